@@ -1,0 +1,7 @@
+namespace Emberwall.Backend;
+
+internal static class Program
+{
+    // TODO: command line
+    private static int Main() => 0;
+}
