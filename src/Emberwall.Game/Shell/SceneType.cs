@@ -1,0 +1,9 @@
+namespace Emberwall.Game.Shell;
+
+/// <summary>The scenes that the scene switcher moves between.</summary>
+public enum SceneType
+{
+    Init = 0,
+    Lobby = 1,
+    Game = 2,
+}

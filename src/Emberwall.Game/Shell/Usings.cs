@@ -1,0 +1,2 @@
+global using Emberwall.Game.Shell;
+global using Emberwall.Game.Shell.Analytics;
