@@ -1,0 +1,119 @@
+namespace Emberwall.Engine.Hosting;
+
+/// <summary>
+/// One running game: its scenes, clocks and routines. A shell calls <see cref="Step"/> once a frame. Nothing outlives a
+/// host, so several can take turns in one process.
+/// </summary>
+public sealed partial class Host : IDisposable
+{
+    [ThreadStatic]
+    private static Host? current;
+
+    private readonly MainThreadContext mainThread = new();
+
+    static Host() => ReactiveDefaults.Install();
+
+    /// <summary>Starts an empty host and makes it this thread's current one.</summary>
+    public Host(HostOptions options)
+    {
+        Options = options;
+        MakeCurrent();
+    }
+
+    /// <summary>Raised for every log line, on the thread that wrote it.</summary>
+    public event Action<LogEntry>? Logged;
+
+    /// <summary>The host that this thread last started, stepped or made current.</summary>
+    public static Host Current => current ?? throw new InvalidOperationException("No host is running on this thread.");
+
+    public static Host? CurrentOrNone => current;
+
+    public HostOptions Options { get; }
+
+    public ContentFolder Content => Options.Content;
+
+    /// <summary>The game has asked to end; the shell sends <see cref="NotifyQuit"/> and stops after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True from the moment that tear-down begins.</summary>
+    public bool IsDisposed { get; private set; }
+
+    internal HostLocals Locals { get; } = new();
+
+    internal SceneTree Tree { get; } = new();
+
+    internal ComponentSchedule Components { get; } = new();
+
+    internal RoutineRunner Routines { get; } = new();
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs game code from outside a frame, so that whatever it awaits resumes inside one.</summary>
+    public void Invoke(Action action)
+    {
+        using var inside = Enter();
+        action();
+    }
+
+    /// <summary>Runs an action at the start of the next frame. Any thread may call this.</summary>
+    public void Post(Action action) => mainThread.Post(static state => ((Action)state!)(), action);
+
+    public void Write(LogEntry entry) => Logged?.Invoke(entry);
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public void NotifyPause(bool paused)
+    {
+        if (IsPaused != paused)
+        {
+            IsPaused = paused;
+            Broadcast(component => component.NoticePause(paused));
+        }
+    }
+
+    public void NotifyFocus(bool focused) => Broadcast(component => component.NoticeFocus(focused));
+
+    public void NotifyQuit() => Broadcast(component => component.NoticeQuit());
+
+    /// <summary>Destroys every node and releases every host-local value.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        using (Enter())
+        {
+            Tree.DestroyAll();
+            Locals.Dispose();
+        }
+
+        current = null;
+    }
+
+    private void Broadcast(Action<Component> notice)
+    {
+        using var inside = Enter();
+        foreach (var component in Tree.FindAll<Component>().Where(component => component.IsRunning))
+        {
+            Log.Guard(component, notice);
+        }
+    }
+
+    private ContextScope Enter()
+    {
+        MakeCurrent();
+        ContextScope scope = new(SynchronizationContext.Current);
+        SynchronizationContext.SetSynchronizationContext(mainThread);
+        return scope;
+    }
+
+    private readonly struct ContextScope(SynchronizationContext? outer) : IDisposable
+    {
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(outer);
+    }
+}

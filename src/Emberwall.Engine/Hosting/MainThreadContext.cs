@@ -1,0 +1,22 @@
+using System.Collections.Concurrent;
+
+namespace Emberwall.Engine.Hosting;
+
+/// <summary>Brings the continuations of tasks back into the host's frame.</summary>
+internal sealed class MainThreadContext : SynchronizationContext
+{
+    private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> posted = new();
+
+    public override void Post(SendOrPostCallback d, object? state) => posted.Enqueue((d, state));
+
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs what has been posted so far; what that posts in turn waits for the next frame.</summary>
+    public void Drain()
+    {
+        for (int left = posted.Count; left > 0 && posted.TryDequeue(out var work); left--)
+        {
+            Log.Guard(work, static work => work.Callback(work.State));
+        }
+    }
+}

@@ -1,0 +1,103 @@
+namespace Emberwall.Engine.Scenes;
+
+// Every step checks the present state rather than trusting its caller, because any callback may show, hide or destroy nodes.
+public abstract partial class Component
+{
+    private bool isCreated;
+    private bool isStarted;
+
+    /// <summary>The per-frame lists of the schedule that hold this component at present.</summary>
+    internal FrameHooks Listed { get; set; }
+
+    /// <summary>Ends this component alone; its node stays.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        IsDestroyed = true;
+        RefreshRunning();
+        if (isCreated)
+        {
+            Log.Guard(this, static self => self.OnDestroy());
+        }
+
+        StopRoutines();
+        whileEnabled?.Dispose();
+        whileAlive?.Dispose();
+        Node?.Detach(this);
+    }
+
+    internal Node BuildNode() => Build();
+
+    internal void AttachTo(Node node) => Node = Node is null ? node : throw new InvalidOperationException($"{this} already has a node.");
+
+    internal void CreateIfLive()
+    {
+        if (!isCreated && !IsDestroyed && Node.IsLive)
+        {
+            isCreated = true;
+            Log.Guard(this, static self => self.OnCreate());
+        }
+    }
+
+    internal void RefreshRunning()
+    {
+        if (!isCreated)
+        {
+            return;
+        }
+
+        if (!Node.IsLive)
+        {
+            StopRoutines();
+        }
+
+        if (IsRunning == (Enabled && !IsDestroyed && Node.IsLive))
+        {
+            return;
+        }
+
+        IsRunning = !IsRunning;
+        if (IsRunning)
+        {
+            Host.Current.Components.Admit(this, isStarted);
+            Log.Guard(this, static self => self.OnEnable());
+        }
+        else
+        {
+            whileEnabled?.Clear();
+            Log.Guard(this, static self => self.OnDisable());
+        }
+    }
+
+    internal void Call(FrameHooks hook)
+    {
+        if (!isStarted)
+        {
+            isStarted = true;
+            Log.Guard(this, static self => self.OnStart());
+        }
+
+        switch (IsRunning ? hook : FrameHooks.None)
+        {
+            case FrameHooks.FixedUpdate:
+                FixedUpdate();
+                break;
+            case FrameHooks.Update:
+                Update();
+                break;
+            case FrameHooks.LateUpdate:
+                LateUpdate();
+                break;
+        }
+    }
+
+    internal void NoticePause(bool paused) => OnPause(paused);
+
+    internal void NoticeFocus(bool focused) => OnFocus(focused);
+
+    internal void NoticeQuit() => OnQuit();
+}

@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Emberwall.Engine.Scenes;
+
+/// <summary>Calls the running components each frame. One that does not override a callback costs nothing.</summary>
+internal sealed class ComponentSchedule
+{
+    private static readonly ConcurrentDictionary<Type, FrameHooks> HooksByType = new();
+
+    private readonly Roster starting = new(FrameHooks.OnStart);
+    private readonly Roster fixedUpdating = new(FrameHooks.FixedUpdate);
+    private readonly Roster updating = new(FrameHooks.Update);
+    private readonly Roster lateUpdating = new(FrameHooks.LateUpdate);
+    private readonly Stack<List<Component>> spareLists = new();
+
+    public void Admit(Component component, bool isStarted)
+    {
+        var hooks = HooksByType.GetOrAdd(component.GetType(), OverriddenHooks) & ~component.Listed;
+        starting.Admit(component, isStarted ? FrameHooks.None : hooks);
+        fixedUpdating.Admit(component, hooks);
+        updating.Admit(component, hooks);
+        lateUpdating.Admit(component, hooks);
+    }
+
+    public void StartNewcomers() => starting.CallAll();
+
+    public void FixedUpdate() => fixedUpdating.CallAll();
+
+    public void Update() => updating.CallAll();
+
+    public void LateUpdate() => lateUpdating.CallAll();
+
+    public List<Component> RentList() => spareLists.TryPop(out var list) ? list : [];
+
+    public void Return(List<Component> list)
+    {
+        list.Clear();
+        spareLists.Push(list);
+    }
+
+    private static FrameHooks OverriddenHooks(Type type)
+    {
+        const BindingFlags Protected = BindingFlags.Instance | BindingFlags.NonPublic;
+        return Enum.GetValues<FrameHooks>()
+            .Where(hook => type.GetMethod(hook.ToString(), Protected, Type.EmptyTypes)?.DeclaringType != typeof(Component))
+            .Aggregate(FrameHooks.None, (all, hook) => all | hook);
+    }
+
+    /// <summary>The components that want one callback. Those that have stopped running drop out on the next pass.</summary>
+    private sealed class Roster(FrameHooks hook)
+    {
+        private readonly List<Component> members = [];
+
+        public void Admit(Component component, FrameHooks wanted)
+        {
+            if ((wanted & hook) != 0)
+            {
+                component.Listed |= hook;
+                members.Add(component);
+            }
+        }
+
+        public void CallAll()
+        {
+            int present = members.Count;
+            int kept = 0;
+            for (int i = 0; i < present; i++)
+            {
+                var component = members[i];
+                if (component.IsRunning)
+                {
+                    Log.Guard((component, hook), static call => call.component.Call(call.hook));
+                }
+
+                if (component.IsRunning && hook != FrameHooks.OnStart)
+                {
+                    members[kept++] = component;
+                }
+                else
+                {
+                    component.Listed &= ~hook;
+                }
+            }
+
+            members.RemoveRange(kept, present - kept);
+        }
+    }
+}

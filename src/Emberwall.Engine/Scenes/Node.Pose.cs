@@ -1,0 +1,126 @@
+namespace Emberwall.Engine.Scenes;
+
+// The y axis points up, and angles are degrees, counter-clockwise.
+public partial class Node
+{
+    private Matrix3x2 worldMatrix;
+
+    /// <summary>The world matrix is out of date. If it is, so are those of all descendants.</summary>
+    private bool isMoved = true;
+
+    public Vector2 LocalPosition
+    {
+        get;
+        set
+        {
+            field = value;
+            MarkMoved();
+        }
+    }
+
+    /// <summary>Reads back between 0 and 360.</summary>
+    public float LocalRotation
+    {
+        get;
+        set
+        {
+            field = Normalize(value);
+            MarkMoved();
+        }
+    }
+
+    public Vector2 LocalScale
+    {
+        get;
+        set
+        {
+            field = value;
+            MarkMoved();
+        }
+    } = Vector2.One;
+
+    public Vector2 Position
+    {
+        get => WorldMatrix.Translation;
+        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+    }
+
+    /// <summary>The sum of the rotations from the root down, between 0 and 360.</summary>
+    public float Rotation
+    {
+        get => Normalize(LocalRotation + (Parent?.Rotation ?? 0));
+        set => LocalRotation = value - (Parent?.Rotation ?? 0);
+    }
+
+    /// <summary>The product of the scales from the root down.</summary>
+    public Vector2 Scale
+    {
+        get => LocalScale * (Parent?.Scale ?? Vector2.One);
+        set
+        {
+            var outer = Parent?.Scale ?? Vector2.One;
+            LocalScale = outer.X == 0 || outer.Y == 0 ? value : value / outer;
+        }
+    }
+
+    /// <summary>The direction in which the node's y axis points.</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            var (sin, cos) = float.SinCosPi(Rotation / 180);
+            return new Vector2(-sin, cos);
+        }
+
+        set => Rotation = value == Vector2.Zero ? 0 : float.RadiansToDegrees(MathF.Atan2(-value.X, value.Y));
+    }
+
+    public Vector2 Right => new(Up.Y, -Up.X);
+
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (isMoved)
+            {
+                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                isMoved = false;
+            }
+
+            return worldMatrix;
+        }
+    }
+
+    /// <summary>From this node's space to its parent's. An override calls <see cref="MarkMoved"/> when its answer changes.</summary>
+    protected virtual Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var (sin, cos) = LocalRotation == 0 ? (0, 1) : float.SinCosPi(LocalRotation / 180);
+            var (scale, position) = (LocalScale, LocalPosition);
+            return new Matrix3x2(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y);
+        }
+    }
+
+    public Vector2 ToWorld(Vector2 localPoint) => Vector2.Transform(localPoint, WorldMatrix);
+
+    /// <summary>A node scaled to nothing has no local points but its origin.</summary>
+    public Vector2 ToLocal(Vector2 worldPoint) =>
+        Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
+
+    protected void MarkMoved()
+    {
+        if (isMoved)
+        {
+            return;
+        }
+
+        isMoved = true;
+        foreach (var child in children)
+        {
+            child.MarkMoved();
+        }
+    }
+
+    private static float Normalize(float degrees) => degrees is >= 0 and < 360 ? degrees : ((degrees % 360) + 360) % 360;
+}

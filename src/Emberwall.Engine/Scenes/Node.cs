@@ -1,0 +1,185 @@
+namespace Emberwall.Engine.Scenes;
+
+/// <summary>
+/// A place in the scene's tree that holds components. Nodes are put together away from the scene, and their components
+/// wake when the node first becomes live.
+/// </summary>
+public partial class Node(string name = "")
+{
+    private readonly List<Node> children = [];
+
+    public string Name { get; set; } = name;
+
+    public Node? Parent { get; private set; }
+
+    /// <summary>In drawing order: later children cover earlier ones.</summary>
+    public IReadOnlyList<Node> Children => children;
+
+    /// <summary>The node's own switch. Whether it shows also depends on its ancestors; see <see cref="IsLive"/>.</summary>
+    public bool IsActive
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Parent?.OnChildrenChanged();
+                RefreshLiveness();
+            }
+        }
+    } = true;
+
+    /// <summary>In the scene, and active along with all its ancestors.</summary>
+    public bool IsLive { get; private protected set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The names from the root down, joined by slashes; unnamed nodes are left out.</summary>
+    public string Path => Parent is null ? Name : Name.Length == 0 ? Parent.Path : $"{Parent.Path}/{Name}";
+
+    public int SiblingIndex
+    {
+        get => Parent?.children.IndexOf(this) ?? 0;
+        set
+        {
+            if (Parent is { } parent)
+            {
+                parent.children.Remove(this);
+                parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+                parent.OnChildrenChanged();
+            }
+        }
+    }
+
+    /// <summary>Appends a child, which keeps its local pose.</summary>
+    public T AddChild<T>(T child)
+        where T : Node
+    {
+        child.SetParent(this);
+        return child;
+    }
+
+    /// <summary>Moves the node to the end of another's children, or with none out of the scene.</summary>
+    public void SetParent(Node? parent, bool keepWorldPose = false)
+    {
+        if (parent == Parent || IsDestroyed)
+        {
+            return;
+        }
+
+        if (parent is not null && parent.IsWithin(this))
+        {
+            throw new InvalidOperationException($"{Path} cannot be put inside itself.");
+        }
+
+        var pose = keepWorldPose ? (Position, Rotation, Scale) : default;
+        Link(parent);
+        if (keepWorldPose)
+        {
+            (Position, Rotation, Scale) = pose;
+        }
+
+        RefreshLiveness();
+    }
+
+    public void MoveToFront() => SiblingIndex = int.MaxValue;
+
+    public void MoveToBack() => SiblingIndex = 0;
+
+    /// <summary>Whether this is the given node or lies below it.</summary>
+    public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
+
+    /// <summary>The first node of that name anywhere below this one, hidden ones included.</summary>
+    public Node? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if ((child.Name == name ? child : child.FindChild(name)) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Ends the node and all below it, at once.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        var doomed = FindAll<Component>(includeHidden: true);
+        MarkDestroyed();
+        doomed.ForEach(static component => component.RefreshRunning());
+        doomed.ForEach(static component => component.Destroy());
+        Link(null);
+    }
+
+    public void DestroyChildren()
+    {
+        foreach (var child in children.ToArray())
+        {
+            child.Destroy();
+        }
+    }
+
+    public override string ToString() => Path;
+
+    /// <summary>A child was added, removed, moved, shown or hidden.</summary>
+    protected virtual void OnChildrenChanged()
+    {
+    }
+
+    private void Link(Node? parent)
+    {
+        var previous = Parent;
+        previous?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        MarkMoved();
+        previous?.OnChildrenChanged();
+        parent?.OnChildrenChanged();
+    }
+
+    private void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        IsLive = false;
+        children.ForEach(static child => child.MarkDestroyed());
+    }
+
+    private void RefreshLiveness()
+    {
+        if (IsLive != ShouldBeLive())
+        {
+            // The flags change first, so that every callback sees the whole tree in its new state.
+            var schedule = Host.Current.Components;
+            var affected = schedule.RentList();
+            SpreadLiveness(affected);
+            affected.ForEach(static component => component.CreateIfLive());
+            affected.ForEach(static component => component.RefreshRunning());
+            schedule.Return(affected);
+        }
+    }
+
+    private void SpreadLiveness(List<Component> affected)
+    {
+        if (IsLive == ShouldBeLive())
+        {
+            return;
+        }
+
+        IsLive = !IsLive;
+        affected.AddRange(components);
+        foreach (var child in children)
+        {
+            child.SpreadLiveness(affected);
+        }
+    }
+
+    private bool ShouldBeLive() => IsActive && !IsDestroyed && (Parent?.IsLive ?? this is Scene);
+}

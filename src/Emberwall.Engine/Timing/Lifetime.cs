@@ -1,0 +1,55 @@
+namespace Emberwall.Engine.Timing;
+
+/// <summary>
+/// Timers and subscriptions that end together. A cleared lifetime can be used again, and may be cleared from inside one
+/// of its own callbacks; a disposed one ends whatever is added to it at once.
+/// </summary>
+public sealed class Lifetime : IDisposable
+{
+    private readonly List<IDisposable> members = [];
+    private bool isDisposed;
+
+    /// <summary>Runs an action once, after so many seconds of game time.</summary>
+    public IDisposable After(double seconds, Action action) => Add(Time.Game.After(seconds, action));
+
+    /// <summary>Runs an action every so many seconds of game time.</summary>
+    public IDisposable Every(double seconds, Action action, bool atOnce = false) => Add(Time.Game.Every(seconds, action, atOnce));
+
+    public IDisposable EveryFrame(Action action) => Add(Time.Frames.Every(action));
+
+    public IDisposable EveryFixedStep(Action action) => Add(Time.FixedSteps.Every(action));
+
+    public T Add<T>(T member)
+        where T : IDisposable
+    {
+        if (isDisposed)
+        {
+            member.Dispose();
+            return member;
+        }
+
+        if (members.Count == members.Capacity)
+        {
+            members.RemoveAll(static member => member is ClockTimer { IsOver: true });
+        }
+
+        members.Add(member);
+        return member;
+    }
+
+    public void Clear()
+    {
+        while (members.Count > 0)
+        {
+            var member = members[^1];
+            members.RemoveAt(members.Count - 1);
+            member.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        isDisposed = true;
+        Clear();
+    }
+}
