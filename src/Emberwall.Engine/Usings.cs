@@ -4,3 +4,6 @@ global using Emberwall.Engine.Hosting;
 global using Emberwall.Engine.Routines;
 global using Emberwall.Engine.Scenes;
 global using Emberwall.Engine.Timing;
+global using Emberwall.Engine.Particles;
+global using Emberwall.Engine.Physics;
+global using Emberwall.Engine.World;

@@ -1,0 +1,15 @@
+namespace Emberwall.Engine.Drawing;
+
+/// <summary>The current host's art, by bare file name.</summary>
+public static class Sprites
+{
+    private static readonly HostLocal<SpriteLibrary> Local = new(() => SpriteLibrary.Of(Host.Current.Content.PathOf("art")));
+
+    public static SpriteLibrary Library => Local.Value;
+
+    /// <summary>None when there is no such file.</summary>
+    public static Sprite? Find(string? name) => Library.Find(name);
+
+    /// <summary>For art that the code itself names, where a missing file is a fault.</summary>
+    public static Sprite Get(string name) => Find(name) ?? throw new FileNotFoundException($"There is no sprite named {name}.");
+}

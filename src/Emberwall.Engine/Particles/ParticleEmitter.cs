@@ -1,0 +1,161 @@
+using System.Runtime.InteropServices;
+
+namespace Emberwall.Engine.Particles;
+
+/// <summary>Gives off particles by a recipe. Playing and stopping reach the emitters below it too, so an effect is one tree.</summary>
+public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
+{
+    private static readonly HostLocal<uint> EmittersStarted = new();
+
+    private readonly List<Particle> _particles = [];
+    private Noise _noise;
+    private double _now;
+    private double _lastDeath;
+    private double _roundStart;
+    private bool _isBurstDue;
+    private float _owed;
+    private Vector2? _lastPosition;
+
+    public ParticleRecipe Recipe { get; } = recipe;
+
+    public bool IsLooping { get; set; } = recipe.IsLooping;
+
+    /// <summary>Particles a second.</summary>
+    public float Rate { get; set; } = recipe.Rate;
+
+    /// <summary>Multiplies the shape in which particles are born, but not their size.</summary>
+    public Vector2 ShapeScale { get; set; } = Vector2.One;
+
+    /// <summary>How fast the emitter's own time runs; at 0 its particles stand still.</summary>
+    public float Speed { get; set; } = 1;
+
+    /// <summary>Runs on while the game is paused, as effects in the interface must.</summary>
+    public bool UsesRealTime { get; set; }
+
+    public bool PlaysWhenShown { get; set; } = true;
+
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Still emitting, or with particles alive.</summary>
+    public bool IsPlaying => IsEmitting || _now < _lastDeath;
+
+    /// <summary>Starts a round from its beginning; living particles stay.</summary>
+    public void Play() => ForTree(Node, static emitter => emitter.Begin());
+
+    /// <summary>Stops emitting; living particles live out their time.</summary>
+    public void Stop() => ForTree(Node, static emitter => emitter.IsEmitting = false);
+
+    /// <summary>Stops emitting and removes every particle.</summary>
+    public void Clear() => ForTree(Node, static emitter => emitter.Reset());
+
+    internal override void Draw(Painter painter, in Matrix3x2 toScreen, in SpriteStyle style)
+    {
+        var worldToScreen = Recipe.LeavesBehind && Matrix3x2.Invert(Node.WorldMatrix, out var toNode) ? toNode * toScreen : default;
+        foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))
+        {
+            var age = (float)(_now - particle.Birth);
+            if (age < particle.Life)
+                particle.Draw(painter, Recipe, age, Recipe.LeavesBehind ? particle.Birthplace * worldToScreen : toScreen, style);
+        }
+    }
+
+    protected override void OnCreate() => _noise = new Noise(++EmittersStarted.Value * 2654435761);
+
+    protected override void OnEnable()
+    {
+        if (PlaysWhenShown)
+            Begin();
+    }
+
+    protected override void OnDisable() => Reset();
+
+    protected override void LateUpdate()
+    {
+        if (!IsPlaying)
+            return;
+
+        var before = _now;
+        _now += (UsesRealTime ? Time.RealDelta : Time.Delta) * Math.Max(0, Speed);
+        if (IsEmitting && _now >= _roundStart)
+            Emit(Math.Max(before, _roundStart));
+    }
+
+    private static void ForTree(Node node, Action<ParticleEmitter> action)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is ParticleEmitter emitter)
+                action(emitter);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+            ForTree(node.Children[i], action);
+    }
+
+    private void Begin()
+    {
+        IsEmitting = _isBurstDue = true;
+        _roundStart = _now + Recipe.Delay;
+        _owed = 0;
+        _lastPosition = null;
+    }
+
+    private void Reset()
+    {
+        IsEmitting = false;
+        _particles.Clear();
+        _now = _lastDeath = 0;
+    }
+
+    private void Emit(double since)
+    {
+        RemoveDead();
+        var place = Node.WorldMatrix;
+        for (var i = 0; _isBurstDue && i < Recipe.Burst; i++)
+            Add(since, place);
+        _isBurstDue = false;
+
+        // A stream is spread over the frame's time and way, or a fast emitter would leave clumps.
+        var roundEnd = _roundStart + Recipe.Duration;
+        var until = IsLooping ? _now : Math.Min(_now, roundEnd);
+        var (from, to) = (_lastPosition ?? place.Translation, place.Translation);
+        _owed = Math.Min(_owed + Rate * (float)(until - since), Recipe.MostAlive);
+        var count = (int)_owed;
+        for (var i = 1; i <= count; i++)
+        {
+            place.Translation = Vector2.Lerp(from, to, (float)i / count);
+            Add(double.Lerp(since, until, (double)i / count), place);
+        }
+
+        _owed -= count;
+        _lastPosition = to;
+        if (_now >= roundEnd)
+        {
+            IsEmitting = _isBurstDue = IsLooping;
+            _roundStart = _now;
+        }
+    }
+
+    private void Add(double birth, in Matrix3x2 place)
+    {
+        if (_particles.Count >= Recipe.MostAlive)
+            return;
+
+        Particle particle = new(Recipe, ref _noise, Recipe.Extent * ShapeScale, birth, place);
+        _particles.Add(particle);
+        _lastDeath = Math.Max(_lastDeath, birth + particle.Life);
+    }
+
+    private void RemoveDead()
+    {
+        var particles = CollectionsMarshal.AsSpan(_particles);
+        var kept = 0;
+        foreach (ref readonly var particle in particles)
+        {
+            if (_now - particle.Birth < particle.Life)
+                particles[kept++] = particle;
+        }
+
+        CollectionsMarshal.SetCount(_particles, kept);
+    }
+}

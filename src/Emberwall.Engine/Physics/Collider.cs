@@ -1,0 +1,85 @@
+namespace Emberwall.Engine.Physics;
+
+/// <summary>A shape on a node that queries find, for exactly as long as it is enabled and shown.</summary>
+public abstract class Collider : Component
+{
+    public const string DefaultLayer = "Default";
+
+    private Matrix3x2 _measuredAt;
+    private Rect _bounds;
+    private bool _isMeasured;
+
+    public string Layer { get; init; } = DefaultLayer;
+
+    public ColliderRole Role { get; init; }
+
+    /// <summary>The share of its speed that a body keeps when it bounces off; of two colliders the greater counts.</summary>
+    public float Bounce { get; init; }
+
+    /// <summary>The shape's place in the node's space.</summary>
+    public Vector2 Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            MarkReshaped();
+        }
+    }
+
+    /// <summary>The upright bounds in the world.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var matrix = Node.WorldMatrix;
+            if (!_isMeasured || matrix != _measuredAt)
+            {
+                (_measuredAt, _isMeasured, _bounds) = (matrix, true, Piece(0).Bounds);
+                for (var i = 1; i < PieceCount; i++)
+                    _bounds = _bounds.Union(Piece(i).Bounds);
+            }
+
+            return _bounds;
+        }
+    }
+
+    /// <summary>The convex regions that make up the shape; there is at least one.</summary>
+    internal virtual int PieceCount => 1;
+
+    /// <summary>The world length of the node's x unit, by which radii grow.</summary>
+    private protected float RadiusScale => Vector2.TransformNormal(Vector2.UnitX, Node.WorldMatrix).Length();
+
+    public bool Overlaps(in Region region)
+    {
+        for (var i = 0; i < PieceCount; i++)
+        {
+            if (Piece(i).Overlaps(region))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The shape's nearest point in the world, which is the given point itself when that lies inside.</summary>
+    public Vector2 ClosestPoint(Vector2 point)
+    {
+        var closest = Piece(0).ClosestPoint(point);
+        for (var i = 1; i < PieceCount; i++)
+        {
+            var candidate = Piece(i).ClosestPoint(point);
+            if (Vector2.DistanceSquared(candidate, point) < Vector2.DistanceSquared(closest, point))
+                closest = candidate;
+        }
+
+        return closest;
+    }
+
+    internal abstract Region Piece(int index);
+
+    protected override void OnEnable() => ColliderSet.Current.Add(this);
+
+    protected override void OnDisable() => ColliderSet.Current.Remove(this);
+
+    private protected void MarkReshaped() => _isMeasured = false;
+}

@@ -1,0 +1,57 @@
+namespace Emberwall.Engine.Physics;
+
+/// <summary>
+/// Finds colliders where their nodes are at this moment, always in the order in which they were enabled. Nothing is allocated.
+/// </summary>
+public static class Overlap
+{
+    /// <summary>The first collider of a layer in a region, passing over those in a list, such as the ones already hit.</summary>
+    public static Collider? First(in Region region, string layer, List<Collider>? except = null)
+    {
+        var bounds = region.Bounds;
+        foreach (var collider in ColliderSet.Current.OnLayer(layer))
+        {
+            if (collider.Bounds.Overlaps(bounds) && collider.Overlaps(region) && except?.Contains(collider) != true)
+                return collider;
+        }
+
+        return null;
+    }
+
+    /// <summary>Replaces a list's contents with every collider of a layer in a region, and answers how many there are.</summary>
+    public static int All(in Region region, string layer, List<Collider> found)
+    {
+        found.Clear();
+        var bounds = region.Bounds;
+        foreach (var collider in ColliderSet.Current.OnLayer(layer))
+        {
+            if (collider.Bounds.Overlaps(bounds) && collider.Overlaps(region))
+                found.Add(collider);
+        }
+
+        return found.Count;
+    }
+
+    /// <summary>
+    /// The component of a type or interface whose node has a collider under a screen point, as the main camera sees it.
+    /// Of several, the one whose collider is centred nearest.
+    /// </summary>
+    public static T? UnderPointer<T>(Vector2 screenPoint)
+        where T : class
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+
+        var point = camera.ScreenToWorld(screenPoint);
+        (T? Target, float Distance) best = (null, float.PositiveInfinity);
+        foreach (var collider in ColliderSet.Current.All)
+        {
+            var distance = Vector2.Distance(collider.Bounds.Center, point);
+            if (distance < best.Distance && collider.Overlaps(Region.Point(point))
+                && collider.Node.FindInParents<ViewLayer>() is null && collider.Node.Get<T>() is { } target)
+                best = (target, distance);
+        }
+
+        return best.Target;
+    }
+}
