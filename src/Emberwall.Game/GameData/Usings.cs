@@ -4,6 +4,7 @@ global using Emberwall.Game.GameData.Cards;
 global using Emberwall.Game.GameData.Events;
 global using Emberwall.Game.GameData.Gear;
 global using Emberwall.Game.GameData.Items;
+global using Emberwall.Game.GameData.Settings;
 global using Emberwall.Game.GameData.Shop;
 global using Emberwall.Game.GameData.Skills;
 global using Emberwall.Game.GameData.Stages;
