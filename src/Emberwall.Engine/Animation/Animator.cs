@@ -1,0 +1,187 @@
+namespace Emberwall.Engine.Animation;
+
+/// <summary>
+/// Plays the clips of a repertoire as its state machine or its caller chooses, and announces their events. It only keeps time:
+/// poses are worked out when somebody asks for one. Hiding its node takes it back to its first state and default parameters.
+/// </summary>
+public sealed partial class Animator : Component
+{
+    private const int NoState = -1;
+    private const float FadeSeconds = 0.1f;
+
+    private static readonly HostLocal<int> Crowd = new();
+
+    private readonly MotionMachine machine;
+    private int state;
+    private Playback current;
+    private Playback fading;
+    private Playback overlay;
+    private float fadeLeft;
+    private float ambientSeconds;
+    private int nextEvent;
+
+    /// <summary>Counts the clips started, so that delivering events can tell when a handler has started another.</summary>
+    private int starts;
+
+    public Animator(Repertoire repertoire)
+    {
+        Repertoire = repertoire;
+        machine = repertoire.Machine;
+        values = new float[machine.Defaults.Length];
+        Reset();
+    }
+
+    /// <summary>Raised with an event's name when the playing clip passes it.</summary>
+    public event Action<string>? EventReached;
+
+    public Repertoire Repertoire { get; }
+
+    /// <summary>0 pauses the clips and the state machine.</summary>
+    public float Speed { get; set; } = 1;
+
+    /// <summary>Whether to run on while the game is paused.</summary>
+    public bool UsesRealTime { get; set; }
+
+    public MotionClip? Clip => current.Bound?.Clip;
+
+    /// <summary>False once a clip that does not loop has reached its end.</summary>
+    public bool IsPlaying => current.Bound is not null && !current.HasEnded;
+
+    /// <summary>Seconds at normal speed, or 0 when there is no such clip.</summary>
+    public float LengthOf(string clip) => Repertoire.Find(clip)?.Clip.Length ?? 0;
+
+    /// <summary>Cuts to a clip at a fraction of its length; false when there is none of that name.</summary>
+    public bool Play(string clip, float progress = 0)
+    {
+        if (Repertoire.Find(clip) is not { } bound)
+        {
+            return false;
+        }
+
+        Start(Array.IndexOf(Repertoire.StateClips, bound), bound, fade: false);
+        current.Seconds = progress * bound.Clip.Length;
+        while (nextEvent < bound.Clip.Events.Count && bound.Clip.Events[nextEvent].Progress < progress)
+        {
+            nextEvent++;
+        }
+
+        return true;
+    }
+
+    /// <summary>Plays a clip once over whatever else is playing, as a flinch does. Its events are not announced.</summary>
+    public void PlayOver(string clip) => overlay = new Playback(Repertoire.Find(clip));
+
+    /// <summary>Goes back to the first state, or to the rest pose where there are no states, and to the default parameters.</summary>
+    public void Reset()
+    {
+        machine.Defaults.CopyTo(values, 0);
+        overlay = default;
+        Start(machine.States.Length > 0 ? 0 : NoState, Repertoire.StateClips.FirstOrDefault(), fade: false);
+    }
+
+    /// <summary>Takes the transition that is due, then moves the clips on. Every frame does this by itself.</summary>
+    public void Advance(float seconds)
+    {
+        TakeTransition();
+        fadeLeft -= seconds;
+        ambientSeconds += seconds * PaceOf(machine.AmbientSpeedParameter);
+        overlay = overlay.HasEnded ? default : overlay with { Seconds = overlay.Seconds + seconds };
+        if (current.Bound is { Clip: var clip })
+        {
+            current.Seconds += seconds * PaceOf(state == NoState ? -1 : machine.States[state].SpeedParameter);
+            DeliverEvents(clip);
+        }
+    }
+
+    /// <summary>Writes the present pose of each of the repertoire's bones.</summary>
+    internal void Pose(Span<BonePose> poses)
+    {
+        poses.Fill(BonePose.Rest);
+        float weight = fadeLeft > 0 ? 1 - fadeLeft / FadeSeconds : 1;
+        if (weight < 1)
+        {
+            fading.Apply(poses, 1 - weight);
+        }
+
+        current.Apply(poses, weight);
+        overlay.Apply(poses, 1);
+        foreach (var ambient in Repertoire.AmbientClips)
+        {
+            ambient.Apply(poses, ambientSeconds);
+        }
+    }
+
+    // A flock that beats its wings in step looks mechanical. Counting leaves the game's dice alone.
+    protected override void OnCreate() => ambientSeconds = Crowd.Value++ * 0.618f % 10;
+
+    protected override void LateUpdate()
+    {
+        if (Speed > 0)
+        {
+            Advance((UsesRealTime ? Time.RealDelta : Time.Delta) * Speed);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (!Node.IsLive)
+        {
+            Reset();
+        }
+    }
+
+    private void Start(int newState, BoundClip? clip, bool fade)
+    {
+        state = newState;
+        fading = current;
+        fadeLeft = fade ? FadeSeconds : 0;
+        current = new Playback(clip);
+        nextEvent = 0;
+        starts++;
+    }
+
+    /// <summary>The first open transition decides. One to the present state holds it, unless a trigger or the clip's end opened it.</summary>
+    private void TakeTransition()
+    {
+        foreach (var transition in machine.Transitions)
+        {
+            if (Repertoire.StateClips[transition.Target] is { } clip && transition.IsOpen(state, current.HasEnded, values))
+            {
+                if (SpendTriggers(transition) || transition.AtEnd || transition.Target != state)
+                {
+                    Start(transition.Target, clip, fade: true);
+                }
+
+                return;
+            }
+        }
+    }
+
+    private void DeliverEvents(MotionClip clip)
+    {
+        for (int start = starts; start == starts;)
+        {
+            if (nextEvent < clip.Events.Count && clip.Events[nextEvent].Progress * clip.Length <= current.Seconds)
+            {
+                string name = Repertoire.NameOf(clip.Events[nextEvent++]);
+                EventReached?.Invoke(name);
+            }
+            else if (clip.Loops && current.Seconds >= clip.Length)
+            {
+                current.Seconds -= clip.Length;
+                nextEvent = 0;
+            }
+            else
+            {
+                return;
+            }
+        }
+    }
+
+    private record struct Playback(BoundClip? Bound, float Seconds = 0)
+    {
+        public readonly bool HasEnded => Bound is { Clip: { Loops: false } clip } && Seconds >= clip.Length;
+
+        public readonly void Apply(Span<BonePose> poses, float weight) => Bound?.Apply(poses, Seconds, weight);
+    }
+}
