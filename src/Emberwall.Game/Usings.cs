@@ -7,3 +7,4 @@ global using Emberwall.Engine.Drawing;
 global using Emberwall.Engine.Particles;
 global using Emberwall.Engine.Physics;
 global using Emberwall.Engine.World;
+global using Emberwall.Engine.Animation;

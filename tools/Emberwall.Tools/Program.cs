@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Emberwall.Tools.Sheets;
 
 namespace Emberwall.Tools;
 
@@ -7,6 +8,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         RootCommand root = new("Emberwall's development tools.");
+        root.Add(SheetCommand.Create());
         return root.Parse(args).Invoke();
     }
 }
