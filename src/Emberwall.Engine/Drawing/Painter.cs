@@ -79,5 +79,8 @@ internal sealed partial class Painter : IDisposable
         _atlas.Dispose();
         _batch.Dispose();
         _roundClip.Dispose();
+        _brush.Dispose();
+        _layer.Dispose();
+        _brushFilters.Dispose();
     }
 }

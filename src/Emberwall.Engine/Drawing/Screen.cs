@@ -16,6 +16,9 @@ public static class Screen
         set => LocalHeight.Value = Math.Clamp(value, LeastHeight, GreatestHeight);
     }
 
+    /// <summary>The part that no notch or rounded corner covers, which in a window is all of it.</summary>
+    public static Rect SafeArea => Bounds;
+
     public static Vector2 Size => new(Width, Height);
 
     public static Rect Bounds => new(Vector2.Zero, Size);

@@ -42,7 +42,7 @@ public partial class Node
     public Vector2 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = Parent?.ToLocal(value) ?? value;
+        set => LocalPosition = (Parent?.ToLocal(value) ?? value) - Origin;
     }
 
     /// <summary>The sum of the rotations from the root down, between 0 and 360.</summary>
@@ -91,13 +91,15 @@ public partial class Node
         }
     }
 
-    /// <summary>From this node's space to its parent's. An override calls <see cref="MarkMoved"/> when its answer changes.</summary>
-    protected virtual Matrix3x2 LocalMatrix
+    /// <summary>Where in the parent's space the local position counts from. An override calls <see cref="MarkMoved"/> on a change.</summary>
+    protected virtual Vector2 Origin => Vector2.Zero;
+
+    private Matrix3x2 LocalMatrix
     {
         get
         {
             var (sin, cos) = LocalRotation == 0 ? (0, 1) : float.SinCosPi(LocalRotation / 180);
-            var (scale, position) = (LocalScale, LocalPosition);
+            var (scale, position) = (LocalScale, Origin + LocalPosition);
             return new Matrix3x2(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, position.X, position.Y);
         }
     }

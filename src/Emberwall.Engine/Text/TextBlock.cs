@@ -1,0 +1,143 @@
+namespace Emberwall.Engine.Text;
+
+/// <summary>A shaped text set into lines at one size. Its points count from the top left corner of its box, y down.</summary>
+internal sealed partial class TextBlock(ShapedText text, TextStyle style, TextAlign align)
+{
+    private const float ShrinkStep = 0.04f;
+
+    private readonly List<TextLine> lines = [];
+    private float boxWidth;
+    private ShapedText? ellipsis;
+
+    public ShapedText Text => text;
+
+    public float FontSize { get; private set; } = style.Size;
+
+    public int LineCount => lines.Count;
+
+    public float LineHeight => FontSize * style.LineHeight;
+
+    public float Width => lines.Max(line => line.Width) * FontSize;
+
+    public float Height => lines.Count * LineHeight;
+
+    /// <summary>Even the smallest size was too large, so the text ends in an ellipsis.</summary>
+    public bool IsCut => ellipsis is not null;
+
+    /// <summary>Wraps at full size, however many lines that takes.</summary>
+    public TextBlock Flow(float width)
+    {
+        Wrap(width, 1);
+        return this;
+    }
+
+    /// <summary>Takes the largest size at which the text fits the box; it splits a word only when shrinking cannot save it.</summary>
+    public TextBlock Fit(Vector2 box, int maxLines, float minScale)
+    {
+        maxLines = Math.Max(maxLines, text.Text.AsSpan().Count('\n') + 1);
+        if (!TryShrink(box, maxLines, minScale, keepWords: true) && !TryShrink(box, maxLines, minScale, keepWords: false))
+        {
+            Cut(Math.Max(1, Math.Min(maxLines, LinesThatFit(box.Y))));
+        }
+
+        return this;
+    }
+
+    /// <summary>The top of the caret that stands before a character.</summary>
+    public Vector2 CaretAt(int textIndex)
+    {
+        int cluster = text.Clusters.FindIndex(candidate => candidate.TextIndex >= textIndex);
+        cluster = cluster < 0 ? text.Clusters.Count : cluster;
+        int row = lines.FindLastIndex(line => line.Start <= cluster);
+        return new Vector2(LeftOf(row) + TextWrapper.WidthOf(text, lines[row].Start, cluster) * FontSize, row * LineHeight);
+    }
+
+    /// <summary>The caret position nearest to a point.</summary>
+    public int IndexAt(Vector2 point)
+    {
+        int row = Math.Clamp((int)MathF.Floor(point.Y / LineHeight), 0, lines.Count - 1);
+        var line = lines[row];
+
+        // The very end of a wrapped line is the start of the next one.
+        int last = row + 1 < lines.Count && lines[row + 1].Start == line.End ? line.End - 1 : line.End;
+        int cluster = line.Start;
+        for (float x = LeftOf(row); cluster < last && point.X > x + text.Clusters[cluster].Advance * FontSize / 2; cluster++)
+        {
+            x += text.Clusters[cluster].Advance * FontSize;
+        }
+
+        return cluster < text.Clusters.Count ? text.Clusters[cluster].TextIndex : text.Text.Length;
+    }
+
+    /// <summary>For each line that a range of characters touches: the top left corner and the width of what it covers.</summary>
+    public IEnumerable<(Vector2 Corner, float Width)> Cover(int start, int end)
+    {
+        Vector2 from = CaretAt(start), to = CaretAt(end);
+        int firstRow = (int)MathF.Round(from.Y / LineHeight), lastRow = (int)MathF.Round(to.Y / LineHeight);
+        for (int row = firstRow; row <= lastRow; row++)
+        {
+            float left = row == firstRow ? from.X : LeftOf(row);
+            float right = row == lastRow ? to.X : LeftOf(row) + lines[row].Width * FontSize;
+            yield return (new Vector2(left, row * LineHeight), right - left);
+        }
+    }
+
+    private bool TryShrink(Vector2 box, int maxLines, float minScale, bool keepWords)
+    {
+        for (float scale = 1; ; scale = Math.Max(minScale, scale - ShrinkStep))
+        {
+            bool wordsAreWhole = Wrap(box.X, scale);
+            if ((wordsAreWhole || !keepWords) && lines.Count <= Math.Min(maxLines, LinesThatFit(box.Y)))
+            {
+                return true;
+            }
+
+            if (scale <= minScale)
+            {
+                return false;
+            }
+        }
+    }
+
+    // The leading above the first line and below the last may stick out: it holds no ink.
+    private int LinesThatFit(float height) => (int)Math.Min(MathF.Floor((height - FontSize) / LineHeight) + 1, short.MaxValue);
+
+    private bool Wrap(float width, float scale)
+    {
+        boxWidth = width;
+        FontSize = style.Size * scale;
+        return TextWrapper.Wrap(text, width / FontSize, lines);
+    }
+
+    private void Cut(int keptLines)
+    {
+        if (keptLines >= lines.Count)
+        {
+            return;
+        }
+
+        ellipsis = Typesetter.Shape("…", isRich: false, style.Weight);
+        lines.RemoveRange(keptLines, lines.Count - keptLines);
+        int start = lines[^1].Start;
+        float width = ellipsis.Clusters[0].Advance;
+        int kept = start;
+        for (; kept < text.Clusters.Count && text.CharAt(kept) != '\n'; kept++)
+        {
+            if ((width + text.Clusters[kept].Advance) * FontSize > boxWidth)
+            {
+                break;
+            }
+
+            width += text.Clusters[kept].Advance;
+        }
+
+        lines[^1] = new TextLine(start, kept, width);
+    }
+
+    private float LeftOf(int row) => align switch
+    {
+        TextAlign.Left => 0,
+        TextAlign.Center => (boxWidth - lines[row].Width * FontSize) / 2,
+        _ => boxWidth - lines[row].Width * FontSize,
+    };
+}

@@ -1,0 +1,8 @@
+namespace Emberwall.Engine.Ui.Layout;
+
+/// <summary>A direction of scrolling.</summary>
+public enum Axis
+{
+    Vertical,
+    Horizontal,
+}
