@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Emberwall.Tools.Sheets;
+using Emberwall.Tools.Benchmarks;
 
 namespace Emberwall.Tools;
 
@@ -9,6 +10,7 @@ internal static class Program
     {
         RootCommand root = new("Emberwall's development tools.");
         root.Add(SheetCommand.Create());
+        root.Add(BenchCommand.Create());
         return root.Parse(args).Invoke();
     }
 }

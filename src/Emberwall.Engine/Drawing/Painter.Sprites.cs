@@ -93,13 +93,13 @@ internal sealed partial class Painter
         var toPixels = toScreen * _screenToPixels;
         var region = _atlas.Find(sprite, MathF.Sqrt(Math.Abs(toPixels.GetDeterminant() * stretch.X * stretch.Y)));
         _batch.Use(region.Page, style);
-        stamp = new Stamp(region, toPixels, style.Tint.ToSkia());
+        stamp = new Stamp(region, toPixels, style.Tint.ToSkia(), IsSolid: sprite == Sprite.White);
         return true;
     }
 
     private void AddQuad(in Stamp stamp, Rect part, Rect area)
     {
-        if (area.IsEmpty)
+        if (area.IsEmpty || (_isSoftware && TryDrawDirectly(stamp, part, area)))
             return;
 
         _batch.AddQuad(
@@ -107,6 +107,25 @@ internal sealed partial class Painter
             stamp.At(new Vector2(area.Right, area.Bottom), new Vector2(part.Right, part.Bottom)),
             stamp.At(area.Max, part.Max),
             stamp.At(new Vector2(area.Left, area.Top), new Vector2(part.Left, part.Top)));
+    }
+
+    private bool TryDrawDirectly(in Stamp stamp, Rect part, Rect area)
+    {
+        // Skia's images run from the top down.
+        var toPixels = ToSkia(Matrix3x2.CreateScale(1, -1) * stamp.ToPixels);
+        SKRect flipped = new(area.Left, -area.Top, area.Right, -area.Bottom);
+        if (stamp.IsSolid)
+        {
+            _batch.DrawSolid(flipped, toPixels, stamp.Tint);
+            return true;
+        }
+
+        if (stamp.Tint.WithAlpha(255) != SKColors.White)
+            return false;
+
+        Vector2 min = stamp.Region.At(part.Min), max = stamp.Region.At(part.Max);
+        _batch.DrawImage(new SKRect(min.X, max.Y, max.X, min.Y), flipped, toPixels, stamp.Tint.Alpha);
+        return true;
     }
 
     // Eighths of a turn end at the corners and the middles of the sides, so each is one triangle.
@@ -126,7 +145,7 @@ internal sealed partial class Painter
         }
     }
 
-    private readonly record struct Stamp(AtlasRegion Region, Matrix3x2 ToPixels, SKColor Tint)
+    private readonly record struct Stamp(AtlasRegion Region, Matrix3x2 ToPixels, SKColor Tint, bool IsSolid = false)
     {
         public Vertex At(Vector2 point, Vector2 fraction) => new(Vector2.Transform(point, ToPixels), Region.At(fraction), Tint);
     }

@@ -11,10 +11,15 @@ internal sealed partial class Painter : IDisposable
     private readonly TriangleBatch _batch = new();
     private readonly Atlas _atlas;
     private readonly SKRoundRect _roundClip = new();
+    private readonly bool _isSoftware;
     private Matrix3x2 _screenToPixels;
     private int _saveCount;
 
-    public Painter(GRRecordingContext? gpu = null) => _atlas = new Atlas(gpu, _batch.Flush);
+    public Painter(GRRecordingContext? gpu = null)
+    {
+        _atlas = new Atlas(gpu, _batch.Flush);
+        _isSoftware = gpu is null;
+    }
 
     /// <summary>Pixels to one canvas unit.</summary>
     public float Scale { get; private set; }
@@ -51,8 +56,7 @@ internal sealed partial class Painter : IDisposable
     public SKCanvas CanvasAt(in Matrix3x2 toScreen)
     {
         var canvas = Canvas;
-        var m = toScreen * _screenToPixels;
-        canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+        canvas.SetMatrix(ToSkia(toScreen * _screenToPixels));
         return canvas;
     }
 
@@ -83,4 +87,6 @@ internal sealed partial class Painter : IDisposable
         _layer.Dispose();
         _brushFilters.Dispose();
     }
+
+    private static SKMatrix ToSkia(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 }

@@ -30,6 +30,9 @@ public sealed class Sprite
     /// <summary>A white light that fades towards its edge.</summary>
     public static Sprite Glow { get; } = Round(nameof(Glow), (0, 255), (0.25f, 190), (0.55f, 70), (0.8f, 15), (0.97f, 0));
 
+    /// <summary>A circle with room round it, so that even a hairline drawn with it has smooth edges.</summary>
+    internal static Sprite Stroke { get; } = Round(nameof(Stroke), (0, 255), (0.64f, 255), (0.86f, 0));
+
     public string Name { get; }
 
     /// <summary>The natural size in canvas units.</summary>

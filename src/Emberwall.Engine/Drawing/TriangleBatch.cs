@@ -47,28 +47,51 @@ internal sealed class TriangleBatch : IDisposable
         AddTriangle(a, c, d);
     }
 
+    /// <summary>Draws a part of the page at once, untinted. Without a graphics card this is twice as fast as two triangles.</summary>
+    public void DrawImage(SKRect texels, SKRect area, in SKMatrix toPixels, byte alpha)
+    {
+        BeginDraw(toPixels, SKColors.White.WithAlpha(alpha));
+        Canvas.DrawImage(_page!.Image, texels, area, new SKSamplingOptions(SKFilterMode.Linear), _paint);
+        Canvas.Restore();
+    }
+
+    /// <summary>Fills a rectangle at once, which without a graphics card is many times faster than texturing it.</summary>
+    public void DrawSolid(SKRect area, in SKMatrix toPixels, SKColor color)
+    {
+        BeginDraw(toPixels, color);
+        Canvas.DrawRect(area, _paint);
+        Canvas.Restore();
+    }
+
     public void Flush()
     {
         if (_count == 0)
             return;
 
-        _paint.Shader = _page!.Shader;
-        _paint.ColorFilter = _filter;
-        _paint.BlendMode = _isAdditive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-        Canvas.Save();
-        Canvas.ResetMatrix();
         var vertices = MakeVertices(SKVertexMode.Triangles, _count, _positions, _texels, _tints, 0, 0);
+        _count = 0;
+        BeginDraw(SKMatrix.Identity, SKColors.White);
+        _paint.Shader = _page!.Shader;
         DrawVertices(Canvas.Handle, vertices, SKBlendMode.Modulate, _paint.Handle);
         ReleaseVertices(vertices);
         Canvas.Restore();
         _paint.Shader = null;
-        _count = 0;
     }
 
     public void Dispose()
     {
         _paint.Dispose();
         _filters.Dispose();
+    }
+
+    private void BeginDraw(in SKMatrix toPixels, SKColor color)
+    {
+        Flush();
+        _paint.Color = color;
+        _paint.ColorFilter = _filter;
+        _paint.BlendMode = _isAdditive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+        Canvas.Save();
+        Canvas.SetMatrix(toPixels);
     }
 
     private void Add(in Vertex vertex)

@@ -5,12 +5,14 @@ namespace Emberwall.Engine.World;
 /// <summary>A band along some points, with a glow round it if wanted. Widths are in world units.</summary>
 public abstract class Ribbon : Drawable
 {
+    private const float StrokeCoverage = 0.75f;
+
     private readonly List<RibbonPoint> _band = [];
 
     public float Width { get; set; } = 0.06f;
 
-    /// <summary>Its middle column is the band's cross-section and its halves are the band's ends.</summary>
-    public Sprite Brush { get; set; } = Sprite.Disc;
+    /// <summary>A sprite whose middle column is the band's cross-section and whose halves are its ends; none for a plain line.</summary>
+    public Sprite? Brush { get; set; }
 
     /// <summary>The colour of the band alone, where <see cref="Visual.Color"/> tints the glow as well.</summary>
     public Color CoreColor { get; set; } = Color.White;
@@ -28,7 +30,8 @@ public abstract class Ribbon : Drawable
         var pointsToScreen = !HasWorldPoints ? toScreen : Matrix3x2.Invert(Node.WorldMatrix, out var toNode) ? toNode * toScreen : default;
         if (GlowColor.A > 0)
             DrawBand(painter, Sprite.Glow, Width * GlowSpread, pointsToScreen, style with { Tint = style.Tint * GlowColor });
-        DrawBand(painter, Brush, Width, pointsToScreen, style with { Tint = style.Tint * CoreColor });
+        var (brush, width) = Brush is null ? (Sprite.Stroke, Width / StrokeCoverage) : (Brush, Width);
+        DrawBand(painter, brush, width, pointsToScreen, style with { Tint = style.Tint * CoreColor });
     }
 
     private protected abstract void Trace(List<RibbonPoint> band, float width);

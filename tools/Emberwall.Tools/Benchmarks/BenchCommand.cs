@@ -1,0 +1,34 @@
+using System.CommandLine;
+
+namespace Emberwall.Tools.Benchmarks;
+
+/// <summary><c>./dev bench</c>: runs the named benchmarks, or all, and fails when a figure misses its target.</summary>
+internal static class BenchCommand
+{
+    private static readonly Benchmark[] All =
+    [
+        new("draw", "600 moving sprites and a HUD against a bare Skia loop", DrawBenchmark.Run),
+        new("overlap", "overlap queries among 400 walking enemies", OverlapBenchmark.Run),
+    ];
+
+    public static Command Create()
+    {
+        Argument<string[]> names = new("names") { Description = "The benchmarks to run; all of them when none is named." };
+        names.AcceptOnlyFromAmong([.. All.Select(benchmark => benchmark.Name)]);
+        Command command = new("bench", "Measures speed and prints each figure beside its target.") { names };
+        command.SetAction(arguments => Run(arguments.GetValue(names) ?? []));
+        return command;
+    }
+
+    private static int Run(string[] names)
+    {
+        BenchReport report = new(Console.Out);
+        foreach (var benchmark in All.Where(benchmark => names.Length == 0 || names.Contains(benchmark.Name)))
+        {
+            Console.WriteLine($"{benchmark.Name}: {benchmark.Description}");
+            benchmark.Run(report);
+        }
+
+        return report.HasMiss ? 1 : 0;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Emberwall.Tools.Benchmarks;
+
+/// <summary>Prints each figure beside its target and remembers whether any missed.</summary>
+internal sealed class BenchReport(TextWriter output)
+{
+    public bool HasMiss { get; private set; }
+
+    /// <summary>A figure that has no target of its own.</summary>
+    public void Note(string name, double value, string unit) => Print(name, value, unit, "");
+
+    public void AtMost(string name, double value, double target, string unit) => Judge(name, value, unit, "at most", target, value <= target);
+
+    public void AtLeast(string name, double value, double target, string unit) =>
+        Judge(name, value, unit, "at least", target, value >= target);
+
+    private void Judge(string name, double value, string unit, string bound, double target, bool isMet)
+    {
+        HasMiss |= !isMet;
+        Print(name, value, unit, FormattableString.Invariant($"{(isMet ? "ok" : "MISS"),-5} {bound} {target:0.###}"));
+    }
+
+    private void Print(string name, double value, string unit, string verdict) =>
+        output.WriteLine(FormattableString.Invariant($"  {name,-44}{value,12:0.###} {unit,-8}{verdict}").TrimEnd());
+}
