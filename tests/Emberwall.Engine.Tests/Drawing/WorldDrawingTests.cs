@@ -1,0 +1,177 @@
+using SkiaSharp;
+
+namespace Emberwall.Engine.Tests.Drawing;
+
+public sealed class WorldDrawingTests : IDisposable
+{
+    private const string Black = "#000000", Red = "#FF0000", Green = "#00FF00", Blue = "#0000FF", White = "#FFFFFF";
+
+    private readonly TestHost host = new();
+    private readonly Camera camera = Scene.Current.AddChild(new Node()).Add(new Camera { Background = Color.Black });
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void AGroupSortsAsOneThingAndEqualOrdersFollowTheScene()
+    {
+        var figure = Scene.Current.AddChild(new Node());
+        var group = figure.Add(new SortingGroup { Order = 1 });
+        Square(figure, Color.Red, order: 100);
+        Square(figure, Color.Green, order: 50);
+        var other = Square(Scene.Current, Color.Blue, order: 2);
+        Assert.Equal(Blue, CenterPixel());
+
+        group.Order = 2;
+        Assert.Equal(Blue, CenterPixel());
+
+        other.Node.MoveToBack();
+        Assert.Equal(Red, CenterPixel());
+
+        group.Flash = 1;
+        Assert.Equal(White, CenterPixel());
+
+        group.Alpha = 0;
+        Assert.Equal(Blue, CenterPixel());
+
+        other.Enabled = false;
+        Assert.Equal(Black, CenterPixel());
+    }
+
+    [Fact]
+    public void ALayerShowsOnlyThroughItsOwnCamera()
+    {
+        var stage = Scene.Current.AddChild(new Node());
+        stage.Add(new ViewLayer("Board"));
+        var second = stage.Add(new Camera { Layer = "Board", HalfHeight = 1 });
+        Square(stage, Color.Green);
+        Square(Scene.Current, Color.Red, order: -1);
+        Renderer.Interface = painter => second.Draw(painter, new Rect(0, 0, 200, 200), Matrix3x2.Identity, SpriteStyle.Plain);
+
+        using Shot shot = new();
+        Assert.Equal([Red, Green], [shot.At(0, 0), shot.At(-2.7f, -5.5f)]);
+    }
+
+    [Theory]
+    [InlineData(FillDirection.Right, 0.5f, "x..x")]
+    [InlineData(FillDirection.Down, 0.5f, "xx..")]
+    [InlineData(FillDirection.Clockwise, 0.25f, ".x..")]
+    [InlineData(FillDirection.CounterClockwise, 0.75f, "x.xx")]
+    public void AFilledSpriteShowsTheseQuartersFromTheTopLeftClockwise(FillDirection direction, float fill, string expected)
+    {
+        var view = Square(Scene.Current, Color.Red);
+        (view.Fill, view.FillDirection) = (fill, direction);
+
+        using Shot shot = new();
+        string[] quarters = [shot.At(-0.5f, 0.5f), shot.At(0.5f, 0.5f), shot.At(0.5f, -0.5f), shot.At(-0.5f, -0.5f)];
+        Assert.Equal(expected, string.Concat(quarters.Select(color => color == Red ? 'x' : '.')));
+    }
+
+    [Fact]
+    public void AnSvgStandsUprightOnItsPivotAndKeepsItsBordersWhenStretched()
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(host.Host.Options.DataFolder, "deep")).FullName;
+        File.WriteAllText(Path.Combine(folder, "post.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100" viewBox="-5 -10 10 10" data-pivot="0 0" data-slice="0 40 0 0">
+              <rect x="-5" y="-10" width="10" height="10" fill="#00f"/><rect x="-5" y="-10" width="10" height="3" fill="#f00"/>
+            </svg>
+            """);
+        var library = SpriteLibrary.Of(host.Host.Options.DataFolder);
+        Scene.Current.AddChild(new Node()).Add(new SpriteView { Sprite = library.Find("post"), Size = new Vector2(1, 4) });
+
+        using Shot shot = new();
+        Assert.Equal([Black, Blue, Blue, Red], [shot.At(0, -0.1f), shot.At(0, 0.1f), shot.At(0, 3.55f), shot.At(0, 3.85f)]);
+        Assert.Null(library.Find("absent"));
+    }
+
+    [Fact]
+    public void SpritesKeepTheirOwnPixelsWhenTheAtlasGrowsInTheMiddleOfAFrame()
+    {
+        Color[] colors = [.. Enumerable.Range(0, 40).Select(i => Color.FromBytes((byte)(i * 6), 0, 255))];
+        foreach (var (i, color) in colors.Index())
+        {
+            Sprite sprite = new($"tile{i}", new Vector2(2400), canvas => canvas.Clear(color.ToSkia()));
+            var node = Scene.Current.AddChild(new Node { LocalPosition = new Vector2(0, i * 0.3f - 6) });
+            node.Add(new SpriteView { Sprite = sprite, Size = new Vector2(24), Pivot = new Vector2(0.5f, 0) });
+        }
+
+        using Shot shot = new();
+        Assert.Equal(colors.Select(color => color.ToHex()), colors.Select((_, i) => shot.At(0, i * 0.3f - 5.85f)));
+    }
+
+    [Fact]
+    public void ParticlesFollowTheirOwnClockAndAreGoneWhenShownAgain()
+    {
+        ParticleRecipe recipe = new() { Sprite = Sprite.White, Burst = 1, Duration = 0.1f, Life = 2, Speed = 2, Direction = 90, Size = 0.5f };
+        var node = Scene.Current.AddChild(new Node());
+        var inWorld = node.Add(new ParticleEmitter(recipe with { Color = Color.Red }));
+        node.Add(new ParticleEmitter(recipe with { Color = Color.Green }) { UsesRealTime = true });
+        Time.Scale = 0;
+        host.Play(0.9);
+        using (Shot shot = new())
+        {
+            Assert.Equal([Red, Green], [shot.At(0, 0), shot.At(0, 1.8f)]);
+        }
+
+        node.IsActive = false;
+        node.IsActive = true;
+        using (Shot shot = new())
+        {
+            Assert.Equal(Black, shot.At(0, 1.8f));
+        }
+
+        Time.Scale = 1;
+        host.Play(2.1);
+        Assert.False(inWorld.IsPlaying);
+    }
+
+    [Fact]
+    public void AFrameOfSpritesLinesAndParticlesAllocatesNothing()
+    {
+        var node = Square(Scene.Current, Color.Red).Node;
+        node.Add(new SortingGroup { Flash = 0.5f });
+        node.Add(new Polyline { Jaggedness = 0.2f, GlowColor = Color.Blue }).SetPoints(Vector2.Zero, Vector2.One);
+        node.Add(new ParticleEmitter(new ParticleRecipe { IsLooping = true, Rate = 40, Life = 0.25f, IsAdditive = true }));
+        using Renderer renderer = new();
+        using var surface = SKSurface.Create(new SKImageInfo(90, 160));
+        var canvas = surface.Canvas;
+
+        long AllocatedInASecond()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++)
+            {
+                host.Step();
+                renderer.DrawFrame(canvas, Viewport.Fit(90, 160));
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        AllocatedInASecond();
+        Assert.Equal(0, AllocatedInASecond());
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0, 540, 1280)]
+    [InlineData(1920, 1080, 656, 608, 1280)]
+    [InlineData(1080, 2340, 0, 1080, 1560)]
+    [InlineData(360, 2000, 0, 360, 1680)]
+    public void AWideWindowGetsBarsAndATallOneALongerScreen(int width, int height, int left, int usedWidth, float screenHeight)
+    {
+        var viewport = Viewport.Fit(width, height);
+        Screen.Height = viewport.ScreenHeight;
+
+        Assert.Equal((left, usedWidth, screenHeight), (viewport.Left, viewport.Width, Screen.Height));
+        Assert.True(camera.ScreenToWorld(viewport.ToScreen(new Vector2(width, height) / 2)).Length() < 0.02f);
+        Assert.Equal(1, camera.WorldToViewport(new Vector2(0, camera.HalfHeight)).Y, 0.001);
+    }
+
+    private static SpriteView Square(Node parent, Color color, int order = 0) =>
+        parent.AddChild(new Node()).Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(2), Color = color, Order = order });
+
+    private static string CenterPixel()
+    {
+        using Shot shot = new();
+        return shot.At(0, 0);
+    }
+}

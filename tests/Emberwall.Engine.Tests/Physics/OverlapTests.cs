@@ -1,0 +1,84 @@
+namespace Emberwall.Engine.Tests.Physics;
+
+public sealed class OverlapTests : IDisposable
+{
+    private const string Enemy = "Enemy";
+
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(0, 0, 9, 0.1f, 30, true)]
+    [InlineData(1, 1, 4, 0.1f, -45, false)]
+    [InlineData(1, 1, 4, 0.1f, 45, true)]
+    [InlineData(1.1f, 0, 1, 1, 0, false)]
+    [InlineData(1.1f, 0, 1, 1, 45, true)]
+    [InlineData(float.NaN, 0, 1, 1, 0, false)]
+    public void ATurnedBoxMeetsTheUnitSquare(float x, float y, float width, float height, float angle, bool expected)
+    {
+        Place(new BoxCollider { Layer = Enemy });
+        Assert.Equal(expected, Overlap.First(Region.Box(new Vector2(x, y), new Vector2(width, height), angle), Enemy) is not null);
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0, true)]
+    [InlineData(0.9f, 0.9f, false)]
+    [InlineData(0.8f, 0.8f, true)]
+    public void ACircleMeetsTheUnitSquare(float x, float y, bool expected)
+    {
+        Place(new BoxCollider { Layer = Enemy });
+        Assert.Equal(expected, Overlap.First(Region.Circle(new Vector2(x, y), 0.5f), Enemy) is not null);
+    }
+
+    [Fact]
+    public void QueriesKeepTheirOrderAndSeeEveryChangeAtOnce()
+    {
+        var (first, second, third) = (Place(Box()), Place(Box()), Place(Box()));
+        Place(new BoxCollider());
+        var spot = Region.Circle(Vector2.Zero, 1);
+        List<Collider> found = [];
+
+        Overlap.All(spot, Enemy, found);
+        Assert.Equal([first, second, third], found);
+        Assert.Same(second, Overlap.First(spot, Enemy, except: [first]));
+
+        first.Enabled = false;
+        second.Node.Position = new Vector2(3, 0);
+        Overlap.All(spot, Enemy, found);
+        Assert.Equal([third], found);
+
+        second.Size = new Vector2(5, 1);
+        Overlap.All(spot, Enemy, found);
+        Assert.Equal([second, third], found);
+
+        static BoxCollider Box() => new() { Layer = Enemy };
+    }
+
+    [Fact]
+    public void TheClosestPointFollowsAMirroredScaledNode()
+    {
+        var box = Place(new BoxCollider { Offset = Vector2.UnitX });
+        box.Node.LocalScale = new Vector2(-2, 2);
+        var edge = Place(new EdgeCollider { Points = [new(0, 0), new(2, 0), new(2, 2)], Radius = 0.5f });
+
+        Assert.Equal(new Vector2(-1, 1), box.ClosestPoint(new Vector2(5, 5)));
+        Assert.Equal(new Vector2(-2, 0.5f), box.ClosestPoint(new Vector2(-2, 0.5f)));
+        Assert.Equal(new Vector2(2.5f, 1), edge.ClosestPoint(new Vector2(4.5f, 1)));
+    }
+
+    [Fact]
+    public void ThePointerFindsTheNearestNodeThatListens()
+    {
+        var camera = Scene.Current.AddChild(new Node()).Add<Camera>();
+        Place(new CircleCollider(), x: 0.4f);
+        Place(new CircleCollider()).Node.Add<SpriteView>();
+        var nearest = Place(new CircleCollider(), x: 0.6f).Node.Add<SpriteView>();
+
+        Assert.Same(nearest, Overlap.UnderPointer<SpriteView>(camera.WorldToScreen(new Vector2(0.4f, 0))));
+        Assert.Null(Overlap.UnderPointer<SpriteView>(camera.WorldToScreen(new Vector2(2, 0))));
+    }
+
+    private static T Place<T>(T collider, float x = 0)
+        where T : Collider => Scene.Current.AddChild(new Node { LocalPosition = new Vector2(x, 0) }).Add(collider);
+}
