@@ -1,0 +1,25 @@
+using System.Runtime.CompilerServices;
+
+namespace Emberwall.Services.Backend;
+
+/// <summary>A call that is ready to go: nothing is sent before it is sent, waited for or awaited. A failure is a result, not an exception.</summary>
+public sealed class NetworkCall<TResult>
+{
+    private readonly NetworkTraffic _traffic;
+    private readonly Func<Task<TResult>> _exchange;
+
+    internal NetworkCall(NetworkTraffic traffic, Func<Task<TResult>> exchange) => (_traffic, _exchange) = (traffic, exchange);
+
+    /// <summary>Sends the call; the callback runs on a pool thread while the call still counts as in flight.</summary>
+    public void Send(Action<TResult> callback) => _traffic.Run(async () =>
+    {
+        var result = await _exchange();
+        callback(result);
+        return result;
+    });
+
+    /// <summary>Sends the call and blocks until it is answered.</summary>
+    public TResult Wait() => GetAwaiter().GetResult();
+
+    public TaskAwaiter<TResult> GetAwaiter() => _traffic.Run(_exchange).GetAwaiter();
+}

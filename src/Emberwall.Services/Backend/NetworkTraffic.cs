@@ -1,0 +1,49 @@
+namespace Emberwall.Services.Backend;
+
+/// <summary>Counts what a client has on the wire. Work ends only after its callback has run, so idle means that all was delivered.</summary>
+public sealed class NetworkTraffic
+{
+    private readonly object _gate = new();
+    private int _inFlight;
+
+    public int InFlight => Volatile.Read(ref _inFlight);
+
+    public bool IsIdle => InFlight == 0;
+
+    /// <summary>Blocks until nothing is in flight; false when the time ran out first.</summary>
+    public bool WaitUntilIdle(TimeSpan timeout)
+    {
+        lock (_gate)
+        {
+            while (_inFlight > 0)
+            {
+                if (!Monitor.Wait(_gate, timeout))
+                    return false;
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Counts the work at once and runs it on the thread pool, clear of the caller's synchronisation context.</summary>
+    internal Task<T> Run<T>(Func<Task<T>> work)
+    {
+        lock (_gate)
+            _inFlight++;
+        return Task.Run(async () =>
+        {
+            try
+            {
+                return await work();
+            }
+            finally
+            {
+                lock (_gate)
+                {
+                    if (--_inFlight == 0)
+                        Monitor.PulseAll(_gate);
+                }
+            }
+        });
+    }
+}
