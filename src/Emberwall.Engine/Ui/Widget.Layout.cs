@@ -114,6 +114,12 @@ public partial class Widget
         if (Parent is Widget parent)
         {
             parent.ForceLayout();
+            if (!IsActive)
+            {
+                // Screens are filled before they are shown, so a hidden widget is tried in the room that it would have alone.
+                PlaceAlone(parent);
+            }
+
             return;
         }
 
@@ -248,15 +254,22 @@ public partial class Widget
     {
         for (int i = 0; i < Children.Count; i++)
         {
-            switch (Children[i])
+            if (Children[i] is Widget { IsActive: true, Placement: not Placement.Flow } child)
             {
-                case Widget { IsActive: true, Placement: Placement.Floating } child:
-                    child.PlaceIn(Bounds);
-                    break;
-                case Widget { IsActive: true, Placement: Placement.Free } child:
-                    child.PlaceFreely();
-                    break;
+                child.PlaceAlone(this);
             }
+        }
+    }
+
+    private void PlaceAlone(Widget parent)
+    {
+        if (Placement == Placement.Free)
+        {
+            PlaceFreely();
+        }
+        else
+        {
+            PlaceIn(Placement == Placement.Floating ? parent.Bounds : parent.Padding.Shrink(parent.Bounds));
         }
     }
 

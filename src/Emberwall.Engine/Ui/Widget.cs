@@ -55,6 +55,9 @@ public partial class Widget : Node, IInterfaceNode
     /// <summary>Interactable, along with every widget above.</summary>
     public bool IsInteractable => Interactable && ((Parent as Widget)?.IsInteractable ?? true);
 
+    /// <summary>The scale that a press has sunk the widget to. Hit-testing undoes it, or its rim would slip from under the finger.</summary>
+    internal float Sunk { get; set; } = 1;
+
     /// <summary>The widgets of a type at or below this one, in drawing order.</summary>
     public IEnumerable<T> Descendants<T>(bool includeHidden = false)
         where T : Widget
@@ -72,7 +75,7 @@ public partial class Widget : Node, IInterfaceNode
             return null;
         }
 
-        bool isInside = !Bounds.IsEmpty && Bounds.Contains(Vector2.Transform(point, toLocal));
+        bool isInside = !Bounds.IsEmpty && Bounds.Contains(Vector2.Transform(point, toLocal) * Sunk);
         for (int i = Children.Count - 1; i >= 0 && (isInside || !ClipsChildren); i--)
         {
             if ((Children[i] as Widget)?.HitTest(point) is { } hit)

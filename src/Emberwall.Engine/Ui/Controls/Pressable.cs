@@ -42,7 +42,9 @@ public abstract class Pressable : Component, IPressHandler
         // A subclass may keep the release from us, so the finger itself has the last word.
         IsPressed &= IsRunning && InputDevice.Current.IsHeld(PointerButton.Left);
         depth = IsRunning ? Math.Clamp(depth + (IsPressed ? 1 : -1) * Time.RealDelta / SinkSeconds, 0, 1) : 0;
-        Node.LocalScale = restingScale * float.Lerp(1, PressedScale, depth);
+        float scale = float.Lerp(1, PressedScale, depth);
+        Node.LocalScale = restingScale * scale;
+        (Node as Widget)?.Sunk = scale;
         if (depth == 0 && !IsPressed)
         {
             sinking!.Dispose();
