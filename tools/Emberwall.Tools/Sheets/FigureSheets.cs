@@ -9,7 +9,7 @@ internal sealed class FigureSheets : ISheetSource
     private const float WidestFrame = 240;
 
     /// <summary>Room for a swung weapon or a leap, as a share of the body's height.</summary>
-    private const float Elbowroom = 0.25f;
+    private const float Elbowroom = 0.3f;
 
     public void Write(SheetFolder folder)
     {
