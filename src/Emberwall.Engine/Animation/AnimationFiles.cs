@@ -38,4 +38,5 @@ internal sealed record BoneFile(
     float[]? Scale = null,
     bool Mirror = false,
     bool Plain = false,
-    string? While = null);
+    string? While = null,
+    string? During = null);

@@ -140,7 +140,7 @@ public sealed partial class Animator : Component
         starts++;
     }
 
-    /// <summary>The first open transition decides. One to the present state holds it, unless a trigger or the clip's end opened it.</summary>
+    /// <summary>The first open transition decides. One to the present state restarts it only on a trigger or at its end.</summary>
     private void TakeTransition()
     {
         foreach (var transition in machine.Transitions)

@@ -6,7 +6,11 @@ namespace Emberwall.Engine.Animation;
 /// <param name="Sprites">One picture for each of the figure's stages; the last serves for all later ones.</param>
 /// <param name="IsPlain">Shadows and glows take no part in the hit flash.</param>
 /// <param name="ShownWhile">A flag of the animator without which the bone is not drawn.</param>
-internal sealed record Bone(int Parent, Matrix3x2 Rest, Sprite[] Sprites, bool IsPlain, string? ShownWhile)
+/// <param name="ShownDuring">The one clip in which the bone is drawn, as a dragon's fire is.</param>
+internal sealed record Bone(int Parent, Matrix3x2 Rest, Sprite[] Sprites, bool IsPlain, string? ShownWhile, string? ShownDuring)
 {
     public Sprite? SpriteAt(int stage) => Sprites.Length == 0 ? null : Sprites[Math.Clamp(stage, 0, Sprites.Length - 1)];
+
+    public bool IsShownBy(Animator animator) =>
+        (ShownWhile is null || animator.GetBool(ShownWhile)) && (ShownDuring is null || animator.Clip?.Name == ShownDuring);
 }

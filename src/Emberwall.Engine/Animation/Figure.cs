@@ -1,6 +1,6 @@
 namespace Emberwall.Engine.Animation;
 
-/// <summary>Draws a rig's cut-outs in the pose that its animator gives. Bones are not nodes, so an unseen figure costs next to nothing.</summary>
+/// <summary>Draws a rig's cut-outs as its animator poses them. Bones are not nodes, so an unseen figure costs next to nothing.</summary>
 public sealed class Figure(Rig rig, Animator animator) : Drawable
 {
     public Rig Rig => rig;
@@ -20,7 +20,7 @@ public sealed class Figure(Rig rig, Animator animator) : Drawable
         for (int i = 0; i < bones.Length; i++)
         {
             var bone = bones[i];
-            if (bone.SpriteAt(Stage) is { } sprite && poses[i].Alpha > 0 && (bone.ShownWhile is null || animator.GetBool(bone.ShownWhile)))
+            if (bone.SpriteAt(Stage) is { } sprite && poses[i].Alpha > 0 && bone.IsShownBy(animator))
             {
                 var look = style with { Tint = style.Tint.Faded(Math.Min(poses[i].Alpha, 1)), Flash = bone.IsPlain ? 0 : style.Flash };
                 painter.Draw(sprite, Rig.AreaOf(sprite), places[i] * toScreen, look);

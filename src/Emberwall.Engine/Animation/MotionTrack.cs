@@ -9,7 +9,7 @@ internal sealed class MotionTrack
 
     private readonly Key[] keys;
 
-    /// <summary>Reads a track such as <c>"Body.y": "0 0, .4 12 out, 1 0 in"</c>: each key is a time, a value and an optional ease.</summary>
+    /// <summary>Reads a track such as "Body.y": "0 0, .4 12 out, 1 0 in". A key is a time, a value and perhaps an ease.</summary>
     public MotionTrack(string target, string keyList)
     {
         var dot = target.LastIndexOf('.');

@@ -73,7 +73,7 @@ public sealed class Rig
         var rest = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(Pair(file.At ?? [0, 0]));
         string[] names = file.Stages ?? (file.Sprite is null ? [] : [file.Sprite]);
         Sprite[] pictures = [.. names.Select(name => sprites.Find(name) ?? throw new FormatException($"There is no sprite \"{name}\"."))];
-        return new Bone(parent, rest, pictures, file.Plain, file.While);
+        return new Bone(parent, rest, pictures, file.Plain, file.While, file.During);
     }
 
     private int DepthOf(int bone)
@@ -94,7 +94,8 @@ public sealed class Rig
     {
         var places = new Matrix3x2[Bones.Length];
         Place(Bones.Select(_ => BonePose.Rest).ToArray(), places);
-        return Bones.SelectMany((bone, i) => bone.Sprites.Select(sprite => AreaOf(sprite).Transformed(places[i])))
+        return Bones.Index().Where(bone => bone.Item.ShownDuring is null)
+            .SelectMany(bone => bone.Item.Sprites.Select(sprite => AreaOf(sprite).Transformed(places[bone.Index])))
             .Aggregate(Body, (bounds, area) => bounds.Union(area));
     }
 }

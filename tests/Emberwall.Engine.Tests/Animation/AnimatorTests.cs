@@ -94,6 +94,23 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(events, heard.Count);
     }
 
+    [Fact]
+    public void AWidgetFollowsItsClipThroughAPauseAndRestsOnAFirstFrame()
+    {
+        Time.Scale = 1e-7f;
+        var line = Scene.Current.AddChild(new Widget().Animated("interface", out var animator));
+        Assert.False(animator.Play("no such clip"));
+        Assert.True(animator.Play("ui_ani_toast"));
+        game.Play(animator.LengthOf("ui_ani_toast") + 0.1);
+        Assert.False(animator.IsPlaying);
+        Assert.Equal(0, line.Alpha);
+
+        animator.Play("ui_ani_timeAttak");
+        animator.Enabled = false;
+        game.Play(0.2);
+        Assert.Equal((1f, Vector2.Zero, Vector2.One), (line.Alpha, line.LocalPosition, line.LocalScale));
+    }
+
     private Animator Spawn(string model)
     {
         Scene.Current.AddChild(Figures.Build(model, out var figure));
