@@ -15,3 +15,4 @@ global using Emberwall.Engine.Ui.Controls;
 global using Emberwall.Engine.Ui.Graphics;
 global using Emberwall.Engine.Ui.Layout;
 global using Emberwall.Engine.Ui.Scrolling;
+global using Emberwall.Engine.Animation.Files;

@@ -14,7 +14,7 @@ internal sealed class MotionMachine
         Kinds = [.. declarations.Select(words => ParseKind(words[0]))];
         Defaults = [.. declarations.Select(words => words.Length > 1 ? ParseValue(words[1]) : 0)];
         AmbientSpeedParameter = Optional(file.AmbientSpeed);
-        States = [.. file.States.Select(pair => new MotionState(pair.Key, pair.Value.Clip ?? pair.Key, Optional(pair.Value.Speed)))];
+        States = [.. file.States.Select(pair => new MotionState(pair.Key, Optional(pair.Value.Speed)))];
         Transitions = [.. file.Transitions.Select(ParseTransition)];
     }
 

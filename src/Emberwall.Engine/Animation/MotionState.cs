@@ -1,4 +1,4 @@
 namespace Emberwall.Engine.Animation;
 
-/// <summary>One state of a machine: the clip that it plays and the parameter, or -1, that sets the pace.</summary>
-internal sealed record MotionState(string Name, string Clip, int SpeedParameter);
+/// <summary>One state of a machine: it plays the clip of its name, and has the parameter, or -1, that sets the pace.</summary>
+internal sealed record MotionState(string Name, int SpeedParameter);

@@ -17,7 +17,7 @@ public sealed class Repertoire
         this.eventNames = eventNames ?? [];
         Machine = machine;
         BoneNames = boneNames;
-        StateClips = [.. machine.States.Select(state => Find(state.Clip))];
+        StateClips = [.. machine.States.Select(state => Find(state.Name))];
         AmbientClips = [.. this.clips.Values.Where(bound => bound.Clip.IsAmbient && bound.MovesAnything)];
     }
 

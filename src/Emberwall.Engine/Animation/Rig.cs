@@ -16,6 +16,7 @@ public sealed class Rig
             : throw new FormatException("The body is a centre and a size.");
         Points = (file.Points ?? []).ToDictionary(pair => pair.Key, pair => Pair(pair.Value) / Sprite.UnitsPerWorldUnit);
         Bones = [.. file.Bones.Select(bone => ReadBone(bone, file.Bones, sprites))];
+        Sprites = [.. Bones.SelectMany(bone => bone.Sprites).Distinct()];
         parentsFirst = [.. Enumerable.Range(0, Bones.Length).OrderBy(DepthOf)];
         Bounds = MeasureAtRest();
     }
@@ -37,7 +38,7 @@ public sealed class Rig
     public int StageCount => Bones.Max(bone => bone.Sprites.Length);
 
     /// <summary>Every picture that the figure may show.</summary>
-    public IEnumerable<Sprite> Sprites => Bones.SelectMany(bone => bone.Sprites).Distinct();
+    public IReadOnlyList<Sprite> Sprites { get; }
 
     /// <summary>In drawing order.</summary>
     internal Bone[] Bones { get; }

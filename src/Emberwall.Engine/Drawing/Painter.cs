@@ -76,6 +76,9 @@ internal sealed partial class Painter : IDisposable
         canvas.ClipRoundRect(_roundClip, antialias: true);
     }
 
+    /// <summary>Puts a sprite in the atlas at its natural size without drawing it.</summary>
+    public void Rasterise(Sprite sprite) => _atlas.Find(sprite, Scale);
+
     public void PopClip() => Canvas.Restore();
 
     public void Dispose()

@@ -22,6 +22,7 @@ public sealed class Renderer(GRRecordingContext? gpu = null) : IDisposable
     {
         canvas.Clear(Bars.ToSkia());
         _painter.Begin(canvas, SKRect.Create(viewport.Left, viewport.Top, viewport.Width, viewport.Height), viewport.Scale);
+        RasteriseExpected();
         Log.Guard(_painter, static painter => Camera.Main?.Draw(painter, Screen.Bounds, Matrix3x2.Identity, SpriteStyle.Plain));
         if (Interface is { } drawInterface)
             Log.Guard(_painter, drawInterface);
@@ -38,4 +39,14 @@ public sealed class Renderer(GRRecordingContext? gpu = null) : IDisposable
     }
 
     public void Dispose() => _painter.Dispose();
+
+    private void RasteriseExpected()
+    {
+        foreach (var sprite in Sprites.Expected)
+        {
+            Log.Guard((painter: _painter, sprite), static job => job.painter.Rasterise(job.sprite));
+        }
+
+        Sprites.Expected.Clear();
+    }
 }

@@ -4,8 +4,14 @@ namespace Emberwall.Engine.Drawing;
 public static class Sprites
 {
     private static readonly HostLocal<SpriteLibrary> Local = new(() => SpriteLibrary.Of(Host.Current.Content.PathOf("art")));
+    private static readonly HostLocal<HashSet<Sprite>> LocalExpected = new(() => []);
 
     public static SpriteLibrary Library => Local.Value;
+
+    internal static HashSet<Sprite> Expected => LocalExpected.Value;
+
+    /// <summary>Has the next drawn frame rasterise sprites that will show later, so that a loading screen hides the wait.</summary>
+    public static void Expect(IEnumerable<Sprite> sprites) => Expected.UnionWith(sprites);
 
     /// <summary>None when there is no such file.</summary>
     public static Sprite? Find(string? name) => Library.Find(name);
