@@ -16,3 +16,7 @@ global using Emberwall.Engine.Ui.Graphics;
 global using Emberwall.Engine.Ui.Layout;
 global using Emberwall.Engine.Ui.Scrolling;
 global using Emberwall.Engine.Animation.Files;
+global using Emberwall.Engine.Devices;
+global using Emberwall.Engine.Json;
+global using Emberwall.Engine.Localization;
+global using Emberwall.Engine.Storage;

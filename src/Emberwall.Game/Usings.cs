@@ -1,4 +1,5 @@
 global using Emberwall.Engine.Diagnostics;
+global using Emberwall.Engine.Drawing;
 global using Emberwall.Engine.Hosting;
 global using Emberwall.Engine.Routines;
 global using Emberwall.Engine.Scenes;
@@ -15,3 +16,7 @@ global using Emberwall.Engine.Ui.Controls;
 global using Emberwall.Engine.Ui.Graphics;
 global using Emberwall.Engine.Ui.Layout;
 global using Emberwall.Engine.Ui.Scrolling;
+global using Emberwall.Engine.Devices;
+global using Emberwall.Engine.Json;
+global using Emberwall.Engine.Localization;
+global using Emberwall.Engine.Storage;

@@ -1,0 +1,104 @@
+using System.Text.Json;
+
+namespace Emberwall.Engine.Localization;
+
+/// <summary>The locales that ship as strings/{code}.json, and the one that is selected.</summary>
+public sealed class Locales
+{
+    public const string DefaultCode = "en";
+
+    private const string PreferenceKey = "SelectedLocale";
+
+    private static readonly HostLocal<Locales> Local = new(() => new Locales(Host.Current.Content));
+
+    private readonly ContentFolder content;
+    private readonly Dictionary<string, StringTable> tables = [];
+    private readonly HashSet<string> missingKeys = [];
+    private readonly HashSet<(string Code, string Key)> untranslatedKeys = [];
+
+    private Locales(ContentFolder content)
+    {
+        this.content = content;
+        Available = [.. content.Files("strings", "*.json").Select(path => Path.GetFileNameWithoutExtension(path))];
+        string[] wishes = [Preferences.Plain.GetString(PreferenceKey), CodeOf(Device.Current.Language), DefaultCode];
+        Selected = wishes.FirstOrDefault(Available.Contains);
+    }
+
+    /// <summary>Raised with the new code, before any <see cref="LocalizedString"/> hears of the change.</summary>
+    public event Action<string>? SelectedChanged;
+
+    internal event Action? TextsChanged;
+
+    public static Locales Current => Local.Value;
+
+    public IReadOnlyList<string> Available { get; }
+
+    /// <summary>At the start: the stored choice, else the device's language, else English. None when no texts were shipped.</summary>
+    public string? Selected { get; private set; }
+
+    /// <summary>Keys that were asked for and have no text at all.</summary>
+    public IReadOnlySet<string> MissingKeys => missingKeys;
+
+    /// <summary>Keys that were answered in English for want of a translation.</summary>
+    public IReadOnlySet<(string Code, string Key)> UntranslatedKeys => untranslatedKeys;
+
+    /// <summary>The selected locale's table. One that cannot be read is logged once, and then answers in English.</summary>
+    public StringTable? Table => Selected is null ? null : TableOf(Selected);
+
+    /// <summary>Selects an available locale and remembers it for the next start.</summary>
+    public void Select(string code)
+    {
+        if (!Available.Contains(code))
+            throw new ArgumentException($"There is no locale {code}.", nameof(code));
+
+        Preferences.Plain.Set(PreferenceKey, code);
+        if (code == Selected)
+            return;
+
+        Selected = code;
+        SelectedChanged?.Invoke(code);
+        foreach (var listener in Delegate.EnumerateInvocationList(TextsChanged))
+            Log.Guard(listener);
+    }
+
+    /// <summary>The key's text in the selected locale, or empty.</summary>
+    public string TextOf(string key)
+    {
+        if (Table is not { } table || table.Find(key) is not { } text)
+        {
+            missingKeys.Add(key);
+            return "";
+        }
+        if (!table.Translates(key))
+            untranslatedKeys.Add((table.Code, key));
+        return text;
+    }
+
+    /// <summary>Locales go by language alone, but for Chinese, which goes by script.</summary>
+    private static string CodeOf(string cultureName) => cultureName.Split('-') switch
+    {
+        ["zh", "Hant" or "TW" or "HK" or "MO", ..] => "zh-Hant",
+        ["zh", ..] => "zh-Hans",
+        var parts => parts[0],
+    };
+
+    private StringTable TableOf(string code)
+    {
+        if (!tables.TryGetValue(code, out var table))
+            tables[code] = table = Load(code, code == DefaultCode ? null : TableOf(DefaultCode));
+        return table;
+    }
+
+    private StringTable Load(string code, StringTable? fallback)
+    {
+        try
+        {
+            return StringTable.Parse(code, content.ReadText($"strings/{code}.json") ?? "{}", fallback);
+        }
+        catch (Exception error) when (error is JsonException or IOException)
+        {
+            Log.Error($"The texts of {code} could not be read: {error.Message}");
+            return StringTable.Parse(code, "{}", fallback);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Emberwall.Game.Foundation.Core;
+
+/// <summary>A manager that a scene places and that ends with that scene; it is never created on demand.</summary>
+public abstract class SceneSingleton<T> : Component
+    where T : SceneSingleton<T>
+{
+    private static readonly HostLocal<T?> Stored = new();
+
+    /// <summary>For code that runs only in the manager's scene; elsewhere it is null, so ask <see cref="InstanceOrNull"/>.</summary>
+    public static T Instance => InstanceOrNull!;
+
+    public static T? InstanceOrNull => CommonUtil.Obj(Stored.Value) ?? (Stored.Value = Scene.FindLive<T>());
+
+    public static bool HasInstance => InstanceOrNull is not null;
+
+    protected override void OnCreate()
+    {
+        if (CommonUtil.Obj(Stored.Value) is not { } first)
+            Stored.Value = (T)this;
+        else if (first != this)
+            Node.Destroy();
+    }
+}

@@ -1,0 +1,15 @@
+using System.Collections.Frozen;
+
+namespace Emberwall.Game.Foundation.Localization;
+
+/// <summary>Looks countries up by their English names and back.</summary>
+public static class CountryCodeUtils
+{
+    static readonly FrozenDictionary<string, ECountryCode> _nameToCode = countryCodes.ContryCodes
+        .SelectMany(country => country.Value.Select(name => KeyValuePair.Create(name, country.Key)))
+        .ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
+
+    public static ECountryCode GetCountryCode(string? name) => _nameToCode.GetValueOrDefault(name ?? "", ECountryCode.Unknown);
+
+    public static string GetCountryName(ECountryCode code) => countryCodes.ContryCodes.TryGetValue(code, out var names) ? names[0] : "Unknown";
+}

@@ -1,0 +1,28 @@
+namespace Emberwall.Game.Foundation.Utilities;
+
+public static partial class ConvertDef
+{
+    const float DegreesPerRadian = 57.29578f;
+    const float FieldHalfWidth = 2.6f;
+    const float FieldBottom = -3f;
+
+    /// <summary>The rotation, in degrees, that turns the node's up direction towards the target.</summary>
+    public static float LookAtTarget(Node node, Node target) => GetAngle(node.Position, target.Position);
+
+    /// <inheritdoc cref="GetAngle"/>
+    public static float LookAtTarget(Vector2 basePos, Vector2 targetPos) => GetAngle(basePos, targetPos);
+
+    /// <summary>Degrees from straight up to the target: -90 to the right, 90 to the left.</summary>
+    public static float GetAngle(Vector2 basePos, Vector2 targetPos) =>
+        MathF.Atan2(targetPos.Y - basePos.Y, targetPos.X - basePos.X) * DegreesPerRadian - 90f;
+
+    /// <summary>Keeps the centre of an area of the given size far enough inside the field.</summary>
+    public static Vector2 GetClampPosition(Vector2 pos, float addPosY, float range)
+    {
+        var margin = range - 1f;
+        var bound = FieldHalfWidth - margin;
+        // The bounds cross for an area wider than the field, which Math.Clamp would refuse.
+        var x = pos.X < -bound ? -bound : MathF.Min(pos.X, bound);
+        return new Vector2(x, MathF.Max(pos.Y, addPosY + FieldBottom + margin));
+    }
+}

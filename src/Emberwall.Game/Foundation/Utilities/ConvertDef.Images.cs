@@ -1,0 +1,60 @@
+namespace Emberwall.Game.Foundation.Utilities;
+
+public static partial class ConvertDef
+{
+    public static string ConvertEquipSlotIcon(EItemType type) => SlotNumber(type) is { } number ? "ui_icon_equip_slot" + number : "";
+
+    public static string ConvertEmptySlotImage(EItemType type) => SlotNumber(type) is { } number ? "ui_icon_slot" + number : "";
+
+    public static string ConvertRankImage(EEquipRank type) => type switch
+    {
+        EEquipRank.A => "ui_icon_rank_a",
+        EEquipRank.S => "ui_icon_rank_s",
+        _ => "",
+    };
+
+    public static string ConvertElementImage(EElement type) => type switch
+    {
+        EElement.Physics => "ui_icon_jinType_06",
+        EElement.Fire => "ui_icon_jinType_00",
+        EElement.Frost => "ui_icon_jinType_01",
+        EElement.Lightning => "ui_icon_jinType_05",
+        EElement.Wind => "ui_icon_jinType_03",
+        EElement.Poison => "ui_icon_jinType_07",
+        EElement.Divine => "ui_icon_jinType_04",
+        _ => "",
+    };
+
+    public static string ConvertRuneSlotImage(EItemType type, bool locked)
+    {
+        var image = type switch
+        {
+            EItemType.Rune_Top => "ui_item_runeT_slot",
+            EItemType.Rune_Left => "ui_item_runeL_slot",
+            EItemType.Rune_Right => "ui_item_runeR_slot",
+            EItemType.Rune_Mid => "ui_item_runeCb_slot",
+            EItemType.Rune_Core => "ui_item_runeC_slot",
+            _ => "",
+        };
+        return locked ? image + "Lock" : image;
+    }
+
+    /// <summary>Whether a cell of this type offers the tooltip; gear, skins and commander relics have a popup of their own.</summary>
+    public static bool CheckToolTip(EItemType type) =>
+        SlotNumber(type) is null && type is not (EItemType.Costume_Player or EItemType.Costume_Castle);
+
+    static string? SlotNumber(EItemType type) => type switch
+    {
+        EItemType.Equip_Bow => "01",
+        EItemType.Equip_Arrow => "02",
+        EItemType.Equip_Armor => "03",
+        EItemType.Equip_Pants => "04",
+        EItemType.Equip_Ring => "05",
+        EItemType.Equip_Necklace => "06",
+        EItemType.CmdRelic_Baton => "07",
+        EItemType.CmdRelic_Cloak => "08",
+        EItemType.CmdRelic_Gloves => "09",
+        EItemType.CmdRelic_Horn => "10",
+        _ => null,
+    };
+}
