@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Emberwall.Tools.Sheets;
 using Emberwall.Tools.Benchmarks;
+using Emberwall.Tools.Check;
+using Emberwall.Tools.Tables;
 
 namespace Emberwall.Tools;
 
@@ -11,6 +13,8 @@ internal static class Program
         RootCommand root = new("Emberwall's development tools.");
         root.Add(SheetCommand.Create());
         root.Add(BenchCommand.Create());
+        root.Add(CheckCommand.Create());
+        root.Add(PackCommand.Create());
         return root.Parse(args).Invoke();
     }
 }

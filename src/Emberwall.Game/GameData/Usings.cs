@@ -1,13 +1,16 @@
 global using Emberwall.Game.GameData;
 global using Emberwall.Game.GameData.Accounts;
+global using Emberwall.Game.GameData.Binary;
 global using Emberwall.Game.GameData.Cards;
 global using Emberwall.Game.GameData.Events;
 global using Emberwall.Game.GameData.Gear;
 global using Emberwall.Game.GameData.Items;
+global using Emberwall.Game.GameData.Pages;
 global using Emberwall.Game.GameData.Settings;
 global using Emberwall.Game.GameData.Shop;
 global using Emberwall.Game.GameData.Skills;
 global using Emberwall.Game.GameData.Stages;
 global using Emberwall.Game.GameData.Stats;
+global using Emberwall.Game.GameData.Store;
 global using Emberwall.Game.GameData.Tasks;
 global using Emberwall.Game.GameData.Units;

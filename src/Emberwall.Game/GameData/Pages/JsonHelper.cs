@@ -1,0 +1,49 @@
+namespace Emberwall.Game.GameData.Pages;
+
+/// <summary>Finds, parses and checks the texts of table pages.</summary>
+public static class JsonHelper
+{
+    public const string PageExtension = ".json";
+
+    private static readonly HostLocal<Dictionary<string, string>?> Cache = new();
+
+    /// <summary>The delivered page texts by <see cref="CacheKey"/>; the server link fills it before a load and empties it after.</summary>
+    public static Dictionary<string, string>? CachingDatas
+    {
+        get => Cache.Value;
+        set => Cache.Value = value;
+    }
+
+    private static ProjectSetting Build => ProjectSetting.Instance;
+
+    private static string LocalFolder => Build.IsLiveServer ? "Assets/JsonDatas_Live" : "Assets/JsonDatas_Dev";
+
+    public static string CacheKey(string pageName) => Build.IsQA ? "QA_" + pageName : pageName;
+
+    /// <summary>The text of a page, or null when there is no such page.</summary>
+    public static string? ReadFileText(string fileName) =>
+        Build.useLocalTitleData ? ReadLocalPage(LocalFolder, fileName) : CachingDatas?.GetValueOrDefault(CacheKey(fileName));
+
+    public static string? ReadLocalPage(string folder, string pageName) =>
+        FindLocalPage(folder, pageName) is { } path ? File.ReadAllText(path) : null;
+
+    /// <summary>Whether the device holds a copy of the page.</summary>
+    public static bool FileExists(string fileName) =>
+        Build.useLocalTitleData ? FindLocalPage(LocalFolder, fileName) is not null : FileUtil.Exists("data/" + CacheKey(fileName));
+
+    /// <summary>Whether the page is stamped with the version of the running application.</summary>
+    public static bool FileHackCheck(Wrapper_MaxPage wrapper) =>
+        Version.TryParse(wrapper.Version, out Version? stamp) && Version.TryParse(Device.Version, out Version? own) && stamp == own;
+
+    /// <summary>The page in a text; null for an empty text or the JSON null.</summary>
+    /// <exception cref="System.Text.Json.JsonException">The text is not a page.</exception>
+    public static Wrapper<TRecord>? FromJsonWrapper<TRecord>(string? json) where TRecord : class, new() =>
+        RecordMapper.ReadPage<TRecord>(json);
+
+    // Names can come from the server's version list, so one that holds a path names no page.
+    private static string? FindLocalPage(string folder, string pageName)
+    {
+        string path = Path.Combine(folder, pageName + PageExtension);
+        return Path.GetFileName(pageName) == pageName && File.Exists(path) ? path : null;
+    }
+}

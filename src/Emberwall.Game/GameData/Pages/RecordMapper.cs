@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Emberwall.Game.GameData.Pages;
+
+/// <summary>
+/// Turns JSON into records. A value that cannot be read costs only its own field; a text of the wrong shape raises a
+/// <see cref="JsonException"/>.
+/// </summary>
+public static class RecordMapper
+{
+    public const string ItemsKey = nameof(Wrapper<>.Items);
+
+    /// <summary>Reads a bare object; null for a blank text or the JSON null.</summary>
+    public static TRecord? ReadRecord<TRecord>(string? json) where TRecord : class, new()
+    {
+        using JsonDocument? document = Parse(json);
+        return document is null ? null : Map<TRecord>(document.RootElement, RecordLayout.Of(typeof(TRecord)));
+    }
+
+    /// <summary>Reads a page; null for a blank text or the JSON null.</summary>
+    public static Wrapper<TRecord>? ReadPage<TRecord>(string? json) where TRecord : class, new()
+    {
+        using JsonDocument? document = Parse(json);
+        if (document is null)
+        {
+            return null;
+        }
+
+        var page = Map<Wrapper<TRecord>>(document.RootElement, RecordLayout.Of(typeof(Wrapper_MaxPage)));
+        RecordLayout layout = RecordLayout.Of(typeof(TRecord));
+        page.Items = [.. ItemsOf(document.RootElement).Select(item => Map<TRecord>(item, layout))];
+        return page;
+    }
+
+    public static JsonElement.ArrayEnumerator ItemsOf(JsonElement page)
+    {
+        if (!page.TryGetProperty(ItemsKey, out JsonElement items))
+        {
+            items = page.EnumerateObject().LastOrDefault(member => member.Name.Equals(ItemsKey, StringComparison.OrdinalIgnoreCase)).Value;
+        }
+
+        return Expect(JsonValueKind.Array, items, ItemsKey).EnumerateArray();
+    }
+
+    private static JsonDocument? Parse(string? json) =>
+        json.AsSpan().Trim() is "" or "null" ? null : JsonDocument.Parse(json!);
+
+    private static TRecord Map<TRecord>(JsonElement json, RecordLayout layout) where TRecord : class, new()
+    {
+        TRecord record = new();
+        try
+        {
+            foreach (JsonProperty member in Expect(JsonValueKind.Object, json, typeof(TRecord).Name).EnumerateObject())
+            {
+                if (member.Value.ValueKind != JsonValueKind.Null && layout.Find(member.Name) is { } field)
+                {
+                    field.Set(record, field.IsList ? ReadList(member.Value, field) : ReadCell(member.Value, field));
+                }
+            }
+        }
+        catch (InvalidOperationException error)
+        {
+            // Half a surrogate pair passes the parser and fails only when its text is decoded.
+            throw new JsonException(error.Message, error);
+        }
+
+        return record;
+    }
+
+    private static IList ReadList(JsonElement json, RecordField field)
+    {
+        IList list = field.NewList();
+        foreach (JsonElement cell in Expect(JsonValueKind.Array, json, field.Name).EnumerateArray())
+        {
+            list.Add(ReadCell(cell, field));
+        }
+
+        return list;
+    }
+
+    private static object ReadCell(JsonElement cell, RecordField field)
+    {
+        if (CellReader.Read(cell, field.ValueType) is { } value)
+        {
+            return value;
+        }
+
+        // An unknown member is no error: newer tables may name things that this version does not have yet.
+        if (!field.ValueType.IsEnum && cell.ValueKind != JsonValueKind.Null)
+        {
+            Log.Error($"Table field {field.Name}: {cell.GetRawText()} is not a valid {field.ValueType.Name}");
+        }
+
+        return CellReader.Empty(field.ValueType);
+    }
+
+    private static JsonElement Expect(JsonValueKind kind, JsonElement json, string what) =>
+        json.ValueKind == kind ? json : throw new JsonException($"{what} must be a JSON {kind}, not {json.ValueKind}.");
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Text.Json;
+using static Emberwall.Game.Tests.GameData.TablePages;
+
+namespace Emberwall.Game.Tests.GameData;
+
+public sealed class PageReaderTests : IDisposable
+{
+    private readonly TestHost host = new();
+    private readonly TableSet tables = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("Number", "7.0", "7")]
+    [InlineData("Number", "' -7 '", "-7")]
+    [InlineData("Number", "7.5", "0", true)]
+    [InlineData("Number", "'seven'", "0", true)]
+    [InlineData("Number", "2147483648", "0", true)]
+    [InlineData("Number", "{'a':[1]}", "0", true)]
+    [InlineData("Number", "null", "0")]
+    [InlineData("Big", "'123456789012345678901234567890'", "123456789012345678901234567890")]
+    [InlineData("Big", "25E3", "25000")]
+    [InlineData("Big", "1.5", "0", true)]
+    [InlineData("Big", "1E999999999", "0", true)]
+    [InlineData("Real", "'0.25'", "0.25")]
+    [InlineData("Real", "'0,25'", "0", true)]
+    [InlineData("Flag", "-2", "True")]
+    [InlineData("Flag", "'TRUE'", "True")]
+    [InlineData("Flag", "'yes'", "False", true)]
+    [InlineData("Grade", "3", "Rare")]
+    [InlineData("Grade", "'3'", "Rare")]
+    [InlineData("Grade", "'Rare'", "Rare")]
+    [InlineData("Grade", "'rare'", "NONE")]
+    [InlineData("Grade", "'Common, Uncommon'", "NONE")]
+    [InlineData("Grade", "99", "99")]
+    [InlineData("Text", "12", "12")]
+    [InlineData("Text", "false", "False")]
+    [InlineData("Text", "'2026-01-31T10.30.00.5'", "2026-01-31T10:30:00.5")]
+    [InlineData("Text", "'2026-01-31T10.30.00T'", "2026-01-31T10.30.00T")]
+    [InlineData("Text", "'SpiriT1.5'", "SpiriT1.5")]
+    public void AValueIsReadLenientlyAndABadOneCostsOnlyItsField(string field, string json, string expected, bool logged = false)
+    {
+        Sample record = RecordMapper.ReadRecord<Sample>(Json($"{{'{field}':{json},'Other':{{'Id':[2]}},'ID':1}}"))!;
+
+        Assert.Equal(expected, Convert.ToString(typeof(Sample).GetProperty(field)!.GetValue(record), CultureInfo.InvariantCulture));
+        Assert.Equal(1, record.Id);
+        Assert.Equal(logged ? 1 : 0, host.TakeErrors().Length);
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("{}")]
+    [InlineData("{'Items':3}")]
+    [InlineData("{'Items':[{'Id':1},null]}")]
+    [InlineData("{'Items':[{'Id':1},{'Id':2,'Skillcard':5}]}")]
+    [InlineData("{'Items':[{'Id':1,'Name':'\\ud800'}]}")]
+    [InlineData("{'Items':[{'Id':1}]} x")]
+    [InlineData("{'Items':[{'Id':1}")]
+    public void AnUnreadablePageRaisesAndEntersNothing(string page)
+    {
+        Assert.ThrowsAny<JsonException>(() => tables.Monster.ReadPage(Json(page)));
+        Assert.Empty(tables.Monster.Rows);
+    }
+
+    [Fact]
+    public void WhatAPageLeavesOutIsEmpty()
+    {
+        Assert.All([null, "", " null "], text => Assert.Null(tables.Gacha.ReadPage(text)));
+
+        Wrapper<FGacha> page = tables.Gacha.ReadPage(Json("{'ITEMS':[{'Boxid':1},{'Id':'A','Rgbox':[4,null,'5']}]}"))!;
+
+        Assert.Equal((1, 0), (page.MaxPage, page.DataVersion));
+        FGacha gacha = Assert.Single(tables.Gacha.Rows);
+        Assert.Equal([4, 0, 5], gacha.Rgbox);
+        Assert.Empty(gacha.Rdesc);
+        Assert.Null(tables.Gacha.Find(null));
+    }
+
+    [Fact]
+    public void ARecordJoinsEachAncestorTableThatHasItsKeyFree()
+    {
+        tables.NormalStage.ReadPage(Page("{'Id':2,'Stnum':1},{'Id':1},{'Id':2,'Stnum':9}"));
+        tables.HardStage.ReadPage(Page("{'Id':2},{'Id':10001}"));
+
+        Assert.Equal([2, 1, 10001], tables.BaseStage.Map.Keys);
+        Assert.Equal([2, 10001], tables.HardStage.Map.Keys);
+        Assert.Equal(1, tables.NormalStage.Find(2)!.Stnum);
+        Assert.Same(tables.HardStage.Find(10001), tables.BaseStage.Find(10001));
+    }
+
+    [Fact]
+    public void EveryTableHasItsIdentifierAndFollowsItsParent()
+    {
+        List<Table> order = [.. tables.InLoadOrder];
+
+        Assert.Equal(Enum.GetNames<EDVERSION>()[1..^1].Order(), order.Select(table => table.Name).Order());
+        Assert.All(tables.Content, table =>
+        {
+            Assert.Equal(table.RecordType.BaseType, table.Parent?.RecordType ?? typeof(object));
+            Assert.True(order.IndexOf(table.Parent!) < order.IndexOf(table));
+        });
+    }
+
+    private sealed class Sample
+    {
+        public int Id { get; init; }
+        public int Number { get; init; }
+        public BigInteger Big { get; init; }
+        public float Real { get; init; }
+        public bool Flag { get; init; }
+        public EItemGrade Grade { get; init; }
+        public string Text { get; init; } = "";
+    }
+}

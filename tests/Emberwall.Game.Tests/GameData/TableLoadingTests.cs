@@ -1,0 +1,131 @@
+using System.Text.Json;
+using static Emberwall.Game.Tests.GameData.TablePages;
+
+namespace Emberwall.Game.Tests.GameData;
+
+public sealed class TableLoadingTests : IDisposable
+{
+    private readonly TestHost host = new();
+    private readonly List<string> progress = [];
+    private int errors;
+
+    private static DataManager Data => DataManager.Instance;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void AFullLoadReplacesEverythingByTheListedTables()
+    {
+        Data.Enter(new FMonster { Id = 9 }, new FMimic { Id = 9 }, new FSettingContents { EnergyUp = 4 });
+        var earlier = Data.GetMonsterMap();
+        Deliver(("Monster", Page("{'Id':1}")), ("Item", Page("{'Id':5}")), ("Equipment", Page("{'Id':5},{'Id':6}")),
+            ("SettingSystem", Json("{'DeleteAccountTime':24}")));
+        JsonHelper.CachingDatas![JsonHelper.CacheKey("Mimic")] = Page("{'Id':1}");
+
+        Data.LoadGameDataFromJson();
+
+        Assert.Empty(earlier);
+        Assert.Empty(Data.MimicMaps);
+        Assert.Equal([1], Data.MonsterMaps.Keys);
+        Assert.Equal([typeof(FItem), typeof(FEquipment)], Data.ItemMaps.Values.Select(item => item.GetType()));
+        Assert.Equal((4, 24), (Data.SettingContents.EnergyUp, Data.SettingSystem.DeleteAccountTime));
+    }
+
+    /// <summary>Page n holds monster n and states the given page count; 0 stands for a missing page.</summary>
+    [Theory]
+    [InlineData(new[] { 3, 3, 3 }, 3, 3, 3)]
+    [InlineData(new[] { 3, 0, 3 }, 1, 1, 2)]
+    [InlineData(new[] { 2, 3, 3 }, 2, 3, 3)]
+    [InlineData(new[] { 3, 2, 3 }, 3, 2, 2)]
+    [InlineData(new[] { -1, 2 }, 1, 1, 1)]
+    public void EachLoaderFollowsThePagesByItsOwnBound(int[] counts, int readAtOnce, int readOverFrames, int reports)
+    {
+        Deliver([.. counts.Index().Where(page => page.Item != 0)
+            .Select(page => (Data.Tables.Monster.PageName(page.Index), Page($"{{'Id':{page.Index}}}", page.Item)))]);
+
+        Data.LoadGameDataFromJson();
+        Assert.Equal(Enumerable.Range(0, readAtOnce), Data.MonsterMaps.Keys);
+
+        int frames = LoadOverFrames();
+        Assert.Equal(Enumerable.Range(0, readOverFrames), Data.MonsterMaps.Keys);
+        Assert.Equal(Enumerable.Repeat("Monster", reports), progress);
+        Assert.Equal((reports - 1, 0), (frames, errors));
+    }
+
+    [Fact]
+    public void AFirstPageWithoutRowsEndsItsTableOverFrames()
+    {
+        Deliver(("Monster", Page("", 2)), ("Monster_1", Page("{'Id':1}", 2)));
+
+        LoadOverFrames();
+
+        Assert.Empty(Data.MonsterMaps);
+    }
+
+    [Theory]
+    [InlineData("{'Items':[{'Id':2}]}", 2, 0)]
+    [InlineData("{'Version':'1.3','Items':[{'Id':2}]}", 2, 0)]
+    [InlineData("{'Version':'new','Items':[{'Id':2}]}", 2, 0)]
+    [InlineData("null", 1, 0)]
+    [InlineData("{'Items':[{'Id':2", 1, 1)]
+    public void ABadPageIsReportedOnceAndStopsTheChain(string page, int monsters, int logLines)
+    {
+        Deliver(("Grade", Page("{'Id':1}")), ("Monster", Page("{'Id':1}", 3)), ("Monster_1", Json(page)),
+            ("Monster_2", Page("{'Id':3}", 3)), ("Item", Page("{'Id':1}")));
+
+        LoadOverFrames();
+
+        Assert.Equal((1, monsters, 0), (Data.GradeMaps.Count, Data.MonsterMaps.Count, Data.ItemMaps.Count));
+        Assert.Equal(["Grade", "Monster", "Monster"], progress);
+        Assert.Equal((1, logLines), (errors, host.TakeErrors().Length));
+    }
+
+    [Fact]
+    public void SettingsSurviveAnEmptyOrDamagedText()
+    {
+        List<bool> failures = [];
+        Deliver(("SettingContents", Json("{'EnergyUp':4}")));
+        Routine.Start(Data.LoadSettingContentsDataFromJsonC(failures.Add, null));
+        Deliver(("SettingContents", "{"));
+        Routine.Start(Data.LoadSettingContentsDataFromJsonC(failures.Add, null));
+        Data.LoadSettingContentsDataFromJson("");
+
+        Assert.ThrowsAny<JsonException>(() => Data.LoadSettingContentsDataFromJson("[]"));
+        Assert.Equal([false, true], failures);
+        Assert.Single(host.TakeErrors());
+        Assert.Equal(4, Data.SettingContents.EnergyUp);
+    }
+
+    [Fact]
+    public void OverridesAndVersionsAreReloadedIntoNewMaps()
+    {
+        Deliver(("Monster", Page("")));
+        var versions = Data.FVersionMaps;
+        Deliver();
+        Assert.Equal((1, 0), (versions.Count, Data.FVersionMaps.Count));
+
+        Dictionary<string, string?> pages = new()
+        {
+            ["LocalizeStringAdd"] = Page("{'Id':'A'}", 3),
+            ["LocalizeStringAdd_1"] = Page("{'Id':'B'}", 3),
+        };
+        Data.LoadLocalizeStringAddDataFromJson(pages);
+        Assert.Equal(["A", "B"], Data.LocalizeStringAddMaps.Keys);
+
+        pages["LocalizeStringAdd"] = null;
+        Data.LoadLocalizeStringAddDataFromJson(pages);
+        Assert.Empty(Data.LocalizeStringAddMaps);
+    }
+
+    private int LoadOverFrames()
+    {
+        Routine load = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
+        int frames = 0;
+        for (; !load.IsOver && frames < 100; frames++)
+        {
+            host.Step();
+        }
+
+        return frames;
+    }
+}
