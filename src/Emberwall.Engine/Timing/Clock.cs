@@ -35,7 +35,9 @@ public sealed class Clock : TimeProvider
 
     /// <summary>Ticks after each period, or once a frame if that is not positive. With atOnce, the first tick does not wait a period.</summary>
     public IDisposable Every(double seconds, Action action, bool atOnce = false) =>
-        Start(new ClockTimer(this, action), atOnce ? 0 : seconds, seconds);
+        Every(seconds, action, firstAfter: atOnce ? 0 : seconds);
+
+    public IDisposable Every(double seconds, Action action, double firstAfter) => Start(new ClockTimer(this, action), firstAfter, seconds);
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {

@@ -1,0 +1,122 @@
+namespace Emberwall.Engine.Tests.Scenes;
+
+public sealed class LifeCycleTests : IDisposable
+{
+    private readonly TestHost game = new();
+    private readonly List<string> calls = [];
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AComponentFollowsItsAncestorsThroughItsWholeLife()
+    {
+        Node parent = new("parent");
+        var probe = parent.AddChild(new Node("child")).Add(new Probe(calls));
+        Assert.Empty(calls);
+
+        Scene.Current.AddChild(parent);
+        game.Step();
+        parent.IsActive = false;
+        game.Step();
+        Assert.True(probe.Node is { IsActive: true, IsLive: false });
+
+        parent.IsActive = true;
+        game.Step();
+        parent.Destroy();
+        game.Step();
+
+        Assert.Equal("create enable start update late disable enable update late disable destroy", string.Join(' ', calls));
+        Assert.Null(Scene.FindLive<Probe>());
+    }
+
+    [Fact]
+    public void HidingEndsRoutinesAndEnabledTimersButNotLifelongOnes()
+    {
+        var probe = Scene.Current.AddChild(new Node()).Add(new Probe([]));
+        probe.WhileEnabled.After(0.1, () => calls.Add("enabled"));
+        probe.WhileAlive.After(0.1, () => calls.Add("alive"));
+        probe.WhileAlive.After(1, () => calls.Add("too late"));
+        var routine = probe.Run(new object[] { Wait.Seconds(5) }.GetEnumerator());
+
+        probe.Node.IsActive = false;
+        game.Play(0.5);
+        Assert.True(routine.IsOver);
+        probe.Node.Destroy();
+        game.Play(1);
+
+        Assert.Equal(["alive"], calls);
+    }
+
+    [Fact]
+    public void AThrowingComponentIsLoggedAndTheFrameGoesOn()
+    {
+        Scene.Current.AddChild(new Node()).Add(new Probe([], () => throw new InvalidOperationException("boom")));
+        Scene.Current.AddChild(new Node()).Add(new Probe(calls));
+
+        game.Step();
+
+        Assert.Contains("update", calls);
+        Assert.Equal(["InvalidOperationException: boom"], game.TakeErrors());
+    }
+
+    [Fact]
+    public void LoadingASceneKeepsOnlyPersistentNodes()
+    {
+        var passing = Scene.Current.AddChild(new Node());
+        var lasting = Scene.Persistent.AddChild(new Node());
+        Scene.Register("Next", () => [new Node("new")]);
+
+        var load = Scene.Load("Next");
+        game.Step();
+
+        Assert.True(load.IsOver && passing.IsDestroyed && lasting.IsLive);
+        Assert.Equal("Next/new", Scene.Current.Children.Single().Path);
+    }
+
+    [Fact]
+    public void ReparentingCanKeepTheWorldPose()
+    {
+        Node parent = new() { LocalPosition = new(1, 1), LocalRotation = 90, LocalScale = new(2, 2) };
+        Node child = new() { LocalPosition = new(1, 5), LocalRotation = -30 };
+
+        child.SetParent(parent, keepWorldPose: true);
+
+        Assert.Equal((new Vector2(2, 0), 330f, Vector2.One), (child.LocalPosition, child.Rotation, child.Scale));
+        parent.LocalPosition = Vector2.Zero;
+        Assert.Equal(new Vector2(0, 4), child.Position);
+    }
+
+    [Fact]
+    public void HostsDoNotShareTheirLocals()
+    {
+        HostLocal<int> local = new() { Value = 7 };
+        using (new TestHost())
+        {
+            Assert.Equal(0, local.Value);
+        }
+
+        game.Host.MakeCurrent();
+        Assert.Equal(7, local.Value);
+    }
+
+    private sealed class Probe(List<string> calls, Action? onUpdate = null) : Component
+    {
+        protected override void OnCreate() => calls.Add("create");
+
+        protected override void OnEnable() => calls.Add("enable");
+
+        protected override void OnStart() => calls.Add("start");
+
+        protected override void Update()
+        {
+            calls.Add("update");
+            onUpdate?.Invoke();
+        }
+
+        protected override void LateUpdate() => calls.Add("late");
+
+        protected override void OnDisable() => calls.Add("disable");
+
+        protected override void OnDestroy() => calls.Add("destroy");
+    }
+}
