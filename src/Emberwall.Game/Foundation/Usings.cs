@@ -4,3 +4,4 @@ global using Emberwall.Game.Foundation.Localization;
 global using Emberwall.Game.Foundation.Storage;
 global using Emberwall.Game.Foundation.Utilities;
 global using Timer = Emberwall.Game.Foundation.Core.Timer;
+global using Emberwall.Game.Foundation.Pools;

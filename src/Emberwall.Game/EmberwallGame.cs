@@ -1,0 +1,18 @@
+namespace Emberwall.Game;
+
+/// <summary>The game's entry: tells a host about every template and scene, and opens the first.</summary>
+public static class EmberwallGame
+{
+    public static void Start(Host host, GameServices services) => host.Invoke(() =>
+    {
+        GameServices.Current = services;
+        RegisterTemplates();
+
+        // TODO: LogoSceneController — register the scenes, place the persistent managers that no code creates, load the first scene
+    });
+
+    /// <summary>Each area keeps its own list; this is the list of areas.</summary>
+    public static void RegisterTemplates()
+    {
+    }
+}

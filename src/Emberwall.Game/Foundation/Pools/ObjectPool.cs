@@ -1,0 +1,112 @@
+namespace Emberwall.Game.Foundation.Pools;
+
+/// <summary>
+/// A scene object that is taken from a pool and given back, never destroyed. Its timers run on game time and end when it
+/// is hidden; those added to one of its two groups also end with <see cref="DisPose"/>.
+/// </summary>
+public class ObjectPool : Component
+{
+    protected readonly Lifetime mDisposable = new();
+
+    /// <summary>For subscriptions that a subclass replaces on their own.</summary>
+    protected readonly Lifetime mSubDisposable = new();
+
+    public Node mTrans => Node;
+
+    /// <summary>Runs once, when the pool creates the object. The set-up for each use is the subclass's own.</summary>
+    public virtual void Initialize(string _name)
+    {
+        Node.Name = _name;
+        Node.IsActive = false;
+    }
+
+    /// <summary>Ends the object's subscriptions, returns it after a while, and then runs the action.</summary>
+    public virtual void AutoDeActive(float _returnTime, Action? _action = null)
+    {
+        DisPose();
+        AddSubScribe(GetTimerSubscribe(_returnTime, () =>
+        {
+            DeActive();
+            _action?.Invoke();
+        }));
+    }
+
+    public virtual void DisPose()
+    {
+        mDisposable.Clear();
+        mSubDisposable.Clear();
+    }
+
+    public virtual void DeActive()
+    {
+        DisPose();
+        if (SceneObjectPoolManager.Instance is { } battlePools)
+        {
+            battlePools.DeActive(this);
+        }
+        else if (ObjectPoolManager.HasInstance)
+        {
+            ObjectPoolManager.Instance.DeActive(this);
+        }
+    }
+
+    protected void AddSubScribe(params ReadOnlySpan<IDisposable> _disposables) => AddAll(mDisposable, _disposables);
+
+    protected void AddSubSubscribe(params ReadOnlySpan<IDisposable> _disposables) => AddAll(mSubDisposable, _disposables);
+
+    protected IDisposable GetFixedUpdateSubscribe(Action _action) => WhileEnabled.EveryFixedStep(_action);
+
+    protected IDisposable GetTimerSubscribe(float _time, Action _action)
+    {
+        if (float.IsFinite(_time) && _time >= 0)
+        {
+            return WhileEnabled.After(_time, _action);
+        }
+
+        Debug.Log($"Invalid timer value: {_time}");
+        return Disposable.Empty;
+    }
+
+    protected IDisposable GetTimerSubscribe(float _delay, float _interval, Action _action) =>
+        WhileEnabled.Add(Time.Game.Every(_interval, _action, firstAfter: _delay));
+
+    protected IDisposable GetIntervalSubscribe(float _time, Action _action) => WhileEnabled.Every(_time, _action);
+
+    /// <summary>A tick that falls exactly on <paramref name="_untilTime"/> does not run.</summary>
+    protected IDisposable GetIntervalSubscribe(float _time, float _untilTime, Action _action)
+    {
+        var ticks = GetIntervalSubscribe(_time, _action);
+        WhileEnabled.After(_untilTime, ticks.Dispose);
+        return ticks;
+    }
+
+    protected IDisposable GetIntervalSubscribe<T>(float _time, Observable<T> _until, Action _action)
+    {
+        var ticks = GetIntervalSubscribe(_time, _action);
+        _until.Take(1).Subscribe(ticks, static (_, ticks) => ticks.Dispose()).AddTo(WhileEnabled);
+        return ticks;
+    }
+
+    /// <summary>Counts whole seconds, leaving out those in which it is paused; fractions round up to the next second.</summary>
+    protected IDisposable GetIntervalSubscribe(ESkillOption _option, float _delay, float _interval, Func<bool> _pauseChecker, Action _action)
+    {
+        float due = _delay;
+        int counted = 0;
+        return GetIntervalSubscribe(1, () =>
+        {
+            if (!_pauseChecker() && ++counted >= due)
+            {
+                (counted, due) = (0, _interval);
+                _action();
+            }
+        });
+    }
+
+    private static void AddAll(Lifetime group, ReadOnlySpan<IDisposable> subscriptions)
+    {
+        foreach (var subscription in subscriptions)
+        {
+            group.Add(subscription);
+        }
+    }
+}

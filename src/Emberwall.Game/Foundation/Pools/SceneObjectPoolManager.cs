@@ -1,0 +1,115 @@
+namespace Emberwall.Game.Foundation.Pools;
+
+/// <summary>
+/// The pools of a battle scene. A template that the scene did not list is looked up on its first use. A taken object is
+/// placed and showing, and its taker then runs its set-up for this use.
+/// </summary>
+public sealed partial class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManager>
+{
+    private readonly TemplatePools mPools;
+    private bool mInitialize;
+
+    public SceneObjectPoolManager() => mPools = new TemplatePools(() => mParent);
+
+    /// <summary>Templates that belong to this scene alone.</summary>
+    public OrderedDictionary<ObjectPoolType, List<Template>> mResourceDictionary { get; } = [];
+
+    public bool IsClear => mPools.IsClear;
+
+    public int TakenCount => mPools.TakenCount;
+
+    private Node mParent => Node;
+
+    public void Init()
+    {
+        if (mInitialize)
+        {
+            return;
+        }
+
+        mInitialize = true;
+        foreach (var pair in mResourceDictionary)
+        {
+            AddPool(pair);
+        }
+    }
+
+    public void AddPool(KeyValuePair<ObjectPoolType, List<Template>> _pair) => _pair.Value.ForEach(template => AddPool(_pair.Key, template));
+
+    public void AddPool(ObjectPoolType _type, Template? _obj) => mPools.AddPool(_type, _obj, mParent);
+
+    /// <summary>Makes objects ahead of need, unless the pool already has a free one.</summary>
+    public void Preload(CharacterType _type, string _name, int _count)
+    {
+        if (CheckPool(_type, _name) is { FreeCount: 0 } pool)
+        {
+            Enumerable.Range(0, _count).Select(_ => pool.Take()).ToList().ForEach(pool.GiveBack);
+        }
+    }
+
+    /// <summary>Attaches an object to a unit or a screen, at a position local to it.</summary>
+    public T? Active<T>(ObjectPoolType _type, string _name, Node? _parent, Vector2 _pos)
+        where T : ObjectPool => CheckPool(_type, _name) is null ? null : mPools.Attach<T>(_type, _name, _parent, _pos);
+
+    public T? Active<T>(ObjectPoolType _type, string _name, Vector2 _pos, Node? _parent = null)
+        where T : ObjectPool => Active<T>(_type, _name, _pos, 0, Vector2.One, _parent);
+
+    /// <summary>Places an object in the field, turned by <paramref name="_rot"/> degrees.</summary>
+    public T? Active<T>(ObjectPoolType _type, string _name, Vector2 _pos, float _rot, Vector2 _size, Node? _parent = null)
+        where T : ObjectPool => CheckPool(_type, _name) is null ? null : Place<T>(mPools.Take(_type, _name), _pos, _rot, _size, _parent);
+
+    public T? Active<T>(CharacterType _type, string _name, Vector2 _pos, Node? _parent = null)
+        where T : ObjectPool => Active<T>(_type, _name, _pos, 0, Vector2.One, _parent);
+
+    public T? Active<T>(CharacterType _type, string _name, Vector2 _pos, float _rot, Vector2 _size, Node? _parent = null)
+        where T : ObjectPool =>
+        CheckPool(_type, _name) is null ? null : Place<T>(mPools.Take(ObjectPoolType.Character, _name), _pos, _rot, _size, _parent);
+
+    // TODO: UIDamage — ActiveDamageUI(_pos, _info, _autoRelease): if GameManager.mDamageView, take InGame "FieldDamage" and ShowDamage(0.6f, …)
+    public void DeActive(ObjectPool _objectPool) => mPools.Release(_objectPool);
+
+    public void DisPose(ObjectPoolType _type) => mPools.DisPose(_type);
+
+    public void DisPoseAll() => mPools.DisPoseAll();
+
+    public void ClearAll()
+    {
+        mPools.ClearAll();
+        mPools.DropPools();
+        mResourceDictionary.Clear();
+    }
+
+    private RecordPool<ObjectPool>? CheckPool(ObjectPoolType group, string name) =>
+        mPools.Find(group, name) ?? Load(group, PrefabFolders.Of(group), name);
+
+    private RecordPool<ObjectPool>? CheckPool(CharacterType kind, string name)
+    {
+        var pool = mPools.Find(ObjectPoolType.Character, name) ?? Load(ObjectPoolType.Character, PrefabFolders.Of(kind), name);
+        if (pool is null)
+        {
+            Debug.LogError($"Pool Object Not Found : {PrefabFolders.Of(kind)}/{name}");
+        }
+
+        return pool;
+    }
+
+    private RecordPool<ObjectPool>? Load(ObjectPoolType group, string folder, string name)
+    {
+        AddPool(group, Templates.Find($"{folder}/{name}"));
+        return mPools.Find(group, name);
+    }
+
+    private T? Place<T>(ObjectPool? taken, Vector2 position, float rotation, Vector2 size, Node? parent)
+        where T : ObjectPool
+    {
+        if (taken is not { Node: var node })
+        {
+            return null;
+        }
+
+        node.SetParent(parent is { IsDestroyed: false } ? parent : mParent);
+        (node.Position, node.Rotation, node.LocalScale) = (position, rotation, size);
+        node.IsActive = true;
+        return taken as T;
+    }
+}

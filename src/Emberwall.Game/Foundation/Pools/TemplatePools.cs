@@ -1,0 +1,128 @@
+namespace Emberwall.Game.Foundation.Pools;
+
+/// <summary>
+/// The pools of one manager, by group and template name, and the objects taken from them. An object finds its way back
+/// by its node's name alone, so template names are unique over all groups.
+/// </summary>
+internal sealed class TemplatePools(Func<Node> holder)
+{
+    private readonly OrderedDictionary<ObjectPoolType, Dictionary<string, RecordPool<ObjectPool>>> mPoolDictionary = [];
+    private readonly OrderedDictionary<ObjectPoolType, OrderedDictionary<string, List<ObjectPool>>> mActiveObjectPoolDictionary = [];
+
+    public bool IsClear => mActiveObjectPoolDictionary.Count == 0;
+
+    public int TakenCount => mActiveObjectPoolDictionary.Values.SelectMany(group => group.Values).Sum(taken => taken.Count);
+
+    /// <summary>The first template of a name wins.</summary>
+    public void AddPool(ObjectPoolType group, Template? template, Node parent)
+    {
+        if (template is not null)
+        {
+            mPoolDictionary.TryAdd(group, []);
+            mPoolDictionary[group].TryAdd(template.Name, CreatePool(template, parent));
+        }
+    }
+
+    public RecordPool<ObjectPool>? Find(ObjectPoolType group, string name) =>
+        mPoolDictionary.TryGetValue(group, out var pools) ? pools.GetValueOrDefault(name) : null;
+
+    /// <summary>An object listed as taken but still hidden; none without a pool, or if it was destroyed while it lay free.</summary>
+    public ObjectPool? Take(ObjectPoolType group, string name)
+    {
+        if (Find(group, name)?.Take() is not { IsDestroyed: false } taken)
+        {
+            return null;
+        }
+
+        TakenList(group, name).Add(taken);
+        return taken;
+    }
+
+    /// <summary>Takes an object and shows it at a position local to its new parent.</summary>
+    public T? Attach<T>(ObjectPoolType group, string name, Node? parent, Vector2 localPosition)
+        where T : ObjectPool
+    {
+        if (Take(group, name) is not { Node: var node } taken)
+        {
+            return null;
+        }
+
+        node.SetParent(parent ?? Scene.Current);
+        (node.LocalPosition, node.LocalRotation, node.LocalScale) = (localPosition, 0, Vector2.One);
+        node.IsActive = true;
+        return taken as T;
+    }
+
+    /// <summary>Does nothing for an object that is already hidden, gone, or of no pool here.</summary>
+    public void Release(ObjectPool pooled)
+    {
+        if (pooled.IsDestroyed || !pooled.Node.IsActive)
+        {
+            return;
+        }
+
+        foreach (var (group, pools) in mPoolDictionary)
+        {
+            if (pools.TryGetValue(pooled.Node.Name, out var pool))
+            {
+                pooled.Node.IsActive = false;
+                pooled.Node.SetParent(holder(), keepWorldPose: true);
+                mActiveObjectPoolDictionary.GetValueOrDefault(group)?.GetValueOrDefault(pooled.Node.Name)?.Remove(pooled);
+                pool.GiveBack(pooled);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Ends the timers of a group's taken objects, which stay where they are.</summary>
+    public void DisPose(ObjectPoolType group) => TakenOf(group).ForEach(pooled => pooled.DisPose());
+
+    public void DisPoseAll() => mActiveObjectPoolDictionary.Keys.ToList().ForEach(DisPose);
+
+    public void Clear(ObjectPoolType group, bool remove)
+    {
+        var taken = TakenOf(group);
+        taken.Reverse();
+        taken.ForEach(Release);
+        if (remove)
+        {
+            mActiveObjectPoolDictionary.Remove(group);
+        }
+    }
+
+    public void ClearAll()
+    {
+        mActiveObjectPoolDictionary.Keys.ToList().ForEach(group => Clear(group, remove: false));
+        mActiveObjectPoolDictionary.Clear();
+    }
+
+    public void DropPools() => mPoolDictionary.Clear();
+
+    private static RecordPool<ObjectPool> CreatePool(Template template, Node parent) => new(() =>
+    {
+        var pooled = template.CreateNode().Get<ObjectPool>()
+            ?? throw new InvalidOperationException($"The template {template.Name} has no {nameof(ObjectPool)}.");
+        pooled.Node.SetParent(parent);
+        pooled.Initialize(template.Name);
+        return pooled;
+    });
+
+    /// <summary>A copy, because ending one object may return others.</summary>
+    private List<ObjectPool> TakenOf(ObjectPoolType group) =>
+        mActiveObjectPoolDictionary.TryGetValue(group, out var lists) ? [.. lists.Values.SelectMany(taken => taken)] : [];
+
+    private List<ObjectPool> TakenList(ObjectPoolType group, string name)
+    {
+        if (!mActiveObjectPoolDictionary.TryGetValue(group, out var lists))
+        {
+            mActiveObjectPoolDictionary[group] = lists = [];
+        }
+
+        if (!lists.TryGetValue(name, out var taken))
+        {
+            lists[name] = taken = [];
+        }
+
+        return taken;
+    }
+}

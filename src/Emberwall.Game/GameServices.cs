@@ -1,0 +1,21 @@
+using Emberwall.Services.Backend;
+
+namespace Emberwall.Game;
+
+/// <summary>What a shell gives the game beside its host: the way to the outside.</summary>
+public sealed record GameServices(Uri Server)
+{
+    private static readonly HostLocal<GameServices?> Local = new();
+
+    public static GameServices Current
+    {
+        get => Local.Value ?? throw new InvalidOperationException("The game has not been started on this host.");
+        internal set => Local.Value = value;
+    }
+
+    /// <summary>Makes the host's one backend client. The shell keeps it, waits for its last requests, and disposes it.</summary>
+    public required Func<BackendClientOptions, BackendClient> Connect { get; init; }
+
+    /// <summary>Runs as the development build, whatever the packed build settings say.</summary>
+    public bool DevBuild { get; init; }
+}

@@ -1,0 +1,72 @@
+namespace Emberwall.Game.Tests.Foundation;
+
+public sealed class PoolTests : IDisposable
+{
+    private readonly TestHost game = new();
+    private readonly SceneObjectPoolManager pools;
+    private int built;
+
+    public PoolTests()
+    {
+        pools = Scene.Current.AddChild(new Node()).Add<SceneObjectPoolManager>();
+        Templates.Register(PrefabFolders.Of(CharacterType.Monster), Template.Of(() => new Ticker(++built), "Slime"));
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void PreloadedAndReturnedObjectsAreReusedAndASecondReturnIsHarmless()
+    {
+        pools.Preload(CharacterType.Monster, "Slime", 2);
+        var first = Take();
+        first.DeActive();
+        first.DeActive();
+
+        Assert.Equal([1, 2, 3], new[] { Take(), Take(), Take() }.Select(slime => slime.Number).Order());
+        pools.ClearAll();
+        Assert.True(pools.IsClear && !first.Node.IsActive);
+    }
+
+    [Fact]
+    public void OnlyAMissingUnitIsAnError()
+    {
+        Assert.Null(pools.Active<ObjectPool>(ObjectPoolType.Fx, "Nothing", Vector2.Zero));
+        Assert.Null(pools.Active<ObjectPool>(CharacterType.Spirit, "Nobody", Vector2.Zero));
+        Assert.Contains("Prefabs/Character/Spirit/Nobody", Assert.Single(game.TakeErrors()));
+    }
+
+    [Fact]
+    public void EndingABattleLeavesObjectsStandingWithTheirTimersStopped()
+    {
+        var slime = Take();
+        slime.AutoDeActive(0.5f);
+
+        pools.DisPoseAll();
+        game.Play(1);
+
+        Assert.True(slime.Node.IsLive);
+    }
+
+    [Fact]
+    public void ThePausableTickerCountsOnlyUnpausedSecondsAndEndsWithItsObject()
+    {
+        var slime = Take();
+        List<int> seconds = [];
+        slime.Tick(() => Math.Round(Time.Game.Now) == 4, () => seconds.Add((int)Math.Round(Time.Game.Now)));
+
+        game.Play(8.5);
+        slime.DeActive();
+        game.Play(3);
+
+        Assert.Equal([3, 6, 8], seconds);
+    }
+
+    private Ticker Take() => pools.Active<Ticker>(CharacterType.Monster, "Slime", Vector2.One)!;
+
+    private sealed class Ticker(int number) : ObjectPool
+    {
+        public int Number => number;
+
+        public void Tick(Func<bool> isPaused, Action action) => GetIntervalSubscribe(ESkillOption.NONE, 2.5f, 2, isPaused, action);
+    }
+}
