@@ -81,7 +81,8 @@ internal sealed class PointerRouter
         touched = pressed = dragged = null;
     }
 
-    private static Node? NodeAt(Vector2 point) => UiQuery.WidgetAt(point) ?? (Overlap.UnderPointer<IPressHandler>(point) as Component)?.Node;
+    private static Node? NodeAt(Vector2 point) =>
+        UiQuery.WidgetAt(point) ?? (Overlap.UnderPointer<IPressHandler>(point) as Component)?.Node;
 
     private void BeginDrag(PointerEvent pointer)
     {

@@ -91,7 +91,7 @@ public partial class Node
         }
     }
 
-    /// <summary>Where in the parent's space the local position counts from. An override calls <see cref="MarkMoved"/> on a change.</summary>
+    /// <summary>Where the local position counts from. An override calls <see cref="MarkMoved"/> when it changes.</summary>
     protected virtual Vector2 Origin => Vector2.Zero;
 
     private Matrix3x2 LocalMatrix

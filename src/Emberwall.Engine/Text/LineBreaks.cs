@@ -34,5 +34,6 @@ internal static class LineBreaks
 
     // Hangul is left out: Korean has spaces and wraps between words.
     private static bool IsWrittenWithoutSpaces(char c) =>
-        IsThai(c) || c is >= '\u2E80' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFF9F';
+        IsThai(c) || c is >= '\u2E80' and <= '\u30FF' or >= '\u3400' and <= '\u9FFF'
+            or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFF9F';
 }

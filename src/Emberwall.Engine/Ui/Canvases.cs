@@ -17,7 +17,8 @@ internal sealed class Canvases
 
     public IReadOnlyList<Canvas> All => canvases;
 
-    public void Add(Canvas canvas) => canvases.Insert(canvases.FindLastIndex(other => other.SortingOrder <= canvas.SortingOrder) + 1, canvas);
+    public void Add(Canvas canvas) =>
+        canvases.Insert(canvases.FindLastIndex(other => other.SortingOrder <= canvas.SortingOrder) + 1, canvas);
 
     public void Remove(Canvas canvas) => canvases.Remove(canvas);
 

@@ -45,5 +45,6 @@ public static class UiQuery
     /// <summary>Whether a press in the middle of what shows of a widget would land on it, or on the control that it is part of.</summary>
     public static bool IsReachable(Widget widget) =>
         VisibleRect(widget) is { IsEmpty: false } rect && WidgetAt(rect.Center) is var hit
-        && (hit is null || hit.IsWithin(widget) || widget.IsWithin(hit) || (PressTargetOf(hit) is { } target && target == PressTargetOf(widget)));
+        && (hit is null || hit.IsWithin(widget) || widget.IsWithin(hit)
+            || (PressTargetOf(hit) is { } target && target == PressTargetOf(widget)));
 }

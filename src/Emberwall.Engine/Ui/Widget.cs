@@ -55,7 +55,7 @@ public partial class Widget : Node, IInterfaceNode
     /// <summary>Interactable, along with every widget above.</summary>
     public bool IsInteractable => Interactable && ((Parent as Widget)?.IsInteractable ?? true);
 
-    /// <summary>The scale that a press has sunk the widget to. Hit-testing undoes it, or its rim would slip from under the finger.</summary>
+    /// <summary>The scale that a press has sunk it to. Hit-testing undoes that, or the rim would slip from the finger.</summary>
     internal float Sunk { get; set; } = 1;
 
     /// <summary>The widgets of a type at or below this one, in drawing order.</summary>

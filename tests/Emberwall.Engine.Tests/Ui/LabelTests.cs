@@ -31,7 +31,8 @@ public sealed class LabelTests : UiTest
     [InlineData('「', '城', false)]
     [InlineData('성', '벽', false)]
     [InlineData('เ', 'ก', false)]
-    public void LinesBreakAsEachScriptExpects(char before, char after, bool allowed) => Assert.Equal(allowed, LineBreaks.IsAllowed(before, after));
+    public void LinesBreakAsEachScriptExpects(char before, char after, bool allowed) =>
+        Assert.Equal(allowed, LineBreaks.IsAllowed(before, after));
 
     [Fact]
     public void ATextShrinksBeforeItSplitsAWordAndIsCutOnlyAtItsSmallest()

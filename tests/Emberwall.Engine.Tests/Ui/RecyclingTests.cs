@@ -32,7 +32,8 @@ public sealed class RecyclingTests : UiTest, IListSource
             Test.Step();
             var items = list.VisibleItems.ToArray();
             Assert.All(items, item => Assert.Equal((KindOf(item.Index), $"{item.Index}"), (item.View.Name, ((Label)item.View).Text)));
-            Assert.All(items.Zip(items[1..]), pair => Assert.Equal(10, pair.First.View.ScreenRect.Bottom - pair.Second.View.ScreenRect.Top, 0.1f));
+            Assert.All(items.Zip(items[1..]), pair =>
+                Assert.Equal(10, pair.First.View.ScreenRect.Bottom - pair.Second.View.ScreenRect.Top, 0.1f));
             Assert.True(items[0].View.ScreenRect.Top >= 589 && items[^1].View.ScreenRect.Bottom <= 11);
         }
 

@@ -50,6 +50,9 @@ public class Picture : Graphic
 
     private protected override bool HasOverlappingParts => false;
 
+    /// <summary>Only a contained sprite asks for room.</summary>
+    private Vector2? Natural => Fit == PictureFit.Contain ? Sprite?.Size : null;
+
     /// <summary>Shows a downloaded image file, and answers false, changing nothing, when the bytes are not one.</summary>
     public bool TryShowImage(byte[] bytes)
     {
@@ -58,14 +61,16 @@ public class Picture : Graphic
         return image is not null;
     }
 
-    protected override float MeasureWidth() => Math.Max(base.MeasureWidth(), Fit == PictureFit.Contain && Sprite is { } sprite
-        ? sprite.Size.X * (Vertical.Fixed / sprite.Size.Y ?? 1) - Padding.Horizontal
-        : 0);
+    protected override float MeasureWidth() => Natural is { } size
+        ? Math.Max(base.MeasureWidth(), size.X * (Vertical.Fixed / size.Y ?? 1) - Padding.Horizontal)
+        : base.MeasureWidth();
 
-    // Only a contained sprite asks for room, and it grows beyond its natural size only when given a width.
-    protected override float MeasureHeight(float width) => Math.Max(base.MeasureHeight(width), Fit == PictureFit.Contain && Sprite is { } sprite
-        ? sprite.Size.Y * (Horizontal.Fixed ?? Math.Min(width + Padding.Horizontal, sprite.Size.X)) / sprite.Size.X - Padding.Vertical
-        : 0);
+    // A sprite grows beyond its natural size only when it is given a width.
+    protected override float MeasureHeight(float width)
+    {
+        float own = Natural is { } size ? size.Y * (Horizontal.Fixed ?? Math.Min(width + Padding.Horizontal, size.X)) / size.X : 0;
+        return Math.Max(base.MeasureHeight(width), own - Padding.Vertical);
+    }
 
     private protected override void Paint(Painter painter, in Matrix3x2 toScreen, in SpriteStyle group)
     {
@@ -89,8 +94,8 @@ public class Picture : Graphic
                 painter.DrawSliced(sprite, Bounds, toScreen, style, PatternScale);
                 break;
             default:
-                var area = Fit == PictureFit.Stretch ? Bounds : Rect.FromCenter(Bounds.Center, sprite.Size * Math.Min(stretch.X, stretch.Y));
-                painter.DrawFilled(sprite, area, toScreen, style, Fill, FillDirection);
+                var size = Fit == PictureFit.Stretch ? Size : sprite.Size * Math.Min(stretch.X, stretch.Y);
+                painter.DrawFilled(sprite, Rect.FromCenter(Bounds.Center, size), toScreen, style, Fill, FillDirection);
                 break;
         }
     }

@@ -87,7 +87,8 @@ public class Shape : Graphic
         {
             gradient?.Dispose();
             SKPoint end = Style.IsSideways ? new(1, 1) : new(0, 0);
-            gradient = SKShader.CreateLinearGradient(new SKPoint(0, 1), end, [wanted.From.ToSkia(), wanted.To.ToSkia()], SKShaderTileMode.Clamp);
+            SKColor[] stops = [wanted.From.ToSkia(), wanted.To.ToSkia()];
+            gradient = SKShader.CreateLinearGradient(new SKPoint(0, 1), end, stops, SKShaderTileMode.Clamp);
             gradientOf = wanted;
         }
 

@@ -1,6 +1,6 @@
 namespace Emberwall.Engine.Ui.Graphics;
 
-/// <summary>The look of a <see cref="Shape"/>: a face that runs from one colour at the top to another at the bottom, and its trimmings.</summary>
+/// <summary>The look of a <see cref="Shape"/>: a face shaded from top to bottom, and its trimmings.</summary>
 public sealed record ShapeStyle(Color Top, Color Bottom)
 {
     /// <summary>The radius that makes a pill or a disc of any rectangle.</summary>

@@ -85,6 +85,7 @@ public abstract class Strip(IEnumerable<Node?> children) : Widget(children)
 
     private protected readonly record struct Claim(float Wanted, Extent Limits, float Margins, float Grow)
     {
-        public float LengthAt(float cap, float share) => Limits.Clamp((Grow > 0 ? Grow * share : Math.Min(Wanted, cap)) - Margins) + Margins;
+        public float LengthAt(float cap, float share) =>
+            Limits.Clamp((Grow > 0 ? Grow * share : Math.Min(Wanted, cap)) - Margins) + Margins;
     }
 }

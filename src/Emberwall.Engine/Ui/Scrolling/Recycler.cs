@@ -32,7 +32,7 @@ public abstract class Recycler : Scroller
     /// <summary>Replaces all items. The view stays where it is, as far as the new length allows.</summary>
     public void Reset(int count) => Splice(0, Count, count, keepEndEdge: false);
 
-    /// <summary>With <paramref name="keepEndEdge"/>, the items after the change stay still on the screen rather than those before it.</summary>
+    /// <summary>With <paramref name="keepEndEdge"/>, the items after the change stay still rather than those before it.</summary>
     public void Insert(int index, int count, bool keepEndEdge = false) => Splice(index, 0, count, keepEndEdge);
 
     public void Remove(int index, int count, bool keepEndEdge = false) => Splice(index, count, 0, keepEndEdge);
@@ -81,7 +81,7 @@ public abstract class Recycler : Scroller
         return true;
     }
 
-    /// <summary>The share of an item that is out of view: 0 for none, up to 1 beyond the view's end and down to -1 before its start.</summary>
+    /// <summary>How much of an item is out of view: 0 for none, up to 1 past the end and down to -1 before the start.</summary>
     public float SignedVisibility(int index)
     {
         float start = LeadingPadding + StartOf(index) - Travelled, length = Math.Max(1, LengthOf(index));
@@ -196,7 +196,8 @@ public abstract class Recycler : Scroller
         return view;
     }
 
-    private void FillGuarded(Widget view, int index) => Log.Guard((self: this, view, index), static call => call.self.Fill(call.view, call.index));
+    private void FillGuarded(Widget view, int index) =>
+        Log.Guard((self: this, view, index), static call => call.self.Fill(call.view, call.index));
 
     private void ReleaseOutside(int first, int end)
     {

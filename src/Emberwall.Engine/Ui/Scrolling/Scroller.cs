@@ -128,7 +128,8 @@ public abstract class Scroller : Widget, IDragHandler, IWheelHandler
     }
 
     /// <summary>The target is asked anew each frame, since it may move while rows are being measured.</summary>
-    private protected void GlideTo(Func<float> target, float seconds) => (Velocity, glide) = (0, new Glide(Travelled, target, Time.Real.Now, seconds));
+    private protected void GlideTo(Func<float> target, float seconds) =>
+        (Velocity, glide) = (0, new Glide(Travelled, target, Time.Real.Now, seconds));
 
     private protected float Along(Vector2 size) => IsVertical ? size.Y : size.X;
 
