@@ -7,7 +7,7 @@ internal static class Typesetter
 
     private static readonly HostLocal<Dictionary<(string, bool, FontWeight, string), ShapedText>> Recent = new(() => []);
 
-    public static string Language => "en";
+    public static string Language => Locales.Current.Selected ?? Locales.DefaultCode;
 
     public static ShapedText Shape(string text, bool isRich, FontWeight weight)
     {

@@ -167,7 +167,7 @@ public partial class InputField : Widget, IPressHandler, IDragHandler, ITextTarg
                 editor.SelectAll();
                 break;
             case Key.C or Key.X when shortcut && editor.Start != editor.End:
-                // TODO: Device — Device.Current.Clipboard = editor.Selection;
+                Device.Current.Clipboard = editor.Selection;
                 if (key == Key.X)
                 {
                     editor.Insert("");
@@ -175,7 +175,7 @@ public partial class InputField : Widget, IPressHandler, IDragHandler, ITextTarg
 
                 break;
             case Key.V when shortcut:
-                // TODO: Device — Type(Device.Current.Clipboard);
+                Type(Device.Current.Clipboard);
                 break;
         }
     }
