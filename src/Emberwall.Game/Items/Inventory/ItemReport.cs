@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Emberwall.Game.Items.Inventory;
+
+/// <summary>Tells the task counters and analytics what happened to an item.</summary>
+internal static class ItemReport
+{
+    public static string Text(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The counters are 64-bit: amounts beyond that leave them alone.</summary>
+    public static void CountTasks(BaseItem item, BigInteger change, BigInteger count)
+    {
+        if (BigInteger.Abs(change) >= long.MaxValue)
+            return;
+
+        // TODO: TaskManager — AddValue(change > 0 ? ETaskType.TotalItemCount : ETaskType.TotalItemUsed, item.Id, (long)BigInteger.Abs(change))
+        // TODO: TaskManager — if (change < 0 && item.ItemType == EItemType.Booster) AddValue(ETaskType.TotalBoosterItemCount, (long)-change)
+        // TODO: TaskManager — if (count < long.MaxValue) SetValue(ETaskType.HaveItemCount, item.Id, (long)count)
+    }
+
+    public static void Changed(BaseItem item, BigInteger amount, BigInteger count, FBCurrencyReason reason, string reasonOption)
+    {
+        // TODO: FBAnalytics — ItemInfo(item.Id, item.ItemData?.Name, item.ItemType, item.ItemGrade, int.CreateSaturating(amount), count, reason, reasonOption)
+    }
+
+    /// <summary>Reports what a slot now holds and what it held before; 0 stands for nothing.</summary>
+    public static void SlotChanged(int equippedId, int previousId)
+    {
+        // TODO: FBAnalytics — if (equippedId != 0) EventResource(FBLogResourceState.equip_resource, equippedId)
+        // TODO: FBAnalytics — if (previousId != 0) EventResource(FBLogResourceState.unequip_resource, previousId)
+    }
+
+    public static void Upgraded(int itemId, int levelBefore, int levelAfter, bool isBatch = false)
+    {
+        // TODO: FBAnalytics — EventResource(FBLogResourceState.upgrade_resource, itemId, levelBefore, levelAfter, 0, "", isBatch)
+    }
+
+    /// <summary>A failure to report never undoes the merge.</summary>
+    public static void Merged(int resultId, IEnumerable<ItemSInfo> materials, bool isBatch)
+    {
+        try
+        {
+            var counts = materials.GroupBy(material => material.Id)
+                .ToDictionary(same => Text(same.Key), same => Text(same.Sum(material => (int)material.Count)));
+            var materialInfo = SaveJson.Write(counts);
+            // TODO: FBAnalytics — EventResource(FBLogResourceState.merge_resource, resultId, 0, 0, 0, materialInfo, isBatch)
+        }
+        catch (Exception exception)
+        {
+            Fault($"Equip Merge FBAnalytics Error : {exception}");
+        }
+    }
+
+    /// <summary>Logs an error and sends it as a non-fatal crash report.</summary>
+    public static void Fault(string message)
+    {
+        Debug.LogError(message);
+        CrashReport.LogException(new InvalidOperationException(message));
+    }
+}

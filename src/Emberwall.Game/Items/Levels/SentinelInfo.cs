@@ -1,0 +1,48 @@
+namespace Emberwall.Game.Items.Levels;
+
+/// <summary>One form of a soldier line; its count is its level. Raising a maxed form promotes the line to the next form.</summary>
+public sealed class SentinelInfo : SkillInfo
+{
+    public new FSentinel SkillMainData => DataManager.Instance.DicItemIdSentinelBaseData[Id];
+
+    public new ESentinelType SkillForm => SkillMainData.Id;
+
+    public override string SkillFormString => SkillForm.ToString();
+
+    public override IReadOnlyList<FLevelupData> SkillLevelDatasList => SkillLevelDatas;
+
+    public override IReadOnlyList<FSentinelLevel> SkillLevelDatas =>
+        DataManager.Instance.DicSentinelFormLevelDatas.GetValueOrDefault(SkillForm) ?? [];
+
+    public override FSentinelLevel? SkillLevelData => (FSentinelLevel?)GetSkillLevelData(Level);
+
+    public override FSentinelLevel? NextSkillLevelData =>
+        IsPromotable ? NextForm?.NextSkillLevelData : (FSentinelLevel?)GetSkillLevelData(Level + 1);
+
+    protected override bool HasNextLevel => !IsMaxLevel || NextForm is not null;
+
+    private bool IsPromotable => IsMaxLevel && SkillMainData.Nextid != ESentinelType.NONE;
+
+    private SentinelInfo? NextForm => InventoryManager.Instance.SentinelInfos.GetValueOrDefault(SkillMainData.Nextid);
+
+    public override bool LevelUp() => LevelUp(FBCurrencyReason.SENTINEL_LEVELUP);
+
+    protected override bool CanPay(ItemSInfo cost) => InventoryManager.Instance.HasItem(cost);
+
+    protected override void Advance(FBCurrencyReason reason)
+    {
+        if (!IsPromotable || NextForm is not { } next)
+        {
+            base.Advance(reason);
+            return;
+        }
+
+        next.AddCount(1, reason);
+        // TODO: AccountInfo — if (SkillMainData.Skillform == ESkillForm.SubKnights && account.SentialKnightId == Id) account.SentialKnightId = next.Id; likewise SubArchers and SentialArcherId
+    }
+
+    protected override void OnLevelUp()
+    {
+        // TODO: StatusInfoManager — Instance.Calculate(SOLDIER)
+    }
+}

@@ -1,0 +1,13 @@
+global using Emberwall.Game.Items.Boxes;
+global using Emberwall.Game.Items.Engravings;
+global using Emberwall.Game.Items.Equipment;
+global using Emberwall.Game.Items.Gear;
+global using Emberwall.Game.Items.Inventory;
+global using Emberwall.Game.Items.Kinds;
+global using Emberwall.Game.Items.Levels;
+global using Emberwall.Game.Items.Relics;
+global using Emberwall.Game.Items.Runes;
+global using Emberwall.Game.Items.Skins;
+global using Emberwall.Game.Items.Talents;
+global using Emberwall.Game.Items.Tickets;
+global using Emberwall.Game.Items.Workshop;

@@ -1,0 +1,44 @@
+using System.Runtime.CompilerServices;
+
+namespace Emberwall.Game.UserData.Modules;
+
+/// <summary>A per-player module: created and registered on first use, destroyed with the rest of the player's data.</summary>
+public abstract class BaseUserInfoSingleton<T> : IUserDataInterface
+    where T : BaseUserInfoSingleton<T>, new()
+{
+    private static readonly HostLocal<StrongBox<T?>> _instance = new(() => new StrongBox<T?>());
+
+    public static T Instance => _instance.Value.Value ?? Create();
+
+    public static bool HasInstance => _instance.Value.Value is not null;
+
+    public abstract void Init();
+
+    public virtual void Reset_Daily() { }
+
+    public virtual void Reset_Weekly() { }
+
+    public virtual void Reset_Monthly() { }
+
+    public virtual void OnDispose() { }
+
+    public virtual void Update() { }
+
+    public void Destroy()
+    {
+        OnDispose();
+        // TODO: UserDataManager — Instance.RemoveUserDataManager(this)
+        _instance.Value.Value = null;
+        Debug.Log($"Destroy BaseUserInfoSingleton - {typeof(T).Name}");
+    }
+
+    // The module is stored and registered before Init, so Init may use other modules that refer back to it.
+    private static T Create()
+    {
+        var module = new T();
+        _instance.Value.Value = module;
+        // TODO: UserDataManager — Instance.AddUserDataManager(module)
+        module.Init();
+        return module;
+    }
+}

@@ -1,0 +1,2 @@
+global using Emberwall.Game.UserData.Account;
+global using Emberwall.Game.UserData.Modules;
