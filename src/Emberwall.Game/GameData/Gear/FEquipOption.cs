@@ -35,4 +35,12 @@ public sealed class FEquipOption : ITableRow<int>
     public int Optionid13 { get; init; }
     public EItemGrade Optiongrade14 { get; init; }
     public int Optionid14 { get; init; }
+
+    public (EItemGrade Grade, int CardId)[] Pairs() =>
+    [
+        (Optiongrade1, Optionid1), (Optiongrade2, Optionid2), (Optiongrade3, Optionid3), (Optiongrade4, Optionid4),
+        (Optiongrade5, Optionid5), (Optiongrade6, Optionid6), (Optiongrade7, Optionid7), (Optiongrade8, Optionid8),
+        (Optiongrade9, Optionid9), (Optiongrade10, Optionid10), (Optiongrade11, Optionid11), (Optiongrade12, Optionid12),
+        (Optiongrade13, Optionid13), (Optiongrade14, Optionid14),
+    ];
 }

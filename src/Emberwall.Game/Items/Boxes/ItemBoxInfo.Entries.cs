@@ -40,7 +40,14 @@ public sealed partial class ItemBoxInfo
         {
             var weight = (BigInteger)row.Rate * NormalWeightScale;
             _totalRandValue += weight;
-            nodes.Add(new NodeInfo { NormalBoxId = row.Id, Id = row.Boxitemid, MinCount = row.Mincnt, MaxCount = row.Maxcnt, randV = weight });
+            nodes.Add(new NodeInfo
+            {
+                NormalBoxId = row.Id,
+                Id = row.Boxitemid,
+                MinCount = row.Mincnt,
+                MaxCount = row.Maxcnt,
+                randV = weight,
+            });
         }
 
         return nodes;
@@ -80,7 +87,8 @@ public sealed partial class ItemBoxInfo
             _totalRandValue += node.randV;
             if (reported || _totalRandValue >= 0)
                 continue;
-            Debug.LogError($"Error : TotlaValue is less than 0 - BoxItem ID : {Id}, Prv : {previous}, Add : {node.randV}, Total : {_totalRandValue}");
+            Debug.LogError($"Error : TotlaValue is less than 0 - BoxItem ID : {Id}, Prv : {previous}, "
+                + $"Add : {node.randV}, Total : {_totalRandValue}");
             reported = true;
         }
     }

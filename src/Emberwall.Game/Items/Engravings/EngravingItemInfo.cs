@@ -1,9 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Engravings;
 
 /// <summary>One engraving: its count is its level, bought with stage stars, and each level may give a skill card.</summary>
 public sealed class EngravingItemInfo : BaseItem
 {
-    [Saved("SSC")] private int _subtractStarCount;
+    [JsonPropertyName("SSC")] private int _subtractStarCount;
     private FEngravingNode? _cacheEngravingNode;
 
     public new FEngraving ItemData => DataManager.Instance.GetEngravingData(Id)!;
@@ -34,7 +36,8 @@ public sealed class EngravingItemInfo : BaseItem
     public int NodeStep => EngravingNode?.Id ?? 0;
 
     public bool IsLock =>
-        EngravingNode is not { } node || Manager.TotalSubtractedStarCount < node.Condition || (node.Id > 1 && !Manager.HasLevelUpInStep(node.Id - 1));
+        EngravingNode is not { } node || Manager.TotalSubtractedStarCount < node.Condition
+            || (node.Id > 1 && !Manager.HasLevelUpInStep(node.Id - 1));
 
     public IReadOnlyList<int> HaveSkillIds => ItemData.Skillid;
 

@@ -59,7 +59,8 @@ public sealed class EngravingManager : BaseUserInfoSingleton<EngravingManager>, 
 
     public bool IsAllMaxLevel() => Engravings.All(engraving => engraving.IsMaxLevel);
 
-    public IReadOnlyList<int> GetActiveSkillIds() => _cachedActiveSkillIds ??= [.. Engravings.SelectMany(engraving => engraving.ActiveSkillIds)];
+    public IReadOnlyList<int> GetActiveSkillIds() =>
+        _cachedActiveSkillIds ??= [.. Engravings.SelectMany(engraving => engraving.ActiveSkillIds)];
 
     public void ClearCache() => _cachedActiveSkillIds = null;
 
@@ -79,7 +80,7 @@ public sealed class EngravingManager : BaseUserInfoSingleton<EngravingManager>, 
         return RefundAllLevels();
     }
 
-    /// <summary>A release that changes the board raises the reset version; every player is then reset and refunded, free of charge.</summary>
+    /// <summary>A release that changes the board raises the reset version, which resets and refunds everyone for free.</summary>
     public void ProcessResetVersionChange()
     {
         var version = DataManager.Instance.SettingContents.EngravingResetVersion;
@@ -149,12 +150,14 @@ public sealed class EngravingManager : BaseUserInfoSingleton<EngravingManager>, 
         if (refund.Count != spent)
         {
             Debug.LogException(new InvalidOperationException(
-                $"EngravingManager ResetLevel SubtractStarCount is not same. previousStarCount : {spent}, refundedItems.Count : {refund.Count}"));
+                $"EngravingManager ResetLevel SubtractStarCount is not same. previousStarCount : {spent}, "
+                + $"refundedItems.Count : {refund.Count}"));
         }
 
         if (TotalSubtractedStarCount != 0)
         {
-            Debug.LogException(new InvalidOperationException("EngravingManager ResetLevel TotalSubtractedStarCount is not zero after reset. "
+            Debug.LogException(new InvalidOperationException(
+                "EngravingManager ResetLevel TotalSubtractedStarCount is not zero after reset. "
                 + $"TotalSubtractedStarCount : {TotalSubtractedStarCount}"));
         }
 

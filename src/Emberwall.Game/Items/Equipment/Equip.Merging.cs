@@ -57,10 +57,12 @@ public sealed partial class Equip
 
         partCount -= (int)(token?.Count ?? 0);
         partEquips = partCount > 0 ? partEquips ?? [] : [];
-        if (!AreMaterials(partEquips, partCount, piece => piece.ItemGrade == partGrade && piece.ItemType == ItemType && !mainEquips.Contains(piece)))
+        if (partEquips.Any(mainEquips.Contains)
+            || !AreMaterials(partEquips, partCount, piece => piece.ItemGrade == partGrade && piece.ItemType == ItemType))
             return null;
 
-        if (!Bag.CheckHeld(mainEquips, "Main equips are not valid : ") || !Bag.CheckHeld(partEquips, "Some item type equips are not valid : "))
+        if (!Bag.CheckHeld(mainEquips, "Main equips are not valid : ")
+            || !Bag.CheckHeld(partEquips, "Some item type equips are not valid : "))
             return null;
         return Merge([.. mainEquips, .. partEquips], token);
     }

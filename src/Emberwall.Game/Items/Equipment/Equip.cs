@@ -39,7 +39,8 @@ public sealed partial class Equip() : GearPiece(valueCount: 3)
 
     public bool IsExchangeable() =>
         EquipmentData is { Grade: EItemGrade.Epic, Rank: EEquipRank.S }
-        && Bag.ItemTypeGradeEquips[ItemType][ItemGrade].Values.Count(piece => piece.EquipmentData.Rank == EEquipRank.S) >= PiecesPerExchange;
+        && Bag.ItemTypeGradeEquips[ItemType][ItemGrade].Values.Count(piece => piece.EquipmentData.Rank == EEquipRank.S)
+            >= PiecesPerExchange;
 
     public bool IsDisassemble() => MergeData is { Bitemgrade: not EItemGrade.NONE };
 

@@ -56,19 +56,11 @@ public sealed class EquipBagManager : BaseUserInfoSingleton<EquipBagManager>, IJ
     public IEnumerator MergeAllCoroutine(Action<List<Equip>>? callback)
     {
         var results = new List<Equip>();
-        IsProcessingMergeAll = true;
-        try
+        while (MergeNext() is { } merged)
         {
-            while (MergeNext() is { } merged)
-            {
-                results.Add(merged);
-                if (results.Count % MergesPerFrame == 0)
-                    yield return null;
-            }
-        }
-        finally
-        {
-            IsProcessingMergeAll = false;
+            results.Add(merged);
+            if (results.Count % MergesPerFrame == 0)
+                yield return null;
         }
 
         callback?.Invoke(results.FindAll(Holds));
@@ -166,7 +158,12 @@ public sealed class EquipBagManager : BaseUserInfoSingleton<EquipBagManager>, IJ
             var (same, token, parts) = piece.GetMergeMaterials();
             if (same is null)
                 continue;
-            if (piece.SetMerge(same, token, parts) is { } merged)
+
+            // Raised per merge, because the routine may be stopped between frames.
+            IsProcessingMergeAll = true;
+            var merged = piece.SetMerge(same, token, parts);
+            IsProcessingMergeAll = false;
+            if (merged is not null)
                 return merged;
             Debug.LogError("MergeAllCoroutine Error");
         }

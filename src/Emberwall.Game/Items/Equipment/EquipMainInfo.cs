@@ -22,7 +22,7 @@ public sealed class EquipMainInfo : GearMainInfo<Equip>
         if (DataManager.Instance.GetEquipOptionData(EquipmentData.Groupid) is not { } row)
             return cards;
 
-        foreach (var (grade, cardId) in row.Options)
+        foreach (var (grade, cardId) in row.Pairs())
         {
             if (grade != EItemGrade.NONE && grade <= targetGrade && DataManager.Instance.GetSkillCardData(cardId) is { } card)
                 cards[grade] = card;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Equipment;
 
 public sealed partial class EquipSlotInfoManager
@@ -14,13 +16,13 @@ public sealed partial class EquipSlotInfoManager
             MainItemId = equip?.MainItemId ?? 0;
         }
 
-        [Saved("ITY")] public EItemType ItemType { get; private set; }
+        [JsonPropertyName("ITY")] public EItemType ItemType { get; private set; }
 
-        [Saved("EQ")] public int EId { get; private set; }
+        [JsonPropertyName("EQ")] public int EId { get; private set; }
 
-        [Saved("MID")] public int MainItemId { get; private set; }
+        [JsonPropertyName("MID")] public int MainItemId { get; private set; }
 
-        [Saved("ELV")] public int EnchantLevel { get; private set; }
+        [JsonPropertyName("ELV")] public int EnchantLevel { get; private set; }
 
         public Equip? Equip => EquipBagManager.Instance.Equips.GetValueOrDefault(EId);
 
@@ -66,7 +68,8 @@ public sealed partial class EquipSlotInfoManager
             var inventory = InventoryManager.Instance;
             cost ??= new ItemSInfo(row.Itemid, 0);
             recipe ??= new ItemSInfo(RecipeId, 0);
-            if (!viewOnly && !(inventory.HasItem(cost.Id, cost.Count + row.Count) && inventory.HasItem(recipe.Id, recipe.Count + row.Recipecount)))
+            if (!viewOnly
+                && !(inventory.HasItem(cost.Id, cost.Count + row.Count) && inventory.HasItem(recipe.Id, recipe.Count + row.Recipecount)))
                 return false;
 
             cost.Count += row.Count;
@@ -91,7 +94,7 @@ public sealed partial class EquipSlotInfoManager
 
         private bool Enchant(int maxLevels)
         {
-            if (Afford(maxLevels) is not (> 0 and var levels, { } cost, { } recipe))
+            if (Afford(maxLevels) is not ( > 0 and var levels, { } cost, { } recipe))
                 return false;
 
             InventoryManager.Instance.SubtractItem(cost, FBCurrencyReason.EQUIP_ENCHANT, ItemType.ToString());

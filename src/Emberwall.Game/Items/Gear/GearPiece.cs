@@ -1,10 +1,12 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Gear;
 
 /// <summary>One instance of equipment, a rune or a relic, kept in its bag under an instance id.</summary>
 public abstract class GearPiece(int valueCount)
 {
     /// <summary>The saved numbers: the main item id, then what the kind adds.</summary>
-    [Saved("VL")] protected int[] _value = new int[valueCount];
+    [JsonPropertyName("VL")] protected int[] _value = new int[valueCount];
 
     /// <summary>The instance id; never 0, which marks an empty slot.</summary>
     public int EId { get; set; }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Inventory;
 
 /// <summary>Something countable that the player owns; there is one for every row of the item table, held or not.</summary>
@@ -9,9 +11,9 @@ public class BaseItem
     private const int Added = 0;
     private const int Spent = 1;
 
-    [Saved("CNT")] private BigInteger _count;
-    [Saved("TMP")] private BigInteger[] _countTemp = [0, 0];
-    [Saved("HV")] private int _haveTemp;
+    [JsonPropertyName("CNT")] private BigInteger _count;
+    [JsonPropertyName("TMP")] private BigInteger[] _countTemp = [0, 0];
+    [JsonPropertyName("HV")] private int _haveTemp;
 
     private bool _isChange;
     private ItemChangeEvents? onChangeItem;

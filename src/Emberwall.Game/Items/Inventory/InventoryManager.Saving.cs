@@ -90,7 +90,8 @@ public sealed partial class InventoryManager
     {
         foreach (var (id, saved) in records)
         {
-            if (!DicItemTypeInfos[type].TryGetValue(id, out var item) || saved.Deserialize(item.GetType(), SaveJson.Options) is not BaseItem record)
+            if (!DicItemTypeInfos[type].TryGetValue(id, out var item)
+                || saved.Deserialize(item.GetType(), SaveJson.Options) is not BaseItem record)
                 continue;
 
             item.Copy(record);

@@ -28,7 +28,8 @@ public sealed class InventorySaveDatas
     public int GetChageDataCount() => InventoryManager.GroupItemTypes.Count;
 
     public bool IsChangeDataType(int group) =>
-        group < GetChageDataCount() && (_changeDataGroupIdx.Contains(group) || _changedTypes.Overlaps(InventoryManager.GroupItemTypes[group]));
+        group < GetChageDataCount()
+            && (_changeDataGroupIdx.Contains(group) || _changedTypes.Overlaps(InventoryManager.GroupItemTypes[group]));
 
     /// <summary>A chunk holds every owned item of its group, changed or not.</summary>
     public (string Json, bool IsLast) WriteLocalJson(int group)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Emberwall.Game.Items.Inventory;
 
@@ -15,9 +16,9 @@ public class ItemSInfo
 
     public ItemSInfo(EItemID id, BigInteger count) : this((int)id, count) { }
 
-    [Saved("ID")] public int Id { get; set; }
+    [JsonPropertyName("ID")] public int Id { get; set; }
 
-    [Saved("CNT")] public BigInteger Count { get; set; }
+    [JsonPropertyName("CNT")] public BigInteger Count { get; set; }
 
     public FItem? ItemData => DataManager.Instance.GetItemData(Id);
 
@@ -74,7 +75,8 @@ public class ItemSInfo
             {
                 ItemReport.Fault($"OrganizingDuplicateRewardItems - ItemData is null. Id: {entry.Id}");
             }
-            else if (firstOfId.TryGetValue(entry.Id, out var first) && DataManager.Instance.GetItemBoxData(entry.Id) is not { Issame: true })
+            else if (firstOfId.TryGetValue(entry.Id, out var first)
+                && DataManager.Instance.GetItemBoxData(entry.Id) is not { Issame: true })
             {
                 first.Count += entry.Count;
             }

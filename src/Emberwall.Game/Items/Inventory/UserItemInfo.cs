@@ -1,13 +1,15 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Inventory;
 
 /// <summary>What another player holds of one item, for display only.</summary>
 public sealed class UserItemInfo
 {
-    [Saved("TMP")] private BigInteger[] _countTemp = [0, 0];
+    [JsonPropertyName("TMP")] private BigInteger[] _countTemp = [0, 0];
 
     public int Id { get; set; }
 
-    [Saved("CNT")] public BigInteger Count { get; set; }
+    [JsonPropertyName("CNT")] public BigInteger Count { get; set; }
 
     public FItem? ItemData => DataManager.Instance.GetItemData(Id);
 

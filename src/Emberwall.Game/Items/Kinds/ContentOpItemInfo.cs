@@ -47,5 +47,6 @@ public sealed class ContentOpItemInfo : BaseItem
     }
 
     /// <summary>The capacity that holding this item adds to a recharging ticket.</summary>
-    internal int ChargeBonusFor(int ticketId) => Count > 0 && RaisedTicket != EItemID.NONE && (int)RaisedTicket == ticketId ? RowOption(1) : 0;
+    internal int ChargeBonusFor(int ticketId) =>
+        Count > 0 && RaisedTicket != EItemID.NONE && (int)RaisedTicket == ticketId ? RowOption(1) : 0;
 }

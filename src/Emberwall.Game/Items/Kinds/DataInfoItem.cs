@@ -1,9 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Kinds;
 
 /// <summary>An item that keeps another feature's records in its options; it is saved only once it has been given a count.</summary>
 public sealed class DataInfoItem : BaseItem
 {
-    [Saved("OP")] public ItemOptionData Option { get; private set; } = new();
+    [JsonPropertyName("OP")] public ItemOptionData Option { get; private set; } = new();
 
     public override void Init()
     {

@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace Emberwall.Game.Items.Kinds;
 
 /// <summary>Texts that an item keeps beside its count, read and written as numbers by index.</summary>
 public sealed class ItemOptionData
 {
-    [Saved("OP")] private string?[]? _datas;
+    [JsonPropertyName("OP")] private string?[]? _datas;
     private BaseItem? parent;
 
     public int Length => _datas?.Length ?? 0;

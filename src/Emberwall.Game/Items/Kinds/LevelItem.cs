@@ -1,9 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Kinds;
 
 /// <summary>An item with a saved level beside its count.</summary>
 public class LevelItem : BaseItem
 {
-    [Saved("LV")] private int _level;
+    [JsonPropertyName("LV")] private int _level;
 
     public virtual int Level
     {

@@ -22,7 +22,8 @@ public class SkillInfo : BaseItem
 
     public virtual string SkillFormString => SkillForm.ToString();
 
-    public virtual IReadOnlyList<FLevelupData> SkillLevelDatasList => DataManager.Instance.DicSkillFormLevelDatas.GetValueOrDefault(SkillForm) ?? [];
+    public virtual IReadOnlyList<FLevelupData> SkillLevelDatasList =>
+        DataManager.Instance.DicSkillFormLevelDatas.GetValueOrDefault(SkillForm) ?? [];
 
     public virtual IReadOnlyList<FLevelupData> SkillLevelDatas => SkillLevelDatasList;
 
@@ -58,7 +59,8 @@ public class SkillInfo : BaseItem
     public bool LevelUp(FBCurrencyReason reason)
     {
         var (isPossible, costs) = IsLevelUp();
-        if (!isPossible || !costs.TrueForAll(cost => cost.Id < 1 || InventoryManager.Instance.SubtractCurrency(cost, reason, SkillFormString)))
+        if (!isPossible
+            || !costs.TrueForAll(cost => cost.Id < 1 || InventoryManager.Instance.SubtractCurrency(cost, reason, SkillFormString)))
             return false;
 
         Advance(reason);

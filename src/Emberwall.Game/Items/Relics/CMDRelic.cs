@@ -1,10 +1,12 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Relics;
 
 /// <summary>One commander relic, with the options that were rolled when it was made.</summary>
 public sealed class CMDRelic() : GearPiece((int)JSONTP.MAXCNT)
 {
     // Each row is grade step, state, option, value; step 0 holds the two base rows.
-    [Saved("OP")] private List<int[]> _options = [];
+    [JsonPropertyName("OP")] private List<int[]> _options = [];
 
     /// <summary>The positions of the saved numbers.</summary>
     public enum JSONTP { MID = 0, BAG = 1, MAXCNT = 3 }

@@ -21,7 +21,8 @@ public sealed partial class CMDRelicBagManager
     /// <summary>An item id of 0 means free; bag 0 has no price at all.</summary>
     public ItemSInfo? GetBagOpenCost(int bagId) => PriceAt(Settings.CMDRelicBagOpenCost, bagId - 1);
 
-    public int GetBagCellMaxCount(int bagId) => Settings.MaxCMDRelicInitCount[bagId] + CellsPerExpansion(bagId) * ExpansionPrices(bagId).Count;
+    public int GetBagCellMaxCount(int bagId) =>
+        Settings.MaxCMDRelicInitCount[bagId] + CellsPerExpansion(bagId) * ExpansionPrices(bagId).Count;
 
     public int GetBagCellAddCount(int bagId) => GetBagCellAddCost(bagId) is null ? 0 : CellsPerExpansion(bagId);
 
@@ -82,7 +83,8 @@ public sealed partial class CMDRelicBagManager
     private static ItemSInfo? PriceAt(IReadOnlyList<string>? prices, int index) =>
         prices?.ElementAtOrDefault(index) is { } text ? ItemSInfo.Parse(text) : null;
 
-    private static int CellsPerExpansion(int bagId) => bagId == MergeBag ? Settings.CMDRelicAddMergeCellCount : Settings.CMDRelicAddBagCellCount;
+    private static int CellsPerExpansion(int bagId) =>
+        bagId == MergeBag ? Settings.CMDRelicAddMergeCellCount : Settings.CMDRelicAddBagCellCount;
 
     private static IReadOnlyList<string> ExpansionPrices(int bagId) =>
         (bagId == MergeBag ? Settings.CMDRelicAddMergeCellCost : Settings.CMDRelicAddBagCellCost) ?? [];

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Relics;
 
 /// <summary>Holds every commander relic in numbered bags: bag 0 takes new relics and merges, the others are storage.</summary>
@@ -58,7 +60,8 @@ public sealed partial class CMDRelicBagManager : BaseUserInfoSingleton<CMDRelicB
         return relic;
     }
 
-    public int RemoveRelic(CMDRelic relic, FBCurrencyReason reason, string reasonOption = "") => RemoveRelic(relic.EId, reason, reasonOption);
+    public int RemoveRelic(CMDRelic relic, FBCurrencyReason reason, string reasonOption = "") =>
+        RemoveRelic(relic.EId, reason, reasonOption);
 
     /// <summary>Returns the position the relic had in its bag. The slots are the caller's to clear.</summary>
     public int RemoveRelic(int eId, FBCurrencyReason reason, string reasonOption = "")
@@ -93,7 +96,8 @@ public sealed partial class CMDRelicBagManager : BaseUserInfoSingleton<CMDRelicB
     /// <summary>Two equal relics become one of the next grade, freshly rolled, in the second one's place.</summary>
     public CMDRelic? MergeRelic(int firstId, int secondId)
     {
-        if (!CDMRelics.TryGetValue(firstId, out var first) || !CDMRelics.TryGetValue(secondId, out var second) || !IsMergeRelic(first, second))
+        if (!CDMRelics.TryGetValue(firstId, out var first) || !CDMRelics.TryGetValue(secondId, out var second)
+            || !IsMergeRelic(first, second))
             return null;
 
         if (InventoryManager.Instance.CMDRelicMainInfos[first.ItemType].GetValueOrDefault(first.ItemGrade + 1) is not [var next, ..])
@@ -166,13 +170,13 @@ public sealed partial class CMDRelicBagManager : BaseUserInfoSingleton<CMDRelicB
     /// <summary>The saved record. A bag is open exactly when it has an entry in <see cref="BagCount"/>.</summary>
     public sealed class DataInfo
     {
-        [Saved("CNT")] public int MakingCount { get; set; }
+        [JsonPropertyName("CNT")] public int MakingCount { get; set; }
 
-        [Saved("BAGC")] public SortedDictionary<int, int> BagCount { get; set; } = [];
+        [JsonPropertyName("BAGC")] public SortedDictionary<int, int> BagCount { get; set; } = [];
 
-        [Saved("BAGL")] public SortedDictionary<int, int> BagLevel { get; set; } = [];
+        [JsonPropertyName("BAGL")] public SortedDictionary<int, int> BagLevel { get; set; } = [];
 
-        [Saved("DATA")] public OrderedDictionary<int, CMDRelic> CDMRelics { get; set; } = [];
+        [JsonPropertyName("DATA")] public OrderedDictionary<int, CMDRelic> CDMRelics { get; set; } = [];
 
         /// <summary>Counts one more relic made and gives the id at which the search for a free one starts.</summary>
         public int GetRelicIndex()

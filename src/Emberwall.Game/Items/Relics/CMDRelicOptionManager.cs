@@ -32,7 +32,8 @@ public static class CMDRelicOptionManager
         [.. Enum.GetValuesAsUnderlyingType<T>().Cast<int>().Where(value => value >= lowest && value <= highest)];
 
     private static Dictionary<EItemGrade, List<OptionInfo>> BuildOptions(DataManager tables) =>
-        tables.CommanderRelicOptionMaps.Values.Where(row => row.Id != EItemGrade.NONE).OrderBy(row => row.Id).ToDictionary(row => row.Id, OptionsOf);
+        tables.CommanderRelicOptionMaps.Values.Where(row => row.Id != EItemGrade.NONE).OrderBy(row => row.Id)
+            .ToDictionary(row => row.Id, OptionsOf);
 
     private static List<OptionInfo> OptionsOf(FCommanderRelicOption row)
     {

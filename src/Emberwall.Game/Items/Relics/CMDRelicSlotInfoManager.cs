@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Relics;
 
 /// <summary>The commander's relic slots, one per relic type. They are saved with the player record.</summary>
@@ -14,7 +16,7 @@ public sealed class CMDRelicSlotInfoManager : BaseUserInfoSingleton<CMDRelicSlot
     /// <summary>A slot keeps a copy of its relic's options, so that other players can see them without the bag.</summary>
     public sealed class CMDRelicSlot
     {
-        [Saved("OP")] private List<int[]> _options = [];
+        [JsonPropertyName("OP")] private List<int[]> _options = [];
 
         public CMDRelicSlot() { }
 
@@ -24,9 +26,9 @@ public sealed class CMDRelicSlotInfoManager : BaseUserInfoSingleton<CMDRelicSlot
             MainItemId = relic.MainItemId;
         }
 
-        [Saved("RE")] public int EId { get; private set; }
+        [JsonPropertyName("RE")] public int EId { get; private set; }
 
-        [Saved("MID")] public int MainItemId { get; private set; }
+        [JsonPropertyName("MID")] public int MainItemId { get; private set; }
 
         public CMDRelic? Relic => CMDRelicBagManager.Instance.CDMRelics.GetValueOrDefault(EId);
 

@@ -111,7 +111,8 @@ public sealed class Rune() : GearPiece((int)JSONTP.MAXCNT)
         if (afterGrade == EItemGrade.NONE)
             return null;
 
-        List<Rune> materials = [.. Bag.ItemTypeGradeRunes[type][grade].Values.Where(rune => rune != this && rune.IsFree).Take(count - 1), this];
+        var others = Bag.ItemTypeGradeRunes[type][grade].Values.Where(rune => rune != this && rune.IsFree);
+        List<Rune> materials = [.. others.Take(count - 1), this];
         return materials.Count < count ? null : materials;
     }
 
@@ -125,7 +126,8 @@ public sealed class Rune() : GearPiece((int)JSONTP.MAXCNT)
 
         if (materials.Count > 0 && materials.Count == count - 1 && !materials.Contains(this))
             materials.Add(this);
-        if (materials.Count != count || !materials.TrueForAll(Bag.Holds) || Bag.AddRune(type, afterGrade, FBCurrencyReason.RUNE_MERGE) is not { } merged)
+        if (materials.Count != count || !materials.TrueForAll(Bag.Holds)
+            || Bag.AddRune(type, afterGrade, FBCurrencyReason.RUNE_MERGE) is not { } merged)
             return null;
 
         foreach (var material in materials)
@@ -138,7 +140,8 @@ public sealed class Rune() : GearPiece((int)JSONTP.MAXCNT)
     internal static bool CanDraw(EItemType type, EItemGrade grade, int excludedId = 0) => Candidates(type, grade, excludedId).Sum(Rate) > 0;
 
     private static List<RuneMainInfo> Candidates(EItemType type, EItemGrade grade, int excludedId) =>
-        InventoryManager.Instance.RuneMainInfos.GetValueOrDefault(type)?.GetValueOrDefault(grade)?.FindAll(main => main.Id != excludedId) ?? [];
+        InventoryManager.Instance.RuneMainInfos.GetValueOrDefault(type)?.GetValueOrDefault(grade)
+            ?.FindAll(main => main.Id != excludedId) ?? [];
 
     private static int Rate(RuneMainInfo main) => main.ItemData?.Rate ?? 0;
 

@@ -58,7 +58,8 @@ public sealed class RuneSlotInfoManager : BaseUserInfoSingleton<RuneSlotInfoMana
         var limits = new Dictionary<int, int>();
         foreach (var entry in DataManager.Instance.SettingContents.RuneSameGroup ?? [])
         {
-            if (entry.Split('|') is [var first, var second, ..] && int.TryParse(first, out var group) && int.TryParse(second, out var limit))
+            if (entry.Split('|') is [var first, var second, ..] && int.TryParse(first, out var group)
+                && int.TryParse(second, out var limit))
                 limits[group] = limit;
         }
 

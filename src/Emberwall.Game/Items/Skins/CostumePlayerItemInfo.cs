@@ -1,10 +1,12 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Skins;
 
 /// <summary>A commander skin. Its count is the copies owned; spare copies or coupons buy levels, each with a better passive card.</summary>
 public class CostumePlayerItemInfo : BaseItem
 {
     // Counted from 0.
-    [Saved("LV")] private int _level;
+    [JsonPropertyName("LV")] private int _level;
 
     /// <summary>Obtained for the first time and not looked at yet. Not saved.</summary>
     public bool IsNew { get; set; }
@@ -76,7 +78,8 @@ public class CostumePlayerItemInfo : BaseItem
     public FSkillCard? GetEnableActiveCard(bool isInfo = false) => isInfo || IsEquip ? CardOfLevel(ObtainableActiveCards) : null;
 
     /// <summary>The two alternative prices of the next level.</summary>
-    public (int Copies, int Coupons) GetLevelUpInfo() => IsMaxLevel ? default : (Rules.CopiesPerLevel[_level], Rules.CouponsPerLevel[_level]);
+    public (int Copies, int Coupons) GetLevelUpInfo() =>
+        IsMaxLevel ? default : (Rules.CopiesPerLevel[_level], Rules.CouponsPerLevel[_level]);
 
     public (bool WithCopies, bool WithCoupons) CanLevelUp()
     {
@@ -91,7 +94,8 @@ public class CostumePlayerItemInfo : BaseItem
             return false;
 
         var (copies, coupons) = GetLevelUpInfo();
-        InventoryManager.Instance.UseItem(useCoupon ? new ItemSInfo(Rules.Coupon, coupons) : new ItemSInfo(Id, copies), Rules.LevelUpReason, IdText);
+        var price = useCoupon ? new ItemSInfo(Rules.Coupon, coupons) : new ItemSInfo(Id, copies);
+        InventoryManager.Instance.UseItem(price, Rules.LevelUpReason, IdText);
         _level++;
         IsChange = true;
         return true;

@@ -17,7 +17,8 @@ public sealed class TalentItemInfo : BaseItem
 
     public int NodeStep => TalentNode?.Id ?? 0;
 
-    public List<ItemSInfo> CostItems => _cacheCostItems ??= [.. new[] { PairAt(FirstCostPair), PairAt(SecondCostPair) }.OfType<ItemSInfo>()];
+    public List<ItemSInfo> CostItems =>
+        _cacheCostItems ??= [.. new[] { PairAt(FirstCostPair), PairAt(SecondCostPair) }.OfType<ItemSInfo>()];
 
     public bool HasAcquired => !Count.IsZero;
 
@@ -30,7 +31,8 @@ public sealed class TalentItemInfo : BaseItem
     public bool CanAcquire() =>
         !HasAcquired
         && TalentNode is not null
-        && CostItems.GroupBy(cost => cost.Id).All(same => InventoryManager.Instance.HasCurrency(same.Key, same.Sum(cost => (long)cost.Count)))
+        && CostItems.GroupBy(cost => cost.Id)
+            .All(same => InventoryManager.Instance.HasCurrency(same.Key, same.Sum(cost => (long)cost.Count)))
         && TalentManager.Instance.HasPrevAcquiredStep(this)
         && (ItemType != EItemType.Talent_High || TalentManager.Instance.HasAcquiredTalentLow(NodeStep));
 
@@ -46,7 +48,9 @@ public sealed class TalentItemInfo : BaseItem
         SetCount(1, FBCurrencyReason.TALENT_ACQUIRE, IdText);
         TalentManager.Instance.ClearCache();
 
-        var rewards = GetRewardItem() is { } reward ? inventory.AddRewardItem(reward, FBCurrencyReason.TALENT_ACQUIRE_REWARD, IdText) : null;
+        var rewards = GetRewardItem() is { } reward
+            ? inventory.AddRewardItem(reward, FBCurrencyReason.TALENT_ACQUIRE_REWARD, IdText)
+            : null;
         return (GetCardId(), rewards);
     }
 

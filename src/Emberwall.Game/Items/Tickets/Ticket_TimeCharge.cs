@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Tickets;
 
 /// <summary>A ticket that recharges by a fixed amount per interval up to a ceiling, such as stage energy.</summary>
@@ -7,7 +9,7 @@ public sealed class Ticket_TimeCharge : BaseItem
     public enum OptionType { TimeType, TimeCount, ChargeCount, MaxChargeCount }
 
     /// <summary>When the running interval began, on the clock of <see cref="GetNowTime"/>.</summary>
-    [Saved("LTM")] public long LastTime { get; private set; }
+    [JsonPropertyName("LTM")] public long LastTime { get; private set; }
 
     /// <summary>Reading the count applies the recharge that has become due.</summary>
     public override BigInteger Count
@@ -76,8 +78,8 @@ public sealed class Ticket_TimeCharge : BaseItem
             ETimeType.Sec or ETimeType.Min or ETimeType.Hour => Timer.GetRemindSceondToSec(due),
             ETimeType.Day => Timer.GetRemindSceondToDay(due),
             ETimeType.Week => Timer.GetRemindSceondToWeek(due),
-            ETimeType.Month => Timer.GetRemindSceondToMonth(due),
-            ETimeType.Year => Timer.GetRemindSceondToYear(due),
+            ETimeType.Month => Timer.GetRemindSceondToMonth((int)due),
+            ETimeType.Year => Timer.GetRemindSceondToYear((int)due),
             _ => 0,
         };
     }
@@ -118,7 +120,9 @@ public sealed class Ticket_TimeCharge : BaseItem
     private int HeldBonus()
     {
         var inventory = InventoryManager.Instance;
-        var bonus = Id == (int)EItemID.Energy && inventory.HasItem(EItemID.Ticket_EnergyUp, 1) ? DataManager.Instance.SettingContents.EnergyUp : 0;
+        var bonus = Id == (int)EItemID.Energy && inventory.HasItem(EItemID.Ticket_EnergyUp, 1)
+            ? DataManager.Instance.SettingContents.EnergyUp
+            : 0;
         foreach (var content in inventory.ContentOpItems.Values)
             bonus += content.ChargeBonusFor(Id);
         return bonus;

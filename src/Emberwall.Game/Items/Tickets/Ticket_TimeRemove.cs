@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Tickets;
 
 /// <summary>A pass whose expiry is set when it is granted. A grant while it runs sets a new expiry; it does not add to the old.</summary>
@@ -8,7 +10,7 @@ public sealed class Ticket_TimeRemove : TimedPass
     private static readonly TimeSpan BeforeMidnight = TimeSpan.FromMilliseconds(100);
 
     /// <summary>The last few periods of validity, oldest first.</summary>
-    [Saved("TLG")] public List<TimeLog> TimeLogs { get; private set; } = [];
+    [JsonPropertyName("TLG")] public List<TimeLog> TimeLogs { get; private set; } = [];
 
     public override void Copy(BaseItem other)
     {
@@ -23,7 +25,9 @@ public sealed class Ticket_TimeRemove : TimedPass
             return;
 
         var startsPeriod = Count.IsZero;
-        var energy = startsPeriod && Id == (int)EItemID.Ticket_EnergyUp ? InventoryManager.Instance.GetItem<Ticket_TimeCharge>(EItemID.Energy) : null;
+        var energy = startsPeriod && Id == (int)EItemID.Ticket_EnergyUp
+            ? InventoryManager.Instance.GetItem<Ticket_TimeCharge>(EItemID.Energy)
+            : null;
         energy?.Recharge();
 
         var now = Timer.NowUTC;

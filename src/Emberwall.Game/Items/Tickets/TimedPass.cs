@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Tickets;
 
 /// <summary>A pass that is held until its expiry and may mail one reward for every day up to then.</summary>
@@ -6,7 +8,7 @@ public abstract class TimedPass : BaseItem
     private const int MailRetentionDays = 30;
 
     // The day up to which rewards have been mailed; 0 before the first.
-    [Saved("DAY")] private long _rewardDailyCount;
+    [JsonPropertyName("DAY")] private long _rewardDailyCount;
     private DateTime _removeTime;
 
     /// <summary>The positions of the row's options.</summary>
@@ -18,7 +20,7 @@ public abstract class TimedPass : BaseItem
         protected set => _removeTime = value;
     }
 
-    [Saved("RTM")]
+    [JsonPropertyName("RTM")]
     public string removeTimeString
     {
         get => Timer.GetUTCToString(_removeTime);
@@ -39,7 +41,8 @@ public abstract class TimedPass : BaseItem
     }
 
     /// <summary>The days whose reward has not been mailed yet.</summary>
-    public long DueRewardDays => HasDailyReward ? Math.Max(0, Math.Min(Timer.GetDailyCount(_removeTime), Timer.DailyCount) - LastRewardDay) : 0;
+    public long DueRewardDays =>
+        HasDailyReward ? Math.Max(0, Math.Min(Timer.GetDailyCount(_removeTime), Timer.DailyCount) - LastRewardDay) : 0;
 
     protected ETimeType TimeType => (ETimeType)RowOption((int)OptionType.TimeType);
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Workshop;
 
 public sealed partial class SealedTreasureBoxInfo
@@ -5,10 +7,10 @@ public sealed partial class SealedTreasureBoxInfo
     /// <summary>One workshop slot: bought once, it counts down one chest at a time in real time.</summary>
     public sealed class SlotInfo
     {
-        [Saved("ID")] private int _id;
-        [Saved("BOX")] private int _boxId;
-        [Saved("OPEN")] private bool _isSlotOpened;
-        [Saved("TIME")] private string _inputTimeString = "";
+        [JsonPropertyName("ID")] private int _id;
+        [JsonPropertyName("BOX")] private int _boxId;
+        [JsonPropertyName("OPEN")] private bool _isSlotOpened;
+        [JsonPropertyName("TIME")] private string _inputTimeString = "";
         private SealedTreasureBoxInfo _parent = null!;
 
         private enum ChestOption { OpenMinutes, BonusPoints, SkipItemId, SkipPricePerMinute }
@@ -59,7 +61,8 @@ public sealed partial class SealedTreasureBoxInfo
         {
             if (IsSlotOpened)
                 return;
-            if (GetSlotOpenItemInfo() is { } price && !InventoryManager.Instance.SubtractCurrency(price, FBCurrencyReason.TREASUREBOX_SLOT_OPEN))
+            if (GetSlotOpenItemInfo() is { } price
+                && !InventoryManager.Instance.SubtractCurrency(price, FBCurrencyReason.TREASUREBOX_SLOT_OPEN))
                 return;
 
             IsSlotOpened = true;
@@ -80,7 +83,9 @@ public sealed partial class SealedTreasureBoxInfo
 
         /// <summary>Whole seconds until the chest is ready; -1 without a chest.</summary>
         public int GetRemainingOpenTime() =>
-            ItemBoxInfo is null ? -1 : (int)Math.Max(0, (InputTime.AddMinutes(Option(ChestOption.OpenMinutes)) - Timer.NowUTC).TotalSeconds);
+            ItemBoxInfo is null
+                ? -1
+                : (int)Math.Max(0, (InputTime.AddMinutes(Option(ChestOption.OpenMinutes)) - Timer.NowUTC).TotalSeconds);
 
         /// <summary>Opens a ready chest and grants what it holds.</summary>
         public List<ItemSInfo> ReceiveRewardItems()

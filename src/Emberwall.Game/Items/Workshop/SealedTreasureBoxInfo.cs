@@ -1,15 +1,17 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Items.Workshop;
 
 /// <summary>The workshop's slots, and the bonus gauge that every opened chest fills.</summary>
 public sealed partial class SealedTreasureBoxInfo
 {
-    [Saved("BONUS_POINT")] private uint _bonusPoint;
-    [Saved("BONUS_LEVEL")] private uint _bonusLevel;
+    [JsonPropertyName("BONUS_POINT")] private uint _bonusPoint;
+    [JsonPropertyName("BONUS_LEVEL")] private uint _bonusLevel;
 
-    [Saved("SLOTS")] public OrderedDictionary<int, SlotInfo> Slots { get; private set; } = [];
+    [JsonPropertyName("SLOTS")] public OrderedDictionary<int, SlotInfo> Slots { get; private set; } = [];
 
     /// <summary>When the chunk was written. Sign-in takes a chunk without it for newer than any local save.</summary>
-    [Saved("Time")] public string? Time { get; set; }
+    [JsonPropertyName("Time")] public string? Time { get; set; }
 
     public bool IsChangeDatas { get; set; }
 

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.UserData.Account;
 
 public sealed partial class UserInfo
@@ -34,7 +36,7 @@ public sealed partial class UserInfo
         public sealed class Info
         {
             private readonly RuneSlotsInfo? _owner;
-            [Saved("V")] private int[] _value = [0, 0];
+            [JsonPropertyName("V")] private int[] _value = [0, 0];
 
             public Info() { }
 

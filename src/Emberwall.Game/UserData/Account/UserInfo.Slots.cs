@@ -1,14 +1,16 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.UserData.Account;
 
 public sealed partial class UserInfo
 {
-    [Saved("EQS")] public EquipSlotsInfo EquipSlots { get; private set; } = null!;
+    [JsonPropertyName("EQS")] public EquipSlotsInfo EquipSlots { get; private set; } = null!;
 
-    [Saved("CMR")] public CMDRelicSlotsInfo CMDRelicSlots { get; private set; } = null!;
+    [JsonPropertyName("CMR")] public CMDRelicSlotsInfo CMDRelicSlots { get; private set; } = null!;
 
-    [Saved("RNS")] public RuneSlotsInfo RuneSlots { get; private set; } = null!;
+    [JsonPropertyName("RNS")] public RuneSlotsInfo RuneSlots { get; private set; } = null!;
 
-    [Saved("SKL")] public UserSkillInfo Skill { get; private set; } = null!;
+    [JsonPropertyName("SKL")] public UserSkillInfo Skill { get; private set; } = null!;
 
     /// <summary>Creates the slots and the skill view, or brings saved ones in line with the tables, the inventory and the bags.</summary>
     public void RepairSlots()

@@ -1,16 +1,14 @@
-using System.Runtime.CompilerServices;
-
 namespace Emberwall.Game.UserData.Modules;
 
 /// <summary>A per-player module: created and registered on first use, destroyed with the rest of the player's data.</summary>
 public abstract class BaseUserInfoSingleton<T> : IUserDataInterface
     where T : BaseUserInfoSingleton<T>, new()
 {
-    private static readonly HostLocal<StrongBox<T?>> _instance = new(() => new StrongBox<T?>());
+    private static readonly HostLocal<T?> _instance = new();
 
-    public static T Instance => _instance.Value.Value ?? Create();
+    public static T Instance => _instance.Value ?? Create();
 
-    public static bool HasInstance => _instance.Value.Value is not null;
+    public static bool HasInstance => _instance.Value is not null;
 
     public abstract void Init();
 
@@ -28,7 +26,7 @@ public abstract class BaseUserInfoSingleton<T> : IUserDataInterface
     {
         OnDispose();
         // TODO: UserDataManager — Instance.RemoveUserDataManager(this)
-        _instance.Value.Value = null;
+        _instance.Value = null;
         Debug.Log($"Destroy BaseUserInfoSingleton - {typeof(T).Name}");
     }
 
@@ -36,7 +34,7 @@ public abstract class BaseUserInfoSingleton<T> : IUserDataInterface
     private static T Create()
     {
         var module = new T();
-        _instance.Value.Value = module;
+        _instance.Value = module;
         // TODO: UserDataManager — Instance.AddUserDataManager(module)
         module.Init();
         return module;
