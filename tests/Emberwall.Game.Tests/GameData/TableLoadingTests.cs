@@ -117,6 +117,25 @@ public sealed class TableLoadingTests : IDisposable
         Assert.Empty(Data.LocalizeStringAddMaps);
     }
 
+    [Fact]
+    public void AQaBuildReadsOnlyItsOwnPages()
+    {
+        JsonHelper.CachingDatas = new() { ["Monster"] = "live", ["QA_Monster"] = "test" };
+        Assert.Equal("live", JsonHelper.ReadFileText("Monster"));
+
+        ProjectSetting.Instance.ProjectType = EProjectType.LiveServer_QA;
+        Assert.Equal("test", JsonHelper.ReadFileText("Monster"));
+    }
+
+    [Fact]
+    public void APageNameCannotLeaveItsFolder()
+    {
+        string folder = ContentFolder.Shipped.PathOf(TableSet.ContentPath);
+
+        Assert.NotNull(JsonHelper.ReadLocalPage(folder, "SettingSystem"));
+        Assert.Null(JsonHelper.ReadLocalPage(folder, "../strings/en"));
+    }
+
     private int LoadOverFrames()
     {
         Routine load = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));

@@ -17,7 +17,8 @@ public static partial class LocalizeManager
     {
         if (string.IsNullOrEmpty(key))
             return true;
-        // TODO: DataManager — false without DataManager.HasInstance
+        if (!DataManager.HasInstance)
+            return false;
         if (OverrideTexts(key) is not null)
             return true;
 
@@ -43,8 +44,8 @@ public static partial class LocalizeManager
     }
 
     /// <summary>The delivered override of a key, one text a language.</summary>
-    // TODO: DataManager — DataManager.InstanceOrNull?.GetLocalizeStringAddData(key)?.Textvalue
-    internal static IReadOnlyList<string>? OverrideTexts(string key) => null;
+    internal static IReadOnlyList<string>? OverrideTexts(string key) =>
+        DataManager.InstanceOrNull?.GetLocalizeStringAddData(key)?.Textvalue;
 
     internal static string? TextIn(IReadOnlyList<string> texts, LanguageType language) =>
         language == LanguageType.none ? nameof(LanguageType.none) : texts.ElementAtOrDefault((int)language - 1);
