@@ -8,6 +8,7 @@ internal static class BenchCommand
     private static readonly Benchmark[] All =
     [
         new("load", "parsing all shipped tables", LoadBenchmark.Run),
+        new("boxes", "opening 10,000 boxes over frames", BoxBenchmark.Run),
         new("draw", "600 moving sprites and a HUD against a bare Skia loop", DrawBenchmark.Run),
         new("overlap", "overlap queries among 400 walking enemies", OverlapBenchmark.Run),
         new("figures", "400 walking monsters, and rasterising each model", FigureBenchmark.Run),

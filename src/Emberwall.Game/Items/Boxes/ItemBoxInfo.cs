@@ -8,6 +8,7 @@ public sealed partial class ItemBoxInfo : BaseItem
 
     private BigInteger _totalRandValue;
     private List<NodeInfo>? __nodeInfos;
+    private BoxDrawTable? _drawTable;
 
     public FItemBox? ItemBoxData => ItemData as FItemBox;
 
@@ -66,30 +67,11 @@ public sealed partial class ItemBoxInfo : BaseItem
 
     private List<ItemSInfo> _getItems(int count)
     {
-        var nodes = _nodeInfos;
-        var picks = new int[nodes.Count];
-        for (var draw = 0; draw < count && _totalRandValue > 0; draw++)
-            picks[DrawIndex()]++;
-
+        _drawTable ??= new BoxDrawTable(_nodeInfos.Select(node => node.randV));
         var results = new List<ItemSInfo>();
-        for (var i = 0; i < nodes.Count; i++)
-        {
-            for (var times = nodes[i].randV.IsZero ? count : picks[i]; times > 0; times--)
-                _getResultNode(nodes[i], results);
-        }
-
+        foreach (var entry in _drawTable.Draw(count))
+            _getResultNode(_nodeInfos[entry], results);
         return results;
-    }
-
-    private int DrawIndex()
-    {
-        var roll = _totalRandValue < long.MaxValue
-            ? SecureRandom.Range(0L, (long)_totalRandValue)
-            : SecureRandom.Range(BigInteger.Zero, _totalRandValue);
-        var index = 0;
-        while ((roll -= _nodeInfos[index].randV) >= 0)
-            index++;
-        return index;
     }
 
     private static void _getResultNode(NodeInfo node, List<ItemSInfo> results)
