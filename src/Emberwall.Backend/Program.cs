@@ -1,7 +1,68 @@
+using System.CommandLine;
+using System.Data.Common;
+
 namespace Emberwall.Backend;
 
+/// <summary>The command line of a hosted server.</summary>
 internal static class Program
 {
-    // TODO: command line
-    private static int Main() => 0;
+    private const string DatabaseVariable = "EMBERWALL_DB";
+    private const string ClientKeysVariable = "EMBERWALL_CLIENT_KEYS";
+
+    public static Task<int> Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static async Task<int> Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var database = new Option<string>("--db")
+        {
+            Description = $"An SQLite file or a PostgreSQL connection string; ${DatabaseVariable} when left out, or else emberwall.db.",
+            Recursive = true,
+        };
+
+        // Not a default value of the option, because the help text would print a connection string's password.
+        string Location(ParseResult line) => line.GetValue(database) ?? Environment.GetEnvironmentVariable(DatabaseVariable) ?? "emberwall.db";
+        var root = new RootCommand("The Emberwall server.") { database, Serve(Location) };
+        foreach (var command in new OperatorCommands(Location).All)
+            root.Add(command);
+
+        try
+        {
+            var configuration = new InvocationConfiguration { Output = output, Error = errors, EnableDefaultExceptionHandler = false };
+            return await root.Parse(args).InvokeAsync(configuration);
+        }
+        catch (Exception error) when (error is RefusedException or DbException or IOException or InvalidDataException)
+        {
+            await errors.WriteLineAsync(error.Message);
+            return 1;
+        }
+    }
+
+    private static Command Serve(Func<ParseResult, string> database)
+    {
+        var urls = new Option<string>("--urls") { Description = "Addresses to listen on.", DefaultValueFactory = _ => "http://127.0.0.1:5080" };
+        var content = new Option<string>("--content") { Description = "The game's content folder.", DefaultValueFactory = _ => "content" };
+        var command = new Command("serve", "Run the server until it is stopped.") { urls, content };
+        command.SetAction(async (line, stop) =>
+        {
+            var options = new BackendOptions(database(line), line.GetRequiredValue(content))
+            {
+                Urls = line.GetRequiredValue(urls),
+                ClientKeys = ReadClientKeys(),
+                IsStandalone = true,
+            };
+            if (!Directory.Exists(options.ContentFolder))
+                throw new DirectoryNotFoundException($"There is no content folder at {options.ContentFolder}.");
+            await using var server = await BackendServer.StartAsync(options);
+            await line.InvocationConfiguration.Output.WriteLineAsync($"Listening on {server.Address}");
+            await server.WaitForShutdownAsync(stop);
+        });
+        return command;
+    }
+
+    private static ClientKeys? ReadClientKeys() => Environment.GetEnvironmentVariable(ClientKeysVariable)?.Split(':') switch
+    {
+        null => null,
+        [var appId, var signatureKey, var functionKey] => new ClientKeys(appId, signatureKey, functionKey),
+        _ => throw new InvalidDataException($"{ClientKeysVariable} must be three keys joined by colons."),
+    };
 }

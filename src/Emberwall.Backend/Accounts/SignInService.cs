@@ -1,0 +1,128 @@
+namespace Emberwall.Backend.Accounts;
+
+/// <summary>The ways into an account. A credential outlives its erased account, so that its holder can be told what happened.</summary>
+internal sealed class SignInService(Database database, Sessions sessions, TimeProvider time, BackendOptions options)
+{
+    private const string Guest = "guest";
+    private const string Identity = "identity";
+    private const string Password = "password";
+
+    private readonly RateLimit _attempts = new(time, options.SignInBurst, TimeSpan.FromSeconds(2));
+
+    public Task<SessionGrant> AsGuest(string address, GuestSignIn request)
+    {
+        Admit(address, request.Device);
+        var secret = request.Secret ?? Secrets.Create();
+        var key = KeyOf(Guest, secret);
+        return database.Write(sql => request.Secret is null
+            ? sessions.Open(sql, Register(sql, Guest, key), request.Device) with { GuestSecret = secret }
+            : Enter(sql, key, request.Device) ?? throw new RefusedException(Refusals.UnknownGuest));
+    }
+
+    public Task<SessionGrant> WithIdentity(string address, IdentitySignIn request)
+    {
+        Admit(address, request.Device);
+        var key = KeyOf(request.Identity);
+        return database.Write(sql => Enter(sql, key, request.Device) ?? sessions.Open(sql, Register(sql, Identity, key), request.Device));
+    }
+
+    public Task<SessionGrant> SignUp(string address, PasswordSignIn request)
+    {
+        Admit(address, request.Device);
+        RefusedException.ThrowIfMalformed(request.Id == "" || request.Password == "", "An id and a password are needed");
+        var (key, passwordHash) = (KeyOf(Password, request.Id), Secrets.HashPassword(request.Password));
+        return database.Write(sql => IsKnown(sql, key)
+            ? throw new RefusedException(Refusals.DuplicatedLogin)
+            : sessions.Open(sql, Register(sql, Password, key, passwordHash), request.Device));
+    }
+
+    public Task<SessionGrant> WithPassword(string address, PasswordSignIn request)
+    {
+        Admit(address, request.Device);
+        var key = KeyOf(Password, request.Id);
+        var stored = database.Read(sql => sql.Scalar<string>("SELECT password_hash FROM credentials WHERE key_hash = @key", new { key }));
+        RefusedException.ThrowIf(stored is null || !Secrets.IsPassword(request.Password, stored), Refusals.WrongPassword);
+        return database.Write(sql => Enter(sql, key, request.Device) ?? throw new RefusedException(Refusals.WrongPassword));
+    }
+
+    /// <summary>Good tokens are counted by session, so that players behind one address do not hold each other up.</summary>
+    public async Task<SessionGrant> Renew(string address, SessionToken token)
+    {
+        _attempts.Demand(Secrets.Hash(token.RefreshToken));
+        try
+        {
+            return await sessions.Renew(token.RefreshToken);
+        }
+        catch (RefusedException refused) when (refused.Refusal == Refusals.NoSession)
+        {
+            _attempts.Demand(address);
+            throw;
+        }
+    }
+
+    public async Task<Nothing> SignOut(string address, SessionToken token)
+    {
+        await sessions.End(token.RefreshToken);
+        return Nothing.Value;
+    }
+
+    public IdentityAnswer CheckIdentity(Caller caller, OutsideIdentity identity)
+    {
+        _attempts.Demand(caller.InDate);
+        var key = KeyOf(identity);
+        return new IdentityAnswer(database.Read(sql => IsKnown(sql, key)));
+    }
+
+    public Task LinkIdentity(Caller caller, OutsideIdentity identity)
+    {
+        _attempts.Demand(caller.InDate);
+        var key = KeyOf(identity);
+        return database.Write(sql =>
+        {
+            var (current, kind) = sql.Query<(string, string)>("SELECT key_hash, kind FROM credentials WHERE account = @Id", new { caller.Id })[0];
+            if (current == key)
+                return;
+            RefusedException.ThrowIf(IsKnown(sql, key), Refusals.IdentityTaken);
+            RefusedException.ThrowIf(kind == Identity, Refusals.AlreadyLinked);
+            sql.Execute(
+                "UPDATE credentials SET key_hash = @key, kind = @kind, password_hash = NULL WHERE key_hash = @current",
+                new { key, kind = Identity, current });
+        });
+    }
+
+    private void Admit(string address, SignInDevice device)
+    {
+        _attempts.Demand(address);
+        RefusedException.ThrowIf(device.Id == "", Refusals.NoDeviceId);
+    }
+
+    private long Register(Sql sql, string kind, string key, string? passwordHash = null)
+    {
+        var account = AccountService.Create(sql, time.Now);
+        sql.Execute(
+            "INSERT INTO credentials (key_hash, kind, password_hash, account) VALUES (@key, @kind, @passwordHash, @account)",
+            new { key, kind, passwordHash, account });
+        return account;
+    }
+
+    /// <summary>Opens a session for a known credential, calling off a withdrawal that is still in its grace period.</summary>
+    private SessionGrant? Enter(Sql sql, string key, SignInDevice device)
+    {
+        if (!IsKnown(sql, key))
+            return null;
+        var account = sql.Find<long>(
+            """
+            UPDATE accounts SET erase_at = NULL
+            WHERE id = (SELECT account FROM credentials WHERE key_hash = @key) AND (erase_at IS NULL OR erase_at > @Now) RETURNING id
+            """, new { key, time.Now });
+        return sessions.Open(sql, account ?? throw new RefusedException(Refusals.Withdrawn), device);
+    }
+
+    private static bool IsKnown(Sql sql, string key) => sql.Scalar<long>("SELECT COUNT(*) FROM credentials WHERE key_hash = @key", new { key }) > 0;
+
+    private static string KeyOf(string kind, string secret) => Secrets.Hash($"{kind}:{secret}");
+
+    private static string KeyOf(OutsideIdentity identity) => RecoveryCode.TryParse(identity.Token, out var code)
+        ? KeyOf(Identity, code)
+        : throw new RefusedException(Refusals.BadRequest("That is not a recovery code"));
+}

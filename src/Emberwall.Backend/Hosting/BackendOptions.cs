@@ -1,0 +1,21 @@
+namespace Emberwall.Backend.Hosting;
+
+/// <summary>How a server is set up.</summary>
+/// <param name="Database">The path of an SQLite file, or a PostgreSQL connection string.</param>
+/// <param name="ContentFolder">The folder that holds "tables" and "settings".</param>
+public sealed record BackendOptions(string Database, string ContentFolder)
+{
+    /// <summary>Addresses to listen on, joined by ";". The default is a free loopback port.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>When set, only builds with these keys are answered.</summary>
+    public ClientKeys? ClientKeys { get; init; }
+
+    /// <summary>How many sign-ins one address or session may make before it is slowed down.</summary>
+    public int SignInBurst { get; init; } = 60;
+
+    /// <summary>Whether the server is a program of its own, which logs to the console, reads its environment and stops on a signal.</summary>
+    public bool IsStandalone { get; init; }
+}

@@ -1,0 +1,132 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Emberwall.Backend.Hosting;
+
+/// <summary>A running server. Any number of them can live in one process.</summary>
+public sealed class BackendServer : IAsyncDisposable
+{
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly WebApplication _app;
+
+    private BackendServer(WebApplication app, TimeProvider time)
+    {
+        _app = app;
+        Address = new Uri(app.Urls.First());
+        Operator = new Operator(Database, time, app.Services.GetRequiredService<OutboxRelay>().Deliver);
+    }
+
+    public Uri Address { get; }
+
+    public Operator Operator { get; }
+
+    internal Database Database => _app.Services.GetRequiredService<Database>();
+
+    public static async Task<BackendServer> StartAsync(BackendOptions options)
+    {
+        var app = Build(options);
+        try
+        {
+            await app.Services.GetRequiredService<Database>().Write(sql =>
+            {
+                Seed.PlantOnce(sql, options.Time.Now);
+                Housekeeping.Sweep(sql, options.Time.Now);
+            }).ConfigureAwait(false);
+            MapRoutes(app);
+            await app.StartAsync().ConfigureAwait(false);
+            return new BackendServer(app, options.Time);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    public Task WaitForShutdownAsync(CancellationToken cancellation) => _app.WaitForShutdownAsync(cancellation);
+
+    /// <summary>Finishes the requests under way, then closes the store.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync().ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    private static WebApplication Build(BackendOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (options.IsStandalone)
+        {
+            builder.Configuration.AddEnvironmentVariables();
+            builder.WebHost.UseKestrelHttpsConfiguration().ConfigureKestrel(k => k.Configure(builder.Configuration.GetSection("Kestrel")));
+            builder.Logging.AddSimpleConsole(console => console.TimestampFormat = "yyyy-MM-dd HH:mm:ss ");
+        }
+        else
+        {
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+            builder.Logging.AddProvider(new StandardErrorLogger());
+        }
+
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout).AddRoutingCore().AddSignalR();
+        AddServices(builder.Services, options);
+        return builder.Build();
+    }
+
+    private static void AddServices(IServiceCollection services, BackendOptions options) => services
+        .AddSingleton(options)
+        .AddSingleton(options.Time)
+        .AddSingleton(_ => new Database(options.Database))
+        .AddSingleton(new ContentLibrary(options.ContentFolder))
+        .AddSingleton<Sessions>()
+        .AddSingleton<SignInService>()
+        .AddSingleton<AccountService>()
+        .AddSingleton<GroupService>()
+        .AddSingleton<RowService>()
+        .AddSingleton<ManagerTable>()
+        .AddSingleton<GameLogService>()
+        .AddSingleton<BoardCatalog>()
+        .AddSingleton<BoardService>()
+        .AddSingleton<Settlement>()
+        .AddSingleton<RandomPoolService>()
+        .AddSingleton<PostService>()
+        .AddSingleton<NoticeService>()
+        .AddSingleton<CouponService>()
+        .AddSingleton<ChatRooms>()
+        .AddSingleton<ChatService>()
+        .AddSingleton<OutboxRelay>()
+        .AddSingleton<ApiRouter>()
+        .AddHostedService<BackgroundChores>();
+
+    private static void MapRoutes(WebApplication app)
+    {
+        // Believed only when they come from a proxy on this machine, which is the framework's default.
+        app.UseForwardedHeaders(new ForwardedHeadersOptions
+        {
+            ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto | ForwardedHeaders.XForwardedHost,
+        });
+        var router = app.Services.GetRequiredService<ApiRouter>();
+        app.UseWhen(http => http.Request.Path.StartsWithSegments("/live"), live => live.Use(router.AdmitToLink));
+        ApiRoutes.Map(router, app.Services);
+        app.MapPost("api/{**name}", router.Answer);
+        app.MapGet(Wire.ContentPath + "/{**name}", app.Services.GetRequiredService<ContentLibrary>().Serve);
+        app.MapHub<PushHub>(LiveProtocol.PushPath, hub => hub.Transports = HttpTransportType.WebSockets);
+        app.MapHub<ChatHub>(LiveProtocol.ChatPath, hub => hub.Transports = HttpTransportType.WebSockets);
+    }
+
+    /// <summary>Leaves the process's signals to the program around the server.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

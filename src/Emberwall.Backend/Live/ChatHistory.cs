@@ -1,0 +1,39 @@
+namespace Emberwall.Backend.Live;
+
+/// <summary>The stored messages of the channels.</summary>
+internal static class ChatHistory
+{
+    private const int RecentCount = 50;
+
+    public static ChatMessage Append(Sql sql, ChatAddress address, long? sender, ChatPlayer player, string text, long now)
+    {
+        var id = sql.Next("chat");
+        var message = new ChatMessage(
+            address.Group, address.Name, ChatChannels.Number, player.GamerName, player.Avatar, player.Language, player.Metadata,
+            (ulong)id, sender is null ? ChatMessageType.System : ChatMessageType.Normal, text, Wire.TimeText(now), Guid.NewGuid().ToString("N"));
+        sql.Execute(
+            "INSERT INTO chat_messages (id, channel, sender, sent_at, message) VALUES (@id, @channel, @sender, @now, @message)",
+            new { id, channel = KeyOf(address), sender, now, message = StoredJson.Write(message) });
+        return message;
+    }
+
+    /// <summary>Oldest first.</summary>
+    public static IReadOnlyList<ChatMessage> Recent(Sql sql, ChatAddress address) =>
+    [
+        .. sql.Query<string>(
+            "SELECT message FROM chat_messages WHERE channel = @channel ORDER BY id DESC LIMIT @RecentCount",
+            new { channel = KeyOf(address), RecentCount }).Select(StoredJson.Read<ChatMessage>).Reverse(),
+    ];
+
+    public static (long? Sender, ChatMessage Message)? Find(Sql sql, ulong index) =>
+        sql.Find<(long?, string)>("SELECT sender, message FROM chat_messages WHERE id = @id", new { id = (long)index }) is var (sender, json)
+            ? (sender, StoredJson.Read<ChatMessage>(json))
+            : null;
+
+    /// <summary>Deletes all that a player has written, and returns the latest of it, which others may still have on screen.</summary>
+    public static IEnumerable<ChatMessage> DeleteFrom(Sql sql, long sender) =>
+        sql.Query<string>("DELETE FROM chat_messages WHERE sender = @sender RETURNING message", new { sender })
+            .Select(StoredJson.Read<ChatMessage>).OrderBy(message => message.Index).TakeLast(4 * RecentCount);
+
+    private static string KeyOf(ChatAddress address) => $"{address.Group}/{address.Name}";
+}

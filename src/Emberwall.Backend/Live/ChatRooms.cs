@@ -1,0 +1,87 @@
+namespace Emberwall.Backend.Live;
+
+/// <summary>Who is connected, and in which channel of each group.</summary>
+internal sealed class ChatRooms
+{
+    private readonly Lock _gate = new();
+    private readonly Dictionary<long, Seat> _seats = [];
+
+    /// <summary>Seats a member and returns the account's earlier connection, which now hears nothing more.</summary>
+    public ChatMember? Add(ChatMember member)
+    {
+        lock (_gate)
+        {
+            _seats.Remove(member.Account, out var earlier);
+            _seats[member.Account] = new Seat(member, []);
+            return earlier?.Member;
+        }
+    }
+
+    public void Remove(ChatMember member)
+    {
+        lock (_gate)
+        {
+            if (SeatOf(member) is not null)
+                _seats.Remove(member.Account);
+        }
+    }
+
+    /// <summary>The history is read under the lock, so that no message falls between it and the first broadcast.</summary>
+    public void Join(ChatMember member, ChatAddress address, Func<IReadOnlyList<ChatMessage>> readHistory)
+    {
+        lock (_gate)
+        {
+            if (SeatOf(member) is not { } seat)
+                return;
+            var history = readHistory();
+            seat.Channels[address.Group] = new Presence(address, history.Select(message => message.Index).DefaultIfEmpty().Max());
+            member.Tell(nameof(IChatListener.OnJoinChannel), new ChatChannel(address.Group, address.Name, ChatChannels.Number, history));
+        }
+    }
+
+    public bool Leave(ChatMember member, ChatAddress address)
+    {
+        lock (_gate)
+            return IsIn(member, address) && SeatOf(member)!.Channels.Remove(address.Group);
+    }
+
+    public bool IsIn(ChatMember member, ChatAddress address)
+    {
+        lock (_gate)
+            return SeatOf(member)?.PresenceIn(address) is not null;
+    }
+
+    /// <summary>Tells a message's channel of it; a member who found it in the history does not get it twice.</summary>
+    public void Broadcast(string name, ChatMessage message)
+    {
+        var address = new ChatAddress(message.Group, message.ChannelName);
+        var isArrival = name == nameof(IChatListener.OnChatMessage);
+        lock (_gate)
+        {
+            foreach (var seat in _seats.Values)
+            {
+                if (seat.PresenceIn(address) is { } presence && !(isArrival && message.Index <= presence.HistoryEnd))
+                    seat.Member.Tell(name, message);
+            }
+        }
+    }
+
+    public void TellEveryone(string name, params object?[] arguments)
+    {
+        lock (_gate)
+        {
+            foreach (var seat in _seats.Values)
+                seat.Member.Tell(name, arguments);
+        }
+    }
+
+    private Seat? SeatOf(ChatMember member) => _seats.GetValueOrDefault(member.Account) is { } seat && seat.Member == member ? seat : null;
+
+    private sealed record Presence(ChatAddress Address, ulong HistoryEnd);
+
+    private sealed record Seat(ChatMember Member, Dictionary<string, Presence> Channels)
+    {
+        public Presence? PresenceIn(ChatAddress address) =>
+            Channels.GetValueOrDefault(address.Group) is { } presence && presence.Address == address ? presence : null;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Emberwall.Backend.Live;
+
+/// <summary>The rules of chat. Each command returns the error to tell its sender, or null when it was carried out.</summary>
+internal sealed class ChatService(Database database, ChatRooms rooms, Sessions sessions, TimeProvider time)
+{
+    public const string UidKey = "uid";
+
+    private const string LanguageKey = "language";
+
+    // Room for a full input line in any script, and for an item alarm with a long nickname.
+    private const int MaxMessageBytes = 512;
+    private const int MaxMetadataEntries = 8;
+    private const int MaxFieldLength = 64;
+    private const int MaxReasonLength = 256;
+    private const int MaxReportsPerDay = 10;
+
+    private readonly RateLimit _messages = new(time, burst: 6, TimeSpan.FromMilliseconds(500));
+    private readonly RateLimit _commands = new(time, burst: 100, TimeSpan.FromMilliseconds(100));
+
+    public static ChatError ErrorFor(Refusal refusal) => refusal.Fault switch
+    {
+        BackendFault.OtherDevice => ChatError.DUPLICATE_CONNECTION,
+        BackendFault.Blocked => ChatError.CHAT_BAN,
+        _ => ChatError.NOT_AUTHENTICATED,
+    };
+
+    public bool MayAct(ChatMember member) => _commands.TryTake($"{member.Account}");
+
+    /// <summary>Seats a new connection in the channels that it was in before, or else in the default ones.</summary>
+    public ChatError? Enter(ChatMember member, ChatProfile? profile, ChatAddress?[]? earlierChannels)
+    {
+        if (profile is null || !IsField(profile.Avatar) || !IsMetadata(profile.Metadata))
+            return ChatError.FAILED_UPDATE_METADATA;
+        member.Player = WithMetadata(member.Player, profile.Metadata) with { Avatar = profile.Avatar };
+        if (rooms.Add(member) is { } earlier && earlier != member)
+            Dismiss(earlier);
+        var channels = (earlierChannels ?? []).Where(ChatChannels.Exists).OfType<ChatAddress>().Concat(ChatChannels.Defaults);
+        foreach (var address in channels.DistinctBy(address => address.Group))
+            Join(member, address);
+        return null;
+    }
+
+    public ChatError? Join(ChatMember member, ChatAddress address)
+    {
+        if (!ChatChannels.Exists(address))
+            return ChatError.CHANNEL_NOT_FOUND;
+        rooms.Join(member, address, () => database.Read(sql => ChatHistory.Recent(sql, address)));
+        return null;
+    }
+
+    public ChatError? Leave(ChatMember member, ChatAddress address)
+    {
+        if (!ChatChannels.Exists(address) || !rooms.Leave(member, address))
+            return ChatError.CHANNEL_NOT_FOUND;
+        member.Tell(nameof(IChatListener.OnLeaveChannel), new ChatChannel(address.Group, address.Name, ChatChannels.Number, []));
+        return null;
+    }
+
+    public async Task<ChatError?> Say(ChatMember member, Caller caller, ChatAddress address, string? text)
+    {
+        if (!ChatChannels.Exists(address) || !rooms.IsIn(member, address))
+            return ChatError.CHANNEL_NOT_FOUND;
+        if (string.IsNullOrWhiteSpace(text))
+            return ChatError.MESSAGE_TOO_SHORT;
+        if (Encoding.UTF8.GetByteCount(text) > MaxMessageBytes)
+            return ChatError.MESSAGE_TOO_LONG;
+        if (address == ChatChannels.Alerts || text.Contains('\0') || (address == ChatChannels.ItemAlarms && !IsItemAlarm(text)))
+            return ChatError.MESSAGE_FILTERED;
+        if (!_messages.TryTake($"{member.Account}/{address.Group}"))
+            return ChatError.MESSAGE_SPAM;
+
+        var sender = member.Player with { GamerName = caller.Nickname };
+        var message = await database.Write(sql => ChatHistory.Append(sql, address, member.Account, sender, text, time.Now));
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), message);
+        return null;
+    }
+
+    public async Task<ChatError?> Report(ChatMember member, ulong index, string? tag, string? kind, string? reason)
+    {
+        if (!IsField(kind) || reason is null || reason.Length > MaxReasonLength || reason.Contains('\0'))
+            return ChatError.MESSAGE_TOO_LONG;
+        var error = await database.Write<ChatError?>(sql =>
+        {
+            if (ChatHistory.Find(sql, index) is not ({ } sender, var message) || message.Tag != tag)
+                return ChatError.MESSAGE_NOT_FOUND;
+            if (sender == member.Account)
+                return ChatError.NOT_MY_REPORT;
+            var today = sql.Scalar<long>(
+                "SELECT COUNT(*) FROM chat_reports WHERE reporter = @Account AND reported_at > @since",
+                new { member.Account, since = time.Now - TimeSpan.FromDays(1).Millis });
+            if (today >= MaxReportsPerDay)
+                return ChatError.TOO_MANY_REPORT;
+            sql.Execute(
+                """
+                INSERT INTO chat_reports (reporter, message_id, sender, text, kind, reason, reported_at)
+                VALUES (@Account, @id, @sender, @Text, @kind, @reason, @Now) ON CONFLICT DO NOTHING
+                """, new { member.Account, id = (long)index, sender, message.Text, kind, reason, time.Now });
+            return null;
+        });
+        if (error is null)
+            member.Tell(nameof(IChatListener.OnSuccess), ChatSuccess.REPORT);
+        return error;
+    }
+
+    /// <summary>The game repeats the name when it hears of the change, so an unchanged name must not be announced.</summary>
+    public ChatError? SetName(ChatMember member, Caller caller, string? name)
+    {
+        if (name != caller.Nickname)
+            return ChatError.FAILED_UPDATE_GAMER_NAME;
+        var oldName = member.Player.GamerName;
+        member.Player = member.Player with { GamerName = name };
+        if (oldName != name)
+            rooms.TellEveryone(nameof(IChatListener.OnChangeGamerName), oldName, name);
+        return null;
+    }
+
+    public static ChatError? SetAvatar(ChatMember member, string avatar) =>
+        IsField(avatar) ? Confirm(member, member.Player with { Avatar = avatar }) : ChatError.FAILED_UPDATE_AVATAR;
+
+    public static ChatError? SetMetadata(ChatMember member, IReadOnlyDictionary<string, string> metadata) =>
+        IsMetadata(metadata) ? Confirm(member, WithMetadata(member.Player, metadata)) : ChatError.FAILED_UPDATE_METADATA;
+
+    /// <summary>A replaced connection is told of another device only when that is what ended its session, never after a reconnect.</summary>
+    private void Dismiss(ChatMember earlier)
+    {
+        try
+        {
+            sessions.Reload(earlier.Session);
+        }
+        catch (RefusedException refused)
+        {
+            earlier.Refuse(ErrorFor(refused.Refusal));
+        }
+    }
+
+    private static ChatError? Confirm(ChatMember member, ChatPlayer player)
+    {
+        member.Player = player;
+        member.Tell(nameof(IChatListener.OnUpdatePlayerInfo), player);
+        return null;
+    }
+
+    private static ChatPlayer WithMetadata(ChatPlayer player, IReadOnlyDictionary<string, string> metadata) => player with
+    {
+        Metadata = new Dictionary<string, string>(metadata) { [UidKey] = player.Metadata[UidKey] },
+        Language = metadata.GetValueOrDefault(LanguageKey, ""),
+    };
+
+    private static bool IsField(string? text) => text is { Length: <= MaxFieldLength } && !text.Contains('\0');
+
+    private static bool IsMetadata(IReadOnlyDictionary<string, string>? metadata) =>
+        metadata is { Count: <= MaxMetadataEntries } && metadata.All(entry => IsField(entry.Key) && IsField(entry.Value));
+
+    /// <summary>The tickers obey a service alert on either of their channels, so players may send item alarms and nothing else.</summary>
+    private static bool IsItemAlarm(string text)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(text);
+            return json.RootElement.ValueKind == JsonValueKind.Object
+                && json.RootElement.EnumerateObject().Where(field => field.Name.Equals("TP", StringComparison.OrdinalIgnoreCase))
+                    .Select(field => field.Value.GetRawText()).ToList() is ["1"];
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+}

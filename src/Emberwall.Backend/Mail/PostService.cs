@@ -1,0 +1,67 @@
+namespace Emberwall.Backend.Mail;
+
+/// <summary>Server mail. A post without a recipient is for every player, and each of them can claim it once.</summary>
+internal sealed class PostService(Database database, Settlement settlement, TimeProvider time)
+{
+    public const string Author = "Emberwall";
+
+    private const int MaxListed = 100;
+
+    private const string Waiting = """
+        FROM posts p WHERE (recipient = @owner OR recipient IS NULL) AND kind = @kind AND (expires_at IS NULL OR expires_at > @now)
+        AND NOT EXISTS (SELECT 1 FROM post_claims c WHERE c.post = p.id AND c.owner = @owner)
+        """;
+
+    /// <summary>Stores a post; one that names a board is that board's reward.</summary>
+    public static void Send(Sql sql, PostDraft draft, long? recipient, long now, string board = "") => sql.Execute(
+        """
+        INSERT INTO posts (id, kind, recipient, title, content, board, items, sent_at, expires_at)
+        VALUES (@id, @kind, @recipient, @Title, @Content, @board, @items, @now, @expiresAt)
+        """,
+        new
+        {
+            id = sql.Next("post", now),
+            kind = (long)(board == "" ? ServerPostKind.Admin : ServerPostKind.Rank),
+            recipient,
+            draft.Title,
+            draft.Content,
+            board,
+            items = StoredJson.Write(draft.Items),
+            now,
+            expiresAt = now + draft.Lifetime?.Millis,
+        });
+
+    public async Task<PostListAnswer> List(Caller caller, PostQuery query)
+    {
+        await settlement.CatchUp();
+        var posts = database.Read(sql =>
+            sql.Query<(long Id, string Title, string Content, string Board, string Items, long SentAt, long? ExpiresAt)>(
+                $"SELECT id, title, content, board, items, sent_at, expires_at {Waiting} ORDER BY id DESC LIMIT @limit",
+                new { owner = caller.Id, kind = (long)query.Kind, now = time.Now, limit = Math.Clamp(query.Limit, 1, MaxListed) }));
+        return new PostListAnswer([.. posts.Select(post => new ServerPost(
+            Wire.TimeText(post.Id), post.Title, post.Content, Author, caller.Nickname, post.Board,
+            SentDate: Wire.TimeText(post.SentAt), ReservationDate: Wire.TimeText(post.SentAt),
+            ExpirationDate: post.ExpiresAt is { } expiry ? Wire.TimeText(expiry) : "", ItemGrant.ReadAttachments(post.Items)))]);
+    }
+
+    public async Task<PostReceipt> Receive(Caller caller, PostClaim claim)
+    {
+        var id = Wire.ParseTime(claim.InDate) ?? throw new RefusedException(Refusals.NoPost);
+        return new PostReceipt((await Claim(caller, claim.Kind, id, id, limit: 1))[0]);
+    }
+
+    public async Task<PostReceipts> ReceiveAll(Caller caller, PostQuery query) =>
+        new(await Claim(caller, query.Kind, long.MinValue, long.MaxValue, Math.Max(query.Limit, 1)));
+
+    private Task<List<IReadOnlyList<ServerAttachment>>> Claim(Caller caller, ServerPostKind kind, long first, long last, int limit) =>
+        database.Write(sql =>
+        {
+            var posts = sql.Query<(long Id, string Items)>(
+                $"SELECT id, items {Waiting} AND id BETWEEN @first AND @last ORDER BY id DESC LIMIT @limit",
+                new { owner = caller.Id, kind = (long)kind, now = time.Now, first, last, limit });
+            RefusedException.ThrowIf(posts.Count == 0, Refusals.NoPost);
+            foreach (var post in posts)
+                sql.Execute("INSERT INTO post_claims (post, owner) VALUES (@Id, @owner)", new { post.Id, owner = caller.Id });
+            return posts.ConvertAll(post => ItemGrant.ReadAttachments(post.Items));
+        });
+}

@@ -1,0 +1,126 @@
+using System.Collections.Concurrent;
+using System.Data.Common;
+
+namespace Emberwall.Backend.Storage;
+
+/// <summary>
+/// The store. Reads run side by side. Writes run one at a time, so a check and the change that follows it cannot be raced;
+/// those that queue up during a commit share the next one, so many players cost few flushes.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    private const int MaxWritesPerCommit = 128;
+    private const string Savepoint = "one_write";
+
+    private readonly ISqlEngine _engine;
+    private readonly BlockingCollection<PendingWrite> _writes = [];
+    private readonly Thread _writer;
+
+    /// <param name="location">The path of an SQLite file, or a PostgreSQL connection string.</param>
+    public Database(string location)
+    {
+        _engine = IsConnectionString(location) ? new PostgresEngine(location) : new SqliteEngine(location);
+        using (var connection = _engine.Open())
+        using (var transaction = _engine.BeginExclusive(connection))
+        {
+            Schema.Upgrade(new Sql(connection, transaction));
+            transaction.Commit();
+        }
+
+        _writer = new Thread(WriteUntilDisposed) { Name = "Database writer", IsBackground = true };
+        _writer.Start();
+    }
+
+    public static bool IsConnectionString(string location) => location.Split(';').Any(part =>
+        part.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
+
+    public T Read<T>(Func<Sql, T> query)
+    {
+        using var connection = _engine.Open();
+        return query(new Sql(connection));
+    }
+
+    /// <summary>Completes once the change is on disk. A change that throws is undone whole.</summary>
+    public async Task<T> Write<T>(Func<Sql, T> change)
+    {
+        T result = default!;
+        await Write(sql => { result = change(sql); });
+        return result;
+    }
+
+    public Task Write(Action<Sql> change)
+    {
+        var write = new PendingWrite(change);
+        _writes.Add(write);
+        return write.Done.Task;
+    }
+
+    public void Dispose()
+    {
+        _writes.CompleteAdding();
+        _writer.Join();
+        _engine.Dispose();
+    }
+
+    private void WriteUntilDisposed()
+    {
+        var batch = new List<PendingWrite>();
+        foreach (var first in _writes.GetConsumingEnumerable())
+        {
+            batch.Add(first);
+            while (batch.Count < MaxWritesPerCommit && _writes.TryTake(out var next))
+                batch.Add(next);
+            Commit(batch);
+            batch.Clear();
+        }
+    }
+
+    private void Commit(List<PendingWrite> batch)
+    {
+        try
+        {
+            using var connection = _engine.Open();
+            using var transaction = _engine.BeginExclusive(connection);
+            foreach (var write in batch)
+                Apply(write, connection, transaction);
+            transaction.Commit();
+        }
+        catch (Exception error)
+        {
+            batch.ForEach(write => write.Error = error);
+        }
+
+        foreach (var write in batch)
+        {
+            if (write.Error is null)
+                write.Done.SetResult();
+            else
+                write.Done.SetException(write.Error);
+        }
+    }
+
+    private static void Apply(PendingWrite write, DbConnection connection, DbTransaction transaction)
+    {
+        transaction.Save(Savepoint);
+        try
+        {
+            write.Change(new Sql(connection, transaction));
+        }
+        catch (Exception error)
+        {
+            write.Error = error;
+            transaction.Rollback(Savepoint);
+        }
+
+        transaction.Release(Savepoint);
+    }
+
+    private sealed class PendingWrite(Action<Sql> change)
+    {
+        public Action<Sql> Change => change;
+
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Exception? Error { get; set; }
+    }
+}

@@ -1,0 +1,12 @@
+using System.Data.Common;
+
+namespace Emberwall.Backend.Storage;
+
+/// <summary>The little in which the two database engines differ; the statements are the same for both.</summary>
+internal interface ISqlEngine : IDisposable
+{
+    DbConnection Open();
+
+    /// <summary>Begins a durable transaction that excludes every other writer, in any process.</summary>
+    DbTransaction BeginExclusive(DbConnection connection);
+}

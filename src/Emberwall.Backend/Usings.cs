@@ -1,0 +1,15 @@
+global using Emberwall.Backend.Accounts;
+global using Emberwall.Backend.Boards;
+global using Emberwall.Backend.Content;
+global using Emberwall.Backend.Hosting;
+global using Emberwall.Backend.Live;
+global using Emberwall.Backend.Mail;
+global using Emberwall.Backend.Operating;
+global using Emberwall.Backend.Rows;
+global using Emberwall.Backend.Storage;
+global using Emberwall.Protocol;
+global using Emberwall.Protocol.Accounts;
+global using Emberwall.Protocol.Boards;
+global using Emberwall.Protocol.Chat;
+global using Emberwall.Protocol.Mail;
+global using Emberwall.Protocol.Rows;
