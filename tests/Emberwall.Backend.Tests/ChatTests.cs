@@ -1,0 +1,116 @@
+namespace Emberwall.Backend.Tests;
+
+public sealed class ChatTests
+{
+    [Theory, Stores]
+    public async Task Players_talk_under_their_true_names_and_latecomers_read_the_history(Store store)
+    {
+        await using var world = await World.Start(store);
+        var account = await world.Player("Ada");
+        var (ada, bo) = (new Chatter(account), new Chatter(await world.Player("Bo")));
+        Assert.Equal(["join guild/world", "join alluser/all", "join alram/all", "join tier/lobby"], ada.Joins);
+        ada.Client.LeaveChannel(ada.Channels["tier"]);
+        ada.Client.JoinOpenChannel("tier", "tier-5");
+        Assert.Equal(["leave tier/lobby", "join tier/tier-5"], ada.Hear());
+
+        Assert.Equal(["Ada: just us"], ada.Say("tier", "just us"));
+        Assert.Equal(["Ada: hello"], ada.Say("guild", "hello"));
+        Assert.Equal(["Ada: hello"], await bo.Next());
+        Assert.Equal((await account.GetUserInfo().Gives<AccountAnswer>()).Row.GamerId, bo.Messages[0].Metadata["uid"]);
+
+        ada.Client.UpdateName("Bo");
+        Assert.Equal(["FAILED_UPDATE_GAMER_NAME"], ada.Hear());
+        await account.UpdateNickname("Adele").Succeeds();
+        ada.Client.UpdateName("Adele");
+        ada.Client.UpdateName("Adele");
+        ada.Client.UpdateAvatar("9");
+        ada.Client.UpdateMetadata(new Dictionary<string, string> { ["language"] = "ko" });
+        Assert.Equal(["Ada -> Adele", "Adele is 9, en", "Adele is 9, ko"], ada.Hear());
+        ada.Say("guild", "again");
+        var history = new Chatter(await world.Player("Cy")).Channels["guild"].Messages;
+        Assert.Equal([("Ada", "hello", "3"), ("Adele", "again", "9")], history.Select(message => (message.GamerName, message.Text, message.Avatar)));
+    }
+
+    [Fact]
+    public async Task Bad_messages_are_refused_and_the_games_pace_is_not()
+    {
+        await using var world = await World.Start();
+        var ada = new Chatter(await world.Player("Ada"));
+        const string Alarm = """{"TP":1,"TT":null,"LO":"MSG_GetToGacha","PA":[{"T":1,"V":"Ada"},{"T":0,"V":"Item_1"}]}""";
+        (string Group, string Text, string Outcome)[] cases =
+        [
+            ("guild", " ", "MESSAGE_TOO_SHORT"), ("guild", new string('성', 171), "MESSAGE_TOO_LONG"), ("alluser", Alarm, "MESSAGE_FILTERED"),
+            ("alram", "words", "MESSAGE_FILTERED"), ("alram", Alarm.Replace("\"TP\":1", "\"TP\":0"), "MESSAGE_FILTERED"),
+            ("alram", """{"TP":1,"tp":0}""", "MESSAGE_FILTERED"), ("alram", Alarm, "Ada: " + Alarm),
+        ];
+        foreach (var (group, text, outcome) in cases)
+            Assert.Equal([outcome], ada.Say(group, text));
+        ada.Client.SendMessage(ada.Channels["tier"] with { Name = "tier-9" }, "not joined");
+        ada.Client.JoinOpenChannel("tier", "../secret");
+        Assert.Equal(["CHANNEL_NOT_FOUND", "CHANNEL_NOT_FOUND"], ada.Hear());
+
+        for (var n = 0; n < 20; n++)
+        {
+            Assert.Equal(["Ada: steady"], ada.Say("guild", "steady"));
+            world.Clock.Advance(TimeSpan.FromSeconds(0.52));
+        }
+
+        Assert.Contains("MESSAGE_SPAM1", Enumerable.Range(0, 7).SelectMany(_ => ada.Say("guild", "flood")).ToList());
+    }
+
+    [Theory, Stores]
+    public async Task Reports_are_limited_and_a_block_deletes_the_messages(Store store)
+    {
+        await using var world = await World.Start(store);
+        var troll = await world.Player("Eve");
+        var (ada, eve) = (new Chatter(await world.Player("Ada")), new Chatter(troll));
+        for (var n = 0; n < 11; n++)
+        {
+            eve.Say("guild", "rude");
+            await ada.Next();
+            world.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        eve.Client.Report(eve.Messages[0].Index, eve.Messages[0].Tag, "Report", "oops");
+        Assert.Equal(["NOT_MY_REPORT"], eve.Hear());
+        ada.Client.Report(eve.Messages[0].Index, "guessed", "Report", "rude");
+        ada.Messages.ForEach(message => ada.Client.Report(message.Index, message.Tag, "Report", "rude"));
+        Assert.Equal(["MESSAGE_NOT_FOUND", .. Enumerable.Repeat("REPORT", 10), "TOO_MANY_REPORT"], ada.Hear());
+
+        await world.Operator.SetBlocked("Eve", true);
+        Assert.Contains("delete rude", await ada.Next());
+        Assert.Contains("CHAT_BAN", eve.Say("guild", "again"));
+        await troll.GetUserInfo().Fails("Forbidden blocked user", BackendFault.Blocked);
+        await troll.SignOut().Succeeds();
+        await troll.SignInAsGuest("test").Fails("Forbidden blocked user", BackendFault.Blocked);
+    }
+
+    [Fact]
+    public async Task A_reconnect_rejoins_quietly_and_only_another_device_is_a_duplicate()
+    {
+        await using var world = await World.Start();
+        var (account, code) = (await world.Player("Ada"), RecoveryCode.Create());
+        await account.LinkIdentity(code, FederationKind.Google).Succeeds();
+        var (first, ada) = (new Chatter(account), new Chatter(account));
+        Assert.Empty(first.Hear());
+        first.Client.Dispose();
+        ada.Client.JoinOpenChannel("tier", "tier-5");
+        ada.Hear();
+
+        await world.Restart();
+        Assert.Equal(["NOT_CONNECTED"], ada.Say("guild", "anyone?"));
+        await account.UpdateNickname("Adele").Succeeds();
+        string[] heard = [];
+        await World.Until(() =>
+        {
+            world.Clock.Advance(TimeSpan.FromSeconds(5));
+            return (heard = ada.Hear()).Length > 0;
+        });
+        Assert.Equal(["Ada -> Adele", "join alluser/all", "join alram/all", "join guild/world", "join tier/tier-5"], heard.Order());
+
+        var elsewhere = world.Device();
+        await elsewhere.SignInWithIdentity(code, FederationKind.Google, "test").Succeeds();
+        Assert.Equal(4, new Chatter(elsewhere).Joins.Length);
+        Assert.Equal(["DUPLICATE_CONNECTION"], await ada.Next());
+    }
+}

@@ -1,0 +1,87 @@
+namespace Emberwall.Backend.Tests;
+
+public sealed class MailTests
+{
+    private const ServerPostKind Admin = ServerPostKind.Admin;
+
+    [Theory, Stores]
+    public async Task A_post_reaches_its_players_once_and_before_it_expires(Store store)
+    {
+        await using var world = await World.Start(store);
+        var (ada, eve) = (await world.Player("Ada"), await world.Player("Eve"));
+        await world.Operator.SendPost(new PostDraft("For all", "", [new(1, 50)]));
+        await world.Operator.SendPost(new PostDraft("Brief", "", [new(2, 1)], TimeSpan.FromHours(1)));
+        await world.Operator.SendPost(new PostDraft("For Ada", "", [new(3, 7)]), "Ada");
+        var posts = await ada.Posts(Admin);
+        Assert.Equal(["", "2027-03-10T13:00:00.000Z", ""], posts.Select(post => post.ExpirationDate));
+        await eve.ReceivePost(Admin, posts[0].InDate).Fails("post not found");
+
+        var attempts = await Task.WhenAll(Enumerable.Range(0, 16).Select(async _ => await ada.ReceivePost(Admin, posts[0].InDate)));
+        Assert.Equal(
+            """{"postItems":[{"item":{"ItemId":"3","ItemName":"","chartFileName":"Item"},"chartName":"Item","itemCount":7}]}""",
+            Assert.Single(attempts, attempt => attempt.IsSuccess).Json);
+
+        world.Clock.Advance(TimeSpan.FromHours(1));
+        await ada.ReceivePost(Admin, posts[1].InDate).Fails("post not found");
+        Assert.Single((await ada.ReceiveAllPosts(Admin).Gives<PostReceipts>()).PostItems);
+        await ada.ReceiveAllPosts(Admin).Fails("post not found");
+        Assert.Equal("For all", Assert.Single(await eve.Posts(Admin)).Title);
+    }
+
+    [Theory, Stores]
+    public async Task A_coupon_is_never_used_more_often_than_allowed(Store store)
+    {
+        await using var world = await World.Start(store);
+        await world.Operator.CreateCoupon("Ember", [new(1, 100)], uses: 2, TimeSpan.FromDays(1));
+        BackendClient[] players = [await world.Player("Ada"), await world.Player("Bo"), await world.Player("Cy")];
+        var results = await Task.WhenAll(players.Select(player => Task.WhenAll(Enumerable.Range(0, 5).Select(async _ => await player.UseCoupon("eMBER ")))));
+        Assert.Equal([0, 1, 1], results.Select(tries => tries.Count(result => result.IsSuccess)).Order());
+        foreach (var (player, tries) in players.Zip(results))
+            await player.UseCoupon("EMBER").Fails(tries.Any(result => result.IsSuccess) ? "이미 사용하신 쿠폰입니다" : "전부 사용된 쿠폰입니다.");
+
+        world.Clock.Advance(TimeSpan.FromDays(1));
+        for (var guess = 0; guess < 20; guess++)
+            await players[0].UseCoupon("EMBER").Fails("coupon not found");
+        await players[0].UseCoupon("EMBER").Fails("Too many", BackendFault.TooManyRequests);
+    }
+
+    [Theory, Stores]
+    public async Task Notices_come_in_pages_newest_first(Store store)
+    {
+        await using var world = await World.Start(store);
+        var client = await world.Player("Ada");
+        for (var n = 1; n <= 11; n++)
+            await world.Operator.PublishNotice($"{n}", "");
+        var first = await client.GetNotices().Gives<NoticePage>();
+        await world.Operator.RemoveNotice(first.Rows[^1].InDate);
+        var second = await client.GetNotices(10, first.NextOffset).Gives<NoticePage>();
+        Assert.Equal(("11", 10), (first.Rows[0].Content.Title, first.Rows.Count));
+        Assert.Equal(["1", "Notice_Welcome_Title"], second.Rows.Select(notice => notice.Content.Title));
+        Assert.Null(second.NextOffset);
+    }
+
+    [Fact]
+    public async Task The_push_link_opens_at_sign_in_and_again_after_a_restart()
+    {
+        await using var world = await World.Start();
+        var (client, heard) = (world.Device(), new System.Collections.Concurrent.ConcurrentQueue<string>());
+        client.Push.OnAuthorized = (isOpen, _) => heard.Enqueue(isOpen ? "open" : "lost");
+        client.Push.OnPost = post => heard.Enqueue(post.Title);
+        client.Push.OnNotice = notice => heard.Enqueue(notice.Title);
+        client.Push.Connect();
+        await client.SignInAsGuest("test").Succeeds();
+        await World.Until(() => client.Traffic.IsIdle);
+        Assert.Equal(["open"], heard);
+
+        await world.Restart();
+        await World.Until(() => heard.Contains("lost"));
+        world.Clock.Advance(TimeSpan.FromDays(3));
+        await World.Until(() => client.Traffic.IsIdle);
+        await world.Player("Eve");
+        await world.Operator.SendPost(new PostDraft("For Eve", "", []), "Eve");
+        await world.Operator.SendPost(new PostDraft("For all", "", []));
+        await world.Operator.PublishNotice("News", "");
+        await World.Until(() => heard.Contains("News"));
+        Assert.Equal(["open", "lost", "open", "For all", "News"], heard);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Emberwall.Backend.Tests;
+
+public sealed class OperatorTests
+{
+    [Theory, Stores]
+    public async Task Commands_reach_the_players_of_a_running_server(Store store)
+    {
+        await using var world = await World.Start(store);
+        var (ada, master) = (await world.Player("Ada"), await world.Player("Mo"));
+        var chat = new Chatter(ada);
+        async Task Run(params string[] line) => Assert.Equal((0, ""), await Command(world, line));
+
+        await Run("post", "Gift", "Enjoy", "--item", "1:50", "--item", "3:9", "--to", "Ada");
+        Assert.Equal([50, 9], Assert.Single(await ada.Posts(ServerPostKind.Admin)).Items.Select(item => item.ItemCount));
+        await Run("coupon", "HELLO", "--item", "2:5", "--uses", "1");
+        await ada.UseCoupon("hello").Succeeds();
+        await Run("notice", "add", "News", "Much");
+        Assert.Equal("Much", (await ada.GetNotices().Gives<NoticePage>()).Rows[0].Content.Content);
+        await Run("alert", "text", "Hi");
+        Assert.Equal(["""Emberwall: {"TP":0,"TT":"Hi","LO":"","PA":[]}"""], await chat.Next());
+
+        await Run("maintenance", "window", "2099-01-01T04:00", "2099-01-01T06:00");
+        Assert.Contains("Alert_ServiceMaintenanceSoon", (await chat.Next())[0]);
+        Assert.Equal("2099-01-01T06:00:00.000Z", $"{(await ada.SystemSettings())["MaintenanceTime"]![1]}");
+        await Run("maintenance", "off");
+        Assert.Contains("Alert_ServiceMaintenanceCancel", (await chat.Next())[0]);
+
+        await Run("master", "Mo");
+        await Run("maintenance", "on");
+        var settings = await ada.SystemSettings();
+        Assert.Equal((true, """["Mo"]"""), ((bool)settings["IsNMaintenance"]!, settings["GameMasters"]!.ToJsonString()));
+        await ada.UpdateNickname("Adele").Fails("maintenance", BackendFault.Maintenance);
+        await master.UpdateNickname("Moe").Succeeds();
+
+        await Run("block", "Ada");
+        await ada.SignInWithToken().Fails("blocked", BackendFault.Blocked);
+        await Run("block", "Ada", "--undo");
+        await ada.SignInWithToken().Succeeds();
+    }
+
+    [Theory]
+    [InlineData("block Nobody", "no such player")]
+    [InlineData("post a b --item 1", "ID:COUNT")]
+    [InlineData("coupon A --item 1:0", "positive")]
+    [InlineData("notice add a b --link file:///etc/passwd", "http")]
+    [InlineData("maintenance window 2099-01-02 2099-01-01", "later end")]
+    public async Task A_bad_command_fails_and_says_why(string line, string reason)
+    {
+        await using var world = await World.Start();
+        var (exitCode, errors) = await Command(world, line.Split(' '));
+        Assert.Equal(1, exitCode);
+        Assert.Contains(reason, errors);
+    }
+
+    private static async Task<(int, string)> Command(World world, string[] line)
+    {
+        var errors = new StringWriter();
+        return (await Program.Run([.. line, "--db", world.Options.Database], TextWriter.Null, errors), errors.ToString());
+    }
+}

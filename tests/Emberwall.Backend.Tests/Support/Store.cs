@@ -1,0 +1,7 @@
+namespace Emberwall.Backend.Tests.Support;
+
+public enum Store
+{
+    Sqlite,
+    Postgres,
+}

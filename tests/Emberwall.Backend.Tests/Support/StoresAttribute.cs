@@ -1,0 +1,12 @@
+using System.Reflection;
+using Xunit.Sdk;
+
+namespace Emberwall.Backend.Tests.Support;
+
+/// <summary>Runs a theory on SQLite, and on PostgreSQL too when the environment names one.</summary>
+public sealed class StoresAttribute : DataAttribute
+{
+    public static string? Postgres => Environment.GetEnvironmentVariable("EMBERWALL_TEST_POSTGRES");
+
+    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => Postgres is null ? [[Store.Sqlite]] : [[Store.Sqlite], [Store.Postgres]];
+}

@@ -1,0 +1,86 @@
+using System.Net;
+using System.Net.Http.Json;
+
+namespace Emberwall.Backend.Tests;
+
+public sealed class WireTests
+{
+    private static IEnumerable<string> Paths =>
+        typeof(Operations).GetFields().Select(operation => operation.GetValue(null)!).Select(value => $"{value.GetType().GetProperty("Path")!.GetValue(value)}");
+
+    [Fact]
+    public async Task Only_set_up_time_and_sessions_work_without_a_token()
+    {
+        await using var world = await World.Start();
+        using var http = new HttpClient { BaseAddress = world.Server.Address };
+        http.DefaultRequestHeaders.Authorization = new("Bearer", "guessed");
+        foreach (var path in Paths.Concat([LiveProtocol.ChatPath, LiveProtocol.PushPath]))
+        {
+            var status = (await http.PostAsync(path, new StringContent("{}"))).StatusCode;
+            var expected = path == "api/time" ? 200 : path == "api/set-up" || path.StartsWith("api/session/", StringComparison.Ordinal) ? 400 : 401;
+            Assert.Equal((path, expected), (path, (int)status));
+        }
+    }
+
+    [Fact]
+    public async Task Malformed_requests_get_a_plain_refusal()
+    {
+        await using var world = await World.Start();
+        using var http = new HttpClient { BaseAddress = world.Server.Address };
+        var grant = await http.PostAsJsonAsync(Operations.SignInAsGuest.Path, new GuestSignIn(new SignInDevice("id", "")), Wire.Json);
+        http.DefaultRequestHeaders.Authorization = new("Bearer", (await grant.Content.ReadFromJsonAsync<SessionGrant>())!.AccessToken);
+        string[] columns = ["""{"A":1.5}""", """{"A":{}}""", """{"A":"\ud800"}""", """{"A":1,"A":2}""", """{"A":null}""", "{}"];
+        string[] bodies =
+        [
+            "", "null", "[]", "{", "{}", """{"writes":[null]}""", """{"writes":"Success"}""", new('[', 500), new(' ', 9 << 20),
+            .. columns.Select(set => $$"""{"writes":[{"table":"RANK","columns":{{set}}}]}"""),
+        ];
+        foreach (var body in bodies)
+        {
+            var refusal = await (await http.PostAsync(Operations.WriteRows.Path, new StringContent(body))).Content.ReadFromJsonAsync<Refusal>(Wire.Json);
+            Assert.Equal((body.Length > 1 << 20 ? 413 : 400, BackendFault.None), (refusal!.Status, refusal.Fault));
+            Assert.DoesNotContain("Success", refusal.Message);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, BackendFault.ClientRequestFailed)]
+    [InlineData(HttpStatusCode.BadGateway, BackendFault.ServerError)]
+    [InlineData(HttpStatusCode.OK, BackendFault.ServerError)]
+    public async Task An_outage_or_a_foreign_page_is_a_failure_that_is_delivered_before_idle(HttpStatusCode? status, BackendFault fault)
+    {
+        await using var world = await World.Start();
+        var handler = new HeldHandler(status);
+        var client = world.Device(handler: handler);
+        BackendResult? result = null;
+        client.GetMyRows(World.Saves).Send(answer => result = answer);
+        Assert.False(client.Traffic.IsIdle);
+        handler.Release.SetResult();
+        Assert.True(client.Traffic.WaitUntilIdle(TimeSpan.FromSeconds(60)));
+        Assert.Equal(fault, result?.Fault);
+    }
+
+    [Fact]
+    public async Task A_server_with_keys_turns_other_builds_away()
+    {
+        await using var world = await World.Start();
+        world.Options = world.Options with { ClientKeys = new ClientKeys("app", "signature", "function") };
+        await world.Restart();
+        var client = world.Device();
+        await client.Initialize(new ClientKeys("app", "other", "function")).Fails("not made for this server");
+        await client.SignInAsGuest("test").Fails("not made for this server");
+        await client.Initialize(new ClientKeys("app", "signature", "function")).Succeeds();
+        await client.SignInAsGuest("test").Succeeds();
+    }
+
+    private sealed class HeldHandler(HttpStatusCode? status) : HttpMessageHandler
+    {
+        public TaskCompletionSource Release { get; } = new();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            await Release.Task;
+            return new HttpResponseMessage(status ?? throw new HttpRequestException()) { Content = new StringContent("<html>Log in to Wi-Fi</html>") };
+        }
+    }
+}
