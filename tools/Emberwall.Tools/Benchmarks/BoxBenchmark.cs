@@ -19,6 +19,10 @@ internal static class BoxBenchmark
         ]);
         ItemBoxInfo box = InventoryManager.Instance.BoxItems[OuterBox];
 
+        // In play the random source and the frame loop have long been started by the time a player opens boxes.
+        report.Note("the process's first draw", Measure.Milliseconds(() => box.GetItems(1)), "ms");
+        host.Step(1.0 / 60);
+
         List<ItemSInfo>? results = null;
         List<double> frames = [Measure.Milliseconds(() => box.GetManyItems(Boxes, items => results = items))];
         while (results is null)
