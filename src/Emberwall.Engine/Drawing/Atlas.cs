@@ -50,7 +50,8 @@ internal sealed class Atlas(GRRecordingContext? gpu, Action beforeChange) : IDis
     {
         // Large pictures are slow to rasterise, so one that springs open does not get a copy for each size on the way.
         var smallest = sprite.Size.X * sprite.Size.Y > 400 * 400 ? -1 : SmallestLevel;
-        var level = sprite == Sprite.White ? 0 : Math.Clamp(MathF.ILogB(pixelsPerUnit / (_scale * Enlargement)), smallest - 1, LargestLevel - 1) + 1;
+        var doublings = MathF.ILogB(pixelsPerUnit / (_scale * Enlargement));
+        var level = sprite == Sprite.White ? 0 : Math.Clamp(doublings, smallest - 1, LargestLevel - 1) + 1;
         if (!_regions.TryGetValue((sprite, level), out var region))
             _regions[(sprite, level)] = region = Add(sprite, level);
 

@@ -27,7 +27,8 @@ internal sealed class AtlasPage : IDisposable
 
     public SKImage Image => _image ??= _surface.Snapshot();
 
-    public SKShader Shader => _shader ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+    public SKShader Shader =>
+        _shader ??= Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
 
     public long LastUsedFrame { get; set; }
 
@@ -54,7 +55,8 @@ internal sealed class AtlasPage : IDisposable
 
     private SKRectI? Reserve(int width, int height)
     {
-        var index = _freeShelves.FindIndex(free => free.Width >= width && free.Height >= height && free.Height <= height * 3 / 2 + ShelfStep);
+        var tallest = height * 3 / 2 + ShelfStep;
+        var index = _freeShelves.FindIndex(free => free.Width >= width && free.Height >= height && free.Height <= tallest);
         if (index < 0)
         {
             if (_usedHeight + height > _size.Height)

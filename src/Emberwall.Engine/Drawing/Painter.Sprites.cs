@@ -7,7 +7,8 @@ internal sealed partial class Painter
     private static readonly Rect Whole = new(0, 0, 1, 1);
 
     /// <summary>Stretches the whole sprite over an area.</summary>
-    public void Draw(Sprite sprite, Rect area, in Matrix3x2 toScreen, in SpriteStyle style) => DrawPart(sprite, Whole, area, toScreen, style);
+    public void Draw(Sprite sprite, Rect area, in Matrix3x2 toScreen, in SpriteStyle style) =>
+        DrawPart(sprite, Whole, area, toScreen, style);
 
     /// <summary>Stretches a part of the sprite, given in fractions from its bottom left corner, over an area.</summary>
     public void DrawPart(Sprite sprite, Rect part, Rect area, in Matrix3x2 toScreen, in SpriteStyle style)

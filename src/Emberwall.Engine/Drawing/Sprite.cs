@@ -59,7 +59,8 @@ public sealed class Sprite
         var image = SKImage.FromBitmap(bitmap);
         bitmap.Dispose();
         SKSamplingOptions smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
-        return new Sprite(name, new Vector2(image.Width, image.Height), canvas => canvas.DrawImage(image, 0, 0, smooth)) { IsTransient = true };
+        Vector2 size = new(image.Width, image.Height);
+        return new Sprite(name, size, canvas => canvas.DrawImage(image, 0, 0, smooth)) { IsTransient = true };
     }
 
     public override string ToString() => Name;

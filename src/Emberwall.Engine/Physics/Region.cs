@@ -1,6 +1,6 @@
 namespace Emberwall.Engine.Physics;
 
-/// <summary>A part of the world to test colliders against: a turned box grown by a radius, which also covers circles and thick lines.</summary>
+/// <summary>A shape to test colliders against: a turned box grown by a radius, which also covers circles and thick lines.</summary>
 public readonly struct Region
 {
     private readonly Vector2 _axis;

@@ -101,7 +101,7 @@ public sealed class WorldDrawingTests : IDisposable
     [Fact]
     public void ParticlesFollowTheirOwnClockAndAreGoneWhenShownAgain()
     {
-        ParticleRecipe recipe = new() { Sprite = Sprite.White, Burst = 1, Duration = 0.1f, Life = 2, Speed = 2, Direction = 90, Size = 0.5f };
+        ParticleRecipe recipe = new() { Sprite = Sprite.White, Burst = 1, Life = 2, Speed = 2, Direction = 90, Size = 0.5f };
         var node = Scene.Current.AddChild(new Node());
         var inWorld = node.Add(new ParticleEmitter(recipe with { Color = Color.Red }));
         node.Add(new ParticleEmitter(recipe with { Color = Color.Green }) { UsesRealTime = true });

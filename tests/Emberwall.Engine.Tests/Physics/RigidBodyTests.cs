@@ -88,7 +88,8 @@ public sealed class RigidBodyTests : IDisposable
         Assert.Equal(0.1, ball.Velocity.X, 0.001);
     }
 
-    private static RigidBody Ball(float x, float y) => Place(x, y, new CircleCollider { Radius = 0.15f, Bounce = 0.5f }).Node.Add<RigidBody>();
+    private static RigidBody Ball(float x, float y) =>
+        Place(x, y, new CircleCollider { Radius = 0.15f, Bounce = 0.5f }).Node.Add<RigidBody>();
 
     private static T Place<T>(float x, float y, T collider)
         where T : Collider => Scene.Current.AddChild(new Node { LocalPosition = new Vector2(x, y) }).Add(collider);

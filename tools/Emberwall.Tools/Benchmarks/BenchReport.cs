@@ -8,7 +8,8 @@ internal sealed class BenchReport(TextWriter output)
     /// <summary>A figure that has no target of its own.</summary>
     public void Note(string name, double value, string unit) => Print(name, value, unit, "");
 
-    public void AtMost(string name, double value, double target, string unit) => Judge(name, value, unit, "at most", target, value <= target);
+    public void AtMost(string name, double value, double target, string unit) =>
+        Judge(name, value, unit, "at most", target, value <= target);
 
     public void AtLeast(string name, double value, double target, string unit) =>
         Judge(name, value, unit, "at least", target, value >= target);

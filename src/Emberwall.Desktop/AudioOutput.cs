@@ -1,0 +1,69 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Emberwall.Desktop;
+
+/// <summary>The audio device. It pulls interleaved stereo samples from its source, on a thread of its own.</summary>
+internal sealed unsafe class AudioOutput : IDisposable
+{
+    public const int SampleRate = 48_000;
+    public const int Channels = 2;
+
+    private readonly Action<Span<float>> fill;
+    private readonly float[] buffer = new float[512 * Channels];
+    private GCHandle<AudioOutput> self;
+    private SDL_AudioStream* stream;
+
+    private AudioOutput(Action<Span<float>> fill)
+    {
+        this.fill = fill;
+        self = new GCHandle<AudioOutput>(this);
+    }
+
+    /// <summary>None when there is no device; the game then plays silently.</summary>
+    public static AudioOutput? TryOpen(Action<Span<float>> fill)
+    {
+        AudioOutput output = new(fill);
+        SDL_AudioSpec format = new() { format = SDL_AUDIO_F32, channels = Channels, freq = SampleRate };
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            output.stream = SDL_OpenAudioDeviceStream(
+                SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Supply, GCHandle<AudioOutput>.ToIntPtr(output.self));
+        }
+
+        if (output.stream is null)
+        {
+            Log.Info($"Playing without sound: {SDL_GetError()}");
+            output.Dispose();
+            return null;
+        }
+
+        output.SetPaused(false);
+        return output;
+    }
+
+    public void SetPaused(bool paused) => _ = paused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+
+    public void Dispose()
+    {
+        SDL_DestroyAudioStream(stream);
+        stream = null;
+        self.Dispose();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Supply(nint state, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)
+    {
+        var output = GCHandle<AudioOutput>.FromIntPtr(state).Target;
+        fixed (float* samples = output.buffer)
+        {
+            int bytes = output.buffer.Length * sizeof(float);
+            for (; bytesWanted > 0; bytesWanted -= bytes)
+            {
+                // An exception must not travel up into the device's native thread.
+                Log.Guard(output, static output => output.fill(output.buffer));
+                SDL_PutAudioStreamData(stream, (nint)samples, bytes);
+            }
+        }
+    }
+}

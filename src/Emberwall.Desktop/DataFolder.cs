@@ -1,0 +1,51 @@
+namespace Emberwall.Desktop;
+
+/// <summary>The player's data folder, held for this process alone. The system lets go of the lock however the process ends.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    private const string LockName = "game.lock";
+    private const string ProbeName = "write-test.tmp";
+
+    private readonly FileStream lockFile;
+
+    private DataFolder(string path, FileStream lockFile) => (Path, this.lockFile) = (path, lockFile);
+
+    public static string DefaultPath => System.IO.Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Emberwall");
+
+    public string Path { get; }
+
+    public static DataFolder Claim(string path)
+    {
+        FileStream? lockFile = null;
+        try
+        {
+            path = Directory.CreateDirectory(path).FullName;
+            lockFile = Lock(path);
+            File.Create(System.IO.Path.Combine(path, ProbeName), 1, FileOptions.DeleteOnClose).Dispose();
+            return new DataFolder(path, lockFile);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            lockFile?.Dispose();
+            throw new CannotStartException($"the data folder {path} cannot be written; choose another with --data. ({error.Message})");
+        }
+    }
+
+    public void Dispose() => lockFile.Dispose();
+
+    private static FileStream Lock(string folder)
+    {
+        string file = System.IO.Path.Combine(folder, LockName);
+        try
+        {
+            // Opened for reading, so that a read-only disk is not mistaken for another game.
+            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(file))
+        {
+            throw new CannotStartException($"it is already running with the data folder {folder}.");
+        }
+    }
+}

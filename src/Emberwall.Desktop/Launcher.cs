@@ -1,0 +1,37 @@
+namespace Emberwall.Desktop;
+
+/// <summary>Puts the game together from the window, the data folder and the backend, and runs it to its end.</summary>
+internal static class Launcher
+{
+    /// <summary>Answers the process's exit code.</summary>
+    public static int Run(string dataPath, Uri? server, bool drawInSoftware)
+    {
+        try
+        {
+            using QuitSignals signals = new();
+
+            // The display comes first, so that a start that cannot succeed leaves no file behind.
+            using WindowSystem windowSystem = new();
+            using var data = DataFolder.Claim(dataPath);
+            using LogFile log = new(data.Path);
+            using Host host = new(new HostOptions { DataFolder = data.Path });
+            host.Logged += log.Write;
+            Device.Current = new DesktopDevice(data.Path);
+
+            using GameWindow window = new(drawInSoftware);
+            Log.Info($"Emberwall {Device.Version}, drawing with {window.Presenter.Description}");
+
+            // TODO: AudioMixer — pass its fill method in place of the silence
+            using var audio = AudioOutput.TryOpen(samples => samples.Clear());
+
+            // TODO: EmberwallGame — start the embedded backend unless a server is given, then EmberwallGame.Start(host, ...)
+            new FrameLoop(host, window, audio, signals).Run();
+            return 0;
+        }
+        catch (CannotStartException problem)
+        {
+            Console.Error.WriteLine($"Emberwall cannot start: {problem.Message}");
+            return 1;
+        }
+    }
+}
