@@ -22,7 +22,7 @@ internal static class DrawBenchmark
         Sprite[] kinds = PickSprites();
         SKImage[] images = Array.ConvertAll(kinds, Rasterise);
         Wanderer[] wanderers = [.. Enumerable.Range(0, SpriteCount).Select(i => Wanderer.Create(i, kinds[i % kinds.Length]))];
-        // TODO: Label — a HUD of a few plates, gauges and labels over the sprites
+        Scene.Current.AddChild(BuildHud());
 
         void ThroughTheEngine()
         {
@@ -49,6 +49,19 @@ internal static class DrawBenchmark
         report.Note("a whole frame, in software", times[1], "ms");
         report.AtMost("frame / bare loop", times[1] / times[0], 1.5, "times");
         report.AtMost("allocated in a frame", Measure.BytesPerCall(60, ThroughTheEngine), 0, "bytes");
+    }
+
+    private static Canvas BuildHud()
+    {
+        var ink = Color.Hex(0x1d1530);
+        var text = TextStyle.Outlined(30, Color.White, ink);
+        ShapeStyle plate = new(Color.Hex(0x4b3f86), Color.Hex(0x2c2456)) { Radius = 20, Outline = 4, OutlineColor = ink, Gloss = 0.2f };
+        Shape Plate(string caption) => new Shape(plate, new Label(caption, text)).Size(140, 64);
+
+        var top = new Row(12, Plate("Lv.7"), new Label("1-4 Mossy Road", text).Grow(), Plate("240"));
+        var gauge = new Shape(plate) { Fill = 0.6f }.Height(36);
+        var bottom = new Row(12, Plate("x1.5"), Plate("4,920"), Plate("8/20"), Plate("02:17"));
+        return new Canvas(0, new Column(12, top, gauge).AtTop(), bottom.AtBottom());
     }
 
     /// <summary>Some of the game's own art of about a unit's size.</summary>
