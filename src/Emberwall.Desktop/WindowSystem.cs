@@ -15,6 +15,9 @@ internal sealed class WindowSystem : IDisposable
         {
             // Left to itself, SDL falls back to a driver that shows nothing. The environment still overrides this.
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "wayland,x11");
+
+            // With raw input, a window manager that replays clicks makes each quick tap arrive twice.
+            SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
         }
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
