@@ -1,3 +1,5 @@
+using Emberwall.Game;
+
 namespace Emberwall.Desktop;
 
 /// <summary>Puts the game together from the window, the data folder and the backend, and runs it to its end.</summary>
@@ -14,7 +16,9 @@ internal static class Launcher
             using WindowSystem windowSystem = new();
             using var data = DataFolder.Claim(dataPath);
             using LogFile log = new(data.Path);
-            using Host host = new(new HostOptions { DataFolder = data.Path });
+            using ServerConnection connection = new(server, data.Path);
+            string saves = Directory.CreateDirectory(SaveFolders.ForPlayer(data.Path, server)).FullName;
+            using Host host = new(new HostOptions { DataFolder = saves });
             host.Logged += log.Write;
             Device.Current = new DesktopDevice(data.Path);
 
@@ -24,7 +28,7 @@ internal static class Launcher
             // TODO: AudioMixer — pass its fill method in place of the silence
             using var audio = AudioOutput.TryOpen(samples => samples.Clear());
 
-            // TODO: EmberwallGame — start the embedded backend unless a server is given, then EmberwallGame.Start(host, ...)
+            EmberwallGame.Start(host, connection.Services);
             new FrameLoop(host, window, audio, signals).Run();
             return 0;
         }

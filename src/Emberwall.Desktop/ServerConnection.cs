@@ -1,0 +1,43 @@
+using Emberwall.Backend;
+using Emberwall.Backend.Hosting;
+using Emberwall.Game;
+using Emberwall.Services.Backend;
+
+namespace Emberwall.Desktop;
+
+/// <summary>The game's way to its server, hosted or embedded. Closing it lets the last save arrive first.</summary>
+internal sealed class ServerConnection : IDisposable
+{
+    private static readonly TimeSpan LastRequestsTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly BackendServer? embedded;
+    private BackendClient? client;
+
+    public ServerConnection(Uri? hosted, string dataFolder)
+    {
+        embedded = hosted is null ? StartEmbedded(SaveFolders.ForEmbeddedBackend(dataFolder)) : null;
+        Services = new GameServices(hosted ?? embedded!.Address) { Connect = options => client = new BackendClient(options) };
+    }
+
+    public GameServices Services { get; }
+
+    public void Dispose()
+    {
+        client?.Traffic.WaitUntilIdle(LastRequestsTimeout);
+        client?.Dispose();
+        embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    private static BackendServer StartEmbedded(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return EmbeddedBackend.StartAsync(folder, ContentFolder.Shipped.Root, TimeProvider.System).GetAwaiter().GetResult();
+        }
+        catch (Exception error)
+        {
+            throw new CannotStartException($"the built-in server does not run from {folder}. ({error.Message})");
+        }
+    }
+}
