@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using Emberwall.Protocol.Accounts;
 
 namespace Emberwall.Game.Foundation.Localization;
 
@@ -12,4 +13,11 @@ public static class CountryCodeUtils
     public static ECountryCode GetCountryCode(string? name) => _nameToCode.GetValueOrDefault(name ?? "", ECountryCode.Unknown);
 
     public static string GetCountryName(ECountryCode code) => countryCodes.ContryCodes.TryGetValue(code, out var names) ? names[0] : "Unknown";
+
+    /// <summary>The server's own value for a country, whose member names have no blanks.</summary>
+    public static BackendCountry GetBackendCountryCode(string? name)
+    {
+        var joined = name?.Replace(" ", "");
+        return Enum.GetValues<BackendCountry>().FirstOrDefault(country => country.ToString().Equals(joined, StringComparison.OrdinalIgnoreCase));
+    }
 }

@@ -18,6 +18,13 @@ public static partial class CommonUtil
     /// <summary>Nothing for a destroyed node or component, so that a null test covers it too.</summary>
     public static T? Obj<T>(this T? obj) where T : class => obj is Component { IsDestroyed: true } or Node { IsDestroyed: true } ? null : obj;
 
+    public static void SetSprite(this Picture? t, Sprite? spr) => t.Obj()?.Sprite = spr;
+
+    public static MotionClip? GetFirst(Animator anim) => anim.Repertoire.Clips.FirstOrDefault();
+
+    /// <summary>The second clip, or the only one.</summary>
+    public static MotionClip? GetSecond(Animator anim) => anim.Repertoire.Clips.Take(2).LastOrDefault();
+
     public static void ForEach<TKey, TValue>(this IReadOnlyDictionary<TKey, TValue>? dic, Action<KeyValuePair<TKey, TValue>>? action)
     {
         if (dic is null || action is null)

@@ -99,6 +99,13 @@ public static partial class ConvertDef
 
     public static string ConvertRuneTypeToText(ERuneType type) => LocalizeManager.GetText(type == ERuneType.NONE ? "All" : $"Rune_Type_{type}");
 
+    public static string ConvertStatusValue(FStatus table, float value) => table.Viewtype switch
+    {
+        "PER" => ConvertDecimal(DecimalType.Percentage, value).ToString("0.00", Invariant) + "%",
+        "TEXT" => "",
+        _ => Math.Round((double)value, 2).ToString(Invariant),
+    };
+
     /// <summary>The node's name behind those of its nearest ancestors, for log lines.</summary>
     public static string GetTransformHierarchy(Node? node)
     {
@@ -107,7 +114,7 @@ public static partial class ConvertDef
 
         var path = node.Name;
         var added = 0;
-        for (var parent = node.Parent; parent is not null && added < LoggedAncestors; parent = parent.Parent, added++)
+        for (var parent = node.Parent; parent is not (null or Scene) && added < LoggedAncestors; parent = parent.Parent, added++)
             path = $"{parent.Name}/{path}";
         return added == LoggedAncestors ? "..." + path : path;
     }
