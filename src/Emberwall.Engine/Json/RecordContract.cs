@@ -81,7 +81,7 @@ static class RecordContract
     /// <summary>A derived record held in a member of its base type is written whole; no type mark is added.</summary>
     static JsonPolymorphismOptions? WriteAsActualType(Type type)
     {
-        var options = new JsonPolymorphismOptions { UnknownDerivedTypeHandling = JsonUnknownDerivedTypeHandling.FallBackToNearestAncestor };
+        var options = new JsonPolymorphismOptions();
         foreach (var other in type.Assembly.GetTypes())
         {
             if (other != type && !other.IsAbstract && !other.ContainsGenericParameters && other.IsAssignableTo(type))

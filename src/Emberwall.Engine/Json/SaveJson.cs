@@ -12,9 +12,9 @@ public static class SaveJson
 {
     public static readonly JsonSerializerOptions Options = CreateOptions();
 
-    public static string Write<T>(T value) => JsonSerializer.Serialize<object?>(value, Options);
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, value?.GetType() ?? typeof(T), Options);
 
-    public static JsonNode? ToTree<T>(T value) => JsonSerializer.SerializeToNode<object?>(value, Options);
+    public static JsonNode? ToTree<T>(T value) => JsonSerializer.SerializeToNode(value, value?.GetType() ?? typeof(T), Options);
 
     /// <exception cref="JsonException">The text is no JSON, or does not fit the type.</exception>
     public static T? Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);

@@ -55,6 +55,17 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal(LanguageType.de, LocalizeManager.CurrentLanguageType);
     }
 
+    [Theory]
+    [InlineData(new[] { "안녕", "Howdy" }, "Howdy")]
+    [InlineData(new[] { "안녕", "" }, "Hello")]
+    [InlineData(new[] { "안녕" }, "Hello")]
+    public void ADeliveredOverrideWinsWhereItHasAText(string[] texts, string expected)
+    {
+        DataManager.Instance.Enter(new FLocalizeStringAdd { Id = "Hello", Textvalue = texts });
+
+        Assert.Equal(expected, LocalizeManager.GetText("Hello"));
+    }
+
     [Fact]
     public void GapsShowEnglishOrTheKeyAndAreRecorded()
     {

@@ -4,13 +4,13 @@ namespace Emberwall.Game.Foundation.Core;
 public abstract class ChildMonoSingleton<T> : Component, MonoSingletonInterface
     where T : ChildMonoSingleton<T>, new()
 {
-    private static readonly HostLocal<T?> Stored = new();
+    private static readonly HostLocal<T?> instance = new();
 
     /// <summary>Finds or creates the manager, also after an earlier one was destroyed.</summary>
-    public static T Instance => InstanceOrNull ?? (Stored.Value = Scene.FindLive<T>() ?? MonoSingletonManger.Root.Add<T>());
+    public static T Instance => InstanceOrNull ?? (instance.Value = Scene.FindLive<T>() ?? MonoSingletonManger.Root.Add<T>());
 
     /// <summary>Never creates the manager.</summary>
-    public static T? InstanceOrNull => CommonUtil.Obj(Stored.Value);
+    public static T? InstanceOrNull => CommonUtil.Obj(instance.Value);
 
     public static bool HasInstance => InstanceOrNull is not null;
 
@@ -33,7 +33,7 @@ public abstract class ChildMonoSingleton<T> : Component, MonoSingletonInterface
         OnDispose();
         MonoSingletonManger.Unregister(manager);
         manager.Destroy();
-        Stored.Value = null;
+        instance.Value = null;
         Debug.Log("Destory ChildMonoSingleton :" + typeof(T).FullName);
     }
 
@@ -46,7 +46,7 @@ public abstract class ChildMonoSingleton<T> : Component, MonoSingletonInterface
         }
 
         Debug.Log("ChildMonoSington<T> : " + typeof(T).FullName);
-        Stored.Value = (T)this;
+        instance.Value = (T)this;
         Init();
     }
 }

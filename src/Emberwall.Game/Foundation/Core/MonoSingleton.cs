@@ -4,16 +4,16 @@ namespace Emberwall.Game.Foundation.Core;
 public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
     where T : MonoSingleton<T>, new()
 {
-    private static readonly HostLocal<T?> Stored = new();
+    private static readonly HostLocal<T?> instance = new();
 
     /// <summary>
     /// Finds or creates the manager. One that was destroyed other than by <see cref="DestoryInstance"/> is not brought back and
     /// reads as null, so code that runs during tear-down asks <see cref="InstanceOrNull"/>.
     /// </summary>
-    public static T Instance => CommonUtil.Obj(Stored.Value ?? FindOrCreate())!;
+    public static T Instance => CommonUtil.Obj(instance.Value ?? FindOrCreate())!;
 
     /// <summary>Never creates the manager.</summary>
-    public static T? InstanceOrNull => CommonUtil.Obj(Stored.Value);
+    public static T? InstanceOrNull => CommonUtil.Obj(instance.Value);
 
     public static bool HasInstance => InstanceOrNull is not null;
 
@@ -25,7 +25,7 @@ public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
 
         MonoSingletonManger.Unregister(manager);
         manager.Node.Destroy();
-        Stored.Value = null;
+        instance.Value = null;
         Debug.Log("Destory MonoSingleton :" + manager.Node.Name);
     }
 
@@ -51,7 +51,7 @@ public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
             return;
         }
 
-        Stored.Value = (T)this;
+        instance.Value = (T)this;
         if (!Node.IsWithin(Scene.Persistent))
             Node.SetParent(Scene.Persistent, keepWorldPose: true);
         Init();
@@ -61,12 +61,12 @@ public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
     private static T FindOrCreate()
     {
         if (Scene.FindLive<T>() is { } placed)
-            return Stored.Value = placed;
+            return instance.Value = placed;
 
         var manager = new T();
         var node = manager.Build();
         node.Name = "@" + typeof(T).FullName;
-        Stored.Value = node.Add(manager);
+        instance.Value = node.Add(manager);
         MonoSingletonManger.Root.AddChild(node);
         return manager;
     }

@@ -4,19 +4,19 @@ namespace Emberwall.Game.Foundation.Core;
 public abstract class SceneSingleton<T> : Component
     where T : SceneSingleton<T>
 {
-    private static readonly HostLocal<T?> Stored = new();
+    private static readonly HostLocal<T?> instance = new();
 
     /// <summary>For code that runs only in the manager's scene; elsewhere it is null, so ask <see cref="InstanceOrNull"/>.</summary>
     public static T Instance => InstanceOrNull!;
 
-    public static T? InstanceOrNull => CommonUtil.Obj(Stored.Value) ?? (Stored.Value = Scene.FindLive<T>());
+    public static T? InstanceOrNull => CommonUtil.Obj(instance.Value) ?? (instance.Value = Scene.FindLive<T>());
 
     public static bool HasInstance => InstanceOrNull is not null;
 
     protected override void OnCreate()
     {
-        if (CommonUtil.Obj(Stored.Value) is not { } first)
-            Stored.Value = (T)this;
+        if (CommonUtil.Obj(instance.Value) is not { } first)
+            instance.Value = (T)this;
         else if (first != this)
             Node.Destroy();
     }

@@ -14,32 +14,32 @@ public static partial class Timer
 
     public static void ADD_YearChangeCallbacks(Action callback) => Add(new(TimeType.Year, callback));
 
-    public static void Remove_TimeCallback(Action<TimeType> callback) => State.Listeners.Remove(new(TimeType.Day, CallbackTp: callback));
+    public static void Remove_TimeCallback(Action<TimeType> callback) => State._timerChangeCallbacks.Remove(new(TimeType.Day, CallbackTp: callback));
 
-    public static void Remove_DailyChangeCallbacks(Action callback) => State.Listeners.Remove(new(TimeType.Day, callback));
+    public static void Remove_DailyChangeCallbacks(Action callback) => State._timerChangeCallbacks.Remove(new(TimeType.Day, callback));
 
-    public static void Remove_WeeklyChangeCallbacks(Action callback) => State.Listeners.Remove(new(TimeType.Week, callback));
+    public static void Remove_WeeklyChangeCallbacks(Action callback) => State._timerChangeCallbacks.Remove(new(TimeType.Week, callback));
 
-    public static void Remove_MonthChangeCallbacks(Action callback) => State.Listeners.Remove(new(TimeType.Month, callback));
+    public static void Remove_MonthChangeCallbacks(Action callback) => State._timerChangeCallbacks.Remove(new(TimeType.Month, callback));
 
-    public static void Remove_TimeChangeCallback(Action callback) => State.Listeners.RemoveAll(listener => listener.Callback == callback);
+    public static void Remove_TimeChangeCallback(Action callback) => State._timerChangeCallbacks.RemoveAll(listener => listener.Callback == callback);
 
-    public static void ClearDateChageCallback() => State.Listeners.Clear();
+    public static void ClearDateChageCallback() => State._timerChangeCallbacks.Clear();
 
     /// <summary>Sets what runs after all the listeners of a day change.</summary>
-    public static void Set_DailyChangeCallbacksLate(Action? callback) => State.LateCallback = callback;
+    public static void Set_DailyChangeCallbacksLate(Action? callback) => State._dailyChangeCallbacksLate = callback;
 
     /// <param name="dailyChangeGetTimeCallback">Confirms a new day with the server, then must run the action it is given, once.</param>
     public static void SettingCallback(Action<Action>? dailyChangeGetTimeCallback, Action? dailyChangeCallbacksLate)
     {
-        State.DayChangeHook = dailyChangeGetTimeCallback;
-        State.LateCallback = dailyChangeCallbacksLate;
+        State._dailyChangeCallback = dailyChangeGetTimeCallback;
+        State._dailyChangeCallbacksLate = dailyChangeCallbacksLate;
     }
 
     static void Add(TimerChangeCallback listener)
     {
-        if (!State.Listeners.Contains(listener))
-            State.Listeners.Add(listener);
+        if (!State._timerChangeCallbacks.Contains(listener))
+            State._timerChangeCallbacks.Add(listener);
     }
 
     static void CompleteDayChange()
@@ -47,16 +47,16 @@ public static partial class Timer
         var state = State;
         RefreshTime();
         UpdateNowTime();
-        if (state.IsSetting && state.Previous.Day < DailyCount)
+        if (state._isSetting && state.Previous.Day < DailyCount)
         {
             var turned = state.Counters.TurnedSince(state.Previous);
-            foreach (var listener in state.Listeners.ToArray())
+            foreach (var listener in state._timerChangeCallbacks.ToArray())
                 RunGuarded(() => listener.Notify(turned));
             Debug.Log($"DailyChange : {state.Previous.Day} -> {DailyCount}");
-            RunGuarded(state.LateCallback);
+            RunGuarded(state._dailyChangeCallbacksLate);
             BackupTime();
         }
-        state.IsChangePending = false;
+        state._isDailyChageServerRequestCallback = false;
     }
 
     /// <summary>One failing listener must not cost the others their reset, nor the player the save.</summary>

@@ -11,13 +11,13 @@ public static partial class Timer
     private static readonly HostLocal<ClockState> Local = new(() => new ClockState());
 
     /// <summary>A server time has arrived.</summary>
-    public static bool IsSetting => State.IsSetting;
+    public static bool IsSetting => State._isSetting;
 
     /// <summary>The counters follow the clock and day changes are looked for.</summary>
-    public static bool IsUpdate => State.IsUpdate;
+    public static bool IsUpdate => State._isUpdate;
 
     /// <summary>One instant for the whole frame; the device's own clock until the first server time.</summary>
-    public static DateTime NowUTC => State is { IsSetting: true } state ? state.NowUtc : Time.DeviceUtcNow;
+    public static DateTime NowUTC => State is { _isSetting: true } state ? state._nowUTC : Time.DeviceUtcNow;
 
     public static DateTime NowLocal => Device.ToLocalTime(NowUTC);
 
@@ -39,7 +39,7 @@ public static partial class Timer
     /// <summary>Never exactly 0: setting that pauses the game with <see cref="TimeScaleZero"/>.</summary>
     public static float TimeScale
     {
-        get => State.TimeScale;
+        get => State._timeScale;
         set
         {
             if (value == 0)
@@ -48,7 +48,7 @@ public static partial class Timer
                 return;
             }
 
-            Time.Scale = State.TimeScale = value;
+            Time.Scale = State._timeScale = value;
             FBCrashReport.SetCustomKey("TimeScale", Time.Scale.ToString("0.00", CultureInfo.InvariantCulture));
         }
     }
@@ -76,9 +76,9 @@ public static partial class Timer
         RefreshTime();
         UpdateNowTime();
         BackupTime();
-        State.IsSetting = true;
-        State.IsUpdate = false;
-        State.IsChangePending = false;
+        State._isSetting = true;
+        State._isUpdate = false;
+        State._isDailyChageServerRequestCallback = false;
     }
 
     /// <summary>Takes a later server time; ignored unless the clock is set and updating.</summary>
@@ -91,25 +91,25 @@ public static partial class Timer
         Update();
     }
 
-    public static void StartUpdate() => State.IsUpdate = true;
+    public static void StartUpdate() => State._isUpdate = true;
 
-    public static void StopUpdate() => State.IsUpdate = false;
+    public static void StopUpdate() => State._isUpdate = false;
 
     public static void Update()
     {
         var state = State;
-        if (!state.IsSetting)
+        if (!state._isSetting)
             return;
 
         RefreshTime();
-        if (!state.IsUpdate || state.IsChangePending)
+        if (!state._isUpdate || state._isDailyChageServerRequestCallback)
             return;
 
         UpdateNowTime();
         // Without a hook the change waits, unmarked, until one is installed.
-        if (state.Previous.Day < state.Counters.Day && state.DayChangeHook is { } confirmWithServer)
+        if (state.Previous.Day < state.Counters.Day && state._dailyChangeCallback is { } confirmWithServer)
         {
-            state.IsChangePending = true;
+            state._isDailyChageServerRequestCallback = true;
             confirmWithServer(CompleteDayChange);
         }
     }
@@ -118,41 +118,41 @@ public static partial class Timer
     public static void ResetData()
     {
         var state = State;
-        state.IsSetting = state.IsUpdate = state.IsChangePending = false;
-        state.Listeners.Clear();
-        state.LateCallback = null;
+        state._isSetting = state._isUpdate = state._isDailyChageServerRequestCallback = false;
+        state._timerChangeCallbacks.Clear();
+        state._dailyChangeCallbacksLate = null;
     }
 
     private static void Receive(DateTime serverTime)
     {
-        State.ServerTime = serverTime.Kind == DateTimeKind.Local ? serverTime.ToUniversalTime() : DateTime.SpecifyKind(serverTime, DateTimeKind.Utc);
-        State.ServerTimeArrival = Time.Real.GetTimestamp();
+        State._recvServerTime = serverTime.Kind == DateTimeKind.Local ? serverTime.ToUniversalTime() : DateTime.SpecifyKind(serverTime, DateTimeKind.Utc);
+        State._sinceTimeAtRecvSvTime = Time.Real.GetTimestamp();
     }
 
-    private static void RefreshTime() => State.NowUtc = State.ServerTime + Time.Real.GetElapsedTime(State.ServerTimeArrival);
+    private static void RefreshTime() => State._nowUTC = State._recvServerTime + Time.Real.GetElapsedTime(State._sinceTimeAtRecvSvTime);
 
-    private static void UpdateNowTime() => State.Counters = CalendarCounters.At(State.NowUtc);
+    private static void UpdateNowTime() => State.Counters = CalendarCounters.At(State._nowUTC);
 
     private static void BackupTime() => State.Previous = State.Counters;
 
     private sealed class ClockState
     {
-        public readonly List<TimerChangeCallback> Listeners = [];
-        public Action<Action>? DayChangeHook;
-        public Action? LateCallback;
-        public float TimeScale = 1;
-        public DateTime ServerTime;
-        public long ServerTimeArrival;
-        public DateTime NowUtc;
+        public readonly List<TimerChangeCallback> _timerChangeCallbacks = [];
+        public Action<Action>? _dailyChangeCallback;
+        public Action? _dailyChangeCallbacksLate;
+        public float _timeScale = 1;
+        public DateTime _recvServerTime;
+        public long _sinceTimeAtRecvSvTime;
+        public DateTime _nowUTC;
         public CalendarCounters Counters;
 
         /// <summary>The counters at the last completed day change.</summary>
         public CalendarCounters Previous;
 
-        public bool IsSetting;
-        public bool IsUpdate;
+        public bool _isSetting;
+        public bool _isUpdate;
 
         /// <summary>The hook has been called and has not handed back yet.</summary>
-        public bool IsChangePending;
+        public bool _isDailyChageServerRequestCallback;
     }
 }

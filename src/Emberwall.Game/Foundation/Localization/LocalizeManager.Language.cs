@@ -16,7 +16,7 @@ public static partial class LocalizeManager
 
     private static LocalizeState State => Local.Value;
 
-    public static bool IsInit() => State.IsInit;
+    public static bool IsInit() => State._isInit;
 
     /// <summary>The languages that the settings offer.</summary>
     public static List<LanguageType> GetSupportedLocaleCodes() =>
@@ -40,9 +40,9 @@ public static partial class LocalizeManager
 
         Locales.Current.SelectedChanged += ChangeedLocaleTableLoad;
         State.Objects = new LocalizeObjects();
-        State.StringTable = table;
+        State._stringTable = table;
         Debug.Log($"StringTable '{LOCALIZE_STRING_TABLE}'을 성공적으로 가져왔습니다.");
-        State.IsInit = true;
+        State._isInit = true;
         Debug.Log("LocalizeManager 초기화 완료");
         return Task.CompletedTask;
     }
@@ -74,7 +74,7 @@ public static partial class LocalizeManager
             locales.Select(code);
             Debug.Log($"언어 변경: {language} ({code})");
         }
-        State.StringTable = locales.Table;
+        State._stringTable = locales.Table;
         SetCurrentLanguageType();
         return true;
     }
@@ -107,19 +107,19 @@ public static partial class LocalizeManager
         State.Objects?.Dispose();
         State.Objects = null;
         Locales.Current.SelectedChanged -= ChangeedLocaleTableLoad;
-        State.IsInit = false;
+        State._isInit = false;
         Debug.Log("LocalizeManager 정리 완료");
     }
 
     private static async Task StartUp()
     {
-        if (State.IsStarting)
+        if (State._isSelectLocalizeSelecting)
         {
             Debug.LogWarning("SettingLocalizeSelect가 이미 초기화되었습니다.");
             return;
         }
 
-        State.IsStarting = true;
+        State._isSelectLocalizeSelecting = true;
         if (IsInit())
         {
             Debug.LogWarning("LocalizeManager가 이미 초기화되었습니다.");
@@ -129,7 +129,7 @@ public static partial class LocalizeManager
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         await InitAsync();
         SetCurrentLanguageType();
-        State.IsStarting = false;
+        State._isSelectLocalizeSelecting = false;
     }
 
     private static void ChangeedLocaleTableLoad(string code)
@@ -141,9 +141,9 @@ public static partial class LocalizeManager
     private sealed class LocalizeState
     {
         public LanguageType Language;
-        public StringTable? StringTable;
+        public StringTable? _stringTable;
         public LocalizeObjects? Objects;
-        public bool IsInit;
-        public bool IsStarting;
+        public bool _isInit;
+        public bool _isSelectLocalizeSelecting;
     }
 }

@@ -24,7 +24,7 @@ public static partial class LocalizeManager
 
         if (Locales.Current.Selected is not { } code)
             Debug.LogError(NoLocale);
-        else if (State.StringTable is not { } table)
+        else if (State._stringTable is not { } table)
             Debug.LogError($"StringTable for locale {code} is null.");
         else
             return table.Find(key) is not null;
@@ -61,7 +61,7 @@ public static partial class LocalizeManager
         var text = OverrideTexts(key) is { } texts ? TextIn(texts, objects.CountryCode) : null;
         text ??= Locales.Current.TextOf(key);
         if (text.Length == 0)
-            text = State.StringTable?.Find(key);
+            text = State._stringTable?.Find(key);
         return string.IsNullOrEmpty(text) ? null : text;
     }
 }

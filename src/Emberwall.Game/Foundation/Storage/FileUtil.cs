@@ -13,7 +13,7 @@ public static class FileUtil
     private static readonly HostLocal<ProtectedFileStore> Store =
         new(() => new(Files, FileConst.FileKey(KeyIndex("KeyValue999", FileConst.FileKeyCount, 0, 3, 5))));
 
-    private static readonly HostLocal<string> CharDataKey =
+    private static readonly HostLocal<string> _charDataKey =
         new(() => FileConst.CharDataKey(KeyIndex("KeyValue888", FileConst.CharDataKeyCount, 1, 2, 4)));
 
     private static FileStore Files => LocalStorage.Current.Files;
@@ -22,7 +22,7 @@ public static class FileUtil
     public static FileResult Write(string fileName, string info)
     {
         var contentKey = Encoding.Latin1.GetString(RandomNumberGenerator.GetBytes(CharCipher.KeyLength));
-        var result = Store.Value.Write(fileName, Encoding.UTF8.GetBytes(CharCipher.Seal(info, contentKey, CharDataKey.Value)));
+        var result = Store.Value.Write(fileName, Encoding.UTF8.GetBytes(CharCipher.Seal(info, contentKey, _charDataKey.Value)));
         if (result.Success)
             TagLog.Log($"Success FileUtil.Write ({fileName}) - {result}", ETagLog.FILE);
         else
@@ -34,7 +34,7 @@ public static class FileUtil
     public static FileResult Read(string fileName, out string? data)
     {
         var result = Store.Value.Read(fileName, out var content);
-        data = result.Success ? CharCipher.Open(Encoding.UTF8.GetString(content), CharDataKey.Value) : null;
+        data = result.Success ? CharCipher.Open(Encoding.UTF8.GetString(content), _charDataKey.Value) : null;
         if (result.Success && data is null)
             result = Files.ReportDamaged(fileName, "too short to hold a key");
         return LoggedRead(fileName, result);

@@ -10,7 +10,7 @@ public static partial class CommonUtil
     const double LargestSafePower = 1.7976931348623158e303;
 
     /// <summary>"", K, M, B, T, then AA to ZZ; entry n stands for 1000 to the power n.</summary>
-    internal static IReadOnlyList<string> Suffixes { get; } =
+    internal static IReadOnlyList<string> _suffixes { get; } =
         ["", "K", "M", "B", "T", .. Enumerable.Range(0, 26 * 26).Select(i => $"{(char)('A' + i / 26)}{(char)('A' + i % 26)}")];
 
     /// <summary>Writes the number out up to <paramref name="digits"/> digits, and beyond that as 12.345K.</summary>
@@ -27,7 +27,7 @@ public static partial class CommonUtil
         var thousandths = (long)(number / Math.Pow(10, 3 * index - 3));
         if (thousandths == 0)
             return "0";
-        return (thousandths / 1000m).ToString(removeKdot ? "0.###" : "0.000", culture) + Suffixes[index];
+        return (thousandths / 1000m).ToString(removeKdot ? "0.###" : "0.000", culture) + _suffixes[index];
     }
 
     /// <summary>r to the power n, times 10,000.</summary>

@@ -18,9 +18,9 @@ public static partial class ConvertDef
             return number.ToString("N0", Invariant);
 
         var unit = 0;
-        for (; number >= 1000 && unit < CommonUtil.Suffixes.Count - 1; unit++)
+        for (; number >= 1000 && unit < CommonUtil._suffixes.Count - 1; unit++)
             number /= 1000;
-        return number.ToString(Invariant) + CommonUtil.Suffixes[unit];
+        return number.ToString(Invariant) + CommonUtil._suffixes[unit];
     }
 
     public static void ConvertStringNumber(BigInteger number, StringBuilder builder) => builder.Append(ConvertStringNumber(number));

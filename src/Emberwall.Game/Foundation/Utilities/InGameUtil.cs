@@ -8,6 +8,19 @@ public static partial class InGameUtil
 
     private static readonly HostLocal<int> _gcCallCount = new();
 
+    // TODO: UserInfo — public static bool CheckContents(EOpenContentsType type) => CheckContents(UserAccountInfo.MyInfo.Account.LastNormalStageId, type);
+
+    /// <summary>Whether a content is open to a player who has cleared the stage; one that no row names always is.</summary>
+    public static bool CheckContents(int iStage, EOpenContentsType type)
+    {
+        foreach (var (openingStage, rows) in DataManager.Instance.DicOpenContentsData)
+        {
+            if (rows.Exists(row => row.Id == type))
+                return iStage >= openingStage || ProjectSetting.Instance.IsReview;
+        }
+        return true;
+    }
+
     public static EItemTypeGroup GetItemTypeGroup(EItemType itemType) => EnumHelper.Parse((int)itemType / TypesPerGroup, EItemTypeGroup.NONE);
 
     /// <summary>The names from below <paramref name="root"/>, or below the scene, down to the node.</summary>
