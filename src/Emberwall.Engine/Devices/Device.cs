@@ -26,6 +26,7 @@ public static class Device
             Log.Warning($"Not a web address, so not opened: {url}");
             return false;
         }
+
         Current.OpenInBrowser(address);
         return true;
     }

@@ -28,7 +28,9 @@ public abstract class SystemDevice(string dataFolder) : IDevice
     private static string LoadOrCreateId(FileStore files)
     {
         if (files.Read(IdFile, out var stored).Success && stored.Length > 0)
+        {
             return Encoding.ASCII.GetString(stored);
+        }
 
         var id = Guid.NewGuid().ToString("N");
         files.Write(IdFile, Encoding.ASCII.GetBytes(id));

@@ -7,7 +7,7 @@ using System.Text.Json.Serialization;
 namespace Emberwall.Engine.Json;
 
 /// <summary>Writes a big integer as a JSON number of any length and reads it from a number or a text.</summary>
-sealed class BigIntegerConverter : JsonConverter<BigInteger>
+internal sealed class BigIntegerConverter : JsonConverter<BigInteger>
 {
     public override BigInteger Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {

@@ -4,19 +4,21 @@ using System.Text.Json.Serialization;
 namespace Emberwall.Engine.Json;
 
 /// <summary>Writes enum values as numbers and enum map keys as names, and reads either form in both places.</summary>
-sealed class EnumConverterFactory : JsonConverterFactory
+internal sealed class EnumConverterFactory : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(typeof(Converter<>).MakeGenericType(typeToConvert))!;
 
-    sealed class Converter<T> : JsonConverter<T> where T : struct, Enum
+    private sealed class Converter<T> : JsonConverter<T> where T : struct, Enum
     {
         public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType == JsonTokenType.Number)
+            {
                 return (T)Enum.ToObject(typeof(T), reader.GetInt64());
+            }
 
             var name = reader.GetString();
             return Enum.TryParse<T>(name, out var value) ? value : throw new JsonException($"\"{name}\" is no {typeof(T).Name}.");

@@ -48,6 +48,6 @@ public static class JsonTree
 
     public static bool AsBool(this JsonNode? node, bool fallback = false) => bool.TryParse(node.AsText(), out var value) ? value : fallback;
 
-    static T AsNumber<T>(this JsonNode? node, T fallback) where T : INumber<T> =>
+    private static T AsNumber<T>(this JsonNode? node, T fallback) where T : INumber<T> =>
         T.TryParse(node.AsText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : fallback;
 }

@@ -38,13 +38,19 @@ public static class SaveJson
                 break;
             case IDictionary map:
                 foreach (DictionaryEntry entry in (IDictionary)tree.Deserialize(target.GetType(), Options)!)
+                {
                     map[entry.Key] = entry.Value;
+                }
+
                 break;
             case IList list:
                 var items = (IList)tree.Deserialize(target.GetType(), Options)!;
                 list.Clear();
                 foreach (var item in items)
+                {
                     list.Add(item);
+                }
+
                 break;
             default:
                 FillRecord(tree as JsonObject ?? throw new JsonException("A record must be read from an object."), target!);
@@ -52,17 +58,19 @@ public static class SaveJson
         }
     }
 
-    static void FillRecord(JsonObject members, object target)
+    private static void FillRecord(JsonObject members, object target)
     {
         var values = Options.GetTypeInfo(target.GetType()).Properties
             .Where(member => member.Set is not null && members.ContainsKey(member.Name))
             .Select(member => (member, members[member.Name].Deserialize(member.PropertyType, Options)))
             .ToList();
         foreach (var (member, value) in values)
+        {
             member.Set!(target, value);
+        }
     }
 
-    static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions
         {

@@ -49,16 +49,22 @@ public sealed class Locales
     public void Select(string code)
     {
         if (!Available.Contains(code))
+        {
             throw new ArgumentException($"There is no locale {code}.", nameof(code));
+        }
 
         Preferences.Plain.Set(PreferenceKey, code);
         if (code == Selected)
+        {
             return;
+        }
 
         Selected = code;
         SelectedChanged?.Invoke(code);
         foreach (var listener in Delegate.EnumerateInvocationList(TextsChanged))
+        {
             Log.Guard(listener);
+        }
     }
 
     /// <summary>The key's text in the selected locale, or empty.</summary>
@@ -69,8 +75,12 @@ public sealed class Locales
             missingKeys.Add(key);
             return "";
         }
+
         if (!table.Translates(key))
+        {
             untranslatedKeys.Add((table.Code, key));
+        }
+
         return text;
     }
 
@@ -85,7 +95,10 @@ public sealed class Locales
     private StringTable TableOf(string code)
     {
         if (!tables.TryGetValue(code, out var table))
+        {
             tables[code] = table = Load(code, code == DefaultCode ? null : TableOf(DefaultCode));
+        }
+
         return table;
     }
 

@@ -12,15 +12,21 @@ public sealed class LocalizedString(string key = "")
         add
         {
             if (changed is null)
+            {
                 locales.TextsChanged += Refresh;
+            }
+
             changed += value;
             value(Text);
         }
+
         remove
         {
             changed -= value;
             if (changed is null)
+            {
                 locales.TextsChanged -= Refresh;
+            }
         }
     }
 

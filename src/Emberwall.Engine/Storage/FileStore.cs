@@ -5,10 +5,10 @@ namespace Emberwall.Engine.Storage;
 /// <summary>Whole files under one folder, replaced atomically and never lost because they could not be read.</summary>
 public sealed class FileStore(string folder)
 {
-    readonly string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+    private readonly string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
 
     /// <summary>Paths that failed to read and of which no copy could be made yet.</summary>
-    readonly HashSet<string> unread = [];
+    private readonly HashSet<string> unread = [];
 
     public bool Exists(string name) => Resolve(name) is { } path && File.Exists(path);
 
@@ -34,6 +34,7 @@ public sealed class FileStore(string folder)
             stream.Write(content);
             stream.Flush(flushToDisk: true);
         }
+
         RescueUnread(path);
         File.Move(temporary, path, overwrite: true);
     });
@@ -57,17 +58,23 @@ public sealed class FileStore(string folder)
         return new FileResult(FileError.Damaged, detail);
     }
 
-    void RescueUnread(string path)
+    private void RescueUnread(string path)
     {
         if (unread.Contains(path) && File.Exists(path))
+        {
             File.Move(path, $"{path}.unread-{Guid.NewGuid():N}");
+        }
+
         unread.Remove(path);
     }
 
-    FileResult Attempt(string name, Action<string> operation)
+    private FileResult Attempt(string name, Action<string> operation)
     {
         if (Resolve(name) is not { } path)
+        {
             return new FileResult(FileError.InvalidName);
+        }
+
         try
         {
             operation(path);
@@ -83,19 +90,25 @@ public sealed class FileStore(string folder)
         }
     }
 
-    string? Resolve(string name)
+    private string? Resolve(string name)
     {
         if (string.IsNullOrWhiteSpace(name) || name.Contains('\0') || Path.IsPathRooted(name))
+        {
             return null;
+        }
+
         var path = Path.GetFullPath(name, root);
         return path.Length > root.Length && path.StartsWith(root, StringComparison.Ordinal) ? path : null;
     }
 
-    static FileStreamOptions OwnerOnly()
+    private static FileStreamOptions OwnerOnly()
     {
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
+        {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
         return options;
     }
 }

@@ -6,10 +6,10 @@ namespace Emberwall.Engine.Storage;
 /// <summary>Small values by key in one file, plain or protected; every change is written at once.</summary>
 public sealed class Preferences
 {
-    readonly FileStore files;
-    readonly ProtectedFileStore? protection;
-    readonly string fileName;
-    readonly Dictionary<string, string> values = [];
+    private readonly FileStore files;
+    private readonly ProtectedFileStore? protection;
+    private readonly string fileName;
+    private readonly Dictionary<string, string> values = [];
 
     /// <param name="password">Protects the file when given.</param>
     public Preferences(FileStore files, string fileName, string? password = null)
@@ -20,7 +20,9 @@ public sealed class Preferences
 
         var result = Load();
         if (!result.Success && result.Error != FileError.FileNotFound)
+        {
             Log.Error($"The preferences in {fileName} could not be read and were kept aside ({result}).");
+        }
     }
 
     public static Preferences Plain => LocalStorage.Current.PlainPreferences;
@@ -39,7 +41,10 @@ public sealed class Preferences
     public void Set(string key, string value)
     {
         if (values.TryGetValue(key, out var stored) && stored == value)
+        {
             return;
+        }
+
         values[key] = value;
         Save();
     }
@@ -51,18 +56,26 @@ public sealed class Preferences
     public void Remove(string key)
     {
         if (values.Remove(key))
+        {
             Save();
+        }
     }
 
-    FileResult Load()
+    private FileResult Load()
     {
         var result = protection is null ? files.Read(fileName, out var content) : protection.Read(fileName, out content);
         if (!result.Success)
+        {
             return result;
+        }
+
         try
         {
             foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, string>>(content) ?? [])
+            {
                 values[key] = value;
+            }
+
             return result;
         }
         catch (JsonException error)
@@ -71,11 +84,13 @@ public sealed class Preferences
         }
     }
 
-    void Save()
+    private void Save()
     {
         var content = JsonSerializer.SerializeToUtf8Bytes(values);
         var result = protection?.Write(fileName, content) ?? files.Write(fileName, content);
         if (!result.Success)
+        {
             Log.Error($"The preferences in {fileName} could not be written ({result}).");
+        }
     }
 }

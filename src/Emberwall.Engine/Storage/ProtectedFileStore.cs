@@ -10,13 +10,13 @@ namespace Emberwall.Engine.Storage;
 /// </remarks>
 public sealed class ProtectedFileStore(FileStore files, string password)
 {
-    const int MarkSize = 4, SaltSize = 16, TagSize = 16, KeySize = 32, NonceSize = 12;
-    const int TagStart = MarkSize + SaltSize;
-    const int HeaderSize = TagStart + TagSize;
+    private const int MarkSize = 4, SaltSize = 16, TagSize = 16, KeySize = 32, NonceSize = 12;
+    private const int TagStart = MarkSize + SaltSize;
+    private const int HeaderSize = TagStart + TagSize;
 
-    readonly byte[] secret = Encoding.UTF8.GetBytes(password);
+    private readonly byte[] secret = Encoding.UTF8.GetBytes(password);
 
-    static ReadOnlySpan<byte> Mark => "EWP1"u8;
+    private static ReadOnlySpan<byte> Mark => "EWP1"u8;
 
     public FileResult Write(string name, byte[] content)
     {
@@ -33,9 +33,14 @@ public sealed class ProtectedFileStore(FileStore files, string password)
         content = [];
         var result = files.Read(name, out var stored);
         if (!result.Success)
+        {
             return result;
+        }
+
         if (stored.Length < HeaderSize || !stored.AsSpan().StartsWith(Mark))
+        {
             return files.ReportDamaged(name, "not a protected file");
+        }
 
         var plain = new byte[stored.Length - HeaderSize];
         using var cipher = CipherFor(stored, out var nonce);
@@ -47,11 +52,12 @@ public sealed class ProtectedFileStore(FileStore files, string password)
         {
             return files.ReportDamaged(name, "altered, or written with another password");
         }
+
         content = plain;
         return result;
     }
 
-    AesGcm CipherFor(byte[] stored, out byte[] nonce)
+    private AesGcm CipherFor(byte[] stored, out byte[] nonce)
     {
         var material = HKDF.DeriveKey(HashAlgorithmName.SHA256, secret, KeySize + NonceSize, salt: stored[..TagStart]);
         nonce = material[KeySize..];

@@ -4,19 +4,22 @@ namespace Emberwall.Services.Telemetry;
 /// <remarks>Safe to use from any thread. Nothing leaves the machine.</remarks>
 public sealed class CrashReporter(JsonLinesFile file, TimeProvider time)
 {
-    const int MaxBreadcrumbs = 64;
+    private const int MaxBreadcrumbs = 64;
 
-    readonly Lock gate = new();
-    readonly Queue<string> breadcrumbs = new();
-    readonly Dictionary<string, string> keys = [];
-    string? userId;
+    private readonly Lock gate = new();
+    private readonly Queue<string> breadcrumbs = new();
+    private readonly Dictionary<string, string> keys = [];
+    private string? userId;
 
     public void AddBreadcrumb(string message)
     {
         lock (gate)
         {
             if (breadcrumbs.Count == MaxBreadcrumbs)
+            {
                 breadcrumbs.Dequeue();
+            }
+
             breadcrumbs.Enqueue(message);
         }
     }
@@ -24,13 +27,17 @@ public sealed class CrashReporter(JsonLinesFile file, TimeProvider time)
     public void SetUserId(string id)
     {
         lock (gate)
+        {
             userId = id;
+        }
     }
 
     public void SetKey(string key, string value)
     {
         lock (gate)
+        {
             keys[key] = value;
+        }
     }
 
     public void Report(Exception exception)

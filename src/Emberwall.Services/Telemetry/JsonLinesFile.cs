@@ -8,16 +8,19 @@ namespace Emberwall.Services.Telemetry;
 /// <remarks>Safe to use from any thread.</remarks>
 public sealed class JsonLinesFile(string path, long maxBytes = 1 << 20)
 {
-    static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Options =
+        new(JsonSerializerDefaults.Web) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    readonly Lock gate = new();
+    private readonly Lock gate = new();
 
     /// <summary>False when the record could not be stored; telemetry is never worth an error of its own.</summary>
     public bool Append<T>(T record)
     {
         var line = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(record, Options) + "\n");
         if (line.Length > maxBytes)
+        {
             return false;
+        }
 
         lock (gate)
         {
@@ -25,9 +28,14 @@ public sealed class JsonLinesFile(string path, long maxBytes = 1 << 20)
             {
                 var file = new FileInfo(path);
                 if (!file.Exists)
+                {
                     file.Directory?.Create();
+                }
                 else if (file.Length + line.Length > maxBytes)
+                {
                     File.Move(path, path + ".old", overwrite: true);
+                }
+
                 File.AppendAllBytes(path, line);
                 return true;
             }

@@ -6,7 +6,10 @@ namespace Emberwall.Engine.Tests.Json;
 public sealed class SaveJsonTests
 {
     private const string Full =
-        """{"Day":1,"Stock":{"Friday":123456789012345678901234567890,"Monday":-1},"Spot":{"x":1.5,"y":-2},"Pair":{"Item1":3,"Item2":"é\""},"Part":null,"LV":7}""";
+        """{"Day":1,"Stock":{"Friday":123456789012345678901234567890,"Monday":-1},""" +
+        """
+        "Spot":{"x":1.5,"y":-2},"Pair":{"Item1":3,"Item2":"é\""},"Part":null,"LV":7}
+        """;
 
     [Fact]
     public void OnlyPublicFieldsAndNamedMembersAreSavedAndAllComeBack()

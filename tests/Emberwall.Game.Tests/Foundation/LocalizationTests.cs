@@ -107,7 +107,8 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("türkiye", ECountryCode.TR)]
     [InlineData("SouthKorea", ECountryCode.Unknown)]
     [InlineData(null, ECountryCode.Unknown)]
-    public void CountriesAreFoundByName(string? name, ECountryCode expected) => Assert.Equal(expected, CountryCodeUtils.GetCountryCode(name));
+    public void CountriesAreFoundByName(string? name, ECountryCode expected) =>
+        Assert.Equal(expected, CountryCodeUtils.GetCountryCode(name));
 
     [Fact]
     public void TheServerKnowsEveryCountryByOneOfItsNames() => Assert.All(

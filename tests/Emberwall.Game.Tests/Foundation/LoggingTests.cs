@@ -55,7 +55,9 @@ public sealed class LoggingTests : IDisposable
     {
         JsonLinesFile file = new(ReportFile, maxBytes: 8);
         for (var record = 101; record <= 105; record++)
+        {
             file.Append(record);
+        }
 
         Assert.Equal(["103", "104"], File.ReadAllLines(ReportFile + ".old"));
         Assert.Equal(["105"], File.ReadAllLines(ReportFile));

@@ -35,7 +35,8 @@ public sealed class NumberTests : IDisposable
     [InlineData(10, 1, 4, 50)]
     [InlineData(2.7, 3, 0, 2)]
     [InlineData(1.25, 1, 1, 2)]
-    public void SeriesAreSummed(double a, double r, double n, long expected) => Assert.Equal(expected, CommonUtil.GetGeometricSequence(a, r, n));
+    public void SeriesAreSummed(double a, double r, double n, long expected) =>
+        Assert.Equal(expected, CommonUtil.GetGeometricSequence(a, r, n));
 
     [Fact]
     public void BigArithmeticGoesBeyondDoubles()
@@ -51,7 +52,8 @@ public sealed class NumberTests : IDisposable
     [InlineData(35, "Z")]
     [InlineData(1296, "100")]
     [InlineData(long.MaxValue, "1Y2P0IJ32E8E7")]
-    public void Base36GoesBothWays(long number, string text) => Assert.Equal((text, number), (CommonUtil.ToBase36(number), CommonUtil.FromBase36(text)));
+    public void Base36GoesBothWays(long number, string text) =>
+        Assert.Equal((text, number), (CommonUtil.ToBase36(number), CommonUtil.FromBase36(text)));
 
     [Fact]
     public void SecureDrawsCoverTheirRangeEvenlyAndRefuseAnEmptyOne()
@@ -109,5 +111,6 @@ public sealed class NumberTests : IDisposable
     [InlineData("JA", LanguageType.en)]
     [InlineData("99", LanguageType.en)]
     [InlineData("ko, ja", LanguageType.en)]
-    public void OnlyDeclaredMembersAreParsed(string text, LanguageType expected) => Assert.Equal(expected, EnumHelper.Parse(text, LanguageType.en));
+    public void OnlyDeclaredMembersAreParsed(string text, LanguageType expected) =>
+        Assert.Equal(expected, EnumHelper.Parse(text, LanguageType.en));
 }

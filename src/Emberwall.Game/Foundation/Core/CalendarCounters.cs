@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Foundation.Core;
 
 /// <summary>The calendar year of an instant, and the whole months, days and seconds from the game's epoch to it.</summary>
-readonly record struct CalendarCounters(int Year, long Month, long Day, long Second)
+internal readonly record struct CalendarCounters(int Year, long Month, long Day, long Second)
 {
     public long Week => Day / 7;
 

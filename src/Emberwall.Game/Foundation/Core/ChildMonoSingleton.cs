@@ -28,7 +28,9 @@ public abstract class ChildMonoSingleton<T> : Component, MonoSingletonInterface
     public void DestoryInstance()
     {
         if (InstanceOrNull is not { } manager)
+        {
             return;
+        }
 
         OnDispose();
         MonoSingletonManger.Unregister(manager);

@@ -17,23 +17,31 @@ public static class CrashReport
     public static void LogErrorCatch()
     {
         if (IsCatching.Value)
+        {
             return;
+        }
 
         IsCatching.Value = true;
         var host = Host.Current;
         host.Logged += entry =>
         {
             if (Host.CurrentOrNone == host)
+            {
                 Record(entry);
+            }
             else if (entry.IsError)
+            {
                 host.Post(() => Record(entry));
+            }
         };
     }
 
     private static void Record(LogEntry entry)
     {
         if (!entry.IsError)
+        {
             return;
+        }
 
         var text = $"[{entry.Kind}] {entry.Kind}: {entry.Text}, StackTrace: {entry.Stack}";
         if (entry.Kind == LogKind.Exception)

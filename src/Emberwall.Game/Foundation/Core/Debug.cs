@@ -44,7 +44,9 @@ public static class Debug
     public static void Log(object? message, object? context = null)
     {
         if (IsView())
+        {
             EngineLog.Info(Line(message, context));
+        }
     }
 
     /// <summary>The log is plain text, so the colour is only a hint to the reader of the call.</summary>
@@ -53,7 +55,9 @@ public static class Debug
     public static void LogFormat(string format, params object?[] args)
     {
         if (IsView())
+        {
             EngineLog.Info(Format(format, args));
+        }
     }
 
     public static void LogStack(object message)
@@ -61,7 +65,10 @@ public static class Debug
         var text = Line(message, null);
         Stacks.Value.Add(text[..Math.Min(text.Length, KeptStackLength)]);
         if (Stacks.Value.Count > KeptStacks)
+        {
             Stacks.Value.RemoveAt(0);
+        }
+
         Log(message);
     }
 
@@ -77,7 +84,9 @@ public static class Debug
     {
         EngineLog.Exception(exception);
         if (context is not null)
+        {
             EngineLog.Info($"Raised in {context}");
+        }
     }
 
     /// <summary>States an expectation for the reader; a false condition is neither written nor raised.</summary>

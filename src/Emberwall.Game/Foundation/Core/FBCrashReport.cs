@@ -26,7 +26,9 @@ public static class FBCrashReport
     public static void Log(string? message)
     {
         if (Service is not { } service || string.IsNullOrEmpty(message))
+        {
             return;
+        }
 
         TagLog.Log("[FBCrashReport] Log: " + message, ETagLog.Analytics);
         service.AddBreadcrumb(message);
@@ -36,7 +38,9 @@ public static class FBCrashReport
     public static void SetUserId(string? userId)
     {
         if (Service is not { } service || string.IsNullOrEmpty(userId))
+        {
             return;
+        }
 
         TagLog.Log("[FBCrashReport] FBCrashReport User ID set: " + userId, ETagLog.Analytics);
         service.SetUserId(userId);
@@ -46,7 +50,9 @@ public static class FBCrashReport
     public static void SetCustomKey(string? key, string? value)
     {
         if (Service is not { } service || string.IsNullOrEmpty(key) || string.IsNullOrEmpty(value))
+        {
             return;
+        }
 
         TagLog.Log($"[FBCrashReport] SetCustomKey: {key} = {value}", ETagLog.Analytics);
         service.SetKey(key, value);
@@ -57,7 +63,9 @@ public static class FBCrashReport
     public static void LogException(Exception? exception)
     {
         if (exception is null || Service is not { } service)
+        {
             return;
+        }
 
         TagLog.Log(
             $"[FBCrashReport] Exception: {exception.Message} \n  StackTrace : {exception.StackTrace}\n  Source : {exception.Source}\n",

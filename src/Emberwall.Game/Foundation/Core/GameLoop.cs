@@ -22,7 +22,10 @@ public sealed class GameLoop : ChildMonoSingleton<GameLoop>
     {
         var played = (float)_playTimeSecond;
         if (reset)
+        {
             _playTimeSecond = 0;
+        }
+
         return played;
     }
 

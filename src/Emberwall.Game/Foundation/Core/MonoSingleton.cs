@@ -21,7 +21,9 @@ public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
     public static void DestoryInstance()
     {
         if (InstanceOrNull is not { } manager)
+        {
             return;
+        }
 
         MonoSingletonManger.Unregister(manager);
         manager.Node.Destroy();
@@ -53,7 +55,10 @@ public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
 
         instance.Value = (T)this;
         if (!Node.IsWithin(Scene.Persistent))
+        {
             Node.SetParent(Scene.Persistent, keepWorldPose: true);
+        }
+
         Init();
         Debug.Log("MonoSingleton<T> : " + Node.Name);
     }
@@ -61,7 +66,9 @@ public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
     private static T FindOrCreate()
     {
         if (Scene.FindLive<T>() is { } placed)
+        {
             return instance.Value = placed;
+        }
 
         var manager = new T();
         var node = manager.Build();

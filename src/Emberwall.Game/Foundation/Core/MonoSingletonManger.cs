@@ -26,18 +26,29 @@ public static class MonoSingletonManger
     {
         var doomed = Living.FindAll(manager => destroyTypes.Contains(manager.GetClassType().Name));
         if (doomed.Count > 0)
+        {
             Debug.Log("MonoSingletonManger.ListDestory()");
+        }
+
         foreach (var manager in doomed)
+        {
             manager.destoryInstance();
+        }
+
         foreach (var manager in Living.ToArray())
+        {
             manager.ResetData();
+        }
     }
 
     /// <summary>Refuses a manager whose class name is taken.</summary>
     internal static bool TryRegister(MonoSingletonInterface manager)
     {
         if (Living.Exists(other => other.GetClassType().Name == manager.GetClassType().Name))
+        {
             return false;
+        }
+
         Registered.Value.Add(manager);
         return true;
     }

@@ -16,8 +16,12 @@ public abstract class SceneSingleton<T> : Component
     protected override void OnCreate()
     {
         if (CommonUtil.Obj(instance.Value) is not { } first)
+        {
             instance.Value = (T)this;
+        }
         else if (first != this)
+        {
             Node.Destroy();
+        }
     }
 }

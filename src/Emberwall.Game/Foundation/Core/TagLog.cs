@@ -6,14 +6,18 @@ public static class TagLog
     public static void Log(string s, ETagLog t)
     {
         if (IsOn(t))
+        {
             Debug.Log($"[T-{t}]-{s}");
+        }
     }
 
     public static void Log(string s, ETagLog t, Color color)
     {
         if (IsOn(t))
+        {
             Debug.Log($"[T-{t}]-{s}", color);
+        }
     }
 
-    static bool IsOn(ETagLog tag) => TagLogManager.HasInstance && (TagLogManager.Instance.TagLogType & tag) != 0;
+    private static bool IsOn(ETagLog tag) => TagLogManager.HasInstance && (TagLogManager.Instance.TagLogType & tag) != 0;
 }

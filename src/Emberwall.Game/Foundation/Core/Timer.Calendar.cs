@@ -2,8 +2,8 @@ namespace Emberwall.Game.Foundation.Core;
 
 public static partial class Timer
 {
-    const int DaysPerWeek = 7;
-    const int MonthsPerYear = 12;
+    private const int DaysPerWeek = 7;
+    private const int MonthsPerYear = 12;
 
     /// <summary>The Monday from which days and weeks are counted; months are counted from the first of its month.</summary>
     public static readonly DateTime InitTime = new(1980, 1, 7, 0, 0, 0, DateTimeKind.Utc);
@@ -63,5 +63,5 @@ public static partial class Timer
         return target is { } start ? (long)Math.Ceiling((start - now).TotalSeconds) : -1;
     }
 
-    static long WholeSecondsUntil(DateTime target) => (long)Math.Floor((target - NowUTC).TotalSeconds);
+    private static long WholeSecondsUntil(DateTime target) => (long)Math.Floor((target - NowUTC).TotalSeconds);
 }

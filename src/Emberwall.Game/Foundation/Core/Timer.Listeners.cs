@@ -14,7 +14,8 @@ public static partial class Timer
 
     public static void ADD_YearChangeCallbacks(Action callback) => Add(new(TimeType.Year, callback));
 
-    public static void Remove_TimeCallback(Action<TimeType> callback) => State._timerChangeCallbacks.Remove(new(TimeType.Day, CallbackTp: callback));
+    public static void Remove_TimeCallback(Action<TimeType> callback) =>
+        State._timerChangeCallbacks.Remove(new(TimeType.Day, CallbackTp: callback));
 
     public static void Remove_DailyChangeCallbacks(Action callback) => State._timerChangeCallbacks.Remove(new(TimeType.Day, callback));
 
@@ -22,7 +23,8 @@ public static partial class Timer
 
     public static void Remove_MonthChangeCallbacks(Action callback) => State._timerChangeCallbacks.Remove(new(TimeType.Month, callback));
 
-    public static void Remove_TimeChangeCallback(Action callback) => State._timerChangeCallbacks.RemoveAll(listener => listener.Callback == callback);
+    public static void Remove_TimeChangeCallback(Action callback) =>
+        State._timerChangeCallbacks.RemoveAll(listener => listener.Callback == callback);
 
     public static void ClearDateChageCallback() => State._timerChangeCallbacks.Clear();
 
@@ -36,13 +38,15 @@ public static partial class Timer
         State._dailyChangeCallbacksLate = dailyChangeCallbacksLate;
     }
 
-    static void Add(TimerChangeCallback listener)
+    private static void Add(TimerChangeCallback listener)
     {
         if (!State._timerChangeCallbacks.Contains(listener))
+        {
             State._timerChangeCallbacks.Add(listener);
+        }
     }
 
-    static void CompleteDayChange()
+    private static void CompleteDayChange()
     {
         var state = State;
         RefreshTime();
@@ -51,16 +55,20 @@ public static partial class Timer
         {
             var turned = state.Counters.TurnedSince(state.Previous);
             foreach (var listener in state._timerChangeCallbacks.ToArray())
+            {
                 RunGuarded(() => listener.Notify(turned));
+            }
+
             Debug.Log($"DailyChange : {state.Previous.Day} -> {DailyCount}");
             RunGuarded(state._dailyChangeCallbacksLate);
             BackupTime();
         }
+
         state._isDailyChageServerRequestCallback = false;
     }
 
     /// <summary>One failing listener must not cost the others their reset, nor the player the save.</summary>
-    static void RunGuarded(Action? action)
+    private static void RunGuarded(Action? action)
     {
         try
         {

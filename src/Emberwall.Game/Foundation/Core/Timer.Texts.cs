@@ -5,8 +5,8 @@ namespace Emberwall.Game.Foundation.Core;
 
 public static partial class Timer
 {
-    const string TimeTextFormat = "yyyy-MM-ddTHH:mm:ss.ff";
-    const int ClockTextLength = 8;
+    private const string TimeTextFormat = "yyyy-MM-ddTHH:mm:ss.ff";
+    private const int ClockTextLength = 8;
 
     public static string ToUTCString() => GetUTCToString(NowUTC);
 
@@ -19,26 +19,37 @@ public static partial class Timer
     public static DateTime GetUTCParse(string? value)
     {
         if (string.IsNullOrEmpty(value))
+        {
             return DateTime.MinValue;
+        }
+
         if (!IsUtcFormat(value))
+        {
             value = RepairSeparators(value);
+        }
+
         if (TryParse(value, out var time))
+        {
             return time;
+        }
 
         Debug.LogException(new FormatException($"GetUTCParse : {value} is not valid UTC format"));
         return DateTime.MinValue;
     }
 
     /// <summary>Some cultures write 07.08.09.50 for 07:08:09.50; the point before the fraction stays.</summary>
-    static string RepairSeparators(string text)
+    private static string RepairSeparators(string text)
     {
         if (text.Split('T') is not [var date, var time] || !TryParse(date, out _))
+        {
             return text;
+        }
+
         var clockLength = Math.Min(time.Length, ClockTextLength);
         return $"{date}T{time[..clockLength].Replace('.', ':')}{time[clockLength..]}";
     }
 
-    static bool TryParse(string text, out DateTime time) =>
+    private static bool TryParse(string text, out DateTime time) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out time);
 
     [GeneratedRegex(@"^\d{4}-\d{2}-\d{2}([T ]\d{2}:\d{2}:\d{2}(\.\d{2,3}Z?)?)?$")]

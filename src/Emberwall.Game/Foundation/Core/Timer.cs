@@ -86,7 +86,10 @@ public static partial class Timer
     public static void Setting(DateTime serverTime, float delayTime = 0)
     {
         if (!IsUpdate || !IsSetting)
+        {
             return;
+        }
+
         Receive(serverTime);
         Update();
     }
@@ -99,11 +102,15 @@ public static partial class Timer
     {
         var state = State;
         if (!state._isSetting)
+        {
             return;
+        }
 
         RefreshTime();
         if (!state._isUpdate || state._isDailyChageServerRequestCallback)
+        {
             return;
+        }
 
         UpdateNowTime();
         // Without a hook the change waits, unmarked, until one is installed.
@@ -125,7 +132,8 @@ public static partial class Timer
 
     private static void Receive(DateTime serverTime)
     {
-        State._recvServerTime = serverTime.Kind == DateTimeKind.Local ? serverTime.ToUniversalTime() : DateTime.SpecifyKind(serverTime, DateTimeKind.Utc);
+        State._recvServerTime =
+            serverTime.Kind == DateTimeKind.Local ? serverTime.ToUniversalTime() : DateTime.SpecifyKind(serverTime, DateTimeKind.Utc);
         State._sinceTimeAtRecvSvTime = Time.Real.GetTimestamp();
     }
 

@@ -7,16 +7,16 @@ namespace Emberwall.Game.Foundation.Filter;
 public sealed partial class ChattingFillteringManager : ChildMonoSingleton<ChattingFillteringManager>
 {
     /// <summary>Chat shows these marks in their full-width forms, so that no message can carry rich-text markup.</summary>
-    const string MarkupMarks = "<>/=#&";
-    const string FullWidthMarks = "＜＞／＝＃＆";
+    private const string MarkupMarks = "<>/=#&";
+    private const string FullWidthMarks = "＜＞／＝＃＆";
 
-    const string Wildcard = @"[\x21-\x5B\x5D-\x5F\x61-\x7E]";
+    private const string Wildcard = @"[\x21-\x5B\x5D-\x5F\x61-\x7E]";
 
     /// <summary>Word characters of every script, and the few Han, Thai and Devanagari signs that are none.</summary>
-    const string NameCharacters = @"\p{L}\p{Mn}\p{Nd}\p{Pc}\u3024\u0E01-\u0E59\u0900-\u097F";
-    const string ChatCharacters = NameCharacters + @"\p{Z}\x09-\x0D\x85\x21-\x5F\x7B-\x7E";
+    private const string NameCharacters = @"\p{L}\p{Mn}\p{Nd}\p{Pc}\u3024\u0E01-\u0E59\u0900-\u097F";
+    private const string ChatCharacters = NameCharacters + @"\p{Z}\x09-\x0D\x85\x21-\x5F\x7B-\x7E";
 
-    readonly Dictionary<Word, Regex> patterns = [];
+    private readonly Dictionary<Word, Regex> patterns = [];
 
     public enum FilterTye
     {
@@ -24,11 +24,11 @@ public sealed partial class ChattingFillteringManager : ChildMonoSingleton<Chatt
         CharacterName,
     }
 
-    ForbiddenWord _forbiddenWord => field ??= ForbiddenWord.Load();
+    private ForbiddenWord _forbiddenWord => field ??= ForbiddenWord.Load();
 
-    Dictionary<LanguageType, Word[]> _bannedChatWordsByLanguage => field ??= _forbiddenWord.ByLanguage(FilterTye.Chat);
+    private Dictionary<LanguageType, Word[]> _bannedChatWordsByLanguage => field ??= _forbiddenWord.ByLanguage(FilterTye.Chat);
 
-    Dictionary<LanguageType, Word[]> _bannedCharWordsByLanguage => field ??= _forbiddenWord.ByLanguage(FilterTye.CharacterName);
+    private Dictionary<LanguageType, Word[]> _bannedCharWordsByLanguage => field ??= _forbiddenWord.ByLanguage(FilterTye.CharacterName);
 
     public override void Init() { }
 
@@ -64,7 +64,10 @@ public sealed partial class ChattingFillteringManager : ChildMonoSingleton<Chatt
             {
                 var occurrence = masked.AsSpan(match.Index, match.Length);
                 if (occurrence.SequenceEqual(match.ValueSpan))
+                {
                     occurrence.Fill('*');
+                }
+
                 Debug.LogWarning("Banned word found: " + match.Value);
                 foundWord = true;
             }
@@ -79,21 +82,25 @@ public sealed partial class ChattingFillteringManager : ChildMonoSingleton<Chatt
 
     public static string SanitizeWord(string word) => word;
 
-    Regex PatternOf(Word word)
+    private Regex PatternOf(Word word)
     {
         if (!patterns.TryGetValue(word, out var pattern))
         {
             var source = string.Join(Wildcard, SanitizeWord(word.Value).Split('*').Select(Regex.Escape));
             patterns[word] = pattern = new Regex(source, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
         }
+
         return pattern;
     }
 
-    static string Translate(string text, string from, string to)
+    private static string Translate(string text, string from, string to)
     {
         var result = new StringBuilder(text);
         for (var i = 0; i < from.Length; i++)
+        {
             result.Replace(from[i], to[i]);
+        }
+
         return result.ToString();
     }
 

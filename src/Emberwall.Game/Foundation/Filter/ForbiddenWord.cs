@@ -34,7 +34,8 @@ public sealed class ForbiddenWord(IReadOnlyDictionary<string, string[]> lists)
         var use = filter == ChattingFillteringManager.FilterTye.Chat ? "chat" : "char";
         return Enum.GetValues<LanguageType>()
             .Where(language => language is not (LanguageType.none or LanguageType.en or LanguageType.hi or LanguageType.tr))
-            .ToDictionary(language => language, language => this[ListName(language)].OrderByDescending(word => word.Value.Length).ToArray());
+            .ToDictionary(language => language,
+                language => this[ListName(language)].OrderByDescending(word => word.Value.Length).ToArray());
 
         string ListName(LanguageType language) => language switch
         {

@@ -29,7 +29,9 @@ public static partial class LocalizeManager
     public static Task InitAsync()
     {
         if (IsInit())
+        {
             return Task.CompletedTask;
+        }
 
         Debug.Log("LocalizeManager 초기화 시작...");
         if (Locales.Current.Table is not { } table)
@@ -55,6 +57,7 @@ public static partial class LocalizeManager
             Debug.LogWarning("LocalizeManager가 초기화되지 않았습니다.");
             return false;
         }
+
         if (language == LanguageType.none)
         {
             Debug.LogWarning("LanguageType.none은 설정할 수 없습니다.");
@@ -74,6 +77,7 @@ public static partial class LocalizeManager
             locales.Select(code);
             Debug.Log($"언어 변경: {language} ({code})");
         }
+
         State._stringTable = locales.Table;
         SetCurrentLanguageType();
         return true;

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Emberwall.Game.Foundation.Localization;
 
-/// <summary>Turns keys into texts in the player's language: an override from the tables, else the string table, else the key itself.</summary>
+/// <summary>
+/// Turns keys into texts in the player's language: an override from the tables, else the string table, else the key itself.
+/// </summary>
 public static partial class LocalizeManager
 {
     public const string LOCALIZE_STRING_TABLE = "LocalizeStringTable";
@@ -16,18 +18,33 @@ public static partial class LocalizeManager
     public static bool ContainsKey(string? key)
     {
         if (string.IsNullOrEmpty(key))
+        {
             return true;
+        }
+
         if (!DataManager.HasInstance)
+        {
             return false;
+        }
+
         if (OverrideTexts(key) is not null)
+        {
             return true;
+        }
 
         if (Locales.Current.Selected is not { } code)
+        {
             Debug.LogError(NoLocale);
+        }
         else if (State._stringTable is not { } table)
+        {
             Debug.LogError($"StringTable for locale {code} is null.");
+        }
         else
+        {
             return table.Find(key) is not null;
+        }
+
         return false;
     }
 
@@ -61,7 +78,10 @@ public static partial class LocalizeManager
         var text = OverrideTexts(key) is { } texts ? TextIn(texts, objects.CountryCode) : null;
         text ??= Locales.Current.TextOf(key);
         if (text.Length == 0)
+        {
             text = State._stringTable?.Find(key);
+        }
+
         return string.IsNullOrEmpty(text) ? null : text;
     }
 }

@@ -24,7 +24,9 @@ public sealed class LocalizeObjects : IDisposable
     private void OnLanguageChanged(string text)
     {
         if (_disposed)
+        {
             return;
+        }
 
         // The first notice only answers the subscription.
         if (!_isFirstChangeEvent)

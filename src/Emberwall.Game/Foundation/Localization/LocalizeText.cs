@@ -52,10 +52,15 @@ public sealed class LocalizeText(string key) : Component
     private void OnUpdateText(string text)
     {
         if (Node is not Label label)
+        {
             return;
+        }
 
         if (Key.Length > 0 && LocalizeManager.OverrideTexts(Key) is { Count: > 0 } texts)
+        {
             text = LocalizeManager.TextIn(texts, LocalizeManager.CurrentLanguageType) ?? text;
+        }
+
         label.Text = parameters is { Length: > 0 } ? LocalizeManager.Format(text, [.. parameters]) : text;
     }
 }

@@ -16,7 +16,10 @@ public sealed class LocalizeUIManager : ChildMonoSingleton<LocalizeUIManager>
     public void AddUI(ILocalizedScreen? ui)
     {
         if (ui is null or { IsDestroyed: true } || _uiList.Contains(ui))
+        {
             return;
+        }
+
         _uiList.Add(ui);
         Debug.Log("LocalizeUI 등록: " + ui.Node.Name);
     }
@@ -24,7 +27,9 @@ public sealed class LocalizeUIManager : ChildMonoSingleton<LocalizeUIManager>
     public void RemoveUI(ILocalizedScreen? ui)
     {
         if (ui is not null && _uiList.Remove(ui))
+        {
             Debug.Log("LocalizeUI 해제: " + ui.Node.Name);
+        }
     }
 
     /// <summary>Hidden screens are left alone: they refresh when they are shown.</summary>
@@ -35,10 +40,15 @@ public sealed class LocalizeUIManager : ChildMonoSingleton<LocalizeUIManager>
         foreach (var ui in Enumerable.Reverse(_uiList.ToArray()))
         {
             if (ui.IsDestroyed)
+            {
                 _uiList.Remove(ui);
+            }
             else if (ui.Node.IsLive)
+            {
                 ui.OnRefreshUI();
+            }
         }
+
         Debug.Log($"UI 언어 변경 완료: {language}");
     }
 }

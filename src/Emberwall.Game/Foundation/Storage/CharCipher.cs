@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Foundation.Storage;
 
 /// <summary>The repeating-key XOR that hides the text of local files; applying it twice gives the text back.</summary>
-static class CharCipher
+internal static class CharCipher
 {
     public const int KeyLength = 7;
 
@@ -10,7 +10,10 @@ static class CharCipher
     {
         var result = text.ToArray();
         for (var i = 0; i < result.Length; i++)
+        {
             result[i] ^= key[i % key.Length];
+        }
+
         return new string(result);
     }
 

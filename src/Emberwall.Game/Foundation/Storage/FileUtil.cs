@@ -4,7 +4,9 @@ using System.Text.Json;
 
 namespace Emberwall.Game.Foundation.Storage;
 
-/// <summary>Writes and reads the game's local files, whole and never in clear. Failures are results and log lines, not exceptions.</summary>
+/// <summary>
+/// Writes and reads the game's local files, whole and never in clear. Failures are results and log lines, not exceptions.
+/// </summary>
 public static class FileUtil
 {
     private const string TableFolder = "data/";
@@ -24,9 +26,14 @@ public static class FileUtil
         var contentKey = Encoding.Latin1.GetString(RandomNumberGenerator.GetBytes(CharCipher.KeyLength));
         var result = Store.Value.Write(fileName, Encoding.UTF8.GetBytes(CharCipher.Seal(info, contentKey, _charDataKey.Value)));
         if (result.Success)
+        {
             TagLog.Log($"Success FileUtil.Write ({fileName}) - {result}", ETagLog.FILE);
+        }
         else
+        {
             Debug.LogError($"Fail FileUtil.Write ({fileName}) - {result}");
+        }
+
         return result;
     }
 
@@ -36,7 +43,10 @@ public static class FileUtil
         var result = Store.Value.Read(fileName, out var content);
         data = result.Success ? CharCipher.Open(Encoding.UTF8.GetString(content), _charDataKey.Value) : null;
         if (result.Success && data is null)
+        {
             result = Files.ReportDamaged(fileName, "too short to hold a key");
+        }
+
         return LoggedRead(fileName, result);
     }
 
@@ -45,13 +55,19 @@ public static class FileUtil
     public static void Delete(string fileName)
     {
         if (!Exists(fileName))
+        {
             return;
+        }
 
         var result = Files.Delete(fileName);
         if (result.Success)
+        {
             TagLog.Log($"Delete FileUtil.Delete ({fileName})", ETagLog.FILE);
+        }
         else
+        {
             Debug.LogError($"Fail FileUtil.Delete ({fileName}) - {result}");
+        }
     }
 
     public static FileResult ReadTableData<T>(string tableName, out T? table)
@@ -62,7 +78,10 @@ public static class FileUtil
         try
         {
             if (json is not null)
+            {
                 table = SaveJson.Read<T>(json);
+            }
+
             return result;
         }
         catch (JsonException error)
@@ -76,11 +95,18 @@ public static class FileUtil
     private static FileResult LoggedRead(string fileName, FileResult result)
     {
         if (result.Success)
+        {
             TagLog.Log($"Success FileUtil.Read ({fileName}) - {result}", ETagLog.FILE);
+        }
         else if (result.Error == FileError.FileNotFound)
+        {
             Debug.LogWarning($"Faile FileUtil.Read ({fileName}) - {result}");
+        }
         else
+        {
             Debug.LogError($"Faile FileUtil.Read ({fileName}) - {result}");
+        }
+
         return result;
     }
 
@@ -89,7 +115,9 @@ public static class FileUtil
     {
         var index = Preferences.Protected.GetInt(preference, -1);
         if (index >= 0)
+        {
             return index;
+        }
 
         var id = Device.Current.Id;
         index = id.Length >= ShortestUsableDeviceId

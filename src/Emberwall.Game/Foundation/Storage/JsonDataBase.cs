@@ -22,7 +22,10 @@ public abstract class JsonDataBase
     public virtual void FromJson(string? json, bool isUnotherPlayerID = false)
     {
         if (JsonTree.Parse(json) is not JsonObject { Count: > 0 } envelope)
+        {
             return;
+        }
+
         if (!isUnotherPlayerID && !SaveStamps.IsOwn(envelope))
         {
             Debug.LogError("Error JsonDataBase.FromJson PlayerID Not Matched!!!");
@@ -30,9 +33,13 @@ public abstract class JsonDataBase
         }
 
         if (SaveStamps.OtherVersion(envelope) is { } stored && ProcessDifferentVersions(stored, json!))
+        {
             SaveStamps.LogConverted(stored);
+        }
         else
+        {
             SaveJson.Fill(envelope, this);
+        }
     }
 
     /// <summary>Offered the text of another version; answers true when it has filled the record itself.</summary>

@@ -22,12 +22,16 @@ public sealed class JsonDataNode<T>
     public T? FromJson(string? json, ProcessDifferentVersions<T>? processDifferent, bool isUnotherPlayerID)
     {
         if (Accept(json, isUnotherPlayerID) is not { } envelope)
+        {
             return default;
+        }
 
         var data = envelope[nameof(Data)];
         if (SaveStamps.OtherVersion(envelope) is not { } stored || processDifferent is null
             || processDifferent(stored, data.ToJsonText()) is not { } converted)
+        {
             return SaveJson.Read<T>(data);
+        }
 
         SaveStamps.LogConverted(stored);
         return converted;
@@ -36,13 +40,19 @@ public sealed class JsonDataNode<T>
     public void FromJson(string? json, T target, ProcessDifferentTargetVersions<T>? processDifferent, bool isUnotherPlayerID)
     {
         if (Accept(json, isUnotherPlayerID) is not { } envelope)
+        {
             return;
+        }
 
         var data = envelope[nameof(Data)];
         if (SaveStamps.OtherVersion(envelope) is { } stored && processDifferent?.Invoke(stored, data.ToJsonText(), target) == true)
+        {
             SaveStamps.LogConverted(stored);
+        }
         else
+        {
             SaveJson.Fill(data, target!);
+        }
     }
 
     public (string? Data, string? Version) GetDataFromJson(string? json, bool isUnotherPlayerID) =>
@@ -50,7 +60,7 @@ public sealed class JsonDataNode<T>
             ? (envelope[nameof(Data)].ToJsonText(), version)
             : (null, null);
 
-    static JsonObject? Accept(string? json, bool isUnotherPlayerID) =>
+    private static JsonObject? Accept(string? json, bool isUnotherPlayerID) =>
         JsonTree.Parse(json) is JsonObject envelope && envelope.Has(nameof(Data)) && (isUnotherPlayerID || SaveStamps.IsOwn(envelope))
             ? envelope
             : null;

@@ -85,7 +85,9 @@ public sealed class ProjectSetting
     public static ProjectSetting? Init()
     {
         if (!File.Exists(FilePath))
+        {
             return null;
+        }
 
         var settings = Loaded.Value = ReadFile() ?? Loaded.Value ?? NewInstance();
         settings.useLocalTitleData = false;

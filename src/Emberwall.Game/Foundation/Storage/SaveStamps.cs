@@ -5,7 +5,7 @@ namespace Emberwall.Game.Foundation.Storage;
 /// <summary>The owner and version that saved records are stamped with and checked against.</summary>
 public static class SaveStamps
 {
-    static readonly HostLocal<Owner> Current = new(() => new Owner());
+    private static readonly HostLocal<Owner> Current = new(() => new Owner());
 
     /// <summary>The signed-in player's game user id, or nothing; the server link keeps it up to date.</summary>
     // TODO: ServerManager — set SaveStamps.PlayerID to PlayerServerInfo?.FUID wherever the identity is set or dropped
@@ -26,7 +26,7 @@ public static class SaveStamps
     internal static void LogConverted(string storedVersion) =>
         Debug.LogWarning($"JsonDataBase.FromJson Different Version Processed : {storedVersion} -> {Device.Version}");
 
-    sealed class Owner
+    private sealed class Owner
     {
         public string? PlayerID;
     }

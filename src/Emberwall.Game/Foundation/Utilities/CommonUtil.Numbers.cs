@@ -5,9 +5,9 @@ namespace Emberwall.Game.Foundation.Utilities;
 public static partial class CommonUtil
 {
     /// <summary>The fixed-point scale: this value stands for 1.</summary>
-    const int FixedOne = 10_000;
+    private const int FixedOne = 10_000;
 
-    const double LargestSafePower = 1.7976931348623158e303;
+    private const double LargestSafePower = 1.7976931348623158e303;
 
     /// <summary>"", K, M, B, T, then AA to ZZ; entry n stands for 1000 to the power n.</summary>
     internal static IReadOnlyList<string> _suffixes { get; } =
@@ -19,14 +19,19 @@ public static partial class CommonUtil
     {
         var culture = CultureInfo.InvariantCulture;
         if (number < Math.Pow(10, digits))
+        {
             return Math.Round(number, MidpointRounding.AwayFromZero).ToString("N0", culture);
+        }
 
         // Keeps an exact power of ten from falling just below its logarithm.
         number *= 1.00000001;
         var index = (int)Math.Floor(Math.Log10(number)) / 3;
         var thousandths = (long)(number / Math.Pow(10, 3 * index - 3));
         if (thousandths == 0)
+        {
             return "0";
+        }
+
         return (thousandths / 1000m).ToString(removeKdot ? "0.###" : "0.000", culture) + _suffixes[index];
     }
 
@@ -34,11 +39,19 @@ public static partial class CommonUtil
     public static BigInteger MathBigIntegerPower(double r, int n)
     {
         if (n < 0)
+        {
             return 0;
+        }
+
         if (r == 1 || n == 0)
+        {
             return FixedOne;
+        }
+
         if (r % 1 <= 0.000001)
+        {
             return BigInteger.Pow(new BigInteger(r), n) * FixedOne;
+        }
 
         var chunk = r < 1 ? n : (long)Math.Round(Math.Log(LargestSafePower) / Math.Log(r));
         return chunk >= n ? new BigInteger(Math.Pow(r, n) * FixedOne) : GetBigPower();
@@ -51,13 +64,24 @@ public static partial class CommonUtil
     public static BigInteger GetGeometricSequence(double a, double r, double n)
     {
         if (n < 0)
+        {
             return 0;
+        }
+
         if (n == 0)
+        {
             return new BigInteger(a);
+        }
+
         if (n == 1)
+        {
             return Rounded(a * (r + 1));
+        }
+
         if (r == 1)
+        {
             return Rounded(a * (n + 1));
+        }
 
         var terms = n + 1;
         var chunk = r < 2 ? 1000 : r < 1000 ? 100 : 30;
@@ -87,7 +111,10 @@ public static partial class CommonUtil
     public static T GCD<T>(T a, T b) where T : IBinaryInteger<T>
     {
         while (!T.IsZero(b))
+        {
             (a, b) = (b, a % b);
+        }
+
         return a;
     }
 

@@ -16,7 +16,8 @@ public static partial class CommonUtil
     }
 
     /// <summary>Nothing for a destroyed node or component, so that a null test covers it too.</summary>
-    public static T? Obj<T>(this T? obj) where T : class => obj is Component { IsDestroyed: true } or Node { IsDestroyed: true } ? null : obj;
+    public static T? Obj<T>(this T? obj) where T : class =>
+        obj is Component { IsDestroyed: true } or Node { IsDestroyed: true } ? null : obj;
 
     public static void SetSprite(this Picture? t, Sprite? spr) => t.Obj()?.Sprite = spr;
 
@@ -28,9 +29,14 @@ public static partial class CommonUtil
     public static void ForEach<TKey, TValue>(this IReadOnlyDictionary<TKey, TValue>? dic, Action<KeyValuePair<TKey, TValue>>? action)
     {
         if (dic is null || action is null)
+        {
             return;
+        }
+
         foreach (var pair in dic)
+        {
             action(pair);
+        }
     }
 
     /// <summary>A shuffled copy; <see cref="ConvertDef.Shuffle"/> shuffles in place.</summary>
@@ -44,23 +50,32 @@ public static partial class CommonUtil
     public static string ToBase36(long number)
     {
         if (number < 0)
+        {
             throw new ArgumentOutOfRangeException(nameof(number), "Number must be non-negative.");
+        }
+
         return (number < Digits ? "" : ToBase36(number / Digits)) + Base36Alphabet[(int)(number % Digits)];
     }
 
     public static long FromBase36(string? base36)
     {
         if (string.IsNullOrEmpty(base36))
+        {
             throw new ArgumentNullException(nameof(base36), "Input string cannot be null or empty.");
+        }
 
         long value = 0;
         foreach (var character in base36)
         {
             var digit = Base36Alphabet.IndexOf(character);
             if (digit < 0)
+            {
                 throw new ArgumentException("Invalid character in base36 string.", nameof(base36));
+            }
+
             value = unchecked(value * Digits + digit);
         }
+
         return value;
     }
 

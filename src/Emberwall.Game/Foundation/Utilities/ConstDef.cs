@@ -28,7 +28,8 @@ public static class ConstDef
     public static readonly Vector2 PlayerPos = new(0f, -5.8f);
 
     /// <summary>The spirit slots, in summoning order.</summary>
-    public static readonly ImmutableArray<Vector2> SpiritPosArray = [new(-1.25f, -6.05f), new(1.25f, -6.05f), new(-2.5f, -5.9f), new(2.5f, -5.9f)];
+    public static readonly ImmutableArray<Vector2> SpiritPosArray =
+        [new(-1.25f, -6.05f), new(1.25f, -6.05f), new(-2.5f, -5.9f), new(2.5f, -5.9f)];
 
     public static readonly Vector2 CastlePos = new(0f, -4.3f);
 

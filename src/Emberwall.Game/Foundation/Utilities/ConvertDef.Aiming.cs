@@ -2,9 +2,9 @@ namespace Emberwall.Game.Foundation.Utilities;
 
 public static partial class ConvertDef
 {
-    const float DegreesPerRadian = 57.29578f;
-    const float FieldHalfWidth = 2.6f;
-    const float FieldBottom = -3f;
+    private const float DegreesPerRadian = 57.29578f;
+    private const float FieldHalfWidth = 2.6f;
+    private const float FieldBottom = -3f;
 
     /// <summary>The rotation, in degrees, that turns the node's up direction towards the target.</summary>
     public static float LookAtTarget(Node node, Node target) => GetAngle(node.Position, target.Position);

@@ -41,7 +41,9 @@ public static partial class ConvertDef
     {
         var total = list.Sum(weightOf);
         if (total <= 0)
+        {
             return null;
+        }
 
         var left = SecureRandom.Range(0, total);
         return list.First(entry => (left -= weightOf(entry)) < 0);
@@ -51,7 +53,10 @@ public static partial class ConvertDef
     {
         var drawn = Draw(list, weightOf);
         if (drawn is not null)
+        {
             list.Remove(drawn);
+        }
+
         return drawn;
     }
 
@@ -59,7 +64,10 @@ public static partial class ConvertDef
     {
         List<T> taken = [];
         while (taken.Count < count && Take(list, weightOf) is { } drawn)
+        {
             taken.Add(drawn);
+        }
+
         action?.Invoke(taken);
     }
 }

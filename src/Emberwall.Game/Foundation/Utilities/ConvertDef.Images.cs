@@ -43,7 +43,7 @@ public static partial class ConvertDef
     public static bool CheckToolTip(EItemType type) =>
         SlotNumber(type) is null && type is not (EItemType.Costume_Player or EItemType.Costume_Castle);
 
-    static string? SlotNumber(EItemType type) => type switch
+    private static string? SlotNumber(EItemType type) => type switch
     {
         EItemType.Equip_Bow => "01",
         EItemType.Equip_Arrow => "02",

@@ -29,7 +29,8 @@ public static partial class ConvertDef
     /// <param name="option">The element's number, for an elemental attack.</param>
     public static EStatus ConvertStatus(ECmdRelicStat stat, int option) => stat switch
     {
-        ECmdRelicStat.ElementAttack when (EElement)option is >= EElement.Physics and <= EElement.Divine => EStatus.Physics_Damage + (option - 1),
+        ECmdRelicStat.ElementAttack when (EElement)option is >= EElement.Physics and <= EElement.Divine =>
+            EStatus.Physics_Damage + (option - 1),
         ECmdRelicStat.PlayerAttack => EStatus.Arrow_Damage,
         ECmdRelicStat.AllAttack => EStatus.DamageRate,
         _ => EStatus.NONE,

@@ -11,7 +11,9 @@ public static partial class ConvertDef
     public static string GetLocalizeCountryText(EBackendGroup type)
     {
         if (FirstCountryOf(type) is not { } code)
+        {
             return "";
+        }
 
         var key = CountryKeyPrefix + code;
         var text = LocalizeManager.GetText(key);
@@ -24,8 +26,11 @@ public static partial class ConvertDef
         foreach (var (id, row) in DataManager.Instance.GetStatusMap())
         {
             if (row.Status == type)
+            {
                 return id;
+            }
         }
+
         return -1;
     }
 
@@ -36,7 +41,9 @@ public static partial class ConvertDef
     internal static bool CalculateLevel(int level, Action<int> raiseTo)
     {
         if (InventoryManager.Instance.GetItem(EItemID.Experience) is not { } experience)
+        {
             return false;
+        }
 
         var data = DataManager.Instance;
         var spent = BigInteger.Zero;
@@ -47,8 +54,11 @@ public static partial class ConvertDef
             spent += row.Count;
             reached++;
         }
+
         if (reached == level)
+        {
             return false;
+        }
 
         raiseTo(reached);
         experience.SpendCount(spent, FBCurrencyReason.USERLEVEL_UP, reached.ToString(Invariant));

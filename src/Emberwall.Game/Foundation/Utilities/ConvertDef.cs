@@ -6,20 +6,25 @@ namespace Emberwall.Game.Foundation.Utilities;
 /// <summary>Turns game values into the texts, images and numbers that screens and battles use.</summary>
 public static partial class ConvertDef
 {
-    const int FirstShortenedNumber = 100_000;
-    const int LoggedAncestors = 5;
+    private const int FirstShortenedNumber = 100_000;
+    private const int LoggedAncestors = 5;
 
-    static CultureInfo Invariant => CultureInfo.InvariantCulture;
+    private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
     /// <summary>99,999, then 100K, 1M, … 1AA; the remainder is cut.</summary>
     public static string ConvertStringNumber(BigInteger number)
     {
         if (number < FirstShortenedNumber)
+        {
             return number.ToString("N0", Invariant);
+        }
 
         var unit = 0;
         for (; number >= 1000 && unit < CommonUtil._suffixes.Count - 1; unit++)
+        {
             number /= 1000;
+        }
+
         return number.ToString(Invariant) + CommonUtil._suffixes[unit];
     }
 
@@ -97,7 +102,8 @@ public static partial class ConvertDef
         _ => "",
     });
 
-    public static string ConvertRuneTypeToText(ERuneType type) => LocalizeManager.GetText(type == ERuneType.NONE ? "All" : $"Rune_Type_{type}");
+    public static string ConvertRuneTypeToText(ERuneType type) =>
+        LocalizeManager.GetText(type == ERuneType.NONE ? "All" : $"Rune_Type_{type}");
 
     public static string ConvertStatusValue(FStatus table, float value) => table.Viewtype switch
     {
@@ -110,12 +116,17 @@ public static partial class ConvertDef
     public static string GetTransformHierarchy(Node? node)
     {
         if (node is null)
+        {
             return "";
+        }
 
         var path = node.Name;
         var added = 0;
         for (var parent = node.Parent; parent is not (null or Scene) && added < LoggedAncestors; parent = parent.Parent, added++)
+        {
             path = $"{parent.Name}/{path}";
+        }
+
         return added == LoggedAncestors ? "..." + path : path;
     }
 }

@@ -16,9 +16,15 @@ public static class EnumHelper
     public static T Parse<T>(string? value, T defaultValue) where T : struct, Enum
     {
         if (string.IsNullOrEmpty(value))
+        {
             return defaultValue;
+        }
+
         if (Enum.IsDefined(typeof(T), value))
+        {
             return Enum.Parse<T>(value);
+        }
+
         return int.TryParse(value, CultureInfo.InvariantCulture, out var number) ? Parse(number, defaultValue) : defaultValue;
     }
 }

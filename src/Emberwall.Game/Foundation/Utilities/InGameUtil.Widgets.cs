@@ -15,7 +15,10 @@ public static partial class InGameUtil
     {
         var root = target.Parent;
         while (root is Widget and not Canvas)
+        {
             root = root.Parent;
+        }
+
         return root?.ToLocal(target.Position) ?? target.Position;
     }
 }

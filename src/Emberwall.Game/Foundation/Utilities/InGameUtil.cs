@@ -16,12 +16,16 @@ public static partial class InGameUtil
         foreach (var (openingStage, rows) in DataManager.Instance.DicOpenContentsData)
         {
             if (rows.Exists(row => row.Id == type))
+            {
                 return iStage >= openingStage || ProjectSetting.Instance.IsReview;
+            }
         }
+
         return true;
     }
 
-    public static EItemTypeGroup GetItemTypeGroup(EItemType itemType) => EnumHelper.Parse((int)itemType / TypesPerGroup, EItemTypeGroup.NONE);
+    public static EItemTypeGroup GetItemTypeGroup(EItemType itemType) =>
+        EnumHelper.Parse((int)itemType / TypesPerGroup, EItemTypeGroup.NONE);
 
     /// <summary>The names from below <paramref name="root"/>, or below the scene, down to the node.</summary>
     public static string GetPath(Node node, Node? root = null) =>
@@ -33,7 +37,10 @@ public static partial class InGameUtil
         if (!allClear)
         {
             if (++_gcCallCount.Value % CallsPerCollection == 0)
+            {
                 GC.Collect();
+            }
+
             return;
         }
 

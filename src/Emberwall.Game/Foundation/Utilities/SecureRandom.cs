@@ -16,7 +16,9 @@ public static class SecureRandom
         {
             Vector2 point;
             do
+            {
                 point = new Vector2(NextFloat(-1, 1), NextFloat(-1, 1));
+            }
             while (point.LengthSquared() >= 1);
             return point;
         }
@@ -28,13 +30,16 @@ public static class SecureRandom
         {
             Vector3 point;
             do
+            {
                 point = new Vector3(NextFloat(-1, 1), NextFloat(-1, 1), NextFloat(-1, 1));
+            }
             while (point.LengthSquared() >= 1);
             return point;
         }
     }
 
-    public static Vector3 onUnitSphere => insideUnitSphere is var point && point.Length() > 0.00001f ? Vector3.Normalize(point) : Vector3.Zero;
+    public static Vector3 onUnitSphere =>
+        insideUnitSphere is var point && point.Length() > 0.00001f ? Vector3.Normalize(point) : Vector3.Zero;
 
     public static Quaternion rotation => Quaternion.CreateFromYawPitchRoll(pitch: NextAngle(), yaw: NextAngle(), roll: NextAngle());
 
@@ -52,7 +57,9 @@ public static class SecureRandom
         var bound = uint.MaxValue - uint.MaxValue % width;
         uint drawn;
         do
+        {
             drawn = (uint)NextBits(sizeof(uint));
+        }
         while (drawn >= bound);
         return (int)(minInclusive + drawn % width);
     }
@@ -61,13 +68,17 @@ public static class SecureRandom
     public static long Range(long minInclusive, long maxExclusive)
     {
         if (minInclusive >= maxExclusive)
+        {
             throw Reported(EmptyRange);
+        }
 
         var width = checked(maxExclusive - minInclusive);
         var bound = long.MaxValue / width * width;
         long drawn;
         do
+        {
             drawn = (long)NextBits(sizeof(long)) & long.MaxValue;
+        }
         while (drawn >= bound);
         return minInclusive + drawn % width;
     }
@@ -76,7 +87,9 @@ public static class SecureRandom
     public static BigInteger Range(BigInteger minInclusive, BigInteger maxExclusive)
     {
         if (minInclusive >= maxExclusive)
+        {
             throw Reported(EmptyRange);
+        }
 
         var width = maxExclusive - minInclusive;
         var bytes = new byte[width.GetByteCount(isUnsigned: true)];
@@ -97,7 +110,8 @@ public static class SecureRandom
 
     private static float NextAngle() => float.DegreesToRadians(NextFloat(0, 360));
 
-    private static float NextFloat(float minInclusive, float maxInclusive) => (maxInclusive - minInclusive) * (float)NextDouble() + minInclusive;
+    private static float NextFloat(float minInclusive, float maxInclusive) =>
+        (maxInclusive - minInclusive) * (float)NextDouble() + minInclusive;
 
     /// <summary>One of 2^53 equally likely values below 1.</summary>
     private static double NextDouble() => (NextBits(sizeof(ulong)) >> 11) / (double)(1L << 53);
