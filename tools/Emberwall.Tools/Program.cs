@@ -3,6 +3,7 @@ using Emberwall.Tools.Sheets;
 using Emberwall.Tools.Benchmarks;
 using Emberwall.Tools.Check;
 using Emberwall.Tools.Tables;
+using Emberwall.Tools.Play;
 
 namespace Emberwall.Tools;
 
@@ -11,6 +12,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         RootCommand root = new("Emberwall's development tools.");
+        root.Add(PlayCommand.Create());
         root.Add(SheetCommand.Create());
         root.Add(BenchCommand.Create());
         root.Add(CheckCommand.Create());

@@ -1,0 +1,222 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Emberwall.Game;
+using Emberwall.Services.Backend;
+
+namespace Emberwall.Tools.Play;
+
+/// <summary>
+/// The real game without a window, on the real backend. Its time is virtual and stands still while a request is on the
+/// wire. Every step throws a <see cref="PlayException"/> when it cannot be done or the game logs an unexpected error.
+/// </summary>
+internal sealed partial class HeadlessGame : IDisposable
+{
+    private static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(60);
+
+    private readonly PlayOptions options;
+    private readonly TemporaryFolder? temporaryFolder;
+    private readonly bool ownsWorld;
+    private readonly List<string> allowedErrors = [];
+    private readonly List<LogEntry> errors = [];
+    private BackendClient? client;
+    private int starts;
+
+    /// <summary>Starts a game at its first frame; given another's world, it is a second player on the same backend.</summary>
+    public HeadlessGame(PlayOptions? options = null, HeadlessWorld? world = null)
+    {
+        this.options = options ??= new PlayOptions();
+        temporaryFolder = options.DataFolder is null ? new TemporaryFolder() : null;
+        string root = options.DataFolder ?? temporaryFolder!.Path;
+        DataFolder = Directory.CreateDirectory(SaveFolders.ForPlayer(root, options.Server)).FullName;
+        ownsWorld = world is null;
+        World = world ?? new HeadlessWorld(SaveFolders.ForEmbeddedBackend(root), options.Now, options.Server);
+        SystemDevice = new HeadlessDevice { Id = $"headless-{World.Games.Count}", Language = options.Language, Region = options.Region };
+        World.Games.Add(this);
+        Start();
+    }
+
+    public HeadlessWorld World { get; }
+
+    public Host Host { get; private set; } = null!;
+
+    public HeadlessDevice SystemDevice { get; }
+
+    public FlakyNetwork Network { get; } = new();
+
+    /// <summary>The folder of the player's own files.</summary>
+    public string DataFolder { get; }
+
+    public double FrameSeconds { get; set; } = 1.0 / 60;
+
+    /// <summary>From now on an error that contains this text is expected.</summary>
+    public void Allow(string text) => allowedErrors.Add(text);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Advance(FrameSeconds);
+        }
+    }
+
+    public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Plays until a condition holds, for at most so many seconds; false if it never did.</summary>
+    public bool TryUntil(Func<bool> condition, double seconds)
+    {
+        Host.MakeCurrent();
+        for (double waited = 0; !condition(); waited += FrameSeconds)
+        {
+            if (waited >= seconds)
+            {
+                return false;
+            }
+
+            Step();
+        }
+
+        return true;
+    }
+
+    public void Until(Func<bool> condition, double seconds = 60, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!TryUntil(condition, seconds))
+        {
+            throw Failure($"Waited {seconds} s in vain for {what}.");
+        }
+    }
+
+    /// <summary>Calls into the game as its own code would, then plays a frame.</summary>
+    public void Do(Action action)
+    {
+        Host.Invoke(action);
+        Step();
+    }
+
+    /// <summary>Lets hours pass in one frame, as when the machine sleeps.</summary>
+    public void Skip(double hours)
+    {
+        Advance(hours * 3600);
+        Step();
+    }
+
+    /// <summary>Closes the game as the window's button does and starts it again, some hours later if need be.</summary>
+    public void Restart(double hoursLater = 0)
+    {
+        Quit();
+        World.Clock.Advance(TimeSpan.FromHours(hoursLater));
+        Start();
+    }
+
+    /// <summary>Stops the game with no notice and starts it again. Nothing that it does while being torn down counts.</summary>
+    public void Kill()
+    {
+        var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).ToDictionary(path => path, File.ReadAllBytes);
+        var network = Network.State;
+        Network.State = NetworkState.Down;
+        TearDown();
+        Network.State = network;
+
+        Directory.Delete(DataFolder, recursive: true);
+        Directory.CreateDirectory(DataFolder);
+        foreach (var (path, bytes) in files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+        }
+
+        Start();
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        World.Games.Remove(this);
+        Network.Dispose();
+        if (ownsWorld)
+        {
+            World.Dispose();
+        }
+
+        temporaryFolder?.Dispose();
+    }
+
+    internal void PlayFrame(double seconds)
+    {
+        Network.Advance(seconds);
+        WaitForTheWire();
+        if (!Host.QuitRequested)
+        {
+            Host.Step(seconds);
+            WaitForTheWire();
+        }
+    }
+
+    private void Advance(double seconds)
+    {
+        World.Step(seconds);
+        Host.MakeCurrent();
+        lock (errors)
+        {
+            errors.RemoveAll(error => allowedErrors.Exists(error.Text.Contains));
+            if (errors is [var first, ..])
+            {
+                errors.Clear();
+                throw new PlayException($"The game logged {first}");
+            }
+        }
+    }
+
+    private void Start()
+    {
+        Host = new Host(new HostOptions { DataFolder = DataFolder, WallClock = World.Clock, Seed = options.Seed + (1000 * starts++) });
+        Host.Logged += Note;
+        Device.Current = SystemDevice;
+        GameServices services = new(World.Address)
+        {
+            Connect = wanted => client = new BackendClient(wanted with { Handler = Network, Time = World.Clock }),
+            DevBuild = options.DevBuild,
+        };
+        EmberwallGame.Start(Host, services);
+    }
+
+    private void Quit()
+    {
+        Host.NotifyQuit();
+        WaitForTheWire();
+        TearDown();
+    }
+
+    private void TearDown()
+    {
+        Host.Dispose();
+        client?.Dispose();
+        Network.DropHeld();
+        WaitForTheWire();
+        client = null;
+    }
+
+    private void WaitForTheWire()
+    {
+        long since = Stopwatch.GetTimestamp();
+        while (client is { Traffic: { IsIdle: false } traffic } && traffic.InFlight > Network.HeldCount)
+        {
+            if (!traffic.WaitUntilIdle(TimeSpan.FromMilliseconds(2)) && Stopwatch.GetElapsedTime(since) > LongestRequest)
+            {
+                throw new PlayException("The backend does not answer.");
+            }
+        }
+    }
+
+    private void Note(LogEntry entry)
+    {
+        options.Log?.Invoke(entry);
+        if (entry.IsError)
+        {
+            lock (errors)
+            {
+                errors.Add(entry);
+            }
+        }
+    }
+}

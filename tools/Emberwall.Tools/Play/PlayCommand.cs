@@ -1,0 +1,55 @@
+using System.CommandLine;
+
+namespace Emberwall.Tools.Play;
+
+/// <summary>./dev play: runs a script against the headless game.</summary>
+internal static class PlayCommand
+{
+    public static Command Create()
+    {
+        Argument<string> script = new("SCRIPT") { Description = "A file of steps, or - for standard input." };
+        Option<string?> data = new("--data") { Description = "Keep the game's files here instead of in a temporary folder." };
+        Option<int> seed = new("--seed") { Description = "The seed of every random draw.", DefaultValueFactory = _ => 1 };
+        Option<DateTime?> now = new("--now") { Description = "When the game starts, in UTC." };
+        Option<string> language = new("--lang") { Description = "The system's language.", DefaultValueFactory = _ => "en" };
+        Option<string?> server = new("--server") { Description = "Play on a hosted server, starting at the present time." };
+        var build = new Option<string>("--build") { DefaultValueFactory = _ => "live" }.AcceptOnlyFromAmong("dev", "live");
+        Option<bool> log = new("--log") { Description = "Print the game's log." };
+
+        Command command = new("play", $"Play the game headless, one step a line.\n{PlayScript.Steps}")
+        {
+            script, data, seed, now, language, server, build, log,
+        };
+        command.SetAction(arguments => Run(arguments.GetRequiredValue(script), new PlayOptions
+        {
+            DataFolder = arguments.GetValue(data),
+            Seed = arguments.GetValue(seed),
+            Now = arguments.GetValue(now) is { } given ? AsUtc(given)
+                : arguments.GetValue(server) is null ? PlayOptions.DefaultNow : DateTimeOffset.UtcNow,
+            Language = arguments.GetRequiredValue(language).Replace('_', '-'),
+            Server = arguments.GetValue(server) is { } address ? new Uri(address) : null,
+            DevBuild = arguments.GetValue(build) == "dev",
+            Log = arguments.GetValue(log) ? entry => Console.WriteLine(entry) : null,
+        }));
+        return command;
+    }
+
+    private static DateTimeOffset AsUtc(DateTime time) =>
+        time.Kind == DateTimeKind.Unspecified ? new DateTimeOffset(time, TimeSpan.Zero) : time.ToUniversalTime();
+
+    private static int Run(string file, PlayOptions options)
+    {
+        try
+        {
+            string script = file == "-" ? Console.In.ReadToEnd() : File.ReadAllText(file);
+            using HeadlessGame game = new(options);
+            new PlayScript(game, Console.Out).Run(script);
+            return 0;
+        }
+        catch (Exception error) when (error is PlayException or FileNotFoundException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+}
