@@ -13,6 +13,8 @@ internal sealed class FrameLoop(Host host, GameWindow window, AudioOutput? audio
 
     private static double Now => SDL_GetTicksNS() / NanosecondsPerSecond;
 
+    private static double FrameSeconds => 1.0 / Math.Max(Device.Current.TargetFrameRate, LowestFrameRate);
+
     /// <summary>Returns once the game has had its quit notice.</summary>
     public unsafe void Run()
     {
@@ -73,17 +75,19 @@ internal sealed class FrameLoop(Host host, GameWindow window, AudioOutput? audio
         host.NotifyPause(paused);
     }
 
+    /// <summary>A frame that is nearly on time counts as exactly on time, and the difference is carried over: jitter would show as stutter.</summary>
     private void Step()
     {
-        double now = Now;
-        host.Step(now - lastStep);
-        lastStep = now;
+        double elapsed = Now - lastStep;
+        double counted = Math.Abs(elapsed - FrameSeconds) < FrameSeconds / 3 ? FrameSeconds : Math.Max(elapsed, 0);
+        lastStep += counted;
+        host.Step(counted);
     }
 
     private void WaitForNextFrame()
     {
         double now = Now;
-        nextFrame = Math.Max(nextFrame + 1.0 / Math.Max(Device.Current.TargetFrameRate, LowestFrameRate), now);
+        nextFrame = Math.Max(nextFrame + FrameSeconds, now);
         SDL_DelayNS((ulong)((nextFrame - now) * NanosecondsPerSecond));
     }
 }

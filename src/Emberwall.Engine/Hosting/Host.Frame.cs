@@ -6,7 +6,9 @@ public sealed partial class Host
     private const double LongestGameFrame = 0.1;
 
     private readonly List<Action>[] systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
-    private double fixedStepsOwed;
+
+    /// <summary>Starts half a step in, so that rounding cannot tip a frame into no step or two.</summary>
+    private double fixedStepsOwed = 0.5;
 
     internal Clock GameClock { get; } = new(catchesUp: true);
 
@@ -51,7 +53,7 @@ public sealed partial class Host
 
     private void RunFixedSteps(double gameSeconds)
     {
-        for (fixedStepsOwed += gameSeconds / Time.FixedStep; fixedStepsOwed >= 1; fixedStepsOwed--)
+        for (fixedStepsOwed += gameSeconds * Time.FixedStepsPerSecond; fixedStepsOwed >= 1; fixedStepsOwed--)
         {
             Components.FixedUpdate();
             FixedSteps.Tick();

@@ -3,8 +3,10 @@ namespace Emberwall.Engine.Timing;
 /// <summary>The current host's clocks. All durations are in seconds.</summary>
 public static class Time
 {
-    /// <summary>The game time that one fixed step covers.</summary>
-    public const float FixedStep = 0.02f;
+    /// <summary>The game time that one fixed step covers: one frame at normal speed, so that units glide without interpolation.</summary>
+    public const float FixedStep = 1f / FixedStepsPerSecond;
+
+    internal const int FixedStepsPerSecond = 60;
 
     /// <summary>Runs at <see cref="Scale"/> times real speed.</summary>
     public static Clock Game => Host.Current.GameClock;
