@@ -1,3 +1,4 @@
+using Emberwall.Backend;
 using Emberwall.Backend.Hosting;
 using Microsoft.Extensions.Time.Testing;
 
