@@ -73,6 +73,22 @@ public sealed class WireTests
         await client.SignInAsGuest("test").Succeeds();
     }
 
+    [Fact]
+    public async Task A_guest_whose_secret_cannot_be_kept_is_not_signed_in()
+    {
+        await using var world = await World.Start();
+        var client = world.Device(new FullDisk());
+        await client.SignInAsGuest("test").Fails("disk is full", BackendFault.ClientRequestFailed);
+        Assert.False(client.IsSignedIn);
+    }
+
+    private sealed class FullDisk : ISecretStore
+    {
+        public string? Read(string key) => null;
+
+        public void Write(string key, string? value) => throw new IOException("The disk is full");
+    }
+
     private sealed class HeldHandler(HttpStatusCode? status) : HttpMessageHandler
     {
         public TaskCompletionSource Release { get; } = new();

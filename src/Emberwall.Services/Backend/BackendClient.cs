@@ -63,6 +63,16 @@ public sealed partial class BackendClient : IDisposable
     private NetworkCall<BackendResult> Call<TRequest, TAnswer>(Operation<TRequest, TAnswer> operation, TRequest request) =>
         Prepare(() => Session.Call(operation, request));
 
-    private NetworkCall<BackendResult> Prepare(Func<Task<BackendResult>> exchange) => new(Traffic, () =>
-        Traffic.InFlight > MaxCallsInFlight ? Task.FromResult(BackendResult.Failure(Refusals.TooManyLocalRequests)) : exchange());
+    private NetworkCall<BackendResult> Prepare(Func<Task<BackendResult>> exchange) => new(Traffic, async () =>
+    {
+        try
+        {
+            return Traffic.InFlight > MaxCallsInFlight ? BackendResult.Failure(Refusals.TooManyLocalRequests) : await exchange();
+        }
+        catch (Exception error)
+        {
+            // The secret store or a handler failed. Whoever waits for this call must still get an answer.
+            return BackendResult.Failure(Refusals.Unreachable with { Message = $"The call failed on this device: {error.Message}" });
+        }
+    });
 }

@@ -105,18 +105,10 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
         if (!result.IsSuccess)
             return result;
         var grant = result.Read<SessionGrant>();
-        try
-        {
-            if (grant.GuestSecret is not null)
-                GuestSecret = grant.GuestSecret;
-            if (grant.RefreshToken is not null)
-                Write(RefreshTokenKey, grant.RefreshToken);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return BackendResult.Failure(Refusals.Unreachable with { Message = "The session could not be stored on this device" });
-        }
-
+        if (grant.GuestSecret is not null)
+            GuestSecret = grant.GuestSecret;
+        if (grant.RefreshToken is not null)
+            Write(RefreshTokenKey, grant.RefreshToken);
         (_accessToken, _account) = (grant.AccessToken, grant.Account);
         return BackendResult.Success(new AccountAnswer(grant.Account));
     }
