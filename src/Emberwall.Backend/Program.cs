@@ -20,7 +20,8 @@ internal static class Program
         };
 
         // Not a default value of the option, because the help text would print a connection string's password.
-        string Location(ParseResult line) => line.GetValue(database) ?? Environment.GetEnvironmentVariable(DatabaseVariable) ?? "emberwall.db";
+        string Location(ParseResult line) =>
+            line.GetValue(database) ?? Environment.GetEnvironmentVariable(DatabaseVariable) ?? "emberwall.db";
         var root = new RootCommand("The Emberwall server.") { database, Serve(Location) };
         foreach (var command in new OperatorCommands(Location).All)
             root.Add(command);
@@ -39,7 +40,8 @@ internal static class Program
 
     private static Command Serve(Func<ParseResult, string> database)
     {
-        var urls = new Option<string>("--urls") { Description = "Addresses to listen on.", DefaultValueFactory = _ => "http://127.0.0.1:5080" };
+        var urls =
+            new Option<string>("--urls") { Description = "Addresses to listen on.", DefaultValueFactory = _ => "http://127.0.0.1:5080" };
         var content = new Option<string>("--content") { Description = "The game's content folder.", DefaultValueFactory = _ => "content" };
         var command = new Command("serve", "Run the server until it is stopped.") { urls, content };
         command.SetAction(async (line, stop) =>

@@ -6,7 +6,10 @@ public static class LiveProtocol
     public const string PushPath = "live/push";
     public const string ChatPath = "live/chat";
 
-    /// <summary>Sent back as it comes, behind whatever the commands before it caused: the client then knows that it has heard all.</summary>
+    /// <summary>
+    /// Sent back as it comes, behind whatever the commands before it caused: the client then knows that it has heard
+    /// all.
+    /// </summary>
     public const string Mark = "Mark";
 
     public const string NoticeCreated = "NoticeCreated";

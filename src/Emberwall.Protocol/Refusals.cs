@@ -10,8 +10,10 @@ public static class Refusals
         new(0, "ClientRequestException", "Too many calls are waiting for an answer", BackendFault.TooManyLocalRequests);
 
     public static readonly Refusal ServerError = new(500, "ServerException", "The server failed", BackendFault.ServerError);
-    public static readonly Refusal TooManyRequests = new(429, "TooManyRequestsException", "Too many requests", BackendFault.TooManyRequests);
-    public static readonly Refusal Maintenance = new(503, "MaintenanceException", "bad serverStatus: maintenance", BackendFault.Maintenance);
+    public static readonly Refusal TooManyRequests =
+        new(429, "TooManyRequestsException", "Too many requests", BackendFault.TooManyRequests);
+    public static readonly Refusal Maintenance =
+        new(503, "MaintenanceException", "bad serverStatus: maintenance", BackendFault.Maintenance);
     public static readonly Refusal Blocked = new(403, "ForbiddenException", "Forbidden blocked user", BackendFault.Blocked);
     public static readonly Refusal BadAccessToken = new(401, "UnauthorizedException", "bad accessToken", BackendFault.BadAccessToken);
     public static readonly Refusal OtherDevice = new(401, "UnauthorizedException", "bad refreshToken", BackendFault.OtherDevice);

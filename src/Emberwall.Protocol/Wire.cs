@@ -27,7 +27,10 @@ public static class Wire
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
-    /// <summary>Writes Unix milliseconds as "2023-05-01T12:34:56.789Z". Accounts, rows, posts and notices are known by such texts.</summary>
+    /// <summary>
+    /// Writes Unix milliseconds as "2023-05-01T12:34:56.789Z". Accounts, rows, posts and notices are known by such
+    /// texts.
+    /// </summary>
     public static string TimeText(long milliseconds) =>
         DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).ToString(TimeFormat, CultureInfo.InvariantCulture);
 

@@ -158,7 +158,8 @@ public sealed class AccountTests
         var secrets = new MemorySecretStore();
         var result = await world.Device(secrets).SignInAsGuest("test").Succeeds();
         await world.Restart();
-        var stored = string.Concat(Directory.GetFiles(world.Options.ContentFolder, "test.db*").Select(file => File.ReadAllText(file, Encoding.Latin1)));
+        var stored = string.Concat(
+            Directory.GetFiles(world.Options.ContentFolder, "test.db*").Select(file => File.ReadAllText(file, Encoding.Latin1)));
         Assert.Contains(result.Read<AccountAnswer>().Row.GamerId, stored);
         Assert.DoesNotContain("token", result.ToString(), StringComparison.OrdinalIgnoreCase);
         foreach (var key in new[] { "Backend.RefreshToken", "Backend.GuestSecret" })

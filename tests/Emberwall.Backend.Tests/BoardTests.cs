@@ -3,7 +3,8 @@ namespace Emberwall.Backend.Tests;
 public sealed class BoardTests
 {
     private static readonly (string, string) Tiers = ("tables/AccountGroup.json", """{"Items":[{"Id":1}]}""");
-    private static readonly (string, string) Rewards = ("settings/RaidRewards.json", """{"Region":["1|1|3|10"],"World":["1|1|1|600","2|9|1|50"]}""");
+    private static readonly (string, string) Rewards =
+        ("settings/RaidRewards.json", """{"Region":["1|1|3|10"],"World":["1|1|1|600","2|9|1|50"]}""");
 
     [Theory, Stores]
     public async Task Ranks_are_exact_and_have_no_ties(Store store)
@@ -19,7 +20,8 @@ public sealed class BoardTests
 
         var page = await ada.Page("E2_STAGE_ALL");
         Assert.Equal(
-            [new("Cyrus", $"{Huge + 1}", "1", "2|2|3|4|5|6"), new("Bo", $"{Huge}", "2", "2|2|3|4|5|6"), new("Ada", $"{Huge}", "3", "3|2|3|4|5|6")],
+            [new("Cyrus", $"{Huge + 1}", "1", "2|2|3|4|5|6"), new("Bo", $"{Huge}", "2", "2|2|3|4|5|6"),
+                new("Ada", $"{Huge}", "3", "3|2|3|4|5|6")],
             page.Rows);
         Assert.Equal([page.Rows[2]], (await ada.GetMyRank(uuid).Gives<BoardPage>()).Rows);
         var tail = await ada.Page("E2_STAGE_ALL", limit: 2, offset: 2);
@@ -55,7 +57,8 @@ public sealed class BoardTests
         foreach (var (player, expected) in new[] { (ada, "1x600 3x10"), (bo, "1x50 3x10") })
         {
             var receipts = await player.ReceiveAllPosts(ServerPostKind.Rank).Gives<PostReceipts>();
-            Assert.Equal(expected, string.Join(' ', receipts.PostItems.SelectMany(post => post).Select(a => $"{a.Item.ItemId}x{a.ItemCount}").Order()));
+            Assert.Equal(expected,
+                string.Join(' ', receipts.PostItems.SelectMany(post => post).Select(a => $"{a.Item.ItemId}x{a.ItemCount}").Order()));
         }
 
         Assert.Equal("5000", Assert.Single((await ada.Page("E4_ADPT_ALL")).Rows).Score);

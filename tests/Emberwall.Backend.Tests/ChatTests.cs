@@ -28,7 +28,8 @@ public sealed class ChatTests
         Assert.Equal(["Ada -> Adele", "Adele is 9, en", "Adele is 9, ko"], ada.Hear());
         ada.Say("guild", "again");
         var history = new Chatter(await world.Player("Cy")).Channels["guild"].Messages;
-        Assert.Equal([("Ada", "hello", "3"), ("Adele", "again", "9")], history.Select(message => (message.GamerName, message.Text, message.Avatar)));
+        Assert.Equal(
+            [("Ada", "hello", "3"), ("Adele", "again", "9")], history.Select(message => (message.GamerName, message.Text, message.Avatar)));
     }
 
     [Fact]
@@ -39,7 +40,8 @@ public sealed class ChatTests
         const string Alarm = """{"TP":1,"TT":null,"LO":"MSG_GetToGacha","PA":[{"T":1,"V":"Ada"},{"T":0,"V":"Item_1"}]}""";
         (string Group, string Text, string Outcome)[] cases =
         [
-            ("guild", " ", "MESSAGE_TOO_SHORT"), ("guild", new string('성', 171), "MESSAGE_TOO_LONG"), ("alluser", Alarm, "MESSAGE_FILTERED"),
+            ("guild", " ", "MESSAGE_TOO_SHORT"), ("guild", new string('성', 171), "MESSAGE_TOO_LONG"),
+            ("alluser", Alarm, "MESSAGE_FILTERED"),
             ("alram", "words", "MESSAGE_FILTERED"), ("alram", Alarm.Replace("\"TP\":1", "\"TP\":0"), "MESSAGE_FILTERED"),
             ("alram", """{"TP":1,"tp":0}""", "MESSAGE_FILTERED"), ("alram", Alarm, "Ada: " + Alarm),
         ];

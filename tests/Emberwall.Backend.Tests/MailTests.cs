@@ -34,7 +34,8 @@ public sealed class MailTests
         await using var world = await World.Start(store);
         await world.Operator.CreateCoupon("Ember", [new(1, 100)], uses: 2, TimeSpan.FromDays(1));
         BackendClient[] players = [await world.Player("Ada"), await world.Player("Bo"), await world.Player("Cy")];
-        var results = await Task.WhenAll(players.Select(player => Task.WhenAll(Enumerable.Range(0, 5).Select(async _ => await player.UseCoupon("eMBER ")))));
+        var results = await Task.WhenAll(
+            players.Select(player => Task.WhenAll(Enumerable.Range(0, 5).Select(async _ => await player.UseCoupon("eMBER ")))));
         Assert.Equal([0, 1, 1], results.Select(tries => tries.Count(result => result.IsSuccess)).Order());
         foreach (var (player, tries) in players.Zip(results))
             await player.UseCoupon("EMBER").Fails(tries.Any(result => result.IsSuccess) ? "이미 사용하신 쿠폰입니다" : "전부 사용된 쿠폰입니다.");

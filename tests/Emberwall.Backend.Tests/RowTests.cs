@@ -9,7 +9,8 @@ public sealed class RowTests
     {
         await using var world = await World.Start(store);
         var client = await world.Player("Ada");
-        var inserts = Enumerable.Range(0, 12).Select(n => RowWrite.Insert(World.Saves, new() { [$"Chunk_{n:00}"] = "{\"a\":\"\\u0000 성 🏰\"}" }));
+        var inserts =
+            Enumerable.Range(0, 12).Select(n => RowWrite.Insert(World.Saves, new() { [$"Chunk_{n:00}"] = "{\"a\":\"\\u0000 성 🏰\"}" }));
         var result = await client.WriteRows([.. inserts]).Succeeds();
         Assert.Equal("2027-03-10T12:00:00.000Z", result.ServerTime);
         var keys = result.Read<TransactionAnswer>().PutItem.Select(item => item.InDate).ToList();

@@ -6,7 +6,8 @@ namespace Emberwall.Backend.Tests;
 public sealed class WireTests
 {
     private static IEnumerable<string> Paths =>
-        typeof(Operations).GetFields().Select(operation => operation.GetValue(null)!).Select(value => $"{value.GetType().GetProperty("Path")!.GetValue(value)}");
+        typeof(Operations).GetFields().Select(operation => operation.GetValue(null)!)
+            .Select(value => $"{value.GetType().GetProperty("Path")!.GetValue(value)}");
 
     [Fact]
     public async Task Only_set_up_time_and_sessions_work_without_a_token()
@@ -17,7 +18,8 @@ public sealed class WireTests
         foreach (var path in Paths.Concat([LiveProtocol.ChatPath, LiveProtocol.PushPath]))
         {
             var status = (await http.PostAsync(path, new StringContent("{}"))).StatusCode;
-            var expected = path == "api/time" ? 200 : path == "api/set-up" || path.StartsWith("api/session/", StringComparison.Ordinal) ? 400 : 401;
+            var expected =
+                path == "api/time" ? 200 : path == "api/set-up" || path.StartsWith("api/session/", StringComparison.Ordinal) ? 400 : 401;
             Assert.Equal((path, expected), (path, (int)status));
         }
     }
@@ -37,7 +39,8 @@ public sealed class WireTests
         ];
         foreach (var body in bodies)
         {
-            var refusal = await (await http.PostAsync(Operations.WriteRows.Path, new StringContent(body))).Content.ReadFromJsonAsync<Refusal>(Wire.Json);
+            var refusal = await (await http.PostAsync(Operations.WriteRows.Path, new StringContent(body)))
+                .Content.ReadFromJsonAsync<Refusal>(Wire.Json);
             Assert.Equal((body.Length > 1 << 20 ? 413 : 400, BackendFault.None), (refusal!.Status, refusal.Fault));
             Assert.DoesNotContain("Success", refusal.Message);
         }
@@ -96,7 +99,8 @@ public sealed class WireTests
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             await Release.Task;
-            return new HttpResponseMessage(status ?? throw new HttpRequestException()) { Content = new StringContent("<html>Log in to Wi-Fi</html>") };
+            var page = new StringContent("<html>Log in to Wi-Fi</html>");
+            return new HttpResponseMessage(status ?? throw new HttpRequestException()) { Content = page };
         }
     }
 }

@@ -21,7 +21,8 @@ internal sealed class AccountService(Database database, TimeProvider time)
     public static void Rename(Sql sql, long id, string nickname)
     {
         RefusedException.ThrowIf(Holder(sql, nickname) is { } holder && holder != id, Refusals.NicknameTaken);
-        sql.Execute("UPDATE accounts SET nickname = @nickname, nickname_key = @key WHERE id = @id", new { id, nickname, key = KeyOf(nickname) });
+        sql.Execute(
+            "UPDATE accounts SET nickname = @nickname, nickname_key = @key WHERE id = @id", new { id, nickname, key = KeyOf(nickname) });
     }
 
     public static void EraseWithdrawn(Sql sql, long now) => sql.Execute("DELETE FROM accounts WHERE erase_at <= @now", new { now });
@@ -29,7 +30,8 @@ internal sealed class AccountService(Database database, TimeProvider time)
     public AccountAnswer Find(string nickname) => database.Read(sql =>
     {
         var (id, gamerId, name) =
-            sql.Find<(long, string, string)>("SELECT id, gamer_id, nickname FROM accounts WHERE nickname_key = @key", new { key = KeyOf(nickname) })
+            sql.Find<(long, string, string)>(
+                "SELECT id, gamer_id, nickname FROM accounts WHERE nickname_key = @key", new { key = KeyOf(nickname) })
             ?? throw new RefusedException(Refusals.NoSuchPlayer);
         return new AccountAnswer(new AccountSummary(Wire.TimeText(id), gamerId, name));
     });

@@ -79,7 +79,8 @@ internal sealed class SignInService(Database database, Sessions sessions, TimePr
         var key = KeyOf(identity);
         return database.Write(sql =>
         {
-            var (current, kind) = sql.Query<(string, string)>("SELECT key_hash, kind FROM credentials WHERE account = @Id", new { caller.Id })[0];
+            var (current, kind) =
+                sql.Query<(string, string)>("SELECT key_hash, kind FROM credentials WHERE account = @Id", new { caller.Id })[0];
             if (current == key)
                 return;
             RefusedException.ThrowIf(IsKnown(sql, key), Refusals.IdentityTaken);
@@ -118,7 +119,8 @@ internal sealed class SignInService(Database database, Sessions sessions, TimePr
         return sessions.Open(sql, account ?? throw new RefusedException(Refusals.Withdrawn), device);
     }
 
-    private static bool IsKnown(Sql sql, string key) => sql.Scalar<long>("SELECT COUNT(*) FROM credentials WHERE key_hash = @key", new { key }) > 0;
+    private static bool IsKnown(Sql sql, string key) =>
+        sql.Scalar<long>("SELECT COUNT(*) FROM credentials WHERE key_hash = @key", new { key }) > 0;
 
     private static string KeyOf(string kind, string secret) => Secrets.Hash($"{kind}:{secret}");
 

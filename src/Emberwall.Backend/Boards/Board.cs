@@ -38,7 +38,8 @@ internal sealed record Board(string Title, string Column, bool IsPerGroup = fals
             _ => null,
         };
 
-        static (long, long) Between(DateTimeOffset start, DateTimeOffset end) => (start.ToUnixTimeMilliseconds(), end.ToUnixTimeMilliseconds());
+        static (long, long) Between(DateTimeOffset start, DateTimeOffset end) =>
+            (start.ToUnixTimeMilliseconds(), end.ToUnixTimeMilliseconds());
     }
 
     public bool IsBeingCounted(long now) => SeasonAt(now) is { } season && now < season.Start + CountingTime.Millis;

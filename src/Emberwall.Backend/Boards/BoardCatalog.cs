@@ -50,7 +50,8 @@ internal sealed class BoardCatalog(ContentLibrary content, TimeProvider time)
             new("E7_HSTAGE_ALL", HardStage),
             new("E8_PIN", PinballPoints, Period: PinballPeriod(snapshot))
             {
-                Rewards = [.. snapshot.Settings(ContentSnapshot.ContentSettings).Texts("Pinball_Leaderboard_Reward").Select(RewardBand.Parse)],
+                Rewards =
+                    [.. snapshot.Settings(ContentSnapshot.ContentSettings).Texts("Pinball_Leaderboard_Reward").Select(RewardBand.Parse)],
                 RewardTitle = "Post_PinballReward",
             },
         ];
@@ -70,5 +71,6 @@ internal sealed class BoardCatalog(ContentLibrary content, TimeProvider time)
     }
 
     private static IEnumerable<Board> WithTestTwins(IEnumerable<Board> boards) =>
-        boards.SelectMany(_ => Flavour.Suffixes, (board, suffix) => board with { Title = board.Title + suffix, Table = board.Table + suffix });
+        boards.SelectMany(
+            _ => Flavour.Suffixes, (board, suffix) => board with { Title = board.Title + suffix, Table = board.Table + suffix });
 }

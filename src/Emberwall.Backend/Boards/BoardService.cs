@@ -36,7 +36,8 @@ internal sealed class BoardService(Database database, BoardCatalog catalog, Sett
             RowService.Apply(sql, caller.Id, [write], now);
             sql.Execute(
                 """
-                INSERT INTO board_entries (owner, board, scope, score, arrival, row_id) VALUES (@Id, @Title, @scope, @Number, @arrival, @row)
+                INSERT INTO board_entries (owner, board, scope, score, arrival, row_id)
+                VALUES (@Id, @Title, @scope, @Number, @arrival, @row)
                 ON CONFLICT (owner, board) DO UPDATE SET scope = excluded.scope, score = excluded.score, row_id = excluded.row_id,
                     arrival = CASE WHEN board_entries.score = excluded.score THEN board_entries.arrival ELSE excluded.arrival END
                 """,

@@ -21,10 +21,12 @@ internal sealed class Settlement(Database database, BoardCatalog catalog, TimePr
         if (board.SeasonAt(now) is not { } season)
             return;
         SettleDue(sql, now);
-        sql.Execute("INSERT INTO board_seasons (board, ends_at) VALUES (@Title, @End) ON CONFLICT DO NOTHING", new { board.Title, season.End });
+        sql.Execute(
+            "INSERT INTO board_seasons (board, ends_at) VALUES (@Title, @End) ON CONFLICT DO NOTHING", new { board.Title, season.End });
     }
 
-    private static List<string> Due(Sql sql, long now) => sql.Query<string>("SELECT board FROM board_seasons WHERE ends_at <= @now", new { now });
+    private static List<string> Due(Sql sql, long now) =>
+        sql.Query<string>("SELECT board FROM board_seasons WHERE ends_at <= @now", new { now });
 
     private void SettleDue(Sql sql, long now)
     {
@@ -49,7 +51,8 @@ internal sealed class Settlement(Database database, BoardCatalog catalog, TimePr
         {
             var items = board.Rewards.Where(band => band.FirstRank <= rank && rank <= band.LastRank).Select(band => band.Item).ToList();
             if (items.Count > 0)
-                PostService.Send(sql, new PostDraft(board.RewardTitle, board.RewardTitle + "_Body", items, RewardLifetime), owner, now, board.Title);
+                PostService.Send(
+                    sql, new PostDraft(board.RewardTitle, board.RewardTitle + "_Body", items, RewardLifetime), owner, now, board.Title);
         }
     }
 }

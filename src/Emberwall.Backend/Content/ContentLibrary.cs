@@ -3,7 +3,10 @@ using Microsoft.AspNetCore.Http;
 
 namespace Emberwall.Backend.Content;
 
-/// <summary>The content server: the table files as they are on disk now, and the policy pages. Requests pick from fixed names only.</summary>
+/// <summary>
+/// The content server: the table files as they are on disk now, and the policy pages. Requests pick from fixed
+/// names only.
+/// </summary>
 internal sealed class ContentLibrary(string folder)
 {
     private const string Json = "application/json";
@@ -54,7 +57,8 @@ internal sealed class ContentLibrary(string folder)
         lock (_gate)
         {
             var files = Subfolders.Select(name => new DirectoryInfo(Path.Combine(folder, name))).Where(directory => directory.Exists)
-                .SelectMany(directory => directory.EnumerateFiles("*.json")).OrderBy(file => file.FullName, StringComparer.Ordinal).ToList();
+                .SelectMany(directory => directory.EnumerateFiles("*.json")).OrderBy(file => file.FullName, StringComparer.Ordinal)
+                .ToList();
             var fingerprint = string.Join('\n', files.Select(file => $"{file.Name} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
             if (_snapshot is null || fingerprint != _fingerprint)
             {

@@ -43,7 +43,8 @@ internal sealed partial class ContentSnapshot
     public string VersionList { get; }
 
     /// <summary>All pages of the override table as one, under the version that the list gives for it.</summary>
-    public string TextOverrides => field ??= Page(OverrideTable, VersionOf(OverrideTable), Rows(OverrideTable).Select(row => row.DeepClone()));
+    public string TextOverrides =>
+        field ??= Page(OverrideTable, VersionOf(OverrideTable), Rows(OverrideTable).Select(row => row.DeepClone()));
 
     public byte[] Archive(string prefix) => _archives.GetOrAdd(prefix, Pack);
 

@@ -7,5 +7,6 @@ internal static class TableValues
 {
     public static string Text(this JsonObject row, string field) => row[field]?.ToString() ?? "";
 
-    public static IEnumerable<string> Texts(this JsonObject? row, string field) => (row?[field]?.AsArray() ?? []).Select(value => $"{value}");
+    public static IEnumerable<string> Texts(this JsonObject? row, string field) =>
+        (row?[field]?.AsArray() ?? []).Select(value => $"{value}");
 }

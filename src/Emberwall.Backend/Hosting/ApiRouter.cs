@@ -31,7 +31,8 @@ internal sealed class ApiRouter(Sessions sessions, BackendOptions options, ILogg
     /// <summary>A call that changes a player's data, which only game masters may do during maintenance.</summary>
     public void Change<TRequest, TAnswer>(Operation<TRequest, TAnswer> operation, Func<Caller, TRequest, Task<TAnswer>> handle)
         where TAnswer : notnull =>
-        Query(operation, (caller, request) => caller.IsShutOut ? throw new RefusedException(Refusals.Maintenance) : handle(caller, request));
+        Query(operation, (caller, request) =>
+            caller.IsShutOut ? throw new RefusedException(Refusals.Maintenance) : handle(caller, request));
 
     public void Change<TRequest>(Operation<TRequest, Nothing> operation, Func<Caller, TRequest, Task> handle) =>
         Change<TRequest, Nothing>(operation, async (caller, request) =>

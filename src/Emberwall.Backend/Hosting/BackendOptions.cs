@@ -16,6 +16,9 @@ public sealed record BackendOptions(string Database, string ContentFolder)
     /// <summary>How many sign-ins one address or session may make before it is slowed down.</summary>
     public int SignInBurst { get; init; } = 60;
 
-    /// <summary>Whether the server is a program of its own, which logs to the console, reads its environment and stops on a signal.</summary>
+    /// <summary>
+    /// Whether the server is a program of its own, which logs to the console, reads its environment and stops on a
+    /// signal.
+    /// </summary>
     public bool IsStandalone { get; init; }
 }

@@ -3,7 +3,10 @@ using Microsoft.Extensions.Logging;
 
 namespace Emberwall.Backend.Hosting;
 
-/// <summary>Picks up what operator commands queued from other processes, and tidies the store. No rule of the game depends on its pace.</summary>
+/// <summary>
+/// Picks up what operator commands queued from other processes, and tidies the store. No rule of the game depends
+/// on its pace.
+/// </summary>
 internal sealed class BackgroundChores(OutboxRelay relay, Database database, TimeProvider time, ILogger<BackgroundChores> log)
     : BackgroundService
 {

@@ -10,7 +10,8 @@ internal static class ChatHistory
         var id = sql.Next("chat");
         var message = new ChatMessage(
             address.Group, address.Name, ChatChannels.Number, player.GamerName, player.Avatar, player.Language, player.Metadata,
-            (ulong)id, sender is null ? ChatMessageType.System : ChatMessageType.Normal, text, Wire.TimeText(now), Guid.NewGuid().ToString("N"));
+            (ulong)id, sender is null ? ChatMessageType.System : ChatMessageType.Normal, text, Wire.TimeText(now),
+            Guid.NewGuid().ToString("N"));
         sql.Execute(
             "INSERT INTO chat_messages (id, channel, sender, sent_at, message) VALUES (@id, @channel, @sender, @now, @message)",
             new { id, channel = KeyOf(address), sender, now, message = StoredJson.Write(message) });
@@ -26,7 +27,8 @@ internal static class ChatHistory
     ];
 
     public static (long? Sender, ChatMessage Message)? Find(Sql sql, ulong index) =>
-        sql.Find<(long?, string)>("SELECT sender, message FROM chat_messages WHERE id = @id", new { id = (long)index }) is var (sender, json)
+        sql.Find<(long?, string)>("SELECT sender, message FROM chat_messages WHERE id = @id", new { id = (long)index })
+            is var (sender, json)
             ? (sender, StoredJson.Read<ChatMessage>(json))
             : null;
 

@@ -9,9 +9,13 @@ internal sealed class ChatMember(Caller caller, IClientProxy client)
 
     public string Session => caller.Session;
 
-    public ChatPlayer Player { get; set; } = new(caller.Nickname, "", "", new Dictionary<string, string> { [ChatService.UidKey] = caller.GamerId });
+    public ChatPlayer Player { get; set; } =
+        new(caller.Nickname, "", "", new Dictionary<string, string> { [ChatService.UidKey] = caller.GamerId });
 
-    /// <summary>Not awaited, so that a slow reader holds nobody up; the connection keeps the order, and drops a reader that stalls.</summary>
+    /// <summary>
+    /// Not awaited, so that a slow reader holds nobody up; the connection keeps the order, and drops a reader that
+    /// stalls.
+    /// </summary>
     public void Tell(string name, params object?[] arguments) => _ = client.SendCoreAsync(name, arguments);
 
     public void Refuse(ChatError error) => Tell(nameof(IChatListener.OnError), error);

@@ -123,7 +123,10 @@ internal sealed class ChatService(Database database, ChatRooms rooms, Sessions s
     public static ChatError? SetMetadata(ChatMember member, IReadOnlyDictionary<string, string> metadata) =>
         IsMetadata(metadata) ? Confirm(member, WithMetadata(member.Player, metadata)) : ChatError.FAILED_UPDATE_METADATA;
 
-    /// <summary>A replaced connection is told of another device only when that is what ended its session, never after a reconnect.</summary>
+    /// <summary>
+    /// A replaced connection is told of another device only when that is what ended its session, never after a
+    /// reconnect.
+    /// </summary>
     private void Dismiss(ChatMember earlier)
     {
         try

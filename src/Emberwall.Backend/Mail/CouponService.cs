@@ -8,7 +8,10 @@ internal sealed class CouponService(Database database, TimeProvider time)
     public static void Create(Sql sql, string code, IReadOnlyList<ItemGrant> items, int? uses, long? expiresAt)
     {
         var created = sql.Execute(
-            "INSERT INTO coupons (code_hash, items, uses_left, expires_at) VALUES (@hash, @items, @uses, @expiresAt) ON CONFLICT DO NOTHING",
+            """
+            INSERT INTO coupons (code_hash, items, uses_left, expires_at) VALUES (@hash, @items, @uses, @expiresAt)
+            ON CONFLICT DO NOTHING
+            """,
             new { hash = HashOf(code), items = StoredJson.Write(items), uses, expiresAt });
         RefusedException.ThrowIfMalformed(created == 0, "There is a coupon with that code already");
     }

@@ -9,7 +9,8 @@ internal sealed class NoticeService(Database database)
     public static string Publish(Sql sql, string title, string content, string link, long now)
     {
         var id = sql.Next("notice", now);
-        sql.Execute("INSERT INTO notices (id, title, content, link) VALUES (@id, @title, @content, @link)", new { id, title, content, link });
+        sql.Execute(
+            "INSERT INTO notices (id, title, content, link) VALUES (@id, @title, @content, @link)", new { id, title, content, link });
         return Wire.TimeText(id);
     }
 

@@ -16,7 +16,10 @@ public sealed record Maintenance(bool IsOn, DateTimeOffset? Start = null, DateTi
     internal void Write(Sql sql)
     {
         sql.Execute(
-            "DELETE FROM settings WHERE name IN (@SwitchSetting, @PlanSetting); INSERT INTO settings (name, value) VALUES (@PlanSetting, @json)",
+            """
+            DELETE FROM settings WHERE name IN (@SwitchSetting, @PlanSetting);
+            INSERT INTO settings (name, value) VALUES (@PlanSetting, @json)
+            """,
             new { SwitchSetting, PlanSetting, json = StoredJson.Write(this) });
         if (IsOn)
             sql.Execute("INSERT INTO settings (name, value) VALUES (@SwitchSetting, 'on')", new { SwitchSetting });

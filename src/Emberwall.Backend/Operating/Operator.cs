@@ -1,13 +1,17 @@
 namespace Emberwall.Backend.Operating;
 
-/// <summary>What an operator can do. It works through the store alone, so it serves beside a running server as well as inside one.</summary>
+/// <summary>
+/// What an operator can do. It works through the store alone, so it serves beside a running server as well as
+/// inside one.
+/// </summary>
 public sealed class Operator
 {
     private readonly Database _database;
     private readonly TimeProvider _time;
     private readonly Func<Task> _announce;
 
-    internal Operator(Database database, TimeProvider time, Func<Task> announce) => (_database, _time, _announce) = (database, time, announce);
+    internal Operator(Database database, TimeProvider time, Func<Task> announce) =>
+        (_database, _time, _announce) = (database, time, announce);
 
     /// <summary>Returns the notice's id.</summary>
     public async Task<string> PublishNotice(string title, string content, string link = "")
@@ -25,7 +29,8 @@ public sealed class Operator
     }
 
     public Task RemoveNotice(string id) => Run((sql, _) => RefusedException.ThrowIf(
-        sql.Execute("DELETE FROM notices WHERE id = @id", new { id = Wire.ParseTime(id) ?? 0 }) == 0, Refusals.NotFound("There is no such notice")));
+        sql.Execute("DELETE FROM notices WHERE id = @id", new { id = Wire.ParseTime(id) ?? 0 }) == 0,
+        Refusals.NotFound("There is no such notice")));
 
     /// <summary>Sends a post to one player, or to all when no nickname is given.</summary>
     public Task SendPost(PostDraft draft, string? nickname = null) => Run((sql, now) =>
@@ -33,7 +38,8 @@ public sealed class Operator
         Check(draft.Items, draft.Lifetime);
         long? recipient = nickname is null ? null : AccountService.IdOf(sql, nickname);
         PostService.Send(sql, draft, recipient, now);
-        OutboxRelay.Queue(sql, OutboxKind.Post, new PostAnnouncement("once", draft.Title, draft.Content, PostService.Author), now, recipient);
+        OutboxRelay.Queue(
+            sql, OutboxKind.Post, new PostAnnouncement("once", draft.Title, draft.Content, PostService.Author), now, recipient);
     });
 
     public Task CreateCoupon(string code, IReadOnlyList<ItemGrant> items, int? uses = null, TimeSpan? lifetime = null) => Run((sql, now) =>

@@ -13,7 +13,8 @@ internal sealed class OperatorCommands(Func<ParseResult, string> database)
     public IEnumerable<Command> All =>
     [
         Notice(), Post(), Coupon(), Alert(), MaintenanceCommand(),
-        Flag("block", "Lock a player out, take them off the boards and delete their chat.", (admin, name, on) => admin.SetBlocked(name, on)),
+        Flag("block", "Lock a player out, take them off the boards and delete their chat.", (admin, name, on) =>
+            admin.SetBlocked(name, on)),
         Flag("master", "Make a player a game master.", (admin, name, on) => admin.SetMaster(name, on)),
     ];
 
@@ -24,7 +25,8 @@ internal sealed class OperatorCommands(Func<ParseResult, string> database)
         var add = Operate(new Command("add", "Publish a notice and print its id.") { title, content, link }, async (admin, line) =>
             await line.InvocationConfiguration.Output.WriteLineAsync(
                 await admin.PublishNotice(line.GetRequiredValue(title), line.GetRequiredValue(content), line.GetRequiredValue(link))));
-        var remove = Operate(new Command("remove", "Take a notice down.") { id }, (admin, line) => admin.RemoveNotice(line.GetRequiredValue(id)));
+        var remove =
+            Operate(new Command("remove", "Take a notice down.") { id }, (admin, line) => admin.RemoveNotice(line.GetRequiredValue(id)));
         return new Command("notice", "Publish or remove a notice.") { add, remove };
     }
 
@@ -50,10 +52,12 @@ internal sealed class OperatorCommands(Func<ParseResult, string> database)
         var (text, time) = (new Argument<string>("text"), Time("time"));
         return new Command("alert", "Put a line on every player's ticker.")
         {
-            Operate(new Command("text", "Any text.") { text }, (admin, line) => admin.Alert(ServiceAlert.Text(line.GetRequiredValue(text)))),
+            Operate(new Command("text", "Any text.") { text }, (admin, line) =>
+                admin.Alert(ServiceAlert.Text(line.GetRequiredValue(text)))),
             Operate(new Command("tables", "New tables are coming; running games look for them at that time.") { time },
                 (admin, line) => admin.Alert(ServiceAlert.TableUpdate(line.GetRequiredValue(time)))),
-            Operate(new Command("tables-cancelled", "They are not coming after all."), (admin, _) => admin.Alert(ServiceAlert.TableUpdateCancelled)),
+            Operate(new Command("tables-cancelled", "They are not coming after all."), (admin, _) =>
+                admin.Alert(ServiceAlert.TableUpdateCancelled)),
         };
     }
 
@@ -99,7 +103,8 @@ internal sealed class OperatorCommands(Func<ParseResult, string> database)
         Description = "UTC, as in 2027-01-31T04:00.",
         CustomParser = result =>
         {
-            if (!DateTimeOffset.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time))
+            if (!DateTimeOffset.TryParse(
+                result.Tokens[0].Value, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time))
                 result.AddError($"'{result.Tokens[0].Value}' is not a time.");
             return time;
         },

@@ -1,6 +1,9 @@
 namespace Emberwall.Backend.Rows;
 
-/// <summary>Keeps the game's logs of spending and mail. The game resends a refused log for ever, so excess is cut or dropped instead.</summary>
+/// <summary>
+/// Keeps the game's logs of spending and mail. The game resends a refused log for ever, so excess is cut or dropped
+/// instead.
+/// </summary>
 internal sealed class GameLogService(Database database, TimeProvider time)
 {
     private const int MaxTypeLength = 64;
@@ -11,9 +14,10 @@ internal sealed class GameLogService(Database database, TimeProvider time)
     {
         if (_logs.TryTake(caller.InDate))
         {
+            var (type, parameters) = (Cut(entry.Type, MaxTypeLength), Cut(entry.Parameters, GameLogEntry.MaxLength));
             await database.Write(sql => sql.Execute(
                 "INSERT INTO game_logs (owner, logged_at, type, parameters) VALUES (@Id, @Now, @type, @parameters)",
-                new { caller.Id, time.Now, type = Cut(entry.Type, MaxTypeLength), parameters = Cut(entry.Parameters, GameLogEntry.MaxLength) }));
+                new { caller.Id, time.Now, type, parameters }));
         }
 
         return Nothing.Value;

@@ -16,16 +16,16 @@ internal sealed class ManagerTable(Database database, ContentLibrary content)
 
     public static bool IsNamed(string table) => Flavour.Names(table, Table);
 
-    public IReadOnlyList<ColumnSet> Read(Caller caller, string table, long owner, HashSet<string>? wanted) => database.Read<ColumnSet[]>(sql =>
+    public IReadOnlyList<ColumnSet> Read(Caller caller, string table, long owner, HashSet<string>? wanted)
     {
         var suffix = table[Table.Length..];
         var column = $"QTABLE{suffix}_{ContentSnapshot.SystemSettings}";
-        if (owner != AccountService.IdOf(sql, Nickname + suffix) || wanted?.Contains(column) == false)
+        if (owner != database.Read(sql => AccountService.IdOf(sql, Nickname + suffix)) || wanted?.Contains(column) == false)
             return [];
         var row = RowService.NewRow(owner, owner, owner);
-        row[column] = Settings(sql, caller.ServerAddress).ToJsonString(Wire.Json);
+        row[column] = database.Read(sql => Settings(sql, caller.ServerAddress)).ToJsonString(Wire.Json);
         return [row];
-    });
+    }
 
     private JsonObject Settings(Sql sql, string serverAddress)
     {

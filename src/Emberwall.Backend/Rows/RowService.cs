@@ -18,7 +18,9 @@ internal sealed partial class RowService(Database database, ManagerTable manager
     public RowList<ColumnSet> Read(Caller caller, RowQuery query)
     {
         RefusedException.ThrowIfMalformed(query.Limit < 1, "The limit must be positive");
-        var owner = query.OwnerInDate is null ? caller.Id : Wire.ParseTime(query.OwnerInDate) ?? throw new RefusedException(Refusals.NoSuchPlayer);
+        var owner = query.OwnerInDate is null
+            ? caller.Id
+            : Wire.ParseTime(query.OwnerInDate) ?? throw new RefusedException(Refusals.NoSuchPlayer);
         var wanted = query.Columns is { Count: > 0 } columns ? columns.ToHashSet() : null;
         if (ManagerTable.IsNamed(query.Table))
             return new RowList<ColumnSet>(managerTable.Read(caller, query.Table, owner, wanted));
@@ -89,7 +91,8 @@ internal sealed partial class RowService(Database database, ManagerTable manager
         }
 
         var (rows, columns, characters) = sql.Query<(long, long, long)>(
-            "SELECT COUNT(DISTINCT row_id), COUNT(*), CAST(COALESCE(SUM(size), 0) AS BIGINT) FROM cells WHERE owner = @owner", new { owner })[0];
+            "SELECT COUNT(DISTINCT row_id), COUNT(*), CAST(COALESCE(SUM(size), 0) AS BIGINT) FROM cells WHERE owner = @owner",
+            new { owner })[0];
         RefusedException.ThrowIf(
             rows > MaxRowsPerAccount || columns > MaxColumnsPerAccount || characters > MaxCharactersPerAccount, Refusals.StorageFull);
         return inserted;
@@ -97,7 +100,8 @@ internal sealed partial class RowService(Database database, ManagerTable manager
 
     private static InsertedRow Insert(Sql sql, long owner, string table, long stamp)
     {
-        sql.Execute("INSERT INTO player_rows (owner, id, table_name, updated_at) VALUES (@owner, @stamp, @table, @stamp)", new { owner, stamp, table });
+        sql.Execute("INSERT INTO player_rows (owner, id, table_name, updated_at) VALUES (@owner, @stamp, @table, @stamp)",
+            new { owner, stamp, table });
         return new InsertedRow(table, Wire.TimeText(stamp));
     }
 
@@ -105,7 +109,8 @@ internal sealed partial class RowService(Database database, ManagerTable manager
     {
         var id = Wire.ParseTime(inDate) ?? throw new RefusedException(Refusals.NoSuchRow);
         var found = sql.Execute(
-            "UPDATE player_rows SET updated_at = @stamp WHERE owner = @owner AND id = @id AND table_name = @table", new { stamp, owner, id, table });
+            "UPDATE player_rows SET updated_at = @stamp WHERE owner = @owner AND id = @id AND table_name = @table",
+            new { stamp, owner, id, table });
         return found == 1 ? id : throw new RefusedException(Refusals.NoSuchRow);
     }
 

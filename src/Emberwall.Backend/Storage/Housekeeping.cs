@@ -18,6 +18,12 @@ internal static class Housekeeping
             DELETE FROM chat_reports WHERE reported_at <= @records;
             DELETE FROM outbox WHERE queued_at <= @outbox;
             """,
-            new { now, sessions = now - Sessions.Lifetime.Millis, records = now - RecordLifetime.Millis, outbox = now - OutboxLifetime.Millis });
+            new
+            {
+                now,
+                sessions = now - Sessions.Lifetime.Millis,
+                records = now - RecordLifetime.Millis,
+                outbox = now - OutboxLifetime.Millis,
+            });
     }
 }

@@ -75,7 +75,8 @@ public sealed partial class BackendClient
     });
 
     /// <summary>Fills <see cref="Location"/> from the system's region; nothing is looked up from the network address.</summary>
-    public NetworkCall<BackendResult> UpdateLocation() => Prepare(() => Task.FromResult(BackendResult.Success(Location = _options.Location)));
+    public NetworkCall<BackendResult> UpdateLocation() =>
+        Prepare(() => Task.FromResult(BackendResult.Success(Location = _options.Location)));
 
     public NetworkCall<BackendResult> UpdateCountry(BackendCountry country) => Call(Operations.SetCountry, new CountryRequest(country));
 

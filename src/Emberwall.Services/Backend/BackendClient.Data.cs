@@ -9,7 +9,8 @@ public sealed partial class BackendClient
         Call(Operations.ReadRows, new RowQuery(table, columns));
 
     /// <summary>Answers with rows of <see cref="ColumnSet"/> that hold only the columns that the caller may see.</summary>
-    public NetworkCall<BackendResult> GetOtherRows(string table, string ownerInDate, IReadOnlyList<string>? columns = null, int limit = 100) =>
+    public NetworkCall<BackendResult> GetOtherRows(
+        string table, string ownerInDate, IReadOnlyList<string>? columns = null, int limit = 100) =>
         Call(Operations.ReadRows, new RowQuery(table, columns, ownerInDate, limit));
 
     /// <summary>Writes all or nothing, and answers with a <see cref="TransactionAnswer"/>.</summary>
@@ -36,7 +37,8 @@ public sealed partial class BackendClient
         Call(Operations.SetRandomPoolValue, new RandomPoolValue(randomType, uuid, value));
 
     /// <summary>Answers with a <see cref="PostListAnswer"/>.</summary>
-    public NetworkCall<BackendResult> GetPosts(ServerPostKind kind, int limit = 100) => Call(Operations.ListPosts, new PostQuery(kind, limit));
+    public NetworkCall<BackendResult> GetPosts(ServerPostKind kind, int limit = 100) =>
+        Call(Operations.ListPosts, new PostQuery(kind, limit));
 
     /// <summary>Answers with a <see cref="PostReceipt"/>.</summary>
     public NetworkCall<BackendResult> ReceivePost(ServerPostKind kind, string inDate) =>
@@ -50,7 +52,10 @@ public sealed partial class BackendClient
     public NetworkCall<BackendResult> GetNotices(int limit = 10, string? offset = null) =>
         Call(Operations.ListNotices, new NoticeQuery(limit, offset));
 
-    /// <summary>The older form of the notice list, in which nothing is published: it answers with an empty <see cref="NoticePage"/>.</summary>
+    /// <summary>
+    /// The older form of the notice list, in which nothing is published: it answers with an empty
+    /// <see cref="NoticePage"/>.
+    /// </summary>
     public NetworkCall<BackendResult> GetFlatNotices(int limit = 10, string? offset = null) =>
         Call(Operations.ListFlatNotices, new NoticeQuery(limit, offset));
 

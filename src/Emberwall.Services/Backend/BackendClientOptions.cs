@@ -8,6 +8,9 @@ public sealed record BackendClientOptions(Uri Address, ISecretStore Secrets, str
 
     public DeviceLocation Location { get; init; } = new("Unknown");
 
-    /// <summary>Carries calls, downloads and the opening of links, so that tools can add outages and delays. It stays the caller's.</summary>
+    /// <summary>
+    /// Carries calls, downloads and the opening of links, so that tools can add outages and delays. It stays the
+    /// caller's.
+    /// </summary>
     public HttpMessageHandler? Handler { get; init; }
 }

@@ -111,14 +111,19 @@ internal sealed class LiveLink : IDisposable
         return false;
     }
 
-    private async Task<bool> Exchange(string? method, object?[] arguments) => _connection is { } connection && await Attempt(async timeout =>
+    private async Task<bool> Exchange(string? method, object?[] arguments)
     {
-        var mark = _mark = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (method is not null)
-            await connection.SendCoreAsync(method, arguments, timeout);
-        await connection.SendAsync(LiveProtocol.Mark, timeout);
-        await mark.Task.WaitAsync(timeout);
-    });
+        if (_connection is not { } connection)
+            return false;
+        return await Attempt(async timeout =>
+        {
+            var mark = _mark = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (method is not null)
+                await connection.SendCoreAsync(method, arguments, timeout);
+            await connection.SendAsync(LiveProtocol.Mark, timeout);
+            await mark.Task.WaitAsync(timeout);
+        });
+    }
 
     private static async Task<bool> Attempt(Func<CancellationToken, Task> step)
     {

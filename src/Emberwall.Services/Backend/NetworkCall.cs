@@ -2,7 +2,10 @@ using System.Runtime.CompilerServices;
 
 namespace Emberwall.Services.Backend;
 
-/// <summary>A call that is ready to go: nothing is sent before it is sent, waited for or awaited. A failure is a result, not an exception.</summary>
+/// <summary>
+/// A call that is ready to go: nothing is sent before it is sent, waited for or awaited. A failure is a result, not
+/// an exception.
+/// </summary>
 public sealed class NetworkCall<TResult>
 {
     private readonly NetworkTraffic _traffic;

@@ -1,6 +1,9 @@
 namespace Emberwall.Services.Backend;
 
-/// <summary>Counts what a client has on the wire. Work ends only after its callback has run, so idle means that all was delivered.</summary>
+/// <summary>
+/// Counts what a client has on the wire. Work ends only after its callback has run, so idle means that all was
+/// delivered.
+/// </summary>
 public sealed class NetworkTraffic
 {
     private readonly object _gate = new();

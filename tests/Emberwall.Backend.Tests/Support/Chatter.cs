@@ -23,7 +23,10 @@ internal sealed class Chatter : IChatListener
 
     public List<ChatMessage> Messages { get; } = [];
 
-    /// <summary>What has been said since the last call. Idle traffic is all that it takes to have heard the outcome of one's own commands.</summary>
+    /// <summary>
+    /// What has been said since the last call. Idle traffic is all that it takes to have heard the outcome of one's own
+    /// commands.
+    /// </summary>
     public string[] Hear()
     {
         Assert.True(_backend.Traffic.WaitUntilIdle(TimeSpan.FromSeconds(60)));

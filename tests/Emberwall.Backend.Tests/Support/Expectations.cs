@@ -46,7 +46,8 @@ internal static class Expectations
         public async Task<BoardPage> Page(string title, int limit = 50, int offset = 0) =>
             await client.GetBoardPage((await client.Board(title)).Uuid, limit, offset).Gives<BoardPage>();
 
-        public async Task<IReadOnlyList<ServerPost>> Posts(ServerPostKind kind) => (await client.GetPosts(kind).Gives<PostListAnswer>()).PostList;
+        public async Task<IReadOnlyList<ServerPost>> Posts(ServerPostKind kind) =>
+            (await client.GetPosts(kind).Gives<PostListAnswer>()).PostList;
 
         public async Task<System.Text.Json.Nodes.JsonNode> SystemSettings(string suffix = "")
         {

@@ -8,5 +8,6 @@ public sealed class StoresAttribute : DataAttribute
 {
     public static string? Postgres => Environment.GetEnvironmentVariable("EMBERWALL_TEST_POSTGRES");
 
-    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => Postgres is null ? [[Store.Sqlite]] : [[Store.Sqlite], [Store.Postgres]];
+    public override IEnumerable<object[]> GetData(MethodInfo testMethod) =>
+        Postgres is null ? [[Store.Sqlite]] : [[Store.Sqlite], [Store.Postgres]];
 }

@@ -134,5 +134,6 @@ internal sealed class BackendBenchmark(BenchReport report, string folder)
         return result;
     }
 
-    private static BackendClient Connect(BackendServer server) => new(new BackendClientOptions(server.Address, new MemorySecretStore(), "bench"));
+    private static BackendClient Connect(BackendServer server) =>
+        new(new BackendClientOptions(server.Address, new MemorySecretStore(), "bench"));
 }
