@@ -83,7 +83,6 @@ public sealed class RowTests
         await using var world = await World.Start(store);
         string[] arguments =
         [
-            "exec", "--depsfile", Path.ChangeExtension(typeof(RowTests).Assembly.Location, "deps.json"),
             typeof(BackendServer).Assembly.Location, "serve", "--urls", "http://127.0.0.1:0",
             "--db", world.Options.Database, "--content", world.Options.ContentFolder,
         ];
