@@ -20,6 +20,7 @@ internal static class Launcher
             string saves = Directory.CreateDirectory(SaveFolders.ForPlayer(data.Path, server)).FullName;
             using Host host = new(new HostOptions { DataFolder = saves });
             host.Logged += log.Write;
+            log.CrashFacts = CrashMetadata.Of(host);
             Device.Current = new DesktopDevice(data.Path);
 
             using GameWindow window = new(drawInSoftware);

@@ -16,6 +16,9 @@ internal sealed class LogFile : IDisposable
         Attempt(StartAfresh);
     }
 
+    /// <summary>Written beside a crash: who was playing, and what the game last noted.</summary>
+    public IEnumerable<KeyValuePair<string, string>> CrashFacts { get; set; } = [];
+
     public void Write(LogEntry entry) => Attempt(() =>
     {
         if (writer?.BaseStream.Position > LargestSize)
@@ -33,7 +36,7 @@ internal sealed class LogFile : IDisposable
     }
 
     private void WriteCrash(object sender, UnhandledExceptionEventArgs crash) =>
-        Write(new LogEntry(LogKind.Exception, "The game crashed.", $"{crash.ExceptionObject}"));
+        Write(new LogEntry(LogKind.Exception, "The game crashed.", $"{crash.ExceptionObject}\n{string.Join('\n', CrashFacts)}"));
 
     private void StartAfresh()
     {
