@@ -1,0 +1,10 @@
+namespace Emberwall.Game.Shell.Analytics;
+
+/// <summary>How a product was paid for.</summary>
+public enum EFBLogShopBuyType
+{
+    Ads,
+    Free,
+    Currency,
+    RealMoney,
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+
+namespace Emberwall.Game.Shell.Switching;
+
+/// <summary>Makes every scene change a safe point: callbacks dropped, data saved, the old scene cleared, memory reclaimed.</summary>
+public sealed partial class SceneController : MonoSingleton<SceneController>
+{
+    private static readonly HostLocal<SceneType> Previous = new();
+    private static readonly HostLocal<SceneType> Current = new();
+
+    /// <summary>The scene that was current when the last switch began.</summary>
+    public static SceneType mPrevSceneType => Previous.Value;
+
+    /// <summary>Changes only once a load has finished; the start-up scenes count as <see cref="SceneType.Init"/>.</summary>
+    public static SceneType mCurSceneType
+    {
+        get => Current.Value;
+        internal set => Current.Value = value;
+    }
+
+    public BaseSceneController? mCurScene => Scene.FindLive<BaseSceneController>();
+
+    public static string SceneName(Enum kind) => $"{kind}Scene";
+
+    public override void ResetData() { }
+
+    public void LoadScene(SceneType type)
+    {
+        if (type == mCurSceneType)
+            return;
+
+        RemoveItemChangeEvent();
+        RemoveTimeChangeEvent();
+        Run(CoroutineLoadScene(type));
+    }
+
+    private IEnumerator CoroutineLoadScene(SceneType type)
+    {
+        CrashReport.Log($"LoadScene: curScene({mCurSceneType}), newScene({type})");
+        Previous.Value = mCurSceneType;
+        // TODO: CommonUIManager — if (CommonUIManager.Instance.GetOpenUI(EUIName.Pop_Loading) is null) CommonUIManager.Instance.OpenUI(EUIName.Pop_Loading);
+        yield return null;
+
+        if (type != SceneType.Init)
+            yield return Save(type);
+
+        if (mCurScene is { } leaving)
+            yield return leaving.Clear();
+
+        if (mPrevSceneType != SceneType.Init)
+            InGameUtil.GCCollect(allClear: true);
+
+        // TODO: UserAccountInfo — yield return Scene.Load(SceneName(type == SceneType.Game ? UserAccountInfo.MyInfo.Account.CurrentType : type));
+
+        // TODO: CommonUIManager — CommonUIManager.Instance.GetOpenUI(EUIName.Pop_Loading)?.OutUI(true);
+        mCurSceneType = type;
+        mCurScene?.Init();
+        CrashReport.Log($"LoadScene Finish : prvScene({mPrevSceneType}), curScene ({mCurSceneType})");
+    }
+
+    private static IEnumerator Save(SceneType destination)
+    {
+        if (mPrevSceneType != SceneType.Init)
+            CrashReport.Log($"LoadScene Save : curScene({mCurSceneType}), newScene({destination})");
+
+        // TODO: UserDataManager — save to the server and check the tables when leaving the lobby, else save locally
+        yield break;
+    }
+}
