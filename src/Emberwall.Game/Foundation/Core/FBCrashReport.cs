@@ -14,7 +14,6 @@ public static class FBCrashReport
 
     private static CrashReporter? Service => Host.CurrentOrNone is null ? null : Reporter.Value;
 
-    // TODO: FRBase — call FBCrashReport.Start() where a successful start-up switches crash collection on
     /// <summary>Switches crash collection on for the rest of the run.</summary>
     public static void Start()
     {

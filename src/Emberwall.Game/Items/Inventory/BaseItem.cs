@@ -134,7 +134,7 @@ public class BaseItem
 
         onChangeItem += call;
         call(this, new ItemSInfo(Id, 0));
-        // TODO: SceneController — AddItemChangeEvent(this)
+        SceneController.Instance.AddItemChangeEvent(this);
     }
 
     public void RemoveItemChangeEventsListener(ItemChangeEvents? call)

@@ -20,19 +20,22 @@ internal static class ItemReport
 
     public static void Changed(BaseItem item, BigInteger amount, BigInteger count, FBCurrencyReason reason, string reasonOption)
     {
-        // TODO: FBAnalytics — ItemInfo(item.Id, item.ItemData?.Name, item.ItemType, item.ItemGrade, int.CreateSaturating(amount), count, reason, reasonOption)
+        FBAnalytics.ItemInfo(
+            item.Id, item.ItemData?.Name, item.ItemType, item.ItemGrade, int.CreateSaturating(amount), count, reason, reasonOption);
     }
 
     /// <summary>Reports what a slot now holds and what it held before; 0 stands for nothing.</summary>
     public static void SlotChanged(int equippedId, int previousId)
     {
-        // TODO: FBAnalytics — if (equippedId != 0) EventResource(FBLogResourceState.equip_resource, equippedId)
-        // TODO: FBAnalytics — if (previousId != 0) EventResource(FBLogResourceState.unequip_resource, previousId)
+        if (equippedId != 0)
+            FBAnalytics.EventResource(FBLogResourceState.equip_resource, equippedId);
+        if (previousId != 0)
+            FBAnalytics.EventResource(FBLogResourceState.unequip_resource, previousId);
     }
 
     public static void Upgraded(int itemId, int levelBefore, int levelAfter, bool isBatch = false)
     {
-        // TODO: FBAnalytics — EventResource(FBLogResourceState.upgrade_resource, itemId, levelBefore, levelAfter, 0, "", isBatch)
+        FBAnalytics.EventResource(FBLogResourceState.upgrade_resource, itemId, levelBefore, levelAfter, 0, "", isBatch);
     }
 
     /// <summary>A failure to report never undoes the merge.</summary>
@@ -43,7 +46,7 @@ internal static class ItemReport
             var counts = materials.GroupBy(material => material.Id)
                 .ToDictionary(same => Text(same.Key), same => Text(same.Sum(material => (int)material.Count)));
             var materialInfo = SaveJson.Write(counts);
-            // TODO: FBAnalytics — EventResource(FBLogResourceState.merge_resource, resultId, 0, 0, 0, materialInfo, isBatch)
+            FBAnalytics.EventResource(FBLogResourceState.merge_resource, resultId, 0, 0, 0, materialInfo, isBatch);
         }
         catch (Exception exception)
         {

@@ -151,7 +151,7 @@ public sealed class Rune() : GearPiece((int)JSONTP.MAXCNT)
         previous.Pieces.Remove(EId);
         refined.Pieces[EId] = this;
 
-        // TODO: FBAnalytics — EventResource(FBLogResourceState.rune_refine, refined.Id, 0, 0, materialItemId: previous.Id)
+        FBAnalytics.EventResource(FBLogResourceState.rune_refine, refined.Id, 0, 0, materialItemId: previous.Id);
         previous.SpendCountReason(1, FBCurrencyReason.RUNE_REFINE, ItemReport.Text(refined.Id));
         refined.AddCountReason(1, FBCurrencyReason.RUNE_REFINE, ItemReport.Text(refined.Id));
     }

@@ -86,7 +86,7 @@ public sealed partial class SealedTreasureBoxInfo
             return;
         }
 
-        // TODO: RewardADManager — ShowRewardAD(null, EFBLogAdType.TREASUREBOX_AD, 0, rewarded => OnAdFinished(rewarded, onSuccess), true)
+        RewardADManager.Instance.ShowRewardAD(null, EFBLogAdType.TREASUREBOX_AD, 0, rewarded => OnAdFinished(rewarded, onSuccess), true);
     }
 
     internal void OnAdFinished(bool rewarded, Action<bool>? onSuccess)
