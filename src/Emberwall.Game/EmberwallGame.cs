@@ -14,5 +14,6 @@ public static class EmberwallGame
     /// <summary>Each area keeps its own list; this is the list of areas.</summary>
     public static void RegisterTemplates()
     {
+        CommonScreens.Register();
     }
 }

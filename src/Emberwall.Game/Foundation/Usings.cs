@@ -5,3 +5,4 @@ global using Emberwall.Game.Foundation.Storage;
 global using Emberwall.Game.Foundation.Utilities;
 global using Timer = Emberwall.Game.Foundation.Core.Timer;
 global using Emberwall.Game.Foundation.Pools;
+global using Emberwall.Game.Foundation.Tweens;

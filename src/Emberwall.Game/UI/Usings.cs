@@ -1,1 +1,10 @@
 global using Emberwall.Game.UI;
+global using Emberwall.Game.UI.Buttons;
+global using Emberwall.Game.UI.Diagnostics;
+global using Emberwall.Game.UI.Dots;
+global using Emberwall.Game.UI.Lists;
+global using Emberwall.Game.UI.Messages;
+global using Emberwall.Game.UI.Overlays;
+global using Emberwall.Game.UI.Popups;
+global using Emberwall.Game.UI.Toolkit;
+global using Emberwall.Game.UI.Tooltips;

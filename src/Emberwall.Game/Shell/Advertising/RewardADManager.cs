@@ -199,6 +199,6 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
 
     private static void Block(string key, bool show)
     {
-        // TODO: CommonUIManager — CommonUIManager.Instance.ShowNetLoadingBlocker(key, show);
+        CommonUIManager.Instance.ShowNetLoadingBlocker(key, show);
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class SceneController : MonoSingleton<SceneController>
     {
         CrashReport.Log($"LoadScene: curScene({mCurSceneType}), newScene({type})");
         Previous.Value = mCurSceneType;
-        // TODO: CommonUIManager — if (CommonUIManager.Instance.GetOpenUI(EUIName.Pop_Loading) is null) CommonUIManager.Instance.OpenUI(EUIName.Pop_Loading);
+        if (CommonUIManager.GetOpenUI(EUIName.Pop_Loading) is null) CommonUIManager.OpenUI(EUIName.Pop_Loading);
         yield return null;
 
         if (type != SceneType.Init)
@@ -52,7 +52,7 @@ public sealed partial class SceneController : MonoSingleton<SceneController>
 
         // TODO: UserAccountInfo — yield return Scene.Load(SceneName(type == SceneType.Game ? UserAccountInfo.MyInfo.Account.CurrentType : type));
 
-        // TODO: CommonUIManager — CommonUIManager.Instance.GetOpenUI(EUIName.Pop_Loading)?.OutUI(true);
+        CommonUIManager.GetOpenUI(EUIName.Pop_Loading)?.OutUI(true);
         mCurSceneType = type;
         mCurScene?.Init();
         CrashReport.Log($"LoadScene Finish : prvScene({mPrevSceneType}), curScene ({mCurSceneType})");

@@ -1,0 +1,1 @@
+global using Emberwall.Game.Social.Chat;

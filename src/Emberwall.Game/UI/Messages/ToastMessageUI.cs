@@ -1,0 +1,82 @@
+namespace Emberwall.Game.UI.Messages;
+
+/// <summary>Short notices that appear a few at a time and go away by themselves.</summary>
+public sealed class ToastMessageUI : Component
+{
+    private const int PoolSize = 11;
+    private const int _maxShowCount = 3;
+    private const int _maxWaitCount = 5;
+    private const float SecondsApart = 0.25f;
+
+    private static readonly HostLocal<ToastMessageUI?> _instance = new();
+
+    /// <summary>Least recently used first.</summary>
+    private readonly List<ToastMsnNode> _toastMsgNodes = [];
+    private readonly List<ToastMsnNode> _playNodeList = [];
+    private readonly List<string> _msgList = [];
+    private Routine? _showMsgCoroutine;
+
+    public static ToastMessageUI? Instance => _instance.Value = _instance.Value.Obj() ?? Scene.FindLive<ToastMessageUI>();
+
+    public int ShowCount => _playNodeList.Count;
+
+    public static void ShowMessage(string? msg)
+    {
+        if (!string.IsNullOrEmpty(msg))
+            Instance?.Queue(msg);
+    }
+
+    public static void ShowBattlePoint(long point, long addValue) => ShowMessage(LocalizeManager.GetText("CombatPower") + addValue switch
+    {
+        > 0 => $" : {point} (<color=green>+{addValue}</color>)",
+        < 0 => $" : {point} (<color=red>-{-addValue}</color>)",
+        _ => $" : {point}",
+    });
+
+    protected override Node Build()
+    {
+        var lines = new Column(6).CenterY().Offset(0, 260).PassThrough();
+        var template = Template.Of<ToastMsnNode>();
+        for (int i = 0; i < PoolSize; i++)
+            _toastMsgNodes.Add(template.Create(lines));
+        return lines;
+    }
+
+    private void Queue(string msg)
+    {
+        if (_toastMsgNodes[^1].IsShow() && _toastMsgNodes[^1].GetMessage() == msg)
+            return;
+
+        if (_msgList.Count >= _maxWaitCount)
+        {
+            Debug.LogWarning($"ToastMessageUI : 대기중인 메세지가 많아 해당 메세지는 생략됨. \"{_msgList[^1]}\"");
+            _msgList.RemoveAt(_msgList.Count - 1);
+        }
+
+        _msgList.Add(msg);
+        if (_showMsgCoroutine is null or { IsOver: true })
+            _showMsgCoroutine = Run(ShowWaiting());
+    }
+
+    private IEnumerator ShowWaiting()
+    {
+        while (_msgList is [var msg, ..])
+        {
+            _msgList.RemoveAt(0);
+            ShowLine(msg);
+            yield return Wait.RealSeconds(SecondsApart);
+        }
+    }
+
+    private void ShowLine(string msg)
+    {
+        var line = _toastMsgNodes[0];
+        _toastMsgNodes.RemoveAt(0);
+        _toastMsgNodes.Add(line);
+        if (ShowCount >= _maxShowCount)
+            _playNodeList[0].Hide();
+
+        _playNodeList.Add(line);
+        line.Show(msg, done => _playNodeList.Remove(done));
+    }
+}

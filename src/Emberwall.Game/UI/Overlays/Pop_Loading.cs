@@ -1,0 +1,13 @@
+namespace Emberwall.Game.UI.Overlays;
+
+/// <summary>Covers the screen while a scene loads.</summary>
+public sealed class Pop_Loading : BaseUI
+{
+    public Label LoadingText = null!;
+
+    public override bool OnBackButton() => false;
+
+    protected override Node Build() => new Layers(
+        Kit.Scenery("bg_pattern"),
+        Kit.Column(Kit.Showcase(Kit.Icon("logo_emblem", IconSize.Hero).Bobbing()), Kit.Spinner(), Kit.Heading(out LoadingText)).CenterY()).Blocking();
+}

@@ -1,0 +1,15 @@
+namespace Emberwall.Game.UI.Popups;
+
+/// <summary>The sounds that the interface framework itself plays.</summary>
+internal static class UISounds
+{
+    public const string Button = "SFX_UI_Button";
+    public const string PopupOn = "SFX_UI_PopUp_On";
+    public const string PopupOff = "SFX_UI_PopUp_Off";
+    public const string Reward = "SFX_UI_PopUp_Reward";
+
+    public static void Play(string name)
+    {
+        // TODO: SoundManager — Play_UISound(name)
+    }
+}

@@ -1,0 +1,31 @@
+namespace Emberwall.Game.UI.Tooltips;
+
+/// <summary>Shows a name and a description for as long as the finger rests on its widget.</summary>
+public sealed class UIToolTip : Component, IPressHandler
+{
+    private string? mName;
+    private string? mInfo;
+    private bool mIsPressed;
+
+    public bool TakesPresses => !string.IsNullOrEmpty(mName) || !string.IsNullOrEmpty(mInfo);
+
+    public void Set(string? _nameKey, string? _infoKey) => (mName, mInfo) = (LocalizeManager.GetText(_nameKey), LocalizeManager.GetText(_infoKey));
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        mIsPressed = TakesPresses;
+        if (mIsPressed)
+            UIBaseManager.InstanceOrNull?.ShowToolTip(pointer.Position, mName, mInfo);
+    }
+
+    public void OnPointerUp(PointerEvent pointer) => Release();
+
+    protected override void OnDisable() => Release();
+
+    private void Release()
+    {
+        if (mIsPressed)
+            UIBaseManager.InstanceOrNull?.HideToolTip();
+        mIsPressed = false;
+    }
+}
