@@ -45,6 +45,13 @@ public sealed class FileStore(string folder)
         File.Delete(path);
     });
 
+    /// <summary>Deletes a folder with all that is in it; an absent one is no failure.</summary>
+    public FileResult DeleteFolder(string name) => Attempt(name, path =>
+    {
+        if (Directory.Exists(path))
+            Directory.Delete(path, recursive: true);
+    });
+
     /// <summary>Keeps a copy of a file whose content makes no sense, so that the next write does not destroy it.</summary>
     public FileResult ReportDamaged(string name, string detail)
     {

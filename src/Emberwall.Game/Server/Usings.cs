@@ -6,3 +6,5 @@ global using Emberwall.Protocol.Mail;
 global using Emberwall.Protocol.Rows;
 global using Emberwall.Services.Backend;
 global using Emberwall.Services.Chat;
+global using Emberwall.Game.Server;
+global using Emberwall.Game.Server.Requests;

@@ -13,7 +13,8 @@ public sealed class GameLoop : ChildMonoSingleton<GameLoop>
 
     public override void ResetData()
     {
-        // TODO: LocalDatas — LocalDatas.Destroy()
+        LocalDatas.Save();
+        LocalDatas.Destroy();
         _playTimeSecond = 0;
     }
 
@@ -35,5 +36,7 @@ public sealed class GameLoop : ChildMonoSingleton<GameLoop>
         _playTimeSecond += Time.RealDelta;
     }
 
-    // TODO: LocalDatas — protected override void LateUpdate() => LocalDatas.LateUpdateSyncData();
+    protected override void LateUpdate() => LocalDatas.LateUpdateSyncData();
+
+    protected override void OnQuit() => LocalDatas.Save();
 }

@@ -37,6 +37,9 @@ public static partial class Timer
         return DateTime.MinValue;
     }
 
+    /// <summary>For texts that may well be no time at all: none then, and nothing is logged.</summary>
+    public static DateTime? TryParseUTC(string? value) => value is not null && TryParse(value, out var time) ? time : null;
+
     /// <summary>Some cultures write 07.08.09.50 for 07:08:09.50; the point before the fraction stays.</summary>
     private static string RepairSeparators(string text)
     {

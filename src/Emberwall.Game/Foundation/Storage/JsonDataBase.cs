@@ -14,7 +14,7 @@ public abstract class JsonDataBase
     {
         PlayerID = SaveStamps.PlayerID;
         Version = Device.Version;
-        Time = Timer.ToUTCString();
+        Time = SaveStamps.Time;
         return SaveJson.Write(this);
     }
 

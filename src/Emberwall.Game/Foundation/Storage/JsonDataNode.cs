@@ -14,7 +14,7 @@ public sealed class JsonDataNode<T>
     {
         PlayerID = SaveStamps.RequirePlayerID();
         Version = Device.Version;
-        Time = Timer.ToUTCString();
+        Time = SaveStamps.Time;
         Data = value;
         return SaveJson.Write(this);
     }

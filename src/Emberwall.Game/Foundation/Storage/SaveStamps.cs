@@ -8,11 +8,21 @@ public static class SaveStamps
     private static readonly HostLocal<Owner> Current = new(() => new Owner());
 
     /// <summary>The signed-in player's game user id, or nothing; the server link keeps it up to date.</summary>
-    // TODO: ServerManager — set SaveStamps.PlayerID to PlayerServerInfo?.FUID wherever the identity is set or dropped
     public static string? PlayerID
     {
         get => Current.Value.PlayerID;
         set => Current.Value.PlayerID = value;
+    }
+
+    /// <summary>The time that a record written now carries.</summary>
+    public static string Time => Timer.GetUTCToString(Current.Value.HeldTime ?? Timer.NowUTC);
+
+    /// <summary>Until the result is disposed, every record is dated with the given time.</summary>
+    internal static IDisposable HoldTime(DateTime time)
+    {
+        var (stamps, outer) = (Current.Value, Current.Value.HeldTime);
+        stamps.HeldTime = time;
+        return Disposable.Create(() => stamps.HeldTime = outer);
     }
 
     internal static string RequirePlayerID() => PlayerID ?? throw new InvalidOperationException("No player is signed in.");
@@ -29,5 +39,6 @@ public static class SaveStamps
     private sealed class Owner
     {
         public string? PlayerID;
+        public DateTime? HeldTime;
     }
 }

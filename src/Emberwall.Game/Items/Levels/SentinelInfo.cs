@@ -38,7 +38,11 @@ public sealed class SentinelInfo : SkillInfo
         }
 
         next.AddCount(1, reason);
-        // TODO: AccountInfo — if (SkillMainData.Skillform == ESkillForm.SubKnights && account.SentialKnightId == Id) account.SentialKnightId = next.Id; likewise SubArchers and SentialArcherId
+        var account = UserAccountInfo.MyInfo.Account;
+        if (SkillMainData?.Skillform == ESkillForm.SubKnights && account.SentialKnightId == Id)
+            account.SentialKnightId = next.Id;
+        else if (SkillMainData?.Skillform == ESkillForm.SubArchers && account.SentialArcherId == Id)
+            account.SentialArcherId = next.Id;
     }
 
     protected override void OnLevelUp()

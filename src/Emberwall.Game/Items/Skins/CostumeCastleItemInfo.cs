@@ -3,7 +3,15 @@ namespace Emberwall.Game.Items.Skins;
 /// <summary>A castle skin: a commander skin with its own prices, cards and coupon.</summary>
 public sealed class CostumeCastleItemInfo : CostumePlayerItemInfo
 {
-    // TODO: AccountInfo — public override bool IsEquip { get => UserAccountInfo.MyInfo.Account.CastleId == Id; set { if (value) UserAccountInfo.MyInfo.Account.CastleId = Id; } }
+    public override bool IsEquip
+    {
+        get => UserAccountInfo.MyInfo.Account.CastleId == Id;
+        set
+        {
+            if (value)
+                UserAccountInfo.MyInfo.Account.CastleId = Id;
+        }
+    }
 
     protected override SkinRules Rules => new(
         IsMyth ? Settings.CastleSkin_Own_MYTH : Settings.CastleSkin_Own_LE,

@@ -103,10 +103,7 @@ public sealed partial class SealedTreasureBoxInfo
         onSuccess?.Invoke(rewarded);
     }
 
-    private static void Save()
-    {
-        // TODO: UserDataManager — Instance.Save_LocalData()
-    }
+    private static void Save() => UserDataManager.Instance.Save_LocalData();
 
     // The levels go round: after the last entry comes the first again.
     private T OfBonusLevel<T>(IReadOnlyList<T> entries) => entries[(int)(BonusLevel % entries.Count)];

@@ -19,7 +19,7 @@ public sealed class SealedTreasureBoxManager : BaseUserInfoSingleton<SealedTreas
 
     public (string Json, bool IsLast) WriteLocalJson(int idx)
     {
-        Info.Time = Timer.ToUTCString();
+        Info.Time = SaveStamps.Time;
         return (SaveJson.Write(Info), true);
     }
 

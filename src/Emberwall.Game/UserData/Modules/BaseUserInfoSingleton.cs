@@ -25,7 +25,7 @@ public abstract class BaseUserInfoSingleton<T> : IUserDataInterface
     public void Destroy()
     {
         OnDispose();
-        // TODO: UserDataManager — Instance.RemoveUserDataManager(this)
+        UserDataManager.InstanceOrNull?.RemoveUserDataManager(this);
         _instance.Value = null;
         Debug.Log($"Destroy BaseUserInfoSingleton - {typeof(T).Name}");
     }
@@ -35,7 +35,7 @@ public abstract class BaseUserInfoSingleton<T> : IUserDataInterface
     {
         var module = new T();
         _instance.Value = module;
-        // TODO: UserDataManager — Instance.AddUserDataManager(module)
+        UserDataManager.Instance.AddUserDataManager(module);
         module.Init();
         return module;
     }

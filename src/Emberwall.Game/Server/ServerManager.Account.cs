@@ -1,0 +1,174 @@
+using System.Globalization;
+
+namespace Emberwall.Game.Server;
+
+public sealed partial class ServerManager
+{
+    private const string CouponReason = "coupon";
+
+    public Dictionary<string, RandomInfoTable> RandomInfoTableDictionary { get; } = [];
+
+    /// <summary>Renames the player. A failure is shown before it is reported.</summary>
+    /// <param name="isInitSetting">The first nickname of an account: it is not checked, counted or saved.</param>
+    public void ChangeNickName(string nickName, Action<ServerResult.Infos>? resultCallback = null, bool isInitSetting = false)
+    {
+        if (!isInitSetting && CheckNickName(nickName) is { } fault)
+        {
+            Debug.LogError($"ChangeNickName : {fault}");
+            NetMessageShow(PopupType.None, fault, callback: () => resultCallback?.Invoke(ServerResult.Infos.Failure(fault)));
+            return;
+        }
+
+        ServerResult.Send(() => Backend.UpdateNickname(nickName), "ChangeNickName", new { nickName }, infos =>
+        {
+            if (infos.ErrorMessage is { } error)
+                NetMessageShow(PopupType.None, NickNameErrorKey(error), callback: () => resultCallback?.Invoke(infos));
+            else
+                OnNickNameChanged(infos, resultCallback, isInitSetting);
+        });
+    }
+
+    public void UseCoupon(string couponCode, Action<List<ItemSInfo>, string?>? resultCallback = null)
+    {
+        ServerPopup.Block(CouponReason, true);
+        ServerResult.Send(() => Backend.UseCoupon(couponCode), "UseCoupon", new { couponCode }, infos =>
+        {
+            if (infos.ErrorMessage is { } error)
+            {
+                ToastMessageUI.ShowMessage(LocalizeManager.GetText(CouponErrorKey(error)));
+                Finish([], error);
+                return;
+            }
+
+            var items = infos.Read<CouponAnswer>().ItemObject
+                .Select(gift => new ItemSInfo(int.Parse(gift.Item.ItemId, CultureInfo.InvariantCulture), gift.ItemCount)).ToList();
+            if (items.Count == 0)
+            {
+                Finish(items, null);
+                return;
+            }
+
+            InventoryManager.Instance.AddRewardItems(items, FBCurrencyReason.COUPON_REWARD);
+            UserDataManager.Instance.Save_ServerData(null, _ => Finish(items, null));
+        });
+
+        void Finish(List<ItemSInfo> items, string? error)
+        {
+            ServerPopup.Block(CouponReason, false);
+            resultCallback?.Invoke(items, error);
+        }
+    }
+
+    /// <summary>Deletes the account after a grace period. On success the game ends, so only a failure is reported.</summary>
+    public void WithdrawAccount(int expirationHours, Action<string>? errorCallback = null) =>
+        ServerResult.Send(() => Backend.Withdraw(expirationHours), "WithdrawAccount", new { expirationHours }, infos =>
+        {
+            if (infos.ErrorMessage is { } error)
+            {
+                errorCallback?.Invoke(error);
+                return;
+            }
+
+            WithdrawAccountLocalFilesDelect();
+            // TODO: LoginManager — Logout as a withdrawal first, and show this popup when it reports back
+            ShowWithdrawnPopup(expirationHours);
+        });
+
+    public void WithdrawAccountLocalFilesDelect()
+    {
+        UserDataManager.Instance.Delect_LocalData();
+        LocalDatas.Save();
+        UserDataManager.FileAllDelete();
+    }
+
+    public void GetRandomTableList(Action<string>? errorCallback = null) =>
+        ServerResult.Send(Backend.GetRandomPools, "GetRandomTableList", new { }, infos =>
+        {
+            if (infos.ErrorMessage is { } error)
+            {
+                errorCallback?.Invoke(error);
+                return;
+            }
+
+            RandomInfoTableDictionary.Clear();
+            foreach (var pool in infos.Rows<RandomPool>())
+                RandomInfoTableDictionary[pool.Title] = new RandomInfoTable(pool.Title, pool.Uuid, pool.RandomType);
+        });
+
+    public void SetRandomData(string title, Action<string?>? callback = null)
+    {
+        if (!RandomInfoTableDictionary.TryGetValue(title, out var table))
+        {
+            callback?.Invoke("Not Found RandomInfoTable");
+            return;
+        }
+
+        ServerResult.Send(
+            () => Backend.SetRandomPoolValue(table.randomType, table.uuid, int.CreateSaturating(Dice.Fraction() * (double)(1L << 31))),
+            "SetRandomData", new { title }, infos => callback?.Invoke(infos.ErrorMessage));
+    }
+
+    private static string? CheckNickName(string nickName)
+    {
+        var limits = DataManager.Instance.SettingContents.NicknameLength;
+        if (string.IsNullOrEmpty(nickName))
+            return "EErrorCode.Error_NickNameEmpty";
+        if (nickName.Length < limits[0] || nickName.Length > limits[1])
+            return "EErrorCode.Error_NickNameLength";
+        if (nickName.Contains(' '))
+            return "EErrorCode.Error_NickNameBlank";
+        if (nickName == UserAccountInfo.MyInfo.Account.NickName)
+            return "EErrorCode.Error_NickNameSame";
+        return ChattingFillteringManager.Instance.FilterCharacterName(nickName, out _) ? null : "EErrorCode.Error_NickNameFilter";
+    }
+
+    private static string NickNameErrorKey(string error) => error switch
+    {
+        _ when error.Contains("undefined nickname") => "EErrorCode.Error_NickNameEmpty",
+        _ when error.Contains("bad nickname is too long") => "EErrorCode.Error_NickNameLength",
+        _ when error.Contains("bad beginning or end of the nickname must not be blank") => "EErrorCode.Error_NickNameBlank",
+        _ when error.Contains("Duplicated nickname") => "EErrorCode.Error_NickNameDuplicate",
+        _ => "EErrorCode.Error",
+    };
+
+    private static string CouponErrorKey(string error) => error switch
+    {
+        _ when error.Contains("전부 사용된 쿠폰입니다.") => "ERROR_MESSAGE.CouponDepleted",
+        _ when error.Contains("이미 사용하신 쿠폰입니다") => "ERROR_MESSAGE.CouponUsed",
+        _ => "ERROR_MESSAGE.InvalidOrUsedCoupon",
+    };
+
+    private void OnNickNameChanged(ServerResult.Infos infos, Action<ServerResult.Infos>? resultCallback, bool isInitSetting)
+    {
+        _playerServerInfo?.Nickname = Backend.Nickname;
+        UserAccountInfo.MyInfo.Account.NickName = Backend.Nickname;
+        // TODO: ChatManager — RefreshUserData()
+        if (isInitSetting)
+        {
+            resultCallback?.Invoke(infos);
+            return;
+        }
+
+        // TODO: TaskManager — AddValue(ETaskType.ChangeName, 1)
+        UserDataManager.Instance.Save_ServerData(null, error =>
+        {
+            infos.ErrorMessage = error;
+            resultCallback?.Invoke(infos);
+        });
+    }
+
+    private void ShowWithdrawnPopup(int expirationHours)
+    {
+        var culture = CultureInfo.GetCultureInfo(LocalizeManager.LocaleCodeOf(LocalizeManager.CurrentLanguageType));
+        var text = expirationHours == 0
+            ? null
+            : LocalizeManager.GetText("EErrorCode.Error_AccountWithdraw_2", Timer.NowLocal.ToString("f", culture));
+        NetMessageShow(PopupType.Quit, "EErrorCode.Error_AccountWithdraw_1", contentText: text);
+    }
+
+    /// <summary>One of the backend's random-data tables.</summary>
+    public sealed record RandomInfoTable(string title, string uuid, string randomType)
+    {
+        public override string ToString() => $"title: {title}\nuuid: {uuid}\nrandomtype: {randomType}";
+    }
+}

@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+
+namespace Emberwall.Game.Server;
+
+public sealed partial class ServerManager
+{
+    private readonly BackendLogProcessor _logProcessor = new();
+
+    public enum ENLog
+    {
+        ReceivePostItem = 1,
+        UsingItem_Diamond = 2,
+        UsingItem_Ruby = 3,
+    }
+
+    /// <summary>Records a player's action on the server; the caller never waits and never hears of a failure.</summary>
+    public static void Log(ENLog logType, IReadOnlyDictionary<string, object?>? datas)
+    {
+        if (datas is { Count: > 0 })
+            InstanceOrNull?._logProcessor.Enqueue(logType, datas);
+    }
+
+    /// <summary>Sends game logs one at a time; one that fails goes to the back of the queue.</summary>
+    private sealed class BackendLogProcessor
+    {
+        private const double GapSeconds = 0.15;
+
+        private readonly ConcurrentQueue<Info> _logQueue = new();
+        private bool _isProcessing;
+
+        public void Enqueue(ENLog logType, IReadOnlyDictionary<string, object?> datas)
+        {
+            _logQueue.Enqueue(new Info(logType, datas));
+            if (_isProcessing)
+                return;
+
+            _isProcessing = true;
+            Instance.Run(ProcessNextCoroutine());
+        }
+
+        public void OnSenderStopped() => _isProcessing = false;
+
+        private IEnumerator ProcessNextCoroutine()
+        {
+            while (_logQueue.TryDequeue(out var info))
+            {
+                var answer = Send(info);
+                yield return answer;
+                var result = answer.Result;
+                var line = result.IsSuccess
+                    ? $"Log Success : {info.logType} - {result.Json}"
+                    : $"Log Error : {info.logType} - {result.Json} - {result.Message}|{result.ErrorKind}";
+                TagLog.Log(line, ETagLog.NetworkLog);
+                yield return Wait.RealSeconds(GapSeconds);
+            }
+
+            _isProcessing = false;
+        }
+
+        // The answer itself queues a failed log again, so that it survives a reset that stops the sender.
+        private Task<BackendResult> Send(Info info)
+        {
+            var answer = new TaskCompletionSource<BackendResult>();
+            Backend.InsertLog(info.logType.ToString(), info.datas).Send(result =>
+            {
+                if (!result.IsSuccess)
+                    _logQueue.Enqueue(info);
+                answer.SetResult(result);
+            });
+            return answer.Task;
+        }
+
+        private sealed record Info(ENLog logType, IReadOnlyDictionary<string, object?> datas);
+    }
+}

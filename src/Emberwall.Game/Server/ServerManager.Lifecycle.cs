@@ -1,0 +1,97 @@
+namespace Emberwall.Game.Server;
+
+public sealed partial class ServerManager
+{
+    private const double TokenRefreshInterval = 15;
+    private const double TitleDataCheckInterval = 120;
+
+    private bool _isPauseCheckTitleData;
+    private double _lastRefreshLoginTokenTime;
+    private long _pauseCheckTitleDataTime;
+
+    public void RefreshLoginToken(Action<bool>? callback) =>
+        ServerResult.DirectProc(Backend.RefreshToken, "RefreshLoginToken", null, infos => callback?.Invoke(infos.IsSuccess));
+
+    /// <summary>Goes back to the sign-in without ending the process.</summary>
+    public void GameRestart()
+    {
+        CrashReport.Log("GameRestart");
+        if (ObjectPoolManager.InstanceOrNull is { } pools)
+        {
+            pools.DisPoseAll();
+            pools.ClearAll();
+        }
+
+        // TODO: ServerManager.LoginStep — stop the login chain's routine
+        UserDataManager.InstanceOrNull?.StopLoginStep();
+        GameRestartResetData();
+        try
+        {
+            CommonUIManager.InstanceOrNull?.ShowNetLoadingClear();
+        }
+        catch (Exception error)
+        {
+            Debug.LogError("GameRestart Error : " + error.Message);
+            CrashReport.LogException(error);
+        }
+
+        // TODO: SceneController — in the init scene InitSceneController.ServerLogin(); elsewhere StopRoutines(), LoadScene(SceneType.Init)
+    }
+
+    public void GameRestartResetData()
+    {
+        if (UserDataManager.InstanceOrNull is { } userData)
+            Engine.Diagnostics.Log.Guard(userData.Save_LocalData);
+        UserDataIndexManager.Clear();
+        LocalDatas.Save();
+        LocalDatas.Destroy();
+        if (UserAccountInfo.HasInstance)
+            UserAccountInfo.Instance.Destroy();
+        PlayerServerInfo = null;
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        CrashReport.Log($"OnPause : {paused}");
+        UseInvariantCulture();
+        PauseBroadcasting(paused);
+        if (_playerServerInfo is null || CurrentScene == SceneType.Init)
+            return;
+
+        // TODO: RewardADManager — do not save while a rewarded advertisement is showing
+        if (!paused)
+            _isPauseCheckTitleData = true;
+        else if (!IsServerWaiting && UserDataManager.Instance.GetUpdateUserData() is { Count: > 0 })
+            UserDataManager.Instance.Save_ServerData();
+    }
+
+    protected override void OnFocus(bool focused) => UseInvariantCulture();
+
+    protected override void OnQuit() => DisconnectBroadcasting();
+
+    private void ResetTokenRefresh() => (_isPauseCheckTitleData, _lastRefreshLoginTokenTime, _pauseCheckTitleDataTime) = (false, 0, 0);
+
+    private void UpdateRefreshLoginToken()
+    {
+        if (!_isPauseCheckTitleData || IsServerWaiting)
+            return;
+
+        _isPauseCheckTitleData = false;
+        if (Time.Real.Now - _lastRefreshLoginTokenTime < TokenRefreshInterval)
+            return;
+
+        _lastRefreshLoginTokenTime = Time.Real.Now;
+        if (!ServerPopup.IsOpen)
+            RefreshLoginToken(OnTokenRefreshed);
+    }
+
+    private void OnTokenRefreshed(bool isSuccess)
+    {
+        var isDue = Time.Real.Now - _pauseCheckTitleDataTime > TitleDataCheckInterval;
+        if (!isSuccess || !isDue || CurrentScene != SceneType.Lobby || _playerServerInfo is null)
+            return;
+
+        // TODO: ServerManager.CheckTitleDataVersion — call it without a callback when _pauseCheckTitleDataTime != 0
+        _pauseCheckTitleDataTime = (long)Time.Real.Now;
+    }
+}

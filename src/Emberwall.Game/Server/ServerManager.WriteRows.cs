@@ -1,0 +1,95 @@
+using TableChunks = System.Collections.Generic.IReadOnlyDictionary<string, System.Collections.Generic.IReadOnlyDictionary<string, string>>;
+
+namespace Emberwall.Game.Server;
+
+public sealed partial class ServerManager
+{
+    private const string SaveRetryError = "EErrorCode.Error_SaveDataRetry";
+    private const string SaveRetryReason = "ServerManager.SaveTableData Retry";
+    private const int MaxSaveRetries = 5;
+
+    /// <summary>Writes all the chunks or none. When the retries run out, the restart popup shows and the caller gets no answer.</summary>
+    public void SaveUserData(IReadOnlyDictionary<string, string> updateUserData, Action<string?>? errorCallback)
+    {
+        var tables = new Dictionary<string, IReadOnlyDictionary<string, string>>();
+        if (updateUserData.Count > 0)
+            tables[UserDataTableName] = updateUserData;
+
+        SaveTableData(tables, error =>
+        {
+            if (error == SaveRetryError)
+                NetMessageShow(PopupType.ReStart, error);
+            else
+                errorCallback?.Invoke(error);
+        });
+    }
+
+    public void SaveTableData(TableChunks updateUserData, Action<string?>? errorCallback, int retry = 0)
+    {
+        if (updateUserData.Count == 0)
+        {
+            errorCallback?.Invoke(null);
+            return;
+        }
+
+        CrashReport.Log($"SaveTableData({retry}) : {string.Join(", ", updateUserData.Keys)}");
+        var (writes, insertKeys) = GetTransactionInfo(updateUserData);
+        var info = new { transactions = writes.Select(write => new { write.Table, write.InDate, write.Columns }), insertKeys };
+        var request = new ServerResult(ServerResult.TransactionWriteApi, new { info }, () => RetrySave(updateUserData, errorCallback, retry), infos =>
+        {
+            if (infos.IsSuccess)
+            {
+                foreach (var (key, row) in insertKeys.Zip(infos.Read<TransactionAnswer>().PutItem))
+                    UserDataIndexManager.SetInData(key, row.InDate);
+            }
+
+            errorCallback?.Invoke(infos.ErrorMessage);
+        });
+        Backend.WriteRows(writes).Send(request.BackendDelegate);
+    }
+
+    /// <summary>The inserts, then the updates; and for each insert the key under which its new row is to be remembered.</summary>
+    public (List<RowWrite> Transactions, List<string> InsertKeys) GetTransactionInfo(TableChunks updateUserData)
+    {
+        OrderedDictionary<(string Table, string Key), ColumnSet> inserts = [];
+        OrderedDictionary<(string Table, string InDate), ColumnSet> updates = [];
+        foreach (var (table, chunks) in updateUserData)
+        {
+            foreach (var (key, text) in chunks)
+            {
+                var row = UserDataIndexManager.GetInData(key) is { Length: > 0 } inDate
+                    ? updates.GetOrCreate((table, inDate))
+                    : inserts.GetOrCreate((table, InsertKeyOf(key)));
+                row[key] = text;
+            }
+        }
+
+        List<RowWrite> writes =
+        [
+            .. inserts.Select(insert => RowWrite.Insert(insert.Key.Table, insert.Value)),
+            .. updates.Select(update => RowWrite.Update(update.Key.Table, update.Key.InDate, update.Value)),
+        ];
+        return (writes, [.. inserts.Keys.Select(insert => insert.Key)]);
+    }
+
+    private string InsertKeyOf(string key) =>
+        UserDataIndexManager.GetGroupTableType(key) is var group and not BackendInDataTable.NoneKey ? group.ToString() : key;
+
+    private void RetrySave(TableChunks tables, Action<string?>? errorCallback, int count)
+    {
+        if (count >= MaxSaveRetries)
+        {
+            errorCallback?.Invoke(SaveRetryError);
+            return;
+        }
+
+        ServerPopup.Block(SaveRetryReason, true);
+        Run(ServerResult.WaitAndRetry((count + 1) * 0.3f, () => SaveTableData(tables, CallThenUnblock, count + 1)));
+
+        void CallThenUnblock(string? error)
+        {
+            using var unblock = Disposable.Create(() => ServerPopup.Block(SaveRetryReason, false));
+            errorCallback?.Invoke(error);
+        }
+    }
+}

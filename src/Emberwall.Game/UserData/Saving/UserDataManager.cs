@@ -1,0 +1,124 @@
+namespace Emberwall.Game.UserData.Saving;
+
+/// <summary>Owns the modules that hold the signed-in player's state: it drives them, saves them and loads them at sign-in.</summary>
+public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
+{
+    private const string DayChangeReason = "UserDataManager.DailyChageDataSave";
+
+    private readonly List<IUserDataInterface> _dataInfoSingletons = [];
+
+    public List<IUserDataInterface> DataInfoSingletons => [.. _dataInfoSingletons];
+
+    public void AddUserDataManager(IUserDataInterface module) => _dataInfoSingletons.Add(module);
+
+    public void RemoveUserDataManager(IUserDataInterface module) => _dataInfoSingletons.Remove(module);
+
+    /// <summary>Creates every module that saves. The order is that of every load, save and reset.</summary>
+    public void InitializeManagers()
+    {
+        try
+        {
+            _ = EquipBagManager.Instance;
+            _ = RuneBagManager.Instance;
+            _ = CMDRelicBagManager.Instance;
+            _ = InventoryManager.Instance;
+            _ = SealedTreasureBoxManager.Instance;
+            _ = EngravingManager.Instance;
+            _ = UserAccountInfo.Instance;
+            // TODO: FLogHead — _ = FLogHead.Instance;
+            // TODO: StageResultInfos — _ = StageResultInfos.Instance;
+            // TODO: AttendanceInfo — _ = AttendanceInfo.Instance;
+            // TODO: EventPostManager — _ = EventPostManager.Instance;
+            // TODO: NormalPostManager — _ = NormalPostManager.Instance;
+            // TODO: EventScheduleManager — _ = EventScheduleManager.Instance;
+            // TODO: EventMiniGameManager — _ = EventMiniGameManager.Instance;
+            // TODO: GuideMissionManager — _ = GuideMissionManager.Instance;
+            // TODO: DailyMissionEventManager — _ = DailyMissionEventManager.Instance;
+            // TODO: CostumeRentalEventManager — _ = CostumeRentalEventManager.Instance;
+            // TODO: TaskManager — _ = TaskManager.Instance;
+            // TODO: ShopManager — _ = ShopManager.Instance;
+            // TODO: PurchasingLogManager — _ = PurchasingLogManager.Instance;
+            _ = LocalDatas.Instance;
+        }
+        catch (Exception error)
+        {
+            NoteError("Manager:" + error.Message);
+            CrashReport.LogException(error);
+            throw;
+        }
+    }
+
+    public void AllDestroy()
+    {
+        CloseSaves();
+        foreach (var module in DataInfoSingletons)
+            module.Destroy();
+        _dataInfoSingletons.Clear();
+    }
+
+    public override void ResetData() { }
+
+    public override void OnDispose()
+    {
+        Timer.Remove_TimeCallback(ResetTime);
+        AllDestroy();
+    }
+
+    public void SetTimer() => Timer.ADD_TimeCallback(ResetTime);
+
+    public void ResetTime(TimeType timeType)
+    {
+        // By index, here and in Update: a hook may bring another module into being.
+        for (var i = 0; i < _dataInfoSingletons.Count; i++)
+        {
+            var module = _dataInfoSingletons[i];
+            module.Reset_Daily();
+            if (timeType.HasFlag(TimeType.Week))
+                module.Reset_Weekly();
+            if (timeType.HasFlag(TimeType.Month))
+                module.Reset_Monthly();
+        }
+    }
+
+    /// <summary>Has the server confirm a new day before anything is reset.</summary>
+    public void SetDailyChangeData(Action callback)
+    {
+        // TODO: ServerManager.GetTime — ServerManager.Instance.GetTime(_ => callback()) in place of the direct call
+        callback();
+    }
+
+    public void DailyChageDataSave()
+    {
+        ServerPopup.Block(DayChangeReason, true);
+        Save_ServerData(null, _ => ServerPopup.Block(DayChangeReason, false));
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < _dataInfoSingletons.Count; i++)
+            _dataInfoSingletons[i].Update();
+    }
+
+    protected override void OnQuit()
+    {
+        LogToBoth("-게임 종료-");
+        Save_LocalData();
+        if (ServerManager.PlayerServerInfo is null || ServerPopup.IsOpen || ServerManager.CurrentScene != SceneType.Lobby)
+            return;
+
+        LogToBoth("게임 종료 - 서버데이타 저장 " + (_serverUpdateUserData.Count > 0 ? "가능" : "없음"));
+        if (CanSave)
+            RequestServerSave(new SaveRequest(null, PushesScores: false));
+        LogToBoth("End - UserDataManager");
+    }
+
+    private static void LogToBoth(string line)
+    {
+        CrashReport.Log(line);
+        Debug.Log(line);
+    }
+
+    private static void NoteStep(string step) => CrashReport.SetCustomKey("UserDataManagerLoginStep", step);
+
+    private static void NoteError(string error) => CrashReport.SetCustomKey("UserDataManagerError", error);
+}
