@@ -55,7 +55,7 @@ public sealed partial class ServerManager
         CrashReport.Log($"OnPause : {paused}");
         UseInvariantCulture();
         PauseBroadcasting(paused);
-        if (_playerServerInfo is null || CurrentScene == SceneType.Init)
+        if (_playerServerInfo is null || SceneController.mCurSceneType == SceneType.Init)
             return;
 
         // TODO: RewardADManager — do not save while a rewarded advertisement is showing
@@ -88,7 +88,7 @@ public sealed partial class ServerManager
     private void OnTokenRefreshed(bool isSuccess)
     {
         var isDue = Time.Real.Now - _pauseCheckTitleDataTime > TitleDataCheckInterval;
-        if (!isSuccess || !isDue || CurrentScene != SceneType.Lobby || _playerServerInfo is null)
+        if (!isSuccess || !isDue || SceneController.mCurSceneType != SceneType.Lobby || _playerServerInfo is null)
             return;
 
         // TODO: ServerManager.CheckTitleDataVersion — call it without a callback when _pauseCheckTitleDataTime != 0

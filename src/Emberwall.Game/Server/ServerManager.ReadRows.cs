@@ -35,7 +35,6 @@ public sealed partial class ServerManager
 
     private static void ShowContactPopup()
     {
-        ServerPopup.Block(ReadRetryReason, false);
         ServerPopup.Show("Alert", LocalizeManager.GetText("EErrorCode.OnMyGameDataError"), "ContactUs", cancelKey: "Quit", onClose: wantsContact =>
         {
             var settings = DataManager.Instance.SettingSystem;
@@ -101,7 +100,6 @@ public sealed partial class ServerManager
             return true;
         }
 
-        ServerPopup.Block(ReadRetryReason, false);
         ServerPopup.Show("Alert", LocalizeManager.GetText("EErrorCode.OnMyGameDataZero"), "Quit", cancelKey: "Continue", onClose: quits =>
         {
             if (quits)

@@ -43,9 +43,6 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
 
     public UserDataIndexManager UserDataIndexManager { get; private set; } = new();
 
-    // TODO: SceneController — use SceneController.mCurSceneType wherever this is read, and drop it
-    internal static SceneType CurrentScene => Scene.Current?.Name.ToEnum<SceneType>() ?? SceneType.Init;
-
     /// <summary>Goes up at the start of every sign-in.</summary>
     internal int SignInNumber { get; private set; }
 

@@ -22,8 +22,8 @@ public sealed class WaitServerCallback : IDisposable
     }
 
     public static bool IsCheckWaiting() => ServerManager.PlayerServerInfo is null
-        || ServerManager.CurrentScene == SceneType.Init
-        || (ServerManager.CurrentScene == SceneType.Lobby && !GameLoop.Instance.CheckUserPlayingLobby)
+        || SceneController.mCurSceneType == SceneType.Init
+        || (SceneController.mCurSceneType == SceneType.Lobby && !GameLoop.Instance.CheckUserPlayingLobby)
         || ServerPopup.IsOpen
         || ServerManager.Instance.IsServerWaiting;
 
@@ -48,7 +48,7 @@ public sealed class WaitServerCallback : IDisposable
                 yield return Wait.RealSeconds(StepSeconds);
                 if (IsCheckWaiting() || _resetTimeResetFunc?.Invoke() == true)
                     _serverCheckWaiting -= StepSeconds;
-                else if (ServerManager.CurrentScene == SceneType.Game)
+                else if (SceneController.mCurSceneType == SceneType.Game)
                     _serverCheckWaiting -= StepSeconds * (1 - BattleRate);
             }
             while (_serverCheckWaiting < _loofTime);

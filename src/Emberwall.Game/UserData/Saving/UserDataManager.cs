@@ -25,7 +25,7 @@ public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
             _ = SealedTreasureBoxManager.Instance;
             _ = EngravingManager.Instance;
             _ = UserAccountInfo.Instance;
-            // TODO: FLogHead — _ = FLogHead.Instance;
+            _ = FLogHead.Instance;
             // TODO: StageResultInfos — _ = StageResultInfos.Instance;
             // TODO: AttendanceInfo — _ = AttendanceInfo.Instance;
             // TODO: EventPostManager — _ = EventPostManager.Instance;
@@ -103,7 +103,7 @@ public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
     {
         LogToBoth("-게임 종료-");
         Save_LocalData();
-        if (ServerManager.PlayerServerInfo is null || ServerPopup.IsOpen || ServerManager.CurrentScene != SceneType.Lobby)
+        if (ServerManager.PlayerServerInfo is null || ServerPopup.IsOpen || SceneController.mCurSceneType != SceneType.Lobby)
             return;
 
         LogToBoth("게임 종료 - 서버데이타 저장 " + (_serverUpdateUserData.Count > 0 ? "가능" : "없음"));
