@@ -23,13 +23,13 @@ public abstract class PlayerFixture : IDisposable
 
     protected Dictionary<string, string> Server { get; } = [];
 
-    private static IUserDataInterface[] Modules =>
+    protected virtual IUserDataInterface[] Modules =>
     [
         EquipBagManager.Instance, RuneBagManager.Instance, CMDRelicBagManager.Instance, InventoryManager.Instance,
         SealedTreasureBoxManager.Instance, EngravingManager.Instance, UserAccountInfo.Instance, TalentManager.Instance,
     ];
 
-    private static IEnumerable<(IJsonFormat Module, int Index, string Key)> Chunks =>
+    private IEnumerable<(IJsonFormat Module, int Index, string Key)> Chunks =>
         from module in Modules.OfType<IJsonFormat>()
         from index in Enumerable.Range(0, module.GetChangeDataCount())
         select (module, index, ChunkKey.Of(module.GetType().Name, index));
@@ -73,7 +73,7 @@ public abstract class PlayerFixture : IDisposable
             module.ReadJson(Server.GetValueOrDefault(key), index);
     }
 
-    protected void SignIn()
+    protected virtual void SignIn()
     {
         Load();
         Inventory.Reset_Daily();

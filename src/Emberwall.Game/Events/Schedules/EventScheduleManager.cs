@@ -78,7 +78,7 @@ public sealed partial class EventScheduleManager : BaseUserInfoSingleton<EventSc
         var window = info.Window;
         if (!IsOpenContentEvent(row) || !info.IsOpenContent || !window.IsOpen)
             return;
-        if (window.End is null && (lastStage == 0 || !InGameUtil.CheckContents(row.Opencontentsid, lastStage)))
+        if (window.End is null && (lastStage == 0 || !InGameUtil.CheckContents(lastStage, row.Opencontentsid)))
             return;
 
         info.SetStartDate();

@@ -104,7 +104,8 @@ public sealed partial class Equip
         merged.IsSlot = IsSlot;
         Bag.RemoveEquip(this, reason, option);
 
-        // TODO: TaskManager — AddValue(ETaskType.MergeEqCount, 1); AddValue(ETaskType.TotalMergeEq, 1)
+        TaskManager.AddValue(ETaskType.MergeEqCount, 1);
+        TaskManager.AddValue(ETaskType.TotalMergeEq, 1);
         ItemReport.Merged(resultId, spent, Bag.IsProcessingMergeAll);
         return merged;
     }

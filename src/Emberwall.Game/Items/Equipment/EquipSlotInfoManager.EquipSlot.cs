@@ -41,7 +41,8 @@ public sealed partial class EquipSlotInfoManager
             MainItemId = equip.MainItemId;
             Record.IsChangeData = true;
 
-            // TODO: TaskManager — SetValue(ETaskType.EquipEq, Record.Slots.Values.Count(slot => slot.EId > 0)); SetValue(ETaskType.EquipEq, (int)ItemType, 1)
+            TaskManager.SetValue(ETaskType.EquipEq, Record.Slots.Values.Count(slot => slot.EId > 0));
+            TaskManager.SetValue(ETaskType.EquipEq, (int)ItemType, 1);
             ItemReport.SlotChanged(MainItemId, previousId);
         }
 
@@ -100,7 +101,7 @@ public sealed partial class EquipSlotInfoManager
             InventoryManager.Instance.SubtractItem(cost, FBCurrencyReason.EQUIP_ENCHANT, ItemType.ToString());
             InventoryManager.Instance.SubtractItem(recipe, FBCurrencyReason.EQUIP_ENCHANT, ItemType.ToString());
             ItemReport.Upgraded(MainItemId, EnchantLevel, EnchantLevel + levels, Instance.IsProcessingLevelUpEnchantAll);
-            // TODO: TaskManager — AddValue(ETaskType.TotalReinforceEq, levels)
+            TaskManager.AddValue(ETaskType.TotalReinforceEq, levels);
             EnchantLevel += levels;
             Record.IsChangeData = true;
             return true;

@@ -16,7 +16,7 @@ public sealed partial class InventoryManager
         EItemType.Costume_Player => new CostumePlayerItemInfo(),
         EItemType.Costume_Castle => new CostumeCastleItemInfo(),
         >= EItemType.CmdRelic_Baton and <= EItemType.CmdRelic_Horn => new CMDRelicMainInfo(),
-        // TODO: PurchasingItemInfo — EItemType.PurchageItem => new PurchasingItemInfo(),
+        EItemType.PurchageItem when row is FShopProduct => new PurchasingItemInfo(),
         EItemType.DataInfo => new DataInfoItem(),
         EItemType.SkillInfo => IsLevelledSkill(row.Id) ? new SkillInfo() : null,
         EItemType.CastleInfo => new CastleInfo(),
@@ -92,7 +92,9 @@ public sealed partial class InventoryManager
             case SkillInfo skill and not CastleInfo:
                 SkillItems[skill.SkillForm] = skill;
                 break;
-            // TODO: PurchasingItemInfo — case PurchasingItemInfo product: ShopProducts[product.Id] = product; break;
+            case PurchasingItemInfo product:
+                ShopProducts[product.Id] = product;
+                break;
             case ContentOpItemInfo content:
                 ContentOpItems[content.Id] = content;
                 break;

@@ -64,7 +64,12 @@ public sealed partial class InventoryManager
         if (record.ItemType != EItemType.PurchageItem || !chunk.IsOlderThan(PurchaseCountsResetIn))
             return false;
 
-        // TODO: PurchasingItemInfo — if (record is PurchasingItemInfo { IsRealMoney: true, ItemData.Itemid: (int)EItemID.Dia } p) { p.ResetBuyCount(); Debug.Log($"PurchasingItemInfo Version Change Applied. Ver : {chunk.Version}, DataBuyCount Reset."); }
+        if (record is PurchasingItemInfo { IsRealMoney: true, ItemData.Itemid: (int)EItemID.Dia } product)
+        {
+            product.ResetBuyCount();
+            Debug.Log($"PurchasingItemInfo Version Change Applied. Ver : {chunk.Version}, DataBuyCount Reset.");
+        }
+
         return true;
     }
 

@@ -31,7 +31,7 @@ public sealed partial class InventoryManager : BaseUserInfoSingleton<InventoryMa
 
     public OrderedDictionary<int, ContentOpItemInfo> ContentOpItems { get; } = [];
 
-    // TODO: PurchasingItemInfo — public OrderedDictionary<int, PurchasingItemInfo> ShopProducts { get; } = [];
+    public OrderedDictionary<int, PurchasingItemInfo> ShopProducts { get; } = [];
 
     /// <summary>True from the sign-in reset on, when the mailbox and the task counters have been loaded too.</summary>
     public bool IsPlayerLoaded { get; private set; }

@@ -13,9 +13,11 @@ internal static class ItemReport
         if (BigInteger.Abs(change) >= long.MaxValue)
             return;
 
-        // TODO: TaskManager — AddValue(change > 0 ? ETaskType.TotalItemCount : ETaskType.TotalItemUsed, item.Id, (long)BigInteger.Abs(change))
-        // TODO: TaskManager — if (change < 0 && item.ItemType == EItemType.Booster) AddValue(ETaskType.TotalBoosterItemCount, (long)-change)
-        // TODO: TaskManager — if (count < long.MaxValue) SetValue(ETaskType.HaveItemCount, item.Id, (long)count)
+        TaskManager.AddValue(change > 0 ? ETaskType.TotalItemCount : ETaskType.TotalItemUsed, item.Id, (long)BigInteger.Abs(change));
+        if (change < 0 && item.ItemType == EItemType.Booster)
+            TaskManager.AddValue(ETaskType.TotalBoosterItemCount, (long)-change);
+        if (count < long.MaxValue)
+            TaskManager.SetValue(ETaskType.HaveItemCount, item.Id, (long)count);
     }
 
     public static void Changed(BaseItem item, BigInteger amount, BigInteger count, FBCurrencyReason reason, string reasonOption)

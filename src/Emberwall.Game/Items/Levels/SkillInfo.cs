@@ -92,6 +92,7 @@ public class SkillInfo : BaseItem
     protected virtual void OnLevelUp()
     {
         // TODO: StatusInfoManager — Instance.Calculate(SKILL)
-        // TODO: TaskManager — AddValue(ETaskType.TotalLvSkill, 1); AddValue(ETaskType.TotalLvSkill, Id, 1)
+        TaskManager.AddValue(ETaskType.TotalLvSkill, 1);
+        TaskManager.AddValue(ETaskType.TotalLvSkill, Id, 1);
     }
 }

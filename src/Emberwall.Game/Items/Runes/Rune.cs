@@ -95,7 +95,9 @@ public sealed class Rune() : GearPiece((int)JSONTP.MAXCNT)
         var (itemId, count) = GetRefineCost();
         InventoryManager.Instance.SubtractItem(itemId, count, FBCurrencyReason.RUNE_REFINE_CURRENCY, ItemReport.Text(MainItemId));
         RefreshSkillCard(MainItemId, ItemType, ItemGrade);
-        // TODO: TaskManager — AddValue(ETaskType.RuneRefineCount, 1); if (!IsRefineable()) AddValue(ETaskType.NotEnoughItem, itemId, 1)
+        TaskManager.AddValue(ETaskType.RuneRefineCount, 1);
+        if (!IsRefineable())
+            TaskManager.AddValue(ETaskType.NotEnoughItem, itemId, 1);
     }
 
     /// <summary>The count includes this rune. All zero when the grade cannot be merged.</summary>
@@ -132,7 +134,8 @@ public sealed class Rune() : GearPiece((int)JSONTP.MAXCNT)
 
         foreach (var material in materials)
             Bag.RemoveRune(material, FBCurrencyReason.RUNE_MERGE, ItemReport.Text(merged.MainItemId));
-        // TODO: TaskManager — AddValue(ETaskType.TotalMergeRune, 1); AddValue(ETaskType.TotalMergeGradeRune, (int)afterGrade, 1)
+        TaskManager.AddValue(ETaskType.TotalMergeRune, 1);
+        TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)afterGrade, 1);
         ItemReport.Merged(merged.MainItemId, materials.Select(rune => new ItemSInfo(rune.MainItemId, 1)), Bag.IsProcessingMergeAll);
         return merged;
     }

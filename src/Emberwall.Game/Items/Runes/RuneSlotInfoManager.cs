@@ -33,7 +33,8 @@ public sealed class RuneSlotInfoManager : BaseUserInfoSingleton<RuneSlotInfoMana
         slot.MainId = rune.MainItemId;
         Record.IsChangeData = true;
 
-        // TODO: TaskManager — SetValue(ETaskType.EquipRn, Slots.Values.Sum(slots => slots.Count(s => s.EId != 0))); SetValue(ETaskType.EquipRn, (int)itemType, slotIndex + 1, 1)
+        TaskManager.SetValue(ETaskType.EquipRn, Slots.Values.Sum(slots => slots.Count(s => s.EId != 0)));
+        TaskManager.SetValue(ETaskType.EquipRn, (int)itemType, slotIndex + 1, 1);
         ItemReport.SlotChanged(rune.MainItemId, 0);
         return ESlotError.None;
     }

@@ -97,7 +97,8 @@ public sealed partial class SealedTreasureBoxInfo
             InventoryManager.Instance.AddRewardItems(rewards, FBCurrencyReason.TREASUREBOX_GET, ItemReport.Text(chest.Id));
             _parent.BonusPoint += (uint)Option(ChestOption.BonusPoints);
             BoxId = 0;
-            // TODO: TaskManager — AddValue(ETaskType.TreasureBoxOpenCount, 1); AddValue(ETaskType.SealedTreasureBoxOpen, 1)
+            TaskManager.AddValue(ETaskType.TreasureBoxOpenCount, 1);
+            TaskManager.AddValue(ETaskType.SealedTreasureBoxOpen, 1);
             Save();
             return rewards;
         }

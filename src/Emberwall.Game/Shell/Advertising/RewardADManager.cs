@@ -194,7 +194,7 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
 
     private static void CountWatch()
     {
-        // TODO: TaskManager — TaskManager.Instance.AddValue(ETaskType.TotalWatchAd, 1);
+        TaskManager.Instance.AddValue(ETaskType.TotalWatchAd, 1);;
     }
 
     private static void Block(string key, bool show)

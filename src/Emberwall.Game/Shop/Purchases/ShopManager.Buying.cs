@@ -60,13 +60,13 @@ public sealed partial class ShopManager
             }
 
             CrashReport.Log($"ShopManager.ShowRewardedAd : {productId}, Count: {count}, BuyOption: {buyOption.SelectedIndex}");
-            CommonUIManager.ShowNetLoadingBlocker(AdPurchaseBlocker, true);
+            CommonUIManager.Instance.ShowNetLoadingBlocker(AdPurchaseBlocker, true);
             Request_PurchageSingle(productId, count, buyOption, EBuyType.AD, OnPurchased, extensionCallback, isServerSave);
         }
 
         void OnPurchased(List<ItemSInfo>? items, string? error)
         {
-            CommonUIManager.ShowNetLoadingBlocker(AdPurchaseBlocker, false);
+            CommonUIManager.Instance.ShowNetLoadingBlocker(AdPurchaseBlocker, false);
             if (string.IsNullOrEmpty(error))
                 resultCallback?.Invoke(items, error);
             else
@@ -92,7 +92,7 @@ public sealed partial class ShopManager
         product.AddPurchaseInfo(product.PurchageId, count, Timer.NowUTC, buyType);
         extensionCallback?.Invoke();
 
-        CommonUIManager.ShowNetLoadingBlocker(PurchaseBlocker, true);
+        CommonUIManager.Instance.ShowNetLoadingBlocker(PurchaseBlocker, true);
         var granted = Deliver(product, count, buyOption, bonus);
         Report(product, count, buyType, paid);
         if (isSave)
@@ -106,7 +106,7 @@ public sealed partial class ShopManager
 
         void Answer(string? error)
         {
-            CommonUIManager.ShowNetLoadingBlocker(PurchaseBlocker, false);
+            CommonUIManager.Instance.ShowNetLoadingBlocker(PurchaseBlocker, false);
             resultCallback?.Invoke(granted, error);
         }
     }
