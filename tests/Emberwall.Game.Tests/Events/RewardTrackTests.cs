@@ -119,7 +119,7 @@ public sealed class RewardTrackTests : CalendarFixture
         SystemMissionManager.Instance.AddClearMission((mission, items) => heard.Add($"{mission.Id} {Text(items)}"));
         Timer.TimeScaleZero();
         Kill(20);
-        Game.Run(3);
+        Game.Play(3);
         Assert.Equal([$"11 {Gold}:1 {Ruby}:2"], heard);
     }
 

@@ -54,7 +54,7 @@ public sealed partial class UIGuideMission : Component
 
     protected override void Update()
     {
-        if (isStart && POINTERDOWN)
+        if (isStart && InputDevice.Current.WentDown(PointerButton.Left))
             OnRefresh();
     }
 

@@ -108,7 +108,7 @@ public sealed class MiniGModule_PurchaseSkinEvent : PrizePoolModule<MiniGNode_Pu
         {
             foreach (var cost in costs)
             {
-                // TODO: FBAnalytics — EventMiniGame(EMiniGameType.PurchaseSkinEvent, _gachaPlayCount, first.NodeId, first.Items.FirstOrDefault(), cost)
+                FBAnalytics.EventMiniGame(EMiniGameType, _gachaPlayCount, first.NodeId, first.Items.FirstOrDefault() ?? new(), cost);
                 ShopManager.LogBuyItem(cost, $"purchaseSkinEvent_{first.NodeId}", gachaCount);
             }
         }

@@ -28,10 +28,10 @@ public abstract class PrizePoolModule<TNode> : MiniGModuleBase<TNode>
         }
     }
 
-    protected static int CountOf(TNode node, bool isLucky) => (int)Raised(node.TableData.Itemcnt, isLucky ? node.TableData.Itemcntrate : 0);
+    protected static int CountOf(TNode node, bool isLucky) => Raised(node.TableData.Itemcnt, isLucky ? node.TableData.Itemcntrate : 0);
 
     protected PrizeDraw? Pull(Func<TNode, List<ItemSInfo>?> claim, bool isLucky = false) =>
-        WeightedDraw.Pick(RouletteRewardList, node => WeightOf(node, isLucky)) is { } won && claim(won) is { } granted
+        ConvertDef.Draw(RouletteRewardList, node => WeightOf(node, isLucky)) is { } won && claim(won) is { } granted
             ? new PrizeDraw(won.Id, granted)
             : null;
 
@@ -59,8 +59,8 @@ public abstract class PrizePoolModule<TNode> : MiniGModuleBase<TNode>
         UserDataManager.Instance.Save_LocalData();
     }
 
-    private static long WeightOf(TNode node, bool isLucky) =>
+    private static int WeightOf(TNode node, bool isLucky) =>
         node.IsClaimable ? Raised(node.TableData.Weight, isLucky ? node.TableData.Weightrate : 0) : 0;
 
-    private static long Raised(long value, int permyriad) => value + value * permyriad / ConstDef.Permyriad;
+    private static int Raised(int value, int permyriad) => value + (int)((long)value * permyriad / ConstDef.Permyriad);
 }

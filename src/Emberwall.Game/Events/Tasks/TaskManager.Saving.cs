@@ -25,7 +25,8 @@ public sealed partial class TaskManager
         _taskProcessorDatas.Copy(saved);
         if (Version.TryParse(saved.Version, out var version))
             Migrate(version);
-        // TODO: PlayerServerInfo — if the signed-in player's LoginType is not ELoginType.Guest: AddValue(ETaskType.LoginSocial, 1)
+        if (ServerManager.PlayerServerInfo is { LoginType: not ELoginType.Guest })
+            AddValue(ETaskType.LoginSocial, 1);
     }
 
     private static void Migrate(Version saved)

@@ -37,7 +37,8 @@ public static partial class ConvertDef
 
     private static int WeightOf(FShopProduct product) => product.Weight;
 
-    private static T? Draw<T>(IReadOnlyList<T> list, Func<T, int> weightOf) where T : class
+    /// <summary>One entry by weight, from the secure random source; nothing when no entry has any.</summary>
+    public static T? Draw<T>(IReadOnlyList<T> list, Func<T, int> weightOf) where T : class
     {
         var total = list.Sum(weightOf);
         if (total <= 0)

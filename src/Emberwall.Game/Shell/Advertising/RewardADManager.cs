@@ -194,7 +194,7 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
 
     private static void CountWatch()
     {
-        TaskManager.Instance.AddValue(ETaskType.TotalWatchAd, 1);;
+        TaskManager.AddValue(ETaskType.TotalWatchAd, 1);
     }
 
     private static void Block(string key, bool show)

@@ -46,13 +46,9 @@ public sealed class ShopCategoryInfos
         ConvertDef.Shuffle(always);
         _purchasingItemIDs = [.. always.Take(size).Select(product => product.Id)];
 
-        var pool = _infos.FindAll(product => product.ItemData.Weight > 0);
-        while (_purchasingItemIDs.Count < size && pool.Count > 0)
-        {
-            var drawn = WeightedDraw.Pick(pool, product => product.ItemData.Weight)!;
-            pool.Remove(drawn);
+        var pool = _infos.Select(product => product.ItemData).Where(row => row.Weight > 0).ToList();
+        while (_purchasingItemIDs.Count < size && ConvertDef.GetRandomShopProduct(ref pool) is { } drawn)
             _purchasingItemIDs.Add(drawn.Id);
-        }
 
         ResetBuyCount();
         IsChangeDatas = true;

@@ -42,8 +42,7 @@ public sealed partial class ShopManager
         int productId, int count, BuyOption buyOption, PurchaseCallback? resultCallback,
         Action? extensionCallback, bool isServerSave, bool isMessagePopup)
     {
-        // TODO: RewardADManager — in place of the next line: ShowRewardAD(OnViewAnswer, EFBLogAdType.SHOP_RESOURCE_BOX, productId, OnAdClosed, true)
-        WithoutAdvertisements(OnViewAnswer, OnAdClosed);
+        RewardADManager.Instance.ShowRewardAD(OnViewAnswer, EFBLogAdType.SHOP_RESOURCE_BOX, productId, OnAdClosed);
 
         void OnViewAnswer(bool isShown)
         {
@@ -72,8 +71,6 @@ public sealed partial class ShopManager
             else
                 ShowNetworkMessageBox(error, ServerManager.PopupType.Quit, isMessagePopup, key => resultCallback?.Invoke(null, key));
         }
-
-        static void WithoutAdvertisements(Action<bool> onViewAnswer, Action<bool> _) => onViewAnswer(false);
     }
 
     /// <summary>Pays, records, grants and saves without any checks. A failed save does not undo the purchase.</summary>
@@ -115,7 +112,7 @@ public sealed partial class ShopManager
     public void ShowNetworkMessageBox(string errorKey, ServerManager.PopupType popupType, bool isViewMessagePopup, Action<string>? callback)
     {
         if (isViewMessagePopup)
-            ServerManager.NetMessageShow(popupType, errorKey, 0, () => callback?.Invoke(errorKey));
+            ServerManager.Instance.NetMessageShow(popupType, errorKey, 0, () => callback?.Invoke(errorKey));
         else
             callback?.Invoke(errorKey);
     }

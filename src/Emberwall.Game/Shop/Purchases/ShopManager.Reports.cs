@@ -13,21 +13,30 @@ public sealed partial class ShopManager
         if (ProjectSetting.Instance.IsReview || currency is not (EItemID.Dia or EItemID.Ruby) || cost.GetItemInfo() is not { } held)
             return;
 
-        var parameters = new Dictionary<string, object>
+        var parameters = new Dictionary<string, object?>
         {
             ["CostValue"] = int.CreateSaturating(cost.Count),
             ["RemainingValue"] = held.Count.ToString(CultureInfo.InvariantCulture),
             ["BuyItemInfo"] = new { ItemId = itemId, Count = count, BuyTime = Timer.ToUTCString() },
         };
-        // TODO: ServerManager — Log(currency == EItemID.Dia ? ENLog.UsingItem_Diamond : ENLog.UsingItem_Ruby, parameters)
-        // TODO: FBAnalytics — set the log-head value (currency == EItemID.Dia ? FLogTp.total_dia_spent : FLogTp.total_gem_spent) to held.UsedTotalCount
+        var isDia = currency == EItemID.Dia;
+        ServerManager.Log(isDia ? ServerManager.ENLog.UsingItem_Diamond : ServerManager.ENLog.UsingItem_Ruby, parameters);
+        FLogHead.LogHead.SetValue(isDia ? FLogTp.total_dia_spent : FLogTp.total_gem_spent, long.CreateSaturating(held.UsedTotalCount));
     }
 
     private void Report(PurchasingItemInfo product, int count, EBuyType buyType, ItemSInfo? paid)
     {
-        // TODO: FBAnalytics — if (product.ItemData.Itemid == (int)EItemID.Ruby) add (long)count * product.ItemData.Itemcnt to the log-head value FLogTp.total_gem_Buy
+        if (product.ItemData.Itemid == (int)EItemID.Ruby)
+            FLogHead.LogHead.AddValue(FLogTp.total_gem_Buy, (long)count * product.ItemData.Itemcnt);
         if (paid is not null)
             LogBuyItem(paid, $"item_{product.Id}", count);
-        // TODO: FBAnalytics — EventShopPurchase(paid is not null ? EFBLogShopBuyType.Currency : buyType == EBuyType.AD ? EFBLogShopBuyType.Ads : EFBLogShopBuyType.Free, GetMainCategory(product), product, count)
+
+        var paidWith = buyType switch
+        {
+            EBuyType.AD => EFBLogShopBuyType.Ads,
+            EBuyType.Free => EFBLogShopBuyType.Free,
+            _ => EFBLogShopBuyType.Currency,
+        };
+        FBAnalytics.EventShopPurchase(paidWith, GetMainCategory(product), product, count);
     }
 }
