@@ -149,7 +149,7 @@ public sealed partial class ServerManager
             return;
         }
 
-        // TODO: TaskManager — AddValue(ETaskType.ChangeName, 1)
+        TaskManager.AddValue(ETaskType.ChangeName, 1);
         UserDataManager.Instance.Save_ServerData(null, error =>
         {
             infos.ErrorMessage = error;

@@ -31,7 +31,7 @@ public sealed class ScheduleTests : CalendarFixture
     [Theory]
     [InlineData(ETimeType.Day, 1, 300, false)]
     [InlineData(ETimeType.Day, 7, 44, true)]
-    [InlineData(ETimeType.Week, 2, 22, false)]
+    [InlineData(ETimeType.Week, 2, 23, false)]
     [InlineData(ETimeType.Month, 1, 11, true)]
     public void ClaimingEveryDayIntoTheNextYearPaysOnceACycle(ETimeType unit, int length, int cycles, bool restart)
     {

@@ -8,7 +8,7 @@ public static partial class InGameUtil
 
     private static readonly HostLocal<int> _gcCallCount = new();
 
-    // TODO: UserInfo — public static bool CheckContents(EOpenContentsType type) => CheckContents(UserAccountInfo.MyInfo.Account.LastNormalStageId, type);
+    public static bool CheckContents(EOpenContentsType type) => CheckContents(UserAccountInfo.MyInfo.Account.LastNormalStageId, type);
 
     /// <summary>Whether a content is open to a player who has cleared the stage; one that no row names always is.</summary>
     public static bool CheckContents(int iStage, EOpenContentsType type)

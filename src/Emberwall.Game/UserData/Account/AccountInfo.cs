@@ -109,8 +109,9 @@ public sealed class AccountInfo
             if (!Change(ref _lastNormalStageId, value))
                 return;
 
-            // TODO: EventScheduleManager — SetOpenContent(value)
-            // TODO: TaskManager — AddValue(ETaskType.NewStageClear, 1); SetValue(ETaskType.ClearStage, value)
+            EventScheduleManager.Instance.SetOpenContent(value);
+            TaskManager.AddValue(ETaskType.NewStageClear, 1);
+            TaskManager.SetValue(ETaskType.ClearStage, value);
             RefreshChatProfile();
             // TODO: FLogHead — best_stage = value
         }
@@ -162,7 +163,11 @@ public sealed class AccountInfo
     private static void ReportHardClear(FHardStage stage)
     {
         // TODO: FLogHead — if (stage.Hidden) best_hard_hstage = stage.Id; else best_hard_stage = stage.Id
-        // TODO: TaskManager — if (!stage.Hidden) { SetValue(ETaskType.ClearHardStage, stage.Id % 10000); SetValue(ETaskType.NewHardStageClear, 1); }
+        if (stage.Hidden)
+            return;
+
+        TaskManager.SetValue(ETaskType.ClearHardStage, stage.Id % 10000);
+        TaskManager.SetValue(ETaskType.NewHardStageClear, 1);
     }
 
     private bool Change<T>(ref T stored, T value)

@@ -7,26 +7,28 @@ public sealed partial class UserAccountInfo
         ServerManager.Instance.GetOtherUserDatas(nickname, [Key], (chunks, _) =>
             callback(chunks.GetValueOrDefault(Key) is { Length: > 0 } json ? ReadOtherPlayer(json, nickname) : null));
 
-    /// <summary>Reads another player's inventory; the callback gets none when that fails.</summary>
-    // TODO: PurchasingLogOtherUser — a second callback argument: the view that ReadJson fills from the "PurchasingLogManager" chunk
-    public void GetUserDataTable(string nickname, Action<InventoryOtherUser?> callback)
+    /// <summary>Reads another player's inventory and purchase history; the callback gets neither when that fails.</summary>
+    public void GetUserDataTable(string nickname, Action<InventoryOtherUser?, PurchasingLogOtherUser?> callback)
     {
         var inventoryKeys = Enumerable.Range(0, InventoryManager.Instance.GetChangeDataCount())
             .Select(idx => ChunkKey.Of(nameof(InventoryManager), idx)).ToList();
+        var historyKey = ChunkKey.Of(nameof(PurchasingLogManager), 0);
         ServerPopup.Block(nameof(UserAccountInfo), true);
-        ServerManager.Instance.GetOtherUserDatas(nickname, [.. inventoryKeys, ChunkKey.Of("PurchasingLogManager", 0)], (chunks, _) =>
+        ServerManager.Instance.GetOtherUserDatas(nickname, [.. inventoryKeys, historyKey], (chunks, _) =>
         {
             ServerPopup.Block(nameof(UserAccountInfo), false);
             if (string.IsNullOrEmpty(chunks.GetValueOrDefault(inventoryKeys[0])))
             {
-                callback(null);
+                callback(null, null);
                 return;
             }
 
             var inventory = new InventoryOtherUser();
             foreach (var key in inventoryKeys)
                 inventory.ReadJson(chunks.GetValueOrDefault(key));
-            callback(inventory);
+            var history = new PurchasingLogOtherUser();
+            history.ReadJson(chunks.GetValueOrDefault(historyKey));
+            callback(inventory, history);
         });
     }
 

@@ -209,6 +209,7 @@ public sealed partial class UserDataManager
     {
         NoteStep("AttendanceRefresh");
         ProgressCallbackPrc(EDATAPROGRESS.AttendanceRefresh);
+        AttendanceInfo.Instance.MeasureAbsence(UserAccountInfo.MyInfo.Account.LastLoginTime);
         UserAccountInfo.Instance.RefreshMyInfoLastLoginTime();
         ResetTime(TimeType.Month | TimeType.Week | TimeType.Day);
         SetTimer();

@@ -27,17 +27,17 @@ public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
             _ = UserAccountInfo.Instance;
             _ = FLogHead.Instance;
             // TODO: StageResultInfos — _ = StageResultInfos.Instance;
-            // TODO: AttendanceInfo — _ = AttendanceInfo.Instance;
+            _ = AttendanceInfo.Instance;
             // TODO: EventPostManager — _ = EventPostManager.Instance;
             // TODO: NormalPostManager — _ = NormalPostManager.Instance;
-            // TODO: EventScheduleManager — _ = EventScheduleManager.Instance;
-            // TODO: EventMiniGameManager — _ = EventMiniGameManager.Instance;
-            // TODO: GuideMissionManager — _ = GuideMissionManager.Instance;
-            // TODO: DailyMissionEventManager — _ = DailyMissionEventManager.Instance;
-            // TODO: CostumeRentalEventManager — _ = CostumeRentalEventManager.Instance;
-            // TODO: TaskManager — _ = TaskManager.Instance;
-            // TODO: ShopManager — _ = ShopManager.Instance;
-            // TODO: PurchasingLogManager — _ = PurchasingLogManager.Instance;
+            _ = EventScheduleManager.Instance;
+            _ = EventMiniGameManager.Instance;
+            _ = GuideMissionManager.Instance;
+            _ = DailyMissionEventManager.Instance;
+            _ = CostumeRentalEventManager.Instance;
+            _ = TaskManager.Instance;
+            _ = ShopManager.Instance;
+            _ = PurchasingLogManager.Instance;
             _ = LocalDatas.Instance;
         }
         catch (Exception error)
