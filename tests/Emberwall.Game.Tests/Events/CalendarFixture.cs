@@ -24,7 +24,8 @@ public abstract class CalendarFixture : PlayerFixture
         ETaskMissionID id, ETaskType action, ETaskProgressType kind, ETimeType reset = ETimeType.NONE, params int[] options) =>
         new() { Id = id, Tktp = action, Tkpt = kind, Resettp = reset, Opv = options };
 
-    protected static FEventStepRewards Step(int id, int schedule, ETaskMissionID counter, int goal, int[] options, int levels = 1, int group = 0) =>
+    protected static FEventStepRewards Step(
+        int id, int schedule, ETaskMissionID counter, int goal, int[] options, int levels = 1, int group = 0) =>
         new() { Id = id, Scid = schedule, Odgpid = 1, Tid = counter, Tgv = goal, Mxlv = levels, Gid = group, Options = options };
 
     protected static T StepOf<T>(int id) where T : TaskTargetBase =>

@@ -64,7 +64,8 @@ public sealed class MiniGameTests : CalendarFixture
             new FItemBoxNormalGroup { Id = 81, Itemid = Box, Boxitemid = Ruby, Mincnt = 1, Maxcnt = 1, Rate = 1 },
             new FItemBoxNormalGroup { Id = 82, Itemid = Box, Boxitemid = Gold, Mincnt = 4, Maxcnt = 4, Rate = 1 });
         Give(Token, 10);
-        Module<MiniGModule_PurchaseSkinEvent>().SelectSkinNormalBoxId = Module<MiniGModule_PurchaseSkinEvent>().GetSelectItemList()![0].NormalBoxId;
+        Module<MiniGModule_PurchaseSkinEvent>().SelectSkinNormalBoxId =
+            Module<MiniGModule_PurchaseSkinEvent>().GetSelectItemList()![0].NormalBoxId;
         SaveAndSignIn();
         var draw = Module<MiniGModule_PurchaseSkinEvent>();
         Assert.Equal($"{Gold}:4", Text(draw.ClaimGachaReward(EMiniGameType.PurchaseSkinEvent, 1)![0].Items));
@@ -118,7 +119,14 @@ public sealed class MiniGameTests : CalendarFixture
 
     private static FEventMiniGameReward Prize(int id, int item, int stock, int weight = 10, bool isTop = false) => new()
     {
-        Id = id, Mapmgp = 5, Itemid = item, Itemcnt = 10, Itemcntrate = 2000, Weight = weight, Toalitemcnt = stock, Resettrigger = isTop,
+        Id = id,
+        Mapmgp = 5,
+        Itemid = item,
+        Itemcnt = 10,
+        Itemcntrate = 2000,
+        Weight = weight,
+        Toalitemcnt = stock,
+        Resettrigger = isTop,
     };
 
     private void Begin(EMiniGameType kind, params FEventMiniGameReward[] prizes) => Begin(kind, [], [], prizes);
@@ -130,8 +138,17 @@ public sealed class MiniGameTests : CalendarFixture
             new FEventStepSchedule { Id = 1, Eventtp = EEventStepRewardType.EventMiniGame, Resettype = ETimeType.Week, Looptime = 1 },
             new FEventMiniGame
             {
-                Id = 5, Scid = 1, Minitp = kind, Opv = values, Ops = texts, Resetcnt = 1,
-                Evtitemid = Token, Evtitemcnt = 10, Subevtitemid = Ruby, Exchgitemid = Gold, Exchgitemcnt = 3,
+                Id = 5,
+                Scid = 1,
+                Minitp = kind,
+                Opv = values,
+                Ops = texts,
+                Resetcnt = 1,
+                Evtitemid = Token,
+                Evtitemcnt = 10,
+                Subevtitemid = Ruby,
+                Exchgitemid = Gold,
+                Exchgitemcnt = 3,
             });
         SignIn();
     }

@@ -28,7 +28,8 @@ public sealed class RewardTrackTests : CalendarFixture
     [Fact]
     public void AnAchievementPaysOneLevelAClaimAndRaisesItsGoal()
     {
-        Tables(Enumerable.Range(1, 3).Select(level => new FAchievementRewards { Id = level, Evrwid = 11, Lv = level, Rwid = Gold, Rwcnt = level }));
+        Tables(Enumerable.Range(1, 3).Select(level =>
+            new FAchievementRewards { Id = level, Evrwid = 11, Lv = level, Rwid = Gold, Rwcnt = level }));
         Begin(Achievements, Step(11, 1, Kills, 10, [], levels: 3));
         Kill(25);
         Assert.Equal([$"{Gold}:1 20", $"{Gold}:2 30", " 30"], [Claim(), Claim(), Claim()]);

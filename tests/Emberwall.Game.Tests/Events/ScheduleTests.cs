@@ -20,7 +20,8 @@ public sealed class ScheduleTests : CalendarFixture
     [InlineData(ETimeType.Week, 1, 0, "", "", true, (4 * 24 + 14) * Hour)]
     [InlineData(ETimeType.Week, 1, 0, "", "2024-03-21", true, 14 * Hour)]
     [InlineData(ETimeType.Month, 2, 0, "2024-02-01", "", true, (11 * 24 + 14) * Hour)]
-    public void AnEventKnowsWhetherItIsOpenAndForHowLong(ETimeType unit, int length, int pause, string from, string to, bool isOpen, long left)
+    public void AnEventKnowsWhetherItIsOpenAndForHowLong(
+        ETimeType unit, int length, int pause, string from, string to, bool isOpen, long left)
     {
         Tables(new FEventStepSchedule { Id = 1, Resettype = unit, Looptime = length, Jumptime = pause, Opendate = from, Enddate = to });
         var info = new EventStepScheduleInfo();
@@ -52,7 +53,9 @@ public sealed class ScheduleTests : CalendarFixture
     [Fact]
     public void SigningInDuringACyclesLastSecondDoesNotRenewIt()
     {
-        Tables(new FEventStepSchedule { Id = 1, Eventtp = DailyMission, Resettype = ETimeType.Day, Looptime = 1 }, Step(11, 1, Kills, 0, [Gold, 1]));
+        Tables(
+            new FEventStepSchedule { Id = 1, Eventtp = DailyMission, Resettype = ETimeType.Day, Looptime = 1 },
+            Step(11, 1, Kills, 0, [Gold, 1]));
         SignIn();
         StepOf<NormalMissionTaskInfo>(11).ReciveReward();
         Pass(TimeSpan.FromSeconds(14 * Hour - 0.5));
@@ -76,7 +79,9 @@ public sealed class ScheduleTests : CalendarFixture
     public void AContentBoundEventRunsOnceFromTheStageThatOpensIt()
     {
         const EOpenContentsType content = EOpenContentsType.OpenContents_Rune;
-        Tables(new FOpenContents { Id = content, Stagenum = 5 }, new FEventStepSchedule { Id = 1, Opencontentsid = content, Openctduration = 7 });
+        Tables(
+            new FOpenContents { Id = content, Stagenum = 5 },
+            new FEventStepSchedule { Id = 1, Opencontentsid = content, Openctduration = 7 });
         SignIn();
         UserAccountInfo.MyInfo.Account.LastNormalStageId = 4;
         Assert.Equal((0, 1), (Schedules.Infos.Count, Schedules.PendingOpenContentScheduleList.Count));
@@ -112,7 +117,8 @@ public sealed class ScheduleTests : CalendarFixture
         Assert.Equal(["", $"{Gold}:2", $"{Ruby}:1"], [Claim(1), Claim(2), Claim(0)]);
         Assert.Equal(2, DailyMissionEventManager.Instance.MissionEvents[id].GetMissionCompleteCount());
 
-        static string Claim(int day) => Text(DailyMissionEventManager.Instance.MissionEvents[id].DicDailyMissionEventInfo[day][0].ReciveReward());
+        static string Claim(int day) =>
+            Text(DailyMissionEventManager.Instance.MissionEvents[id].DicDailyMissionEventInfo[day][0].ReciveReward());
     }
 
     [Theory]
@@ -134,6 +140,7 @@ public sealed class ScheduleTests : CalendarFixture
         Give(Token, 1);
         Assert.Null(Rental());
 
-        static CostumeRentalEventInfo.TaskInfo? Rental() => CostumeRentalEventManager.Instance.MissionEvents.Values.Single().GetCostumeInfo(Token);
+        static CostumeRentalEventInfo.TaskInfo? Rental() =>
+            CostumeRentalEventManager.Instance.MissionEvents.Values.Single().GetCostumeInfo(Token);
     }
 }

@@ -10,7 +10,8 @@ public sealed class ShopTests : CalendarFixture
     private const int Box = 800;
 
     private static PurchasingItemInfo Product => Inventory.ShopProducts[Offer];
-    private static ShopCategoryInfos Shelf => ShopManager.Instance.DicShopCategoryInfos[EShopMainCategory.DailyShop][EShopSubCategory.DailyShop_00];
+    private static ShopCategoryInfos Shelf =>
+        ShopManager.Instance.DicShopCategoryInfos[EShopMainCategory.DailyShop][EShopSubCategory.DailyShop_00];
 
     public ShopTests() => Tables(
         new FItemBox { Id = Box, Itype = EItemType.Box, Isselect = true, Iskeep = true },
@@ -54,7 +55,16 @@ public sealed class ShopTests : CalendarFixture
     [InlineData(ETimeType.Month, 10, 286 * 24 + 14)]
     public void ALimitResetsWhenItsPeriodHasPassed(ETimeType period, int gap, int hours)
     {
-        Begin(new FShopProduct { Id = Offer, Itype = Goods, Itemid = Token, Itemcnt = 1, Freebuycount = 1, Resettype = period, Buygaptime = gap });
+        Begin(new FShopProduct
+        {
+            Id = Offer,
+            Itype = Goods,
+            Itemid = Token,
+            Itemcnt = 1,
+            Freebuycount = 1,
+            Resettype = period,
+            Buygaptime = gap,
+        });
         Buy();
         Pass(TimeSpan.FromHours(hours) - TimeSpan.FromSeconds(1));
         SaveAndSignIn();
@@ -69,8 +79,18 @@ public sealed class ShopTests : CalendarFixture
     {
         Begin(new FShopProduct
         {
-            Id = Offer, Itype = Goods, Itemid = Box, Itemcnt = 2, Itemsid = Token, Itemscnt = 100, Extraitemid = Token, Extraitemcnt = 1,
-            Costid = Gold, Costcount = 10, Costsub1id = Ruby, Costsub1count = 1,
+            Id = Offer,
+            Itype = Goods,
+            Itemid = Box,
+            Itemcnt = 2,
+            Itemsid = Token,
+            Itemscnt = 100,
+            Extraitemid = Token,
+            Extraitemcnt = 1,
+            Costid = Gold,
+            Costcount = 10,
+            Costsub1id = Ruby,
+            Costsub1count = 1,
         });
         Give(Gold, 45);
         Give(Ruby, 4);
@@ -95,8 +115,16 @@ public sealed class ShopTests : CalendarFixture
     {
         Begin(new FShopProduct
         {
-            Id = Offer, Itype = Goods, Itemid = item, Itemcnt = 1, Buycount = 3, Needitemid = needed,
-            Costid = costId, Costcount = cost, Costsub1id = Gold, Costsub1count = 1,
+            Id = Offer,
+            Itype = Goods,
+            Itemid = item,
+            Itemcnt = 1,
+            Buycount = 3,
+            Needitemid = needed,
+            Costid = costId,
+            Costcount = cost,
+            Costsub1id = Gold,
+            Costsub1count = 1,
         });
         Give(Gold, 100);
         Assert.Equal("EErrorCode.Error_Shop_" + error, Buy(count, choice));
@@ -110,7 +138,8 @@ public sealed class ShopTests : CalendarFixture
     public void AShelfKeepsItsPickUntilItsPeriodTurnsAndThenRestocksOnce(ETimeType period, double daysWithin, double daysToTurn)
     {
         var ids = Enumerable.Range(Offer, 40).ToList();
-        Tables(ids.Select(id => new FShopProduct { Id = id, Itype = Goods, Itemid = Token, Itemcnt = 1, Freebuycount = 1, Weight = id - Offer }));
+        Tables(ids.Select(id =>
+            new FShopProduct { Id = id, Itype = Goods, Itemid = Token, Itemcnt = 1, Freebuycount = 1, Weight = id - Offer }));
         Begin(
             new FCategoryInfo { Id = EShopMainCategory.DailyShop, Subcategoryid = [EShopSubCategory.DailyShop_00] },
             new FShopCategory { Id = EShopSubCategory.DailyShop_00, Productcount = 8, Resettype = period, Productid = ids });
@@ -155,7 +184,8 @@ public sealed class ShopTests : CalendarFixture
         Begin(
             new FShopProduct { Id = Offer, Itype = Goods, Itemid = Token, Itemcnt = 1, Freebuycount = 1 },
             new FEventStepSchedule { Id = 1, Eventtp = EEventStepRewardType.StepPurchageReward },
-            Counter(bought, ETaskType.EventStep, ETaskProgressType.Inn_Each), Step(11, 1, bought, 0, [Offer]), Step(12, 1, bought, 1, [Offer]));
+            Counter(bought, ETaskType.EventStep, ETaskProgressType.Inn_Each),
+            Step(11, 1, bought, 0, [Offer]), Step(12, 1, bought, 1, [Offer]));
         Assert.Equal(["EErrorCode.StepPurchage_BuyItem_NotEnoughLevel", $"{Token}:1"], [BuyStep(12), BuyStep(11)]);
         SaveAndSignIn();
         Assert.Equal(["EErrorCode.StepPurchage_BuyItem_AlreadyRecive", $"{Token}:1"], [BuyStep(11), BuyStep(12)]);

@@ -26,7 +26,8 @@ public sealed partial class AttendanceInfo
         }
 
         public DataManager.AttendanceData MainData => DataManager.Instance.DicAttendanceDatas[Group][UserType][InIndex];
-        public OrderedDictionary<int, List<ItemSInfo>> RewardInfos => new(MainData.Rewards.Select(row => KeyValuePair.Create(row.Day, ItemsOf(row))));
+        public OrderedDictionary<int, List<ItemSInfo>> RewardInfos =>
+            new(MainData.Rewards.Select(row => KeyValuePair.Create(row.Day, ItemsOf(row))));
 
         /// <summary>Whether today's claim is still to be made; true of a finished track too.</summary>
         public bool IsGetReward => LastRewardDay_LastDayCount < Timer.DailyCount;
@@ -36,7 +37,8 @@ public sealed partial class AttendanceInfo
         internal bool HasTrack =>
             DataManager.Instance.DicAttendanceDatas.GetValueOrDefault(Group)?.GetValueOrDefault(UserType)?.ContainsKey(InIndex) == true;
 
-        internal bool IsDueToRepeat => IsAllGetReward && IsGetReward && MainData.Info is { Rt: not 0 } row && !DateWindow.Of(null, row.Edate).IsOver;
+        internal bool IsDueToRepeat =>
+            IsAllGetReward && IsGetReward && MainData.Info is { Rt: not 0 } row && !DateWindow.Of(null, row.Edate).IsOver;
 
         public void SetValue(EValue eValue, long value)
         {

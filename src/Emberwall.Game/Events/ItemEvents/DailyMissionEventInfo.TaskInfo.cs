@@ -52,7 +52,8 @@ public sealed partial class DailyMissionEventInfo
             if (Day > PointTrackDay)
                 TaskManager.AddValue(ETaskType.DailiyEventMissionComplete, EventStepReward.RewardData!.Scid, 1);
             SetHasReciveReward(true);
-            var granted = InventoryManager.Instance.AddRewardItem(GetRewardInfos(), FBCurrencyReason.EVENT_REWARD, EventStepReward.KindName);
+            var granted =
+                InventoryManager.Instance.AddRewardItem(GetRewardInfos(), FBCurrencyReason.EVENT_REWARD, EventStepReward.KindName);
             if (isSave)
                 UserDataManager.Instance.Save_LocalData();
             return granted;

@@ -60,7 +60,8 @@ public abstract class MiniGModuleBase<TNode> : MiniGNormalBase
     private void ExchangeLeftovers()
     {
         var row = TableData;
-        if (row.Exchgitemid <= 0 || row.Evtitemid <= 0 || InventoryManager.Instance.GetItem(row.Evtitemid) is not { Count.Sign: > 0 } currency)
+        if (row.Exchgitemid <= 0 || row.Evtitemid <= 0
+            || InventoryManager.Instance.GetItem(row.Evtitemid) is not { Count.Sign: > 0 } currency)
             return;
 
         var exchanged = new ItemSInfo(row.Exchgitemid, currency.Count * row.Exchgitemcnt);

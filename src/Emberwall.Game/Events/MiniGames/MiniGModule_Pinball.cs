@@ -1,6 +1,8 @@
 namespace Emberwall.Game.Events.MiniGames;
 
-/// <summary>The player's record in the pinball event: goal points, and the centre bumper's hits with the rewards they pay in turn.</summary>
+/// <summary>
+/// The player's record in the pinball event: goal points, and the centre bumper's hits with the rewards they pay in turn.
+/// </summary>
 public sealed class MiniGModule_Pinball : MiniGModuleBase<MiniGNode_Pinball>
 {
     private const int HitCountSlot = 0;
@@ -11,14 +13,16 @@ public sealed class MiniGModule_Pinball : MiniGModuleBase<MiniGNode_Pinball>
 
     /// <summary>The points for the ranking; -1 when there is no pinball event.</summary>
     public static long TotalPoint =>
-        EventMiniGameManager.Instance.MiniGameModulesByType.GetValueOrDefault(EMiniGameType.Pinball)?.Values.Last().GetOption(TotalPointSlot) ?? -1;
+        EventMiniGameManager.Instance.MiniGameModulesByType.GetValueOrDefault(EMiniGameType.Pinball)
+            ?.Values.Last().GetOption(TotalPointSlot) ?? -1;
 
     public OnPinballCenterBumperHitComplete? OnCenterBumperHitComplete { get; set; }
     public IReadOnlyList<ItemSInfo> CenterBumperHitRewards => field ??= BuildCenterBumperHitRewards();
     public int CenterBumperHitCompleteCount => TableData.Opv.ElementAtOrDefault(0);
 
     // The saved index is wrapped, since newer tables may list fewer rewards.
-    public ItemSInfo CurrentCenterBumperRewardInfo => CenterBumperHitRewards[(int)GetOption(OptionIndexSlot) % CenterBumperHitRewards.Count];
+    public ItemSInfo CurrentCenterBumperRewardInfo =>
+        CenterBumperHitRewards[(int)GetOption(OptionIndexSlot) % CenterBumperHitRewards.Count];
 
     /// <summary>Setting a full count pays the current reward, at most one each time.</summary>
     public int CenterBumperHitCount

@@ -80,7 +80,8 @@ public sealed class MiniGModule_PurchaseSkinEvent : PrizePoolModule<MiniGNode_Pu
     }
 
     /// <summary>The top prize's choices in display order: skins, then boxes, then the featured item, then the rest.</summary>
-    public List<ItemBoxInfo.NodeInfo>? GetSelectItemList() => RouletteRewardList.FirstOrDefault(node => node.IsSelectItem)?.GetSelectItemList()!
+    public List<ItemBoxInfo.NodeInfo>? GetSelectItemList() => RouletteRewardList
+        .FirstOrDefault(node => node.IsSelectItem)?.GetSelectItemList()!
         .OrderByDescending(entry => entry.ToBaseItem()?.ItemType == EItemType.Costume_Player)
         .ThenByDescending(entry => entry.ToBaseItem()?.ItemType == EItemType.Box)
         .ThenByDescending(entry => entry.Id == FeaturedItemId)

@@ -14,7 +14,8 @@ public abstract class RefillablePoolModule<TNode> : PrizePoolModule<TNode>
         ? (int)BigInteger.Min(currency.Count / TableData.Evtitemcnt, RouletteRewardList.Sum(node => node.Stock))
         : 0;
 
-    public bool CanGachaReset() => ResetCount < MaxResetCount && RouletteRewardList.Any(node => node.TableData.Resettrigger && !node.IsClaimable);
+    public bool CanGachaReset() =>
+        ResetCount < MaxResetCount && RouletteRewardList.Any(node => node.TableData.Resettrigger && !node.IsClaimable);
 
     public bool SetGachaReset()
     {

@@ -70,7 +70,9 @@ public sealed partial class EventStepScheduleInfo
     internal static bool IsContentBound(FEventStepSchedule row) =>
         row is { Resettype: ETimeType.NONE, Opencontentsid: not EOpenContentsType.NONE, Openctduration: > 0 };
 
-    /// <summary>Whether the open part of a cyclic event's stored cycle has passed. An unset or impossible start is repaired first.</summary>
+    /// <summary>
+    /// Whether the open part of a cyclic event's stored cycle has passed. An unset or impossible start is repaired first.
+    /// </summary>
     internal bool IsCycleOver()
     {
         if (!IsCyclic)

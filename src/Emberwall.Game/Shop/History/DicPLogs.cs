@@ -39,7 +39,8 @@ public sealed class DicPLogs
     {
         foreach (var (id, logs) in _purchasingLog)
         {
-            if (!InventoryManager.Instance.ShopProducts.ContainsKey(id) && (Timer.NowUTC - logs.LastPurchaseTime).Days >= LOG_RETENTION_DAYS)
+            if (!InventoryManager.Instance.ShopProducts.ContainsKey(id)
+                && (Timer.NowUTC - logs.LastPurchaseTime).Days >= LOG_RETENTION_DAYS)
                 IsChanged |= _purchasingLog.Remove(id);
         }
     }

@@ -45,7 +45,8 @@ public sealed partial class PurchasingItemInfo : BaseItem
     /// <summary>The main item of a purchase, the same whether it is handed over or mailed.</summary>
     public ItemSInfo GetPurchasedItem(int count, BuyOption? option)
     {
-        var unit = option is { SelectedIndex: >= 0 } && GetSelectItemInfo() is { } choices ? choices[option.SelectedIndex] : GetBuyItemInfo();
+        var unit =
+            option is { SelectedIndex: >= 0 } && GetSelectItemInfo() is { } choices ? choices[option.SelectedIndex] : GetBuyItemInfo();
         return new ItemSInfo(unit.Id, unit.Count * count);
     }
 

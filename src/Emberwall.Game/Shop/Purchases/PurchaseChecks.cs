@@ -2,7 +2,9 @@ using EBuyType = Emberwall.Game.Shop.Products.PurchasingItemInfo.EBuyType;
 
 namespace Emberwall.Game.Shop.Purchases;
 
-/// <summary>The reasons to refuse a purchase, in the order in which the buyer hears of them; each answers an error key or nothing.</summary>
+/// <summary>
+/// The reasons to refuse a purchase, in the order in which the buyer hears of them; each answers an error key or nothing.
+/// </summary>
 internal static class PurchaseChecks
 {
     public const string InvalidCurrency = "EErrorCode.Error_Shop_InvalidPurchaseCurrencyAndRestart";
