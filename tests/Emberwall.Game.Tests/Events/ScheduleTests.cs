@@ -76,6 +76,19 @@ public sealed class ScheduleTests : CalendarFixture
     }
 
     [Fact]
+    public void UnreadableEventsAreReportedAndBuiltAfresh()
+    {
+        Tables(new FEventStepSchedule { Id = 1, Eventtp = EventMission }, Step(11, 1, Kills, 0, [Gold, 1]));
+        SignIn();
+        StepOf<NormalMissionTaskInfo>(11).ReciveReward();
+        Save();
+        Edit("EventScheduleManager_00", "\"Rewards\":{\"1\"", "\"Rewards\":{\"2\"");
+        SignIn();
+        Assert.Contains(Game.TakeErrors(), error => error.StartsWith("EventScheduleManager ReadJson Error", StringComparison.Ordinal));
+        Assert.True(StepOf<NormalMissionTaskInfo>(11).IsGetReward);
+    }
+
+    [Fact]
     public void AContentBoundEventRunsOnceFromTheStageThatOpensIt()
     {
         const EOpenContentsType content = EOpenContentsType.OpenContents_Rune;

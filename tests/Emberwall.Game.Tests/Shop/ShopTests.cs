@@ -162,6 +162,42 @@ public sealed class ShopTests : CalendarFixture
         static List<int> Pick() => Shelf.ViewItems.ConvertAll(product => product.Id);
     }
 
+    [Theory]
+    [InlineData(true, false, "", 0)]
+    [InlineData(true, true, "700:1", 1)]
+    [InlineData(false, false, "EErrorCode.Error_RewardAd_NotReady", 0)]
+    public void AnAdvertisementAnswersOnceAndRecordsOnlyWhenRewarded(bool isReady, bool isRewarded, string answer, int recorded)
+    {
+        Begin(
+            new FShopProduct { Id = Offer, Itype = Goods, Itemid = Token, Itemcnt = 1, Adbuycount = 2 },
+            Item((int)EItemID.Ticket_RemoveAds, EItemType.Ticket));
+        var ads = AdsManager.Instance;
+        if (isReady)
+            ads.InitAds(isDev: true, IDFA: false);
+        Give((int)EItemID.Ticket_RemoveAds, isRewarded ? 1 : 0);
+
+        var answers = new List<string>();
+        var afterPurchase = 0;
+        ShopManager.Instance.BuyItem(Product, 1, null, (items, error) => answers.Add(error ?? Text(items)), () => afterPurchase++, false);
+        Game.Play(5);
+        Assert.Equal((answer, recorded, recorded), (Assert.Single(answers), afterPurchase, Product.AdsCount));
+    }
+
+    [Fact]
+    public void ASaveByMainCategoryKeepsItsPeriodAndSoItsPurchases()
+    {
+        Begin(
+            new FShopProduct { Id = Offer, Itype = Goods, Itemid = Token, Itemcnt = 1, Freebuycount = 1 },
+            new FCategoryInfo { Id = EShopMainCategory.DailyShop, Subcategoryid = [EShopSubCategory.DailyShop_00] },
+            new FShopCategory { Id = EShopSubCategory.DailyShop_00, Resettype = ETimeType.Day, Productid = [Offer] });
+        Buy();
+        Save();
+        Edit("ShopManager_00", "\"701\":{", "\"DailyShop\":{\"CG\":7,");
+        SavedByVersion("ShopManager_00", "1.1.7");
+        SignIn();
+        Assert.Equal(EBuyType.NONE, Assert.Single(Shelf.ViewItems).CanBuyState);
+    }
+
     [Fact]
     public void TheHistoryKeepsThirtyPurchasesAndForgetsOnlyRetiredProducts()
     {
