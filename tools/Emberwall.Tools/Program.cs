@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Emberwall.Tools.Sheets;
+using Emberwall.Tools.Shots;
 using Emberwall.Tools.Benchmarks;
 using Emberwall.Tools.Check;
 using Emberwall.Tools.Tables;
@@ -13,6 +14,7 @@ internal static class Program
     {
         RootCommand root = new("Emberwall's development tools.");
         root.Add(PlayCommand.Create());
+        root.Add(ShotsCommand.Create());
         root.Add(SheetCommand.Create());
         root.Add(BenchCommand.Create());
         root.Add(CheckCommand.Create());

@@ -8,3 +8,6 @@ global using Emberwall.Game.UI.Overlays;
 global using Emberwall.Game.UI.Popups;
 global using Emberwall.Game.UI.Toolkit;
 global using Emberwall.Game.UI.Tooltips;
+global using Emberwall.Game.UI.Backpack;
+global using Emberwall.Game.UI.Cells;
+global using Emberwall.Game.UI.Rewards;

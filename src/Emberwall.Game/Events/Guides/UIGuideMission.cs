@@ -69,7 +69,7 @@ public sealed partial class UIGuideMission : Component
             return;
         }
 
-        // TODO: PopupGetItemList — PushGetItemPopup(granted)
+        PopupGetItemList.PushGetItemPopup(granted);
         OnRefresh();
     }
 }

@@ -6,13 +6,8 @@ public static class KitExtensions
     public static T Colored<T>(this T label, Hue hue)
         where T : Label => label.Tinted(Theme.ColorOf(hue));
 
-    /// <summary>Shows the sprite that a table names. With no name it shows nothing; a name without art is logged.</summary>
-    public static void Show(this Picture picture, string? sprite)
-    {
-        picture.Sprite = Sprites.Find(sprite);
-        if (picture.Sprite is null && !string.IsNullOrEmpty(sprite))
-            Log.Warning($"There is no sprite named {sprite}.");
-    }
+    /// <summary>Shows the sprite that a table names. With no name it shows nothing.</summary>
+    public static void Show(this Picture picture, string? sprite) => picture.Sprite = Sprites.Find(sprite);
 
     extension<T>(T node)
         where T : Node

@@ -256,7 +256,7 @@ public sealed partial class UserDataManager
         NoteStep("ConnectChat_1");
         // TODO: ChatUIInfoManager — SettingListeners()
         NoteStep("ConnectChat_2");
-        // TODO: CommonUIManager — SetChatMessageAlram()
+        CommonUIManager.Instance.SetChatMessageAlram();
         NoteStep("ConnectChat_3");
         yield return Wait.RealSeconds(StepPause);
     }

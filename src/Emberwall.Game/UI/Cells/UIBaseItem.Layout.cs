@@ -1,0 +1,39 @@
+namespace Emberwall.Game.UI.Cells;
+
+public partial class UIBaseItem
+{
+    public UIButton mButton = null!;
+    protected UIToolTip mToolTip = null!;
+    protected Picture mIconImage = null!;
+    protected Picture mGradeImage = null!;
+    protected Label mCountText = null!;
+    protected Widget mEquipObject = null!;
+    protected Picture mEquipSlotGradeImage = null!;
+    protected Picture mEquipSlotImage = null!;
+    protected Picture mEquipGradeObject = null!;
+    protected Label mEquipGradeText = null!;
+    protected Picture mEquipRankImage = null!;
+    protected Widget mIsEquipObject = null!;
+    protected Widget mEquipLockObject = null!;
+    protected Widget mSelectObject = null!;
+    protected Widget mRedDotObject = null!;
+    protected Widget mNewObject = null!;
+
+    protected override Node Build() => BuildCell();
+
+    /// <summary>The square cell. Its parts are placed by fractions, so that it may be given any size.</summary>
+    protected Widget BuildCell() => new Widget(
+            mGradeImage = Kit.Art("ui_frame_common").Stretched(),
+            mIconImage = new Picture().Region(0.12f, 0.13f, 0.88f, 0.89f),
+            mEquipObject = new Layers(
+                mEquipSlotGradeImage = new Picture().Region(-0.04f, 0.68f, 0.32f, 1.04f).Holding(mEquipSlotImage = new Picture().Region(0.14f, 0.14f, 0.86f, 0.86f)),
+                mEquipGradeObject = Kit.Art("ui_icon_star").Region(0.64f, 0.66f, 1.04f, 1.06f).Holding(Kit.Tiny(out mEquipGradeText).Offset(0, -2)),
+                mEquipRankImage = new Picture().Region(-0.03f, -0.03f, 0.35f, 0.35f)).Hidden(),
+            Kit.Amount(out mCountText).TextRight().Region(0.06f, 0.05f, 0.91f, 0.33f).Hidden(),
+            mIsEquipObject = Kit.Art("ui_icon_check").Region(0.64f, 0, 1, 0.36f).Hidden(),
+            mEquipLockObject = Kit.Art("ui_icon_lock").Region(0, 0.34f, 0.3f, 0.66f).Hidden())
+        .WithSelection(out mSelectObject)
+        .Holding(mNewObject = Kit.Badge("New").Floating().AtTop().Offset(0, 12).Scaled(0.8f).Hidden())
+        .WithDot(out mRedDotObject)
+        .Sized(IconSize.Cell).Attach(out mToolTip).Attach(out mButton);
+}

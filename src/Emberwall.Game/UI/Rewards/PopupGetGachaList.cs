@@ -1,0 +1,80 @@
+namespace Emberwall.Game.UI.Rewards;
+
+/// <summary>Reveals the results of a draw one after another; a large draw can be skipped.</summary>
+public sealed class PopupGetGachaList : UIBasePopup
+{
+    private const int FewestToSkip = 11;
+    private const float StepSeconds = 0.1f;
+    private const float LastStepSeconds = 0.3f;
+    private const float SecondsAfterSkip = 1;
+
+    // TODO: UIGachaItem — make it the template of the cells
+    private readonly Template<UIBaseItem> mProb = Template.Of<UIBaseItem>();
+    private readonly List<UIBaseItem> mProbList = [];
+    private LocalizeText mTitleText = null!;
+    private Widget mProbParent = null!;
+    private UIButton mCloseButton = null!;
+    private List<ItemSInfo>? mResultList;
+    private Routine? mReveal;
+
+    public override void Initialize() => mCloseButton.OnClickEndEvent.Set(() =>
+    {
+        if (mUseBackBtn)
+            OnActive(false);
+        else
+            Skip();
+    });
+
+    public void Set(List<ItemSInfo> results)
+    {
+        (mResultList, mUseBackBtn) = (results, false);
+        mTitleText.SetKey("GetItem");
+        while (mProbList.Count < results.Count)
+        {
+            mProbList.Add(mProb.Create(mProbParent));
+            mProbList[^1].Node.PoppingIn();
+        }
+
+        mProbList.ForEach(cell => cell.Node.IsActive = false);
+        mReveal?.Stop();
+        mReveal = Run(Reveal(results));
+    }
+
+    public void Skip()
+    {
+        if (mResultList is not { Count: >= FewestToSkip } results)
+            return;
+
+        for (int i = 0; i < results.Count; i++)
+            ShowResult(i, results[i]);
+
+        mResultList = null;
+        mReveal?.Stop();
+        mReveal = Run(AllowClosingAfter(SecondsAfterSkip));
+    }
+
+    protected override Node Build() => Kit.Reveal(Kit.Text(out mTitleText), Kit.Spoils(out mProbParent)).Ribbon(Hue.Violet).TapToClose(out mCloseButton);
+
+    private IEnumerator Reveal(List<ItemSInfo> results)
+    {
+        for (int i = 0; i < results.Count; i++)
+        {
+            ShowResult(i, results[i]);
+            yield return Wait.Seconds(i == results.Count - 1 ? LastStepSeconds : StepSeconds);
+        }
+
+        mUseBackBtn = true;
+    }
+
+    private IEnumerator AllowClosingAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        mUseBackBtn = true;
+    }
+
+    private void ShowResult(int index, ItemSInfo result)
+    {
+        mProbList[index].Set(result);
+        mProbList[index].Node.IsActive = true;
+    }
+}

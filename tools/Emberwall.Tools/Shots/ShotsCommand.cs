@@ -1,0 +1,62 @@
+using System.CommandLine;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Tools.Shots;
+
+/// <summary><c>./dev shots</c>: photographs every screen in the running game, and fails on what a player would see as broken.</summary>
+internal static class ShotsCommand
+{
+    private const double SettlingSeconds = 0.8;
+
+    public static Command Create()
+    {
+        Argument<string> directory = new("DIR") { Description = "The folder to write to." };
+        Option<string> language = new("--lang") { Description = "The system's language.", DefaultValueFactory = _ => "en" };
+        Option<string[]> only = new("--only") { Description = "Keep to names that contain one of these.", AllowMultipleArgumentsPerToken = true };
+        Command command = new("shots", "Write a picture of every screen and check its texts and sprites.") { directory, language, only };
+        command.SetAction(arguments => Run(
+            Directory.CreateDirectory(arguments.GetRequiredValue(directory)).FullName,
+            new PlayOptions { Language = arguments.GetRequiredValue(language).Replace('_', '-') },
+            arguments.GetValue(only) ?? []));
+        return command;
+    }
+
+    private static IEnumerable<Shot> AllShots() => typeof(IShots).Assembly.GetTypes()
+        .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IShots)))
+        .SelectMany(type => ((IShots)Activator.CreateInstance(type)!).All)
+        .OrderBy(shot => shot.Name, StringComparer.Ordinal);
+
+    private static int Run(string folder, PlayOptions options, string[] only)
+    {
+        int taken = 0, failed = 0;
+        foreach (var shot in AllShots().Where(shot => only.Length == 0 || only.Any(shot.Name.Contains)))
+        {
+            var faults = Take(shot, options, Path.Combine(folder, $"{shot.Name}.png"));
+            faults.ForEach(fault => Console.Error.WriteLine($"{shot.Name}: {fault}"));
+            taken++;
+            failed += faults.Count > 0 ? 1 : 0;
+        }
+
+        Console.WriteLine($"{taken} shots in {folder}, {failed} with faults.");
+        return taken > 0 && failed == 0 ? 0 : 1;
+    }
+
+    private static List<string> Take(Shot shot, PlayOptions options, string file)
+    {
+        using HeadlessGame game = new(options);
+        try
+        {
+            shot.Steps(game);
+            game.Wait(SettlingSeconds);
+            return ScreenFaults.Find();
+        }
+        catch (Exception error)
+        {
+            return [error is PlayException ? error.Message : error.ToString()];
+        }
+        finally
+        {
+            game.Shot(file);
+        }
+    }
+}
