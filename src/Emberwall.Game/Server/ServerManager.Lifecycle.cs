@@ -58,10 +58,10 @@ public sealed partial class ServerManager
         if (_playerServerInfo is null || SceneController.mCurSceneType == SceneType.Init)
             return;
 
-        // TODO: RewardADManager — do not save while a rewarded advertisement is showing
+        var isBusy = IsServerWaiting || RewardADManager.InstanceOrNull is { IsAdShow: true };
         if (!paused)
             _isPauseCheckTitleData = true;
-        else if (!IsServerWaiting && UserDataManager.Instance.GetUpdateUserData() is { Count: > 0 })
+        else if (!isBusy && UserDataManager.Instance.GetUpdateUserData() is { Count: > 0 })
             UserDataManager.Instance.Save_ServerData();
     }
 

@@ -84,7 +84,12 @@ public sealed partial class ServerManager
         }
 
         ServerPopup.Block(SaveRetryReason, true);
-        Run(ServerResult.WaitAndRetry((count + 1) * 0.3f, () => SaveTableData(tables, CallThenUnblock, count + 1)));
+        Run(ServerResult.WaitAndRetry((count + 1) * 0.3f, () =>
+        {
+            // A restart has forgotten the row ids, so the write would make second rows.
+            if (_playerServerInfo is not null)
+                SaveTableData(tables, CallThenUnblock, count + 1);
+        }));
 
         void CallThenUnblock(string? error)
         {

@@ -8,6 +8,7 @@ internal static class BenchCommand
     private static readonly Benchmark[] All =
     [
         new("load", "parsing all shipped tables", LoadBenchmark.Run),
+        new("save", "a local save with full bags", SaveBenchmark.Run),
         new("boxes", "opening 10,000 boxes over frames", BoxBenchmark.Run),
         new("draw", "600 moving sprites and a HUD against a bare Skia loop", DrawBenchmark.Run),
         new("overlap", "overlap queries among 400 walking enemies", OverlapBenchmark.Run),

@@ -177,7 +177,7 @@ internal sealed partial class HeadlessGame : IDisposable
             Connect = wanted => client = new BackendClient(wanted with { Handler = Network, Time = World.Clock }),
             DevBuild = options.DevBuild,
         };
-        EmberwallGame.Start(Host, services);
+        options.Entry(Host, services);
     }
 
     private void Quit()

@@ -1,3 +1,5 @@
+using Emberwall.Game;
+
 namespace Emberwall.Tools.Play;
 
 /// <summary>How a headless game is started. The defaults give the same game on every machine.</summary>
@@ -22,6 +24,9 @@ internal sealed record PlayOptions
 
     /// <summary>Plays as the development build instead of the shipped one.</summary>
     public bool DevBuild { get; init; }
+
+    /// <summary>Starts the game on each new host; a test of one layer starts only that layer.</summary>
+    public Action<Host, GameServices> Entry { get; init; } = EmberwallGame.Start;
 
     /// <summary>Receives every log line.</summary>
     public Action<LogEntry>? Log { get; init; }

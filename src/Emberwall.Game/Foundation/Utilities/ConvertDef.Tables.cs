@@ -34,7 +34,11 @@ public static partial class ConvertDef
         return -1;
     }
 
-    // TODO: UserInfo — public static bool CalculateLevel() => CalculateLevel(account.PlayerLevel, level => { account.PlayerLevel = level; account.LevelUp = true; }), with account = UserAccountInfo.MyInfo.Account
+    public static bool CalculateLevel()
+    {
+        var account = UserAccountInfo.MyInfo.Account;
+        return CalculateLevel(account.PlayerLevel, level => (account.PlayerLevel, account.LevelUp) = (level, true));
+    }
 
     /// <summary>Spends the player's experience on the levels that it pays for, up to the table's last; the surplus is kept.</summary>
     /// <param name="raiseTo">Stores the new level. It runs before the spend, whose listeners may come back here.</param>

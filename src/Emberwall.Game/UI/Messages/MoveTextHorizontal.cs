@@ -106,7 +106,7 @@ public sealed partial class MoveTextHorizontal : Component
     private void SetTextMoving(UserTextInfo line)
     {
         Node.IsActive = true;
-        // TODO: ServerManager — textBackground.IgnoresPointer = the signed-in account is not a game master
+        textBackground.IgnoresPointer = ServerManager.InstanceOrNull is not { IsGameMasterAccount: true };
         TagLog.Log($"MoveTextHorizontal SetTextMoving : {line.NickName} - {line.TextContent}", ETagLog.UIEvent);
         long slot = _textIndex++ % LabelCount;
         _activeTextList.Add(new TextInfo(line.NickName, line.TextContent, scrollTexts[slot], scrollButtons[slot]));

@@ -90,7 +90,7 @@ public sealed class AccountInfo
                 return;
 
             RefreshChatProfile();
-            // TODO: FLogHead — user_level = value
+            FLogHead.LogHead.SetValue(FLogTp.user_level, value);
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class AccountInfo
             TaskManager.AddValue(ETaskType.NewStageClear, 1);
             TaskManager.SetValue(ETaskType.ClearStage, value);
             RefreshChatProfile();
-            // TODO: FLogHead — best_stage = value
+            FLogHead.LogHead.SetValue(FLogTp.best_stage, value);
         }
     }
 
@@ -162,7 +162,7 @@ public sealed class AccountInfo
 
     private static void ReportHardClear(FHardStage stage)
     {
-        // TODO: FLogHead — if (stage.Hidden) best_hard_hstage = stage.Id; else best_hard_stage = stage.Id
+        FLogHead.LogHead.SetValue(stage.Hidden ? FLogTp.best_hard_hstage : FLogTp.best_hard_stage, stage.Id);
         if (stage.Hidden)
             return;
 

@@ -266,7 +266,7 @@ public sealed partial class UserDataManager
         NoteStep("Complete");
         Timer.SettingCallback(SetDailyChangeData, DailyChageDataSave);
         Timer.StartUpdate();
-        // TODO: FBAnalytics — EventFunnel(First_LoginEnd)
+        FBAnalytics.EventFunnel(EFBLogFunnel.First_LoginEnd);
         ProgressCallbackPrc(EDATAPROGRESS.Finish);
         NoteStep("LoginComplete");
     }

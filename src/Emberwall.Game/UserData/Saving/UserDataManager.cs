@@ -3,6 +3,9 @@ namespace Emberwall.Game.UserData.Saving;
 /// <summary>Owns the modules that hold the signed-in player's state: it drives them, saves them and loads them at sign-in.</summary>
 public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
 {
+    /// <summary>The kind of iOS build, for the mailbox's game log; this is none.</summary>
+    public const int BuildiOSType = 0;
+
     private const string DayChangeReason = "UserDataManager.DailyChageDataSave";
 
     private readonly List<IUserDataInterface> _dataInfoSingletons = [];

@@ -1,0 +1,190 @@
+using Emberwall.Game.Tests.UserData;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Server;
+
+public sealed class ServerLinkTests : LinkedPlayerFixture
+{
+    private static readonly string Groups = Operations.ListGroups.Path;
+
+    public static TheoryData<string, string, string> CommonErrors => new()
+    {
+        { nameof(Refusals.ServerError), "EErrorCode.ServerError", "Retry" },
+        { nameof(Refusals.Unreachable), "EErrorCode.NoInternetConnection", "Retry" },
+        { nameof(Refusals.Maintenance), "EErrorCode.OnMaintenanceError", "Quit" },
+        { nameof(Refusals.Blocked), "EErrorCode.OnDeviceBlockError", "Quit" },
+        { nameof(Refusals.NoDeviceId), "EErrorCode.UndefinedCeviceUniqueId", "Quit" },
+    };
+
+    private static ServerManager Link => ServerManager.Instance;
+
+    [Theory]
+    [MemberData(nameof(CommonErrors))]
+    public void ACommonErrorShowsItsPopupAndNeverReachesTheCaller(string refusalName, string textKey, string button)
+    {
+        var refusal = (Refusal)typeof(Refusals).GetField(refusalName)!.GetValue(null)!;
+        Intercept(Groups, _ => Refuse(refusal with { Status = 500 }));
+        var answer = Begin<ServerResult.Infos>(AskForGroups);
+        Game.Until(() => Game.Dump().Contains(LocalizeManager.GetText(textKey)[..30]));
+        Assert.False(Link.IsServerWaiting);
+
+        Game.Network.Intercept = null;
+        Answer(button);
+        Game.Until(() => answer.IsOver || Game.Host.QuitRequested);
+        Assert.Equal(button == "Retry", answer is { IsOver: true, Value.IsSuccess: true });
+    }
+
+    [Fact]
+    public void ABadTokenIsRefreshedAndTheRequestRepeated()
+    {
+        var calls = 0;
+        Intercept(Groups, send => ++calls <= 2 ? Refuse(Refusals.BadAccessToken) : send());
+        Assert.True(Ask<ServerResult.Infos>(AskForGroups).IsSuccess);
+    }
+
+    [Fact]
+    public void LateRequestsRaiseTheDelaySignalOnceAndAwaitableOnesGoOneByOne()
+    {
+        List<bool> signals = [];
+        Link.CallbackNetworkDelay = signals.Add;
+        AllowNetworkErrors();
+        Game.Network.State = NetworkState.Slow;
+        var (first, second) = (Begin<ServerResult.Infos>(AskForGroups), Begin<ServerResult.Infos>(AskForGroups));
+
+        Game.Until(() => first.IsOver);
+        Game.Wait(1);
+        Assert.Equal([true, false], signals);
+        Assert.False(second.IsOver);
+        Game.Until(() => second.IsOver);
+    }
+
+    [Fact]
+    public void AResetDropsWhatIsPendingAndLetsRequestsAndGameLogsThroughAgain()
+    {
+        Game.Network.State = NetworkState.Slow;
+        var stale = Begin<ServerResult.Infos>(AskForGroups);
+        Game.Do(LogSpending);
+        Game.Do(Link.ResetData);
+        Game.Network.State = NetworkState.Up;
+
+        var logs = 0;
+        Intercept(Operations.WriteLog.Path, send => Interlocked.Increment(ref logs) == 1 ? Refuse(Refusals.ServerError) : send());
+        Assert.True(Ask<ServerResult.Infos>(AskForGroups).IsSuccess);
+        Game.Do(LogSpending);
+        Game.Wait(6);
+
+        // The log from before the reset, and the new one twice.
+        Assert.Equal((3, false), (logs, stale.IsOver));
+
+        static void LogSpending() => ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 });
+    }
+
+    [Fact]
+    public void AnotherPlayersRecordIsReadOnceAndCached()
+    {
+        Game.Do(() => UserAccountInfo.MyInfo.Account.PlayerLevel = 7);
+        Assert.True(Ask<ServerResult.Infos>(done => Link.ChangeNickName("Warden", done)).IsSuccess);
+        using BareGame other = new(Rows, Game.World);
+        other.SignIn();
+        var reads = 0;
+        other.Game.Network.Intercept = (request, send) =>
+        {
+            reads += request.RequestUri!.AbsolutePath.EndsWith(Operations.ReadRows.Path) ? 1 : 0;
+            return send();
+        };
+
+        foreach (var (secondsLater, expectedReads) in new[] { (0, 1), (200, 1), (15, 2) })
+        {
+            other.Game.Skip(secondsLater / 3600.0);
+            var record = new Reply<UserInfo?>();
+            other.Game.Do(() => UserAccountInfo.Instance.GetUserAccountInfo("Warden", record.Set));
+            other.Game.Until(() => record.IsOver);
+            Assert.Equal(("Warden", 7, expectedReads), (record.Value!.Account.NickName, record.Value.Account.PlayerLevel, reads));
+        }
+    }
+
+    [Fact]
+    public void ABadNicknameIsShownAndThenReported()
+    {
+        Game.Allow("ChangeNickName");
+        AllowNetworkErrors();
+        Ask<ServerResult.Infos>(done => Link.ChangeNickName("Warden", done));
+        foreach (var (name, fault) in new[] { ("", "Empty"), ("a", "Length"), ("abcdefghi", "Length"), ("ab cd", "Blank"), ("Warden", "Same") })
+        {
+            var result = Begin<ServerResult.Infos>(done => Link.ChangeNickName(name, done));
+            Assert.False(result.IsOver);
+            Answer("Confirm");
+            Game.Until(() => result.IsOver);
+            Game.Absent("Confirm");
+            Assert.Equal("EErrorCode.Error_NickName" + fault, result.Value.ErrorMessage);
+        }
+    }
+
+    [Fact]
+    public void ACouponPaysOnceAndIsSaved()
+    {
+        AllowNetworkErrors();
+        Game.Do(() => Task.Run(() => Game.World.Backend!.Operator.CreateCoupon("WELCOME", [new(Gold, 50)])).Wait());
+        Assert.Null(Redeem());
+        Assert.NotNull(Redeem());
+        Assert.False(CommonUIManager.IsShowNetLoadingBlocker());
+
+        KillAndSignIn();
+        Assert.Equal(StartingGold + 50, GoldHeld);
+
+        string? Redeem() => Ask<string?>(done => Link.UseCoupon("WELCOME", (_, error) => done(error)));
+    }
+
+    [Fact]
+    public void WithdrawingLeavesNoFileOfThePlayerEvenAfterQuitting()
+    {
+        var folder = Path.GetDirectoryName(Bare.JournalPath);
+        AllowNetworkErrors();
+        Game.Do(Buy);
+        Game.Do(Data.Save_LocalData);
+        Game.Do(() => Link.WithdrawAccount(72));
+        Answer("Quit");
+        Game.Restart();
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void ANoticeReachesItsHandlerOnceAndPausingSendsWhatIsPending()
+    {
+        List<string> heard = [];
+        Game.Do(() =>
+        {
+            SceneController.mCurSceneType = SceneType.Lobby;
+            Link.AddBoardCastHandler(ServerManager.EBroadcastingType.Notice, heard.Add);
+            Link.AddBoardCastHandler(ServerManager.EBroadcastingType.Notice, heard.Add);
+            Link.InitBroadcasting();
+            Link.RunBroadcastingOnMainThread(() => Link.QueueBroadcastAction(ServerManager.EBroadcastingType.Notice, "news"));
+            Buy();
+            Data.Save_LocalData();
+        });
+        Assert.Equal(["news"], heard);
+
+        Game.Host.NotifyPause(true);
+        Game.Until(() => Data.GetUpdateUserData() is null);
+        Game.Host.NotifyPause(false);
+        Assert.False(ServerManager.Backend.Push.IsConnected);
+        Game.Until(() => ServerManager.Backend.Push.IsConnected, 3.1);
+    }
+
+    [Theory]
+    [InlineData(SceneType.Lobby, true, 4)]
+    [InlineData(SceneType.Lobby, false, 0)]
+    [InlineData(SceneType.Game, false, 1)]
+    [InlineData(SceneType.Init, true, 0)]
+    public void ThePeriodicTimerCountsOnlyActivePlay(SceneType scene, bool isTouched, int expectedCalls)
+    {
+        var calls = 0;
+        (SceneController.mCurSceneType, GameLoop.Instance.CheckUserPlayingLobby) = (scene, isTouched);
+        using var timer = new WaitServerCallback(4, () => calls++);
+        Game.Wait(17);
+        Assert.Equal(expectedCalls, calls);
+    }
+
+    private static void AskForGroups(Action<ServerResult.Infos> done) =>
+        ServerResult.DirectProc(ServerManager.Backend.GetGroups, "GetGroups", null, done);
+}
