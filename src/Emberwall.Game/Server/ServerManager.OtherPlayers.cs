@@ -81,7 +81,8 @@ public sealed partial class ServerManager
         {
             var next = read.RetryCount + 1;
             ServerPopup.Block(ReadRetryReason, true);
-            Run(ServerResult.WaitAndRetry(next * 0.25f, () => GetOtherData(read.Table, owner, read.Keys, ThenUnblock(read.Callback), next)));
+            Run(ServerResult.WaitAndRetry(
+                next * 0.25f, () => GetOtherData(read.Table, owner, read.Keys, ThenUnblock(read.Callback), next)));
             return null;
         }
         catch (Exception error)
@@ -101,7 +102,8 @@ public sealed partial class ServerManager
         public Dictionary<string, Dictionary<string, string>> Data { get; } = [];
 
         public Dictionary<string, string>? Find(string table, IReadOnlyList<string>? keys) =>
-            Time.Real.Now - LoadTime < OtherDataFreshSeconds && Data.TryGetValue(table, out var chunks) && (keys ?? []).All(chunks.ContainsKey)
+            Time.Real.Now - LoadTime < OtherDataFreshSeconds && Data.TryGetValue(table, out var chunks)
+            && (keys ?? []).All(chunks.ContainsKey)
                 ? chunks
                 : null;
 

@@ -17,7 +17,8 @@ public sealed partial class ServerManager
     private static IReadOnlyDictionary<string, string> NoChunks => System.Collections.ObjectModel.ReadOnlyDictionary<string, string>.Empty;
 
     /// <param name="keys">The columns to read; none reads all.</param>
-    public void GetUserData(IReadOnlyList<string>? keys, RowsCallback resultCallback) => GetUserData(UserDataTableName, keys, resultCallback);
+    public void GetUserData(IReadOnlyList<string>? keys, RowsCallback resultCallback) =>
+        GetUserData(UserDataTableName, keys, resultCallback);
 
     public void GetUserData(string table, IReadOnlyList<string>? keys, RowsCallback resultCallback, int retryCount = 0)
     {
@@ -35,7 +36,8 @@ public sealed partial class ServerManager
 
     private static void ShowContactPopup()
     {
-        ServerPopup.Show("Alert", LocalizeManager.GetText("EErrorCode.OnMyGameDataError"), "ContactUs", cancelKey: "Quit", onClose: wantsContact =>
+        var text = LocalizeManager.GetText("EErrorCode.OnMyGameDataError");
+        ServerPopup.Show("Alert", text, "ContactUs", cancelKey: "Quit", onClose: wantsContact =>
         {
             var settings = DataManager.Instance.SettingSystem;
             if (wantsContact)

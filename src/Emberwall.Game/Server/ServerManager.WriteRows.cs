@@ -35,7 +35,8 @@ public sealed partial class ServerManager
         CrashReport.Log($"SaveTableData({retry}) : {string.Join(", ", updateUserData.Keys)}");
         var (writes, insertKeys) = GetTransactionInfo(updateUserData);
         var info = new { transactions = writes.Select(write => new { write.Table, write.InDate, write.Columns }), insertKeys };
-        var request = new ServerResult(ServerResult.TransactionWriteApi, new { info }, () => RetrySave(updateUserData, errorCallback, retry), infos =>
+        void Replay() => RetrySave(updateUserData, errorCallback, retry);
+        var request = new ServerResult(ServerResult.TransactionWriteApi, new { info }, Replay, infos =>
         {
             if (infos.IsSuccess)
             {

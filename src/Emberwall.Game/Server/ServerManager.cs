@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Emberwall.Game.Server;
 
-/// <summary>The link to the backend: the signed-in identity, the pending requests, and the way of their answers to the main thread.</summary>
+/// <summary>The link to the backend: the signed-in identity, the pending requests and the delivery of their answers.</summary>
 public sealed partial class ServerManager : MonoSingleton<ServerManager>
 {
     public const float NETWORK_DELAY = 3.5f;

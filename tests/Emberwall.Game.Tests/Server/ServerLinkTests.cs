@@ -76,7 +76,8 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         // The log from before the reset, and the new one twice.
         Assert.Equal((3, false), (logs, stale.IsOver));
 
-        static void LogSpending() => ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 });
+        static void LogSpending() =>
+            ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 });
     }
 
     [Fact]
@@ -109,7 +110,8 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         Game.Allow("ChangeNickName");
         AllowNetworkErrors();
         Ask<ServerResult.Infos>(done => Link.ChangeNickName("Warden", done));
-        foreach (var (name, fault) in new[] { ("", "Empty"), ("a", "Length"), ("abcdefghi", "Length"), ("ab cd", "Blank"), ("Warden", "Same") })
+        (string, string)[] cases = [("", "Empty"), ("a", "Length"), ("abcdefghi", "Length"), ("ab cd", "Blank"), ("Warden", "Same")];
+        foreach (var (name, fault) in cases)
         {
             var result = Begin<ServerResult.Infos>(done => Link.ChangeNickName(name, done));
             Assert.False(result.IsOver);

@@ -47,8 +47,12 @@ public abstract class LinkedPlayerFixture : IDisposable
     protected static Task<HttpResponseMessage> Refuse(Refusal refusal) => Task.FromResult(
         new HttpResponseMessage((HttpStatusCode)refusal.Status) { Content = JsonContent.Create(refusal, options: Wire.Json) });
 
-    protected static void WriteColumn(string key, string text) => Assert.True(ServerManager.Backend.WriteRows(RowWrite.Update(
-        ServerManager.UserDataTableName, ServerManager.Instance.UserDataIndexManager.GetInData(key)!, new() { [key] = text })).Wait().IsSuccess);
+    protected static void WriteColumn(string key, string text)
+    {
+        var row = ServerManager.Instance.UserDataIndexManager.GetInData(key)!;
+        var write = RowWrite.Update(ServerManager.UserDataTableName, row, new() { [key] = text });
+        Assert.True(ServerManager.Backend.WriteRows(write).Wait().IsSuccess);
+    }
 
     /// <summary>Decides the fate of every call of one kind; the errors that the game logs about them are expected.</summary>
     protected void Intercept(string path, Func<Func<Task<HttpResponseMessage>>, Task<HttpResponseMessage>> fate)

@@ -180,6 +180,19 @@ public sealed class SaveTests : LinkedPlayerFixture
     }
 
     [Fact]
+    public void EveryModuleThatSavesIsLoadedAtSignInAndDatesItsChunksByTheSaveClock()
+    {
+        var modules = Data.DataInfoSingletons.OfType<IJsonFormat>().ToList();
+        var savingTypes = typeof(IJsonFormat).Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IJsonFormat)) && type.IsAssignableTo(typeof(IUserDataInterface)));
+        Assert.Empty(savingTypes.Except(modules.Select(module => module.GetType())));
+
+        var time = new DateTime(2031, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        using var held = SaveStamps.HoldTime(time);
+        Assert.All(modules, module => Assert.Equal(time, SaveClock.TimeOf(module.WriteLocalJson(0).Json)));
+    }
+
+    [Fact]
     public void OptionsReachTheirFilesUnasked()
     {
         Assert.Equal((1.5f, 1f, true), (LocalDatas.Account.StageSpeedRate, LocalDatas.Common.BgmVolume, LocalDatas.Common.DamageView));

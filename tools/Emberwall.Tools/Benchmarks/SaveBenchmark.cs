@@ -29,7 +29,8 @@ internal static class SaveBenchmark
 
         UserDataManager.Instance.Save_LocalData();
         byte[] journal = File.ReadAllBytes(bare.JournalPath);
-        double[] times = Measure.Medians(60, UserDataManager.Instance.Save_LocalData, () => LocalStorage.Current.Files.Write("probe", journal));
+        double[] times = Measure.Medians(
+            60, UserDataManager.Instance.Save_LocalData, () => LocalStorage.Current.Files.Write("probe", journal));
 
         report.Note($"journal, {PiecesPerBag} pieces and as many runes", journal.Length / 1000.0, "kB");
         report.Note("writing and flushing as many bytes", times[1], "ms");

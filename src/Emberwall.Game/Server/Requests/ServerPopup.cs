@@ -7,7 +7,8 @@ internal static class ServerPopup
 
     /// <param name="onClose">Told whether the confirm button closed the popup.</param>
     /// <param name="cancelKey">With none, there is no second button.</param>
-    public static void Show(string titleKey, string text, string confirmKey, Action<bool> onClose, string? cancelKey = null, int lockSeconds = 0)
+    public static void Show(
+        string titleKey, string text, string confirmKey, Action<bool> onClose, string? cancelKey = null, int lockSeconds = 0)
     {
         MessagePopupUI.Show(new PopupCallbackInfo
         {

@@ -88,10 +88,17 @@ public sealed partial class ServerResult
             else if (outcome == "tooManyRequestError")
                 ShowRetryPopup(TooManyRequestsText, rePlayCallback, TooManyRequestsLockSeconds);
             else
-                ShowQuitPopup(outcome switch { "deviceBlockError" => BlockedText, "maintenanceError" => MaintenanceText, _ => "EErrorCode.Error" });
+                ShowQuitPopup(TextOfOutcome(outcome));
         }));
         return true;
     }
+
+    private static string TextOfOutcome(string outcome) => outcome switch
+    {
+        "deviceBlockError" => BlockedText,
+        "maintenanceError" => MaintenanceText,
+        _ => "EErrorCode.Error",
+    };
 
     /// <summary>None when another attempt may help.</summary>
     private static string? OutcomeOfRefresh(BackendResult result) => result.IsSuccess ? "success" : result.Fault switch

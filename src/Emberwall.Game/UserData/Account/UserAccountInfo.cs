@@ -40,7 +40,9 @@ public sealed partial class UserAccountInfo : BaseUserInfoSingleton<UserAccountI
             saved.FromJson(json, false);
 
             // Going on with a new record would save it over the real one.
-            _myInfo = saved.PlayerID is null ? throw new InvalidDataException("The player's record is damaged or another player's.") : saved;
+            _myInfo = saved.PlayerID is null
+                ? throw new InvalidDataException("The player's record is damaged or another player's.")
+                : saved;
         }
 
         InitMyInfo();

@@ -23,7 +23,8 @@ public sealed partial class UserDataManager
         }
 
         CheckNewAccount(serverUserDatas);
-        yield return ProcessLocalDataUploadStep(new LocalUserDataInfo(), serverUserDatas, (rows, result) => (serverUserDatas, error) = (rows, result));
+        yield return ProcessLocalDataUploadStep(
+            new LocalUserDataInfo(), serverUserDatas, (rows, result) => (serverUserDatas, error) = (rows, result));
         if (error is not null)
         {
             NoteError("LocalDataUpload:" + error);
@@ -39,7 +40,8 @@ public sealed partial class UserDataManager
     {
         NoteStep("GetServerUserDataCoroutine");
         var read = new Reply<(Chunks Rows, string? Error)>();
-        ServerManager.Instance.GetUserData(null, (rows, infos) => read.Set((new(rows), infos.IsSuccess ? null : infos.ErrorMessage ?? "Unknown")));
+        ServerManager.Instance.GetUserData(null, (rows, infos) =>
+            read.Set((new(rows), infos.IsSuccess ? null : infos.ErrorMessage ?? "Unknown")));
         yield return read;
 
         var (chunks, error) = read.Value;

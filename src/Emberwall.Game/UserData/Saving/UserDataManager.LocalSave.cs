@@ -18,7 +18,7 @@ public sealed partial class UserDataManager
         Server = 1,
     }
 
-    /// <summary>True from the end of loading until the player signs out or is replaced. At any other time a save would store defaults.</summary>
+    /// <summary>True from the end of loading until the player signs out; at any other time a save would store defaults.</summary>
     public bool CanSave => _loadedPlayer is not null && _loadedPlayer == ServerManager.PlayerServerInfo;
 
     /// <summary>The chunks that the server has yet to acknowledge, or none.</summary>

@@ -61,7 +61,8 @@ public sealed partial class UserDataManager
     public void Save_ServerDataTimer(IReadOnlyDictionary<string, string>? updateUserData, Action<string?>? errorCallback, float delay) =>
         Run(Save_ServerDataCoroutine(updateUserData, errorCallback, delay));
 
-    public IEnumerator Save_ServerDataCoroutine(IReadOnlyDictionary<string, string>? updateUserData, Action<string?>? errorCallback, float delay)
+    public IEnumerator Save_ServerDataCoroutine(
+        IReadOnlyDictionary<string, string>? updateUserData, Action<string?>? errorCallback, float delay)
     {
         var start = Time.Real.Now;
         var save = new Reply<string?>();

@@ -33,7 +33,7 @@ public sealed partial class UserDataManager
         string? error = null;
         yield return CheckExistingUserGroup(result => error = result, result => isValid = result);
         if (error is null && !isValid)
-            yield return FindGroupUUIDFromServer(MyTier, (foundUuid, foundName, result) => (uuid, name, error) = (foundUuid, foundName, result));
+            yield return FindGroupUUIDFromServer(MyTier, (id, title, result) => (uuid, name, error) = (id, title, result));
         if (error is null && !isValid)
             yield return UpdateUserGroupInfo(uuid, name, result => error = result);
         callback(error);
