@@ -19,6 +19,7 @@ internal static class KitGallery
             Partsicon = $"ui_frame_parts_{name[0]}",
             Starnum = name is [_, var stars] ? stars[0] - '0' : 0,
         }));
+        DataManager.Instance.Enter(new FPlayerSkin { Id = 1, Invenicon = "ui_icon_commander" });
         DataManager.Instance.Enter(new FItem { Id = Gold, Itype = EItemType.Currency, Grade = EItemGrade.Rare, Icon = "ui_icon_gold" });
         DataManager.Instance.Enter(Grades.Select((grade, i) => new FEquipment
         {
@@ -80,7 +81,7 @@ internal static class KitGallery
             Reward(IconSize.Huge), Reward(IconSize.Large).Holding(Shown(Kit.DoneCover())), Reward(IconSize.Medium),
             Kit.ItemCell(out UIBaseItem slot).With(_ => slot.Set(EItemType.Equip_Ring, EItemGrade.Epic_1)),
             Kit.Monster(out var monster).With(_ => monster.Set(new FMonster { Monstericon = "portrait_Mon_Slime" }, null))),
-        Kit.Profile(out var profile, hasLevel: false).With(_ => profile.Show("Warden")));
+        Kit.Profile(out var profile, hasLevel: false).With(_ => profile.Show("Warden", 1)));
 
     public static Node List()
     {

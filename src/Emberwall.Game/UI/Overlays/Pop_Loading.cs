@@ -9,5 +9,6 @@ public sealed class Pop_Loading : BaseUI
 
     protected override Node Build() => new Layers(
         Kit.Scenery("bg_pattern"),
-        Kit.Column(Kit.Showcase(Kit.Icon("logo_emblem", IconSize.Hero).Bobbing()), Kit.Spinner(), Kit.Heading(out LoadingText)).CenterY()).Blocking();
+        Kit.Showcase(Kit.Icon("logo_emblem", IconSize.Hero).Bobbing()).Region(0, 0.15f, 1, 1),
+        Kit.Column(Kit.Spinner(), Kit.Heading(out LoadingText)).Region(0, 0, 1, 0.5f).CenterY()).Blocking();
 }

@@ -45,15 +45,17 @@ public static partial class Kit
     public static Row Tabs(out UITabGroup group, params IEnumerable<TabButton> tabs)
     {
         group = new UITabGroup();
-        foreach (var tab in tabs)
+        List<TabButton> members = [.. tabs];
+        foreach (var tab in members)
         {
+            _ = tab.Get<UIButton>() ?? tab.Add<UIButton>();
             var box = tab.Add<UIButtonCheckBox>();
             box.CheckObjects.AddRange(tab.Marks);
             group._checkBoxes.Add(box);
         }
 
         group._nowCheckBox = group._checkBoxes.FirstOrDefault();
-        return Tabs(tabs).Attach(group);
+        return Tabs(members).Attach(group);
     }
 
     public static TabButton Tab(Words caption, string? icon = null) => new(caption.In(Theme.Amount), icon);

@@ -53,7 +53,7 @@ public static partial class Kit
     }
 
     /// <summary>A blinking hint at the foot of the screen.</summary>
-    public static Widget TapHint(string key = "TapToClose") => Heading(key).Tinted(Theme.Muted).AtBottom().Margin(bottom: 60).Floating().Blinking();
+    public static Widget TapHint(string key = "TapToClose") => Heading(key).AtBottom().Margin(bottom: 60).Floating().Blinking();
 
     public static Picture Ribbon(Words title, Hue hue = Hue.Red) =>
         new Picture(RibbonSprite(hue), title.In(Theme.Title)).Pad(96, 10, 96, 30).Size(620, 124);

@@ -80,8 +80,11 @@ public static partial class Kit
     public static Widget Empty(Words text, string icon = "ui_icon_search") =>
         Column(Icon(icon, IconSize.Cell).Faded(0.55f), text.In(Theme.Body).Lines(3).Tinted(Theme.Muted)).Pad(Theme.Loose).CenterY().Floating().Hidden();
 
-    private static Shape Plate(ShapeStyle style, IEnumerable<Node?> children) =>
-        new Shape(style, Column(children.Select(child => child is Widget { Placement: Placement.Flow } ? child : null)).Justify(Align.Center))
-            .Holding(children.Where(child => child?.Parent is null))
+    /// <summary>Floating children, such as marks and covers, go on the plate itself so that they reach its edges.</summary>
+    private static Shape Plate(ShapeStyle style, IEnumerable<Node?> children)
+    {
+        var byFlow = children.ToLookup(child => child is Widget { Placement: Placement.Flow });
+        return new Shape(style, [Column(byFlow[true]).Justify(Align.Center), .. byFlow[false]])
             .Pad(Theme.Gap, Theme.Gap, Theme.Gap, Theme.Gap + style.Lip);
+    }
 }
