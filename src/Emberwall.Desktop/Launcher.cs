@@ -26,8 +26,8 @@ internal static class Launcher
             using GameWindow window = new(drawInSoftware);
             Log.Info($"Emberwall {Device.Version}, drawing with {window.Presenter.Description}");
 
-            // TODO: AudioMixer — pass its fill method in place of the silence
-            using var audio = AudioOutput.TryOpen(samples => samples.Clear());
+            using var audio = AudioOutput.TryOpen(AudioMixer.Current.Connect());
+            SoundBank.Of(host.Content).WarmUp().Forget();
 
             EmberwallGame.Start(host, connection.Services);
             new FrameLoop(host, window, audio, signals).Run();

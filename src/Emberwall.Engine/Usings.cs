@@ -20,3 +20,5 @@ global using Emberwall.Engine.Ui.Layout;
 global using Emberwall.Engine.Ui.Scrolling;
 global using Emberwall.Engine.Ui;
 global using Emberwall.Engine.World;
+global using Emberwall.Engine.Audio;
+global using Emberwall.Engine.Audio.Synthesis;

@@ -19,3 +19,4 @@ global using Emberwall.Engine.Ui.Layout;
 global using Emberwall.Engine.Ui.Scrolling;
 global using Emberwall.Engine.Ui;
 global using Emberwall.Engine.World;
+global using Emberwall.Engine.Audio;

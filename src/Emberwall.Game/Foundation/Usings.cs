@@ -6,3 +6,4 @@ global using Emberwall.Game.Foundation.Utilities;
 global using Timer = Emberwall.Game.Foundation.Core.Timer;
 global using Emberwall.Game.Foundation.Pools;
 global using Emberwall.Game.Foundation.Tweens;
+global using Emberwall.Game.Foundation.Sound;

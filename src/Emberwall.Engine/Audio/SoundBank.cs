@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Emberwall.Engine.Audio;
+
+/// <summary>The clips that the scores under content/sound describe. The folder is read once in a process.</summary>
+public sealed class SoundBank
+{
+    private const string InstrumentFile = "sound/instruments.json";
+
+    private static readonly ConcurrentDictionary<ContentFolder, SoundBank> ByContent = new();
+    private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        Converters = { new JsonStringEnumConverter() },
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    private readonly FrozenDictionary<string, AudioClip> byName;
+
+    private SoundBank(ContentFolder content)
+    {
+        var instruments = Read<Tone[]>(content.ReadText(InstrumentFile) ?? "{}");
+        Clips =
+        [
+            .. from file in content.Files("sound/effects", "*.json").Concat(content.Files("sound/music", "*.json"))
+               from entry in Read<Score>(File.ReadAllText(file))
+               select new AudioClip(entry.Key, entry.Value, instruments),
+        ];
+        byName = Clips.DistinctBy(clip => clip.Name).ToFrozenDictionary(clip => clip.Name);
+    }
+
+    /// <summary>Effects first, then music.</summary>
+    public IReadOnlyList<AudioClip> Clips { get; }
+
+    public static SoundBank Of(ContentFolder content) => ByContent.GetOrAdd(content, static folder => new SoundBank(folder));
+
+    public AudioClip? Find(string? name) => name is null ? null : byName.GetValueOrDefault(name);
+
+    /// <summary>Synthesises every clip in the background, one at a time, so that none is late when it is first played.</summary>
+    public Task WarmUp() => Task.Run(async () =>
+    {
+        foreach (var clip in Clips)
+        {
+            await clip.RenderAsync();
+        }
+    });
+
+    private static Dictionary<string, T> Read<T>(string json) => JsonSerializer.Deserialize<Dictionary<string, T>>(json, Format) ?? [];
+}

@@ -1,0 +1,46 @@
+namespace Emberwall.Engine.Tests.Audio;
+
+public sealed class AudioTests : IDisposable
+{
+    private static readonly SoundBank Bank = SoundBank.Of(ContentFolder.Shipped);
+
+    private readonly TestHost game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public async Task EveryClipIsAudibleUnclippedAndEndsWhereItBegins()
+    {
+        foreach (var clip in Bank.Clips)
+        {
+            short[] samples = await clip.RenderAsync();
+            int peak = samples.Max(sample => Math.Abs((int)sample));
+            Assert.True(peak is > 1_000 and < 30_000, $"{clip.Name} peaks at {peak}");
+            Assert.True(Math.Abs(samples[^2] - samples[0]) < 700, $"{clip.Name} clicks at its end");
+            Assert.True(!clip.Name.Contains("BGM") || clip.Length >= 45, $"{clip.Name} is short");
+        }
+    }
+
+    [Fact]
+    public async Task FiftyHitsAtOnceSoundLikeOneAndAPileOfSoundsStaysInRange()
+    {
+        var fill = AudioMixer.Current.Connect();
+        AudioSource source = new();
+        var effects = Bank.Clips.Where(clip => clip.Length < 3).ToList();
+        await Task.WhenAll(effects.Select(clip => clip.RenderAsync()));
+
+        float PeakOf(IEnumerable<AudioClip> clips)
+        {
+            clips.ToList().ForEach(source.PlayOnce);
+            float[] output = new float[AudioClip.SampleRate * 2 * 4];
+            fill(output);
+            return output.Max(Math.Abs);
+        }
+
+        Assert.Equal(PeakOf([effects[0]]), PeakOf(Enumerable.Repeat(effects[0], 50)));
+        Assert.InRange(PeakOf(effects), 0.3f, 0.91f);
+    }
+
+    [Fact]
+    public void ABarOfTheWrongLengthIsRefused() => Assert.Throws<FormatException>(() => Notation.Read("C4:8 D4:4 | E4", stepsPerBar: 16));
+}
