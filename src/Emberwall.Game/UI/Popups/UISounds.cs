@@ -8,8 +8,5 @@ internal static class UISounds
     public const string PopupOff = "SFX_UI_PopUp_Off";
     public const string Reward = "SFX_UI_PopUp_Reward";
 
-    public static void Play(string name)
-    {
-        // TODO: SoundManager — Play_UISound(name)
-    }
+    public static void Play(string name) => SoundManager.Instance.Play_UISound(name);
 }
