@@ -142,7 +142,7 @@ public sealed partial class ServerManager
     {
         _playerServerInfo?.Nickname = Backend.Nickname;
         UserAccountInfo.MyInfo.Account.NickName = Backend.Nickname;
-        // TODO: ChatManager — RefreshUserData()
+        ChatManager.RefreshUserData();
         if (isInitSetting)
         {
             resultCallback?.Invoke(infos);

@@ -60,7 +60,7 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
         _otherUserDataCache.Clear();
         ResetTokenRefresh();
         ResetBroadcastHandlers();
-        // TODO: NormalPostManager — clear the cached mail posts
+        PostReset();
         StopRoutines();
         _logProcessor.OnSenderStopped();
     }

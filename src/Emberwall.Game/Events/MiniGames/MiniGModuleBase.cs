@@ -66,6 +66,7 @@ public abstract class MiniGModuleBase<TNode> : MiniGNormalBase
 
         var exchanged = new ItemSInfo(row.Exchgitemid, currency.Count * row.Exchgitemcnt);
         currency.SpendCount(currency.Count, FBCurrencyReason.EVENT_MINIGAME_EXCHANGE, EMiniGameType.ToString());
-        // TODO: NormalPostManager — Instance.MakingPostItem(row.Exchgpostnameid, row.Exchgpostdescid, [exchanged], null, DataManager.Instance.SettingContents.MinigameMailRetentionPeriod, false)
+        var days = DataManager.Instance.SettingContents.MinigameMailRetentionPeriod;
+        NormalPostManager.Instance.MakingPostItem(row.Exchgpostnameid, row.Exchgpostdescid, [exchanged], null, days, false);
     }
 }

@@ -101,7 +101,7 @@ public static partial class LocalizeManager
 
         State.Language = EnumHelper.Parse(code.Replace('-', '_').ToLowerInvariant(), LanguageType.en);
         Debug.Log($"언어 설정 완료: {CurrentLanguageType} ({code})");
-        // TODO: ChatManager — ChatManager.RefreshUserData()
+        ChatManager.RefreshUserData();
         FBCrashReport.SetCustomKey("LanguageType", CurrentLanguageType.ToString());
     }
 

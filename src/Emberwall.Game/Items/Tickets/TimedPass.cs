@@ -117,6 +117,6 @@ public abstract class TimedPass : BaseItem
     private void MailReward(ItemBoxInfo box)
     {
         var rewards = ItemSInfo.OrganizingDuplicateRewardItems(null, box.GetItems(RewardItemCnt));
-        // TODO: NormalPostManager — Instance.MakingPostItem(box.ItemData?.Nameid, box.ItemData?.Descid, rewards, null, MailRetentionDays, false)
+        NormalPostManager.Instance.MakingPostItem(box.ItemData?.Nameid, box.ItemData?.Descid, rewards, null, MailRetentionDays, false);
     }
 }

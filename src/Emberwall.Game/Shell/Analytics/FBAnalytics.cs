@@ -66,12 +66,7 @@ public static partial class FBAnalytics
         recorder.LogEvent(eventName, typed);
     }
 
-    private static OrderedDictionary<string, long> Ranks()
-    {
-        OrderedDictionary<string, long> ranks = [];
-        // TODO: LeaderboardManager — if it exists, add each own position above 0: "E1" stage board, "E2" all-stage board, "E5" month board
-        return ranks;
-    }
+    private static OrderedDictionary<string, long> Ranks() => LeaderboardManager.InstanceOrNull?.GetMyStageRanks() ?? [];
 
     private static object Typed(object value) => value switch
     {

@@ -40,6 +40,6 @@ internal static class PurchaseChecks
         : !product.IsMinusCost() ? InvalidCurrency
         : null;
 
-    // TODO: NormalPostManager — Instance.GetPostItems(EPostType.Purchase).Count >= DataManager.Instance.SettingContents.PurchaseMailMaxCount
-    private static bool IsMailboxFull() => false;
+    private static bool IsMailboxFull() =>
+        NormalPostManager.Instance.GetPostItems(EPostType.Purchase).Count >= DataManager.Instance.SettingContents.PurchaseMailMaxCount;
 }

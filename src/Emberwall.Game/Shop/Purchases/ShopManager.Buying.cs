@@ -130,7 +130,7 @@ public sealed partial class ShopManager
     {
         if (product.IsPost)
         {
-            // TODO: NormalPostManager — Instance.MakingPostItem(product, count, buyOption, bonus is null ? null : [bonus], Timer.NowUTC, no callback, no expiry, isSave: false); a chosen entry is product.GetPurchasedItem(count, buyOption)
+            NormalPostManager.Instance.MakingPostItem(product, count, buyOption, bonus is null ? null : [bonus], null, 0, isSave: false);
             return null;
         }
 

@@ -1,25 +1,47 @@
+using System.Text.Json.Serialization;
+
 namespace Emberwall.Game.Social.Chat;
 
-/// <summary>The payload of a chat message that is meant for the scrolling banners.</summary>
+/// <summary>An item alarm or a service notice, sent as a key with parameters so that everyone reads it in their own language.</summary>
 public sealed class ChatAlramInfo
 {
-    public EALRAM_TYPE AType;
-    public string? text;
+    [JsonPropertyName("TP")] public EALRAM_TYPE AType = EALRAM_TYPE.GI;
 
-    /// <summary>The key of a text that takes the parameters.</summary>
-    public string? local;
-    public List<ParamInfo>? Parems;
-    public string? nickName;
+    /// <summary>Shown when there is no key.</summary>
+    [JsonPropertyName("TT")] public string? text;
 
-    /// <summary>A notice from the service, or an item that a player gained.</summary>
-    public enum EALRAM_TYPE { NO = 0, GI = 1 }
+    [JsonPropertyName("LO")] public string? local;
+    [JsonPropertyName("PA")] public List<ParamInfo> Parems = [];
 
-    /// <summary>A text key, or a time in UTC.</summary>
-    public enum ParamType { K = 0, T = 1 }
+    /// <summary>Filled in by the reader from the message's sender.</summary>
+    [JsonIgnore] public string nickName = "";
 
-    public sealed class ParamInfo
+    public enum EALRAM_TYPE
     {
-        public ParamType Type;
-        public string? Value;
+        /// <summary>A service notice.</summary>
+        NO = 0,
+
+        /// <summary>Somebody got an item.</summary>
+        GI = 1,
+    }
+
+    public enum ParamType
+    {
+        /// <summary>A localization key.</summary>
+        K = 0,
+
+        /// <summary>Plain text.</summary>
+        T = 1,
+    }
+
+    public sealed class ParamInfo(ParamType type, string value)
+    {
+        [JsonPropertyName("T")] public ParamType Type = type;
+        [JsonPropertyName("V")] public string Value = value;
+
+        public ParamInfo()
+            : this(ParamType.K, "")
+        {
+        }
     }
 }

@@ -32,10 +32,23 @@ public class UIBaseProfile(bool hasAvatar, bool hasLevel) : Component
         mLevelSlider?.Value = needed > 0 ? (float)(InventoryManager.Instance.GetItem(EItemID.Experience)?.Count ?? 0) / needed : 1;
     }
 
-    // TODO: RankerInfo — Refresh(ranker): Show(its nickname, the player's own costume if the nickname is the player's, else its extra data's CostumeId)
-    // TODO: RankerInfo — Refresh(user, ranker): Refresh(user), then ShowCostume(the ranker's CostumeId) if there is a ranker and the user is not the player
-    // TODO: ChatManager — Refresh(chat row): Show(nickname), + "(" + GetText("StageValue", last stage) + ")" for a UserChatInfo row that is no system message and whose nickname lacks "System"
-    // TODO: ChatManager — Refresh(blocked user): Show(its name)
+    public void Refresh(RankerInfo ranker) => Show(ranker.Nickname, ranker.CostumeId);
+
+    public void Refresh(UserInfo user, RankerInfo? ranker)
+    {
+        Refresh(user);
+        if (ranker is { IsMe: false })
+            ShowCostume(ranker.CostumeId);
+    }
+
+    public void Refresh(UMessageInfo message)
+    {
+        bool isOtherPlayer = message is { IsMyMessage: false, MessageType: ChatMessageType.Normal }
+            && !message.Nickname.Contains("System", StringComparison.Ordinal);
+        Show(isOtherPlayer ? message.Nickname + message.StageText : message.Nickname);
+    }
+
+    public void Refresh(ChatUIInfoManager.BlockList.UserInfo blocked) => Show(blocked.NickName);
     public void Refresh(UserInfo user)
     {
         Show(user.Account.NickName, user.EquipSlots.EquipPlayerCostumeId);

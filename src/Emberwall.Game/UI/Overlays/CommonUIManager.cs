@@ -60,9 +60,9 @@ public sealed partial class CommonUIManager : MonoSingleton<CommonUIManager>
     {
         const string Step = "UserDataManagerLoginStep";
         CrashReport.SetCustomKey(Step, "ConnectChat_2_1");
-        // TODO: ChatManager — AddListener(alluser): _systemChatMessage.AddChatAlram(message.Alram) if it has one and is a system message or from GameMasters
+        ChatManager.Instance.AddListener(EChannelGroup.alluser, OnChatAlarm);
         CrashReport.SetCustomKey(Step, "ConnectChat_2_2");
-        // TODO: ChatManager — AddListener(alram): _alarmChatMessage.AddChatAlram(message.Alram) if it has one; type NO only from a system message or GameMasters
+        ChatManager.Instance.AddListener(EChannelGroup.alram, OnChatAlarm);
         CrashReport.SetCustomKey(Step, "ConnectChat_2_3");
     }
 
@@ -159,5 +159,13 @@ public sealed partial class CommonUIManager : MonoSingleton<CommonUIManager>
             Debug.LogException(error);
             complete(false);
         }
+    }
+
+    private void OnChatAlarm(EChannelGroup group, EChatListType type, UMessageInfo? message, List<UMessageInfo>? history)
+    {
+        if (group == EChannelGroup.alram && message?.Alram is { } alarm)
+            _alarmChatMessage.AddChatAlram(alarm);
+        else if (group == EChannelGroup.alluser && message is { MessageType: ChatMessageType.System, Alram: { } notice })
+            _systemChatMessage.AddChatAlram(notice);
     }
 }

@@ -48,7 +48,7 @@ public sealed class AccountInfo
         set
         {
             if (Change(ref _profileIndex, value))
-                RefreshChatProfile();
+                ChatManager.RefreshUserData();
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class AccountInfo
             if (!Change(ref _playerLevel, value))
                 return;
 
-            RefreshChatProfile();
+            ChatManager.RefreshUserData();
             FLogHead.LogHead.SetValue(FLogTp.user_level, value);
         }
     }
@@ -112,7 +112,7 @@ public sealed class AccountInfo
             EventScheduleManager.Instance.SetOpenContent(value);
             TaskManager.AddValue(ETaskType.NewStageClear, 1);
             TaskManager.SetValue(ETaskType.ClearStage, value);
-            RefreshChatProfile();
+            ChatManager.RefreshUserData();
             FLogHead.LogHead.SetValue(FLogTp.best_stage, value);
         }
     }
@@ -154,11 +154,6 @@ public sealed class AccountInfo
     private long[]? AdPoints { get; set; }
 
     public void SaveComplete() => IsChangeData = false;
-
-    private static void RefreshChatProfile()
-    {
-        // TODO: ChatManager — RefreshUserData()
-    }
 
     private static void ReportHardClear(FHardStage stage)
     {

@@ -11,6 +11,8 @@ public sealed partial class UserAccountInfo : BaseUserInfoSingleton<UserAccountI
 
     public static UserInfo MyInfo => Instance._myInfo ?? throw new InvalidOperationException("The player's record has not been loaded.");
 
+    public bool IsLoaded => _myInfo is not null;
+
     public bool IsChangeData => _myInfo is { IsChangeData: true };
 
     public override void Init() { }

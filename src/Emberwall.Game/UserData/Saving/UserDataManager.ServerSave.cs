@@ -81,10 +81,7 @@ public sealed partial class UserDataManager
             module.SaveCompleted();
     }
 
-    private static void PushScores()
-    {
-        // TODO: LeaderboardManager — Instance.SetAllScore()
-    }
+    private static void PushScores() => LeaderboardManager.Instance.SetAllScore();
 
     private static void Answer(SaveRequest[] requests, string? error)
     {

@@ -68,8 +68,14 @@ public sealed partial class UserDataManager
     {
         NoteStep("RefreshLeaderboard");
         ProgressCallbackPrc(EDATAPROGRESS.RefreshLeaderboardRankerList);
-        // TODO: LeaderboardManager — wait for RefreshAllLeaderboardData(refresh off); on an error NoteError("Refresh:" + error), errorCallback(error)
-        yield break;
+        Reply<string?> reply = new();
+        LeaderboardManager.Instance.RefreshAllLeaderboardData(reply.Set, isRefresh: false);
+        yield return reply;
+        if (reply.Value is { } error)
+        {
+            NoteError("Refresh:" + error);
+            errorCallback(error);
+        }
     }
 
     /// <summary>Runs a flow with all that it nests, and turns an exception anywhere in it into an error.</summary>
@@ -201,8 +207,18 @@ public sealed partial class UserDataManager
     {
         NoteStep("InitializeLeaderboard");
         ProgressCallbackPrc(EDATAPROGRESS.ClearLeaderboardListsData);
-        // TODO: LeaderboardManager — wait (Reply<T>) for GetLeaderboardList; an error goes to errorCallback, else wait for GetAllMyRank
-        yield break;
+        Reply<string?> boards = new();
+        LeaderboardManager.Instance.GetLeaderboardList(boards.Set);
+        yield return boards;
+        if (boards.Value is { } error)
+        {
+            errorCallback(error);
+            yield break;
+        }
+
+        Reply<bool> ranks = new();
+        LeaderboardManager.Instance.GetAllMyRank(() => ranks.Set(true));
+        yield return ranks;
     }
 
     private IEnumerator RefreshAttendanceStep()
@@ -244,17 +260,19 @@ public sealed partial class UserDataManager
     {
         NoteStep("RefreshPost");
         ProgressCallbackPrc(EDATAPROGRESS.PostRefresh);
-        // TODO: NormalPostManager — wait (Reply<T>) for RefreshAllPostList(refresh off, touch blocker on); on failure errorCallback("error")
-        yield break;
+        Reply<bool> refreshed = new();
+        NormalPostManager.Instance.RefreshAllPostList((_, success) => refreshed.Set(success), isRefresh: false, isTouchBlockView: true);
+        yield return refreshed;
+        if (!refreshed.Value)
+            errorCallback("error");
     }
 
     private IEnumerator ConnectChatStep()
     {
         NoteStep("ConnectChat");
         ProgressCallbackPrc(EDATAPROGRESS.ChattingConnect);
-        // TODO: ChatManager — create it if GetOpenContentsData(OpenContents_Shop) exists and Account.LastNormalStageId >= its Stagenum
         NoteStep("ConnectChat_1");
-        // TODO: ChatUIInfoManager — SettingListeners()
+        ChatUIInfoManager.Instance.SettingListeners();
         NoteStep("ConnectChat_2");
         CommonUIManager.Instance.SetChatMessageAlram();
         NoteStep("ConnectChat_3");

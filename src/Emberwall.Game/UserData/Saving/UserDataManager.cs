@@ -31,8 +31,8 @@ public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
             _ = FLogHead.Instance;
             // TODO: StageResultInfos — _ = StageResultInfos.Instance;
             _ = AttendanceInfo.Instance;
-            // TODO: EventPostManager — _ = EventPostManager.Instance;
-            // TODO: NormalPostManager — _ = NormalPostManager.Instance;
+            _ = EventPostManager.Instance;
+            _ = NormalPostManager.Instance;
             _ = EventScheduleManager.Instance;
             _ = EventMiniGameManager.Instance;
             _ = GuideMissionManager.Instance;
