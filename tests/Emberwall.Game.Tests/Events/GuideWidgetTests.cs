@@ -13,6 +13,7 @@ public sealed class GuideWidgetTests : CalendarFixture
             Step(11, 1, Kills, 2, [Gold, 1]),
             Step(12, 1, Kills, 3, [Ruby, 1]));
         SignIn();
+        EmberwallGame.RegisterTemplates();
         var guide = (Widget)Template.Build(new UIGuideMission());
         Scene.Persistent.AddChild(new Canvas(0, guide));
         Game.Step(2);
@@ -34,6 +35,8 @@ public sealed class GuideWidgetTests : CalendarFixture
     private void TapAt(Vector2 point)
     {
         InputDevice.Current.Tap(point);
+        Game.Play(0.5);
+        Scene.FindLive<PopupGetItemList>()?.OutUI(true);
         Game.Play(0.5);
     }
 }
