@@ -85,7 +85,7 @@ public sealed class Locales
     }
 
     /// <summary>Locales go by language alone, but for Chinese, which goes by script.</summary>
-    private static string CodeOf(string cultureName) => cultureName.Split('-') switch
+    public static string CodeOf(string cultureName) => cultureName.Split('-') switch
     {
         ["zh", "Hant" or "TW" or "HK" or "MO", ..] => "zh-Hant",
         ["zh", ..] => "zh-Hans",

@@ -1,0 +1,129 @@
+using System.Collections;
+using System.IO.Compression;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Emberwall.Game.Server;
+
+public sealed partial class ServerManager
+{
+    private const string OverridesTable = nameof(EDVERSION.LocalizeStringAdd);
+
+    /// <summary>Stamps a table text with the application's version, which the loaders insist on; a bad text stays as it is.</summary>
+    private static string AddVersionToData(string text)
+    {
+        try
+        {
+            JsonDocumentOptions lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+            var page = JsonNode.Parse(text, documentOptions: lenient) as JsonObject ?? throw new JsonException("The text is no object.");
+            page["Version"] = Device.Version;
+            return page.ToJsonText();
+        }
+        catch (Exception error) when (error is JsonException or ArgumentException)
+        {
+            ReportFault("버전 추가 중 오류: ", error);
+            return text;
+        }
+    }
+
+    private IEnumerator GetVersionData(Action<string?> callback) => FetchText("FVersion.json", callback);
+
+    /// <summary>Answers with the text overrides, or with nothing unless they are of the version that the list names.</summary>
+    private IEnumerator GetLocalizeStringAddData(Action<string?> callback) =>
+        FetchText(OverridesTable + ".json", text => callback(text is not null && AreOverridesCurrent(text) ? text : null));
+
+    /// <summary>Fills the page cache from the table archive and the text overrides.</summary>
+    private IEnumerator FetchTitleDataFromServer(Action<Dictionary<string, string>?, string?> resultCallback)
+    {
+        JsonHelper.CachingDatas = [];
+        string? overrides = null;
+        var overridesFetch = Run(GetLocalizeStringAddData(text => overrides = text));
+
+        var transfer = Fetch("Table.zip");
+        yield return transfer;
+        var error = transfer.Result.Error;
+        var pages = error is null ? Unpack(transfer.Result.Bytes, out error) : null;
+        if (pages is null)
+        {
+            Debug.LogError("ZIP 다운로드 실패: " + error);
+        }
+        else
+        {
+            JsonHelper.CachingDatas = pages;
+            Debug.Log("ZIP 다운로드 완료");
+        }
+
+        yield return overridesFetch;
+        if (!string.IsNullOrEmpty(overrides))
+            pages?[OverridesTable] = AddVersionToData(overrides);
+
+        resultCallback(pages, error);
+    }
+
+    private static bool AreOverridesCurrent(string text)
+    {
+        var store = DataManager.Instance;
+        try
+        {
+            if (store.LoadLocalizeStringAddDataFromJson(text) is { } page && page.DataVersion == store.GetFVersionData(OverridesTable)?.V)
+            {
+                Debug.Log("     LocalizeStringAdd.json is up to date.");
+                return true;
+            }
+
+            Debug.LogWarning("     LocalizeStringAdd.json is outdated. Please update the local data.");
+        }
+        catch (JsonException error)
+        {
+            ReportFault("LocalizeStringAdd 데이터 처리 중 오류: ", error);
+        }
+
+        return false;
+    }
+
+    /// <summary>The stamped texts by bare file name, or nothing when the archive is damaged.</summary>
+    private static Dictionary<string, string>? Unpack(byte[] bytes, out string? error)
+    {
+        try
+        {
+            using var archive = new ZipArchive(new MemoryStream(bytes));
+            Dictionary<string, string> pages = [];
+            foreach (var entry in archive.Entries.Where(entry => entry.Name.Length > 0))
+            {
+                using var reader = new StreamReader(entry.Open());
+                if (!pages.TryAdd(Path.GetFileNameWithoutExtension(entry.Name), AddVersionToData(reader.ReadToEnd())))
+                    throw new InvalidDataException($"The archive holds {entry.Name} twice.");
+            }
+
+            error = null;
+            return pages.Count > 0 ? pages : throw new InvalidDataException("The archive is empty.");
+        }
+        catch (Exception damage) when (damage is InvalidDataException or IOException)
+        {
+            error = damage.Message;
+            return null;
+        }
+    }
+
+    private IEnumerator FetchText(string file, Action<string?> callback)
+    {
+        Debug.Log("Load TableData - " + file);
+        var transfer = Fetch(file);
+        yield return transfer;
+        if (transfer.Result.IsSuccess)
+            Debug.Log("     Complete TableData - " + file);
+        else
+            Debug.LogError("     Failed TableData - " + file);
+
+        callback(transfer.Result.IsSuccess ? transfer.Result.Text : null);
+    }
+
+    private Task<Download> Fetch(string file)
+    {
+        var build = ProjectSetting.Instance;
+        var folder = (build.IsLiveServer ? "Live" : "Dev") + (build.IsQA ? "_QA" : "");
+        TaskCompletionSource<Download> transfer = new();
+        Backend.Fetch($"{DataManager.Instance.SettingSystem.CDN_Url}/{folder}/{JsonHelper.CacheKey(file)}").Send(transfer.SetResult);
+        return transfer.Task;
+    }
+}

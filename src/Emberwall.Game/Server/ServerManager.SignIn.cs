@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Emberwall.Game.Server;
+
+public sealed partial class ServerManager
+{
+    /// <summary>Part of the stored format: the id that it helps to make is in every save and names the account's folder.</summary>
+    private const long FuidOffset = 987_654_321_098_765;
+
+    private InitLoginButtons? _loginButtonPanel;
+
+    public static string ToBase36(string userInDate) =>
+        CommonUtil.ToBase36(long.Parse(string.Concat(userInDate.Where(char.IsAsciiDigit)), CultureInfo.InvariantCulture) + FuidOffset);
+
+    public void SettingLoginPanel(InitLoginButtons loginButtonPanel) => _loginButtonPanel = loginButtonPanel;
+
+    /// <summary>Resumes the last account or, failing that, waits for the player at the sign-in panel.</summary>
+    private void SocialLogin(Action<string?> errCode) => LoginManager.Instance.TryAutoLogin((isSuccess, answer) =>
+    {
+        if (isSuccess)
+        {
+            Complete("Auto", answer!);
+            return;
+        }
+
+        var panel = _loginButtonPanel!;
+        panel.SetLoginResultCallback(chosen =>
+        {
+            Complete("Social", chosen);
+            panel.OnLoginPanelActived(false);
+        });
+        panel.OnLoginPanelActived(true);
+
+        void Complete(string way, ServerResult.Infos signIn)
+        {
+            Debug.Log($"{way} login success");
+            SetAccountResultInfo(LoginManager.Instance.CurrentLoginType, signIn, result =>
+            {
+                if (!result.IsSuccess)
+                    Debug.LogError($"{way} login failed");
+
+                errCode(result.ErrorMessage);
+            });
+        }
+    });
+
+    private void SetAccountResultInfo(ELoginType platformType, ServerResult.Infos resultInfos, Action<ServerResult.Infos> callback)
+    {
+        if (!resultInfos.IsSuccess)
+        {
+            callback(resultInfos);
+            return;
+        }
+
+        var fuid = "QE" + ToBase36(Backend.UserInDate);
+        var player = new PlayerServerInfo
+        {
+            LoginType = platformType,
+            Nickname = Backend.Nickname,
+            UserInDate = Backend.UserInDate,
+            FUID = fuid,
+            GID = Preferences.Protected.GetString(fuid),
+        };
+        SetPlayerServerInfo(player);
+        FLogHead.StartFresh();
+
+        if (player.GID.Length > 0)
+        {
+            Finish(resultInfos);
+            return;
+        }
+
+        Request("GetUserInfo", null, Backend.GetUserInfo, answer =>
+        {
+            if (answer.IsSuccess)
+                Preferences.Protected.Set(fuid, player.GID = answer.Values!.Read<AccountAnswer>().Row.GamerId);
+
+            Finish(answer);
+        });
+
+        void Finish(ServerResult.Infos answer)
+        {
+            if (answer.IsSuccess)
+                RegisterIds(player);
+
+            TagLog.Log(
+                $"SetAccountResultInfo : FUID = {fuid}, GID = {player.GID}, UserInDate = {player.UserInDate}, Nickname = {player.Nickname}",
+                ETagLog.NetworkLog);
+            callback(answer);
+        }
+    }
+
+    private static void RegisterIds(PlayerServerInfo player)
+    {
+        FBAnalytics.SetID(player.GID);
+        CrashReport.SetUserId(player.GID);
+        CrashReport.SetCustomKey("Nickname", player.Nickname);
+        FLogHead.LogHead.SetValue(FLogTp.user_id, player.GID);
+    }
+}

@@ -1,0 +1,228 @@
+using System.Collections;
+
+namespace Emberwall.Game.Server.SignIn;
+
+/// <summary>Signs the player in and out, as a guest or with an identity, and remembers which it was for the next start.</summary>
+public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
+{
+    internal const string WithdrawnError = "EErrorCode.Error_AccountWithdrawed";
+
+    private const string LastLoginTypeKey = "LastLoginType";
+
+    private readonly Dictionary<ELoginType, ILogin> loginMethods = [];
+    private ILogin? currentLogin;
+    private bool isBackendLoggedIn;
+
+    // A provider may answer inside the call that asks it; its answer waits here, so that callers always go on in a later frame.
+    private LoginInfo? _loginInfo;
+    private LoginInfo? _accountLoginChangeInfo;
+    private Action? _logoutInfo;
+    private Action? _baselogoutInfo;
+
+    /// <summary>The outcome of a sign-in; a failure may come without a server answer.</summary>
+    public delegate void LoginResult(bool isSuccess, ServerResult.Infos? answer);
+
+    public ELoginType CurrentLoginType => loginMethods.FirstOrDefault(method => method.Value == currentLogin).Key;
+
+    public string UserToken => currentLogin?.userToken ?? "";
+
+    public bool IsLoggedIn => currentLogin?.IsLoggedIn ?? false;
+
+    private static BackendClient Backend => ServerManager.Backend;
+
+    private static string Etc => $"{ProjectSetting.OSPlatform}, {ProjectSetting.Instance.PlatformType}, {ProjectSetting.Instance.ProjectType}";
+
+    private static string LastLoginType
+    {
+        get => Preferences.Plain.GetString(LastLoginTypeKey);
+        set => Preferences.Plain.Set(LastLoginTypeKey, value);
+    }
+
+    public override void Init()
+    {
+        loginMethods[ELoginType.Guest] = new GuestLogin();
+        loginMethods[ELoginType.Google] = new GoogleLogin();
+        loginMethods[ELoginType.Apple] = new AppleLogin();
+    }
+
+    public override void ResetData() { }
+
+    public void Login(ELoginType type, LoginResult onLoginResult)
+    {
+        if (!loginMethods.TryGetValue(type, out var provider))
+        {
+            Debug.LogError($"LoginManager: Unsupported login type: {type}");
+            onLoginResult(false, null);
+            return;
+        }
+
+        Block(true, "LoggingIn");
+        _loginInfo = null;
+        currentLogin = provider;
+        provider.Login((isSuccess, error) => _loginInfo = new LoginInfo(type, isSuccess, error, provider.userToken, onLoginResult));
+    }
+
+    /// <summary>Resumes the stored session. On a device where nobody has signed in yet it makes a guest, without asking.</summary>
+    public void TryAutoLogin(LoginResult onResult)
+    {
+        Block(true, "TryAutoLogin");
+        ServerManager.Request(ServerResult.TokenLoginApi, null, Backend.SignInWithToken, answer =>
+        {
+            Block(false, "TryAutoLogin");
+            if (answer.IsSuccess)
+                Resume(answer, onResult);
+            else
+                LoginAsLastTime(onResult);
+        });
+    }
+
+    protected override void Update()
+    {
+        if (Take(ref _loginInfo) is { } login)
+        {
+            Block(true, "LoginCoroutine");
+            Run(LoginCoroutine(login));
+        }
+
+        if (Take(ref _accountLoginChangeInfo) is { } link)
+        {
+            Block(true, "LoginChangeCoroutine");
+            Run(LoginChangeCoroutine(link));
+        }
+
+        Take(ref _logoutInfo)?.Invoke();
+        Take(ref _baselogoutInfo)?.Invoke();
+    }
+
+    private void Resume(ServerResult.Infos answer, LoginResult onResult)
+    {
+        isBackendLoggedIn = true;
+        var stored = LastLoginType;
+        if (TypeNamed(stored) is { } type)
+        {
+            currentLogin = loginMethods[type];
+            Debug.Log($"LoginManager: Auto-login successful with type: {type} - ({stored})");
+            onResult(true, answer);
+            return;
+        }
+
+        Logout(_ =>
+        {
+            Debug.LogWarning($"LoginManager: Invalid last login type: {stored}. Clearing.");
+            onResult(false, null);
+        });
+    }
+
+    private void LoginAsLastTime(LoginResult onResult)
+    {
+        if (!Preferences.Plain.Has(LastLoginTypeKey))
+        {
+            Debug.Log("LoginManager: No last login type found for auto-login.");
+            Login(ELoginType.Guest, onResult);
+            return;
+        }
+
+        var stored = LastLoginType;
+        LastLoginType = "";
+        if (TypeNamed(stored) is { } type)
+        {
+            Debug.Log($"LoginManager: Attempting auto-login with type: {type}");
+            Login(type, onResult);
+            return;
+        }
+
+        Debug.LogWarning(stored.Length == 0
+            ? "LoginManager: LastLoginTypeKey found but is empty. Clearing."
+            : $"LoginManager: {stored} is not a valid login type. Cleared.");
+        onResult(false, null);
+    }
+
+    private IEnumerator LoginCoroutine(LoginInfo info)
+    {
+        yield return null;
+        if (!info.IsSuccess)
+        {
+            Block(false, "LoggingIn", "LoginCoroutine");
+            info.onLoginResult(false, null);
+            Debug.LogError($"{info.LoginType} login failed: {info.ErrorMessage}");
+            yield break;
+        }
+
+        isBackendLoggedIn = false;
+        if (info.LoginType == ELoginType.Guest)
+            BackendLoginGuest(info, isRetry: false);
+        else
+            BackendSocialLogin(info);
+    }
+
+    private void BackendLoginGuest(LoginInfo info, bool isRetry) =>
+        ServerManager.Request("GuestLogin", null, () => Backend.SignInAsGuest(Etc), answer =>
+        {
+            if (!isRetry && Says(answer, Refusals.UnknownGuest))
+            {
+                Backend.ForgetGuest();
+                BackendLoginGuest(info, isRetry: true);
+                return;
+            }
+
+            if (!answer.IsSuccess)
+                Debug.Log("Guest login failed: " + answer.ErrorMessage);
+
+            Conclude(info, answer, failed: () => info.onLoginResult(false, null));
+        });
+
+    private void BackendSocialLogin(LoginInfo info) => ServerManager.Request(
+        "AuthorizeFederation", info.Kind.ToString(), () => Backend.SignInWithIdentity(info.Token, info.Kind, Etc),
+        answer => Conclude(info, answer, failed: () =>
+        {
+            info.onLoginResult(false, answer);
+            Debug.LogError("Login failed");
+        }));
+
+    private void Conclude(LoginInfo info, ServerResult.Infos answer, Action failed)
+    {
+        Block(false, "LoggingIn", "LoginCoroutine");
+        if (answer.IsSuccess)
+        {
+            Accept(info, answer);
+            return;
+        }
+
+        Logout(_ => failed());
+        if (Says(answer, Refusals.Withdrawn))
+            ServerManager.Instance.NetMessageShow(ServerManager.PopupType.None, WithdrawnError);
+    }
+
+    private void Accept(LoginInfo info, ServerResult.Infos answer)
+    {
+        currentLogin = loginMethods[info.LoginType];
+        LastLoginType = info.LoginType.ToString();
+        isBackendLoggedIn = true;
+        Debug.Log("Login succeeded");
+        info.onLoginResult(true, answer);
+    }
+
+    private static ELoginType? TypeNamed(string name) => EnumHelper.Parse(name, ELoginType.NONE) is not ELoginType.NONE and var type ? type : null;
+
+    private static bool Says(ServerResult.Infos answer, Refusal refusal) => answer.ErrorMessage?.Contains(refusal.Message) ?? false;
+
+    private static void Block(bool show, params ReadOnlySpan<string> keys)
+    {
+        foreach (var key in keys)
+            CommonUIManager.Instance.ShowNetLoadingBlocker(key, show);
+    }
+
+    private static T? Take<T>(ref T? slot)
+        where T : class => Interlocked.Exchange(ref slot, null);
+
+    /// <summary>A provider's answer. Not a record, whose text form would give the token away.</summary>
+    private sealed class LoginInfo(ELoginType type, bool isSuccess, string? errorMessage, string token, LoginResult onResult)
+    {
+        public ELoginType LoginType => type;
+        public bool IsSuccess => isSuccess;
+        public string? ErrorMessage => errorMessage;
+        public string Token => token;
+        public LoginResult onLoginResult => onResult;
+        public FederationKind Kind => type == ELoginType.Google ? FederationKind.Google : FederationKind.Apple;
+    }
+}

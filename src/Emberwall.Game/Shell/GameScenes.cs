@@ -1,0 +1,26 @@
+namespace Emberwall.Game.Shell;
+
+/// <summary>Every scene of the game and what it holds.</summary>
+public static class GameScenes
+{
+    public static void Register()
+    {
+        Register<LogoSceneController>(LogoSceneController.SceneName);
+        Register<AgreeNotificationScene>(nameof(AgreeNotificationScene));
+        Register<LocalizeWaitingScene>(nameof(LocalizeWaitingScene));
+        Register<InitSceneController>(SceneController.SceneName(SceneType.Init));
+
+        // TODO: UILobbyManager — the lobby's nodes, with its RedDotManager
+        Register<LobbySceneController>(SceneController.SceneName(SceneType.Lobby));
+
+        // TODO: StageManager — the stage's nodes, with its SceneObjectPoolManager
+        Register<GameSceneController>(SceneController.SceneName(EBattleType.Stage));
+
+        // TODO: AncientDragonManager — the raid's nodes, with its SceneObjectPoolManager
+        Register<GameSceneController>(SceneController.SceneName(EBattleType.AncientDragon));
+    }
+
+    private static void Register<TController>(string name, Func<IEnumerable<Node>>? content = null)
+        where TController : Component, new() =>
+        Scene.Register(name, () => [Template.Build(new TController()), .. content?.Invoke() ?? []]);
+}
