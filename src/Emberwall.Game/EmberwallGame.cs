@@ -7,8 +7,8 @@ public static class EmberwallGame
     {
         GameServices.Current = services;
         RegisterTemplates();
-
-        // TODO: LogoSceneController — register the scenes, place the persistent managers that no code creates, load the first scene
+        GameScenes.Register();
+        Scene.Load(LogoSceneController.SceneName);
     });
 
     /// <summary>Each area keeps its own list; this is the list of areas.</summary>

@@ -70,8 +70,7 @@ public sealed partial class ServerManager
             }
 
             WithdrawAccountLocalFilesDelect();
-            // TODO: LoginManager — Logout as a withdrawal first, and show this popup when it reports back
-            ShowWithdrawnPopup(expirationHours);
+            LoginManager.Instance.Logout(_ => ShowWithdrawnPopup(expirationHours), isWithdrawAccount: true);
         });
 
     public void WithdrawAccountLocalFilesDelect()

@@ -22,7 +22,8 @@ public sealed partial class ServerManager
             pools.ClearAll();
         }
 
-        // TODO: ServerManager.LoginStep — stop the login chain's routine
+        _loginStepCoroutine?.Stop();
+        _loginStepCoroutine = null;
         UserDataManager.InstanceOrNull?.StopLoginStep();
         GameRestartResetData();
         try
@@ -35,7 +36,12 @@ public sealed partial class ServerManager
             CrashReport.LogException(error);
         }
 
-        // TODO: SceneController — in the init scene InitSceneController.ServerLogin(); elsewhere StopRoutines(), LoadScene(SceneType.Init)
+        var scenes = SceneController.Instance;
+        scenes.StopRoutines();
+        if (scenes.mCurScene is InitSceneController title)
+            title.ServerLogin();
+        else
+            scenes.LoadScene(SceneType.Init);
     }
 
     public void GameRestartResetData()
@@ -91,7 +97,8 @@ public sealed partial class ServerManager
         if (!isSuccess || !isDue || SceneController.mCurSceneType != SceneType.Lobby || _playerServerInfo is null)
             return;
 
-        // TODO: ServerManager.CheckTitleDataVersion — call it without a callback when _pauseCheckTitleDataTime != 0
+        if (_pauseCheckTitleDataTime != 0)
+            CheckTitleDataVersion();
         _pauseCheckTitleDataTime = (long)Time.Real.Now;
     }
 }

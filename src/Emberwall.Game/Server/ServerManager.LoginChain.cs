@@ -41,15 +41,15 @@ public sealed partial class ServerManager
     public IEnumerator SettingBackendServer(Action? callback = null)
     {
         var keys = ProjectSetting.Instance.GetServerKeyInfo();
-        ServerResult.Infos? answer = null;
-        Request(
-            "Initialize", null, () => Backend.Initialize(new ClientKeys(keys.clientAppID, keys.signatureKey, keys.functionAuthKey)),
-            infos => answer = infos);
-        yield return Wait.Until(() => answer is not null);
+        var reply = new Reply<ServerResult.Infos>();
+        var clientKeys = new ClientKeys(keys.clientAppID, keys.signatureKey, keys.functionAuthKey);
+        ServerResult.Send(() => Backend.Initialize(clientKeys), "Initialize", null, reply.Set);
+        yield return reply;
 
-        Debug.Log($"Initialize : {answer!.IsSuccess}, {answer.ErrorMessage}");
+        var answer = reply.Value;
+        Debug.Log($"Initialize : {answer.IsSuccess}, {answer.ErrorMessage}");
         if (!answer.IsSuccess)
-            ShowLastWord("Error", "EErrorCode.Error", "Quit", CommonUtil.Application_Quit);
+            ServerResult.ShowErrorPopup("EErrorCode.Error", "Quit", CommonUtil.Application_Quit);
 
         InitBroadcasting();
         callback?.Invoke();
@@ -58,21 +58,6 @@ public sealed partial class ServerManager
     /// <summary>Signs in and loads the settings and tables. A failure shows its own popup, and the callback is then never called.</summary>
     public void LoginStep(Action<string?> callback, Action<ELOGINPROGRESS, string?>? progressCallback) =>
         _loginStepCoroutine = Run(LoginStepCoroutine(callback, progressCallback));
-
-    /// <summary>Sends a request whose replay sends just that request again.</summary>
-    internal static void Request(string apiName, object? log, Func<NetworkCall<BackendResult>> call, Action<ServerResult.Infos> callback) =>
-        call().Send(new ServerResult(apiName, log, () => Request(apiName, log, call, callback), callback, true).BackendDelegate);
-
-    /// <summary>An error popup with one button, which does the same however it is closed.</summary>
-    internal static void ShowLastWord(string titleKey, string textKey, string buttonKey, Action closed) =>
-        MessagePopupUI.Show(new PopupCallbackInfo
-        {
-            PopupType = MessagePopupType.Error,
-            Title = LocalizeManager.GetText(titleKey),
-            Context = LocalizeManager.GetText(textKey),
-            ConfirmText = LocalizeManager.GetText(buttonKey),
-            CloseCallback = _ => closed(),
-        });
 
     private IEnumerator LoginStepCoroutine(Action<string?> callback, Action<ELOGINPROGRESS, string?>? progressCallback)
     {

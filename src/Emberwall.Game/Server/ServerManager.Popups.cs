@@ -55,17 +55,13 @@ public sealed partial class ServerManager
     /// <summary>None unless there is a window that applies to this player and has not ended.</summary>
     private static string? MaintenanceWindowText()
     {
-        if (DataManager.InstanceOrNull?.SettingSystem is not { } settings)
+        if (!DataManager.HasInstance)
             return null;
 
-        var (start, end, now) = (TimeAt(0), TimeAt(1), Timer.NowUTC);
-        var isInMaintenance = settings.IsNMaintenance || (start < now && now < end);
-        var isMaster = PlayerServerInfo is { } player && settings.GameMasters.Contains(player.Nickname);
-        return isInMaintenance && !isMaster && now <= end && start < end
+        var (start, end) = MaintenanceWindow();
+        return IsMaintenanceActive() && Timer.NowUTC <= end && start < end
             ? LocalizeManager.GetText("EErrorCode.OnMaintenanceErrorParam", LocalText(start), LocalText(end))
             : null;
-
-        DateTime TimeAt(int index) => Timer.TryParseUTC(settings.MaintenanceTime.ElementAtOrDefault(index)) ?? DateTime.MinValue;
 
         static string LocalText(DateTime utc) => Device.ToLocalTime(utc).ToString("MM-dd HH:mm", CultureInfo.InvariantCulture);
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Text.Json;
 
 namespace Emberwall.Game.Server;
@@ -21,7 +20,7 @@ public sealed partial class ServerManager
                 return;
             }
 
-            GetOtherData("QUENDAR_TABLE" + suffix, owner!, keys?.Select(key => prefix + key).ToList(), (columns, read) =>
+            GetOtherData(ManagerTableName + suffix, owner!, keys?.Select(key => prefix + key).ToList(), (columns, read) =>
             {
                 if (!read.IsSuccess || columns.Count == 0)
                 {
@@ -105,7 +104,21 @@ public sealed partial class ServerManager
     private static bool IsListedAsGameMaster() =>
         PlayerServerInfo is { } player && DataManager.Instance.SettingSystem.GameMasters.Contains(player.Nickname);
 
-    private static bool IsMaintenanceActive() => MaintenanceWindow.Of(DataManager.Instance.SettingSystem).IsActive && !IsListedAsGameMaster();
+    /// <summary>A time that cannot be read counts as the earliest there is.</summary>
+    private static (DateTime Start, DateTime End) MaintenanceWindow()
+    {
+        var times = DataManager.Instance.SettingSystem.MaintenanceTime;
+        return (TimeAt(0), TimeAt(1));
+
+        DateTime TimeAt(int index) => Timer.TryParseUTC(times.ElementAtOrDefault(index)) ?? DateTime.MinValue;
+    }
+
+    private static bool IsMaintenanceActive()
+    {
+        var (start, end) = MaintenanceWindow();
+        var isInWindow = start < Timer.NowUTC && Timer.NowUTC < end;
+        return (isInWindow || DataManager.Instance.SettingSystem.IsNMaintenance) && !IsListedAsGameMaster();
+    }
 
     private static bool IsForceUpdateRequired() =>
         ProjectSetting.Instance is { IsQA: false } build

@@ -61,7 +61,7 @@ public sealed partial class ServerManager
             FUID = fuid,
             GID = Preferences.Protected.GetString(fuid),
         };
-        SetPlayerServerInfo(player);
+        PlayerServerInfo = player;
         FLogHead.StartFresh();
 
         if (player.GID.Length > 0)
@@ -70,10 +70,10 @@ public sealed partial class ServerManager
             return;
         }
 
-        Request("GetUserInfo", null, Backend.GetUserInfo, answer =>
+        ServerResult.Send(Backend.GetUserInfo, "GetUserInfo", null, answer =>
         {
             if (answer.IsSuccess)
-                Preferences.Protected.Set(fuid, player.GID = answer.Values!.Read<AccountAnswer>().Row.GamerId);
+                Preferences.Protected.Set(fuid, player.GID = answer.Read<AccountAnswer>().Row.GamerId);
 
             Finish(answer);
         });

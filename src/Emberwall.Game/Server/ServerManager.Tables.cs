@@ -21,10 +21,10 @@ public sealed partial class ServerManager
                 continue;
             }
 
-            bool? isRetry = null;
-            OnLoginStepTitleDatasReLoad(answer => isRetry = answer);
-            yield return Wait.Until(() => isRetry is not null);
-            if (isRetry == false)
+            var isRetry = new Reply<bool>();
+            OnLoginStepTitleDatasReLoad(isRetry.Set);
+            yield return isRetry;
+            if (!isRetry.Value)
             {
                 errorCallback(errorCode);
                 yield break;
@@ -72,18 +72,8 @@ public sealed partial class ServerManager
         finishCallback(errorCode);
     }
 
-    private static void OnLoginStepTitleDatasReLoad(Action<bool> retryCallback) => MessagePopupUI.Show(new PopupCallbackInfo
-    {
-        PopupType = MessagePopupType.Error,
-        Title = LocalizeManager.GetText("Error"),
-        Context = LocalizeManager.GetText("MSG_LoginStepTitleDatasReLoad"),
-        ConfirmText = LocalizeManager.GetText("Retry"),
-        CancelText = LocalizeManager.GetText("Quit"),
-
-        // A popup shows its second button only when it has a confirm action.
-        ConfirmCallback = () => { },
-        CloseCallback = result => retryCallback(result == MessagePopupResult.Confirm),
-    });
+    private static void OnLoginStepTitleDatasReLoad(Action<bool> retryCallback) =>
+        ServerPopup.Show("Error", LocalizeManager.GetText("MSG_LoginStepTitleDatasReLoad"), "Retry", retryCallback, cancelKey: "Quit");
 
     private void StoreAdTestDeviceIds()
     {

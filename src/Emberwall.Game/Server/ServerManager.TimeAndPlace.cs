@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Emberwall.Game.Server;
 
@@ -13,14 +12,14 @@ public sealed partial class ServerManager
     public void GetTime(Action<string?>? errCode = null)
     {
         var sentAt = Time.Real.Now;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        UseInvariantCulture();
         if (!Timer.IsSetting)
             Timer.StopUpdate();
 
-        Request("GetServerTime", new { }, Backend.GetServerTime, answer =>
+        ServerResult.Send(Backend.GetServerTime, "GetServerTime", new { }, answer =>
         {
             if (answer.IsSuccess)
-                SetClock(Timer.GetUTCParse(answer.Values!.Read<TimeAnswer>().UtcTime), (float)(Time.Real.Now - sentAt));
+                SetClock(Timer.GetUTCParse(answer.Read<TimeAnswer>().UtcTime), (float)(Time.Real.Now - sentAt));
 
             errCode?.Invoke(answer.ErrorMessage);
         });
@@ -35,7 +34,7 @@ public sealed partial class ServerManager
             return;
         }
 
-        Request("UpdateLocationProperties", null, Backend.UpdateLocation, answer =>
+        ServerResult.Send(Backend.UpdateLocation, "UpdateLocationProperties", null, answer =>
         {
             if (!answer.IsSuccess || Backend.Location is not { } place)
             {
@@ -48,16 +47,16 @@ public sealed partial class ServerManager
             if (country == BackendCountry.None)
                 callback(answer);
             else
-                Request("UpdateCountryCode", country.ToString(), () => Backend.UpdateCountry(country), callback);
+                ServerResult.Send(() => Backend.UpdateCountry(country), "UpdateCountryCode", country.ToString(), callback);
         });
     }
 
     public IEnumerator UpdateLocationPropertiesCoroutine(Action<ServerResult.Infos> callback)
     {
-        ServerResult.Infos? answer = null;
-        UpdateLocationProperties(infos => answer = infos);
-        yield return Wait.Until(() => answer is not null);
-        callback(answer!);
+        var reply = new Reply<ServerResult.Infos>();
+        UpdateLocationProperties(reply.Set);
+        yield return reply;
+        callback(reply.Value);
     }
 
     private void SetClock(DateTime serverTime, float delay)

@@ -87,9 +87,9 @@ public sealed partial class ServerManager
     private void ShowTablesChanged(bool isShop)
     {
         if (isShop)
-            ShowLastWord("Alert", "EErrorCode.OnShopTableDataVersionError", "Quit", CommonUtil.Application_Quit);
+            ServerPopup.Show("Alert", LocalizeManager.GetText("EErrorCode.OnShopTableDataVersionError"), "Quit", _ => CommonUtil.Application_Quit());
         else
-            ShowLastWord("Alert", "EErrorCode.OnTableDataVersionError", "Restart", GameRestart);
+            ServerPopup.Show("Alert", LocalizeManager.GetText("EErrorCode.OnTableDataVersionError"), "Restart", _ => GameRestart());
     }
 
     private static void ReplaceOverrides(string? text)

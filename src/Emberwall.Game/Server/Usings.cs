@@ -1,10 +1,11 @@
-global using Emberwall.Protocol;
+global using Emberwall.Game.Server.Requests;
+global using Emberwall.Game.Server.SignIn;
+global using Emberwall.Game.Server;
 global using Emberwall.Protocol.Accounts;
 global using Emberwall.Protocol.Boards;
 global using Emberwall.Protocol.Chat;
 global using Emberwall.Protocol.Mail;
 global using Emberwall.Protocol.Rows;
+global using Emberwall.Protocol;
 global using Emberwall.Services.Backend;
 global using Emberwall.Services.Chat;
-global using Emberwall.Game.Server;
-global using Emberwall.Game.Server.Requests;

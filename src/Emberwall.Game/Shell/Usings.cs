@@ -1,9 +1,10 @@
-global using Emberwall.Game.Shell;
 global using Emberwall.Game.Shell.Advertising;
 global using Emberwall.Game.Shell.Agreement;
 global using Emberwall.Game.Shell.Analytics;
 global using Emberwall.Game.Shell.Notifications;
+global using Emberwall.Game.Shell.StartUp;
 global using Emberwall.Game.Shell.Switching;
+global using Emberwall.Game.Shell;
 global using Emberwall.Services.Advertising;
 global using Emberwall.Services.Consent;
 global using Emberwall.Services.Identity;

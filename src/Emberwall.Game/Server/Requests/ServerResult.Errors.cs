@@ -20,11 +20,7 @@ public sealed partial class ServerResult
         "Error", LocalizeManager.GetText(contextKey), rePlayCallback is null ? "Restart" : "Retry",
         _ => (rePlayCallback ?? QuitForRestart)(), lockSeconds: timerSeconds);
 
-    public static void HandleDeviceBlock()
-    {
-        // TODO: LoginManager — Logout (not as a withdrawal) first, and show this popup when it reports back
-        ShowQuitPopup(BlockedText);
-    }
+    public static void HandleDeviceBlock() => LoginManager.Instance.Logout(_ => ShowQuitPopup(BlockedText));
 
     public static IEnumerator WaitAndRetry(float waitSeconds, Action? retryAction)
     {

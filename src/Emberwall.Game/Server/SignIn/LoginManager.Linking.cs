@@ -52,7 +52,7 @@ public sealed partial class LoginManager
     }
 
     private void BackendSocialChage(LoginInfo info) =>
-        ServerManager.Request("CheckUserInBackend", info.Kind.ToString(), () => Backend.CheckIdentity(info.Token, info.Kind), check =>
+        ServerResult.Send(() => Backend.CheckIdentity(info.Token, info.Kind), "CheckUserInBackend", info.Kind.ToString(), check =>
         {
             if (!check.IsSuccess)
                 Debug.LogError("CheckUserInBackend failed: " + check.ErrorMessage);
@@ -64,7 +64,7 @@ public sealed partial class LoginManager
         });
 
     private void ChangeCustomToFederation(LoginInfo info) =>
-        ServerManager.Request("ChangeCustomToFederation", info.Kind.ToString(), () => Backend.LinkIdentity(info.Token, info.Kind), move =>
+        ServerResult.Send(() => Backend.LinkIdentity(info.Token, info.Kind), "ChangeCustomToFederation", info.Kind.ToString(), move =>
         {
             if (!move.IsSuccess)
             {

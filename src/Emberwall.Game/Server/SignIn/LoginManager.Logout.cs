@@ -29,7 +29,7 @@ public sealed partial class LoginManager
     private void BackendLogout(Action<bool> callback)
     {
         Block(true, "BackendLogout");
-        ServerManager.Request("Logout", null, Backend.SignOut, answer =>
+        ServerResult.Send(Backend.SignOut, "Logout", null, answer =>
         {
             Block(false, "BackendLogout");
             Debug.Log("LoginManager: Backend logout completed.");

@@ -66,7 +66,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     public void TryAutoLogin(LoginResult onResult)
     {
         Block(true, "TryAutoLogin");
-        ServerManager.Request(ServerResult.TokenLoginApi, null, Backend.SignInWithToken, answer =>
+        ServerResult.Send(Backend.SignInWithToken, ServerResult.TokenLoginApi, null, answer =>
         {
             Block(false, "TryAutoLogin");
             if (answer.IsSuccess)
@@ -156,7 +156,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     }
 
     private void BackendLoginGuest(LoginInfo info, bool isRetry) =>
-        ServerManager.Request("GuestLogin", null, () => Backend.SignInAsGuest(Etc), answer =>
+        ServerResult.Send(() => Backend.SignInAsGuest(Etc), "GuestLogin", null, answer =>
         {
             if (!isRetry && Says(answer, Refusals.UnknownGuest))
             {
@@ -171,8 +171,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             Conclude(info, answer, failed: () => info.onLoginResult(false, null));
         });
 
-    private void BackendSocialLogin(LoginInfo info) => ServerManager.Request(
-        "AuthorizeFederation", info.Kind.ToString(), () => Backend.SignInWithIdentity(info.Token, info.Kind, Etc),
+    private void BackendSocialLogin(LoginInfo info) => ServerResult.Send(
+        () => Backend.SignInWithIdentity(info.Token, info.Kind, Etc), "AuthorizeFederation", info.Kind.ToString(),
         answer => Conclude(info, answer, failed: () =>
         {
             info.onLoginResult(false, answer);
@@ -209,7 +209,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     private static void Block(bool show, params ReadOnlySpan<string> keys)
     {
         foreach (var key in keys)
-            CommonUIManager.Instance.ShowNetLoadingBlocker(key, show);
+            ServerPopup.Block(key, show);
     }
 
     private static T? Take<T>(ref T? slot)

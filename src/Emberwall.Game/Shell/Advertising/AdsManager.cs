@@ -24,8 +24,7 @@ public sealed partial class AdsManager : Component
 
     public static bool HasInstance => Stored.Value is not null;
 
-    // TODO: AdPlaceholderScreen — new(AdPlaceholderScreen.Show)
-    public AdPlatform Platform { get; internal set; } = new(ad => ad.Close());
+    public AdPlatform Platform { get; internal set; } = new(AdPlaceholderScreen.Show);
 
     public PlaceholderAd? rewardedAd => _reward.Ad;
 

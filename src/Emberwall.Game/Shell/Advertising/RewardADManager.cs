@@ -58,7 +58,7 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
     public void ShowRewardAD(
         Action<bool>? isViewCallback, EFBLogAdType fbAdType, int fbAdTypeOption, Action<bool> rewardCallback, bool isViewErrorPopup = true)
     {
-        Block(FirstBlocker, true);
+        ServerPopup.Block(FirstBlocker, true);
         ad_Type = fbAdType;
         ad_option = fbAdTypeOption;
         Run(ShowRoutine(isViewCallback, rewardCallback, isViewErrorPopup));
@@ -70,7 +70,7 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
         if (!OwnsRemoveAds)
         {
             _isInterstitialClosed = false;
-            Block(ShowBlocker, true);
+            ServerPopup.Block(ShowBlocker, true);
             if (AdsManager.HasInstance && AdsManager.Instance.ShowInterstitial())
             {
                 IsAdShow = true;
@@ -78,7 +78,7 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
                 return true;
             }
 
-            Block(ShowBlocker, false);
+            ServerPopup.Block(ShowBlocker, false);
         }
 
         rewardCallback(true);
@@ -103,7 +103,7 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
     private IEnumerator ShowRoutine(Action<bool>? isViewCallback, Action<bool> rewardCallback, bool isViewErrorPopup)
     {
         yield return Pause(0.3);
-        Block(FirstBlocker, false);
+        ServerPopup.Block(FirstBlocker, false);
 
         if (OwnsRemoveAds)
         {
@@ -116,7 +116,7 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
 
         if (AdsManager.HasInstance)
         {
-            Block(ShowBlocker, true);
+            ServerPopup.Block(ShowBlocker, true);
             IsAdShow = true;
             if (AdsManager.Instance.ShowRewardAd())
             {
@@ -127,10 +127,12 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
 
             yield return null;
             IsAdShow = false;
-            Block(ShowBlocker, false);
+            ServerPopup.Block(ShowBlocker, false);
         }
 
-        // TODO: ServerManager — if (isViewErrorPopup) ServerManager.Instance.NetMessageShow(ServerManager.PopupType.None, "EErrorCode.Error_Ads_NotReady");
+        if (isViewErrorPopup)
+            ServerManager.Instance.NetMessageShow(ServerManager.PopupType.None, "EErrorCode.Error_Ads_NotReady");
+
         isViewCallback?.Invoke(false);
     }
 
@@ -149,14 +151,14 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
         Log.Guard(() => rewardCallback?.Invoke(isEarned));
         _rewardRoutine = null;
         _reward = null;
-        Block(ShowBlocker, false);
+        ServerPopup.Block(ShowBlocker, false);
     }
 
     private IEnumerator InterstitialResult()
     {
         yield return WaitForQuiet();
         CrashReport.Log($"RewardADManager Interstitial : {_isInterstitialPaid}");
-        Block(ShowBlocker, false);
+        ServerPopup.Block(ShowBlocker, false);
         Log.Guard(() => _interstitialCallback?.Invoke(_isInterstitialPaid));
         _interstitialCallback = null;
         _interstitialRoutine = null;
@@ -181,7 +183,7 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
         for (var round = 0; round < 2; round++)
         {
             yield return Pause(0.2);
-            // TODO: ServerManager — yield return Wait.While(() => ServerManager.Instance.IsServerWaiting);
+            yield return Wait.While(() => ServerManager.Instance.IsServerWaiting);
         }
     }
 
@@ -192,13 +194,5 @@ public sealed class RewardADManager : ChildMonoSingleton<RewardADManager>
         yield return null;
     }
 
-    private static void CountWatch()
-    {
-        TaskManager.AddValue(ETaskType.TotalWatchAd, 1);
-    }
-
-    private static void Block(string key, bool show)
-    {
-        CommonUIManager.Instance.ShowNetLoadingBlocker(key, show);
-    }
+    private static void CountWatch() => TaskManager.AddValue(ETaskType.TotalWatchAd, 1);
 }

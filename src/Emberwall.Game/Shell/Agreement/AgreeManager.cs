@@ -76,7 +76,7 @@ public sealed class AgreeManager
         agreeCallback = agree;
         disagreeCallback = disagree;
         TitleName = title;
-        Scene.Load("AgreeNotificationScene");
+        Scene.Load(nameof(AgreeNotificationScene));
     }
 
     /// <summary>Records that the player has agreed, and goes on.</summary>
@@ -100,11 +100,12 @@ public sealed class AgreeManager
     public void clickPersonalPolicy() => OpenPolicy("personal");
 
     private static void OpenPolicy(string page) =>
-        Device.OpenUrl($"{GameServices.Current.Server}{Wire.ContentPath}/{page}?lang=ko&game={m_strPackage}&os={m_strOs}");
+        Device.OpenUrl($"{ServerManager.Backend.ContentAddress}/{page}?lang=ko&game={m_strPackage}&os={m_strOs}");
 
     private void CheckPolicy()
     {
-        // TODO: ServerManager — fetch policy_ver_check/policy.json
+        var (host, backend) = (Host.Current, ServerManager.Backend);
+        backend.Fetch(backend.ContentAddress + "/policy_ver_check/policy.json").Send(file => host.Post(() => OnPolicyFile(file)));
     }
 
     private void OnPolicyFile(Download file)

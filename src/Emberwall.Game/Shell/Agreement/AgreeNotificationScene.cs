@@ -5,9 +5,9 @@ namespace Emberwall.Game.Shell.Agreement;
 /// <summary>The agreement that Korean-language devices pass first: terms, privacy, and the two kinds of notification.</summary>
 public sealed partial class AgreeNotificationScene : Component
 {
-    private readonly List<(Node Image, Func<bool> IsOn)> _marks = [];
+    private readonly List<(Toggle Box, Func<bool> IsOn)> _marks = [];
     private UIButton _btnAccept = null!;
-    private Node _goDetailNotification = null!;
+    private Widget _goDetailNotification = null!;
     private Label _textDetailNotification = null!;
     private bool _agreeService;
     private bool _agreePersonal;
@@ -58,10 +58,6 @@ public sealed partial class AgreeNotificationScene : Component
         SetNotifications(isOn, isOn);
     }
 
-    private void ToggleNotification() => SetNotifications(!_agreeNotification, night: false);
-
-    private void ToggleNightNotification() => SetNotifications(day: true, !_agreeNightTimeNotification);
-
     private void SetNotifications(bool day, bool night)
     {
         var changed = (Day: day != _agreeNotification, Night: night != _agreeNightTimeNotification);
@@ -78,8 +74,8 @@ public sealed partial class AgreeNotificationScene : Component
 
     private void RefreshMarks()
     {
-        foreach (var (image, isOn) in _marks)
-            image.IsActive = isOn();
+        foreach (var (box, isOn) in _marks)
+            box.SetWithoutNotice(isOn());
 
         _btnAccept.interactable = AgreeServicePersonal;
     }

@@ -23,8 +23,7 @@ public sealed class AttributionManager : MonoSingleton<AttributionManager>
 
     private void OnRewardAdPaid(AdValue value)
     {
-        // TODO: ServerManager — || ServerManager.InstanceOrNull is { IsGameMasterAccount: true }
-        if (!ProjectSetting.Instance.IsLiveServer)
+        if (!ProjectSetting.Instance.IsLiveServer || ServerManager.InstanceOrNull is { IsGameMasterAccount: true })
             return;
 
         var network = AdsManager.Instance.rewardedAd?.NetworkName ?? "";

@@ -6,8 +6,7 @@ namespace Emberwall.Game.Shell.Analytics;
 /// <summary>Where the game reports what players do. No operation throws, and events raised while analytics are off are lost.</summary>
 public static partial class FBAnalytics
 {
-    // TODO: ServerManager — && ServerManager.InstanceOrNull is not { IsGameMasterAccount: true }
-    private static bool IsOpen => FRBase.IsInitSuccess;
+    private static bool IsOpen => FRBase.IsInitSuccess && ServerManager.InstanceOrNull is not { IsGameMasterAccount: true };
 
     public static void SetID(string? userId)
     {
@@ -27,12 +26,11 @@ public static partial class FBAnalytics
     /// <summary>Reports a milestone once, and never after a later one.</summary>
     public static void EventFunnel(EFBLogFunnel step) => Guarded(() =>
     {
-        var highest = FLogHead.LogHead.FBLogFunnel;
-        // TODO: LocalDatas — highest = Math.Max(highest, LocalDatas.Account.FBLogFunnel);
+        var highest = Math.Max(LocalDatas.Account.FBLogFunnel, FLogHead.LogHead.FBLogFunnel);
         if (step >= EFBLogFunnel.MAXCNT || (int)step <= highest)
             return;
 
-        // TODO: LocalDatas — LocalDatas.Account.FBLogFunnel = (int)step;
+        LocalDatas.Account.FBLogFunnel = (int)step;
         FLogHead.LogHead.FBLogFunnel = (int)step;
         Send("funnel", new() { ["funnel_step"] = step });
     });

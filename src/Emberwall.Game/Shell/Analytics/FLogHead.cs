@@ -16,8 +16,7 @@ public sealed partial class FLogHead : BaseUserInfoSingleton<FLogHead>, IJsonFor
     public int GetChangeDataCount() => 1;
 
     /// <summary>The record is written whenever anything else is, and never for its own sake.</summary>
-    // TODO: UserDataManager — => UserDataManager.Instance.IsChangeData(this);
-    public bool IsChangeDatas(int idx) => false;
+    public bool IsChangeDatas(int idx) => UserDataManager.Instance.IsChangeData(this);
 
     public void SaveCompleted() { }
 
@@ -34,7 +33,8 @@ public sealed partial class FLogHead : BaseUserInfoSingleton<FLogHead>, IJsonFor
 
         LogHead.FromJson(json);
         LogHead.SetValue(FLogTp.platform, PlatformName());
-        // TODO: UserAccountInfo — if (Timer.GetKoreaTime(UserAccountInfo.MyInfo.Account.LastLoginTime).Date != Timer.GetKoreaTime().Date) LogHead.AddValue(FLogTp.login_day_count, 1);
+        if (Timer.GetKoreaTime(UserAccountInfo.MyInfo.Account.LastLoginTime).Date != Timer.GetKoreaTime().Date)
+            LogHead.AddValue(FLogTp.login_day_count, 1);
     }
 
     private static string PlatformName() =>

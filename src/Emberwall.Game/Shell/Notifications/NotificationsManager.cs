@@ -11,6 +11,8 @@ public sealed class NotificationsManager : MonoSingleton<NotificationsManager>
 
     private static readonly NotificationChannel Channel = new("global_channel", "Global Channel", Importance: 3, "Worldwide notifications");
 
+    private Node? _banner;
+
     public NotificationScheduler Scheduler { get; } = new(Channel);
 
     public static bool IsNightTime(DateTime localTime) => localTime.Hour is < FirstDayHour or > LastDayHour;
@@ -81,7 +83,11 @@ public sealed class NotificationsManager : MonoSingleton<NotificationsManager>
 
     public void CancelChestNotification(int slotKey) => Scheduler.Cancel(GetChestNotificationId(slotKey));
 
-    // TODO: NotificationBanner — Update shows Scheduler.TakeDue(Time.DeviceUtcNow)
+    protected override void Update()
+    {
+        if (_banner.Obj() is null && Scheduler.TakeDue(Time.DeviceUtcNow) is { } due)
+            _banner = Node.AddChild(Template.Build(new NotificationBanner(due)));
+    }
 
     private static DateTime NextUtcTime(int hour, int minute)
     {

@@ -3,7 +3,7 @@ namespace Emberwall.Game.Shell.StartUp;
 /// <summary>The title screen's sign-in panel. It stays open until one of its buttons has signed the player in.</summary>
 public sealed partial class InitLoginButtons : Component
 {
-    private Node _loginPanel = null!;
+    private Widget _loginPanel = null!;
     private UIButton GoogleLoginButton = null!;
     private UIButton AppleLoginButton = null!;
     private UIButton GuestLoginButton = null!;

@@ -26,7 +26,7 @@ public sealed partial class InitSceneController
         {
             yield return null;
             yield return Wait.Seconds(0.5);
-            ServerManager.ShowLastWord("Error", "MSG_AppVersionInvalid", "Quit", CommonUtil.Application_Quit);
+            ServerResult.ShowErrorPopup("MSG_AppVersionInvalid", "Quit", CommonUtil.Application_Quit);
             yield break;
         }
 
@@ -71,14 +71,9 @@ public sealed partial class InitSceneController
     }
 
     private void ShowGeneralErrorPopup(UserDataManager.EDATAPROGRESS progress, string errorCode, string text) =>
-        MessagePopupUI.Show(new PopupCallbackInfo
-        {
-            PopupType = MessagePopupType.Error,
-            Title = LocalizeManager.GetText("Error"),
-            Context = LocalizeManager.GetText($"EDATAPROGRESS.{progress}", text) + $" ({(int)progress}:{errorCode})",
-            ConfirmText = LocalizeManager.GetText("Retry"),
-            CloseCallback = _ => UserDataLoginStep(),
-        });
+        ServerPopup.Show(
+            "Error", LocalizeManager.GetText($"EDATAPROGRESS.{progress}", text) + $" ({(int)progress}:{errorCode})", "Retry",
+            _ => UserDataLoginStep());
 
     private void CompleteServerLogin()
     {

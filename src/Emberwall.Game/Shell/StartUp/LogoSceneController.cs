@@ -16,9 +16,10 @@ public sealed class LogoSceneController : Component
     private const float FadeSeconds = 1;
 
     private Widget mLogoImage = null!;
+    private Label mNameText = null!;
 
     protected override Node Build() => StartUpKit.Night(
-        new Column(24, new Picture("logo_emblem").Size(300), StartUpKit.Wordmark()).Centered().As(out mLogoImage));
+        Kit.Column(Kit.Showcase(Kit.Art("logo_emblem").PoppingIn()), Kit.Banner(out mNameText)).CenterY().AsWidget(out mLogoImage));
 
     protected override void OnCreate()
     {
@@ -30,6 +31,7 @@ public sealed class LogoSceneController : Component
         Device.Current.KeepScreenAwake = true;
         Device.Current.TargetFrameRate = 60;
         LocalizeManager.SettingLocalizeSelect();
+        mNameText.Text = LocalizeManager.GetText("App_Name");
     }
 
     protected override void OnStart() => Run(ShowLogo());

@@ -6,7 +6,7 @@ namespace Emberwall.Game.Shell.Switching;
 /// <summary>Charges what a battle costs once its scene has loaded, then hands over to the battle manager.</summary>
 public sealed class GameSceneController : BaseSceneController
 {
-    private static UserInfo.AccountInfo Account => UserAccountInfo.MyInfo.Account;
+    private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
 
     public override void Init()
     {
@@ -67,7 +67,8 @@ public sealed class GameSceneController : BaseSceneController
         if (InventoryManager.Instance.GetItem(costumeId) is { Have: true })
             return;
 
-        // TODO: CostumeRentalEventManager — the first event, if scheduled and its content open: RentalCount of costumeId minus 1
+        if (CostumeRentalEventManager.Instance.MissionEvents.Values.FirstOrDefault() is { IsSchedule: true, IsOpenContent: true } trial)
+            trial.GetCostumeInfo(costumeId)?.RentalCount -= 1;
     }
 
     private static bool Spend(int itemId, int count, FBCurrencyReason reason = FBCurrencyReason.CLEAR_STAGE_REWARD) =>

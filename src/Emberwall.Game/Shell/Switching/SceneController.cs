@@ -50,7 +50,7 @@ public sealed partial class SceneController : MonoSingleton<SceneController>
         if (mPrevSceneType != SceneType.Init)
             InGameUtil.GCCollect(allClear: true);
 
-        // TODO: UserAccountInfo — yield return Scene.Load(SceneName(type == SceneType.Game ? UserAccountInfo.MyInfo.Account.CurrentType : type));
+        yield return Scene.Load(SceneName(type == SceneType.Game ? UserAccountInfo.MyInfo.Account.CurrentType : type));
 
         CommonUIManager.GetOpenUI(EUIName.Pop_Loading)?.OutUI(true);
         mCurSceneType = type;
@@ -63,7 +63,17 @@ public sealed partial class SceneController : MonoSingleton<SceneController>
         if (mPrevSceneType != SceneType.Init)
             CrashReport.Log($"LoadScene Save : curScene({mCurSceneType}), newScene({destination})");
 
-        // TODO: UserDataManager — save to the server and check the tables when leaving the lobby, else save locally
-        yield break;
+        if (ServerManager.PlayerServerInfo is null)
+            yield break;
+
+        if (mPrevSceneType == SceneType.Lobby)
+        {
+            yield return UserDataManager.Instance.Save_ServerDataCoroutine();
+            yield return ServerManager.Instance.CheckTitleDataVersionCoroutine();
+        }
+        else
+        {
+            UserDataManager.Instance.Save_LocalData();
+        }
     }
 }

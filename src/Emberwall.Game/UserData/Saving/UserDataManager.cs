@@ -84,11 +84,7 @@ public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
     }
 
     /// <summary>Has the server confirm a new day before anything is reset.</summary>
-    public void SetDailyChangeData(Action callback)
-    {
-        // TODO: ServerManager.GetTime — ServerManager.Instance.GetTime(_ => callback()) in place of the direct call
-        callback();
-    }
+    public void SetDailyChangeData(Action callback) => ServerManager.Instance.GetTime(_ => callback());
 
     public void DailyChageDataSave()
     {

@@ -1,0 +1,13 @@
+namespace Emberwall.Game.Shell.StartUp;
+
+/// <summary>What the screens before sign-in have in common.</summary>
+internal static class StartUpKit
+{
+    private static readonly ShapeStyle Dusk = new(Color.Hex(0x332a5c), Theme.Ink);
+
+    /// <summary>A scene's canvas on the plain dark background.</summary>
+    public static Canvas Night(params IEnumerable<Node?> content) => new(CanvasOrder.Scene, [new Shape(Dusk), .. content]);
+
+    /// <summary>A scene's canvas on the title picture.</summary>
+    public static Canvas Title(params IEnumerable<Node?> content) => new(CanvasOrder.Scene, [Kit.Scenery("title_picture"), .. content]);
+}
