@@ -66,6 +66,23 @@ public static partial class FBAnalytics
             ["minigame_useitem_itemCount"] = int.CreateSaturating(useItem.Count),
         }));
 
+    /// <summary>Raised for each item that a draw produced; the counts are the gacha's totals after it.</summary>
+    public static void EventGachaInfo(
+        FGacha gacha, int drawCount, EGahcaCostType costType, ItemSInfo item, int currencyCount, int ticketCount, int adsCount) =>
+        Guarded(() => Send("gachainfo", new()
+        {
+            ["tag"] = "Gachainfo",
+            ["gacha_buy"] = costType,
+            ["gacha_category"] = gacha.Id,
+            ["gacha_multy"] = Text(drawCount),
+            ["gacha_grade"] = item.ItemData?.Grade.ToString() ?? "Unknown",
+            ["gacha_eqrank"] = DataManager.Instance.GetEquipmentData(item.Id)?.Rank ?? EEquipRank.NONE,
+            ["gacha_itemid"] = Text(item.Id),
+            ["gacha_ads_count"] = adsCount,
+            ["gacha_currency_count"] = currencyCount,
+            ["gacha_ticket_count"] = ticketCount,
+        }));
+
     public static void EventAdWatch(FBLogAdState state, EFBLogAdType adType, int adOption, double price) =>
         Guarded(() => Send("watch_ad", new()
         {

@@ -79,7 +79,7 @@ public sealed partial class InitSceneController : BaseSceneController
 
     private void InitializeAudioAndUI()
     {
-        // TODO: SoundManager — Instance.Play_BGMSound("SFX_BGM_Title", true)
+        SoundManager.Instance.Play_BGMSound("SFX_BGM_Title", true);
         CommonUIManager.Instance.SetVersionTextActive(false);
         if (_projectSetting is not null)
             CommonUIManager.Instance.SetVersionText(_versionText);

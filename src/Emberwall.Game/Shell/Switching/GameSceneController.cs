@@ -16,7 +16,7 @@ public sealed class GameSceneController : BaseSceneController
             ChargeStage();
 
         // TODO: GameManager — GameManager.Instance.Initialize();
-        // TODO: SoundManager — Instance.Play_BGMSound($"SFX_BGM_{Account.CurrentType}", true)
+        SoundManager.Instance.Play_BGMSound($"SFX_BGM_{Account.CurrentType}", true);
     }
 
     public override IEnumerator Clear()

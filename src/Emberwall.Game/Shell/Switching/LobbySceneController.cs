@@ -10,7 +10,7 @@ public sealed class LobbySceneController : BaseSceneController
         NotificationsManager.Instance.SetSchedule();
         RedDotManager.InstanceOrNull?.Initialize();
         UIBaseManager.InstanceOrNull?.Initialize();
-        // TODO: SoundManager — Instance.Play_BGMSound("SFX_BGM_Lobby", true)
+        SoundManager.Instance.Play_BGMSound("SFX_BGM_Lobby", true);
         CommonUIManager.Instance.SetChatAlramActive(true);
     }
 

@@ -68,7 +68,7 @@ public sealed partial class SceneController : MonoSingleton<SceneController>
 
         if (mPrevSceneType == SceneType.Lobby)
         {
-            yield return UserDataManager.Instance.Save_ServerDataCoroutine();
+            yield return UserDataManager.Instance.Save_ServerDataCoroutine(null, null, 0);
             yield return ServerManager.Instance.CheckTitleDataVersionCoroutine();
         }
         else

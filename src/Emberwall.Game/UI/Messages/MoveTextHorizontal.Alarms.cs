@@ -48,7 +48,7 @@ public sealed partial class MoveTextHorizontal
     {
         yield return Wait.Until(() => SceneController.mCurSceneType == SceneType.Lobby);
         yield return Wait.Seconds(Math.Max(0, (time.AddSeconds(MAINTENANCE_DELAY_SECONDS) - Timer.NowUTC).TotalSeconds));
-        // TODO: ServerManager — CheckTitleDataVersion(null)
+        ServerManager.Instance.CheckTitleDataVersion();
     }
 
     private string? TextOf(ChatAlramInfo alram)
