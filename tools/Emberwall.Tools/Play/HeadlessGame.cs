@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Emberwall.Game;
+using Emberwall.Protocol;
 using Emberwall.Services.Backend;
 
 namespace Emberwall.Tools.Play;
@@ -16,8 +17,10 @@ internal sealed partial class HeadlessGame : IDisposable
     private readonly PlayOptions options;
     private readonly TemporaryFolder? temporaryFolder;
     private readonly bool ownsWorld;
-    private readonly List<string> allowedErrors = [];
     private readonly List<LogEntry> errors = [];
+
+    /// <summary>Every first sign-in meets these two refusals, and the network log writes any refusal as an error.</summary>
+    private readonly List<string> allowedErrors = [Refusals.NoSession.Message, Refusals.NoGroup.Message];
     private BackendClient? client;
     private int starts;
 
