@@ -1,0 +1,77 @@
+namespace Emberwall.Game.Tests.UI;
+
+public sealed class CellTests : InterfaceFixture
+{
+    private const int Gold = (int)EItemID.Gold;
+    private const int Ruby = (int)EItemID.Ruby;
+
+    public CellTests() => DataManager.Instance.Enter(
+        new FItem { Id = Gold, Itype = EItemType.Currency, Grade = EItemGrade.Common, Nameid = "Confirm" },
+        new FItem { Id = Ruby, Itype = EItemType.Currency, Grade = EItemGrade.Common });
+
+    [Fact]
+    public void AReusedCellDropsItsTooltipAndDimsAnEmptyBox()
+    {
+        Place(Kit.ItemCell(out UIBaseItem cell));
+        cell.Set(new ItemSInfo(Gold, 5));
+        Assert.True(ShowsTooltipWhileHeld(cell));
+        Assert.False(Overlays.IsOpenUI());
+
+        cell.Set(new FItem { Itype = EItemType.Box_Lock, Icon = "item_sealed_1" }, 0);
+        Assert.False(ShowsTooltipWhileHeld(cell));
+        Assert.Contains(UiQuery.Visible<Picture>(), picture => picture.Sprite == Sprites.Get("item_sealed_1_d"));
+    }
+
+    [Fact]
+    public void ACounterFollowsItsCurrencyUntilItIsDestroyed()
+    {
+        var gold = OwnedGold();
+        var label = Place(Kit.Currency(out var counter, EItemID.Gold)).Descendants<Label>().Single();
+        gold.AddCount(150, FBCurrencyReason.NONE);
+        Assert.Equal("150", label.Text);
+
+        counter.Set(new ItemSInfo(Gold, 200));
+        counter.Node.Destroy();
+        gold.AddCount(1, FBCurrencyReason.NONE);
+        Assert.Equal("<color=#FF3D3D>150</color>/200", label.Text);
+    }
+
+    [Fact]
+    public void RewardsAreAddedUpSortedAndClosedByATap()
+    {
+        int closings = 0;
+        PopupGetItemList.PushGetItemPopup([new(Gold, 5), new(Ruby, 1), new ItemSInfo(Gold, 7)], () => closings++);
+        Game.Play(1);
+        Assert.Equal(["Rewards", "1", "12", "Tap to continue"], UiQuery.VisibleLabels().Select(label => label.Text));
+        Tap("Tap to continue");
+        Assert.Equal((1, false), (closings, Overlays.IsOpenUI()));
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void OnlyALargeDrawCanBeSkipped(int count, bool skips)
+    {
+        var popup = Popups.PushPopup<PopupGetGachaList>(EUIName.GetGachaList);
+        popup.Set([.. Enumerable.Repeat(new ItemSInfo(Gold, 1), count)]);
+        Game.Play(0.25);
+        Tap("Tap to continue");
+        Assert.Equal((skips, false), (popup.Node.FindAll<UIBaseItem>().Count == count, popup.mUseBackBtn));
+
+        Game.Play(1);
+        Tap("Tap to continue");
+        Assert.False(popup.Node.IsActive);
+    }
+
+    private static BaseItem OwnedGold() => InventoryManager.Instance.GetItem(Gold)!;
+
+    private bool ShowsTooltipWhileHeld(UIBaseItem cell)
+    {
+        Input.PressPointer(CentreOf(cell.Node));
+        Game.Step(2);
+        bool shows = Shows("Confirm");
+        Input.ReleasePointer(CentreOf(cell.Node));
+        Game.Step(2);
+        return shows;
+    }
+}
