@@ -156,7 +156,12 @@ public sealed class PopupTests : InterfaceFixture
         banner.moveSpeed = 1500;
         banner.AddText("A", "first");
         banner.AddText("B", "second");
-        banner.AddChatAlram(new ChatAlramInfo { AType = ChatAlramInfo.EALRAM_TYPE.GI, text = "{0}!", Parems = [new() { Value = "Confirm" }] });
+        banner.AddChatAlram(new ChatAlramInfo
+        {
+            AType = ChatAlramInfo.EALRAM_TYPE.GI,
+            text = "{0}!",
+            Parems = [new() { Value = "Confirm" }]
+        });
         banner.AddChatAlram(new ChatAlramInfo { text = "{1}", Parems = [new()] });
         Assert.StartsWith("AddChatAlram Error", Game.TakeErrors()[0]);
 

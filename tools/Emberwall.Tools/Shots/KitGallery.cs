@@ -31,7 +31,8 @@ internal static class KitGallery
         }));
     }
 
-    public static List<ItemSInfo> Rewards(int count) => [new(Gold, 48200), .. Enumerable.Range(0, count - 1).Select(i => new ItemSInfo(FirstGear + i * 3 % 14, 1))];
+    public static List<ItemSInfo> Rewards(int count) =>
+        [new(Gold, 48200), .. Enumerable.Range(0, count - 1).Select(i => new ItemSInfo(FirstGear + i * 3 % 14, 1))];
 
     public static Node Controls() => Kit.Page(Say("Controls"),
         Kit.Tabs(out _, Kit.Tab(Say("Normal")), Kit.Tab(Say("Hard"), "ui_icon_hard"), Kit.Tab(Say("Dragon")).Holding(Shown(Kit.Dot()))),
@@ -59,7 +60,8 @@ internal static class KitGallery
 
     public static Node Displays() => Kit.Dialog(Say("Displays"),
         Kit.Poster(Kit.Art("banner_pass"), Say("Season Pass", Theme.Title), Kit.Countdown(Say("2d 14h"))).Holding(Kit.Burst(Say("+80%"))),
-        Kit.Row(Kit.Stars(out var stars).With(_ => stars.Count = 2), Kit.Badge("New"), Kit.Badge(Say("Best"), Hue.Green), Kit.Pill(Kit.Icon("ui_icon_power"), Say("1,284"))),
+        Kit.Row(Kit.Stars(out var stars).With(_ => stars.Count = 2), Kit.Badge("New"), Kit.Badge(Say("Best"), Hue.Green),
+            Kit.Pill(Kit.Icon("ui_icon_power"), Say("1,284"))),
         Kit.Bar(out var bar, Hue.Green, Say("7 / 10")).With(_ => bar.Value = 0.7f),
         Kit.Section(Say("Stats")),
         Kit.Column(Theme.Tight,
@@ -87,10 +89,12 @@ internal static class KitGallery
     {
         var row = new Template("Row", () => Kit.Card(Kit.Row(
             Reward(IconSize.Large),
-            Kit.Column(Theme.Tight, Say("Defeat 200 monsters", Theme.Heading).TextLeft(), Kit.Bar(out var bar, Hue.Gold, Say("120 / 200")).With(_ => bar.Value = 0.6f))
+            Kit.Column(Theme.Tight, Say("Defeat 200 monsters", Theme.Heading).TextLeft(),
+                Kit.Bar(out var bar, Hue.Gold, Say("120 / 200")).With(_ => bar.Value = 0.6f))
                 .CenterY().Grow(),
             Kit.Gain(Say("Claim"), out _).Small())));
-        var dialog = Kit.Dialog(Say("Missions"), Kit.Tabs(out _, Kit.Tab(Say("Daily")), Kit.Tab(Say("Weekly"))), Kit.Well(Kit.List(out var list)).Grow());
+        var dialog = Kit.Dialog(Say("Missions"), Kit.Tabs(out _, Kit.Tab(Say("Daily")), Kit.Tab(Say("Weekly"))),
+            Kit.Well(Kit.List(out var list)).Grow());
         list.Setting(_ => (null, row), (_, _, _) => null);
         list.SetItems(10_000);
         return dialog.Tall();
@@ -99,7 +103,8 @@ internal static class KitGallery
     public static Node Backpack()
     {
         var grid = new InventoryGrid { cellSize = 96, maxWidth = 5, maxHeight = 5, currentWidth = 4, currentHeight = 5 };
-        var dialog = Kit.Dialog(Say("Backpack"), Template.Build(grid).Attach(new UIItemDragManager()), Template.Build(new RotationButton()));
+        var dialog = Kit.Dialog(Say("Backpack"), Template.Build(grid).Attach(new UIItemDragManager()),
+            Template.Build(new RotationButton()));
         Put("item_pickaxe", Hue.Blue, new(0, 0), new(0, 0), new(1, 0), new(0, 1));
         Put("ui_icon_ruby", Hue.Violet, new(2, 1), new(0, 0), new(0, 1), new(0, 2), new(1, 1));
         return dialog;

@@ -12,7 +12,11 @@ internal static class ShotsCommand
     {
         Argument<string> directory = new("DIR") { Description = "The folder to write to." };
         Option<string> language = new("--lang") { Description = "The system's language.", DefaultValueFactory = _ => "en" };
-        Option<string[]> only = new("--only") { Description = "Keep to names that contain one of these.", AllowMultipleArgumentsPerToken = true };
+        Option<string[]> only = new("--only")
+        {
+            Description = "Keep to names that contain one of these.",
+            AllowMultipleArgumentsPerToken = true
+        };
         Command command = new("shots", "Write a picture of every screen and check its texts and sprites.") { directory, language, only };
         command.SetAction(arguments => Run(
             Directory.CreateDirectory(arguments.GetRequiredValue(directory)).FullName,

@@ -31,7 +31,8 @@ public sealed class UIPlayTween : Component
 
     private Node Target => tweenTarget ?? Node;
 
-    private ZorvTweener[] Tweens => mTweens ??= [.. includeChildren ? Target.FindAll<ZorvTweener>() : Target.Components.OfType<ZorvTweener>()];
+    private ZorvTweener[] Tweens =>
+        mTweens ??= [.. includeChildren ? Target.FindAll<ZorvTweener>() : Target.Components.OfType<ZorvTweener>()];
 
     private ZorvTweener[] Group => Array.FindAll(Tweens, tween => tween.tweenGroup == tweenGroup);
 

@@ -5,5 +5,6 @@ public sealed class RotationButton : Component
 {
     public void OnClickRotate() => UIItemDragManager.currentItem?.Rotate();
 
-    protected override Node Build() => Kit.IconButton("ui_icon_refresh", out var button).With(_ => button.OnClickEndEvent.Add(OnClickRotate));
+    protected override Node Build() =>
+        Kit.IconButton("ui_icon_refresh", out var button).With(_ => button.OnClickEndEvent.Add(OnClickRotate));
 }

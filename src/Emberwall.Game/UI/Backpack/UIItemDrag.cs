@@ -71,7 +71,8 @@ public sealed class UIItemDrag(BackpackItem data, Hue hue = Hue.Blue) : Componen
 
     protected override Node Build()
     {
-        images = [.. data.shape.Select(_ => new Shape(Theme.Plate(hue) with { Radius = 10 }, new Picture(data.icon)).Pad(6).Pivot(0, 0).At(0, 0))];
+        images = [.. data.shape.Select(_ => new Shape(Theme.Plate(hue) with { Radius = 10 }, new Picture(data.icon)).Pad(6).Pivot(0, 0)
+            .At(0, 0))];
         return new Widget(images).Named(data.itemId).Pivot(0, 0).At(0, 0);
     }
 

@@ -1,6 +1,8 @@
 namespace Emberwall.Game.UI.Buttons;
 
-/// <summary>The game's button. Screens listen to its click end; the row or overlay around it hears every pointer notification first.</summary>
+/// <summary>
+/// The game's button. Screens listen to its click end; the row or overlay around it hears every pointer notification first.
+/// </summary>
 public class UIButton : Pressable
 {
     private const float HoldDelay = 0.2f;
@@ -60,7 +62,8 @@ public class UIButton : Pressable
 
     public void RemoveAllEventListeners()
     {
-        foreach (var each in (ButtonEvents[])[OnAllState, OnDisableClickEvent, OnClickEndEvent, OnClickEvent, OnPressEvent, OnUpEvent, OnDoubleClickEvent])
+        foreach (var each in (ButtonEvents[])[OnAllState, OnDisableClickEvent, OnClickEndEvent, OnClickEvent, OnPressEvent, OnUpEvent,
+            OnDoubleClickEvent])
             each.Clear();
     }
 

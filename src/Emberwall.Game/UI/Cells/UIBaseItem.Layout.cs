@@ -26,8 +26,10 @@ public partial class UIBaseItem
             mGradeImage = Kit.Art("ui_frame_common").Stretched(),
             mIconImage = new Picture().Region(0.12f, 0.13f, 0.88f, 0.89f),
             mEquipObject = new Layers(
-                mEquipSlotGradeImage = new Picture().Region(-0.04f, 0.68f, 0.32f, 1.04f).Holding(mEquipSlotImage = new Picture().Region(0.14f, 0.14f, 0.86f, 0.86f)),
-                mEquipGradeObject = Kit.Art("ui_icon_star").Region(0.64f, 0.66f, 1.04f, 1.06f).Holding(Kit.Tiny(out mEquipGradeText).Offset(0, -2)),
+                mEquipSlotGradeImage = new Picture().Region(-0.04f, 0.68f, 0.32f, 1.04f)
+                    .Holding(mEquipSlotImage = new Picture().Region(0.14f, 0.14f, 0.86f, 0.86f)),
+                mEquipGradeObject = Kit.Art("ui_icon_star").Region(0.64f, 0.66f, 1.04f, 1.06f)
+                    .Holding(Kit.Tiny(out mEquipGradeText).Offset(0, -2)),
                 mEquipRankImage = new Picture().Region(-0.03f, -0.03f, 0.35f, 0.35f)).Hidden(),
             Kit.Amount(out mCountText).TextRight().Region(0.06f, 0.05f, 0.91f, 0.33f).Hidden(),
             mIsEquipObject = Kit.Art("ui_icon_check").Region(0.64f, 0, 1, 0.36f).Hidden(),

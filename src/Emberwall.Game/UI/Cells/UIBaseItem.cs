@@ -161,7 +161,8 @@ public partial class UIBaseItem : Component
 
     public bool GetSelect() => CheckSelect();
 
-    private void Remember(object? owned) => (mEquip, mRune, mRelic, mItem) = (owned as Equip, owned as Rune, owned as CMDRelic, owned as BaseItem);
+    private void Remember(object? owned) =>
+        (mEquip, mRune, mRelic, mItem) = (owned as Equip, owned as Rune, owned as CMDRelic, owned as BaseItem);
 
     private void ShowIcon(string? sprite)
     {

@@ -12,7 +12,8 @@ public sealed class ScrollViewAdapter : RecyclerAdapter, IListSource
 
     public void Setting(ScrollViewAdapterInterface owner) => Setting(owner.CreateScrollItem, owner.UpdateScrollItem);
 
-    public void Setting(CreateScrollItem create, UpdateScrollItem update) => (_createCallback, _updateCallback, List.Source) = (create, update, this);
+    public void Setting(CreateScrollItem create, UpdateScrollItem update) =>
+        (_createCallback, _updateCallback, List.Source) = (create, update, this);
 
     public void SetDefaultItemSize(float size) => List.DefaultItemSize = size;
 
@@ -24,7 +25,8 @@ public sealed class ScrollViewAdapter : RecyclerAdapter, IListSource
 
     public void MoveTo(int index, bool isLerp = false, float lerpTime = 0) => MoveTo(index, 0, 0, isLerp, lerpTime);
 
-    public void MoveTo(int index, float normalizedOffsetFromViewportStart, float normalizedPositionOfItemPivotToUse, bool isLerp, float lerpTime) =>
+    public void MoveTo(int index, float normalizedOffsetFromViewportStart, float normalizedPositionOfItemPivotToUse, bool isLerp,
+        float lerpTime) =>
         _lastUpdateAddItemStates.Add(Move(index, normalizedOffsetFromViewportStart, normalizedPositionOfItemPivotToUse, isLerp, lerpTime));
 
     public void Refresh(bool contentPanelEndEdgeStationary = false, bool keepVelocity = false)

@@ -49,7 +49,8 @@ public abstract class BaseUI : UICell
 
     public void OpeningTween(bool isOpen, Action? finishCallback)
     {
-        if (!Node.IsLive || Node.Get<UIPlayTween>() is not { } player || player.Count() == 0 || CommonUIManager.InstanceOrNull is not { } manager)
+        if (!Node.IsLive || Node.Get<UIPlayTween>() is not { } player || player.Count() == 0
+            || CommonUIManager.InstanceOrNull is not { } manager)
         {
             finishCallback?.Invoke();
             return;

@@ -7,7 +7,9 @@ public sealed partial class CommonUIManager
     private readonly Dictionary<string, int> _blockerTempsList = [];
     private NetLoadingBlocker _netLoadingBlocker = null!;
 
-    /// <summary>Whether touches are being swallowed. They never are without a holder, nor while an error popup waits for its answer.</summary>
+    /// <summary>
+    /// Whether touches are being swallowed. They never are without a holder, nor while an error popup waits for its answer.
+    /// </summary>
     public bool TouchBlockEnable
     {
         get => _touchBlocker.IsActive;

@@ -35,8 +35,10 @@ public sealed partial class CommonUIManager : MonoSingleton<CommonUIManager>
     {
         string name = uiName.ToString();
         string[] words = name.Split('_');
-        string[] folders = ["", $"{name}/", .. Enumerable.Range(2, words.Length - 1).Select(count => $"{string.Join('_', words[..count])}/")];
-        var template = folders.Select(folder => Templates.Find($"{ScreenTemplates.OverlayFolder}/{folder}{name}")).OfType<Template>().FirstOrDefault();
+        string[] folders = ["", $"{name}/", .. Enumerable.Range(2, words.Length - 1)
+            .Select(count => $"{string.Join('_', words[..count])}/")];
+        var template = folders.Select(folder => Templates.Find($"{ScreenTemplates.OverlayFolder}/{folder}{name}")).OfType<Template>()
+            .FirstOrDefault();
         if (template is null && words.Length > 1)
             Debug.LogError($"{name} is not found");
         return template;
@@ -44,7 +46,8 @@ public sealed partial class CommonUIManager : MonoSingleton<CommonUIManager>
 
     public bool IsOpenUI() => _systemCanvas.UICount + _contentsCanvas.UICount > 0;
 
-    public CommonUICanvas GetCommonUICanvas(EUIName uiName) => CanvasList.First(canvas => canvas.UIList.Count == 0 || canvas.IsApplyUI(uiName));
+    public CommonUICanvas GetCommonUICanvas(EUIName uiName) =>
+        CanvasList.First(canvas => canvas.UIList.Count == 0 || canvas.IsApplyUI(uiName));
 
     public void SetVersionText()
     {
@@ -74,7 +77,8 @@ public sealed partial class CommonUIManager : MonoSingleton<CommonUIManager>
         _contentsCanvas.MainCanvas,
         new Canvas(CanvasOrder.NetLoading, Template.Build(out _netLoadingBlocker)),
         _systemCanvas.MainCanvas,
-        new Canvas(CanvasOrder.Toasts, Template.Build(new ToastMessageUI()), Kit.Tiny(out _versionText).Plain().AtBottom().AtLeft().Margin(6)),
+        new Canvas(CanvasOrder.Toasts, Template.Build(new ToastMessageUI()),
+            Kit.Tiny(out _versionText).Plain().AtBottom().AtLeft().Margin(6)),
         new Canvas(CanvasOrder.TouchBlocker, _touchBlocker));
 
     public override void ResetData()

@@ -55,7 +55,8 @@ public sealed class NetLoadingBlocker : Component
 
     protected override Node Build() => new Layers(
         _blocker = new Layers().Named("NetBlocker").Blocking().Hidden(),
-        _loadingView = new Layers(Kit.Backdrop().Faded(0.6f), Kit.Spinner().Centered()).Named("NetLoading").Faded(0).Hidden().Attach(_tweenAlpha));
+        _loadingView = new Layers(Kit.Backdrop().Faded(0.6f), Kit.Spinner().Centered()).Named("NetLoading").Faded(0).Hidden()
+            .Attach(_tweenAlpha));
 
     private IEnumerator FadeInLater()
     {

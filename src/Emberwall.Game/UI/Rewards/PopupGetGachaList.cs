@@ -53,7 +53,8 @@ public sealed class PopupGetGachaList : UIBasePopup
         mReveal = Run(AllowClosingAfter(SecondsAfterSkip));
     }
 
-    protected override Node Build() => Kit.Reveal(Kit.Text(out mTitleText), Kit.Spoils(out mProbParent)).Ribbon(Hue.Violet).TapToClose(out mCloseButton);
+    protected override Node Build() =>
+        Kit.Reveal(Kit.Text(out mTitleText), Kit.Spoils(out mProbParent)).Ribbon(Hue.Violet).TapToClose(out mCloseButton);
 
     private IEnumerator Reveal(List<ItemSInfo> results)
     {

@@ -20,11 +20,14 @@ public sealed class PopupGetItemList : BaseUI
         CommonUIManager.OpenUI(EUIName.Pop_GetItemList, action, outAction);
     }
 
-    public static void PushGetItemPopup(ItemSInfo reward, Action? outAction = null) => PushGetItemPopup(popup => popup.Set(reward, outAction));
+    public static void PushGetItemPopup(ItemSInfo reward, Action? outAction = null) =>
+        PushGetItemPopup(popup => popup.Set(reward, outAction));
 
-    public static void PushGetItemPopup(List<Equip> equips, Action? outAction = null) => PushGetItemPopup(popup => popup.Set(equips, outAction));
+    public static void PushGetItemPopup(List<Equip> equips, Action? outAction = null) =>
+        PushGetItemPopup(popup => popup.Set(equips, outAction));
 
-    public static void PushGetItemPopup(List<Rune> runes, Action? outAction = null) => PushGetItemPopup(popup => popup.Set(runes, outAction));
+    public static void PushGetItemPopup(List<Rune> runes, Action? outAction = null) =>
+        PushGetItemPopup(popup => popup.Set(runes, outAction));
 
     /// <summary>Rewards of the same item are added up, and all are shown in the order of their ids.</summary>
     public static void PushGetItemPopup(List<ItemSInfo> rewards, Action? outAction = null)
@@ -35,7 +38,8 @@ public sealed class PopupGetItemList : BaseUI
 
     public void Set(ItemSInfo reward, Action? outAction = null) => Fill("GetItem", [reward], (cell, item) => cell.Set(item), outAction);
 
-    public void Set(List<ItemSInfo> rewards, Action? outAction = null) => Fill("GetItem", rewards.Where(IsShown), (cell, item) => cell.Set(item), outAction);
+    public void Set(List<ItemSInfo> rewards, Action? outAction = null) =>
+        Fill("GetItem", rewards.Where(IsShown), (cell, item) => cell.Set(item), outAction);
 
     public void Set(List<Equip> equips, Action? outAction = null) =>
         Fill("MergeResult", equips, (cell, equip) => cell.Set(equip, isEquip: false, isLock: false), outAction);

@@ -7,10 +7,12 @@ public static partial class Kit
     /// <summary>The row of buttons at the foot of a dialog.</summary>
     public static Row Buttons(params IEnumerable<Node?> buttons) => Row(20, buttons);
 
-    public static KitButton Button(Hue hue, Words caption, out UIButton button) => new(hue, caption.In(ButtonText), button = new UIButton());
+    public static KitButton Button(Hue hue, Words caption, out UIButton button) =>
+        new(hue, caption.In(ButtonText), button = new UIButton());
 
     /// <summary>A button that shows only what it is given, such as a price.</summary>
-    public static KitButton Button(Hue hue, out UIButton button, Widget content) => new KitButton(hue, null, button = new UIButton()).Leading(content);
+    public static KitButton Button(Hue hue, out UIButton button, Widget content) =>
+        new KitButton(hue, null, button = new UIButton()).Leading(content);
 
     public static KitButton Primary(Words caption, out UIButton button) => Button(Hue.Gold, caption, out button);
 
@@ -28,14 +30,16 @@ public static partial class Kit
     public static KitButton Close(out UIButton button) => IconButton("ui_icon_close", out button, Hue.Red).Id("Close");
 
     /// <summary>A bare icon that can be tapped, such as a help mark.</summary>
-    public static Picture Glyph(string sprite, out UIButton button, IconSize size = IconSize.Small) => Icon(sprite, size).Named(sprite).Attach(out button);
+    public static Picture Glyph(string sprite, out UIButton button, IconSize size = IconSize.Small) =>
+        Icon(sprite, size).Named(sprite).Attach(out button);
 
     /// <summary>An entrance to a feature, as on the lobby's sides: an icon on a plate, and a name across its foot.</summary>
     public static Widget Feature(string sprite, Words name, out UIButton button)
     {
         var label = name.In(Theme.Tiny);
-        return new Widget(new Shape(Theme.Panel, Icon(sprite, IconSize.Medium)).Pad(bottom: 6), label.Floating().AtBottom().Margin(-14, 0, -14, -14))
-            .Size(92).Margin(bottom: 12).Named(label.Name).Attach(out button);
+        return new Widget(new Shape(Theme.Panel, Icon(sprite, IconSize.Medium)).Pad(bottom: 6),
+            label.Floating().AtBottom().Margin(-14, 0, -14, -20))
+            .Size(92).Margin(bottom: 16).Named(label.Name).Attach(out button);
     }
 
     /// <summary>Tabs of equal width.</summary>

@@ -6,14 +6,17 @@ public static partial class Kit
         where T : UIBaseItem, new() => Cell(cell = new T()).Sized(size);
 
     /// <summary>A capsule that follows an owned currency and leads to its shop.</summary>
-    public static Widget Currency(out UIBaseCurrency cell, EItemID id = 0) => Cell(cell = new UIBaseCurrency { mItemID = id }).Named($"{id}");
+    public static Widget Currency(out UIBaseCurrency cell, EItemID id = 0) =>
+        Cell(cell = new UIBaseCurrency { mItemID = id }).Named($"{id}");
 
-    public static Widget TimeCurrency(out UITimeCurrency cell, EItemID id) => Cell(cell = new UITimeCurrency { mItemID = id }).Named($"{id}");
+    public static Widget TimeCurrency(out UITimeCurrency cell, EItemID id) =>
+        Cell(cell = new UITimeCurrency { mItemID = id }).Named($"{id}");
 
     /// <summary>A bare icon and number, for a price.</summary>
     public static Widget Cost(out UIBaseCurrency cell) => Cell(cell = new UIBaseCurrency { IsBare = true });
 
-    public static Widget Profile(out UIBaseProfile cell, bool hasAvatar = true, bool hasLevel = true) => Cell(cell = new UIBaseProfile(hasAvatar, hasLevel));
+    public static Widget Profile(out UIBaseProfile cell, bool hasAvatar = true, bool hasLevel = true) =>
+        Cell(cell = new UIBaseProfile(hasAvatar, hasLevel));
 
     public static Widget Monster(out UIMonster cell) => Cell(cell = new UIMonster());
 

@@ -23,11 +23,13 @@ public static partial class Kit
 
     /// <summary>A starburst for a discount or a bonus, on its parent's corner.</summary>
     public static Picture Burst(Words text) =>
-        Icon("ui_burst_tag", IconSize.Large).Holding(text.In(Theme.Tiny).Lines(2).Margin(14)).Floating().AtTop().AtLeft().Offset(-16, 16).Rotated(12);
+        Icon("ui_burst_tag", IconSize.Large).Holding(text.In(Theme.Tiny).Lines(2).Margin(14)).Floating().AtTop().AtLeft()
+            .Offset(-16, 16).Rotated(12);
 
     /// <summary>A name at the left and its values at the right.</summary>
     public static Shape StatRow(Picture? icon, Words name, params IEnumerable<Node?> values) =>
-        new Shape(Theme.Well with { Outline = 0, InnerShadow = 0, Radius = 14 }, Row(10, [icon, name.In(Theme.Body).Lines(2).TextLeft().Grow(), .. values]))
+        new Shape(Theme.Well with { Outline = 0, InnerShadow = 0, Radius = 14 },
+            Row(10, [icon, name.In(Theme.Body).Lines(2).TextLeft().Grow(), .. values]))
             .Pad(16, 6).MinHeight(56);
 
     /// <summary>A value before and after an upgrade.</summary>
@@ -35,7 +37,8 @@ public static partial class Kit
         Row(8, before.In(Theme.Amount), Icon("ui_icon_next", IconSize.Tiny), after.In(Theme.Amount).Colored(Hue.Green));
 
     /// <summary>A red dot on its parent's corner; it starts hidden, as do the other marks.</summary>
-    public static Widget Dot() => Icon("ui_icon_dot", IconSize.Tiny).Floating().AtTop().AtRight().Offset(7, 7).Pulsing().PassThrough().Hidden();
+    public static Widget Dot() =>
+        Icon("ui_icon_dot", IconSize.Tiny).Floating().AtTop().AtRight().Offset(7, 7).Pulsing().PassThrough().Hidden();
 
     /// <summary>Dims its parent under a padlock and, if given, the reason.</summary>
     public static Widget LockCover(Words? reason = null) =>
@@ -44,7 +47,8 @@ public static partial class Kit
     /// <summary>Dims its parent under a tick.</summary>
     public static Widget DoneCover() => Cover(Icon("ui_icon_check", IconSize.Medium));
 
-    public static Widget Cover(params IEnumerable<Node?> children) => new Shape(Theme.Cover, children).Pad(Theme.Tight).Floating().PassThrough().Hidden();
+    public static Widget Cover(params IEnumerable<Node?> children) =>
+        new Shape(Theme.Cover, children).Pad(Theme.Tight).Floating().PassThrough().Hidden();
 
     /// <summary>A bright frame around its parent.</summary>
     public static Widget Selection() => new Shape(Theme.Selection).Margin(-4).Floating().PassThrough().Hidden();
@@ -63,7 +67,13 @@ public static partial class Kit
     public static Widget Sparkles(float radius = 60) => new Layers(Enumerable.Range(0, 6).Select(i =>
     {
         var (sin, cos) = MathF.SinCos(i * 2.4f + 0.5f);
-        var twinkle = new TweenScale { from = Vector2.Zero, to = Vector2.One, duration = 0.6f + 0.11f * i, style = ZorvTweener.Style.PingPong };
+        var twinkle = new TweenScale
+        {
+            from = Vector2.Zero,
+            to = Vector2.One,
+            duration = 0.6f + 0.11f * i,
+            style = ZorvTweener.Style.PingPong
+        };
         return Art("ui_sparkle").Size(radius * 0.12f + 16).At(cos * radius, sin * radius * 0.6f).Attach(twinkle);
     })).Floating();
 }

@@ -9,7 +9,8 @@ public static partial class Kit
     public static Row Row(float gap, params IEnumerable<Node?> children) => new Row(gap, children).Justify(Align.Center);
 
     /// <summary>Side by side, in equal shares of the width.</summary>
-    public static Row Split(params IEnumerable<Node?> children) => Row(children.Select(child => child?.Grow().AlignX(Align.Fill).MinWidth(0)));
+    public static Row Split(params IEnumerable<Node?> children) =>
+        Row(children.Select(child => child?.Grow().AlignX(Align.Fill).MinWidth(0)));
 
     public static Column Column(params IEnumerable<Node?> children) => new(Theme.Gap, children);
 
@@ -70,7 +71,8 @@ public static partial class Kit
     public static ScrollView ScrollSideways(params IEnumerable<Node?> children) => new(Row(children), Axis.Horizontal);
 
     /// <summary>A recycling list; it has no size of its own, so its parent must have room to give.</summary>
-    public static ListView List(out ScrollViewAdapter adapter, Axis axis = Axis.Vertical) => new ListView(axis) { Gap = 10 }.Attach(out adapter);
+    public static ListView List(out ScrollViewAdapter adapter, Axis axis = Axis.Vertical) =>
+        new ListView(axis) { Gap = 10 }.Attach(out adapter);
 
     /// <summary>A recycling grid; it has no size of its own, so its parent must have room to give.</summary>
     public static GridView GridList(out GridViewAdapter adapter, int columns = 5) =>
@@ -78,7 +80,8 @@ public static partial class Kit
 
     /// <summary>What an empty list shows; it floats over its parent and starts hidden.</summary>
     public static Widget Empty(Words text, string icon = "ui_icon_search") =>
-        Column(Icon(icon, IconSize.Cell).Faded(0.55f), text.In(Theme.Body).Lines(3).Tinted(Theme.Muted)).Pad(Theme.Loose).CenterY().Floating().Hidden();
+        Column(Icon(icon, IconSize.Cell).Faded(0.55f), text.In(Theme.Body).Lines(3).Tinted(Theme.Muted)).Pad(Theme.Loose).CenterY()
+            .Floating().Hidden();
 
     /// <summary>Floating children, such as marks and covers, go on the plate itself so that they reach its edges.</summary>
     private static Shape Plate(ShapeStyle style, IEnumerable<Node?> children)

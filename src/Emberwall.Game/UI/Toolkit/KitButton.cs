@@ -43,12 +43,14 @@ public sealed class KitButton : Shape
     public KitButton Leading(Widget widget) => this.With(_ => line.AddChild(widget).MoveToBack());
 
     /// <summary>Puts a second line under the caption.</summary>
-    public KitButton Below(Widget widget) => this.Height(Caption is null ? Vertical.Fixed : Vertical.Fixed + 16).With(_ => lines.AddChild(widget));
+    public KitButton Below(Widget widget) =>
+        this.Height(Caption is null ? Vertical.Fixed : Vertical.Fixed + 16).With(_ => lines.AddChild(widget));
 
     /// <summary>Lets the click repeat while the button is held.</summary>
     public KitButton Holdable() => this.With(_ => Button.IsHoldable = true);
 
-    private KitButton Resized(float height, float width, float fontSize) => this.Height(height).MinWidth(width).With(_ => Caption?.FontSize(fontSize));
+    private KitButton Resized(float height, float width, float fontSize) =>
+        this.Height(height).MinWidth(width).With(_ => Caption?.FontSize(fontSize));
 
     private void Repaint()
     {

@@ -26,7 +26,8 @@ public static class KitExtensions
             return node;
         }
 
-        public T WithDot(out UIRedDot dot, RedDotType type = RedDotType.NONE) => node.Holding(Template.Build(dot = new UIRedDot { mType = type }));
+        public T WithDot(out UIRedDot dot, RedDotType type = RedDotType.NONE) =>
+            node.Holding(Template.Build(dot = new UIRedDot { mType = type }));
 
         public T WithDot(out Widget dot) => node.Holding(dot = Kit.Dot());
 

@@ -1,6 +1,9 @@
 namespace Emberwall.Game.UI.Toolkit;
 
-/// <summary>The root of a dialog, sheet or page: it fills the screen, keeps the pointer from what is beneath, and animates its opening.</summary>
+/// <summary>
+/// The root of a dialog, sheet or page: it fills the screen, keeps the pointer from what is beneath, and animates its
+/// opening.
+/// </summary>
 public sealed class PopupFrame : Widget
 {
     /// <summary>Keeps the opening apart from the tweens of the content.</summary>
@@ -25,7 +28,8 @@ public sealed class PopupFrame : Widget
     public Widget Frame { get; }
 
     /// <summary>Takes most of the screen's height whatever the content, as a list needs.</summary>
-    public PopupFrame Tall() => this.With(_ => Frame.AlignY(Align.Fill).Margin(Frame.Margin.Left, 110, Frame.Margin.Right, Math.Min(110, Frame.Margin.Bottom * 3)));
+    public PopupFrame Tall() =>
+        this.With(_ => Frame.AlignY(Align.Fill).Margin(Frame.Margin.Left, 110, Frame.Margin.Right, Math.Min(110, Frame.Margin.Bottom * 3)));
 
     public PopupFrame Ribbon(Hue hue) => this.With(_ => ribbon?.Sprite = Kit.RibbonSprite(hue));
 
@@ -40,11 +44,18 @@ public sealed class PopupFrame : Widget
         this.Holding(Kit.TapHint(hintKey)).Attach(close = new UIButton { ID = "Close", PressedScale = 1 });
 
     internal static PopupFrame Springing(Widget frame, Picture ribbon) =>
-        new(Kit.Backdrop(), frame, new TweenScale { from = new(0.8f), to = Vector2.One, animationCurve = Easing.Overshoot }) { ribbon = ribbon };
+        new(Kit.Backdrop(), frame, new TweenScale
+        {
+            from = new(0.8f),
+            to = Vector2.One,
+            animationCurve = Easing.Overshoot
+        })
+        { ribbon = ribbon };
 
     internal static PopupFrame Sliding(Widget frame) => new(Kit.Backdrop(), frame, Rising(320));
 
-    internal static PopupFrame Fading(Picture scenery, Widget frame, Row? header) => new(scenery, frame, Rising(0)) { scenery = scenery, header = header };
+    internal static PopupFrame Fading(Picture scenery, Widget frame, Row? header) =>
+        new(scenery, frame, Rising(0)) { scenery = scenery, header = header };
 
     private static TweenPosition Rising(float distance) => new() { from = new(0, -distance), method = ZorvTweener.Method.EaseOut };
 

@@ -26,19 +26,34 @@ public static class Theme
     public static readonly TextStyle Prose = new(26, Sepia);
 
     public static readonly ShapeStyle Panel = Outlined(0x4a3f7a, 0x332a5c, radius: 22);
-    public static readonly ShapeStyle Window = Panel with { Radius = 34, Outline = 5, Lip = 9, LipColor = Color.Hex(0x271f4a), DropShadow = 10 };
+    public static readonly ShapeStyle Window = Panel with
+    {
+        Radius = 34,
+        Outline = 5,
+        Lip = 9,
+        LipColor = Color.Hex(0x271f4a),
+        DropShadow = 10
+    };
     public static readonly ShapeStyle Card = Outlined(0x65579f, 0x4d4185, radius: 20) with { Lip = 5, LipColor = Color.Hex(0x382e68) };
     public static readonly ShapeStyle Well = Outlined(0x211a3d, 0x2a2250, radius: 20) with { Outline = 3, InnerShadow = 5 };
     public static readonly ShapeStyle Pill = Well with { Radius = ShapeStyle.Round, InnerShadow = 0 };
     public static readonly ShapeStyle Parchment = Outlined(0xfff6df, 0xf3ddb0, radius: 20);
-    public static readonly ShapeStyle Bubble = Panel with { Top = Color.Hex(0x2a2250), Bottom = Ink, Outline = 3, OutlineColor = Color.Hex(0x8f7fd6), DropShadow = 6 };
+    public static readonly ShapeStyle Bubble = Panel with
+    {
+        Top = Color.Hex(0x2a2250),
+        Bottom = Ink,
+        Outline = 3,
+        OutlineColor = Color.Hex(0x8f7fd6),
+        DropShadow = 6
+    };
     public static readonly ShapeStyle Bar = Panel with { Radius = 0, DropShadow = 6 };
     public static readonly ShapeStyle Strip = new(Ink.Faded(0.78f));
     public static readonly ShapeStyle Cover = new(Ink.Faded(0.66f)) { Radius = 20 };
     public static readonly ShapeStyle Selection = new(Color.Clear) { Radius = 24, Outline = 6, OutlineColor = Color.Hex(0xfff3a8) };
 
     /// <summary>A raised, glossy face.</summary>
-    public static ShapeStyle Button(Hue hue) => Plate(hue) with { Lip = 7, LipColor = Color.Hex(Shades(hue).Lip), Gloss = hue == Hue.Dark ? 0.16f : 0.3f };
+    public static ShapeStyle Button(Hue hue) =>
+        Plate(hue) with { Lip = 7, LipColor = Color.Hex(Shades(hue).Lip), Gloss = hue == Hue.Dark ? 0.16f : 0.3f };
 
     public static ShapeStyle Plate(Hue hue) => Outlined(Shades(hue).Top, Shades(hue).Bottom, radius: 20);
 

@@ -1,6 +1,9 @@
 namespace Emberwall.Game.UI.Toolkit;
 
-/// <summary>The wording of a title, button or tab: a text key, or a label from <see cref="Kit.Text(out Label)"/> that the screen fills.</summary>
+/// <summary>
+/// The wording of a title, button or tab: a text key, or a label from <see cref="Kit.Text(out Label)"/> that the screen
+/// fills.
+/// </summary>
 public readonly struct Words(Label label)
 {
     public static implicit operator Words(string key) => new(Kit.Text(key));

@@ -32,6 +32,7 @@ public sealed class PopupToolTip : BaseUI
     }
 
     protected override Node Build() => new Layers(
-        mRectTransform = new Shape(Theme.Bubble, Kit.Column(Theme.Tight, Kit.Heading(out mNameText).Colored(Hue.Gold), Kit.Body(out mInfoText)))
+        mRectTransform = new Shape(Theme.Bubble, Kit.Column(Theme.Tight, Kit.Heading(out mNameText).Colored(Hue.Gold),
+            Kit.Body(out mInfoText)))
             .Pad(20, 16).Width(BoxWidth).At(0, 0)).PassThrough();
 }

@@ -9,7 +9,8 @@ public sealed class UIToolTip : Component, IPressHandler
 
     public bool TakesPresses => !string.IsNullOrEmpty(mName) || !string.IsNullOrEmpty(mInfo);
 
-    public void Set(string? _nameKey, string? _infoKey) => (mName, mInfo) = (LocalizeManager.GetText(_nameKey), LocalizeManager.GetText(_infoKey));
+    public void Set(string? _nameKey, string? _infoKey) =>
+        (mName, mInfo) = (LocalizeManager.GetText(_nameKey), LocalizeManager.GetText(_infoKey));
 
     public void OnPointerDown(PointerEvent pointer)
     {
