@@ -65,8 +65,11 @@ public sealed class UIButtonExtension : Component
 
         internal void RecordBase() => _baseColors = Array.ConvertAll(graphics, graphic => graphic.Color);
 
-        internal void FadeTo(ButtonState state) =>
-            (_tint, _timeRateing) = (state == ButtonState.Press ? pressColor : state == ButtonState.Disable ? disableColor : Color.White, 0);
+        internal void FadeTo(ButtonState state)
+        {
+            _tint = state == ButtonState.Press ? pressColor : state == ButtonState.Disable ? disableColor : Color.White;
+            _timeRateing = 0;
+        }
 
         internal void Fade()
         {

@@ -47,7 +47,8 @@ public class UIBaseCurrency : Component
     public void Set(int id, BigInteger current, BigInteger cost) => Set(DataManager.Instance.GetItemData(id), current, cost);
 
     public void Set(FItem? item, BigInteger current, BigInteger cost) => Show(item,
-        $"<color={ConvertDef.ConvertTextColor(current >= cost)}>{ConvertDef.ConvertStringNumber(current)}</color>/{ConvertDef.ConvertStringNumber(cost)}");
+        $"<color={ConvertDef.ConvertTextColor(current >= cost)}>{ConvertDef.ConvertStringNumber(current)}</color>"
+        + $"/{ConvertDef.ConvertStringNumber(cost)}");
 
     /// <summary>Shows what the player owns against a cost.</summary>
     public void Set(ItemSInfo? cost)
