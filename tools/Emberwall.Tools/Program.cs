@@ -3,6 +3,7 @@ using Emberwall.Tools.Sheets;
 using Emberwall.Tools.Shots;
 using Emberwall.Tools.Benchmarks;
 using Emberwall.Tools.Check;
+using Emberwall.Tools.Content;
 using Emberwall.Tools.Tables;
 using Emberwall.Tools.Play;
 
@@ -18,6 +19,7 @@ internal static class Program
         root.Add(SheetCommand.Create());
         root.Add(BenchCommand.Create());
         root.Add(CheckCommand.Create());
+        root.Add(ContentCommand.Create());
         root.Add(PackCommand.Create());
         return root.Parse(args).Invoke();
     }

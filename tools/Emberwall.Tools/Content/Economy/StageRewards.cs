@@ -1,0 +1,67 @@
+namespace Emberwall.Tools.Content.Economy;
+
+/// <summary>What a stage pays, in the shape of the stage tables' reward columns.</summary>
+internal sealed record StageRewards
+{
+    private static readonly Curve GoldPerRun = new(250, 36);
+    private static readonly Curve ExperiencePerRun = new(40, 4);
+    private static readonly Curve ShardsPerRun = new(2, 0.1m);
+    private static readonly Curve SuppliesPerRun = new(2, 0.085m);
+
+    /// <summary>The normal stage whose pay a hard stage starts from, before it is doubled.</summary>
+    private static readonly Curve HardStageWorth = new(22, 2.4m);
+
+    private static readonly int[] StagesWithOffers = [4, 8, 16, 24, 32, 48, 64, 80, 100];
+
+    public int[] Starrwid { get; init; } = [];
+    public int[] Starrwcnt { get; init; } = [];
+    public int Fcrrwid { get; init; }
+    public int Fcrrwcnt => Fcrrwid > 0 ? 1 : 0;
+
+    /// <summary>In a stage, entry 4 is its runes and entry 5 its equipment: a sweep reads them to see whether the bags have room.</summary>
+    public int[] Crrwid { get; init; } = [];
+    public int[] Crrwcnt { get; init; } = [];
+    public int Fixrwid { get; init; }
+    public int Fixrwcnt { get; init; }
+
+    public static StageRewards Normal(int stage) => Run(stage, times: 1, StarChestLadder.Normal(Campaign.MapOf(stage))) with
+    {
+        Fcrrwid = StagesWithOffers.Contains(stage) ? Goods.StageOffer(stage) : 0,
+    };
+
+    /// <param name="number">The hard stage's running number, from 1.</param>
+    public static StageRewards Hard(int number) => Run(HardStageWorth.At(number), times: 2, StarChestLadder.Hard(Campaign.MapOf(number)));
+
+    public static StageRewards Hidden(int map) => Run(HardStageWorth.At(map * Campaign.StagesPerMap), times: 3, StarChestLadder.Hidden(map));
+
+    public static StageRewards Raid() => new()
+    {
+        Crrwid = [Goods.DragonStone, Goods.Gold, Goods.RuneDust, Goods.SpiritShards],
+        Crrwcnt = [200, 12_000, 40, 30],
+        Fixrwid = Goods.DragonStone,
+        Fixrwcnt = 20,
+    };
+
+    private static StageRewards Run(int stage, int times, int[] chests)
+    {
+        int tier = Math.Min(stage / 30, 3) + 1;
+        bool dropsRunes = stage >= Campaign.RunesOpen;
+        bool dropsChests = stage >= Campaign.WorkshopOpens;
+        return new StageRewards
+        {
+            Starrwid = chests,
+            Starrwcnt = [1, 1, 1],
+            Crrwid =
+            [
+                Goods.Gold, Goods.Experience, Goods.SpiritShards, Goods.Supplies, dropsRunes ? Goods.RuneDrop(tier) : 0, Goods.GearDrop(tier),
+            ],
+            Crrwcnt =
+            [
+                GoldPerRun.At(stage, step: 10) * times, ExperiencePerRun.At(stage) * times, ShardsPerRun.At(stage) * times,
+                SuppliesPerRun.At(stage) * times, dropsRunes ? times : 0, times,
+            ],
+            Fixrwid = dropsChests ? Goods.ChestDrop(tier) : Goods.Gold,
+            Fixrwcnt = dropsChests ? 1 : 50,
+        };
+    }
+}
