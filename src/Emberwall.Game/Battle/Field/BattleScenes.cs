@@ -1,0 +1,42 @@
+namespace Emberwall.Game.Battle.Field;
+
+/// <summary>Registers the battle scenes, their backgrounds and the markers that show a unit's range.</summary>
+public static class BattleScenes
+{
+    public const string MarkerFolder = "Prefabs";
+    public const string RangeCircle = "RangeCircle";
+    public const string RangeSquare = "RangeSquare";
+
+    /// <summary>A map names its ground as "bg_battle_" and one of these.</summary>
+    private static readonly string[] Grounds = ["meadow", "dunes", "frost", "swamp", "cinder", "citadel", "raid"];
+
+    public static void Register()
+    {
+        foreach (string name in Grounds.Select(ground => $"bg_battle_{ground}"))
+        {
+            Templates.Register(PrefabFolders.Of(ObjectPoolType.BackGround), Template.Of(() => new BattleBackGround(name), name));
+        }
+
+        Templates.Register(MarkerFolder, RangeCircle, () => Marker("range_circle"));
+        Templates.Register(MarkerFolder, RangeSquare, () => Marker("range_band"));
+        Scene.Register($"{EBattleType.Stage}Scene", () => NodesOf(new StageManager()));
+        // TODO: AncientDragonManager — Scene.Register($"{EBattleType.AncientDragon}Scene", () => NodesOf(new AncientDragonManager()));
+    }
+
+    /// <summary>What every battle scene holds.</summary>
+    public static IEnumerable<Node> NodesOf(GameManager mode) =>
+    [
+        Template.Build(new CameraManager()),
+        Template.Build(new SceneObjectPoolManager()),
+        Template.Build(mode),
+        // TODO: GameSceneController — Template.Build(new GameSceneController()), in the registered scenes
+    ];
+
+    /// <summary>One unit across, so that its scale is its size.</summary>
+    private static Node Marker(string spriteName)
+    {
+        var marker = new Node();
+        marker.Add(new SpriteView { Sprite = Sprites.Get(spriteName), Size = Vector2.One, Order = BattleBackGround.Order + 1 });
+        return marker;
+    }
+}

@@ -1,0 +1,47 @@
+namespace Emberwall.Game.Battle.Field;
+
+/// <summary>Keeps the field's full width in view, and its castle at the bottom edge, on screens taller than 16:9.</summary>
+public sealed class CameraManager : SceneSingleton<CameraManager>
+{
+    /// <summary>Half the height of the field as it is laid out, for a 16:9 screen.</summary>
+    public const float FieldHalfHeight = 6.5f;
+
+    public Camera mCamera { get; private set; } = null!;
+
+    /// <summary>How far the field has sunk: 0 up to 16:9, negative on taller screens. It is fixed for the whole battle.</summary>
+    public float mPosY { get; private set; }
+
+    private static float HalfHeightForScreen => FieldHalfHeight * Math.Max(Screen.Height / Screen.LeastHeight, 1);
+
+    public void Initialize()
+    {
+        mPosY = FieldHalfHeight - HalfHeightForScreen;
+        FitScreen();
+    }
+
+    public Vector2 WorldToScreenPoint(Vector2 _pos) => mCamera.WorldToScreen(_pos);
+
+    public Vector2 WorldToViewportPoint(Vector2 _pos) => mCamera.WorldToViewport(_pos);
+
+    protected override Node Build()
+    {
+        var node = new Node();
+        mCamera = node.Add(new Camera { HalfHeight = FieldHalfHeight, Background = Color.Hex(0x1d1530) });
+        return node;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (mCamera.HalfHeight != HalfHeightForScreen)
+        {
+            FitScreen();
+        }
+    }
+
+    /// <summary>When the window is resized in mid-battle the units stay where they are and the camera moves instead.</summary>
+    private void FitScreen()
+    {
+        mCamera.HalfHeight = HalfHeightForScreen;
+        Node.Position = new Vector2(0, mPosY - FieldHalfHeight + mCamera.HalfHeight);
+    }
+}

@@ -1,0 +1,110 @@
+namespace Emberwall.Game.Battle.Flow;
+
+public abstract partial class GameManager
+{
+    private const float PopupGap = 0.1f;
+    private const int UnrankedPopupOffset = 1000;
+
+    private readonly List<(PopupRequest Request, Action Open)> mPopupActionInfoList = [];
+    private IDisposable? mNextPopupTimer;
+
+    protected IEnumerable<PopupRequest> QueuedPopups => mPopupActionInfoList.Select(entry => entry.Request);
+
+    /// <summary>Queues a popup behind those of its own and of a higher priority. Starting the queue is up to the mode.</summary>
+    /// <param name="_request">The popup's arguments, when it has any that a resumed run needs.</param>
+    public virtual void PushPopup(EUIName _type, Action _action, bool _autoActive, PopupRequest? _request = null)
+    {
+        int place = mPopupActionInfoList.FindLastIndex(entry => PriorityOf(entry.Request.mType) <= PriorityOf(_type)) + 1;
+        mPopupActionInfoList.Insert(place, (_request ?? new PopupRequest { mType = _type }, _action));
+    }
+
+    public virtual bool NextPhasePushPopup() => false;
+
+    /// <summary>Opens the first queued popup, at once or after a short gap.</summary>
+    public void NextPushPopup(bool _delay)
+    {
+        mNextPopupTimer?.Dispose();
+        if (!HasPopupToOpen())
+        {
+            return;
+        }
+
+        if (_delay)
+        {
+            mNextPopupTimer = WhileAlive.After(PopupGap, () => NextPushPopup(false));
+            return;
+        }
+
+        var open = mPopupActionInfoList[0].Open;
+        mPopupActionInfoList.RemoveAt(0);
+        open();
+    }
+
+    /// <summary>Called by a popup as it closes. True when the next entry is of its own kind and has already refilled it.</summary>
+    public bool NextPushPopup(EUIName _type)
+    {
+        if (mEndProcess)
+        {
+            return false;
+        }
+
+        SaveGame();
+        bool isRefill = HasPopupToOpen() && mPopupActionInfoList[0].Request.mType == _type;
+        NextPushPopup(_delay: !isRefill);
+        return isRefill;
+    }
+
+    public int GetPushPopupCount(EUIName _type) => QueuedPopups.Count(request => request.mType == _type);
+
+    public void PushEliteRewardPopup() => PushEliteRewardPopup(autoActive: true);
+
+    /// <summary>With fewer candidates than a pick shows, the pick is lost.</summary>
+    public void PushSelectCardPopup(int _count, bool _autoActive, bool _shuffle, bool _free)
+    {
+        if (mNextCardList.Count >= ConstDef.SelectCardCount)
+        {
+            var request = new PopupRequest { mType = EUIName.CardSelect, mCount = _count, mShuffle = _shuffle, mFree = _free };
+            PushPopup(request.mType, () => GetRandomCardList(ConstDef.SelectCardCount, cards => OpenCardSelect(request, cards)), _autoActive, request);
+        }
+    }
+
+    /// <summary>Whether a queued popup of this kind would have anything to show; one that would not is passed over.</summary>
+    protected virtual bool CanOpenPopup(EUIName type) => type is not (EUIName.CardSelect or EUIName.CardSelect_Hard) || IsNextCard;
+
+    /// <summary>Queues a saved popup again, without starting the queue.</summary>
+    protected virtual void RequeuePopup(PopupRequest request)
+    {
+        if (request.mType == EUIName.CardSelect)
+        {
+            PushSelectCardPopup(request.mCount, _autoActive: false, request.mShuffle, request.mFree);
+        }
+        else if (request.mType == EUIName.EliteReward)
+        {
+            PushEliteRewardPopup(autoActive: false);
+        }
+    }
+
+    protected void OpenCardSelect(PopupRequest request, List<FSkillCard> cards)
+    {
+        // TODO: PopupCardSelect — push request.mType; request.mShuffle ? ActiveSelectCard(cards, request.mFree) : ActiveSelectCard(cards); SetMaxCount(request.mCount)
+    }
+
+    private static int PriorityOf(EUIName type) => ConstDef.mUIPriority.GetValueOrDefault(type, (int)type + UnrankedPopupOffset);
+
+    private void PushEliteRewardPopup(bool autoActive) => PushPopup(EUIName.EliteReward, OpenEliteReward, autoActive);
+
+    private void OpenEliteReward()
+    {
+        // TODO: PopupEliteReward — push EUIName.EliteReward and Set(mNextCardList.FindAll(card => card.Skop != ESkillOption.SkillGet))
+    }
+
+    private bool HasPopupToOpen()
+    {
+        while (mPopupActionInfoList.Count > 0 && (mEndProcess || !CanOpenPopup(mPopupActionInfoList[0].Request.mType)))
+        {
+            mPopupActionInfoList.RemoveAt(0);
+        }
+
+        return mPopupActionInfoList.Count > 0;
+    }
+}

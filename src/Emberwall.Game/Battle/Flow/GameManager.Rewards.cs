@@ -1,0 +1,142 @@
+namespace Emberwall.Game.Battle.Flow;
+
+public abstract partial class GameManager
+{
+    public readonly ReactiveProperty<long> mSilver = new();
+
+    protected readonly List<(bool _fixed, int _id, int _count)> mRewardList = [];
+    protected readonly OrderedDictionary<ESkillForm, DPSInfo> mDPSDictionary = [];
+    protected int mTotalUsedSilver;
+
+    public int GetSilver => (int)mSilver.GetSafeValue();
+
+    public OrderedDictionary<ESkillForm, DPSInfo> GetDPSDictionary => mDPSDictionary;
+
+    public bool HasSilver(int _value) => mSilver.GetSafeValue() >= _value;
+
+    public void AddSilver(int _value)
+    {
+        int gain = (int)MathF.Floor((_value + GetFinalStatus(EStatus.SilverGain)) * (1 + GetFinalStatus(EStatus.SilverGainRate)));
+        mSilver.SetSafeValue(mSilver.GetSafeValue() + gain);
+        // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshSilver(gain, GetSilver);
+    }
+
+    public bool SubtractSilver(int _value, FBCurrencyReason _reason)
+    {
+        if (_value < 1 || !HasSilver(_value))
+        {
+            return false;
+        }
+
+        mSilver.SetSafeValue(mSilver.GetSafeValue() - _value);
+        mTotalUsedSilver += _value;
+        // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshSilver(GetSilver);
+        // TODO: FBAnalytics — ItemInfo(id and name of the analytics item row -1, EItemType.Currency, EItemGrade.Common, -_value, GetSilver, _reason, "")
+        CheckMission(EBattleMission.SilverLimitExpen);
+        if (MissionForbidding(_reason) is { } mission)
+        {
+            CheckMission(mission);
+        }
+
+        return true;
+    }
+
+    /// <summary>The rewards earned so far: fixed ones whole, the others by the share of the waves reached.</summary>
+    public void GetReward(out List<ItemSInfo> _list)
+    {
+        long wave = Math.Max(mCurWave.Value, 1);
+        _list = [];
+        foreach (var (isFixed, id, count) in mRewardList)
+        {
+            long earned = isFixed ? count : count * wave / mMaxWave;
+            if (earned != 0)
+            {
+                _list.Add(new ItemSInfo(id, earned));
+            }
+        }
+    }
+
+    /// <summary>Grants the list and returns what the player received, one entry an item, by id.</summary>
+    public virtual List<ItemSInfo> AddReward(bool _success, bool _double, List<ItemSInfo> _list)
+    {
+        var granted = InventoryManager.Instance.AddRewardItems(_list, RewardReason(), $"{mAccount.CurrentStageId}");
+        return [.. ItemSInfo.OrganizingDuplicateRewardItems(null, granted).OrderBy(item => item.Id)];
+    }
+
+    public void RecordDPS(ESkillForm _type, BigInteger _value)
+    {
+        if (_type == ESkillForm.NONE)
+        {
+            return;
+        }
+
+        if (!mDPSDictionary.TryGetValue(_type, out var info))
+        {
+            mDPSDictionary[_type] = info = new DPSInfo { mStartTime = mCurTime };
+        }
+
+        info.Add(_value);
+    }
+
+    /// <summary>The levels of the spirits and the commander as a JSON object. In stages, asking also counts them for the tasks.</summary>
+    public string GetLevelLog()
+    {
+        OrderedDictionary<string, string> levels = [];
+        foreach (var form in mSpiritDictionary.Keys.Where(form => form != ESkillForm.NONE))
+        {
+            Enter(form, GetSpiritLevel(form), lowestCounted: 1);
+        }
+
+        Enter(ESkillForm.AllArrow, CommanderLevel, lowestCounted: 2);
+        return SaveJson.Write(levels);
+
+        void Enter(ESkillForm form, int level, int lowestCounted)
+        {
+            if (levels.TryAdd($"{form}", $"{level}") && mBattleType == EBattleType.Stage && level >= lowestCounted)
+            {
+                // TODO: TaskManager — SetValue(ETaskType.BattleCharacterLevel, key (int)form, level)
+            }
+        }
+    }
+
+    protected abstract void SetReward();
+
+    private static EBattleMission? MissionForbidding(FBCurrencyReason reason) => reason switch
+    {
+        FBCurrencyReason.SILVER_EXCHANGE_SKILLCARD => EBattleMission.SpellNoRef,
+        FBCurrencyReason.SILVER_BUY_RELIC => EBattleMission.RelicNoBuy,
+        FBCurrencyReason.SILVER_EXCHANGE_RELIC => EBattleMission.RelicNoRef,
+        _ => null,
+    };
+
+    private FBCurrencyReason RewardReason()
+    {
+        switch (mBattleType)
+        {
+            case EBattleType.Stage:
+                return FBCurrencyReason.CLEAR_STAGE_REWARD;
+            case EBattleType.AncientDragon:
+                return FBCurrencyReason.CLEAR_ADRAGON_REWARD;
+            default:
+                Debug.LogError($"[GameManager.AddReward] Invalid BattleType (FBCurrencyReason don't Setting): {mBattleType}");
+                return FBCurrencyReason.NONE;
+        }
+    }
+
+    private void ScaleDamageWithSilver(long silver)
+    {
+        var relics = RelicCards(ESkillOption.SilverScalingDmg);
+        if (!relics.Any)
+        {
+            return;
+        }
+
+        float sum = 0;
+        foreach (var relic in relics)
+        {
+            sum += relic.RateAt(1) * relic.StepsIn(0, silver);
+        }
+
+        SetCardOptionStatus(StatusType.ATK_PER, ESkillOption.SilverScalingDmg, sum);
+    }
+}

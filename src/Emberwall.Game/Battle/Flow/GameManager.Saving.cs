@@ -1,0 +1,106 @@
+namespace Emberwall.Game.Battle.Flow;
+
+public abstract partial class GameManager
+{
+    /// <summary>Fills in what all modes share and writes the run file; the mode has filled in the stage and its own fields.</summary>
+    protected void WriteRun(SaveData record)
+    {
+        (record.mBattleType, record.mLevelType) = (mBattleType, mLevelType);
+        record.mCastleData.Set(mCastle.mData);
+        (record.mWaveInfos, record.mCurWave, record.mCurTime) = (mWaveInfos, Math.Max(mCurWave.Value, 1), mCurTime);
+        (record.mSilver, record.mTotalUsedSilver) = (GetSilver, mTotalUsedSilver);
+        (record.mRemoveEnemyCount, record.mEliteHitCount) = (mRemoveEnemyCount.Value, mEliteHitCount);
+        // TODO: CharacterPlayer — mPlayer.GetSaveData(out record.mArrowCount);
+        record.mCardResetAds = mCardResetAds;
+        record.mSelectCardIdList = IdsOf(mSelectCardList);
+        record.mCardDictionary = new(mCardDictionary.Select(held => KeyValuePair.Create(held.Key, IdsOf(held.Value))));
+        (record.mCardFinalStatus, record.mCardOptionStatus) = (mCardFinalStatus, mCardOptionStatus);
+        (record.mCardConditionStatus, record.mCardCharacterDamage) = (mCardConditionStatus, mCardCharacterDamage);
+        record.mDPSDictionary = mDPSDictionary;
+        record.mPopupList = [.. QueuedPopups];
+        record.mSpawnEnemyInfoList = [.. mEnemyList.Where(enemy => !enemy.CheckState(FSMState.DIE)).Select(Describe)];
+
+        RunFile.Write(record);
+        record.mSpawnEnemyInfoList.ForEach(ObjectPoolManager.Instance.ReleaseSpawnEnemyInfo);
+        record.mSpawnEnemyInfoList.Clear();
+    }
+
+    /// <summary>Takes back the clock, the counters and the cards. No unit exists yet and no card is applied.</summary>
+    protected void RestoreState(SaveData record)
+    {
+        mLoad = true;
+        mLevelType = record.mLevelType < EBattleLevelType.Hard ? EBattleLevelType.Normal : record.mLevelType;
+        (mPrevWave, mCurWave.Value, mCurTime) = (0, record.mCurWave, record.mCurTime);
+        (mRemoveEnemyCount.Value, mEliteHitCount) = (record.mRemoveEnemyCount, record.mEliteHitCount);
+        mSilver.SetSafeValue(record.mSilver);
+        mTotalUsedSilver = record.mTotalUsedSilver;
+        // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshSilver(GetSilver);
+
+        mCardResetAds = record.mCardResetAds;
+        mSelectCardList.AddRange(CardsOf(record.mSelectCardIdList));
+        RestoreHeldCards(record);
+        (mCardFinalStatus, mCardOptionStatus) = (record.mCardFinalStatus, record.mCardOptionStatus);
+        (mCardConditionStatus, mCardCharacterDamage) = (record.mCardConditionStatus, record.mCardCharacterDamage);
+        foreach (var (form, damage) in record.mDPSDictionary)
+        {
+            mDPSDictionary[form] = damage;
+        }
+    }
+
+    protected void RestoreHeldCards(SaveData record)
+    {
+        foreach (var (form, ids) in record.mCardDictionary)
+        {
+            mCardDictionary[form] = CardsOf(ids);
+        }
+    }
+
+    /// <summary>An enemy whose monster has left the tables stays away.</summary>
+    protected void RestoreEnemies(IEnumerable<SpawnEnemyInfo> enemies)
+    {
+        foreach (var saved in enemies)
+        {
+            var wave = mWaveInfos[saved.mWave - 1];
+            if (DataManager.Instance.GetMonsterData(saved.mId) is { } monster && CreateEnemyInfo(wave, monster) is { } info)
+            {
+                mEnemyList.Add(PlaceEnemy(wave, monster, info, saved.mPos, saved.mExp, saved.mHp));
+            }
+        }
+    }
+
+    /// <summary>Puts the commander, the castle and the soldiers back, and applies the picked cards again in picking order.</summary>
+    protected void RestoreUnits(SaveData record, int mapId)
+    {
+        CreatePlayer(record.mArrowCount);
+        CreateCastle(mapId, record.mCastleData);
+        CreateSoldier();
+
+        var grants = SpecialCards(ESkillOption.BattleStart_GetSkill).ToList();
+        foreach (var card in mSelectCardList)
+        {
+            if (card.Skop == ESkillOption.SkillGet && grants.Find(grant => grant.IntAt(0) == card.Id) is { } grant)
+            {
+                SummonGrantedSpirit(card, grant);
+            }
+            else
+            {
+                SelectCard(card, true);
+            }
+        }
+
+        CheckSpecialCard(ESkillOption.Interval_RandomSkill_CooltimeBoost, StartCoolDownBoost);
+    }
+
+    /// <summary>The rows of these ids, leaving out any that the tables do not hold.</summary>
+    protected static List<FSkillCard> CardsOf(IEnumerable<int>? ids) =>
+        [.. (ids ?? []).Where(id => id != 0).Select(DataManager.Instance.GetSkillCardData).OfType<FSkillCard>()];
+
+    private static List<int> IdsOf(List<FSkillCard> cards) => cards.ConvertAll(card => card.Id);
+
+    private static SpawnEnemyInfo Describe(CharacterEnemy enemy)
+    {
+        var info = ObjectPoolManager.Instance.GetSpawnEnemyInfo();
+        (info.mId, info.mPos, info.mWave, info.mHp, info.mExp) = (enemy.mID, enemy.mTrans.Position, enemy.mWave, enemy.mHp, enemy.mExp);
+        return info;
+    }
+}

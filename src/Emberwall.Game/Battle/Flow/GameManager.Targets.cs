@@ -1,0 +1,230 @@
+using System.Runtime.InteropServices;
+
+namespace Emberwall.Game.Battle.Flow;
+
+// A query with an out list hands over a new list that the caller may keep. Those that answer with one enemy, or that fill the
+// caller's list, allocate nothing and are the ones to ask on every step.
+public abstract partial class GameManager
+{
+    /// <summary>Enemies above this line have not entered the field yet.</summary>
+    private const float FieldTop = 6;
+
+    private const float RectHalfWidth = 0.2f;
+
+    private readonly List<CharacterEnemy> mFound = [];
+    private readonly List<float> mSortKeys = [];
+
+    /// <summary>The longest attack distance among the player's units.</summary>
+    public float mMaxDistance { get; private set; }
+
+    public void SetMaxDistance(float _distance) => mMaxDistance = Math.Max(mMaxDistance, _distance);
+
+    public bool CheckEnemy(EDistanceType _distanceType, Vector2 _pos, float _range)
+    {
+        if (_distanceType is EDistanceType.Circle or EDistanceType.Straight)
+        {
+            foreach (var enemy in mEnemyList)
+            {
+                if (IsTarget(enemy, _distanceType, _pos, _range))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Replaces the contents of the caller's list by the live enemies inside a shape, oldest first.</summary>
+    public void FillEnemyList(
+        List<CharacterEnemy> list, EDistanceType shape, Vector2 pos, float range,
+        EAttackableArea area = EAttackableArea.All, CharacterEnemy? ignore = null)
+    {
+        list.Clear();
+        foreach (var enemy in mEnemyList)
+        {
+            if (enemy != ignore && IsTarget(enemy, shape, pos, range)
+                && !(area == EAttackableArea.Ground && enemy.mMovementType == EMovementType.Aerial))
+            {
+                list.Add(enemy);
+            }
+        }
+    }
+
+    public void GetEnemyList(out List<CharacterEnemy> _list) => _list = [.. FindLive()];
+
+    public void GetEnemyList(EDistanceType _distanceType, Vector2 _pos, float _range, out List<CharacterEnemy> _list) =>
+        _list = [.. Find(_distanceType, _pos, _range)];
+
+    /// <summary>Ordered by the priority; one other than nearest, farthest, dense or random finds nobody.</summary>
+    public void GetEnemyList(
+        EDistanceType _distanceType, EAttackableArea _attackableArea, ETargetPriority _targetPriority, Vector2 _pos, float _range,
+        out List<CharacterEnemy> _list) => _list = [.. FindOrdered(_distanceType, _attackableArea, _targetPriority, _pos, _range)];
+
+    public void GetEnemyList(
+        EDistanceType _distanceType, EAttackableArea _attackableArea, ETargetPriority _targetPriority, Vector2 _pos, float _range,
+        int _count, out List<CharacterEnemy> _targetList, CharacterEnemy? _ignoreEnemy = null)
+    {
+        var found = FindOrdered(_distanceType, _attackableArea, _targetPriority, _pos, _range);
+        found.Remove(_ignoreEnemy!);
+        GetEnemyList(found, _count, out _targetList);
+    }
+
+    public void GetEnemyList(List<CharacterEnemy> _list, int _count, out List<CharacterEnemy> _targetList) =>
+        _targetList = _list.GetRange(0, Math.Clamp(_count, 0, _list.Count));
+
+    /// <summary>Those nearest to the castle.</summary>
+    public void GetEnemyList(int _count, CharacterEnemy? _ignoreEnemy, out List<CharacterEnemy> _targetList) =>
+        GetEnemyList(SortBy(FindLive(_ignoreEnemy), 0, static (enemy, _) => enemy.mTrans.Position.Y), _count, out _targetList);
+
+    /// <summary>Those nearest to a point, however far.</summary>
+    public void GetEnemyList(Vector2 _pos, int _count, out List<CharacterEnemy> _targetList) =>
+        GetEnemyList(EDistanceType.NONE, EAttackableArea.All, ETargetPriority.Nearest, _pos, 0, _count, out _targetList);
+
+    /// <summary>The oldest inside a circle.</summary>
+    public void GetEnemyList(Vector2 _pos, float _range, int _count, out List<CharacterEnemy> _targetList) =>
+        GetEnemyList(Find(EDistanceType.Circle, _pos, _range), _count, out _targetList);
+
+    public void GetEnemyList(Vector2 _pos, float _range, out List<CharacterEnemy> _targetList, CharacterEnemy? _ignoreEnemy = null) =>
+        _targetList = [.. Find(EDistanceType.Circle, _pos, _range, ignore: _ignoreEnemy)];
+
+    /// <summary>So many at random inside a circle, or with a count below 1 all of them.</summary>
+    public void GetEnemyList(
+        Vector2 _pos, float _range, bool _checkInjured, out List<CharacterEnemy> _targetList, CharacterEnemy? _ignoreEnemy, int _count)
+    {
+        var found = Find(EDistanceType.Circle, _pos, _range, ignore: _ignoreEnemy);
+        if (_checkInjured)
+        {
+            found.RemoveAll(static enemy => enemy.GetHpDecimal() >= 1);
+        }
+
+        if (_count >= 1)
+        {
+            ConvertDef.Shuffle(found);
+        }
+
+        GetEnemyList(found, _count >= 1 ? _count : found.Count, out _targetList);
+    }
+
+    /// <summary>So many at random from the whole field.</summary>
+    public void GetEnemyList(int _count, out List<CharacterEnemy> _targetList) =>
+        GetEnemyList(EDistanceType.NONE, EAttackableArea.All, ETargetPriority.Random, default, 0, _count, out _targetList);
+
+    public void GetEnemyList(List<Collider> _colliderList, ref List<CharacterEnemy> _targetList)
+    {
+        _targetList.Clear();
+        foreach (var collider in _colliderList)
+        {
+            if (GetEnemy(collider) is { } enemy)
+            {
+                _targetList.Add(enemy);
+            }
+        }
+    }
+
+    public CharacterEnemy? GetEnemy(EDistanceType _distanceType, ETargetPriority _type, Vector2 _pos, float _range) =>
+        PickTarget(FindOrdered(_distanceType, EAttackableArea.All, _type, _pos, _range), preferCrowd: false);
+
+    public CharacterEnemy? GetEnemy(
+        EDistanceType _distanceType, EAttackableArea _attackableArea, ETargetPriority _targetPriority, Vector2 _pos, float _range) =>
+        PickTarget(
+            FindOrdered(_distanceType, _attackableArea, _targetPriority, _pos, _range),
+            preferCrowd: _distanceType == EDistanceType.Straight && _targetPriority == ETargetPriority.Nearest);
+
+    /// <summary>Any live enemy, at random.</summary>
+    public CharacterEnemy? GetEnemy(CharacterEnemy? _ignoreEnemy) => PickAny(FindLive(_ignoreEnemy));
+
+    public CharacterEnemy? GetEnemy(Vector2 _pos, float _range, CharacterEnemy? _ignoreEnemy) =>
+        GetEnemy(EAttackableArea.All, _pos, _range, _ignoreEnemy);
+
+    public CharacterEnemy? GetEnemy(EAttackableArea _attackableArea, Vector2 _pos, float _range, CharacterEnemy? _ignoreEnemy) =>
+        PickAny(Find(EDistanceType.Circle, _pos, _range, _attackableArea, _ignoreEnemy));
+
+    /// <summary>The listed enemy that a collider belongs to, even above the field, unless it is dying.</summary>
+    public CharacterEnemy? GetEnemy(Collider _col) =>
+        _col.Node.Get<CharacterEnemy>() is { } enemy && !enemy.CheckState(FSMState.DIE) && mEnemyList.Contains(enemy) ? enemy : null;
+
+    /// <summary>Enemies that have stopped come first; within each group, those in the most crowded cells.</summary>
+    public void SortGridEnemyList(ref List<CharacterEnemy> _list)
+    {
+        var grid = ObjectPoolManager.Instance.GetGridInfo();
+        grid.Measure(_list, mAddPos.Y);
+        SortBy(_list, (grid.mDictionary, HeadStart: _list.Count + 1), static (enemy, state) =>
+            -state.mDictionary.GetValueOrDefault(enemy) - (enemy.CheckStop() ? state.HeadStart : 0));
+        ObjectPoolManager.Instance.ReleaseGridInfo(grid);
+    }
+
+    private static bool IsTarget(CharacterEnemy enemy, EDistanceType shape, Vector2 pos, float range)
+    {
+        var at = enemy.mTrans.Position;
+        return at.Y <= FieldTop && !enemy.CheckState(FSMState.DIE) && shape switch
+        {
+            EDistanceType.Circle => Vector2.Distance(at, pos) <= range,
+            EDistanceType.Straight => at.Y - pos.Y <= range,
+            EDistanceType.Rect => at.Y - pos.Y <= range && Math.Abs(at.X - pos.X) <= RectHalfWidth,
+            _ => true,
+        };
+    }
+
+    private List<CharacterEnemy> FindLive(CharacterEnemy? ignore = null) => Find(EDistanceType.NONE, default, 0, ignore: ignore);
+
+    /// <summary>The answer lies in a list that the next query overwrites.</summary>
+    private List<CharacterEnemy> Find(
+        EDistanceType shape, Vector2 pos, float range, EAttackableArea area = EAttackableArea.All, CharacterEnemy? ignore = null)
+    {
+        FillEnemyList(mFound, shape, pos, range, area, ignore);
+        return mFound;
+    }
+
+    private List<CharacterEnemy> FindOrdered(EDistanceType shape, EAttackableArea area, ETargetPriority priority, Vector2 pos, float range)
+    {
+        var found = Find(shape, pos, range, area);
+        switch (priority)
+        {
+            case ETargetPriority.Nearest:
+                return SortBy(found, pos, static (enemy, from) => Vector2.DistanceSquared(enemy.mTrans.Position, from));
+            case ETargetPriority.Farthest:
+                return SortBy(found, pos, static (enemy, from) => -Vector2.DistanceSquared(enemy.mTrans.Position, from));
+            case ETargetPriority.Dense:
+                SortGridEnemyList(ref found);
+                return found;
+            case ETargetPriority.Random:
+                ConvertDef.Shuffle(found);
+                return found;
+            default:
+                found.Clear();
+                return found;
+        }
+    }
+
+    private List<CharacterEnemy> SortBy<TState>(List<CharacterEnemy> list, TState state, Func<CharacterEnemy, TState, float> keyOf)
+    {
+        mSortKeys.Clear();
+        foreach (var enemy in list)
+        {
+            mSortKeys.Add(keyOf(enemy, state));
+        }
+
+        CollectionsMarshal.AsSpan(mSortKeys).Sort(CollectionsMarshal.AsSpan(list));
+        return list;
+    }
+
+    /// <summary>In a stage, an elite or a boss that has reached its stop line outranks every priority.</summary>
+    private CharacterEnemy? PickTarget(List<CharacterEnemy> ordered, bool preferCrowd)
+    {
+        if (mBattleType == EBattleType.Stage)
+        {
+            if (ordered.Find(static enemy => enemy.GetCharacterType() != ECharacterType.CommonMonster && enemy.CheckStop()) is { } threat)
+            {
+                return threat;
+            }
+
+            if (preferCrowd && ordered.Exists(static enemy => enemy.CheckStop()))
+            {
+                SortGridEnemyList(ref ordered);
+            }
+        }
+
+        return ordered.Count > 0 ? ordered[0] : null;
+    }
+}

@@ -1,0 +1,146 @@
+namespace Emberwall.Game.Battle.Flow;
+
+public abstract partial class GameManager
+{
+    /// <summary>The arrow count that stands for a full magazine.</summary>
+    protected const int FreshMagazine = -1;
+
+    // TODO: CharacterSpirit — narrow the type
+    public readonly OrderedDictionary<ESkillForm, CharacterBase> mSpiritDictionary = [];
+    public readonly OrderedDictionary<ESkillForm, SoldierInfo> mSoldierInfoDictionary = [];
+
+    // TODO: CharacterPlayer — narrow the type
+    public CharacterBase mPlayer { get; private set; } = null!;
+
+    public int GetSpiritCount => mSpiritDictionary.Count;
+
+    // TODO: CharacterPlayer — mPlayer.mLevel.Value
+    protected int CommanderLevel => 1;
+
+    protected IEnumerable<CharacterBase> Soldiers => mSoldierInfoDictionary.Values.SelectMany(kind => kind.mCharacterList);
+
+    public virtual void ShootSkinSkill()
+    {
+        // TODO: CharacterPlayer — mPlayer.ShootSkinSkill();
+    }
+
+    public void CreatePlayer(int _arrowCount)
+    {
+        var skin = DataManager.Instance.GetPlayerSkinData(EquipSlotInfoManager.Instance.EquipPlayerCostumeId)!;
+        mPlayer = Pools.Active<CharacterBase>(CharacterType.Player, skin.Playerskinres, ConstDef.PlayerPos + mAddPos)!;
+        // TODO: CharacterPlayer — mPlayer.Initialize(skin, _arrowCount);
+        StatusInfoManager.Instance.SetSkillAtk((int)mPlayer.GetBaseStatus(StatusType.ATK));
+    }
+
+    public void CreateSoldier()
+    {
+        double playerAtk = mPlayer.GetBaseStatus(StatusType.ATK);
+        CreateChosen(ESkillForm.SubKnights, mAccount.SentialKnightId);
+        CreateChosen(ESkillForm.SubArchers, mAccount.SentialArcherId);
+        if (mSoldierInfoDictionary.Count > 0)
+        {
+            CheckSoldierCard();
+        }
+
+        void CreateChosen(ESkillForm kind, int itemId)
+        {
+            if (itemId > 0 && InventoryManager.Instance.GetItem(itemId) is SentinelInfo item)
+            {
+                CreateSoldier(kind, item, playerAtk);
+            }
+        }
+    }
+
+    public void CreateSoldier(ESkillForm _type, SentinelInfo _soldierInfo, double _playerAtk)
+    {
+        var table = _soldierInfo.SkillMainData!;
+        IReadOnlyDictionary<EStatus, int> levelStatus = _soldierInfo.HaveStatuses();
+        int count = levelStatus.GetValueOrDefault(EStatus.SentinelCount);
+        if (count == 0)
+        {
+            return;
+        }
+
+        var info = new SoldierInfo(table, levelStatus, StatusInfoManager.Instance.GetFinalElementAtk(table.Element) + _playerAtk);
+        for (int i = 0; i < count; i++)
+        {
+            var soldier = Pools.Active<CharacterBase>(CharacterType.Soldier, $"{table.Id}", SoldierPost(_type, i) + mAddPos)!;
+            // TODO: CharacterSoldier — soldier.Initialize(i == 0, info);
+            info.mCharacterList.Add(soldier);
+        }
+
+        mSoldierInfoDictionary[_type] = info;
+    }
+
+    public void SetAddAtkSoldier(int _level)
+    {
+        foreach (var kind in mSoldierInfoDictionary.Values)
+        {
+            if (kind.mLevelStatus.GetValueOrDefault(EStatus.GrowthAtkRate) is >= 1 and var growth)
+            {
+                // TODO: CharacterSoldier — kind.mCharacterList.ForEach(soldier => soldier.SetAddAtk(Rate(growth) * _level));
+            }
+        }
+    }
+
+    /// <summary>Does nothing when the skill has its spirit already, or when every place is taken.</summary>
+    public void CreateSpirit(FSkillCard _card, float _damageRate)
+    {
+        int index = GetSpiritCount;
+        if (CheckSpiritType(_card.Skfm) || index >= ConstDef.mSpiritSpawnMaxCount)
+        {
+            return;
+        }
+
+        var table = DataManager.Instance.GetSkillMainDataData(_card.Skfm)!;
+        var position = ConstDef.SpiritPosArray[index] + mAddPos;
+        double baseAtk = mPlayer.GetBaseStatus(StatusType.ATK) + StatusInfoManager.Instance.GetFinalElementAtk(table.Element);
+        var spirit = Pools.Active<CharacterBase>(CharacterType.Spirit, _card.Opv[0], position)!;
+        // TODO: CharacterSpirit — spirit.Initialize(index, table, (int)(baseAtk * (1 + _damageRate)));
+        mKeepCardDictionary.GetValueOrDefault(_card.Skfm)?.ForEach(kept => UpgradeSpirit(spirit, kept, levelUp: false));
+        ShowEffect("Fx_SummonSpirit", position, 3);
+        mSpiritDictionary[_card.Skfm] = spirit;
+        // TODO: UIGameMain — mUIGameManager.mMainUI.ActiveSpirit(index);
+
+        foreach (var card in SpecialCards(ESkillOption.SummonSpirit_DmgRate))
+        {
+            SetCardOptionStatus(StatusType.ATK_PER, card.Skop, card.RateAt(1) * card.StepsIn(0, GetSpiritCount));
+        }
+    }
+
+    public void SpiritCoolDownReduction(float _per)
+    {
+        // TODO: CharacterSpirit — foreach spirit of mSpiritDictionary.Values: if (spirit.CheckCoolTime()) spirit.CoolDownReduction(_per);
+    }
+
+    /// <summary>Prefers a spirit that does not carry the debuff yet.</summary>
+    public CharacterBase? GetRandomSpirit(EDebuffType _type) =>
+        PickAny(mSpiritDictionary.Values.Where(spirit => !spirit.CheckBuff(_type)).ToList()) ?? PickAny(mSpiritDictionary.Values);
+
+    public bool CheckSpiritType(ESkillForm _type) => mSpiritDictionary.ContainsKey(_type);
+
+    // TODO: CharacterSpirit — mSpiritDictionary.GetValueOrDefault(_type)?.mLevel.Value ?? 0
+    public int GetSpiritLevel(ESkillForm _type) => CheckSpiritType(_type) ? 1 : 0;
+
+    /// <summary>Soldiers line up from the middle outwards, right before left; only knights have one in the very middle.</summary>
+    internal static Vector2 SoldierPost(ESkillForm kind, int index)
+    {
+        int side = index % 2 == 0 ? 1 : -1;
+        var (bow, spacing) = ConstDef.SoldierBowInfo;
+        var spear = ConstDef.SoldierSpearInfo.Position;
+        return kind == ESkillForm.SubArchers
+            ? bow with { X = side * (bow.X + (spacing * (index / 2))) }
+            : spear with { X = (index + 1) / 2 * side * spear.X };
+    }
+
+    protected static void ShowEffect(string name, Vector2 position, float seconds) =>
+        Pools.Active<ObjectPool>(ObjectPoolType.Fx, name, position)?.AutoDeActive(seconds);
+
+    private static T? PickAny<T>(IReadOnlyList<T> list)
+        where T : class => list.Count == 0 ? null : list[Dice.Range(0, list.Count)];
+
+    private static void UpgradeSpirit(CharacterBase spirit, FSkillCard card, bool levelUp)
+    {
+        // TODO: CharacterSpirit — spirit.UpgradeSkill(card, levelUp), in place of this method
+    }
+}

@@ -1,0 +1,195 @@
+namespace Emberwall.Game.Battle.Flow;
+
+/// <summary>The manager of one battle: its units, waves, cards, silver and popups. A mode adds the rules that run and end it.</summary>
+public abstract partial class GameManager : SceneSingleton<GameManager>
+{
+    public readonly List<CharacterEnemy> mEnemyList = [];
+    public readonly ReactiveProperty<int> mRemoveEnemyCount = new();
+
+    /// <summary>Counted from 1; 0 before the first wave.</summary>
+    public readonly ReactiveProperty<int> mCurWave = new();
+
+    protected readonly Lifetime mCommonDisposable = new();
+    protected readonly Lifetime mProcessDisposable = new();
+
+    /// <summary>Timers that a new start under the same name replaces.</summary>
+    protected readonly Dictionary<string, IDisposable> mDisposableDictionary = [];
+
+    protected readonly Dictionary<EStatus, float> mFinalStatus = [];
+
+    /// <summary>True from the start of a restore until its wave has been entered again.</summary>
+    protected bool mLoad;
+
+    protected int mPrevWave;
+    protected WaveInfo[] mWaveInfos = [];
+    protected WaveInfo? mCurWaveInfo;
+    protected WaveInfo? mNextWaveInfo;
+
+    private readonly Dictionary<EDistanceType, Node> mRangeDictionary = [];
+
+    public EBattleType mBattleType { get; private set; }
+
+    public EBattleLevelType mLevelType { get; protected set; }
+
+    // TODO: UIGameManager — narrow the type, and put one into the scene in BattleScenes
+    public UIBaseManager? mUIGameManager { get; private set; }
+
+    /// <summary>Where the field lies in the world; it sinks on tall screens.</summary>
+    public Vector2 mAddPos { get; private set; }
+
+    public bool mEndProcess { get; protected set; }
+
+    public int mMaxWave { get; protected set; }
+
+    /// <summary>The battle clock, in whole seconds.</summary>
+    public int mCurTime { get; protected set; }
+
+    public Dictionary<int, FMonster> mMonsterTableDictionary { get; } = [];
+
+    public float mBossDebuffResistValue { get; private set; }
+
+    public float mEliteDebuffResistValue { get; private set; }
+
+    public bool mDamageView { get; set; }
+
+    public AccountInfo mAccount => UserAccountInfo.MyInfo.Account;
+
+    public virtual IReadOnlyList<StageManager.MissionInfo>? GetMissionList => null;
+
+    protected static FSettingContents Settings => DataManager.Instance.SettingContents;
+
+    protected static SceneObjectPoolManager Pools => SceneObjectPoolManager.Instance;
+
+    public virtual void Initialize()
+    {
+        Pools.Init();
+        mBattleType = mAccount.CurrentType;
+        CreateRangeMarker(EDistanceType.Circle, BattleScenes.RangeCircle);
+        CreateRangeMarker(EDistanceType.Straight, BattleScenes.RangeSquare);
+        CameraManager.Instance.Initialize();
+        mAddPos = new Vector2(0, CameraManager.Instance.mPosY);
+        mEndProcess = false;
+        mUIGameManager = Scene.FindLive<UIBaseManager>();
+        mUIGameManager?.Initialize();
+
+        StatusInfoManager.Instance.GetCardList(out mLevelCardList);
+        ChangeCardDescriptions();
+        mBossDebuffResistValue = Rate(Settings.BossResistHardCC);
+        mEliteDebuffResistValue = Rate(Settings.EliteResistHardCC);
+        mDamageView = LocalDatas.Common.DamageView;
+        TakeFinalStatus(EStatus.SilverGain, isRate: false);
+        TakeFinalStatus(EStatus.SilverGainRate, isRate: true);
+    }
+
+    public virtual void EndProcess(EStageResultType result)
+    {
+        EndStreams();
+        Pools.DisPoseAll();
+    }
+
+    public abstract void SaveGame();
+
+    public abstract bool UseSkinSkill();
+
+    public virtual bool CheckHiddenStage() => false;
+
+    public virtual bool IsAncientDragon(CharacterEnemy _enemy) => false;
+
+    public virtual bool IsNext() => false;
+
+    public virtual void InitializeBreakPoint() { }
+
+    public virtual void SubtractBreakPoint(int _index) { }
+
+    public virtual long GetScore() => 0;
+
+    public virtual void RecordScore(long _score) { }
+
+    public virtual void CheckMission(EBattleMission _type) { }
+
+    public virtual int GetMissionValue(EBattleMission _type) => 0;
+
+    public bool CheckBattleType(EBattleType _type) => mBattleType == _type;
+
+    public bool CheckBattleLevelType(EBattleLevelType _type) => mLevelType == _type;
+
+    public float GetFinalStatus(EStatus _type) => mFinalStatus.GetValueOrDefault(_type);
+
+    public int GetTimeTaken(int _value) => mCurTime - _value;
+
+    public void ActiveDisplayRange(EDistanceType _type, bool _active, Vector2 _pos, float _range)
+    {
+        const float BandWidth = 15;
+        if (!mRangeDictionary.TryGetValue(_type, out var marker))
+        {
+            return;
+        }
+
+        if (_active)
+        {
+            marker.Position = _pos;
+            marker.LocalScale = new Vector2(_type == EDistanceType.Straight ? BandWidth : 2 * _range, 2 * _range);
+        }
+
+        marker.IsActive = _active;
+    }
+
+    protected static float Rate(int perMyriad) => ConvertDef.ConvertDecimal(DecimalType.Permyriad, perMyriad);
+
+    protected virtual void StartProcess()
+    {
+        bool wasAutomatic = Simulation.IsAutomatic;
+        Simulation.IsAutomatic = false;
+        mCommonDisposable.Add(Disposable.Create(() => Simulation.IsAutomatic = wasAutomatic));
+        mCommonDisposable.Every(ConstDef.SimulationTime, static () => Simulation.Step(ConstDef.SimulationTime));
+        mSilver.ObserveValueChanged().Subscribe(ScaleDamageWithSilver).AddTo(mCommonDisposable);
+    }
+
+    protected virtual void InitGame()
+    {
+        mLoad = false;
+        mCurTime = 0;
+        mSilver.SetSafeValue(0);
+        mCurWave.Value = 0;
+        mRemoveEnemyCount.Value = 0;
+    }
+
+    protected abstract void LoadGame();
+
+    protected abstract void SetWave(WaveInfo[]? _waveInfos);
+
+    protected virtual void NextWave() => mCurWave.Value++;
+
+    protected void TakeFinalStatus(EStatus status, bool isRate)
+    {
+        if (StatusInfoManager.Instance.mFinalPlayerStatusDictionary.TryGetValue(status, out int value))
+        {
+            mFinalStatus[status] = isRate ? Rate(value) : value;
+        }
+    }
+
+    protected void RestartTimer(string name, float seconds, Action action)
+    {
+        mDisposableDictionary.GetValueOrDefault(name)?.Dispose();
+        mDisposableDictionary[name] = Time.Game.After(seconds, action);
+    }
+
+    protected override void OnDestroy() => EndStreams();
+
+    private void EndStreams()
+    {
+        mCommonDisposable.Dispose();
+        mProcessDisposable.Dispose();
+        foreach (var timer in mDisposableDictionary.Values)
+        {
+            timer.Dispose();
+        }
+    }
+
+    private void CreateRangeMarker(EDistanceType type, string name)
+    {
+        var marker = Templates.Find($"{BattleScenes.MarkerFolder}/{name}")!.CreateNode(Node);
+        marker.IsActive = false;
+        mRangeDictionary[type] = marker;
+    }
+}

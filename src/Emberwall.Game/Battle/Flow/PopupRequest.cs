@@ -1,0 +1,10 @@
+namespace Emberwall.Game.Battle.Flow;
+
+/// <summary>What a queued popup was asked for with: enough to queue it again when a run is resumed.</summary>
+public sealed class PopupRequest
+{
+    public EUIName mType;
+    public int mCount;
+    public bool mShuffle;
+    public bool mFree;
+}

@@ -1,0 +1,47 @@
+using System.Collections.Frozen;
+using static Emberwall.Game.GameData.Skills.ESkillForm;
+
+namespace Emberwall.Game.Battle.Flow;
+
+/// <summary>Which skill forms count together for a card's prerequisites and for the missions.</summary>
+public static class SkillFamilies
+{
+    /// <summary>The forms whose picked cards make up a skill's level.</summary>
+    public static readonly FrozenDictionary<EPrerequisiteType, ESkillForm[]> ByLevel = new Dictionary<EPrerequisiteType, ESkillForm[]>
+    {
+        [EPrerequisiteType.Archer_Lv] = [AllArrow],
+        [EPrerequisiteType.FireBall_Lv] = [FireBall, FireBall_Split],
+        [EPrerequisiteType.Meteor_Lv] = [Meteor, Meteor_FireZone, Meteor_RainOfFire, Meteor_Armageddon],
+        [EPrerequisiteType.ChainLightning_Lv] = [ChainLightning, ChainLightning_Spark, ChainLightning_Repeat],
+        [EPrerequisiteType.Hurricane_Lv] = [Hurricane, Hurricane_Split, Hurricane_Thunder],
+        [EPrerequisiteType.LaserCannon_Lv] = [LaserCannon, LaserCannon_Flash],
+        [EPrerequisiteType.CavalryRush_Lv] = [CavalryRush],
+        [EPrerequisiteType.FrostBolt_Lv] = [FrostBolt, FrostBolt_FrostShard, FrostBolt_FrostMaelstrom],
+        [EPrerequisiteType.Blizzard_Lv] = [Blizzard, Blizzard_Avalanche, Blizzard_GlacierImpact],
+        [EPrerequisiteType.ThunderSpear_Lv] = [ThunderSpear, ThunderSpear_ThunderCloud, ThunderSpear_ThunderField, ThunderSpear_ThunderWave],
+        [EPrerequisiteType.Boomerang_Lv] = [Boomerang, Boomerang_Chain, Boomerang_Spiral],
+        [EPrerequisiteType.MartialArts_Lv] = [MartialArts, MartialArts_EnergyBall, MartialArts_EnergyWave, MartialArts_HalfRoundKick],
+        [EPrerequisiteType.Alchemist_Lv] =
+            [Alchemist, Alchemist_FirePotion, Alchemist_FrostPotion, Alchemist_LightningPotion, Alchemist_PoisonZone],
+        [EPrerequisiteType.Voodoo_Lv] = [Voodoo, Voodoo_PoisonMist],
+        [EPrerequisiteType.DivineLance_Lv] = [DivineLance, DivineLance_Advent, DivineLance_DivineZone, DivineLance_Explosion],
+    }.ToFrozenDictionary();
+
+    /// <summary>The two spirits of each element.</summary>
+    private static readonly (EPrerequisiteType Summon, EBattleMission Mission, ESkillForm[] Forms)[] Elements =
+    [
+        (EPrerequisiteType.SummonPhysics, EBattleMission.AllyPhysicsLv, [CavalryRush, MartialArts]),
+        (EPrerequisiteType.SummonFire, EBattleMission.AllyFireLv, [FireBall, Meteor]),
+        (EPrerequisiteType.SummonFrost, EBattleMission.AllyFrostLv, [FrostBolt, Blizzard]),
+        (EPrerequisiteType.SummonLightning, EBattleMission.AllyLightningLv, [ChainLightning, ThunderSpear]),
+        (EPrerequisiteType.SummonWind, EBattleMission.AllyWindLv, [Hurricane, Boomerang]),
+        (EPrerequisiteType.SummonDivine, EBattleMission.AllyDivineLv, [LaserCannon, DivineLance]),
+        (EPrerequisiteType.SummonPoison, EBattleMission.AllyPoisonLv, [Alchemist, Voodoo]),
+    ];
+
+    public static readonly FrozenDictionary<EPrerequisiteType, ESkillForm[]> BySummon =
+        Elements.ToFrozenDictionary(element => element.Summon, element => element.Forms);
+
+    public static readonly FrozenDictionary<EBattleMission, ESkillForm[]> ByMission =
+        Elements.ToFrozenDictionary(element => element.Mission, element => element.Forms);
+}

@@ -1,0 +1,129 @@
+namespace Emberwall.Game.Battle.Stage;
+
+public sealed partial class StageManager
+{
+    private const int ServerSavePercent = 33;
+    private const float FadeSeconds = 0.6f;
+    private const float RecallEffectSeconds = 1.4f;
+    private const float RecallSeconds = 0.5f;
+    private const float FarewellSeconds = 1.5f;
+
+    /// <summary>Set when this battle has given the stage its first star or mission, until the reward for that is paid.</summary>
+    private bool mFirstClearRewardDue;
+
+    public override void EndProcess(EStageResultType result)
+    {
+        if (mEndProcess)
+        {
+            return;
+        }
+
+        mEndProcess = true;
+        base.EndProcess(result);
+        // TODO: TaskManager — AddValue(ETaskType.TotalKillMonster, mRemoveEnemyCount.Value)
+
+        bool isClear = result == EStageResultType.Clear;
+        var record = StageRecord;
+        int levelBefore = record.ClearLevel;
+        int stars = isClear ? RecordClear(record) : 0;
+        record.PlayCount++;
+        mFirstClearRewardDue = levelBefore == 0 && record.ClearLevel > 0;
+        GetReward(out var earned);
+        var rewards = AddReward(isClear, false, earned);
+        ConvertDef.CalculateLevel();
+        RunFile.Finish(mSaveData);
+
+        if (isClear)
+        {
+            Celebrate(stars, firstClear: levelBefore == 0, rewards);
+        }
+        else
+        {
+            // TODO: UIGameMain — hide mUIGameManager.mMainUI
+            ObjectPoolManager.Instance.Clear(ObjectPoolType.Fx);
+            Run(Withdraw(result, rewards));
+        }
+
+        if ((isClear && (levelBefore == 0 || stars > levelBefore)) || SecureRandom.Range(0, ConstDef.Percentage) < ServerSavePercent)
+        {
+            UserDataManager.Instance.Save_ServerData();
+        }
+
+        // TODO: ChatManager — rewards.ForEach(reward => ChatManager.SendItemAlram_StageGetRune(reward.Id, mTable.Id))
+    }
+
+    /// <summary>The first-clear reward is granted beside the list and is not part of the answer.</summary>
+    public override List<ItemSInfo> AddReward(bool _success, bool _double, List<ItemSInfo> _list)
+    {
+        if (_success && !_double && mFirstClearRewardDue && mTable.Fcrrwid > 0)
+        {
+            mFirstClearRewardDue = false;
+            InventoryManager.Instance.AddRewardItem(new ItemSInfo(mTable.Fcrrwid, mTable.Fcrrwcnt), FBCurrencyReason.CLEAR_STAGE_REWARD, $"{mTable.Id}");
+        }
+
+        return base.AddReward(_success, _double, _list);
+    }
+
+    /// <summary>Enters the stars or the missions into the stage's record, and returns the stars; a hidden stage has none.</summary>
+    private int RecordClear(StageResultInfos.Info record)
+    {
+        if (record.IsHiddenStage)
+        {
+            RecordMissions(record);
+            return 0;
+        }
+
+        int stars = Settings.StageClearInfo.Count(threshold => Rate(threshold) <= mCastle.GetHpDecimal());
+        record.ClearLevel = Math.Max(record.ClearLevel, stars);
+        return stars;
+    }
+
+    private void Celebrate(int stars, bool firstClear, List<ItemSInfo> rewards)
+    {
+        SetSpeed(_pause: true);
+        OpenResult(success: true, stars, rewards);
+        // TODO: FBAnalytics — the funnel step of value mTable.Id + 4, or EFBLogFunnel.First_Stage1_Clear when no member has it
+        ReportPlayEnd(EStageResultType.Clear, stars, firstClear);
+        var totals = mDPSDictionary.Select(entry => $"({entry.Key}, {ConvertDef.ConvertStringNumber(entry.Value.mTotalDamage)})");
+        CrashReport.Log($"[DPS] {string.Join(", ", totals)}");
+    }
+
+    private IEnumerator Withdraw(EStageResultType result, List<ItemSInfo> rewards)
+    {
+        for (float elapsed = 0; elapsed < FadeSeconds;)
+        {
+            elapsed += Time.Delta;
+            // TODO: CharacterSoldier — foreach (var soldier in Soldiers) soldier.SetAlpha(1 - Math.Min(elapsed / FadeSeconds, 1));
+            yield return Wait.NextFrame();
+        }
+
+        foreach (var unit in mSpiritDictionary.Values.Prepend<CharacterBase>(mPlayer))
+        {
+            ShowEffect("Fx_RecallSpirit", unit.mTrans.Position, RecallEffectSeconds);
+            WhileAlive.After(RecallSeconds, unit.DeActive);
+        }
+
+        yield return Wait.Seconds(FarewellSeconds);
+        ReportPlayEnd(result, stars: 0, firstClear: false);
+        OpenResult(success: false, stars: 0, rewards);
+    }
+
+    private void ReportPlayEnd(EStageResultType result, int stars, bool firstClear)
+    {
+        try
+        {
+            string levelLog = GetLevelLog();
+            // TODO: FBAnalytics — EventPlayend(StageRecord, result, mCurWave.Value, stars, firstClear, mCurTimeScale, levelLog)
+        }
+        catch (Exception exception)
+        {
+            Debug.LogError($"[FBAnalytics] EventPlayend Error: {exception.Message}, StackTrace: {exception.StackTrace}");
+            CrashReport.LogException(exception);
+        }
+    }
+
+    private void OpenResult(bool success, int stars, List<ItemSInfo> rewards)
+    {
+        // TODO: PopupGameResult — CheckHiddenStage() ? push GameResult_Hidden, Set(success, mMissionList, rewards, mDPSDictionary) : push GameResult, Set(success, stars, rewards, mDPSDictionary)
+    }
+}
