@@ -15,5 +15,6 @@ public static class EmberwallGame
     public static void RegisterTemplates()
     {
         CommonScreens.Register();
+        BattleScenes.Register();
     }
 }

@@ -64,9 +64,12 @@ public abstract partial class GameManager
             card.Weight >= 1 && !IsRelicCard(card) && !IsDeceitCard(card) && (!skills.ContainsKey((int)card.Skfm) || OwnsSkill(card.Skfm))));
     }
 
-    private static bool OwnsSkill(ESkillForm form) => UserAccountInfo.MyInfo.Skill.Skills.TryGetValue((int)form, out var skill) && skill.Count > 0;
+    private static bool OwnsSkill(ESkillForm form) => UserAccountInfo.MyInfo.Skill.Skills.TryGetValue((int)form, out var skill) && skill.Have;
 
-    private static bool HasEngraving(int itemId) => EngravingManager.Instance.IsLearned(itemId);
+    /// <summary>An id that is no engraving passes.</summary>
+    private static bool HasEngraving(int itemId) => EngravingManager.Instance.EngravingItemsByStep.Values
+        .SelectMany(step => step)
+        .All(engraving => engraving.ItemId != itemId || engraving.Level >= 1);
 
     private bool IsCandidate(FSkillCard card)
     {

@@ -141,12 +141,12 @@ public abstract partial class GameManager
     private void ApplyMonsterCard(FSkillCard card)
     {
         var type = card.MemberAt<ECharacterType>(0);
-        int value = int.TryParse(card.Opv.ElementAtOrDefault(2), out int parsed) ? parsed : 0;
+        int value = int.TryParse(card.Opv.TextAt(2), out int parsed) ? parsed : 0;
         foreach (var kind in mNextWaveInfo?.mEnemyInfoList ?? [])
         {
             if (type == ECharacterType.All || DataManager.Instance.GetMonsterData(kind.mID)?.Charactertype == type)
             {
-                kind.AddCard(card, card.Opv.ElementAtOrDefault(1) ?? "", value);
+                kind.AddCard(card, card.Opv.TextAt(1), value);
             }
         }
     }

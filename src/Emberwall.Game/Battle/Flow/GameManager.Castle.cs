@@ -52,8 +52,8 @@ public abstract partial class GameManager
         if (_values[1].ToEnum<ESkillActionType>() is ESkillActionType.AddSkill or ESkillActionType.RandomAddSkill)
         {
             var form = _values[2].ToEnum<ESkillForm>();
-            int count = (int)ConvertDef.ConvertToSingle(_values[3]);
-            mCastle.AddTriggerAction(_id, ConvertDef.ConvertDecimal(DecimalType.Permyriad, _values[0]), () => ShootFromCastle(form, count));
+            int count = _values.IntAt(3);
+            mCastle.AddTriggerAction(_id, _values.RateAt(0), () => ShootFromCastle(form, count));
         }
     }
 

@@ -56,7 +56,7 @@ public abstract partial class GameManager
             {
                 if (id != 0 && DataManager.Instance.GetSkillCardData(id) is { } card)
                 {
-                    AddCard(card, card.Opv is [var first, ..] ? first : "", _table.Skillvalue.ElementAtOrDefault(index));
+                    AddCard(card, card.Opv.TextAt(0), _table.Skillvalue.ElementAtOrDefault(index));
                 }
             }
 

@@ -2,6 +2,9 @@ namespace Emberwall.Game.Battle.Flow;
 
 public abstract partial class GameManager
 {
+    /// <summary>Silver is no item, so the analytics know it under an id of its own.</summary>
+    private const int SilverAnalyticsId = -1;
+
     public readonly ReactiveProperty<long> mSilver = new();
 
     protected readonly List<(bool _fixed, int _id, int _count)> mRewardList = [];
@@ -31,7 +34,8 @@ public abstract partial class GameManager
         mSilver.SetSafeValue(mSilver.GetSafeValue() - _value);
         mTotalUsedSilver += _value;
         // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshSilver(GetSilver);
-        // TODO: FBAnalytics — ItemInfo(id and name of the analytics item row -1, EItemType.Currency, EItemGrade.Common, -_value, GetSilver, _reason, "")
+        string name = DataManager.Instance.GetFBAItemData(SilverAnalyticsId)?.Name ?? "";
+        FBAnalytics.ItemInfo(SilverAnalyticsId, name, EItemType.Currency, EItemGrade.Common, -_value, GetSilver, _reason, "");
         CheckMission(EBattleMission.SilverLimitExpen);
         if (MissionForbidding(_reason) is { } mission)
         {
@@ -94,7 +98,7 @@ public abstract partial class GameManager
         {
             if (levels.TryAdd($"{form}", $"{level}") && mBattleType == EBattleType.Stage && level >= lowestCounted)
             {
-                // TODO: TaskManager — SetValue(ETaskType.BattleCharacterLevel, key (int)form, level)
+                TaskManager.SetValue(ETaskType.BattleCharacterLevel, (int)form, level);
             }
         }
     }

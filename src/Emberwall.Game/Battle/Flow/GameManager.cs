@@ -134,7 +134,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         marker.IsActive = _active;
     }
 
-    protected static float Rate(int perMyriad) => ConvertDef.ConvertDecimal(DecimalType.Permyriad, perMyriad);
+    protected static float Rate(int perMyriad) => CardValues.Rate(perMyriad);
 
     protected virtual void StartProcess()
     {

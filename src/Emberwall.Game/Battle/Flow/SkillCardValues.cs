@@ -1,19 +1,17 @@
-using System.Globalization;
-
 namespace Emberwall.Game.Battle.Flow;
 
 /// <summary>Reads a card's option texts, and follows its links.</summary>
 public static class SkillCardValues
 {
-    public static int IntAt(this FSkillCard card, int index) => int.Parse(card.Opv[index], CultureInfo.InvariantCulture);
+    public static int IntAt(this FSkillCard card, int index) => card.Opv.IntAt(index);
 
-    public static float FloatAt(this FSkillCard card, int index) => ConvertDef.ConvertToSingle(card.Opv[index]);
+    public static float FloatAt(this FSkillCard card, int index) => card.Opv.FloatAt(index);
 
     /// <summary>A per-myriad value as a fraction.</summary>
-    public static float RateAt(this FSkillCard card, int index) => ConvertDef.ConvertDecimal(DecimalType.Permyriad, card.Opv[index]);
+    public static float RateAt(this FSkillCard card, int index) => card.Opv.RateAt(index);
 
     public static T MemberAt<T>(this FSkillCard card, int index)
-        where T : struct, Enum => Enum.Parse<T>(card.Opv[index]);
+        where T : struct, Enum => card.Opv.NameAt<T>(index);
 
     /// <summary>How many whole steps, of the size given at an index, fit into an amount; a step of 0 fits none.</summary>
     public static long StepsIn(this FSkillCard card, int index, long amount) => card.IntAt(index) is not 0 and var step ? amount / step : 0;

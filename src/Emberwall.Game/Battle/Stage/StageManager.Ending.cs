@@ -3,6 +3,7 @@ namespace Emberwall.Game.Battle.Stage;
 public sealed partial class StageManager
 {
     private const int ServerSavePercent = 33;
+    private const int FunnelStepsBeforeStages = 4;
     private const float FadeSeconds = 0.6f;
     private const float RecallEffectSeconds = 1.4f;
     private const float RecallSeconds = 0.5f;
@@ -20,7 +21,7 @@ public sealed partial class StageManager
 
         mEndProcess = true;
         base.EndProcess(result);
-        // TODO: TaskManager — AddValue(ETaskType.TotalKillMonster, mRemoveEnemyCount.Value)
+        TaskManager.AddValue(ETaskType.TotalKillMonster, mRemoveEnemyCount.Value);
 
         bool isClear = result == EStageResultType.Clear;
         var record = StageRecord;
@@ -82,7 +83,7 @@ public sealed partial class StageManager
     {
         SetSpeed(_pause: true);
         OpenResult(success: true, stars, rewards);
-        // TODO: FBAnalytics — the funnel step of value mTable.Id + 4, or EFBLogFunnel.First_Stage1_Clear when no member has it
+        FBAnalytics.EventFunnel(EnumHelper.Parse(mTable.Id + FunnelStepsBeforeStages, EFBLogFunnel.First_Stage1_Clear));
         ReportPlayEnd(EStageResultType.Clear, stars, firstClear);
         var totals = mDPSDictionary.Select(entry => $"({entry.Key}, {ConvertDef.ConvertStringNumber(entry.Value.mTotalDamage)})");
         CrashReport.Log($"[DPS] {string.Join(", ", totals)}");

@@ -64,7 +64,7 @@ public sealed partial class StageManager
 
     private void StartQueueUnlessBusy()
     {
-        if (mUIGameManager is { } screens && !QueuedKinds.Any(kind => screens.CheckActivePopup(kind)))
+        if (mUIGameManager is { } screens && !screens.CheckActivePopup(QueuedKinds))
         {
             NextPushPopup(_delay: false);
         }

@@ -153,14 +153,13 @@ public sealed partial class StageManager
         int roll = Dice.Range(0, ConstDef.Permyriad);
         foreach (string[] entry in Settings.HS_SummonObj.Select(text => text.Split('|')))
         {
-            roll -= int.Parse(entry[1]);
+            roll -= entry.IntAt(1);
             if (roll < 0)
             {
-                var monster = Monster(int.Parse(entry[0]));
+                var monster = Monster(entry.IntAt(0));
                 // TODO: UIGameMain — mUIGameManager.mMainUI.ActiveGimmick(monster.Namekey, monster.Monstericon);
                 var placed = CreateEnemy(monster, SummonPosition(ObjectHalfWidth, Settings.HS_SummonObjPos));
-                float lifetime = ConvertDef.ConvertToSingle(entry[2]);
-                placed.WhileEnabled.Add(mProcessDisposable.After(lifetime, () => placed.ChangeState(FSMState.DIE)));
+                placed.WhileEnabled.Add(mProcessDisposable.After(entry.FloatAt(2), () => placed.ChangeState(FSMState.DIE)));
                 return;
             }
         }

@@ -7,7 +7,7 @@ public sealed partial class StageManager
         LoadGame();
         if (mTable.Id == 1)
         {
-            // TODO: FBAnalytics — the funnel step EFBLogFunnel.First_Stage1_Start
+            FBAnalytics.EventFunnel(EFBLogFunnel.First_Stage1_Start);
         }
 
         bool isResumed = mLoad;

@@ -4,14 +4,14 @@ public sealed partial class StatusInfoManager
 {
     private static InventoryManager Inventory => InventoryManager.Instance;
 
-    private static int CommanderLevel => Player.Skill.GetAverageInfo().Item1;
+    private static int CommanderLevel => Player.Skill.GetAverageInfo().AverageLevel;
 
     private static IEnumerable<Equip> WornEquipment => EquipSlotInfoManager.Instance.Slots.Values.Select(slot => slot.Equip).OfType<Equip>();
 
     private static IEnumerable<CostumePlayerItemInfo> SlottedSkins =>
         Player.EquipSlots.EquipPlayerCostumeSlots.Where(id => id != 0).Select(id => Inventory.GetItem(id)).OfType<CostumePlayerItemInfo>();
 
-    private static IEnumerable<SkillInfo> OwnedSpells => Player.Skill.Skills.Values.Where(spell => spell.Count > 0);
+    private static IEnumerable<SkillInfo> OwnedSpells => Player.Skill.Skills.Values.Where(spell => spell.Have);
 
     private static IEnumerable<FSkillCard> Chains(IEnumerable<FSkillCard?> cards) => cards.SelectMany(card => card.Chain());
 
@@ -22,7 +22,7 @@ public sealed partial class StatusInfoManager
         int level = CommanderLevel;
         return
         [
-            .. Chains(WornEquipment.SelectMany(equip => equip.GetSkillOption())),
+            .. Chains(WornEquipment.SelectMany(equip => equip.GetSkillOption().Values)),
             .. Chains(SkinCards(EItemType.Costume_Player, EquipSlotInfoManager.Instance.EquipPlayerCostumeId)),
             .. Chains(SlottedSkins.Select(skin => skin.GetEnableActiveCard(true)))
                 .Where(card => Tables.GetSkillMainDataData(card.Skfm)?.Skilltype == ESkillType.MainSkill),

@@ -6,7 +6,7 @@ public sealed class FSkillCard : ITableRow<int>
     public int Id { get; init; }
     public string Desc { get; init; } = "";
     public string Name { get; init; } = "";
-    public string Desckey { get; init; } = "";
+    public string Desckey { get; set; } = "";
     public string Namekey { get; init; } = "";
     public string Icon { get; init; } = "";
 

@@ -15,6 +15,6 @@ public sealed class CastleInfo : SkillInfo
 
     protected override void OnLevelUp()
     {
-        // TODO: StatusInfoManager — Instance.Calculate(CASTLE)
+        StatusInfoManager.Instance.Calculate(StatusCategoryType.CASTLE);
     }
 }

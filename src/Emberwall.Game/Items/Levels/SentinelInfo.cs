@@ -47,6 +47,6 @@ public sealed class SentinelInfo : SkillInfo
 
     protected override void OnLevelUp()
     {
-        // TODO: StatusInfoManager — Instance.Calculate(SOLDIER)
+        StatusInfoManager.Instance.Calculate(StatusCategoryType.SOLDIER);
     }
 }

@@ -91,7 +91,7 @@ public class SkillInfo : BaseItem
 
     protected virtual void OnLevelUp()
     {
-        // TODO: StatusInfoManager — Instance.Calculate(SKILL)
+        StatusInfoManager.Instance.Calculate(StatusCategoryType.SKILL);
         TaskManager.AddValue(ETaskType.TotalLvSkill, 1);
         TaskManager.AddValue(ETaskType.TotalLvSkill, Id, 1);
     }

@@ -18,6 +18,7 @@ public sealed class AccountInfo
     [JsonPropertyName("CSID")] private int _castleId;
     [JsonPropertyName("SEKID")] private int _sentialKnightId;
     [JsonPropertyName("SEAID")] private int _sentialArcherId;
+    [JsonPropertyName("ERST")] private long _endedRunSaveTime;
 
     public EBattleType CurrentType { get; set; }
 
@@ -147,6 +148,13 @@ public sealed class AccountInfo
     {
         get => _sentialArcherId;
         set => Change(ref _sentialArcherId, value);
+    }
+
+    /// <summary>The stamp of the last run file whose battle has paid out; a file left over with it is not resumed.</summary>
+    public long EndedRunSaveTime
+    {
+        get => _endedRunSaveTime;
+        set => Change(ref _endedRunSaveTime, value);
     }
 
     /// <summary>Part of the stored format only; the game never sets it.</summary>

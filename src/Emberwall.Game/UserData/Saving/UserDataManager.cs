@@ -29,7 +29,7 @@ public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
             _ = EngravingManager.Instance;
             _ = UserAccountInfo.Instance;
             _ = FLogHead.Instance;
-            // TODO: StageResultInfos — _ = StageResultInfos.Instance;
+            _ = StageResultInfos.Instance;
             _ = AttendanceInfo.Instance;
             _ = EventPostManager.Instance;
             _ = NormalPostManager.Instance;
