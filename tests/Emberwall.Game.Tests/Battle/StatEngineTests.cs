@@ -1,0 +1,48 @@
+namespace Emberwall.Game.Tests.Battle;
+
+public sealed class StatEngineTests : BattleFixture
+{
+    private const int FireBall = 10;
+
+    private static StatusInfoManager Stats => StatusInfoManager.Instance;
+
+    [Theory]
+    [InlineData(500, 1000, 11_550, 1155)]
+    [InlineData(5, 0, 10_005, 1000)]
+    [InlineData(15, 0, 10_015, 1002)]
+    [InlineData(40_000, 40_000, 250_000, 25_000)]
+    [InlineData(2_000_000_000, 2_000_000_000, int.MaxValue, 214_748_352)]
+    public void RatesOfDifferentSourcesMultiply(int spellRate, int boosterRate, int finalRate, int attack)
+    {
+        OwnSpell(new FSkillLevel { Id = 1, Skillgroup = ESkillForm.FireBall, Level = 1, Bonusstattype = EStatus.AtkRate, Bonusstatvalue = spellRate });
+        Hold(ESkillForm.Status, ESkillOption.AtkRate, $"{boosterRate}");
+        SignInWithHeldCards();
+
+        Assert.Equal(finalRate, Stats.mFinalPlayerStatusDictionary[EStatus.AtkRate]);
+        Assert.InRange(Stats.GetFinalPlayerAtk(false), attack, attack + (attack / 1_000_000));
+    }
+
+    [Fact]
+    public void ACardBringsItsChainAndAPassiveOneIsListedApart()
+    {
+        OwnSpell(new FSkillLevel { Id = 1, Skillgroup = ESkillForm.FireBall, Level = 1, Skillcardid = [1, 3] });
+        Tables(
+            new FSkillCard { Id = 1, Skfm = ESkillForm.FireBall, Prqtp = [EPrerequisiteType.Passive], Lsopid = 2 },
+            new FSkillCard { Id = 2, Lsopid = 1 },
+            new FSkillCard { Id = 3, Skfm = ESkillForm.Status, Skop = ESkillOption.ATK, Opv = ["50"], Lsopid = 99 });
+        Hold(ESkillForm.Status, ESkillOption.Elemental_Atk, "Fire", "30");
+        Hold(ESkillForm.Status, ESkillOption.ATK, "7");
+        SignInWithHeldCards();
+
+        Stats.GetCardList(out var active);
+        Stats.GetPassiveCardList(ESkillForm.FireBall, out var passive);
+        Assert.Equal([2, 3, 5001, 5002], active.Select(card => card.Id));
+        Assert.Equal([1, 2], passive.Select(card => card.Id));
+        Assert.Equal((1007, 30), (Stats.GetFinalPlayerAtk(true), Stats.GetFinalElementAtk(EElement.Fire)));
+    }
+
+    private static void OwnSpell(FSkillLevel level) => Tables(
+        level,
+        new FItem { Id = FireBall, Itype = EItemType.SkillInfo, Initcnt = 1 },
+        new FSkillMainData { Id = ESkillForm.FireBall, Itemid = FireBall, Skilltype = ESkillType.MainSkill });
+}
