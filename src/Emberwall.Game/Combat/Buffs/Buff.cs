@@ -1,0 +1,65 @@
+namespace Emberwall.Game.Combat.Buffs;
+
+/// <summary>A keyed, timed change of a unit: a buff, a debuff or a mere mark. Records are pooled, so keep none past its end.</summary>
+public sealed class Buff
+{
+    public readonly List<BuffData> mDataList = [];
+    public string mKey = "";
+
+    /// <summary>Seconds; a buff of 0 or less lasts until something ends it.</summary>
+    public float mDuration;
+    public ObjectPool? mFxObject;
+
+    /// <summary>A counter for the buff's user, which starts at 1.</summary>
+    public int mOverlap;
+
+    private CharacterBase? mOwner;
+    private Action? mEndAction;
+
+    // Renewed at every hit that carries the buff, so it is one timer that is set again.
+    private ITimer? mTimer;
+
+    public bool IsDeBuff { get; private set; }
+
+    /// <summary>The damage over time of the same key ends with this buff.</summary>
+    internal bool OwnsDot { get; set; }
+
+    public void Set(CharacterBase owner, string key, float duration, Action? endAction)
+    {
+        (mOwner, mKey, mEndAction, mOverlap) = (owner, key, endAction, 1);
+        (IsDeBuff, OwnsDot) = (BuffKeys.DeBuffEffect(key) is not null, false);
+        Set(duration);
+    }
+
+    /// <summary>Starts the time anew. A duration of 0 or less leaves a running timer as it is.</summary>
+    public void Set(float duration)
+    {
+        mDuration = duration;
+        if (duration > 0)
+        {
+            mTimer ??= Time.Game.CreateTimer(static buff => ((Buff)buff!).End(), this, Timeout.InfiniteTimeSpan, TimeSpan.Zero);
+            mTimer.Change(TimeSpan.FromSeconds(duration), TimeSpan.Zero);
+        }
+    }
+
+    /// <summary>Ends the buff as if its time were up: it is taken back, and then its end action runs.</summary>
+    public void End()
+    {
+        var endAction = mEndAction;
+        mOwner?.EndBuff(this);
+        endAction?.Invoke();
+    }
+
+    /// <summary>Stops the timer and lets go of the unit.</summary>
+    public void Dispose()
+    {
+        mTimer?.Change(Timeout.InfiniteTimeSpan, TimeSpan.Zero);
+        (mOwner, mEndAction) = (null, null);
+    }
+
+    public BuffData AddRow()
+    {
+        mDataList.Add(ObjectPoolManager.Instance.GetBuffData());
+        return mDataList[^1];
+    }
+}

@@ -1,0 +1,71 @@
+namespace Emberwall.Game.Combat.Buffs;
+
+/// <summary>A hit, a heal or an action that repeats on a unit at a fixed period. Records are pooled.</summary>
+public sealed class Dot
+{
+    /// <summary>Dealt at every tick; its key is the dot's identity.</summary>
+    public DamageInfo? mDamageInfo;
+    public float mDurationTime;
+    public float mDotTime;
+
+    private readonly Lifetime mDisposable = new();
+    private readonly Action mTick;
+    private CharacterBase? mOwner;
+    private DamageType mDamageType;
+    private Action? mDotAction;
+    private Action? mEndAction;
+
+    public Dot() => mTick = Tick;
+
+    public void Set(CharacterBase owner, DamageInfo? damageInfo, float durationTime, float dotTime, Action? dotAction, Action? endAction)
+    {
+        (mOwner, mDamageInfo, mDotTime, mDotAction, mEndAction) = (owner, damageInfo, dotTime, dotAction, endAction);
+        mDamageType = damageInfo?.mDamageType ?? DamageType.NONE;
+        Set(durationTime);
+    }
+
+    /// <summary>Starts the ticks anew. With a duration of 0 or less they go on until something ends the dot.</summary>
+    public void Set(float durationTime)
+    {
+        mDurationTime = durationTime;
+        mDisposable.Clear();
+        mDisposable.Every(mDotTime, mTick);
+        if (durationTime > 0)
+            mDisposable.After(durationTime, End);
+    }
+
+    /// <summary>Ends the dot as if its time were up, with its end action.</summary>
+    public void End()
+    {
+        var endAction = mEndAction;
+        mOwner?.EndDot(this);
+        endAction?.Invoke();
+    }
+
+    /// <summary>Stops the timers and lets go of the unit.</summary>
+    public void Dispose()
+    {
+        mDisposable.Clear();
+        (mOwner, mDotAction, mEndAction) = (null, null, null);
+    }
+
+    private void Tick()
+    {
+        if (mOwner is not { IsDead: false, mCurHp.Value: > 0 } owner)
+        {
+            End();
+            return;
+        }
+
+        // A killing tick ends the dot and clears its fields.
+        var action = mDotAction;
+        if (mDamageInfo is { } hit)
+        {
+            // A barrier or an immunity may have rewritten the record at the last tick.
+            hit.mDamageType = mDamageType;
+            owner.Damage(hit, autoRelease: false);
+        }
+
+        action?.Invoke();
+    }
+}

@@ -1,0 +1,133 @@
+namespace Emberwall.Game.Combat.Enemies;
+
+public sealed partial class CharacterEnemy
+{
+    /// <summary>The entry of the raid boss's list of break amounts that a plain hit takes.</summary>
+    private const int BreakByHit = 3;
+
+    /// <summary>Keeps a trigger that heals when hit from answering its own heal without end.</summary>
+    private bool mIsAnsweringHit;
+
+    /// <summary>Hits, ticks and heals all come here. False only for a ground attack on a flyer.</summary>
+    public override bool Damage(DamageInfo info, bool autoRelease = true)
+    {
+        if (info.mAttackableArea == EAttackableArea.Ground && mMovementType == EMovementType.Aerial)
+            return false;
+
+        if (CheckBuff(nameof(EBuffType.Mon_ImmuneDmg), nameof(EBuffType.Mon_ImmuneDmg_NoneEffect)))
+            info.mDamageType = DamageType.IMMUNE;
+        else if (AbsorbHit())
+            info.mDamageType = DamageType.MISS;
+
+        if (info.mDamageType is DamageType.MISS or DamageType.IMMUNE)
+        {
+            SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease);
+            return true;
+        }
+
+        if (IsRaidBoss)
+        {
+            GameManager.Instance.RecordScore(info.mDamage);
+            GameManager.Instance.SubtractBreakPoint(BreakByHit);
+        }
+
+        bool hurts = info.mDamageType != DamageType.HEAL;
+        base.Damage(info, autoRelease);
+        mRenderer.Hit();
+        if (hurts && !IsDead)
+            mAnimator.Flinch();
+
+        AnswerHit();
+        return true;
+    }
+
+    /// <summary>Holds the enemy still; a freeze also stops its idle pose. It breaks off a heal at low health and a dash.</summary>
+    public void Stun(string key, float duration, bool freezing = false)
+    {
+        if (IsDead)
+            return;
+
+        GetDot(ESkillOption.LowHP_StopAndHeal)?.End();
+        EndBuff(GetBuff(ESkillOption.DistanceForSpeedUp));
+        if (!StartStun(key, duration))
+            return;
+
+        if (IsRaidBoss && CheckState(FSMState.STUN))
+            GameManager.Instance.NextPhasePushPopup();
+
+        ChangeState(IsRaidBoss ? FSMState.BREAK : FSMState.STUN);
+        if (freezing)
+            mAnimator.SetFloat("IdleSpeed", 0);
+    }
+
+    public void Binding(string key, float duration) =>
+        AddBuff(key, duration, overlap: false, null, (StatusType.MOVE_SPEED, 1, -GetBaseStatus(StatusType.MOVE_SPEED)));
+
+    public void Slow(string key, float duration, float value, bool overlap) => AddBuff(
+        key, duration, overlap, null,
+        (StatusType.ATK_COOLTIME, value, GetBaseStatus(StatusType.ATK_COOLTIME) * value),
+        (StatusType.MOVE_SPEED, value, -(GetBaseStatus(StatusType.MOVE_SPEED) * value)));
+
+    /// <summary>Heals a share of the maximum health, less what a wound takes away.</summary>
+    public void Heal(float ratio) => Damage(HealRecord(ratio, key: ""));
+
+    public void Heal(float duration, float interval, float ratio, Action? startAction = null, Action? endAction = null, string key = "")
+    {
+        AddDot(HealRecord(ratio, key), duration, interval, endAction: endAction);
+        startAction?.Invoke();
+    }
+
+    protected override void EndStun()
+    {
+        base.EndStun();
+        if (!CheckBuff(EDebuffType.Freezing))
+            mAnimator.SetFloat("IdleSpeed", 1);
+        if (IsRaidBoss)
+            GameManager.Instance.InitializeBreakPoint();
+    }
+
+    private DamageInfo HealRecord(float ratio, string key)
+    {
+        long amount = (long)(mMaxHp * ratio * (1 - GetFinalStatus(StatusType.RECOVERY_DECREASE_PER)));
+        return DamageInfo.Take(DamageType.HEAL, -Math.Max(amount, 0), key: key);
+    }
+
+    /// <summary>Lets a barrier or a shield take the hit. Its rows are the hits left, and 1 if its break is a skill state.</summary>
+    private bool AbsorbHit()
+    {
+        var barrier = GetBuff(nameof(ESkillOption.Monster_Barrier));
+        if ((barrier ?? GetBuff(nameof(EBuffType.Mon_HitShield))) is not { mDataList: [var hitsLeft, var staggers] } shield)
+            return false;
+
+        if (--hitsLeft.mValue > 0)
+            return true;
+
+        if (staggers.mValue == 1)
+        {
+            ChangeState(FSMState.SKILL);
+            mAnimator.SetBool("Shield", false);
+        }
+
+        EndBuff(shield);
+        if (barrier is not null)
+            mCardDictionary.Remove(ESkillOption.Monster_Barrier);
+        return true;
+    }
+
+    private void AnswerHit()
+    {
+        if (mIsAnsweringHit)
+            return;
+
+        mIsAnsweringHit = true;
+        try
+        {
+            CheckTrigger(ETriggerType.Count, ECreateCondition.GetHit);
+            CheckTrigger(ETriggerType.Percent, ECreateCondition.GetHit);
+        }
+        finally
+        {
+            mIsAnsweringHit = false;
+        }
+    }
+}

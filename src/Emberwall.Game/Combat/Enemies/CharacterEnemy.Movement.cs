@@ -1,0 +1,154 @@
+namespace Emberwall.Game.Combat.Enemies;
+
+public sealed partial class CharacterEnemy
+{
+    /// <summary>A zigzag walker heads this many times its speed downward for its heading across.</summary>
+    private const float ZigzagDescent = 20;
+
+    private EMovementStyle mMovementStyle;
+
+    /// <summary>X is the heading of a zigzag walker, Y the stop line.</summary>
+    private Vector2 mStopPos;
+
+    /// <summary>The enemy does not walk.</summary>
+    private bool mHold;
+
+    /// <summary>Where the last dash ended.</summary>
+    private float mCheckPosY;
+
+    /// <summary>The speed of a knock-back, and the seconds that it has left.</summary>
+    private float mForce;
+    private float mForceTime;
+
+    public bool CheckStop() => Position.Y - mStopPos.Y <= 0;
+
+    public void RefreshStopDistance() =>
+        mStopPos.Y = (float)GetFinalStatus(StatusType.ATK_RANGE) - FieldGeometry.CastleLineDepth + FieldGeometry.CameraY;
+
+    /// <summary>Pushes the enemy away from the castle, in place of any push under way.</summary>
+    public void KnockBack(float force, float duration)
+    {
+        if (Yielded(force) is > 0 and var speed)
+            (mForce, mForceTime) = (speed, duration);
+    }
+
+    /// <summary>Drags the enemy one fixed step toward a point.</summary>
+    public void StartPull(Vector2 pos, float force)
+    {
+        if (Yielded(force) is > 0 and var speed)
+            Node.Position = FieldGeometry.MoveTowards(Position, pos, speed * Time.FixedStep);
+    }
+
+    public void StartPull(Vector2 pos, float force, float duration)
+    {
+        var pull = GetFixedUpdateSubscribe(() => StartPull(pos, force));
+        GetTimerSubscribe(duration, pull.Dispose);
+    }
+
+    private float Yielded(float force) =>
+        GetFinalStatus(StatusType.DISPLACEMENT_REGIST) is > 0 and var resistance ? force * (1 - (float)resistance) : force;
+
+    private void SetUpWalk(FMonster table)
+    {
+        (mMovementType, mMovementStyle) = (table.Movementtype, table.Movementstyle);
+        (mHold, mCheckPosY, mForceTime) = (GetBaseStatus(StatusType.MOVE_SPEED) <= 0, Position.Y, 0);
+        RefreshStopDistance();
+
+        if (mMovementStyle == EMovementStyle.Zigzag)
+            Head(right: Position.X < 0);
+        else
+            mHpTrans.LocalScale = Vector2.One;
+    }
+
+    private void Head(bool right)
+    {
+        mStopPos.X = ConstDef.mZigzagDistanceInfo.TargetX * (right ? 1 : -1);
+        CheckAngle();
+    }
+
+    /// <summary>Faces the model the way that it is heading, and turns the health bar back so that it is never mirrored.</summary>
+    private void CheckAngle()
+    {
+        float facing = mStopPos.X < 0 ? 1 : -1;
+        Node.LocalScale = Node.LocalScale with { X = facing };
+        mHpTrans.LocalScale = new Vector2(facing, 1);
+    }
+
+    private void FixedStep()
+    {
+        if (mForceTime > 0)
+        {
+            Node.Position += Node.Up * (mForce * Time.FixedStep);
+            mForceTime -= Time.FixedStep;
+            return;
+        }
+
+        if (!CheckState(FSMState.STUN))
+            CheckSkill(ESkillOption.LowHP_StopAndHeal);
+
+        switch (mCurrentState.Value)
+        {
+            case FSMState.SKILL when mCardDictionary.ContainsKey(ESkillOption.DistanceForSpeedUp):
+                if (CheckStop())
+                    Arrive();
+                else
+                    WalkStraight();
+                break;
+            case FSMState.MOVE when CheckStop():
+                Arrive();
+                break;
+            case FSMState.MOVE:
+                CheckSkill(ESkillOption.DistanceForSpeedUp);
+                Walk();
+                break;
+            case FSMState.IDLE when CheckStop():
+                WaitToAttack();
+                break;
+            case FSMState.IDLE when !mHold:
+                ChangeState(FSMState.MOVE);
+                break;
+        }
+    }
+
+    private void Arrive()
+    {
+        if (!CheckSkill(ESkillOption.CastleArrival_SelfBomb))
+            ChangeState(FSMState.IDLE);
+    }
+
+    private void WaitToAttack()
+    {
+        if (CheckSkill(ESkillOption.CastleArrival_SelfBomb))
+            return;
+
+        if (mCurAtkCoolTime < mMaxAtkCoolTime)
+        {
+            mCurAtkCoolTime += Time.FixedStep;
+            return;
+        }
+
+        mCurAtkCoolTime = 0;
+        ChangeState(FSMState.ATTACK);
+    }
+
+    private void Walk()
+    {
+        if (mMovementStyle != EMovementStyle.Zigzag)
+        {
+            WalkStraight();
+            return;
+        }
+
+        if (Position.X * Math.Sign(mStopPos.X) >= ConstDef.mZigzagDistanceInfo.TurnX)
+            Head(right: mStopPos.X < 0);
+
+        float speed = (float)GetFinalStatus(StatusType.MOVE_SPEED);
+        Node.Position += GetDirection(Vector2.Zero, new Vector2(mStopPos.X, -ZigzagDescent * speed)) * (speed * Time.FixedStep);
+    }
+
+    private void WalkStraight()
+    {
+        var here = Position;
+        Node.Position = here with { Y = Math.Max(mStopPos.Y, here.Y - ((float)GetFinalStatus(StatusType.MOVE_SPEED) * Time.FixedStep)) };
+    }
+}

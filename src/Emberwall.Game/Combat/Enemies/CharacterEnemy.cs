@@ -1,0 +1,198 @@
+namespace Emberwall.Game.Combat.Enemies;
+
+/// <summary>A monster: it walks down to its stop line, attacks the castle from there, and uses the skills of its cards.</summary>
+public sealed partial class CharacterEnemy : CharacterBase
+{
+    /// <summary>The experience of an enemy whose death grants nothing. One that is spawned with it has no skills either.</summary>
+    public const int NoExp = -1;
+
+    private const float DrawOrderPeriod = 0.1f;
+
+    private CharacterRenderer mRenderer = null!;
+    private SortingGroup? mSortGroup;
+    private BoxCollider? mCollider;
+    private Node mHpTrans = null!;
+    private HpBar? mHpBar;
+    private ECharacterType mEnemyType;
+    private DistanceType mDistanceType;
+    private string mProjectileId = "";
+    private string mExplosionId = "";
+    private double mMaxAtkCoolTime;
+    private double mCurAtkCoolTime;
+
+    /// <summary>Its death runs its death skills and grants its experience; not so for a cocoon that hatches.</summary>
+    private bool mCheckDeathSkill;
+
+    /// <summary>The wave in which it was spawned, and in which it summons.</summary>
+    public int mWave { get; private set; }
+
+    /// <summary>The monster's id.</summary>
+    public int mID { get; private set; }
+
+    public float mExp { get; private set; }
+
+    public long mHp => mCurHp.Value;
+
+    public EMovementType mMovementType { get; private set; }
+
+    /// <summary>The middle of the body.</summary>
+    public Node mCenterTrans { get; private set; } = null!;
+
+    public bool IsRaidBoss => GameManager.Instance.IsAncientDragon(this);
+
+    private static bool InRaid => GameManager.Instance.CheckBattleType(EBattleType.AncientDragon);
+
+    public override ECharacterType GetCharacterType() => mEnemyType;
+
+    public override void Initialize(string _name)
+    {
+        base.Initialize(_name);
+        mRenderer = new CharacterRenderer(Node.Find<Figure>(includeHidden: true));
+        mSortGroup = Node.Find<SortingGroup>(includeHidden: true);
+        mCollider = Node.Get<BoxCollider>();
+        mCenterTrans = Node.FindChild("Center") ?? Node;
+        mHpTrans = Node.FindChild("HpPoint") ?? Node;
+    }
+
+    /// <summary>Sets the enemy up for one life, at the place where it stands. A health of 0 means full health.</summary>
+    public void Initialize(int wave, int id, FMonster table, GameManager.EnemyInfo info, float exp, long curHp = 0)
+    {
+        Initialize();
+        mRenderer.Reset();
+        (mID, mEnemyType, mExp, mCheckDeathSkill) = (id, table.Charactertype, exp, true);
+        (mProjectileId, mExplosionId) = (table.Missileresid, table.Demresid);
+        SetStatus(wave, curHp, info, withCards: exp >= 0, isFirstSetUp: false);
+
+        mDistanceType = GetFinalStatus(StatusType.ATK_RANGE) > 0 ? DistanceType.RANGE : DistanceType.MELEE;
+        mCollider?.Enabled = true;
+        SetUpLook();
+        SetUpWalk(table);
+        mTargetList.Clear();
+        mCurrentState.Value = mHold ? FSMState.IDLE : FSMState.MOVE;
+
+        AddSubScribe(mCurrentState.Subscribe(OnStateChanged), GetFixedUpdateSubscribe(FixedStep));
+        if (mHp > 0)
+            AddSubScribe(mCurHp.Subscribe(OnHpChanged));
+        if (!mHold)
+            AddSubScribe(GetIntervalSubscribe(DrawOrderPeriod, RefreshDrawOrder));
+
+        CheckSkill(ESkillOption.Monster_Barrier);
+        SetSkillSubscribe();
+    }
+
+    /// <summary>Takes stats, health and cards from a description. The raid boss gets a first set-up again at each phase.</summary>
+    public void SetStatus(int wave, long curHp, GameManager.EnemyInfo info, bool withCards, bool isFirstSetUp)
+    {
+        mWave = wave;
+        if (isFirstSetUp)
+        {
+            mBaseStatus.InitializeStatus();
+            mFinalStatus.InitializeStatus();
+        }
+
+        mBaseStatus.CopyStatus(info.mFinalStatus);
+        mFinalStatus.CopyStatus(info.mFinalStatus);
+        mMaxHp = (long)GetFinalStatus(StatusType.HP);
+        mCurHp.Value = curHp >= 1 ? curHp : mMaxHp;
+        (mMaxAtkCoolTime, mCurAtkCoolTime) = (GetFinalStatus(StatusType.ATK_COOLTIME), 0);
+
+        mSummonTypeList.Clear();
+        mTriggerDataList.Clear();
+        mCardDictionary.Clear();
+        if (!withCards)
+            return;
+
+        foreach (var (card, value) in info.mCardList)
+            AddCard(card, value);
+
+        if (isFirstSetUp)
+            SetSkillSubscribe();
+    }
+
+    /// <summary>Makes a stat a multiple of its base for the rest of this life; buffs still come on top.</summary>
+    public void SetFinalStatus(StatusType type, double multiplier)
+    {
+        mCardStatus.SetStatus(type, GetBaseStatus(type) * (multiplier - 1));
+        RefreshFinalStatus(type);
+    }
+
+    public override void RefreshFinalStatus(StatusType type)
+    {
+        base.RefreshFinalStatus(type);
+        if (type == StatusType.ATK_RANGE)
+            RefreshStopDistance();
+    }
+
+    public override void OnClipEvent(string methodName)
+    {
+        switch (methodName)
+        {
+            case nameof(Damage):
+                Damage();
+                break;
+            case nameof(Shoot):
+                Shoot();
+                break;
+            case nameof(Summon):
+                Summon();
+                break;
+            case nameof(Idle):
+                Idle();
+                break;
+            default:
+                base.OnClipEvent(methodName);
+                break;
+        }
+    }
+
+    public override void DeActive()
+    {
+        ReleaseSpirits();
+        mHpBar?.DeActive();
+        mHpBar = null;
+        base.DeActive();
+
+        // Arrows still on their way must find it gone, also when it left without dying.
+        mCurrentState.Value = FSMState.DIE;
+    }
+
+    protected override void Update() => mRenderer.Fade();
+
+    private void SetUpLook()
+    {
+        mAnimator.SetFloat("IdleSpeed", 1);
+        mBaseMoveAnimationSpeed = GetFinalStatus(StatusType.MOVE_SPEED) + 1;
+        RefreshMoveSpeed();
+
+        // The raid boss fills the top of the field behind its brood, and its health is in the HUD.
+        if (InRaid && mEnemyType == ECharacterType.BossMonster)
+            mSortGroup?.Order = FieldGeometry.DrawOrder(ConstDef.MaxDistance / 2);
+        else
+            RefreshDrawOrder();
+
+        if (mEnemyType == ECharacterType.EliteMonster || (mEnemyType == ECharacterType.BossMonster && !InRaid))
+        {
+            mHpBar ??= SceneObjectPoolManager.Instance.Active<HpBar>(ObjectPoolType.InGame, nameof(HpBar), mHpTrans, Vector2.Zero);
+            mHpBar?.Initialize();
+        }
+    }
+
+    private void RefreshDrawOrder() => mSortGroup?.Order = FieldGeometry.DrawOrder(Position.Y);
+
+    private void AddCard(FSkillCard card, int value)
+    {
+        if (card.Skop == ESkillOption.SkillTrigger)
+        {
+            mTriggerDataList.Add(ReadTrigger(card.Opv, value));
+            return;
+        }
+
+        // The raid's own units add up cards of one skill; for all others the first card holds.
+        bool addsUp = InRaid && mEnemyType is ECharacterType.BossMonster or ECharacterType.CocoonMonster_Normal
+            or ECharacterType.CocoonMonster_Elite or ECharacterType.CrystalMonster;
+        if (mCardDictionary.TryAdd(card.Skop, new EnemySkillData()) || addsUp)
+            mCardDictionary[card.Skop].Read(card, value);
+
+        // TODO: UIGameMain — if (card.Skop == ESkillOption.AD_Breath) SetBreathPoint(mCardDictionary[card.Skop][0])
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace Emberwall.Game.Combat.Readouts;
+
+/// <summary>A pooled damage number that pops up, rises and fades. It is written and timed without allocating.</summary>
+public abstract class UIDamage : ObjectPool
+{
+    /// <summary>The seconds for which a number shows.</summary>
+    public const float Life = 0.6f;
+
+    private const long FirstShortenedNumber = 100_000;
+    private const float PopTime = 0.14f;
+    private const float FadeTime = 0.18f;
+
+    private DamageInfo? mHeldRecord;
+    private float? mTimeLeft;
+    private float mAge;
+    private float mPop;
+
+    public static Color Ink => Color.Hex(0x1D1530);
+
+    /// <summary>Shows a hit in the field for a while, and then gives its record back if asked to.</summary>
+    public void ShowDamage(float _returnTime, DamageInfo _info, bool _autoRelease)
+    {
+        ShowDamage(_info.mDamageType, _info.mDamage, _field: true);
+        mHeldRecord = _autoRelease ? _info : null;
+        if (float.IsFinite(_returnTime) && _returnTime >= 0)
+            mTimeLeft = _returnTime;
+        else
+            Debug.Log($"Invalid timer value: {_returnTime}");
+    }
+
+    public void ShowDamage(DamageType _type, long _damage, bool _field)
+    {
+        Span<char> buffer = stackalloc char[32];
+        Write(Spell(_type, _damage, buffer), SizeOf(_type, _field), ColorOf(_type));
+        (mAge, mPop) = (0, _type == DamageType.CRITICAL ? 0.7f : 0.35f);
+        Animate();
+    }
+
+    public override void DisPose()
+    {
+        base.DisPose();
+        mTimeLeft = null;
+    }
+
+    /// <param name="size">In canvas units.</param>
+    protected abstract void Write(ReadOnlySpan<char> text, float size, Color color);
+
+    /// <param name="rise">From 0 to 1.</param>
+    protected abstract void Pose(float scale, float rise, float alpha);
+
+    protected override void Update()
+    {
+        mAge += Time.Delta;
+        Animate();
+        if ((mTimeLeft -= Time.Delta) is not <= 0)
+            return;
+
+        DeActive();
+        if (mHeldRecord is { } record)
+            ObjectPoolManager.Instance.ReleaseDamageInfo(record);
+        mHeldRecord = null;
+    }
+
+    private static float SizeOf(DamageType type, bool field) => (field ? 10 : 8) * type switch
+    {
+        DamageType.CRITICAL => 4,
+        DamageType.MISS or DamageType.IMMUNE => 2,
+        _ => 3,
+    };
+
+    private static Color ColorOf(DamageType type) => Color.Hex(type switch
+    {
+        DamageType.CRITICAL => 0xFFD23C,
+        DamageType.HEAL => 0x00EF2C,
+        DamageType.MISS or DamageType.IMMUNE => 0xC8C8C8,
+        DamageType.CASTLE_NORMAL => 0xFF3D3D,
+        DamageType.CASTLE_MISS or DamageType.CASTLE_IMMUNE => 0xFFFF96,
+        _ => 0xEEEEEEu,
+    });
+
+    private static ReadOnlySpan<char> Spell(DamageType type, long damage, Span<char> buffer)
+    {
+        if (type is DamageType.MISS or DamageType.CASTLE_MISS)
+            return "Miss";
+        if (type is DamageType.IMMUNE or DamageType.CASTLE_IMMUNE)
+            return "Immune";
+
+        long amount = type is DamageType.HEAL or DamageType.CASTLE_NORMAL ? -damage : damage;
+        int unit = 0;
+        for (bool isLong = amount >= FirstShortenedNumber; isLong && amount >= 1000; unit++)
+            amount /= 1000;
+
+        amount.TryFormat(buffer, out int length, "N0", CultureInfo.InvariantCulture);
+        CommonUtil.Suffixes[unit].CopyTo(buffer[length..]);
+        return buffer[..(length + CommonUtil.Suffixes[unit].Length)];
+    }
+
+    private void Animate()
+    {
+        float settling = Math.Max(0, 1 - (mAge / PopTime));
+        float left = Math.Max(0, 1 - (mAge / Life));
+        Pose(1 + (mPop * settling * settling), 1 - (left * left), Math.Min(1, left * Life / FadeTime));
+    }
+}

@@ -1,0 +1,247 @@
+using StatChange = (Emberwall.Game.GameData.Stats.StatusType Type, float TableValue, double Value);
+
+namespace Emberwall.Game.Combat.Units;
+
+public abstract partial class CharacterBase
+{
+    /// <summary>At most one of a key. Adding a key that is present only starts its time anew, unless the call asks to stack.</summary>
+    public readonly List<Buff> mBuffList = [];
+    public readonly List<Dot> mDotList = [];
+
+    /// <summary>Gives the unit an option for a while; for the units that have options.</summary>
+    public virtual void SetBuff(string key, int id, ESkillOption type, float duration, int value)
+    {
+    }
+
+    /// <summary>Gives those of a skill's buffs that wait for this trigger.</summary>
+    public void SetBuff(MainSkillData data, ETriggerType triggerType)
+    {
+        foreach (var buff in data.mSubBuffDataList)
+        {
+            if (buff.mTriggerType != triggerType || !buff.Fires())
+                continue;
+
+            if (buff.mType == EBuffType.MoveSpeed_Up)
+                SetBuff(nameof(EBuffType.MoveSpeed_Up), buff.mBuffId, ESkillOption.MoveSpdRate, buff.mDuration, buff.mTableValue);
+            else
+                GameManager.Instance.SetBuff(buff.mBuffId, buff.mType, buff.mDuration, buff.mTableValue, buff.mMainValue);
+        }
+    }
+
+    /// <summary>A mark, with a row for each number given.</summary>
+    public void AddBuff(string key, float duration, params ReadOnlySpan<double> values) => AddBuff(key, duration, null, null, values);
+
+    /// <summary>The end action runs when the time is up or on <see cref="Buff.End"/>, but not on <see cref="EndBuff"/>.</summary>
+    public void AddBuff(string key, float duration, Action? startAction, Action? endAction, params ReadOnlySpan<double> values)
+    {
+        if (StartBuff(key, duration, endAction) is not { } buff)
+            return;
+
+        foreach (double value in values)
+            buff.AddRow().Set(value);
+        startAction?.Invoke();
+    }
+
+    public void AddBuff(string key, float duration, (EElement Element, SpecialStatusType Status, double Value) change)
+    {
+        if (StartBuff(key, duration) is { } buff)
+        {
+            buff.AddRow().Set(change.Element, change.Status, change.Value);
+            AddElementBuffStatus(change.Element, change.Status, change.Value);
+        }
+    }
+
+    public void AddBuff(string key, float duration, (EDebuffType DeBuff, SpecialStatusType Status, double Value) change)
+    {
+        if (StartBuff(key, duration) is { } buff)
+        {
+            buff.AddRow().Set(change.DeBuff, change.Status, change.Value);
+            AddDeBuffStatus(change.DeBuff, change.Status, change.Value);
+        }
+    }
+
+    /// <summary>A skill's buff. Its value is added to a stat that is itself a rate, and is a fraction of any other.</summary>
+    public void AddBuff(string key, float duration, (int Id, EBuffType Type, float TableValue, double Value) change)
+    {
+        if (StartBuff(key, duration) is not { } buff)
+            return;
+
+        var stat = ConvertDef.ConvertStatusType(change.Type);
+        bool isRate = stat is StatusType.ATK_PER or StatusType.CRI_CHAN_PER or StatusType.CRI_DMG_PER or StatusType.ARROW_ATK_PER;
+        Stack(buff, (stat, change.TableValue, isRate ? change.Value : change.Value * GetFinalStatus(stat)));
+    }
+
+    /// <summary>A debuff that spreads to the carrier's neighbours when it dies.</summary>
+    public void AddBuff(string key, float duration, EDebuffType spreadType, float range, int count, Action<CharacterEnemy> action) =>
+        StartBuff(key, duration)?.AddRow().Set(spreadType, range, count, action);
+
+    /// <summary>Changes stats. With <paramref name="overlap"/>, a buff that is already there takes the changes on top of its own.</summary>
+    public void AddBuff(string key, float duration, bool overlap, Action? endAction, params ReadOnlySpan<StatChange> changes)
+    {
+        if ((StartBuff(key, duration, endAction, showsBuffEffect: false) ?? (overlap ? GetBuff(key) : null)) is not { } buff)
+            return;
+
+        foreach (var change in changes)
+            Stack(buff, change);
+
+        if (buff.mFxObject is BuffChill chill)
+            chill.Initialize((float)Math.Abs(buff.mDataList[0].mStatusType.TableValue));
+    }
+
+    /// <summary>Takes a buff back without running its end action.</summary>
+    public void EndBuff(Buff? buff)
+    {
+        if (buff is null || !mBuffList.Remove(buff))
+            return;
+
+        buff.Dispose();
+        for (int i = buff.mDataList.Count - 1; i >= 0; i--)
+            TakeBack(buff.mDataList[i]);
+        buff.mDataList.Clear();
+
+        if (buff.OwnsDot)
+            EndDot(GetDot(buff.mKey));
+
+        buff.mFxObject?.DeActive();
+        buff.mFxObject = null;
+        ObjectPoolManager.Instance.ReleaseBuff(buff);
+    }
+
+    public Buff? GetBuff(string key)
+    {
+        foreach (var buff in mBuffList)
+        {
+            if (buff.mKey == key)
+                return buff;
+        }
+
+        return null;
+    }
+
+    public Buff? GetBuff(ESkillOption option) => mBuffList.Count == 0 ? null : GetBuff(BuffKeys.Of(option));
+
+    public Buff? GetBuff(EDebuffType type) => mBuffList.Count == 0 ? null : GetBuff(BuffKeys.Of(type));
+
+    /// <summary>Whether the unit carries any of these.</summary>
+    public bool CheckBuff(params ReadOnlySpan<string> keys)
+    {
+        foreach (string key in keys)
+        {
+            if (GetBuff(key) is not null)
+                return true;
+        }
+
+        return false;
+    }
+
+    public bool CheckBuff(ESkillOption option) => GetBuff(option) is not null;
+
+    public bool CheckBuff(EDebuffType type) =>
+        type == EDebuffType.All ? mBuffList.Exists(static buff => buff.IsDeBuff) : GetBuff(type) is not null;
+
+    public void CheckBuff(ESkillOption option, Action<Buff> action)
+    {
+        if (GetBuff(option) is { } buff)
+            action(buff);
+    }
+
+    public void AddBuffStatus(StatusType type, double value)
+    {
+        mBuffStatus.AddStatus(type, value);
+        RefreshFinalStatus(type);
+    }
+
+    public void AddElementBuffStatus(EElement element, SpecialStatusType statusType, double value)
+    {
+        mBuffStatus.AddElementStatus(element, statusType, value);
+        RefreshFinalElementStatus(element, statusType);
+    }
+
+    public void AddDeBuffStatus(EDebuffType debuffType, SpecialStatusType statusType, double value)
+    {
+        mBuffStatus.AddDeBuffStatus(debuffType, statusType, value);
+        RefreshFinalDeBuffStatus(debuffType, statusType);
+    }
+
+    /// <summary>The dot takes over the record, and gives it back to the pool at its end.</summary>
+    public void AddDot(DamageInfo? info, float durationTime, float checkTime, Action? dotAction = null, Action? endAction = null)
+    {
+        var dot = ObjectPoolManager.Instance.GetDot();
+        dot.Set(this, info, durationTime, checkTime, dotAction, endAction);
+        mDotList.Add(dot);
+    }
+
+    /// <summary>Ends a dot without running its end action.</summary>
+    public void EndDot(Dot? dot)
+    {
+        if (dot is null || !mDotList.Remove(dot))
+            return;
+
+        dot.Dispose();
+        if (dot.mDamageInfo is { } info)
+            ObjectPoolManager.Instance.ReleaseDamageInfo(info);
+        dot.mDamageInfo = null;
+        ObjectPoolManager.Instance.ReleaseDot(dot);
+    }
+
+    public Dot? GetDot(string key)
+    {
+        foreach (var dot in mDotList)
+        {
+            if (dot.mDamageInfo?.mKey == key)
+                return dot;
+        }
+
+        return null;
+    }
+
+    public Dot? GetDot(ESkillOption option) => GetDot(BuffKeys.Of(option));
+
+    public bool CheckDot(string key) => GetDot(key) is not null;
+
+    public bool CheckDot(ESkillOption option) => GetDot(option) is not null;
+
+    /// <summary>A new buff for the caller to fill; none if the key was present and has only been renewed.</summary>
+    protected Buff? StartBuff(string key, float duration, Action? endAction = null, bool showsBuffEffect = true)
+    {
+        if (GetBuff(key) is { } present)
+        {
+            present.Set(duration);
+            return null;
+        }
+
+        var buff = ObjectPoolManager.Instance.GetBuff();
+        buff.Set(this, key, duration, endAction);
+        mBuffList.Add(buff);
+
+        if ((BuffKeys.DeBuffEffect(key) ?? (showsBuffEffect ? BuffKeys.BuffEffect(key) : null)) is { } effect)
+        {
+            var anchor = buff.IsDeBuff && GetCharacterType() == ECharacterType.NONE ? Node : mAimTrans ?? Node;
+            buff.mFxObject = SceneObjectPoolManager.Instance.Active<ObjectPool>(ObjectPoolType.Fx, effect, anchor, Vector2.Zero);
+        }
+
+        return buff;
+    }
+
+    private void Stack(Buff buff, StatChange change)
+    {
+        BuffData? row = null;
+        for (int i = 0; row is null && i < buff.mDataList.Count; i++)
+            row = buff.mDataList[i].mStatusType.Type == change.Type ? buff.mDataList[i] : null;
+
+        row ??= buff.AddRow();
+        row.Set(change.Type, row.mStatusType.TableValue + change.TableValue, row.mValue + change.Value);
+        AddBuffStatus(change.Type, change.Value);
+    }
+
+    private void TakeBack(BuffData row)
+    {
+        if (row.mStatusType.Type != StatusType.NONE)
+            AddBuffStatus(row.mStatusType.Type, -row.mValue);
+        if (row.mElementType.Element != EElement.NONE)
+            AddElementBuffStatus(row.mElementType.Element, row.mElementType.Status, -row.mValue);
+        if (row.mType.DeBuff != EDebuffType.NONE)
+            AddDeBuffStatus(row.mType.DeBuff, row.mType.Status, -row.mValue);
+        ObjectPoolManager.Instance.ReleaseBuffData(row);
+    }
+}

@@ -1,0 +1,195 @@
+namespace Emberwall.Game.Combat.Units;
+
+public abstract partial class CharacterBase
+{
+    // Entries of the raid boss's list of break amounts.
+    private const int BreakByStun = 1;
+    private const int BreakByDeBuff = 2;
+
+    /// <summary>A chill that would slow by this many per cent in all freezes instead.</summary>
+    private const int FreezingPoint = 80;
+
+    /// <summary>The per-myriad chance and the choices of this unit's random debuff, once a card has given it one.</summary>
+    protected (int Chance, List<SkillDeBuffData> List)? mRandomDeBuffData;
+
+    public static SkillDeBuffData? GetDeBuffData(MainSkillData data, EDebuffType type) =>
+        data.mMainDeBuffData?.mType == type ? data.mMainDeBuffData : data.mSubDeBuffDataList.Find(debuff => debuff.mType == type);
+
+    public static SkillDeBuffData? GetDeBuffData(MainSkillData data, EDebuffType debuffType, ETriggerType triggerType) =>
+        DeBuffsOf(data).FirstOrDefault(debuff => debuff.mType == debuffType && debuff.mTriggerType == triggerType);
+
+    /// <summary>Fires the unit's plain form of a skill at a target; for the units that have one.</summary>
+    public virtual void ShootDefaultSkill(ESkillForm skillForm, CharacterEnemy target)
+    {
+    }
+
+    /// <summary>Applies those of a skill's debuffs that one landed hit carries.</summary>
+    public void SetDeBuff(DamageType damageType, MainSkillData data, CharacterEnemy target)
+    {
+        if (target.CheckBuff(ESkillOption.Monster_Barrier))
+            return;
+
+        if (data.mMainDeBuffData is { } main && main.Passes(damageType))
+            SetDeBuff(main, target, data);
+
+        for (int i = 0; i < data.mSubDeBuffDataList.Count; i++)
+        {
+            if (data.mSubDeBuffDataList[i].Passes(damageType))
+                SetDeBuff(data.mSubDeBuffDataList[i], target, data);
+        }
+    }
+
+    /// <summary>Applies one debuff, whatever its trigger, less the target's resistances. The dead take none.</summary>
+    public void SetDeBuff(SkillDeBuffData deBuffData, CharacterEnemy target, MainSkillData data)
+    {
+        var type = deBuffData.mType;
+        if (target.IsDead)
+            return;
+
+        if (target.IsRaidBoss && type != EDebuffType.Chill)
+        {
+            GameManager.Instance.SubtractBreakPoint(IsStun(type) ? BreakByStun : BreakByDeBuff);
+            if (IsStun(type))
+                return;
+        }
+
+        float duration = target.Resist(type, deBuffData.mDuration);
+        if (duration > 0 || type is EDebuffType.Infect or EDebuffType.RandomDebuff)
+            Inflict(deBuffData, target, data, duration);
+    }
+
+    private static bool IsStun(EDebuffType type) => type is EDebuffType.Freezing or EDebuffType.Paralysis or EDebuffType.Stun;
+
+    private static IEnumerable<SkillDeBuffData> DeBuffsOf(MainSkillData data) =>
+        data.mMainDeBuffData is { } main ? data.mSubDeBuffDataList.Prepend(main) : data.mSubDeBuffDataList;
+
+    /// <summary>Only a positive resistance counts, and none takes away more than everything.</summary>
+    private static float Lessen(float value, double resistance) => resistance > 0 ? value * (1 - Math.Min((float)resistance, 1)) : value;
+
+    private static long PoisonRelicBonus(CharacterEnemy target, MainSkillData data) =>
+        GameManager.Instance.GetRelicCard(ESkillOption.PoisoningHpPerDmg) is { Opv: var values }
+            ? (long)Math.Min(values.RateAt(0) * target.GetMaxHp(), values.RateAt(1) * data.mAtk)
+            : 0;
+
+    private static void ChillOrFreeze(CharacterEnemy target, float duration, float slowdown, float freezeTime)
+    {
+        float chill = (float)(target.GetBuff(EDebuffType.Chill)?.mDataList[0].mStatusType.TableValue ?? 0);
+        bool freezes = target.CheckBuff(EDebuffType.Freezing) || MathF.Floor((chill + slowdown) * 100) >= FreezingPoint;
+        if (target.IsRaidBoss)
+            GameManager.Instance.SubtractBreakPoint(freezes ? BreakByStun : BreakByDeBuff);
+
+        if (!freezes)
+        {
+            target.Slow(nameof(EDebuffType.Chill), duration, slowdown, overlap: true);
+        }
+        else if (!target.IsRaidBoss)
+        {
+            float seconds = Lessen(Lessen(freezeTime, target.RankResistance()), target.ResistanceTo(EDebuffType.Freezing));
+            if (seconds > 0)
+                target.Stun(nameof(EDebuffType.Freezing), seconds, freezing: true);
+        }
+    }
+
+    /// <summary>What bosses and elites shrug off of anything that would stop them.</summary>
+    private float RankResistance() => GetCharacterType() switch
+    {
+        ECharacterType.BossMonster => GameManager.Instance.mBossDebuffResistValue,
+        ECharacterType.EliteMonster => GameManager.Instance.mEliteDebuffResistValue,
+        _ => 0,
+    };
+
+    private double ResistanceTo(EDebuffType type) => GetFinalDeBuffStatus(type, SpecialStatusType.REGIST);
+
+    /// <summary>What is left of a debuff's duration or strength on this unit.</summary>
+    private float Resist(EDebuffType type, float value)
+    {
+        if (value <= 0)
+            return value;
+        if (IsStun(type) || type == EDebuffType.Binding)
+            value = Lessen(value, RankResistance());
+        return Lessen(Lessen(value, ResistanceTo(EDebuffType.All)), ResistanceTo(type));
+    }
+
+    private void Inflict(SkillDeBuffData debuff, CharacterEnemy target, MainSkillData data, float duration)
+    {
+        var type = debuff.mType;
+        string key = BuffKeys.Of(type);
+        float main = target.Resist(type, debuff.mMainValue);
+        float sub = target.Resist(type, debuff.mSubValue);
+        double power = (data.mAtk + (double)data.mAddAtk) * (1 + Math.Max(GetFinalDeBuffStatus(type, SpecialStatusType.ATKRATE), 0));
+
+        switch (type)
+        {
+            case EDebuffType.Burn:
+                StartTicking(target, key, duration, (long)(power * main))?.AddRow().Set(sub);
+                break;
+            case EDebuffType.Poisoning or EDebuffType.Deadlypoisoning:
+                StartTicking(target, key, duration, (long)(power * main) + PoisonRelicBonus(target, data));
+                break;
+            case EDebuffType.Freezing or EDebuffType.Paralysis or EDebuffType.Stun:
+                target.Stun(key, duration, freezing: type == EDebuffType.Freezing);
+                break;
+            case EDebuffType.Binding:
+                target.Binding(key, duration);
+                break;
+            case EDebuffType.Slow:
+                target.Slow(key, duration, main, overlap: false);
+                break;
+            case EDebuffType.Chill:
+                ChillOrFreeze(target, duration, main, sub);
+                break;
+            case EDebuffType.Wound:
+                target.AddBuff(key, duration, overlap: false, null, (StatusType.RECOVERY_DECREASE_PER, main, main));
+                break;
+            case EDebuffType.Blindness:
+                double missRate = target.GetFinalStatus(StatusType.HIT_RATE) * sub;
+                target.AddBuff(key, duration, overlap: false, null, (StatusType.ATK_RANGE, main, -main), (StatusType.HIT_RATE, sub, -missRate));
+                break;
+            case EDebuffType.SplitBan:
+                target.AddBuff(key, duration);
+                break;
+            case EDebuffType.Curse or EDebuffType.FrostDmgUp:
+                target.AddBuff(key, duration, (type == EDebuffType.Curse ? EElement.All : EElement.Frost, SpecialStatusType.REGIST, -main));
+                break;
+            case EDebuffType.Boom:
+                target.AddBuff(key, duration, debuff.mTriggerValue, power * main, debuff.mSubValue);
+                break;
+            case EDebuffType.Incineration when target.CheckBuff(EDebuffType.Burn):
+                float limit = CardValues.Rate(DataManager.Instance.SettingContents.MaxHPDmgLimit) * data.mAtk;
+                target.Damage(DamageInfo.Take(DamageType.NORMAL, (long)Math.Min(main * target.GetMaxHp(), limit), mSkillForm));
+                break;
+            case EDebuffType.ThunderCall:
+                CallThunder(target, duration, period: main);
+                break;
+            case EDebuffType.Infect or EDebuffType.RandomDebuff:
+                var spread = debuff.mLastValue.ToEnum<EDebuffType>();
+                target.AddBuff(key, duration, spread, main, (int)sub, SpreadAction(type, spread, data));
+                break;
+        }
+    }
+
+    /// <summary>A debuff that hurts once a second. A repeat renews it but keeps the first damage, and gives no buff back.</summary>
+    private Buff? StartTicking(CharacterBase target, string key, float duration, long damage)
+    {
+        if (target.StartBuff(key, duration) is not { } buff)
+            return null;
+
+        buff.OwnsDot = true;
+        target.AddDot(DamageInfo.Take(DamageType.NORMAL, damage, mSkillForm, key), durationTime: 0, checkTime: 1);
+        return buff;
+    }
+
+    private void CallThunder(CharacterEnemy target, float duration, float period) =>
+        target.AddDot(null, duration, period, () => ShootDefaultSkill(ESkillForm.ThunderSpear, target));
+
+    private Action<CharacterEnemy> SpreadAction(EDebuffType type, EDebuffType spread, MainSkillData data) => neighbour =>
+    {
+        if ((type == EDebuffType.Infect ? GetDeBuffData(data, spread) : DrawRandomDeBuff()) is { } debuff)
+            SetDeBuff(debuff, neighbour, data);
+    };
+
+    private SkillDeBuffData? DrawRandomDeBuff() =>
+        mRandomDeBuffData is (var chance, { Count: > 0 } choices) && ConvertDef.RandomRange(chance)
+            ? choices[Dice.Range(0, choices.Count)]
+            : null;
+}

@@ -1,0 +1,171 @@
+namespace Emberwall.Game.Combat.Units;
+
+/// <summary>A pooled combatant: its stats, state, hit points and buffs, and the way in which it deals and takes hits.</summary>
+public abstract partial class CharacterBase : ObjectPool
+{
+    private const double SlowestWalk = 0.01;
+    private const float FastestAttackClip = 1.5f;
+
+    public readonly Status mBaseStatus = new();
+    public readonly Status mCardStatus = new();
+    public readonly Status mBuffStatus = new();
+
+    /// <summary>Base + card + buff, kept up to date entry by entry.</summary>
+    public readonly Status mFinalStatus = new();
+    public readonly ReactiveProperty<FSMState> mCurrentState = new(FSMState.IDLE);
+    public readonly ReactiveProperty<long> mCurHp = new();
+
+    /// <summary>The timers of the current state.</summary>
+    protected readonly Lifetime mStateDisposable = new();
+    protected long mMaxHp;
+    protected float mAimAngle;
+    protected double mBaseAttackAnimationSpeed;
+    protected double mCurAttackAnimationSpeed;
+    protected double mBaseMoveAnimationSpeed;
+    protected double mCurMoveAnimationSpeed;
+
+    /// <summary>The skill form under which this unit's hits are booked.</summary>
+    public ESkillForm mSkillForm { get; set; }
+
+    /// <summary>Where attackers aim and buffs show.</summary>
+    public Node? mAimTrans { get; protected set; }
+
+    public Node? mShootTrans { get; protected set; }
+
+    public AnimatorInfo mAnimator => field ??= new AnimatorInfo(this, Node.Find<Animator>(includeHidden: true));
+
+    public float mAttackLength => mAnimator.GetAnimationLength("Attack");
+
+    public Vector2 Position => Node.Position;
+
+    public Vector2 AimPosition => (mAimTrans ?? Node).Position;
+
+    public bool IsDead => CheckState(FSMState.DIE);
+
+    public static void ActiveFx(string? name, Vector2 pos, float duration, string? sound = null) => ActiveFx(name, pos, 1, duration, sound);
+
+    /// <summary>Plays a sound and shows a pooled effect for a while; either name may be empty.</summary>
+    public static void ActiveFx(string? name, Vector2 pos, float size, float duration, string? sound = null)
+    {
+        PlaySound.Once(sound);
+        if (!string.IsNullOrEmpty(name))
+            SceneObjectPoolManager.Instance.Active<ObjectPool>(ObjectPoolType.Fx, name, pos, 0, new Vector2(size))?.AutoDeActive(duration);
+    }
+
+    public static Vector2 GetDirection(Vector2 basePos, Vector2 targetPos)
+    {
+        var way = targetPos - basePos;
+        return way.Length() is > 1e-5f and var length ? way / length : Vector2.Zero;
+    }
+
+    public Vector2 GetDirection(Vector2 targetPos) => GetDirection(Position, targetPos);
+
+    /// <summary>Wipes the previous life. A unit calls this first, before it fills its stats.</summary>
+    public void Initialize()
+    {
+        mAimTrans ??= Node.FindChild("Aim");
+        mShootTrans ??= Node.FindChild("Shoot");
+        DisPose();
+        mBaseStatus.InitializeStatus();
+        mCardStatus.InitializeStatus();
+        mBuffStatus.InitializeStatus();
+        mFinalStatus.InitializeStatus();
+        mAnimator.SetPause(false);
+    }
+
+    public override void DisPose()
+    {
+        base.DisPose();
+        if (!IsDead)
+            mAnimator.SetPause(true);
+
+        mStateDisposable.Clear();
+        while (mBuffList.Count > 0)
+            EndBuff(mBuffList[^1]);
+        while (mDotList.Count > 0)
+            EndDot(mDotList[^1]);
+    }
+
+    /// <summary>A clip of the unit's model has reached the event of that name.</summary>
+    public virtual void OnClipEvent(string methodName)
+    {
+        if (methodName == nameof(DeActive))
+            DeActive();
+    }
+
+    public virtual ECharacterType GetCharacterType() => ECharacterType.NONE;
+
+    public bool CheckState(FSMState state) => mCurrentState.Value == state;
+
+    /// <summary>The state's handler runs before this returns. The dead stay dead: a new life sets <see cref="mCurrentState"/> itself.</summary>
+    public void ChangeState(FSMState state)
+    {
+        if (!IsDead)
+            mCurrentState.Value = state;
+    }
+
+    public long GetMaxHp() => mMaxHp;
+
+    public virtual float GetHpDecimal() => (float)mCurHp.Value / mMaxHp;
+
+    public double GetBaseStatus(StatusType type) => mBaseStatus.GetStatus(type);
+
+    public double GetFinalStatus(StatusType type)
+    {
+        double value = mFinalStatus.GetStatus(type);
+        return type switch
+        {
+            StatusType.MOVE_SPEED when value < SlowestWalk => CheckBuff(EDebuffType.Binding) ? Math.Max(value, 0) : SlowestWalk,
+            StatusType.ATK_PER or StatusType.CRI_CHAN_PER or StatusType.CRI_DMG_PER or StatusType.ARROW_ATK_PER
+                or StatusType.ATK_RANGE => Math.Max(value, 0),
+            _ => value,
+        };
+    }
+
+    /// <summary>Arrows gain nothing from bonuses to all elements.</summary>
+    public double GetFinalElementStatus(EElement element, SpecialStatusType statusType) =>
+        element == EElement.All && mSkillForm == ESkillForm.AllArrow ? 0 : mFinalStatus.GetElementStatus(element, statusType);
+
+    public double GetFinalDeBuffStatus(EDebuffType debuffType, SpecialStatusType statusType) =>
+        mFinalStatus.GetDeBuffStatus(debuffType, statusType);
+
+    public double GetFinalDeBuffSubValue(EDebuffType debuffType, SpecialStatusType statusType) =>
+        mFinalStatus.GetDeBuffSubValue(debuffType, statusType);
+
+    public virtual void RefreshFinalStatus(StatusType type)
+    {
+        mFinalStatus.SetStatus(type, mBaseStatus.GetStatus(type) + mCardStatus.GetStatus(type) + mBuffStatus.GetStatus(type));
+        if (type == StatusType.MOVE_SPEED)
+            RefreshMoveSpeed();
+        else if (type == StatusType.ATK_SPEED)
+            RefreshAttackSpeed();
+    }
+
+    public void RefreshFinalElementStatus(EElement element, SpecialStatusType statusType) => mFinalStatus.SetElementStatus(
+        element, statusType, mBaseStatus.GetElementStatus(element, statusType) + mBuffStatus.GetElementStatus(element, statusType));
+
+    public void RefreshFinalDeBuffStatus(EDebuffType debuffType, SpecialStatusType statusType) => mFinalStatus.SetDeBuffStatus(
+        debuffType, statusType, mBaseStatus.GetDeBuffStatus(debuffType, statusType) + mBuffStatus.GetDeBuffStatus(debuffType, statusType));
+
+    public void RefreshAttackSpeed()
+    {
+        double coolTime = 1 / GetFinalStatus(StatusType.ATK_SPEED);
+        mFinalStatus.SetStatus(StatusType.ATK_COOLTIME, coolTime);
+        mCurAttackAnimationSpeed = mBaseAttackAnimationSpeed * (GetBaseStatus(StatusType.ATK_COOLTIME) / coolTime);
+        mAnimator.SetFloat("AttackSpeed", Math.Clamp((float)mCurAttackAnimationSpeed, 1, FastestAttackClip));
+    }
+
+    public void RefreshMoveSpeed()
+    {
+        double baseSpeed = GetBaseStatus(StatusType.MOVE_SPEED);
+        mCurMoveAnimationSpeed = mBaseMoveAnimationSpeed * (baseSpeed > 0 ? GetFinalStatus(StatusType.MOVE_SPEED) / baseSpeed : 1);
+        mAnimator.SetFloat("MoveSpeed", (float)mCurMoveAnimationSpeed);
+    }
+
+    /// <summary>The timers of buffs and dots run on while a unit is hidden, but must not outlive its scene.</summary>
+    protected override void OnDestroy()
+    {
+        mBuffList.ForEach(static buff => buff.Dispose());
+        mDotList.ForEach(static dot => dot.Dispose());
+    }
+}

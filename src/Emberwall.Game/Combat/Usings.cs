@@ -1,0 +1,10 @@
+global using Emberwall.Game.Combat;
+global using Emberwall.Game.Combat.Buffs;
+global using Emberwall.Game.Combat.Castles;
+global using Emberwall.Game.Combat.Enemies;
+global using Emberwall.Game.Combat.Hits;
+global using Emberwall.Game.Combat.Projectiles;
+global using Emberwall.Game.Combat.Readouts;
+global using Emberwall.Game.Combat.SkillData;
+global using Emberwall.Game.Combat.Stats;
+global using Emberwall.Game.Combat.Units;
