@@ -16,5 +16,6 @@ public static class EmberwallGame
     {
         CommonScreens.Register();
         BattleScenes.Register();
+        CombatTemplates.Register();
     }
 }

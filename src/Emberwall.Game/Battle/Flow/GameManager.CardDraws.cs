@@ -69,7 +69,7 @@ public abstract partial class GameManager
     /// <summary>An id that is no engraving passes.</summary>
     private static bool HasEngraving(int itemId) => EngravingManager.Instance.EngravingItemsByStep.Values
         .SelectMany(step => step)
-        .All(engraving => engraving.ItemId != itemId || engraving.Level >= 1);
+        .All(engraving => engraving.Id != itemId || engraving.Level >= 1);
 
     private bool IsCandidate(FSkillCard card)
     {

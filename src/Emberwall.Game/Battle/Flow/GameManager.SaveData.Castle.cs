@@ -23,7 +23,7 @@ public abstract partial class GameManager
             public float mRelectionDamage;
             public List<TriggerAction> mTriggerActionList = [];
 
-            public void Set(Combat.Fortress.CastleData _data)
+            public void Set(Combat.Castles.CastleData _data)
             {
                 (mCurHp, mMaxHp, mBaseMaxHp) = ((int)_data.mCurHp.Value, (int)_data.mMaxHp, (int)_data.mBaseMaxHp);
                 (mCurShield, mMaxShield) = ((int)_data.mCurShield.Value, (int)_data.mMaxShield);

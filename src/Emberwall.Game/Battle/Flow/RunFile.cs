@@ -19,7 +19,7 @@ public static class RunFile
     public static T? Read<T>()
         where T : GameManager.SaveData, new()
     {
-        if (UserDataManager.FileRead(Name, out string text, out _) != FILELOAD_ERROR.NONE)
+        if (UserDataManager.FileRead(Name, out string text, out _) != UserDataManager.FILELOAD_ERROR.NONE)
         {
             return null;
         }

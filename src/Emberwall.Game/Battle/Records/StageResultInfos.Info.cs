@@ -89,7 +89,7 @@ public sealed partial class StageResultInfos
             ];
             foreach (var unit in unlocked.Where(unit => unit.Count < 1))
             {
-                unit.SetCount(1, FBCurrencyReason.CLEAR_STAGE_REWARD, $"{unit.ItemId}");
+                unit.SetCount(1, FBCurrencyReason.CLEAR_STAGE_REWARD, $"{unit.Id}");
             }
         }
 

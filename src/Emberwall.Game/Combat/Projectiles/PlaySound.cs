@@ -10,18 +10,21 @@ public sealed class PlaySound : Component
     /// <summary>Plays a sound effect, unless the name is empty.</summary>
     public static void Once(string? name)
     {
-        // TODO: SoundManager — if (!string.IsNullOrEmpty(name)) Play_SFXSound(name)
+        if (!string.IsNullOrEmpty(name))
+            SoundManager.Instance.Play_SFXSound(name);
     }
 
     protected override void OnEnable()
     {
-        // TODO: SoundManager — if (mLoop) Play_LoopSFXSound(mSoundName)
-        if (!mLoop)
+        if (mLoop)
+            SoundManager.Instance.Play_LoopSFXSound(mSoundName);
+        else
             Once(mSoundName);
     }
 
     protected override void OnDisable()
     {
-        // TODO: SoundManager — if (mLoop && SoundManager.HasInstance) Stop_LoopSFXSound(mSoundName)
+        if (mLoop && SoundManager.HasInstance)
+            SoundManager.Instance.Stop_LoopSFXSound(mSoundName);
     }
 }

@@ -93,8 +93,8 @@ public abstract class UIDamage : ObjectPool
             amount /= 1000;
 
         amount.TryFormat(buffer, out int length, "N0", CultureInfo.InvariantCulture);
-        CommonUtil.Suffixes[unit].CopyTo(buffer[length..]);
-        return buffer[..(length + CommonUtil.Suffixes[unit].Length)];
+        CommonUtil._suffixes[unit].CopyTo(buffer[length..]);
+        return buffer[..(length + CommonUtil._suffixes[unit].Length)];
     }
 
     private void Animate()

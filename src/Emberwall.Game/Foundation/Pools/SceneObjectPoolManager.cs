@@ -65,7 +65,14 @@ public sealed partial class SceneObjectPoolManager : SceneSingleton<SceneObjectP
         where T : ObjectPool =>
         CheckPool(_type, _name) is null ? null : Place<T>(mPools.Take(ObjectPoolType.Character, _name), _pos, _rot, _size, _parent);
 
-    // TODO: UIDamage — ActiveDamageUI(_pos, _info, _autoRelease): if GameManager.mDamageView, take InGame "FieldDamage" and ShowDamage(0.6f, …)
+    /// <summary>Shows a hit's number, if the player wants numbers. With <paramref name="_autoRelease"/> it takes over the record.</summary>
+    public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease)
+    {
+        if (GameManager.Instance.mDamageView && Active<UIDamage>(ObjectPoolType.InGame, nameof(FieldDamage), _pos) is { } number)
+            number.ShowDamage(UIDamage.Life, _info, _autoRelease);
+        else if (_autoRelease)
+            ObjectPoolManager.Instance.ReleaseDamageInfo(_info);
+    }
     public void DeActive(ObjectPool _objectPool) => mPools.Release(_objectPool);
 
     public void DisPose(ObjectPoolType _type) => mPools.DisPose(_type);

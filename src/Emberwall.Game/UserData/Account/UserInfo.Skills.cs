@@ -29,7 +29,6 @@ public sealed partial class UserInfo
                 skill.Id = key;
         }
 
-        // TODO: StatusInfoManager — add Instance.GetAddSkillLevel(skill.SkillForm)
-        private static int EffectiveLevel(SkillInfo skill) => skill.Level;
+        private static int EffectiveLevel(SkillInfo skill) => skill.Level + StatusInfoManager.Instance.GetAddSkillLevel(skill.SkillForm);
     }
 }
