@@ -63,7 +63,7 @@ public sealed class ContentCheckTests : IDisposable
 
     private List<string> Check()
     {
-        List<Finding> findings = CheckCommand.Run(Folder);
+        List<Finding> findings = CheckCommand.Run(Folder, CheckCommand.PageChecks);
         host.TakeErrors();
         return findings.ConvertAll(finding => finding.ToString());
     }

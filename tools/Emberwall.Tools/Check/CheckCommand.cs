@@ -1,15 +1,31 @@
 using System.CommandLine;
+using Emberwall.Tools.Check.Economy;
 
 namespace Emberwall.Tools.Check;
 
 /// <summary><c>./dev check</c>: finds the faults in the content that the game's loaders pass over in silence.</summary>
 internal static class CheckCommand
 {
-    private static readonly IContentCheck[] Checks =
+    /// <summary>The checks of the files themselves, which hold for any folder of tables.</summary>
+    public static IContentCheck[] PageChecks =>
     [
         new TablePagesCheck(),
         new TableValuesCheck(),
         new TableKeysCheck(),
+    ];
+
+    private static IContentCheck[] Checks =>
+    [
+        .. PageChecks,
+        new ItemsCheck(),
+        new GearCheck(),
+        new GrowthCheck(),
+        new ShopCheck(),
+        new EventsCheck(),
+        new MiniGamesCheck(),
+        new AccountsCheck(),
+        new SettingsCheck(),
+        new SourcesCheck(),
     ];
 
     public static Command Create()
@@ -27,9 +43,9 @@ internal static class CheckCommand
         return command;
     }
 
-    public static List<Finding> Run(ContentFolder folder)
+    public static List<Finding> Run(ContentFolder folder, IContentCheck[]? only = null)
     {
         CheckedContent content = new(folder);
-        return [.. Checks.SelectMany(check => check.Run(content))];
+        return [.. (only ?? Checks).SelectMany(check => check.Run(content))];
     }
 }

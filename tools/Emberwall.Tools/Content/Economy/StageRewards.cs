@@ -32,7 +32,8 @@ internal sealed record StageRewards
     /// <param name="number">The hard stage's running number, from 1.</param>
     public static StageRewards Hard(int number) => Run(HardStageWorth.At(number), times: 2, StarChestLadder.Hard(Campaign.MapOf(number)));
 
-    public static StageRewards Hidden(int map) => Run(HardStageWorth.At(map * Campaign.StagesPerMap), times: 3, StarChestLadder.Hidden(map));
+    public static StageRewards Hidden(int map) =>
+        Run(HardStageWorth.At(map * Campaign.StagesPerMap), times: 3, StarChestLadder.Hidden(map));
 
     public static StageRewards Raid() => new()
     {
@@ -53,7 +54,8 @@ internal sealed record StageRewards
             Starrwcnt = [1, 1, 1],
             Crrwid =
             [
-                Goods.Gold, Goods.Experience, Goods.SpiritShards, Goods.Supplies, dropsRunes ? Goods.RuneDrop(tier) : 0, Goods.GearDrop(tier),
+                Goods.Gold, Goods.Experience, Goods.SpiritShards, Goods.Supplies,
+                dropsRunes ? Goods.RuneDrop(tier) : 0, Goods.GearDrop(tier),
             ],
             Crrwcnt =
             [

@@ -47,7 +47,16 @@ internal sealed class StarChestLadder : ILadder
                 Icon = $"ui_icon_chest_{star + 1}",
             };
             foreach (var (index, (item, count)) in contents[star].Index())
-                yield return new FItemBoxNormalGroup { Id = id * 100 + index, Itemid = id, Boxitemid = item, Mincnt = count, Maxcnt = count };
+            {
+                yield return new FItemBoxNormalGroup
+                {
+                    Id = id * 100 + index,
+                    Itemid = id,
+                    Boxitemid = item,
+                    Mincnt = count,
+                    Maxcnt = count,
+                };
+            }
         }
     }
 }

@@ -1,0 +1,45 @@
+using Emberwall.Tools.Check;
+using Emberwall.Tools.Content;
+
+namespace Emberwall.Game.Tests.GameData;
+
+/// <summary>Spoils a copy of the shipped tables in one place, and expects the check to say so.</summary>
+public sealed class EconomyCheckTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheGeneratedPagesAreCurrent() => Assert.Empty(ContentCommand.StalePages(ContentFolder.Shipped).Select(page => page.File));
+
+    [Theory]
+    [InlineData("Item", "'ui_icon_dia'", "'ui_icon_pearl'", "(Id 1): there is no sprite")]
+    [InlineData("Item", "'Item_2_Name'", "'Item_2_Title'", "(Id 2): there is no text")]
+    [InlineData("ItemBoxNormalGroup", "'Boxitemid': 101}", "'Boxitemid': 3000003}", "contains itself")]
+    [InlineData("ItemBoxTypeGroup", "'Grade': 'Epic', 'Equiprank': 'S'", "'Grade': 'Rare', 'Equiprank': 'S'", "matches no item")]
+    [InlineData("RuneSlot", "[26, 0]", "[0, 0]", "no item opens slot 1")]
+    [InlineData("EngravingNode", "'Condition': 10,", "'Condition': 1000,", "can never open")]
+    [InlineData("ShopProduct", "'Costid': 1,", "'Costid': 9999,", "nothing may cost real money")]
+    [InlineData("Gacha", "'Rgcount': [10]", "'Rgcount': [5]", "must cover the largest batch")]
+    [InlineData("TaskProgress", "'Resettp': 'Day', ", "", "would carry over into the next cycle")]
+    [InlineData("EventMiniGame", "\\n650\\n", "\\n660\\n", "a multiple of the ticket's worth")]
+    [InlineData("AttendanceReward", "'Day': 3,", "'Day': 4,", "without gaps")]
+    [InlineData("SettingContents", "'4020|30'", "'4021|30'", "there is no item 4021")]
+    public void ASpoiltTableIsNoticed(string table, string from, string to, string expected)
+    {
+        ContentFolder copy = new(host.Host.Options.DataFolder);
+        Directory.CreateDirectory(copy.PathOf(TableSet.ContentPath));
+        foreach (string folder in Directory.GetDirectories(ContentFolder.Shipped.Root).Where(path => !path.EndsWith(TableSet.ContentPath)))
+            Directory.CreateSymbolicLink(copy.PathOf(Path.GetFileName(folder)), folder);
+        foreach (string page in ContentFolder.Shipped.Files(TableSet.ContentPath, "*.json"))
+        {
+            string text = File.ReadAllText(page);
+            File.WriteAllText(
+                copy.PathOf($"{TableSet.ContentPath}/{Path.GetFileName(page)}"),
+                Path.GetFileNameWithoutExtension(page) == table ? text.Replace(TablePages.Json(from), TablePages.Json(to)) : text);
+        }
+
+        Assert.Contains(CheckCommand.Run(copy), finding => finding.ToString().Contains(expected));
+    }
+}
