@@ -20,7 +20,7 @@ public sealed partial class InventoryManager
         EItemType.DataInfo => new DataInfoItem(),
         EItemType.SkillInfo => IsLevelledSkill(row.Id) ? new SkillInfo() : null,
         EItemType.CastleInfo => new CastleInfo(),
-        EItemType.SentinelInfo => new SentinelInfo(),
+        EItemType.SentinelInfo => DataManager.Instance.DicItemIdSentinelBaseData.ContainsKey(row.Id) ? new SentinelInfo() : null,
         EItemType.ContentOpInfo => new ContentOpItemInfo(),
         _ => new BaseItem(),
     };

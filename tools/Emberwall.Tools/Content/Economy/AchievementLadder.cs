@@ -43,16 +43,16 @@ internal sealed class AchievementLadder : ILadder
             foreach (int level in Enumerable.Range(1, levels))
             {
                 var (item, count) = level % 5 == 0 ? (Goods.Dia, MilestoneDiamonds) : (Goods.Ruby, Rubies.At(level, step: 5));
-            {
-                yield return new FAchievementRewards
                 {
-                    Id = (index + 1) * 100 + level,
-                    Evrwid = id,
-                    Lv = level,
-                    Rwid = item,
-                    Rwcnt = count,
-                };
-            }
+                    yield return new FAchievementRewards
+                    {
+                        Id = (index + 1) * 100 + level,
+                        Evrwid = id,
+                        Lv = level,
+                        Rwid = item,
+                        Rwcnt = count,
+                    };
+                }
             }
         }
     }
