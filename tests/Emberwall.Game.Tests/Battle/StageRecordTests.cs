@@ -10,6 +10,7 @@ public sealed class StageRecordTests : BattleFixture
         Tables(Enumerable.Range(2, 3).Select(id => new FNormalStage { Id = id, Btlvtp = Normal }));
         Tables(
             Item(Meteor, EItemType.SkillInfo),
+            new FSkillLevel { Id = 1, Skillgroup = ESkillForm.Meteor, Level = 1 },
             new FSkillMainData { Id = ESkillForm.Meteor, Itemid = Meteor, Skilltype = ESkillType.MainSkill, Unlocklevel = 2 },
             new FHardStage { Id = 10003, Btlvtp = Hard, Mapnum = 2 });
         SignIn();

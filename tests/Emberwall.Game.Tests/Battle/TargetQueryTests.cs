@@ -25,14 +25,14 @@ public sealed class TargetQueryTests : BattleFixture
 
     [Theory]
     [InlineData(ETargetPriority.Nearest, EAttackableArea.All, 0)]
-    [InlineData(ETargetPriority.Nearest, EAttackableArea.Ground, 1)]
+    [InlineData(ETargetPriority.Nearest, EAttackableArea.Ground, 2)]
     [InlineData(ETargetPriority.Farthest, EAttackableArea.Air, 5)]
     [InlineData(ETargetPriority.Dense, EAttackableArea.All, 3)]
     [InlineData(ETargetPriority.LowestHP, EAttackableArea.All, null)]
     public void ThePriorityPicksTheTarget(ETargetPriority priority, EAttackableArea area, int? y)
     {
         Summon(Bat);
-        Array.ForEach([1, 5, 3, 3], height => Summon(Slime, y: height));
+        Array.ForEach([2, 5, 3, 3], height => Summon(Slime, y: height));
 
         Assert.Equal((float?)y, Battle.GetEnemy(EDistanceType.Circle, area, priority, Vector2.Zero, 9)?.mTrans.Position.Y);
     }
@@ -40,7 +40,7 @@ public sealed class TargetQueryTests : BattleFixture
     [Fact]
     public void AtTheWallACrowdOutranksTheNearestAndAnEliteOutranksAll()
     {
-        Array.ForEach([0, 0, 0], x => Summon(Slime, x, -3));
+        Array.ForEach([0, 0, 0], x => Summon(Slime, x, -2));
         Summon(Slime, 0, AtTheWall);
         Array.ForEach([2, 2], x => Summon(Slime, x, AtTheWall));
         Assert.Equal(2, Target().mTrans.Position.X);
