@@ -13,10 +13,9 @@ public static class GameScenes
         // TODO: UILobbyManager — the lobby's nodes, with its RedDotManager
         Register<LobbySceneController>(SceneController.SceneName(SceneType.Lobby));
 
-        // TODO: StageManager — the stage's nodes, with its SceneObjectPoolManager
-        Register<GameSceneController>(SceneController.SceneName(EBattleType.Stage));
+        Register<GameSceneController>(SceneController.SceneName(EBattleType.Stage), () => BattleScenes.NodesOf(new StageManager()));
 
-        // TODO: AncientDragonManager — the raid's nodes, with its SceneObjectPoolManager
+        // TODO: AncientDragonManager — () => BattleScenes.NodesOf(new AncientDragonManager())
         Register<GameSceneController>(SceneController.SceneName(EBattleType.AncientDragon));
     }
 

@@ -73,7 +73,11 @@ public sealed class CardTests : BattleFixture
     [InlineData(6000, 6000, 0)]
     public void DiscountsAddUp(int first, int second, int price)
     {
-        FSkillCard[] relics = [Relic(20001, ESkillOption.MerchantDiscount, values: $"{first}"), Relic(20002, ESkillOption.MerchantDiscount, values: $"{second}")];
+        FSkillCard[] relics =
+        [
+            Relic(20001, ESkillOption.MerchantDiscount, values: $"{first}"),
+            Relic(20002, ESkillOption.MerchantDiscount, values: $"{second}"),
+        ];
         StartStage();
         Array.ForEach(relics, relic => Battle.SelectRelicCard(relic, 0));
 

@@ -5,7 +5,8 @@ public sealed class RunFileTests : BattleFixture
     [Fact]
     public void AResumedRunStandsWhereItWasSavedHoweverOftenItIsResumed()
     {
-        FSkillCard[] relics = [Relic(20001, ESkillOption.Castle_DamagedRate, values: "-2000"), Relic(20002, ESkillOption.CastleHpHeal, values: "1000")];
+        FSkillCard[] relics =
+            [Relic(20001, ESkillOption.Castle_DamagedRate, values: "-2000"), Relic(20002, ESkillOption.CastleHpHeal, values: "1000")];
         Tables(new FSkillCard { Id = 1, Weight = 1, Skfm = ESkillForm.FireBall });
         Hold(ESkillOption.FinalDamageRate, "1000");
         Hold(ESkillOption.GameSpeedUp, "0.5");

@@ -51,7 +51,8 @@ public sealed class StageRecordTests : BattleFixture
         (Records[Hard, HiddenStage].ClearLevel, Records[Hard, HiddenStage].GetRewardLevel) = (0b101, missionsClaimed);
         var later = DataManager.Instance.GetNormalStageData(Records[Hard, 10003].Id)!;
 
-        Assert.Equal((isWaiting, false), (Records.CheckRewardStage(Hard, later, next: false), Records.CheckRewardStage(Hard, later, next: true)));
+        Assert.Equal(isWaiting, Records.CheckRewardStage(Hard, later, next: false));
+        Assert.False(Records.CheckRewardStage(Hard, later, next: true));
         Assert.Equal(2, Records.GetHardHiddenStageHaveStar(1));
     }
 }

@@ -14,7 +14,7 @@ public sealed class StatEngineTests : BattleFixture
     [InlineData(2_000_000_000, 2_000_000_000, int.MaxValue, 214_748_352)]
     public void RatesOfDifferentSourcesMultiply(int spellRate, int boosterRate, int finalRate, int attack)
     {
-        OwnSpell(new FSkillLevel { Id = 1, Skillgroup = ESkillForm.FireBall, Level = 1, Bonusstattype = EStatus.AtkRate, Bonusstatvalue = spellRate });
+        OwnSpell(new() { Id = 1, Skillgroup = ESkillForm.FireBall, Level = 1, Bonusstattype = EStatus.AtkRate, Bonusstatvalue = spellRate });
         Hold(ESkillForm.Status, ESkillOption.AtkRate, $"{boosterRate}");
         SignInWithHeldCards();
 

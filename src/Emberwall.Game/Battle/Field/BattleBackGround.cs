@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Field;
 
-/// <summary>The ground of a battle: one picture that stays under the camera and grows to fill a very tall view.</summary>
+/// <summary>The ground of a battle: one picture that stays under the camera and is scaled to fill the view.</summary>
 public sealed class BattleBackGround(string spriteName) : ObjectPool
 {
     /// <summary>Below everything else in the world.</summary>
@@ -19,8 +19,9 @@ public sealed class BattleBackGround(string spriteName) : ObjectPool
     {
         if (Camera.Main is { } camera)
         {
+            var needed = Screen.Size * (2 * camera.HalfHeight / Screen.Height) / mPicture.Sprite!.WorldSize;
             mPicture.Node.Position = camera.Node.Position;
-            mPicture.Node.LocalScale = new Vector2(Math.Max(2 * camera.HalfHeight / mPicture.Sprite!.WorldSize.Y, 1));
+            mPicture.Node.LocalScale = new Vector2(Math.Max(needed.X, needed.Y));
         }
     }
 }

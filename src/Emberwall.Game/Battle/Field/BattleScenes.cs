@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Field;
 
-/// <summary>Registers the battle scenes, their backgrounds and the markers that show a unit's range.</summary>
+/// <summary>What a battle scene is made of: its managers, its backgrounds and the markers that show a unit's range.</summary>
 public static class BattleScenes
 {
     public const string MarkerFolder = "Prefabs";
@@ -19,8 +19,6 @@ public static class BattleScenes
 
         Templates.Register(MarkerFolder, RangeCircle, () => Marker("range_circle"));
         Templates.Register(MarkerFolder, RangeSquare, () => Marker("range_band"));
-        Scene.Register($"{EBattleType.Stage}Scene", () => NodesOf(new StageManager()));
-        // TODO: AncientDragonManager — Scene.Register($"{EBattleType.AncientDragon}Scene", () => NodesOf(new AncientDragonManager()));
     }
 
     /// <summary>What every battle scene holds.</summary>
@@ -29,7 +27,6 @@ public static class BattleScenes
         Template.Build(new CameraManager()),
         Template.Build(new SceneObjectPoolManager()),
         Template.Build(mode),
-        // TODO: GameSceneController — Template.Build(new GameSceneController()), in the registered scenes
     ];
 
     /// <summary>One unit across, so that its scale is its size.</summary>

@@ -2,7 +2,9 @@ namespace Emberwall.Game.Battle.Flow;
 
 public abstract partial class GameManager
 {
-    /// <summary>Gives a buff to the units that its type's name addresses. A value of 0 on a rate buff stands for the table value's rate.</summary>
+    /// <summary>
+    /// Gives a buff to the units that its type's name addresses. A value of 0 on a rate buff stands for the table value's rate.
+    /// </summary>
     public void SetBuff(int _buffId, EBuffType _buffType, float _buffTime, int _tableValue, float _buffValue)
     {
         string key = _buffType.ToString();
@@ -42,7 +44,8 @@ public abstract partial class GameManager
         _ when key.Contains("Player") => [mPlayer],
         _ when key.Contains("Skill") => mSpiritDictionary.Values,
         _ when key.Contains("Soldier") => Soldiers,
-        _ when key.Contains("SubKnights") && mSoldierInfoDictionary.TryGetValue(ESkillForm.SubKnights, out var knights) => knights.mCharacterList,
+        _ when key.Contains("SubKnights") && mSoldierInfoDictionary.TryGetValue(ESkillForm.SubKnights, out var knights) =>
+            knights.mCharacterList,
         _ => [],
     };
 }

@@ -47,24 +47,29 @@ public abstract partial class GameManager
         return drawn;
     }
 
-    public bool CheckCardCount(int _count, params ESkillForm[] _types) => mSelectCardList.Count(card => _types.Contains(card.Skfm)) >= _count;
+    public bool CheckCardCount(int _count, params ESkillForm[] _types) =>
+        mSelectCardList.Count(card => _types.Contains(card.Skfm)) >= _count;
 
     public bool CheckLearnCardCount(int _count, params ESkillForm[] _types) =>
         mSelectCardList.Count(card => card.Skop == ESkillOption.SkillGet && _types.Contains(card.Skfm)) >= _count;
 
-    protected static bool IsRelicCard(FSkillCard card) => card.Id > ConstDef.mRelicCardIdRange[0] && card.Id < ConstDef.mRelicCardIdRange[1];
+    protected static bool IsRelicCard(FSkillCard card) =>
+        card.Id > ConstDef.mRelicCardIdRange[0] && card.Id < ConstDef.mRelicCardIdRange[1];
 
-    protected static bool IsDeceitCard(FSkillCard card) => card.Id > ConstDef.mDeceitCardIdRange[0] && card.Id < ConstDef.mDeceitCardIdRange[1];
+    protected static bool IsDeceitCard(FSkillCard card) =>
+        card.Id > ConstDef.mDeceitCardIdRange[0] && card.Id < ConstDef.mDeceitCardIdRange[1];
 
     /// <summary>Fills the pool with every drawable skill card, except those of a spirit that the player does not own yet.</summary>
     protected void FillCardPool()
     {
         var skills = UserAccountInfo.MyInfo.Skill.Skills;
         mAllCardList.AddRange(DataManager.Instance.SkillCardMaps.Values.Where(card =>
-            card.Weight >= 1 && !IsRelicCard(card) && !IsDeceitCard(card) && (!skills.ContainsKey((int)card.Skfm) || OwnsSkill(card.Skfm))));
+            card.Weight >= 1 && !IsRelicCard(card) && !IsDeceitCard(card)
+            && (!skills.ContainsKey((int)card.Skfm) || OwnsSkill(card.Skfm))));
     }
 
-    private static bool OwnsSkill(ESkillForm form) => UserAccountInfo.MyInfo.Skill.Skills.TryGetValue((int)form, out var skill) && skill.Have;
+    private static bool OwnsSkill(ESkillForm form) =>
+        UserAccountInfo.MyInfo.Skill.Skills.TryGetValue((int)form, out var skill) && skill.Have;
 
     /// <summary>An id that is no engraving passes.</summary>
     private static bool HasEngraving(int itemId) => EngravingManager.Instance.EngravingItemsByStep.Values
@@ -97,7 +102,9 @@ public abstract partial class GameManager
         _ => true,
     };
 
-    /// <summary>A passive card can change what other cards do; those then show their second description until the tables are reloaded.</summary>
+    /// <summary>
+    /// A passive card can change what other cards do; those then show their second description until the tables are reloaded.
+    /// </summary>
     private void ChangeCardDescriptions()
     {
         const string Suffix = "_Change";

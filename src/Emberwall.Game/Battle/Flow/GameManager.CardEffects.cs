@@ -70,7 +70,8 @@ public abstract partial class GameManager
             return;
         }
 
-        var form = CheckSpiritType(card.Skfm) ? card.Skfm : DataManager.Instance.GetSkillSubDataData(card.Skfm)?.Parentskillform ?? card.Skfm;
+        var form =
+            CheckSpiritType(card.Skfm) ? card.Skfm : DataManager.Instance.GetSkillSubDataData(card.Skfm)?.Parentskillform ?? card.Skfm;
         if (mSpiritDictionary.TryGetValue(form, out var spirit))
         {
             UpgradeSpirit(spirit, card, levelUp);
@@ -127,7 +128,8 @@ public abstract partial class GameManager
         var kinds = mWaveInfos.SelectMany(wave => wave.mEnemyInfoList).ToList();
         if (option != ESkillOption.GroundMonster_PermanentSlow)
         {
-            kinds.ForEach(kind => kind.SetFinalStatus(option == ESkillOption.Monster_PermanentHpRate ? StatusType.HP : StatusType.ATK, 1 + sum));
+            var stat = option == ESkillOption.Monster_PermanentHpRate ? StatusType.HP : StatusType.ATK;
+            kinds.ForEach(kind => kind.SetFinalStatus(stat, 1 + sum));
             return;
         }
 

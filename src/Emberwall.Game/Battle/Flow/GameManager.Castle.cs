@@ -29,7 +29,8 @@ public abstract partial class GameManager
         mCastle = Pools.Active<Castle>(ObjectPoolType.Castle, skin.Playerskinres, mAddPos + new Vector2(0, CastleY), background?.Node)!;
 
         var level = InventoryManager.Instance.GetItem((int)EItemID.CastleInfoId) as CastleInfo;
-        int maxHp = (int)tables.GetInitStatusData(CastleHpRow)!.Initvalue + (level?.HaveStatuses().GetValueOrDefault(EStatus.Castle_Hp) ?? 0);
+        int maxHp =
+            (int)tables.GetInitStatusData(CastleHpRow)!.Initvalue + (level?.HaveStatuses().GetValueOrDefault(EStatus.Castle_Hp) ?? 0);
         if (_data is null)
         {
             mCastle.Initialize(skin, maxHp, maxHp);

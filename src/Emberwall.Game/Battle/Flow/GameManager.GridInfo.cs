@@ -11,7 +11,7 @@ public abstract partial class GameManager
 
         /// <summary>Row by row from the top.</summary>
         public readonly List<(Vector2 Center, List<CharacterEnemy> Enemies)> mList =
-            [.. Enumerable.Range(0, Rows * Columns).Select(i => (new Vector2((i % Columns) - 3, 5.8f - (i / Columns)), new List<CharacterEnemy>()))];
+            [.. Enumerable.Range(0, Rows * Columns).Select(cell => (CenterOf(cell), new List<CharacterEnemy>()))];
 
         /// <summary>The head count of each enemy's cell; one outside the grid has no entry.</summary>
         public readonly Dictionary<CharacterEnemy, int> mDictionary = [];
@@ -38,6 +38,8 @@ public abstract partial class GameManager
                 }
             }
         }
+
+        private static Vector2 CenterOf(int cell) => new((cell % Columns) - 3, 5.8f - (cell / Columns));
 
         private void Enter(CharacterEnemy enemy, float offsetY)
         {

@@ -66,7 +66,8 @@ public abstract partial class GameManager
 
     public void CheckDeceitCardList(ESkillOption _type, Action<FSkillCard>? _action) => CallWithEach(DeceitCards(_type), _action);
 
-    public void CheckDeceitCardList(ESkillOption _type, Action<IEnumerable<FSkillCard>> _action) => CallWithAll(DeceitCards(_type), _action);
+    public void CheckDeceitCardList(ESkillOption _type, Action<IEnumerable<FSkillCard>> _action) =>
+        CallWithAll(DeceitCards(_type), _action);
 
     private static FSkillCard? FirstNaming(OptionCards cards, EBuffType buffType)
     {

@@ -58,14 +58,10 @@ public abstract partial class GameManager
 
     public void PushEliteRewardPopup() => PushEliteRewardPopup(autoActive: true);
 
-    /// <summary>With fewer candidates than a pick shows, the pick is lost.</summary>
     public void PushSelectCardPopup(int _count, bool _autoActive, bool _shuffle, bool _free)
     {
-        if (mNextCardList.Count >= ConstDef.SelectCardCount)
-        {
-            var request = new PopupRequest { mType = EUIName.CardSelect, mCount = _count, mShuffle = _shuffle, mFree = _free };
-            PushPopup(request.mType, () => GetRandomCardList(ConstDef.SelectCardCount, cards => OpenCardSelect(request, cards)), _autoActive, request);
-        }
+        var request = new PopupRequest { mType = EUIName.CardSelect, mCount = _count, mShuffle = _shuffle, mFree = _free };
+        PushCardPick(request, ConstDef.SelectCardCount, _autoActive);
     }
 
     /// <summary>Whether a queued popup of this kind would have anything to show; one that would not is passed over.</summary>
@@ -84,7 +80,16 @@ public abstract partial class GameManager
         }
     }
 
-    protected void OpenCardSelect(PopupRequest request, List<FSkillCard> cards)
+    /// <summary>With fewer candidates than it would show, the pick is lost.</summary>
+    protected void PushCardPick(PopupRequest request, int shown, bool autoActive)
+    {
+        if (mNextCardList.Count >= shown)
+        {
+            PushPopup(request.mType, () => GetRandomCardList(shown, cards => OpenCardSelect(request, cards)), autoActive, request);
+        }
+    }
+
+    private void OpenCardSelect(PopupRequest request, List<FSkillCard> cards)
     {
         // TODO: PopupCardSelect — push request.mType; request.mShuffle ? ActiveSelectCard(cards, request.mFree) : ActiveSelectCard(cards); SetMaxCount(request.mCount)
     }

@@ -15,7 +15,9 @@ public static class RunFile
         UserDataManager.FileWrite(Name, record.ToJson());
     }
 
-    /// <summary>The unfinished run; nothing when the file is missing, damaged, another player's or left over from a run that has paid out.</summary>
+    /// <summary>
+    /// The unfinished run; nothing when the file is missing, damaged, another player's or left over from a run that has paid out.
+    /// </summary>
     public static T? Read<T>()
         where T : GameManager.SaveData, new()
     {

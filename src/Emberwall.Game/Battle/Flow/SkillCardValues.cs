@@ -18,7 +18,8 @@ public static class SkillCardValues
 
     public static bool IsPassive(this FSkillCard card) => card.Prqtp is [EPrerequisiteType.Passive, ..];
 
-    public static FSkillCard? LinkedCard(this FSkillCard card) => card.Lsopid >= 1 ? DataManager.Instance.GetSkillCardData(card.Lsopid) : null;
+    public static FSkillCard? LinkedCard(this FSkillCard card) =>
+        card.Lsopid >= 1 ? DataManager.Instance.GetSkillCardData(card.Lsopid) : null;
 
     /// <summary>The card and those linked from it, in order, up to a missing card or one that was met before.</summary>
     public static List<FSkillCard> Chain(this FSkillCard? card)

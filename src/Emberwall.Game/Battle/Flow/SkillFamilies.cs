@@ -18,7 +18,8 @@ public static class SkillFamilies
         [EPrerequisiteType.CavalryRush_Lv] = [CavalryRush],
         [EPrerequisiteType.FrostBolt_Lv] = [FrostBolt, FrostBolt_FrostShard, FrostBolt_FrostMaelstrom],
         [EPrerequisiteType.Blizzard_Lv] = [Blizzard, Blizzard_Avalanche, Blizzard_GlacierImpact],
-        [EPrerequisiteType.ThunderSpear_Lv] = [ThunderSpear, ThunderSpear_ThunderCloud, ThunderSpear_ThunderField, ThunderSpear_ThunderWave],
+        [EPrerequisiteType.ThunderSpear_Lv] =
+            [ThunderSpear, ThunderSpear_ThunderCloud, ThunderSpear_ThunderField, ThunderSpear_ThunderWave],
         [EPrerequisiteType.Boomerang_Lv] = [Boomerang, Boomerang_Chain, Boomerang_Spiral],
         [EPrerequisiteType.MartialArts_Lv] = [MartialArts, MartialArts_EnergyBall, MartialArts_EnergyWave, MartialArts_HalfRoundKick],
         [EPrerequisiteType.Alchemist_Lv] =

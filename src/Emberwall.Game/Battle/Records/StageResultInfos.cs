@@ -95,7 +95,8 @@ public sealed partial class StageResultInfos : BaseUserInfoSingleton<StageResult
 
     public void SaveCompleted() => IsChangeData = false;
 
-    public (string, bool) WriteLocalJson(int idx) => (InGameUtil.ToJson(Dic.ToDictionary(level => (int)level.Key, level => level.Value)), true);
+    public (string, bool) WriteLocalJson(int idx) =>
+        (InGameUtil.ToJson(Dic.ToDictionary(level => (int)level.Key, level => level.Value)), true);
 
     public (string, bool) WriteServerJson(int idx) => WriteLocalJson(idx);
 

@@ -50,7 +50,7 @@ public sealed partial class StageManager
             UserDataManager.Instance.Save_ServerData();
         }
 
-        // TODO: ChatManager — rewards.ForEach(reward => ChatManager.SendItemAlram_StageGetRune(reward.Id, mTable.Id))
+        rewards.ForEach(reward => ChatManager.Instance.SendItemAlram_StageGetRune(reward.Id, mTable.Id));
     }
 
     /// <summary>The first-clear reward is granted beside the list and is not part of the answer.</summary>
@@ -59,7 +59,8 @@ public sealed partial class StageManager
         if (_success && !_double && mFirstClearRewardDue && mTable.Fcrrwid > 0)
         {
             mFirstClearRewardDue = false;
-            InventoryManager.Instance.AddRewardItem(new ItemSInfo(mTable.Fcrrwid, mTable.Fcrrwcnt), FBCurrencyReason.CLEAR_STAGE_REWARD, $"{mTable.Id}");
+            var reward = new ItemSInfo(mTable.Fcrrwid, mTable.Fcrrwcnt);
+            InventoryManager.Instance.AddRewardItem(reward, FBCurrencyReason.CLEAR_STAGE_REWARD, $"{mTable.Id}");
         }
 
         return base.AddReward(_success, _double, _list);

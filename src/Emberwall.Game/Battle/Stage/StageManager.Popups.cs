@@ -24,15 +24,8 @@ public sealed partial class StageManager
 
     public void PushSelectCardHardPopup(int _count)
     {
-        if (mNextCardList.Count >= ConstDef.SelectCardHardCount)
-        {
-            var request = new PopupRequest { mType = EUIName.CardSelect_Hard, mCount = _count, mShuffle = true };
-            PushPopup(
-                request.mType,
-                () => GetRandomCardList(ConstDef.SelectCardHardCount, cards => OpenCardSelect(request, cards)),
-                _autoActive: false,
-                request);
-        }
+        var request = new PopupRequest { mType = EUIName.CardSelect_Hard, mCount = _count, mShuffle = true };
+        PushCardPick(request, ConstDef.SelectCardHardCount, autoActive: false);
     }
 
     public void PushEdictPopup() => PushPopup(EUIName.Edict, OpenEdict, _autoActive: false);

@@ -131,7 +131,8 @@ public sealed partial class StageManager
     /// <summary>The replacement may be a relic that the exchange was meant to leave out.</summary>
     private void GuaranteeGrade(List<FSkillCard> offer)
     {
-        var grade = SpecialCards(ESkillOption.Guarantee_RelicGrade).ToList().Select(card => card.MemberAt<EItemGrade>(1)).DefaultIfEmpty().Max();
+        var grade =
+            SpecialCards(ESkillOption.Guarantee_RelicGrade).ToList().Select(card => card.MemberAt<EItemGrade>(1)).DefaultIfEmpty().Max();
         if (offer.Count > 0 && offer.TrueForAll(relic => relic.Grade < grade)
             && DrawRelic([.. mAllRelicCardList.Keys.Where(relic => relic.Grade == grade)]) is { } guaranteed)
         {

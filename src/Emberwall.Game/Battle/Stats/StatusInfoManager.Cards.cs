@@ -6,7 +6,8 @@ public sealed partial class StatusInfoManager
 
     private static int CommanderLevel => Player.Skill.GetAverageInfo().AverageLevel;
 
-    private static IEnumerable<Equip> WornEquipment => EquipSlotInfoManager.Instance.Slots.Values.Select(slot => slot.Equip).OfType<Equip>();
+    private static IEnumerable<Equip> WornEquipment =>
+        EquipSlotInfoManager.Instance.Slots.Values.Select(slot => slot.Equip).OfType<Equip>();
 
     private static IEnumerable<CostumePlayerItemInfo> SlottedSkins =>
         Player.EquipSlots.EquipPlayerCostumeSlots.Where(id => id != 0).Select(id => Inventory.GetItem(id)).OfType<CostumePlayerItemInfo>();
@@ -60,7 +61,8 @@ public sealed partial class StatusInfoManager
         return [.. soldier.HaveSkillCards(), .. FindSoldier(lowerRow?.Id ?? ESentinelType.NONE)?.HaveSkillCards() ?? []];
     }
 
-    private static SentinelInfo? FindSoldier(ESentinelType type) => Inventory.SentinelInfos.TryGetValue(type, out var soldier) ? soldier : null;
+    private static SentinelInfo? FindSoldier(ESentinelType type) =>
+        Inventory.SentinelInfos.TryGetValue(type, out var soldier) ? soldier : null;
 
     private int EffectiveLevel(SkillInfo spell) => spell.Level + GetAddSkillLevel(spell.SkillForm);
 
@@ -75,8 +77,10 @@ public sealed partial class StatusInfoManager
             StatusCategoryType.ENGRAVING => Chains(EngravingManager.Instance.GetActiveSkillIds()),
             StatusCategoryType.TALENT => Chains(TalentManager.Instance.GetHaveSkillIds()),
             StatusCategoryType.CASTLE => Chains(SkinCards(EItemType.Costume_Castle, Player.Account.CastleId)),
-            StatusCategoryType.SOLDIER => Chains(SoldierCards(Player.Account.SentialKnightId).Concat(SoldierCards(Player.Account.SentialArcherId))),
-            StatusCategoryType.BOOSTER => Chains(Inventory.BoosterItems.Values.Where(item => item.Use).SelectMany(item => item.SkillCardIds)),
+            StatusCategoryType.SOLDIER =>
+                Chains(SoldierCards(Player.Account.SentialKnightId).Concat(SoldierCards(Player.Account.SentialArcherId))),
+            StatusCategoryType.BOOSTER =>
+                Chains(Inventory.BoosterItems.Values.Where(item => item.Use).SelectMany(item => item.SkillCardIds)),
             _ => [],
         });
     }

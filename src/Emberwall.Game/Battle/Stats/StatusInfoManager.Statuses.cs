@@ -59,12 +59,15 @@ public sealed partial class StatusInfoManager
         [
             .. WornEquipment.Select(equip => equip.GetAtkStatus()),
             .. commander?.Statuses.Zip(commander.Values).Where(stat => stat.First != EStatus.NONE) ?? [],
-            .. SlottedSkins.Select(skin =>
-                (EStatus.AtkRate, mSkinSlotStatusInfoDictionary.GetValueOrDefault(skin.ItemGrade)?.ElementAtOrDefault(skin.Level - 1) ?? 0)),
-            .. RelicOptions.Where(option => option.Stat is not (ECmdRelicStat.SkillLevel or ECmdRelicStat.SellGold or ECmdRelicStat.SellRuby))
+            .. SlottedSkins.Select(skin => (EStatus.AtkRate, SlotBonusOf(skin))),
+            .. RelicOptions
+                .Where(option => option.Stat is not (ECmdRelicStat.SkillLevel or ECmdRelicStat.SellGold or ECmdRelicStat.SellRuby))
                 .Select(option => (ConvertDef.ConvertStatus(option.Stat, option.Key), option.Value)),
         ];
     }
+
+    private int SlotBonusOf(CostumePlayerItemInfo skin) =>
+        mSkinSlotStatusInfoDictionary.GetValueOrDefault(skin.ItemGrade)?.ElementAtOrDefault(skin.Level - 1) ?? 0;
 
     /// <summary>A status card's option bears the name of the status that it raises.</summary>
     private void AddStatusCard(StatusCategoryType type, FSkillCard card)

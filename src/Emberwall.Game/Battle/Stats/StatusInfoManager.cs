@@ -26,7 +26,8 @@ public sealed partial class StatusInfoManager : MonoSingleton<StatusInfoManager>
     private readonly Dictionary<StatusCategoryType, OrderedDictionary<EElement, int>> mElementStatusDictionary =
         PerCategory<OrderedDictionary<EElement, int>>();
 
-    private static IEnumerable<StatusCategoryType> Categories => Enum.GetValues<StatusCategoryType>().Where(type => type < StatusCategoryType.NUM);
+    private static IEnumerable<StatusCategoryType> Categories =>
+        Enum.GetValues<StatusCategoryType>().Where(type => type < StatusCategoryType.NUM);
 
     private static DataManager Tables => DataManager.Instance;
 
@@ -103,12 +104,14 @@ public sealed partial class StatusInfoManager : MonoSingleton<StatusInfoManager>
 
     public FStatus GetStatusInfo(string _type) => GetStatusInfo(Enum.Parse<EStatus>(_type));
 
-    public int GetAddSkillLevel(ESkillForm _skillForm) => Math.Min(mRelicSkillLevelDictionary.GetValueOrDefault(_skillForm), MostAddedSkillLevels);
+    public int GetAddSkillLevel(ESkillForm _skillForm) =>
+        Math.Min(mRelicSkillLevelDictionary.GetValueOrDefault(_skillForm), MostAddedSkillLevels);
 
     /// <summary>The lobby shows the attack without the damage rate; the commander fights with it. An absent rate changes nothing.</summary>
     public int GetFinalPlayerAtk(bool _useDamageRate)
     {
-        float attackRate = ConvertDef.ConvertDecimal(DecimalType.Permyriad, mFinalPlayerStatusDictionary.GetValueOrDefault(EStatus.AtkRate));
+        float attackRate =
+            ConvertDef.ConvertDecimal(DecimalType.Permyriad, mFinalPlayerStatusDictionary.GetValueOrDefault(EStatus.AtkRate));
         float attack = (attackRate > 0 ? attackRate : 1) * mFinalPlayerStatusDictionary.GetValueOrDefault(EStatus.ATK);
         if (_useDamageRate && mFinalPlayerStatusDictionary.TryGetValue(EStatus.DamageRate, out int damageRate))
         {
@@ -179,7 +182,8 @@ public sealed partial class StatusInfoManager : MonoSingleton<StatusInfoManager>
                 break;
             case "MUL":
                 long factor = mFinalPlayerStatusDictionary.GetValueOrDefault(status, ConstDef.Permyriad);
-                mFinalPlayerStatusDictionary[status] = int.CreateSaturating(factor * (ConstDef.Permyriad + (long)value) / ConstDef.Permyriad);
+                mFinalPlayerStatusDictionary[status] =
+                    int.CreateSaturating(factor * (ConstDef.Permyriad + (long)value) / ConstDef.Permyriad);
                 break;
             case null when status != EStatus.NONE:
                 Debug.LogWarning($"The status table has no row for {status}; its value is left out.");

@@ -32,7 +32,6 @@ public sealed partial class ObjectPoolManager : MonoSingleton<ObjectPoolManager>
 
     public Sprite? GetSprite(string? sprName) => string.IsNullOrEmpty(sprName) ? null : Sprites.Find(sprName);
 
-    // TODO: DamageInfo, CharacterBase, GameManager — ObjectPoolManager.Records.cs: the six RecordPool<T> with their Get…/Release… pairs
     private void LoadAssetsAsync(ObjectPoolType group)
     {
         foreach (var template in Templates.InFolder(PrefabFolders.Of(group)))

@@ -87,7 +87,7 @@ public sealed partial class InitSceneController
 
     private static void InitializeNewAccount()
     {
-        // TODO: StatusInfoManager — StatusInfoManager.Instance.Calculate();
+        StatusInfoManager.Instance.Calculate();
         var account = UserAccountInfo.MyInfo.Account;
         account.LoadStage = false;
         account.CurrentStageId = 1;
