@@ -50,7 +50,7 @@ public sealed partial class StageManager
             UserDataManager.Instance.Save_ServerData();
         }
 
-        rewards.ForEach(reward => ChatManager.Instance.SendItemAlram_StageGetRune(reward.Id, mTable.Id));
+        rewards.ForEach(reward => ChatManager.InstanceOrNull?.SendItemAlram_StageGetRune(reward.Id, mTable.Id));
     }
 
     /// <summary>The first-clear reward is granted beside the list and is not part of the answer.</summary>
@@ -114,8 +114,7 @@ public sealed partial class StageManager
     {
         try
         {
-            string levelLog = GetLevelLog();
-            // TODO: FBAnalytics — EventPlayend(StageRecord, result, mCurWave.Value, stars, firstClear, mCurTimeScale, levelLog)
+            FBAnalytics.EventPlayend(StageRecord, result, mCurWave.Value, stars, firstClear, mCurTimeScale, GetLevelLog());
         }
         catch (Exception exception)
         {
