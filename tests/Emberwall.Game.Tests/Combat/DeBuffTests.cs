@@ -1,0 +1,140 @@
+using static Emberwall.Game.GameData.Skills.EDebuffType;
+
+namespace Emberwall.Game.Tests.Combat;
+
+public sealed class DeBuffTests : IDisposable
+{
+    private readonly Arena arena = new();
+
+    public void Dispose() => arena.Dispose();
+
+    [Theory]
+    [InlineData(Slow, 0.25f, StatusType.MOVE_SPEED, 0.9)]
+    [InlineData(Slow, 2, StatusType.MOVE_SPEED, 0.01)]
+    [InlineData(Chill, 0.25f, StatusType.MOVE_SPEED, 0.6)]
+    [InlineData(Binding, 0, StatusType.MOVE_SPEED, 0)]
+    [InlineData(Wound, 0.5f, StatusType.RECOVERY_DECREASE_PER, 0.5)]
+    [InlineData(Blindness, 1, StatusType.HIT_RATE, 0.75)]
+    public void A_repeat_renews_a_debuff_and_its_end_takes_it_all_back(EDebuffType type, float main, StatusType stat, double during)
+    {
+        var enemy = arena.Spawn();
+        double before = enemy.GetFinalStatus(stat);
+        arena.Inflict(enemy, Arena.DeBuff(type, 2, main, 0.25f));
+        arena.Play(1.5);
+        arena.Inflict(enemy, Arena.DeBuff(type, 2, main, 0.25f));
+        arena.Play(1.5);
+        Assert.Equal(during, enemy.GetFinalStatus(stat), 5);
+
+        arena.Play(0.6);
+        Assert.Equal(before, enemy.GetFinalStatus(stat), 9);
+        Assert.Empty(enemy.mBuffList);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.29f, false)]
+    [InlineData(0.5f, 0.3f, true)]
+    [InlineData(0.7f, 0.1f, true)]
+    public void Chills_that_add_up_to_four_fifths_freeze(float first, float second, bool freezes)
+    {
+        var enemy = arena.Spawn();
+        arena.Inflict(enemy, Arena.DeBuff(Chill, 5, first, 1));
+        arena.Inflict(enemy, Arena.DeBuff(Chill, 5, second, 1));
+        Assert.Equal(freezes, enemy.CheckState(FSMState.STUN));
+    }
+
+    [Theory]
+    [InlineData(0, 3 * 50)]
+    [InlineData(0.5, 1 * 25)]
+    [InlineData(1, 0)]
+    public void A_burn_ticks_once_a_second_however_often_it_is_lit(double resistance, int lost)
+    {
+        var enemy = arena.Spawn();
+        enemy.AddDeBuffStatus(Burn, SpecialStatusType.REGIST, resistance);
+        arena.Inflict(enemy, Arena.DeBuff(Burn, 3.5f, 0.5f));
+        arena.Inflict(enemy, Arena.DeBuff(Burn, 3.5f, 0.5f));
+        arena.Play(5);
+        Assert.Equal(1000 - lost, enemy.mHp);
+        Assert.Empty(enemy.mDotList);
+    }
+
+    [Fact]
+    public void A_burn_hurts_again_after_an_immunity_and_can_kill()
+    {
+        var enemy = arena.Spawn();
+        enemy.AddBuff(nameof(EBuffType.Mon_ImmuneDmg), 1.5f);
+        arena.Inflict(enemy, Arena.DeBuff(Burn, 9, 10));
+        arena.Play(1.6);
+        Assert.Equal(1000, enemy.mHp);
+
+        arena.Play(3);
+        Assert.Equal([1f], arena.Battle.Kills);
+    }
+
+    [Theory]
+    [InlineData(Curse, EElement.All)]
+    [InlineData(FrostDmgUp, EElement.Frost)]
+    public void A_curse_lowers_even_a_high_resistance(EDebuffType type, EElement element)
+    {
+        var enemy = arena.Spawn();
+        enemy.AddElementBuffStatus(element, SpecialStatusType.REGIST, 0.5);
+        arena.Inflict(enemy, Arena.DeBuff(type, 1, 0.2f));
+        Assert.Equal(0.3, enemy.GetFinalElementStatus(element, SpecialStatusType.REGIST), 5);
+        arena.Play(1.1);
+        Assert.Equal(0.5, enemy.GetFinalElementStatus(element, SpecialStatusType.REGIST), 9);
+    }
+
+    [Fact]
+    public void An_enemy_wakes_only_from_its_last_stun_and_a_corpse_takes_none()
+    {
+        var enemy = arena.Spawn();
+        arena.Inflict(enemy, Arena.DeBuff(Stun, 1));
+        arena.Inflict(enemy, Arena.DeBuff(Freezing, 2));
+        arena.Play(1.5);
+        Assert.Equal((FSMState.STUN, 4), (enemy.mCurrentState.Value, enemy.Position.Y));
+        arena.Play(0.6);
+        Assert.True(enemy.CheckState(FSMState.MOVE));
+
+        arena.Hero.DamageTarget(new MainSkillData { mMainDeBuffData = new SkillDeBuffData(Stun, ["Stun", "HitCount", "1", "1"]) }, enemy, 1000);
+        Assert.True(enemy.IsDead);
+        Assert.Empty(enemy.mBuffList);
+    }
+
+    [Theory]
+    [InlineData("Probability", "10000", "++++++")]
+    [InlineData("Probability", "0", "------")]
+    [InlineData("HitCount", "3", "--+--+")]
+    [InlineData("CritHitCount", "2", "--+---")]
+    [InlineData("SkillStart", "1", "------")]
+    public void A_trigger_decides_which_hits_carry_a_debuff(string trigger, string value, string carried)
+    {
+        SkillDeBuffData debuff = new(Burn, ["Burn", trigger, value]);
+        var outcomes = Enumerable.Range(0, 6).Select(i => i % 2 == 0 ? DamageType.CRITICAL : DamageType.NORMAL);
+        Assert.Equal(carried, string.Concat(outcomes.Select(outcome => debuff.Passes(outcome) ? '+' : '-')));
+    }
+
+    [Fact]
+    public void The_raid_boss_loses_break_points_instead_of_being_stunned()
+    {
+        var dragon = arena.SpawnDragon();
+        arena.Inflict(dragon, Arena.DeBuff(Stun, 5));
+        arena.Inflict(dragon, Arena.DeBuff(Chill, 5, 0.5f, 1));
+        arena.Inflict(dragon, Arena.DeBuff(Chill, 5, 0.5f, 1));
+        Assert.Equal([1, 2, 1], arena.Battle.Breaks);
+        Assert.Equal(["Chill"], dragon.mBuffList.Select(buff => buff.mKey));
+    }
+
+    [Fact]
+    public void A_death_sets_off_blasts_and_spreads_infections_to_those_in_range()
+    {
+        var (carrier, near, far) = (arena.Spawn(), arena.Spawn(x: 1), arena.Spawn(x: 3));
+        MainSkillData skill = new() { mAtk = 100, mMainDeBuffData = Arena.DeBuff(Poisoning, 5, 1) };
+        var infection = Arena.DeBuff(Infect, 0, 2, 5);
+        infection.mLastValue = nameof(Poisoning);
+        foreach (var debuff in new[] { skill.mMainDeBuffData, infection, Arena.DeBuff(Boom, 5, 3, 2) })
+            arena.Hero.SetDeBuff(debuff, carrier, skill);
+
+        Arena.Hit(carrier, 1000);
+        Assert.Equal((700, true), (near.mHp, near.CheckBuff(Poisoning)));
+        Assert.Equal((1000, false), (far.mHp, far.CheckBuff(Poisoning)));
+    }
+}

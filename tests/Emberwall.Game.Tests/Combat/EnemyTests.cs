@@ -1,0 +1,196 @@
+using static Emberwall.Game.GameData.Cards.ESkillOption;
+
+namespace Emberwall.Game.Tests.Combat;
+
+public sealed class EnemyTests : IDisposable
+{
+    private const float Wall = -FieldGeometry.CastleLineDepth;
+
+    private readonly Arena arena = new();
+
+    public void Dispose() => arena.Dispose();
+
+    [Fact]
+    public void An_enemy_walks_to_the_wall_strikes_dies_and_returns_to_its_pool()
+    {
+        var enemy = arena.Spawn(y: Wall + 1.2f);
+        arena.Play(1.9);
+        Assert.Equal(Wall, enemy.Position.Y);
+        Assert.Empty(arena.Battle.CastleHits);
+        arena.Play(1.2);
+        Assert.Equal([100], arena.Battle.CastleHits);
+
+        enemy.KnockBack(5, 9);
+        Arena.Hit(enemy, 1000);
+        arena.Play(2);
+        Assert.Equal([1f], arena.Battle.Kills);
+
+        Assert.Same(enemy, arena.Spawn());
+        arena.Play(1);
+        Assert.Equal(2.8, enemy.Position.Y, 0.05);
+    }
+
+    [Theory]
+    [InlineData("Mon_Cactus", false)]
+    [InlineData("Elite_Yeti", true)]
+    public void A_missile_hits_the_castle_even_after_its_shooter_has_died(string model, bool isRock)
+    {
+        Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), Template.Of<Projectile>(() => isRock ? new CatapultRock() : new EnemyProjectile(), "Shot"));
+        var enemy = arena.Spawn(model, y: 2, range: 500, missile: "Shot");
+        arena.Play(2.2);
+        Assert.Empty(arena.Battle.CastleHits);
+
+        Arena.Hit(enemy, 1000);
+        arena.Play(3);
+        Assert.Equal([100], arena.Battle.CastleHits);
+        Assert.Null(Scene.FindLive<Projectile>());
+    }
+
+    [Fact]
+    public void A_zigzag_walker_turns_at_the_edge()
+    {
+        var bat = arena.Spawn("Mon_Bat", x: -1, y: 6, style: EMovementStyle.Zigzag);
+        arena.Play(6);
+        Assert.Equal((true, -1), (bat.Position.X > 2.7f, bat.Node.LocalScale.X));
+        arena.Play(1.5);
+        Assert.Equal((true, 1), (bat.Position.X < 2.7f, bat.Node.LocalScale.X));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0.25, 0.75)]
+    [InlineData(1, 0)]
+    public void Resistance_shortens_a_knock_back(double resistance, double pushed)
+    {
+        var enemy = arena.Spawn(y: 0, speed: 0);
+        enemy.AddBuffStatus(StatusType.DISPLACEMENT_REGIST, resistance);
+        enemy.KnockBack(5, 0.19f);
+        arena.Play(1);
+        Assert.Equal(pushed, enemy.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_lasting_slow_survives_other_slows()
+    {
+        var enemy = arena.Spawn();
+        enemy.SetFinalStatus(StatusType.MOVE_SPEED, 0.5);
+        enemy.Slow("Slow", 1, 0.25f, overlap: false);
+        arena.Play(1.1);
+        Assert.Equal(0.6, enemy.GetFinalStatus(StatusType.MOVE_SPEED), 5);
+    }
+
+    [Theory]
+    [InlineData(DotDmgRate, ",,5000,1", 0, 4, 3.1, new[] { 50, 50, 50 })]
+    [InlineData(NormalAttackRate, ",,5000", 0, Wall, 2, new[] { 150 })]
+    [InlineData(CastleArrival_SelfBomb, "1,", 30000, Wall, 5, new[] { 300 })]
+    public void Skills_hit_the_castle(ESkillOption skill, string values, int value, float y, double seconds, int[] hits)
+    {
+        arena.SpawnWith(skill, values, value, skill == CastleArrival_SelfBomb ? "Mon_Bomb" : "Mon_Goblin", y);
+        arena.Play(seconds);
+        Assert.Equal(hits, arena.Battle.CastleHits);
+    }
+
+    [Theory]
+    [InlineData(Monster_Summon, "2,3", Arena.Minion, 0, 3, 3)]
+    [InlineData(MonsterDeath_Split, "2", Arena.Minion, 1000, 0, 2)]
+    [InlineData(SpawnCrystal, "1,9,4,0,5,0", 0, 0, 2, 4)]
+    [InlineData(Spawn_RndMonster, "0,2,0", 1, 0, 2, 2)]
+    [InlineData(SkillTrigger, "Time,,1,CreateMonster,2,0,1,1", 2, 0, 2.5, 4)]
+    [InlineData(SkillTrigger, "Count,Death,1,CreateMonster,1,,,1", 3, 1000, 0, 3)]
+    [InlineData(SkillTrigger, "Mon_HP,,5000,CreateMonster,3,100,,1", 1, 500, 0, 1)]
+    [InlineData(SkillTrigger, "Mon_HP,,5000,CreateMonster,3,100,,1", 1, 499, 0, 0)]
+    public void Skills_create_monsters_within_the_field(ESkillOption skill, string values, int value, int damage, double seconds, int created)
+    {
+        Arena.Hit(arena.Spawn(x: 3, cards: (Arena.Card(skill, values), value)), damage);
+        arena.Play(seconds);
+        Assert.Equal(created, arena.Battle.mEnemyList.Count(enemy => enemy.mID == Arena.Minion && Math.Abs(enemy.Position.X) <= 3));
+    }
+
+    [Theory]
+    [InlineData(Monster_Barrier, "1", 2, 700)]
+    [InlineData(SkillTrigger, "Count,GetHit,2,AddBuff,Mon_HitShield,0,0,9,0,0,", 1, 600)]
+    [InlineData(SkillTrigger, "Mon_HP,,8000,AddBuff,Mon_ImmuneDmg,0,0,9,0,0,", 0, 800)]
+    [InlineData(SkillTrigger, "Percent,GetHit,10000,AddBuff,Mon_Heal,0,0,0,0,0,", 500, 750)]
+    [InlineData(SkillTrigger, "Count,GetHit,1,WarpPosition,0,5", 100, 900)]
+    public void Skills_soften_five_hits(ESkillOption skill, string values, int value, int left)
+    {
+        var enemy = arena.SpawnWith(skill, values, value);
+        for (int i = 0; i < 5; i++)
+            Arena.Hit(enemy, 100);
+        Assert.Equal(left, enemy.mHp);
+    }
+
+    [Theory]
+    [InlineData(false, 600)]
+    [InlineData(true, 400)]
+    public void A_wounded_enemy_stops_to_heal_once_unless_it_is_stunned(bool stunned, int health)
+    {
+        var enemy = arena.SpawnWith(LowHP_StopAndHeal, "5000,3.5", 1000, "Mon_Shroom");
+        Arena.Hit(enemy, 700);
+        arena.Play(1.5);
+        Assert.True(enemy.CheckState(FSMState.SKILL));
+
+        if (stunned)
+            enemy.Stun("Stun", 0.5f);
+        arena.Play(3);
+        Assert.Equal((health, FSMState.MOVE), (enemy.mHp, enemy.mCurrentState.Value));
+    }
+
+    [Fact]
+    public void A_pooled_enemy_reads_its_skills_afresh_and_the_first_card_holds()
+    {
+        arena.SpawnWith(DeadDmgRate, ",,10000", 0).DeActive();
+        Arena.Hit(arena.Spawn(cards: [(Arena.Card(DeadDmgRate, ",,20000"), 0), (Arena.Card(DeadDmgRate, ",,50000"), 0)]), 1000);
+        Assert.Equal([200], arena.Battle.CastleHits);
+    }
+
+    [Fact]
+    public void A_death_frees_every_spirit_and_removes_every_laser()
+    {
+        Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), Template.Of<DebuffLaser>("Ray"));
+        var enemy = arena.Spawn(cards: [(Arena.Card(AddDebuffPlayer, "Seal,,0,Ray"), 0), (Arena.Card(ExtraTarget, ",,10000,2"), 0)]);
+        arena.Play(0.5);
+
+        Arena.Ally[] spirits = [.. Enumerable.Range(0, 3).Select(_ => Scene.Current.AddChild(new Node()).Add<Arena.Ally>())];
+        foreach (var (index, spirit) in spirits.Index())
+            arena.Battle.mSpiritDictionary[ESkillForm.FireBall + index] = spirit;
+        arena.Play(0.5);
+        Assert.Equal(3, Scene.FindAllLive<DebuffLaser>().Count);
+
+        Array.ForEach(spirits[..1], spirit => spirit.EndBuff(spirit.GetBuff(EDebuffType.Seal)));
+        Arena.Hit(enemy, 1000);
+        Assert.Empty(spirits.SelectMany(spirit => spirit.mBuffList));
+        Assert.Empty(Scene.FindAllLive<DebuffLaser>());
+    }
+
+    [Fact]
+    public void The_dragon_summons_breathes_when_hurt_and_rises_for_its_next_phase()
+    {
+        var dragon = arena.SpawnDragon(
+            (Arena.Card(AD_SummonMon, "1,99,2,1"), 0), (Arena.Card(SpawnCount, ",AD_SummonMon,1"), 0),
+            (Arena.Card(AD_Breath, "5000,1,20000,1.2,0.5"), 0));
+        arena.Play(3.5);
+        Assert.Equal(3, arena.Battle.mEnemyList.Count(enemy => enemy != dragon));
+        arena.Battle.mEnemyList[1..].ForEach(enemy => enemy.DeActive());
+
+        Arena.Hit(dragon, 500);
+        arena.Play(3);
+        Assert.Equal([200, 200], arena.Battle.CastleHits);
+
+        Arena.Hit(dragon, 500);
+        arena.Play(2.9);
+        Assert.Equal((FSMState.STUN, 0), (dragon.mCurrentState.Value, arena.Battle.Phases));
+        arena.Play(0.2);
+        Assert.Equal((FSMState.IDLE, 1), (dragon.mCurrentState.Value, arena.Battle.Phases));
+    }
+
+    [Fact]
+    public void A_broken_cocoon_hurts_the_dragon()
+    {
+        Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), Template.Of<EnemyProjectile>("Fx_Monster_AncientDragon_Gimmick"));
+        var dragon = arena.SpawnDragon();
+        Arena.Hit(arena.SpawnWith(Spawn_RndMonster, "0,2,2500", 9, "Cocoon_Normal", y: 0), 1000);
+        arena.Play(2);
+        Assert.Equal(750, dragon.mHp);
+    }
+}
