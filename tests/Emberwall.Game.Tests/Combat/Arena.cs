@@ -20,12 +20,16 @@ internal sealed class Arena : IDisposable
             MaxHPDmgLimit = 50000,
             SpawnCrystal_Monster = [0, Minion, 0],
         };
-        Enter(new FMonster { Id = Minion, Hp = 100, Atkspd = 100, Movespd = Pace, Modelresid = "Mon_Slime", Israndompool = 1,
-            Charactertype = ECharacterType.CommonMonster });
+        DataManager.Instance.Tables.Monster.Enter(new FMonster
+        {
+            Id = Minion, Hp = 100, Atkspd = 100, Movespd = Pace, Modelresid = "Mon_Slime", Israndompool = 1,
+            Charactertype = ECharacterType.CommonMonster,
+        });
 
         foreach (var node in BattleScenes.NodesOf(Battle).Take(3))
             Scene.Current.AddChild(node);
         Hero = Scene.Current.AddChild(new Node()).Add(new Ally { mSkillForm = ESkillForm.FireBall });
+        Battle.BuildCastle();
     }
 
     public TestHost Host { get; } = new();
@@ -69,19 +73,10 @@ internal sealed class Arena : IDisposable
     public CharacterEnemy SpawnDragon(params (FSkillCard Card, int Value)[] cards) =>
         Battle.Boss = Spawn("Dragon_Ember", y: 1.5f, speed: 0, kind: ECharacterType.BossMonster, cards: cards);
 
-    public Castle BuildCastle(int hp = 1000)
-    {
-        var castle = SceneObjectPoolManager.Instance.Active<Castle>(ObjectPoolType.Castle, "Castle_Stone", new Vector2(0, -5.1f))!;
-        castle.Initialize(new FPlayerSkin(), hp, hp);
-        return castle;
-    }
-
     /// <summary>With a skill of 100 attack.</summary>
     public void Inflict(CharacterEnemy target, SkillDeBuffData debuff) => Hero.SetDeBuff(debuff, target, new MainSkillData { mAtk = 100 });
 
     public void Dispose() => Host.Dispose();
-
-    private static void Enter(FMonster monster) => DataManager.Instance.Tables.Monster.Enter(monster);
 
     internal sealed class Ally : CharacterBase;
 
@@ -106,6 +101,12 @@ internal sealed class Arena : IDisposable
         public int Phases { get; private set; }
 
         public EStageResultType? Result { get; private set; }
+
+        public void BuildCastle()
+        {
+            mCastle = Pools.Active<Castle>(ObjectPoolType.Castle, "Castle_Stone", new Vector2(0, -5.1f))!;
+            mCastle.Initialize(new FPlayerSkin(), maxHp: 1000, curHp: 1000);
+        }
 
         public override bool IsAncientDragon(CharacterEnemy _enemy) => _enemy == Boss;
 

@@ -6,7 +6,7 @@ public sealed class CastleTests : IDisposable
     private readonly Castle castle;
     private readonly CharacterEnemy enemy;
 
-    public CastleTests() => (castle, enemy) = (arena.BuildCastle(), arena.Spawn());
+    public CastleTests() => (castle, enemy) = (arena.Battle.mCastle, arena.Spawn());
 
     public void Dispose() => arena.Dispose();
 

@@ -68,7 +68,8 @@ public sealed class DamageTests : IDisposable
     [Fact]
     public void Relics_answer_the_critical_hits_of_all_but_soldiers()
     {
-        arena.Battle.Relics.AddRange(Arena.Card(ESkillOption.CriticalHit_Stun, "1"), Arena.Card(ESkillOption.ChainLightningCrit_Weaken, "5"));
+        arena.Battle.Relics.Add(Arena.Card(ESkillOption.CriticalHit_Stun, "1"));
+        arena.Battle.Relics.Add(Arena.Card(ESkillOption.ChainLightningCrit_Weaken, "5"));
         var enemy = arena.Spawn();
         MainSkillData skill = new();
 

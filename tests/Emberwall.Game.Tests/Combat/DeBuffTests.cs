@@ -94,7 +94,8 @@ public sealed class DeBuffTests : IDisposable
         arena.Play(0.6);
         Assert.True(enemy.CheckState(FSMState.MOVE));
 
-        arena.Hero.DamageTarget(new MainSkillData { mMainDeBuffData = new SkillDeBuffData(Stun, ["Stun", "HitCount", "1", "1"]) }, enemy, 1000);
+        MainSkillData stunner = new() { mMainDeBuffData = new SkillDeBuffData(Stun, ["Stun", "HitCount", "1", "1"]) };
+        arena.Hero.DamageTarget(stunner, enemy, 1000);
         Assert.True(enemy.IsDead);
         Assert.Empty(enemy.mBuffList);
     }

@@ -35,7 +35,8 @@ public sealed class EnemyTests : IDisposable
     [InlineData("Elite_Yeti", true)]
     public void A_missile_hits_the_castle_even_after_its_shooter_has_died(string model, bool isRock)
     {
-        Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), Template.Of<Projectile>(() => isRock ? new CatapultRock() : new EnemyProjectile(), "Shot"));
+        Template shot = isRock ? Template.Of<CatapultRock>("Shot") : Template.Of<EnemyProjectile>("Shot");
+        Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), shot);
         var enemy = arena.Spawn(model, y: 2, range: 500, missile: "Shot");
         arena.Play(2.2);
         Assert.Empty(arena.Battle.CastleHits);
@@ -99,7 +100,8 @@ public sealed class EnemyTests : IDisposable
     [InlineData(SkillTrigger, "Count,Death,1,CreateMonster,1,,,1", 3, 1000, 0, 3)]
     [InlineData(SkillTrigger, "Mon_HP,,5000,CreateMonster,3,100,,1", 1, 500, 0, 1)]
     [InlineData(SkillTrigger, "Mon_HP,,5000,CreateMonster,3,100,,1", 1, 499, 0, 0)]
-    public void Skills_create_monsters_within_the_field(ESkillOption skill, string values, int value, int damage, double seconds, int created)
+    public void Skills_create_monsters_within_the_field(
+        ESkillOption skill, string values, int value, int damage, double seconds, int created)
     {
         Arena.Hit(arena.Spawn(x: 3, cards: (Arena.Card(skill, values), value)), damage);
         arena.Play(seconds);

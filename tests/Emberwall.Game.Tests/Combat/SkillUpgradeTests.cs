@@ -67,6 +67,8 @@ public sealed class SkillUpgradeTests : IDisposable
     private void Pick(string cards)
     {
         foreach (string[] card in cards.Split("; ").Select(text => text.Split(' ')))
-            options.AddEntry(Enum.Parse<ESkillOption>(card[0]), 7, card[1].Split(','), store => arena.Hero.UpgradeSkill(final, basis, options, store));
+            options.AddEntry(Enum.Parse<ESkillOption>(card[0]), 7, card[1].Split(','), Upgrade);
+
+        void Upgrade(SkillOptionData store) => arena.Hero.UpgradeSkill(final, basis, options, store);
     }
 }

@@ -8,7 +8,7 @@ public abstract partial class GameManager
 
     protected int mEliteHitCount;
 
-    public Castle mCastle { get; private set; } = null!;
+    public Castle mCastle { get; protected set; } = null!;
 
     /// <summary>The castle for a card's lasting change; nothing during a restore, as the saved castle holds that change already.</summary>
     public Castle? CastleUnlessRestored => mLoad ? null : mCastle;

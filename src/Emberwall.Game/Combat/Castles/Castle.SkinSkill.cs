@@ -76,10 +76,13 @@ public sealed partial class Castle
         if (mSkinSkillData is not { } skill)
             return;
 
-        if (card.Skop == ESkillOption.SkinSkillGet || (card.Skop != ESkillOption.SkinSubSkill && card.Skfm == skill.mFinalData.mSkillForm))
-            UpgradeSkinSkill(skill.mFinalData, skill.mBaseData);
-        else if ((card.Skop == ESkillOption.SkinSubSkill ? skill.AddSubSkill(card.Opv[0]) : skill.mSubDataDictionary.GetValueOrDefault(card.Skfm)) is { } sub)
+        var sub = card.Skop == ESkillOption.SkinSubSkill
+            ? skill.AddSubSkill(card.Opv[0])
+            : skill.mSubDataDictionary.GetValueOrDefault(card.Skfm);
+        if (sub is not null)
             UpgradeSkinSkill(sub.mFinalData, sub.mBaseData);
+        else if (card.Skop == ESkillOption.SkinSkillGet || card.Skfm == skill.mFinalData.mSkillForm)
+            UpgradeSkinSkill(skill.mFinalData, skill.mBaseData);
     }
 
     private void UpgradeSkinSkill(MainSkillData finalData, MainSkillData baseData)
@@ -114,7 +117,7 @@ public sealed partial class Castle
         PlaySound.Once(data.mProjectileSound);
 
         // TODO: Snowquake — Fx data.mProjectileFx at (0, CameraY): Initialize(mDurationTime, mAttackInterval, mHitSound, DamageSkinSkill)
-        // TODO: ElectricDefenseSpell — the same at (0, CameraY - 5.5): Initialize(mMoveSpeed, mAttackInterval, mHitSound, DamageSkinSkill)
+        // TODO: ElectricDefenseSpell — at (0, CameraY - 5.5): Initialize(mMoveSpeed, mAttackInterval, mHitSound, DamageSkinSkill)
         if (data.mSkillForm == ESkillForm.CrimsonBlessing && GetMaxHpDecimal() >= LeastHealthForBlessing)
             Bless(data);
     }

@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Combat.Castles;
 
-/// <summary>What the player defends. Its health lives in <see cref="mData"/>; it is a unit so that its skin's skill can deal hits.</summary>
+/// <summary>What the player defends. Its health lives in <see cref="mData"/>; it is a unit so that its skill can deal hits.</summary>
 public sealed partial class Castle : CharacterBase
 {
     private CastleWall[] mWalls = [];

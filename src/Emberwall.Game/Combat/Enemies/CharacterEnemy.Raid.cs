@@ -16,7 +16,8 @@ public sealed partial class CharacterEnemy
 
     private static void NoteRaidSkill(string name) => CrashReport.Log($"[AncientDragon] Active Skill {name}");
 
-    private static Vector2 RandomPlace(float lowest, float highest) => new(FieldGeometry.RandomX(), FieldGeometry.CameraY + Dice.Range(lowest, highest));
+    private static Vector2 RandomPlace(float lowest, float highest) =>
+        new(FieldGeometry.RandomX(), FieldGeometry.CameraY + Dice.Range(lowest, highest));
 
     /// <summary>Announces a summon, and says how many it brings.</summary>
     private int BeginSpawning(ESkillOption option, EnemySkillData skill)
@@ -73,7 +74,8 @@ public sealed partial class CharacterEnemy
     /// <summary>A cocoon that is broken before it hatches hurts the raid boss.</summary>
     private void SendGimmick()
     {
-        if (Skill(ESkillOption.Spawn_RndMonster) is { } cocoon && GameManager.Instance.mEnemyList.Find(static enemy => enemy.IsRaidBoss) is { } boss)
+        if (Skill(ESkillOption.Spawn_RndMonster) is { } cocoon
+            && GameManager.Instance.mEnemyList.Find(static enemy => enemy.IsRaidBoss) is { } boss)
             SendGimmick(boss, cocoon[3] * (1 + (Skill(ESkillOption.CocoonAtkRate)?[0] ?? 0)));
     }
 

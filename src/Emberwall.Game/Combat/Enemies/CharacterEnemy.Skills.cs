@@ -106,7 +106,8 @@ public sealed partial class CharacterEnemy
     private EnemySkillData? Skill(ESkillOption option) => mCardDictionary.TryGetValue(option, out var skill) ? skill : null;
 
     /// <summary>What a modifier adds to that other skill; 0 without it.</summary>
-    private float ModifierOf(ESkillOption option, ESkillOption modifier) => Skill(modifier) is { } data && data.Modifies(option) ? data[0] : 0;
+    private float ModifierOf(ESkillOption option, ESkillOption modifier) =>
+        Skill(modifier) is { } data && data.Modifies(option) ? data[0] : 0;
 
     private void SetIntervalSkill(ESkillOption option, EnemySkillData skill)
     {
@@ -203,7 +204,8 @@ public sealed partial class CharacterEnemy
 
     private Vector2 PlaceInRow(int index) => Position with { X = FieldGeometry.ClampX(Position.X + index - 0.5f) };
 
-    private void Create(int monsterId, Vector2 pos, string fx, int exp = 0) => GameManager.Instance.CreateEnemy(mWave, monsterId, 1, exp, pos, fx);
+    private void Create(int monsterId, Vector2 pos, string fx, int exp = 0) =>
+        GameManager.Instance.CreateEnemy(mWave, monsterId, 1, exp, pos, fx);
 
     /// <summary>Tries the lasers again and again until one has caught a spirit.</summary>
     private void SeekSpirits()

@@ -51,7 +51,8 @@ public sealed partial class CharacterEnemy
 
     private static TriggerData ReadTrigger(IReadOnlyList<string> opv, int value)
     {
-        TriggerData trigger = new(opv.NameAt<ETriggerType>(0), opv[1].ToEnum<ECreateCondition>(), opv.IntOrZeroAt(2), opv.NameAt<ESkillActionType>(3));
+        TriggerData trigger = new(
+            opv.NameAt<ETriggerType>(0), opv[1].ToEnum<ECreateCondition>(), opv.IntOrZeroAt(2), opv.NameAt<ESkillActionType>(3));
         switch (trigger.mActionType)
         {
             case ESkillActionType.AddBuff:
@@ -70,14 +71,15 @@ public sealed partial class CharacterEnemy
         return trigger;
     }
 
-    /// <summary>The monster that a card creates: one by id, or one of a kind, which a hidden stage may dictate. 0 if there is none.</summary>
+    /// <summary>The monster that a card creates, by id or by kind, which a hidden stage may dictate. 0 if there is none.</summary>
     private static int ChooseMonster(TriggerData trigger)
     {
         if (int.TryParse(trigger.mCreateId, CultureInfo.InvariantCulture, out int id))
             return id != 0 ? id : RandomMonster(ECharacterType.CommonMonster);
 
         var kind = Enum.Parse<ECharacterType>(trigger.mCreateId);
-        if (GameManager.Instance is StageManager { mHardTable: { Hidden: true } stage } battle && battle.CheckBattleLevelType(EBattleLevelType.Hard)
+        if (GameManager.Instance is StageManager { mHardTable: { Hidden: true } stage } battle
+            && battle.CheckBattleLevelType(EBattleLevelType.Hard)
             && (kind == ECharacterType.CommonMonster ? stage.Sumnor : stage.Sumeli) is { Count: > 0 } ids)
         {
             id = ids[trigger.mCreateIndex];

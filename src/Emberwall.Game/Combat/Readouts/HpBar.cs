@@ -40,7 +40,8 @@ public sealed class HpBar : ObjectPool
         node.Add(new SpriteView { Sprite = Sprites.Get("hp_bar_frame"), Size = FrameSize });
         mBackSlider = node.AddChild(new Node("Back")).Add(Layer());
         mForeSlider = node.AddChild(new Node("Fore")).Add(Layer());
-        mText = node.AddChild(new Node("Count") { LocalPosition = new Vector2((FrameSize.X / 2) + 0.2f, 0) }).Add(new WorldText(CountStyle));
+        mText = node.AddChild(new Node("Count")).Add(new WorldText(CountStyle));
+        mText.Node.LocalPosition = new Vector2((FrameSize.X / 2) + 0.2f, 0);
         return node;
 
         static SpriteView Layer() => new() { Sprite = Sprites.Get("hp_bar_layer"), Size = LayerSize };

@@ -89,7 +89,8 @@ public class MainSkillData
     public MainSkillData(MainSkillData data)
     {
         CopyShared(data);
-        (mDetectionType, mAttackType, mAttackCount, mMultiAngle) = (data.mDetectionType, data.mAttackType, data.mAttackCount, data.mMultiAngle);
+        (mDetectionType, mAttackType) = (data.mDetectionType, data.mAttackType);
+        (mAttackCount, mMultiAngle) = (data.mAttackCount, data.mMultiAngle);
         (mMaxCoolTime, mCurCoolTime, mCurDurationTime) = (data.mMaxCoolTime, data.mCurCoolTime, data.mCurDurationTime);
         (mSplitCount, mSplitDmgRate) = (data.mSplitCount, data.mSplitDmgRate);
         (mSplitExRange, mSplitExDmgRate) = (data.mSplitExRange, data.mSplitExDmgRate);

@@ -88,7 +88,8 @@ public sealed class SkillDeBuffData
         if (mTriggerType == ETriggerType.Probability)
             return ConvertDef.RandomRange(mTriggerValue);
 
-        bool counts = mTriggerType == ETriggerType.HitCount || (mTriggerType == ETriggerType.CritHitCount && outcome == DamageType.CRITICAL);
+        bool counts = mTriggerType == ETriggerType.HitCount
+            || (mTriggerType == ETriggerType.CritHitCount && outcome == DamageType.CRITICAL);
         if (!counts || ++mCurTriggerValue < mTriggerValue)
             return false;
 

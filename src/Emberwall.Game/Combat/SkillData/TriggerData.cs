@@ -73,7 +73,8 @@ public sealed class TriggerData
 
     public void Set(ESkillForm createType, int createCount) => (mCreateType, mCreateCount) = (createType, createCount);
 
-    public void Set(EBuffType buffType, float buffTime, int buffValue) => (mBuffType, mBuffTime, mMainValue) = (buffType, buffTime, buffValue);
+    public void Set(EBuffType buffType, float buffTime, int buffValue) =>
+        (mBuffType, mBuffTime, mMainValue) = (buffType, buffTime, buffValue);
 
     public void Set(int warpType, float warpRange, float warpTime) => (mWarpType, mWarpRange, mWarpTime) = (warpType, warpRange, warpTime);
 
@@ -92,7 +93,8 @@ public sealed class TriggerData
         string buffFx)
     {
         Set(buffType, buffTime, buffValue);
-        (mBuffTargetType, mBuffRange, mBuffInterval, mBuffAnimation, mBuffFx) = (buffTargetType, buffRange, buffInterval, buffAnimation, buffFx);
+        (mBuffTargetType, mBuffRange, mBuffInterval) = (buffTargetType, buffRange, buffInterval);
+        (mBuffAnimation, mBuffFx) = (buffAnimation, buffFx);
     }
 
     /// <summary>Takes the debuff of a card that adds one; any other card changes nothing.</summary>

@@ -12,7 +12,8 @@ public abstract partial class CharacterBase
         float attack = Gain(options.FloatTotal(ESkillOption.DamageRate)) * (basis.mAtk + options.IntTotal(ESkillOption.Damage));
         final.mAtk = Math.Max(1, (int)MathF.Round(attack));
         final.mAttackRange = Raised(basis.mAttackRange, ESkillOption.Range, ESkillOption.RangeRate);
-        final.mAttackDistance = Math.Min(ConstDef.MaxDistance, Raised(basis.mAttackDistance, ESkillOption.Distance, ESkillOption.DistanceRate));
+        float reach = Raised(basis.mAttackDistance, ESkillOption.Distance, ESkillOption.DistanceRate);
+        final.mAttackDistance = Math.Min(ConstDef.MaxDistance, reach);
         final.mMaxCoolTime = Raised(basis.mMaxCoolTime, ESkillOption.Cooltime, ESkillOption.CooltimeRate);
         final.mExplosionDmgRate = Granted(basis.mExplosionDmgRate, ESkillOption.ExDmg, ESkillOption.ExDmgRate);
         final.mExplosionRange = Raised(basis.mExplosionRange, ESkillOption.ExRange, ESkillOption.ExRangeRate);
@@ -39,7 +40,8 @@ public abstract partial class CharacterBase
 
         RefreshDeBuffDurations(final, options);
 
-        float Raised(float value, ESkillOption flat, ESkillOption share) => (value + options.FloatTotal(flat)) * Gain(options.FloatTotal(share));
+        float Raised(float value, ESkillOption flat, ESkillOption share) =>
+            (value + options.FloatTotal(flat)) * Gain(options.FloatTotal(share));
 
         // A card can grant an explosion or a split to a skill without one, but adds nothing to one that it has.
         float Granted(float value, ESkillOption grant, ESkillOption share) =>

@@ -36,7 +36,8 @@ public abstract partial class CharacterBase
     {
         double cri = GetFinalStatus(StatusType.CRI_CHAN_PER);
         double criDmg = GetFinalStatus(StatusType.CRI_DMG_PER);
-        var outcome = DamageTarget(target, data.mElement, data.mAttackableArea, damage, cri, criDmg, checkKnockback ? data.mKnockBack : 0, forcedCri);
+        float knockBack = checkKnockback ? data.mKnockBack : 0;
+        var outcome = DamageTarget(target, data.mElement, data.mAttackableArea, damage, cri, criDmg, knockBack, forcedCri);
         if (outcome != DamageType.NONE && setDeBuff)
             SetDeBuff(outcome, data, target!);
         return outcome;
@@ -47,7 +48,8 @@ public abstract partial class CharacterBase
         CharacterEnemy? target, EElement element, EAttackableArea attackableArea, long damage, double cri, double criDmg, float knockBack,
         bool forcedCri = false)
     {
-        if (target is null || target.IsDead || Executes(ESkillOption.LowHP_Death, target) || Executes(ESkillOption.Probability_Death, target))
+        if (target is not { IsDead: false }
+            || Executes(ESkillOption.LowHP_Death, target) || Executes(ESkillOption.Probability_Death, target))
             return DamageType.NONE;
 
         damage = CheckDeBuffAddDamage(target, EDebuffType.All, damage) + (int)GameManager.Instance.GetCardFinalStatus(StatusType.ATK);
@@ -150,7 +152,8 @@ public abstract partial class CharacterBase
         }
 
         double chance = battle.GetCardFinalStatus(StatusType.CRI_CHAN_PER) + cri
-            + GetFinalElementStatus(EElement.All, SpecialStatusType.CRITCHANCE) + GetFinalElementStatus(element, SpecialStatusType.CRITCHANCE);
+            + GetFinalElementStatus(EElement.All, SpecialStatusType.CRITCHANCE)
+            + GetFinalElementStatus(element, SpecialStatusType.CRITCHANCE);
         return chance > 0 && chance >= Dice.Fraction();
     }
 
@@ -181,7 +184,8 @@ public abstract partial class CharacterBase
             && Resist(EDebuffType.Stun, stunner.Opv.FloatAt(0)) is > 0 and var seconds && StartStun(nameof(EDebuffType.Stun), seconds))
             ChangeState(FSMState.STUN);
 
-        if (battle.GetRelicCard(ESkillOption.LowHP_Death) is { } reaper && CheckInstantDeath(ESkillOption.LowHP_Death, this, reaper.Opv.RateAt(0)))
+        if (battle.GetRelicCard(ESkillOption.LowHP_Death) is { } reaper
+            && CheckInstantDeath(ESkillOption.LowHP_Death, this, reaper.Opv.RateAt(0)))
             return false;
 
         if (isCritical && form == ESkillForm.ChainLightning && battle.GetRelicCard(ESkillOption.ChainLightningCrit_Weaken) is { } weakener)

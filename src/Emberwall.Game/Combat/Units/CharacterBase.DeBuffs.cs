@@ -143,7 +143,8 @@ public abstract partial class CharacterBase
                 break;
             case EDebuffType.Blindness:
                 double missRate = target.GetFinalStatus(StatusType.HIT_RATE) * sub;
-                target.AddBuff(key, duration, overlap: false, null, (StatusType.ATK_RANGE, main, -main), (StatusType.HIT_RATE, sub, -missRate));
+                target.AddBuff(
+                    key, duration, overlap: false, null, (StatusType.ATK_RANGE, main, -main), (StatusType.HIT_RATE, sub, -missRate));
                 break;
             case EDebuffType.SplitBan:
                 target.AddBuff(key, duration);

@@ -97,7 +97,7 @@ public abstract partial class CharacterBase : ObjectPool
 
     public bool CheckState(FSMState state) => mCurrentState.Value == state;
 
-    /// <summary>The state's handler runs before this returns. The dead stay dead: a new life sets <see cref="mCurrentState"/> itself.</summary>
+    /// <summary>The state's handler runs before this returns. The dead stay dead: a new life sets the state directly.</summary>
     public void ChangeState(FSMState state)
     {
         if (!IsDead)
