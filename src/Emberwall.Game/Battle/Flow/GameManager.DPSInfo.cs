@@ -19,6 +19,6 @@ public abstract partial class GameManager
             set => total = Int128.CreateSaturating(value);
         }
 
-        public void Add(BigInteger damage) => total += Int128.CreateSaturating(damage);
+        public void Add(BigInteger damage) => total += (Int128)damage;
     }
 }
