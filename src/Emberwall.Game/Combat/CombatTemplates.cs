@@ -14,9 +14,13 @@ public static class CombatTemplates
         {
             string family = AnimationLibrary.Current.FamilyOf(model);
             if (family == "castles")
+            {
                 Templates.Register(PrefabFolders.Of(ObjectPoolType.Castle), model, () => BuildCastle(model));
+            }
             else if (!PlayerFamilies.Contains(family))
+            {
                 Templates.Register(PrefabFolders.Of(CharacterType.Monster), model, () => BuildMonster(model));
+            }
         }
 
         string readouts = PrefabFolders.Of(ObjectPoolType.InGame);

@@ -22,12 +22,20 @@ internal sealed class Arena : IDisposable
         };
         DataManager.Instance.Tables.Monster.Enter(new FMonster
         {
-            Id = Minion, Hp = 100, Atkspd = 100, Movespd = Pace, Modelresid = "Mon_Slime", Israndompool = 1,
+            Id = Minion,
+            Hp = 100,
+            Atkspd = 100,
+            Movespd = Pace,
+            Modelresid = "Mon_Slime",
+            Israndompool = 1,
             Charactertype = ECharacterType.CommonMonster,
         });
 
         foreach (var node in BattleScenes.NodesOf(Battle).Take(3))
+        {
             Scene.Current.AddChild(node);
+        }
+
         Hero = Scene.Current.AddChild(new Node()).Add(new Ally { mSkillForm = ESkillForm.FireBall });
         Battle.BuildCastle();
     }
@@ -55,8 +63,17 @@ internal sealed class Arena : IDisposable
     {
         FMonster table = new()
         {
-            Id = nextId++, Hp = 1000, Atk = 100, Atkspd = 100, Movespd = speed, Range = range, Modelresid = model, Missileresid = missile,
-            Charactertype = kind, Movementtype = movement, Movementstyle = style,
+            Id = nextId++,
+            Hp = 1000,
+            Atk = 100,
+            Atkspd = 100,
+            Movespd = speed,
+            Range = range,
+            Modelresid = model,
+            Missileresid = missile,
+            Charactertype = kind,
+            Movementtype = movement,
+            Movementstyle = style,
         };
         GameManager.EnemyInfo info = new(table.Id, 1, table, 1, 1);
         info.mCardList.AddRange(cards);

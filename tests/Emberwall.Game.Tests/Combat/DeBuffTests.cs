@@ -132,7 +132,9 @@ public sealed class DeBuffTests : IDisposable
         var infection = Arena.DeBuff(Infect, 0, 2, 5);
         infection.mLastValue = nameof(Poisoning);
         foreach (var debuff in new[] { skill.mMainDeBuffData, infection, Arena.DeBuff(Boom, 5, 3, 2) })
+        {
             arena.Hero.SetDeBuff(debuff, carrier, skill);
+        }
 
         Arena.Hit(carrier, 1000);
         Assert.Equal((700, true), (near.mHp, near.CheckBuff(Poisoning)));

@@ -118,7 +118,10 @@ public sealed class EnemyTests : IDisposable
     {
         var enemy = arena.SpawnWith(skill, values, value);
         for (int i = 0; i < 5; i++)
+        {
             Arena.Hit(enemy, 100);
+        }
+
         Assert.Equal(left, enemy.mHp);
     }
 
@@ -133,7 +136,10 @@ public sealed class EnemyTests : IDisposable
         Assert.True(enemy.CheckState(FSMState.SKILL));
 
         if (stunned)
+        {
             enemy.Stun("Stun", 0.5f);
+        }
+
         arena.Play(3);
         Assert.Equal((health, FSMState.MOVE), (enemy.mHp, enemy.mCurrentState.Value));
     }
@@ -155,7 +161,10 @@ public sealed class EnemyTests : IDisposable
 
         Arena.Ally[] spirits = [.. Enumerable.Range(0, 3).Select(_ => Scene.Current.AddChild(new Node()).Add<Arena.Ally>())];
         foreach (var (index, spirit) in spirits.Index())
+        {
             arena.Battle.mSpiritDictionary[ESkillForm.FireBall + index] = spirit;
+        }
+
         arena.Play(0.5);
         Assert.Equal(3, Scene.FindAllLive<DebuffLaser>().Count);
 

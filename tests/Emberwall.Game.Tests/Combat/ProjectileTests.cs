@@ -16,7 +16,9 @@ public sealed class ProjectileTests : IDisposable
     public void Penetration_decides_how_many_enemies_are_hit(int penetration, double resistance, int hits)
     {
         foreach (float y in new[] { 1, 1.1f, 3, 4 })
+        {
             arena.Spawn(y: y, speed: 0).AddBuffStatus(StatusType.PENETRATION_REGIST, resistance);
+        }
 
         var dart = Throw(Vector2.UnitY, 0, penetration);
         arena.Play(2);

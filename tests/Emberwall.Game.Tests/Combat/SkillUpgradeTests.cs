@@ -11,8 +11,16 @@ public sealed class SkillUpgradeTests : IDisposable
     {
         basis = new MainSkillData(new FSkillMainData
         {
-            Atk_coef = 10000, Cooltime = 10, Attackdistance = 500, Projduration = 4, Dmgperiod = 1, Element = EElement.Fire,
-            Debufftype = EDebuffType.Burn, Debufftriggertype = ETriggerType.HitCount, Debufftriggervalue = 5, Debuffduration = 2,
+            Atk_coef = 10000,
+            Cooltime = 10,
+            Attackdistance = 500,
+            Projduration = 4,
+            Dmgperiod = 1,
+            Element = EElement.Fire,
+            Debufftype = EDebuffType.Burn,
+            Debufftriggertype = ETriggerType.HitCount,
+            Debufftriggervalue = 5,
+            Debuffduration = 2,
         });
         basis.SetAtk(100);
         final = new MainSkillData(basis);
@@ -59,7 +67,10 @@ public sealed class SkillUpgradeTests : IDisposable
         Assert.Equal(0.2, arena.Hero.GetFinalElementStatus(EElement.Fire, SpecialStatusType.ATKRATE), 5);
 
         foreach (var store in options.Values)
+        {
             CharacterBase.RemoveSkillOption(store, removeId: 7);
+        }
+
         Assert.Equal(0, arena.Hero.GetFinalElementStatus(EElement.Fire, SpecialStatusType.ATKRATE));
         Assert.Equal((0, 100, 1), (arena.Hero.GetFinalStatus(StatusType.CRI_CHAN_PER), final.mAtk, final.mBarrageCount));
     }
@@ -67,7 +78,9 @@ public sealed class SkillUpgradeTests : IDisposable
     private void Pick(string cards)
     {
         foreach (string[] card in cards.Split("; ").Select(text => text.Split(' ')))
+        {
             options.AddEntry(Enum.Parse<ESkillOption>(card[0]), 7, card[1].Split(','), Upgrade);
+        }
 
         void Upgrade(SkillOptionData store) => arena.Hero.UpgradeSkill(final, basis, options, store);
     }

@@ -10,6 +10,8 @@ public sealed class BuffChill : ObjectPool
     {
         int stage = value < 0.3f ? 0 : value < 0.6f ? 1 : 2;
         for (int i = 0; i < mObjects.Count; i++)
+        {
             mObjects[i].IsActive = i == stage;
+        }
     }
 }

@@ -31,7 +31,9 @@ public sealed class Dot
         mDisposable.Clear();
         mDisposable.Every(mDotTime, mTick);
         if (durationTime > 0)
+        {
             mDisposable.After(durationTime, End);
+        }
     }
 
     /// <summary>Ends the dot as if its time were up, with its end action.</summary>

@@ -17,7 +17,9 @@ public sealed class Barricade : ObjectPool
     public void Set(int index)
     {
         if (index == mSpriteIndex)
+        {
             return;
+        }
 
         mSpriteIndex = index;
         mRenderer?.Sprite = mSprites[index];

@@ -12,23 +12,34 @@ public sealed partial class Castle
     public void ShootSkinSkill()
     {
         if (mSkinSkillData?.mFinalData is not { } data)
+        {
             return;
+        }
 
         if (data.mBarrageCount < 1)
+        {
             Launch(data);
+        }
+
         for (int i = 0; i < data.mBarrageCount; i++)
+        {
             AddSubScribe(GetTimerSubscribe(i * data.mBarrageInterval, () => Launch(data)));
+        }
     }
 
     public void DamageSkinSkill(MainSkillData data, CharacterEnemy target)
     {
         if (mSkinSkillData?.mStatus is not { } status)
+        {
             return;
+        }
 
         var (cri, criDmg) = (status.GetStatus(StatusType.CRI_CHAN_PER), status.GetStatus(StatusType.CRI_DMG_PER));
         var outcome = DamageTarget(target, data.mElement, data.mAttackableArea, data.mAtk, cri, criDmg, data.mKnockBack);
         if (outcome != DamageType.NONE)
+        {
             SetDeBuff(outcome, data, target);
+        }
     }
 
     /// <summary>Files one of the player's cards among the options of the skin's skill.</summary>
@@ -38,7 +49,9 @@ public sealed partial class Castle
         mOptionDictionary[card.Skfm].AddEntry(card.Skop, card.Id, card.Opv, _ =>
         {
             if (mSkinSkillData is { } skill)
+            {
                 UpgradeSkinSkill(skill.mFinalData, skill.mBaseData);
+            }
         });
     }
 
@@ -48,14 +61,20 @@ public sealed partial class Castle
         mOptionDictionary.Clear();
         var tables = DataManager.Instance;
         if (skin.Skinskillcard < 1 || tables.GetSkillCardData(skin.Skinskillcard) is not { } card)
+        {
             return;
+        }
 
         ApplySkinCard(card);
         if (card.Lsopid > 0 && tables.GetSkillCardData(card.Lsopid) is { } linked)
+        {
             ApplySkinCard(linked);
+        }
 
         if (mSkinSkillData is null)
+        {
             return;
+        }
 
         mSkinSkillData.mFinalData.mCurCoolTime.Value = 0;
         var form = mSkillForm = card.Opv.NameAt<ESkillForm>(0);
@@ -74,28 +93,40 @@ public sealed partial class Castle
         }
 
         if (mSkinSkillData is not { } skill)
+        {
             return;
+        }
 
         var sub = card.Skop == ESkillOption.SkinSubSkill
             ? skill.AddSubSkill(card.Opv[0])
             : skill.mSubDataDictionary.GetValueOrDefault(card.Skfm);
         if (sub is not null)
+        {
             UpgradeSkinSkill(sub.mFinalData, sub.mBaseData);
+        }
         else if (card.Skop == ESkillOption.SkinSkillGet || card.Skfm == skill.mFinalData.mSkillForm)
+        {
             UpgradeSkinSkill(skill.mFinalData, skill.mBaseData);
+        }
     }
 
     private void UpgradeSkinSkill(MainSkillData finalData, MainSkillData baseData)
     {
         if (!mOptionDictionary.TryGetValue(finalData.mSkillForm, out var options))
+        {
             return;
+        }
 
         foreach (var store in options.Values)
         {
             if (store.mType is ESkillOption.CritChance or ESkillOption.CritDamage)
+            {
                 mSkinSkillData?.mStatus.SetStatus(ConvertDef.ConvertStatusType(store.mType), store.GetFloatTotalValue());
+            }
             else
+            {
                 UpgradeSkill(finalData, baseData, options, store);
+            }
         }
     }
 
@@ -119,7 +150,9 @@ public sealed partial class Castle
         // TODO: Snowquake — Fx data.mProjectileFx at (0, CameraY): Initialize(mDurationTime, mAttackInterval, mHitSound, DamageSkinSkill)
         // TODO: ElectricDefenseSpell — at (0, CameraY - 5.5): Initialize(mMoveSpeed, mAttackInterval, mHitSound, DamageSkinSkill)
         if (data.mSkillForm == ESkillForm.CrimsonBlessing && GetMaxHpDecimal() >= LeastHealthForBlessing)
+        {
             Bless(data);
+        }
     }
 
     private void Bless(MainSkillData data)
@@ -127,6 +160,8 @@ public sealed partial class Castle
         ActiveFx("Fx_Spirit_BreakAura", new Vector2(0, FieldGeometry.CameraY), data.mDurationTime);
         AddMaxHpPer(-data.mAtkCoef);
         foreach (var buff in data.mSubBuffDataList)
+        {
             GameManager.Instance.SetBuff(buff.mBuffId, buff.mType, data.mDurationTime, buff.mTableValue, 0);
+        }
     }
 }

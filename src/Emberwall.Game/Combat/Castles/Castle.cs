@@ -42,9 +42,14 @@ public sealed partial class Castle : CharacterBase
             mRelectionDamage = saved.mRelectionDamage,
         };
         foreach (var (type, resistance) in saved.mRegist)
+        {
             data.mRegist[type] = resistance;
+        }
+
         foreach (var trigger in saved.mTriggerActionList)
+        {
             data.mTriggerActionList.Add(new CastleTrigger(trigger.mId, trigger.mConditionValue, [.. trigger.mTriggered]));
+        }
 
         Begin(skinTable, data);
     }
@@ -71,10 +76,14 @@ public sealed partial class Castle : CharacterBase
     {
         mData.mCurHp.Value = Math.Min(mData.mCurHp.Value + value, mData.mMaxHp);
         if (value < 1)
+        {
             return;
+        }
 
         foreach (var trigger in mData.mTriggerActionList)
+        {
             trigger.Rearm(GetHpDecimal());
+        }
     }
 
     public void AddMaxHpPer(float value) => AddMaxHp((long)MathF.Round(mData.mMaxHp * value));
@@ -119,15 +128,21 @@ public sealed partial class Castle : CharacterBase
     public void AddTriggerAction(int id, float value, Action action)
     {
         if (mData.mTriggerActionList.Find(trigger => trigger.mId == id) is { } known)
+        {
             known.mAction = action;
+        }
         else
+        {
             mData.mTriggerActionList.Add(new CastleTrigger(id, value) { mAction = action });
+        }
     }
 
     public void CheckTriggerAction()
     {
         foreach (var trigger in mData.mTriggerActionList)
+        {
             trigger.Fire(GetHpDecimal());
+        }
     }
 
     /// <summary>An enemy's hit; true if the shield or the wall took any of it.</summary>
@@ -135,11 +150,15 @@ public sealed partial class Castle : CharacterBase
     {
         Reflect(enemy);
         if (mData.mProtect)
+        {
             return false;
+        }
 
         damage = Defend(enemy, type, damage);
         if (damage <= 0)
+        {
             return false;
+        }
 
         if (mData.mProtectCount >= 1)
         {
@@ -151,7 +170,9 @@ public sealed partial class Castle : CharacterBase
         long absorbed = Math.Clamp(mData.mCurShield.Value, 0, damage);
         mData.mCurShield.Value -= absorbed;
         if (absorbed == damage)
+        {
             return true;
+        }
 
         mAnimator.Flinch();
         mData.mCurHp.Value = Math.Max(0, mData.mCurHp.Value - (damage - absorbed));
@@ -163,14 +184,20 @@ public sealed partial class Castle : CharacterBase
     {
         int state = mStateInfo.Length - 1;
         while (state > 0 && (float)curHp / maxHp > mStateInfo[state])
+        {
             state--;
+        }
 
         if (state < 0 || state == mIndex)
+        {
             return;
+        }
 
         mIndex = state;
         foreach (var wall in mWalls)
+        {
             wall.Set(state);
+        }
     }
 
     private static int Less(float share, int damage) => (int)MathF.Round((1 - share) * damage);
@@ -185,7 +212,9 @@ public sealed partial class Castle : CharacterBase
 
         // TODO: UIGameMain — AddSubScribe(mData.mCurShield.Subscribe(shield => RefreshCastleShield((int)shield, (int)mData.mMaxShield)))
         if (mSkinSkillData is not null)
+        {
             AddSubScribe(GetFixedUpdateSubscribe(ChargeSkinSkill));
+        }
     }
 
     private void OnHpChanged(long hp)
@@ -193,7 +222,9 @@ public sealed partial class Castle : CharacterBase
         if (hp <= 0)
         {
             if (GameManager.Instance.ResurrectionCastle())
+            {
                 return;
+            }
 
             GameManager.Instance.EndProcess(EStageResultType.Fail);
             hp = 0;
@@ -206,7 +237,9 @@ public sealed partial class Castle : CharacterBase
     private void Reflect(CharacterEnemy enemy)
     {
         if (mData.mReflectionCount <= 0)
+        {
             return;
+        }
 
         mData.mReflectionCount--;
         double attack = GameManager.Instance.mPlayer?.GetFinalStatus(StatusType.ATK) ?? 0;
@@ -222,7 +255,10 @@ public sealed partial class Castle : CharacterBase
         }
 
         if (mData.mRegist.TryGetValue(type, out float resistance) && resistance > 0)
+        {
             damage = Less(resistance, damage);
+        }
+
         return Less(mData.mDefRate, damage) - mData.mDef;
     }
 }

@@ -12,12 +12,18 @@ public sealed partial class CharacterEnemy
     public override bool Damage(DamageInfo info, bool autoRelease = true)
     {
         if (info.mAttackableArea == EAttackableArea.Ground && mMovementType == EMovementType.Aerial)
+        {
             return false;
+        }
 
         if (CheckBuff(nameof(EBuffType.Mon_ImmuneDmg), nameof(EBuffType.Mon_ImmuneDmg_NoneEffect)))
+        {
             info.mDamageType = DamageType.IMMUNE;
+        }
         else if (AbsorbHit())
+        {
             info.mDamageType = DamageType.MISS;
+        }
 
         if (info.mDamageType is DamageType.MISS or DamageType.IMMUNE)
         {
@@ -35,7 +41,9 @@ public sealed partial class CharacterEnemy
         base.Damage(info, autoRelease);
         mRenderer.Hit();
         if (hurts && !IsDead)
+        {
             mAnimator.Flinch();
+        }
 
         AnswerHit();
         return true;
@@ -45,19 +53,27 @@ public sealed partial class CharacterEnemy
     public void Stun(string key, float duration, bool freezing = false)
     {
         if (IsDead)
+        {
             return;
+        }
 
         GetDot(ESkillOption.LowHP_StopAndHeal)?.End();
         EndBuff(GetBuff(ESkillOption.DistanceForSpeedUp));
         if (!StartStun(key, duration))
+        {
             return;
+        }
 
         if (IsRaidBoss && CheckState(FSMState.STUN))
+        {
             GameManager.Instance.NextPhasePushPopup();
+        }
 
         ChangeState(IsRaidBoss ? FSMState.BREAK : FSMState.STUN);
         if (freezing)
+        {
             mAnimator.SetFloat("IdleSpeed", 0);
+        }
     }
 
     public void Binding(string key, float duration) =>
@@ -81,9 +97,14 @@ public sealed partial class CharacterEnemy
     {
         base.EndStun();
         if (!CheckBuff(EDebuffType.Freezing))
+        {
             mAnimator.SetFloat("IdleSpeed", 1);
+        }
+
         if (IsRaidBoss)
+        {
             GameManager.Instance.InitializeBreakPoint();
+        }
     }
 
     private DamageInfo HealRecord(float ratio, string key)
@@ -97,10 +118,14 @@ public sealed partial class CharacterEnemy
     {
         var barrier = GetBuff(nameof(ESkillOption.Monster_Barrier));
         if ((barrier ?? GetBuff(nameof(EBuffType.Mon_HitShield))) is not { mDataList: [var hitsLeft, var staggers] } shield)
+        {
             return false;
+        }
 
         if (--hitsLeft.mValue > 0)
+        {
             return true;
+        }
 
         if (staggers.mValue == 1)
         {
@@ -110,14 +135,19 @@ public sealed partial class CharacterEnemy
 
         EndBuff(shield);
         if (barrier is not null)
+        {
             mCardDictionary.Remove(ESkillOption.Monster_Barrier);
+        }
+
         return true;
     }
 
     private void AnswerHit()
     {
         if (mIsAnsweringHit)
+        {
             return;
+        }
 
         mIsAnsweringHit = true;
         try

@@ -29,14 +29,18 @@ public sealed partial class CharacterEnemy
     public void KnockBack(float force, float duration)
     {
         if (Yielded(force) is > 0 and var speed)
+        {
             (mForce, mForceTime) = (speed, duration);
+        }
     }
 
     /// <summary>Drags the enemy one fixed step toward a point.</summary>
     public void StartPull(Vector2 pos, float force)
     {
         if (Yielded(force) is > 0 and var speed)
+        {
             Node.Position = FieldGeometry.MoveTowards(Position, pos, speed * Time.FixedStep);
+        }
     }
 
     public void StartPull(Vector2 pos, float force, float duration)
@@ -55,9 +59,13 @@ public sealed partial class CharacterEnemy
         RefreshStopDistance();
 
         if (mMovementStyle == EMovementStyle.Zigzag)
+        {
             Head(right: Position.X < 0);
+        }
         else
+        {
             mHpTrans.LocalScale = Vector2.One;
+        }
     }
 
     private void Head(bool right)
@@ -84,15 +92,22 @@ public sealed partial class CharacterEnemy
         }
 
         if (!CheckState(FSMState.STUN))
+        {
             CheckSkill(ESkillOption.LowHP_StopAndHeal);
+        }
 
         switch (mCurrentState.Value)
         {
             case FSMState.SKILL when mCardDictionary.ContainsKey(ESkillOption.DistanceForSpeedUp):
                 if (CheckStop())
+                {
                     Arrive();
+                }
                 else
+                {
                     WalkStraight();
+                }
+
                 break;
             case FSMState.MOVE when CheckStop():
                 Arrive();
@@ -113,13 +128,17 @@ public sealed partial class CharacterEnemy
     private void Arrive()
     {
         if (!CheckSkill(ESkillOption.CastleArrival_SelfBomb))
+        {
             ChangeState(FSMState.IDLE);
+        }
     }
 
     private void WaitToAttack()
     {
         if (CheckSkill(ESkillOption.CastleArrival_SelfBomb))
+        {
             return;
+        }
 
         if (mCurAtkCoolTime < mMaxAtkCoolTime)
         {
@@ -140,7 +159,9 @@ public sealed partial class CharacterEnemy
         }
 
         if (Position.X * Math.Sign(mStopPos.X) >= ConstDef.mZigzagDistanceInfo.TurnX)
+        {
             Head(right: mStopPos.X < 0);
+        }
 
         float speed = (float)GetFinalStatus(StatusType.MOVE_SPEED);
         Node.Position += GetDirection(Vector2.Zero, new Vector2(mStopPos.X, -ZigzagDescent * speed)) * (speed * Time.FixedStep);

@@ -10,7 +10,10 @@ public sealed partial class CharacterEnemy
     public void Summon()
     {
         foreach (var option in mSummonTypeList)
+        {
             CheckSkill(option);
+        }
+
         mSummonTypeList.Clear();
     }
 
@@ -36,7 +39,9 @@ public sealed partial class CharacterEnemy
             _ => ("Fx_Monster_AncientDragon_Summon_Normal", -1, 1.3f),
         };
         for (int left = BeginSpawning(option, skill); left > 0; left--)
+        {
             Create((int)skill[3], RandomPlace(lowest, highest), fx);
+        }
     }
 
     private void SpawnCrystals(EnemySkillData skill)
@@ -65,7 +70,9 @@ public sealed partial class CharacterEnemy
             .FindAll(monster => monster.Israndompool == 1 && (movement is null || monster.Movementtype == movement));
 
         for (int i = 0; i < (int)cocoon[2] && candidates.Count > 0; i++)
+        {
             Create(candidates[Dice.Range(0, candidates.Count)].Id, PlaceInRow(i), "Fx_Cocoon_Summon");
+        }
 
         mCheckDeathSkill = false;
         mCurHp.Value = 0;
@@ -76,7 +83,9 @@ public sealed partial class CharacterEnemy
     {
         if (Skill(ESkillOption.Spawn_RndMonster) is { } cocoon
             && GameManager.Instance.mEnemyList.Find(static enemy => enemy.IsRaidBoss) is { } boss)
+        {
             SendGimmick(boss, cocoon[3] * (1 + (Skill(ESkillOption.CocoonAtkRate)?[0] ?? 0)));
+        }
     }
 
     private void SendGimmick(CharacterEnemy boss, float share) => SceneObjectPoolManager.Instance
@@ -106,7 +115,9 @@ public sealed partial class CharacterEnemy
         {
             GameManager.Instance.GetEnemyList(out var brood);
             foreach (var enemy in brood.Where(enemy => enemy != this).ToArray())
+            {
                 enemy.Heal(ratio);
+            }
         }));
         InState(heal[3], () =>
         {

@@ -28,7 +28,9 @@ public sealed partial class CharacterEnemy
     public bool CheckSkill(ESkillOption type, Action<EnemySkillData> action)
     {
         if (Skill(type) is not { } skill)
+        {
             return false;
+        }
 
         action(skill);
         return true;
@@ -38,7 +40,9 @@ public sealed partial class CharacterEnemy
     public bool CheckSkill(ESkillOption type)
     {
         if (Skill(type) is not { } skill)
+        {
             return false;
+        }
 
         switch (type)
         {
@@ -90,15 +94,25 @@ public sealed partial class CharacterEnemy
         foreach (var option in TimedSkills)
         {
             if (Skill(option) is { } timed && Skill(ESkillOption.SpawnBan)?.Modifies(option) != true)
+            {
                 SetIntervalSkill(option, timed);
+            }
         }
 
         if (Skill(ESkillOption.DotDmgRate) is { } decay)
+        {
             AddSubSubscribe(GetIntervalSubscribe(decay[1], () => CheckSkill(ESkillOption.DotDmgRate)));
+        }
+
         if (Skill(ESkillOption.AddDebuffPlayer) is not null)
+        {
             SeekSpirits();
+        }
+
         if (Skill(ESkillOption.Spawn_RndMonster) is { } cocoon)
+        {
             AddSubSubscribe(GetTimerSubscribe(cocoon[0], () => CheckSkill(ESkillOption.Spawn_RndMonster)));
+        }
 
         SubscribeTrigger();
     }
@@ -148,20 +162,26 @@ public sealed partial class CharacterEnemy
         double boost = GetBaseStatus(StatusType.MOVE_SPEED) * (skill[2] + 1);
         AddBuff(nameof(ESkillOption.DistanceForSpeedUp), skill[1], overlap: false, EndDash, (StatusType.MOVE_SPEED, skill[2], boost));
         if (isSkillState)
+        {
             ChangeState(FSMState.SKILL);
+        }
 
         void EndDash()
         {
             mCheckPosY = Position.Y;
             if (isSkillState)
+            {
                 Idle();
+            }
         }
     }
 
     private void LightFuse()
     {
         if (Skill(ESkillOption.CastleArrival_SelfBomb) is { } bomb)
+        {
             InState(bomb[0], () => Explode(bomb));
+        }
     }
 
     private void Explode(EnemySkillData bomb)
@@ -171,7 +191,9 @@ public sealed partial class CharacterEnemy
 
         // Killed by the castle's reflection, it has reported its death already.
         if (IsDead)
+        {
             return;
+        }
 
         mCollider?.Enabled = false;
         GameManager.Instance.RemoveEnemy(this, mExp);
@@ -187,18 +209,24 @@ public sealed partial class CharacterEnemy
     {
         ActiveFx("Fx_Monster_Spilt", Position, duration: 1);
         for (int i = 0; i < (int)skill[1]; i++)
+        {
             Create((int)skill[0], Position with { X = FieldGeometry.ClampX(Position.X + Dice.Range(-0.5f, 0.5f)) }, "", NoExp);
+        }
     }
 
     private void BeginCallingHelp()
     {
         if (Skill(ESkillOption.Monster_Summon) is not { } skill)
+        {
             return;
+        }
 
         InState(CastDelay, () =>
         {
             for (int i = 0; i < (int)skill[2]; i++)
+            {
                 Create((int)skill[1], PlaceInRow(i), SummonFx);
+            }
         });
     }
 
@@ -216,7 +244,9 @@ public sealed partial class CharacterEnemy
         {
             CheckSkill(ESkillOption.AddDebuffPlayer);
             if (mTargetList.Count > held)
+            {
                 search?.Dispose();
+            }
         }));
     }
 
@@ -227,9 +257,14 @@ public sealed partial class CharacterEnemy
         for (int i = 0; i < picks; i++)
         {
             if (GameManager.Instance.GetRandomSpirit(kind) is not { } spirit)
+            {
                 return false;
+            }
+
             if (!Holds(spirit))
+            {
                 Hold(spirit, kind, skill);
+            }
         }
 
         return true;
@@ -244,11 +279,17 @@ public sealed partial class CharacterEnemy
 
         string key = BuffKeys.Of(kind);
         if (kind == EDebuffType.Seal)
+        {
             spirit.AddBuff(key, duration: 0);
+        }
         else if (kind == EDebuffType.CoolTimeUp)
+        {
             spirit.SetBuff(key, CoolTimeUpId, ESkillOption.CooltimeRate, duration: 0, (int)skill[1]);
+        }
         else if (kind == EDebuffType.DmgDown)
+        {
             spirit.SetBuff(key, DmgDownId, ESkillOption.DamageRate, duration: 0, -(int)skill[1]);
+        }
 
         mTargetList.Add((spirit, key, laser));
     }

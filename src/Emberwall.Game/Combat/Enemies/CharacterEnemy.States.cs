@@ -14,7 +14,9 @@ public sealed partial class CharacterEnemy
     public void Shoot()
     {
         if (mProjectileId.Length == 0)
+        {
             return;
+        }
 
         if (mShootTrans is null)
         {
@@ -26,11 +28,17 @@ public sealed partial class CharacterEnemy
         var missile = pools.Active<Projectile>(ObjectPoolType.Fx, mProjectileId, mShootTrans.Position, 0, mShootTrans.LocalScale);
         Vector2 target = new(Position.X, mStopPos.Y - (float)GetFinalStatus(StatusType.ATK_RANGE));
         if (missile is CatapultRock rock)
+        {
             rock.Initialize(target, Land);
+        }
         else if (missile is EnemyProjectile bolt)
+        {
             bolt.Initialize(target, Land);
+        }
         else
+        {
             Debug.LogError($"Not Found Projectile Fx : {mProjectileId}");
+        }
 
         void Land()
         {
@@ -43,7 +51,9 @@ public sealed partial class CharacterEnemy
     public void Idle()
     {
         if (!CheckState(FSMState.STUN))
+        {
             ChangeState(FSMState.IDLE);
+        }
     }
 
     private void OnStateChanged(FSMState state)
@@ -113,11 +123,17 @@ public sealed partial class CharacterEnemy
     private void OnHpChanged(long hp)
     {
         if (IsRaidBoss)
+        {
             OnRaidBossHpChanged(hp);
+        }
         else if (hp < 1)
+        {
             ChangeState(FSMState.DIE);
+        }
         else
+        {
             CheckTrigger(ETriggerType.Mon_HP, ECreateCondition.NONE);
+        }
 
         mHpBar?.Set(GetHpDecimal());
     }
@@ -125,11 +141,17 @@ public sealed partial class CharacterEnemy
     private void OnRaidBossHpChanged(long hp)
     {
         if (hp >= 1)
+        {
             CheckSkill(ESkillOption.AD_Breath);
+        }
         else if (CheckState(FSMState.BREAK))
+        {
             GameManager.Instance.NextPhasePushPopup();
+        }
         else if (!GameManager.Instance.IsNext())
+        {
             ChangeState(FSMState.STUN);
+        }
 
         // TODO: UIGameMain — RefreshPhase(mHp, mMaxHp)
     }
@@ -139,7 +161,9 @@ public sealed partial class CharacterEnemy
     {
         // TODO: UIGameMain — else ActiveCastleDamage(DamageType.CASTLE_MISS, 0)
         if (GetFinalStatus(StatusType.HIT_RATE) >= Dice.Fraction())
+        {
             HitCastle(damage);
+        }
     }
 
     private void HitCastle(int damage) => GameManager.Instance.DamageCastle(this, mDistanceType, damage);
@@ -172,13 +196,17 @@ public sealed partial class CharacterEnemy
 
         // Otherwise the death clip's last event does this.
         if (mAnimator.mAnimator is null)
+        {
             DeActive();
+        }
     }
 
     private void BurstIntoFlames()
     {
         if (GetBuff(EDebuffType.Boom) is not { mDataList: [_, { mValue: var damage }, { mValue: var radius }] })
+        {
             return;
+        }
 
         ActiveFx("Skill_HitEffect_Fire", Position, size: (float)radius, duration: 1);
         GameManager.Instance.GetEnemyList(Position, (float)radius, out var neighbours, this);
@@ -187,17 +215,23 @@ public sealed partial class CharacterEnemy
         foreach (var neighbour in neighbours.ToArray())
         {
             if (!neighbour.IsDead)
+            {
                 neighbour.Damage(DamageInfo.Take(DamageType.NORMAL, (long)damage, ESkillForm.FireBall));
+            }
         }
     }
 
     private void Spread(EDebuffType carrier)
     {
         if (GetBuff(carrier)?.mDataList[0].mInfectType is not (var needed, var range, var count, { } infect) || !CheckBuff(needed))
+        {
             return;
+        }
 
         GameManager.Instance.GetEnemyList(Position, range, count, out var neighbours);
         foreach (var neighbour in neighbours.ToArray())
+        {
             infect(neighbour);
+        }
     }
 }

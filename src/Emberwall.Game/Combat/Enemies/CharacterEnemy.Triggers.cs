@@ -37,11 +37,16 @@ public sealed partial class CharacterEnemy
         foreach (var trigger in mTriggerDataList)
         {
             if (!trigger.Answers(type, condition) || !IsDue(trigger))
+            {
                 continue;
+            }
 
             // Dropped first, or a card that heals would set itself off again.
             if (type == ETriggerType.Mon_HP)
+            {
                 mTriggerDataList.Remove(trigger);
+            }
+
             ActionTrigger(trigger);
             return true;
         }
@@ -75,7 +80,9 @@ public sealed partial class CharacterEnemy
     private static int ChooseMonster(TriggerData trigger)
     {
         if (int.TryParse(trigger.mCreateId, CultureInfo.InvariantCulture, out int id))
+        {
             return id != 0 ? id : RandomMonster(ECharacterType.CommonMonster);
+        }
 
         var kind = Enum.Parse<ECharacterType>(trigger.mCreateId);
         if (GameManager.Instance is StageManager { mHardTable: { Hidden: true } stage } battle
@@ -101,14 +108,18 @@ public sealed partial class CharacterEnemy
         foreach (var trigger in mTriggerDataList)
         {
             if (trigger.mTriggerType == ETriggerType.Time)
+            {
                 AddSubSubscribe(GetIntervalSubscribe(trigger.mTime, () => ActionTrigger(trigger)));
+            }
         }
     }
 
     private void CheckTrigger(ESkillActionType actionType, Action<TriggerData> action)
     {
         if (mTriggerDataList.Find(trigger => trigger.mActionType == actionType) is { } first)
+        {
             action(first);
+        }
     }
 
     private bool IsDue(TriggerData trigger) => trigger.mTriggerType switch
@@ -141,7 +152,10 @@ public sealed partial class CharacterEnemy
                 break;
             case ESkillActionType.CreateMonster when ChooseMonster(trigger) is not 0 and var id:
                 for (int i = 0; i < trigger.mCreateCount; i++)
+                {
                     Create(id, FieldGeometry.Clamp(PlaceFor(trigger, i)), SummonFx);
+                }
+
                 break;
         }
     }
@@ -176,7 +190,9 @@ public sealed partial class CharacterEnemy
     private void BeginCastingBuff(TriggerData trigger)
     {
         if (!trigger.mBuffAnimation)
+        {
             return;
+        }
 
         InState(CastDelay, () => ActionTriggerAddBuff(trigger));
         InState(mAnimator.GetAnimationLength("Skill"), Idle);
@@ -204,7 +220,9 @@ public sealed partial class CharacterEnemy
         foreach (var target in targets)
         {
             if (target is { IsDead: false, mEnemyType: not ECharacterType.BossMonster })
+            {
                 target.ReceiveBuff(trigger);
+            }
         }
 
         CharacterEnemy[] Find(CharacterEnemy? except, int count)
@@ -222,9 +240,14 @@ public sealed partial class CharacterEnemy
             case EBuffType.Mon_Heal:
                 ActiveFx("Fx_Monster_Heal", Position, duration: 2);
                 if (seconds > 0)
+                {
                     Heal(seconds, trigger.mBuffInterval, rate);
+                }
                 else
+                {
                     Heal(rate);
+                }
+
                 break;
             case EBuffType.Mon_ImmuneDmg or EBuffType.Mon_ImmuneDmg_NoneEffect:
                 AddBuff(key, seconds);

@@ -72,9 +72,14 @@ public sealed partial class CharacterEnemy : CharacterBase
 
         AddSubScribe(mCurrentState.Subscribe(OnStateChanged), GetFixedUpdateSubscribe(FixedStep));
         if (mHp > 0)
+        {
             AddSubScribe(mCurHp.Subscribe(OnHpChanged));
+        }
+
         if (!mHold)
+        {
             AddSubScribe(GetIntervalSubscribe(DrawOrderPeriod, RefreshDrawOrder));
+        }
 
         CheckSkill(ESkillOption.Monster_Barrier);
         SetSkillSubscribe();
@@ -100,13 +105,19 @@ public sealed partial class CharacterEnemy : CharacterBase
         mTriggerDataList.Clear();
         mCardDictionary.Clear();
         if (!withCards)
+        {
             return;
+        }
 
         foreach (var (card, value) in info.mCardList)
+        {
             AddCard(card, value);
+        }
 
         if (isFirstSetUp)
+        {
             SetSkillSubscribe();
+        }
     }
 
     /// <summary>Makes a stat a multiple of its base for the rest of this life; buffs still come on top.</summary>
@@ -120,7 +131,9 @@ public sealed partial class CharacterEnemy : CharacterBase
     {
         base.RefreshFinalStatus(type);
         if (type == StatusType.ATK_RANGE)
+        {
             RefreshStopDistance();
+        }
     }
 
     public override void OnClipEvent(string methodName)
@@ -166,9 +179,13 @@ public sealed partial class CharacterEnemy : CharacterBase
 
         // The raid boss fills the top of the field behind its brood, and its health is in the HUD.
         if (InRaid && mEnemyType == ECharacterType.BossMonster)
+        {
             mSortGroup?.Order = FieldGeometry.DrawOrder(ConstDef.MaxDistance / 2);
+        }
         else
+        {
             RefreshDrawOrder();
+        }
 
         if (mEnemyType == ECharacterType.EliteMonster || (mEnemyType == ECharacterType.BossMonster && !InRaid))
         {
@@ -191,7 +208,9 @@ public sealed partial class CharacterEnemy : CharacterBase
         bool addsUp = InRaid && mEnemyType is ECharacterType.BossMonster or ECharacterType.CocoonMonster_Normal
             or ECharacterType.CocoonMonster_Elite or ECharacterType.CrystalMonster;
         if (mCardDictionary.TryAdd(card.Skop, new EnemySkillData()) || addsUp)
+        {
             mCardDictionary[card.Skop].Read(card, value);
+        }
 
         // TODO: UIGameMain — if (card.Skop == ESkillOption.AD_Breath) SetBreathPoint(mCardDictionary[card.Skop][0])
     }

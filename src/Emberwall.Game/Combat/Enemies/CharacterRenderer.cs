@@ -13,6 +13,8 @@ public sealed class CharacterRenderer(Visual? model)
     public void Fade()
     {
         if (model is { Flash: > 0 })
+        {
             model.Flash = Math.Max(0, model.Flash - (Brightest * Time.Delta / FlashTime));
+        }
     }
 }

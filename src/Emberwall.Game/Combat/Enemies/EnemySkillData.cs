@@ -22,9 +22,13 @@ public sealed class EnemySkillData
 
         if (card.Skop is SpawnDelayRate or NormalAttackRate or SkillAttackRate or SkillHealRate or DeadDmgRate or CocoonAtkRate
             or DotDmgRate or ExtraTarget)
+        {
             AddValue(opv.RateAt(2));
+        }
         else if (card.Skop == SpawnCount)
+        {
             AddValue(opv.IntAt(2));
+        }
 
         ReadOnlySpan<float> numbers = card.Skop switch
         {
@@ -59,9 +63,13 @@ public sealed class EnemySkillData
         mValueList.AddRange(numbers);
 
         if (card.Skop == AddDebuffPlayer)
+        {
             mDataList.AddRange(opv[0], opv[1]);
+        }
         else if (card.Skop is SpawnDelayRate or SpawnCount or SpawnBan or SpawnMonsterType)
+        {
             mDataList.Add(opv[1]);
+        }
 
         mFx = card.Skop switch
         {
@@ -74,8 +82,12 @@ public sealed class EnemySkillData
     private void AddValue(float value)
     {
         if (mValueList.Count > 0)
+        {
             mValueList[0] += value;
+        }
         else
+        {
             mValueList.Add(value);
+        }
     }
 }

@@ -11,20 +11,28 @@ public sealed class PlaySound : Component
     public static void Once(string? name)
     {
         if (!string.IsNullOrEmpty(name))
+        {
             SoundManager.Instance.Play_SFXSound(name);
+        }
     }
 
     protected override void OnEnable()
     {
         if (mLoop)
+        {
             SoundManager.Instance.Play_LoopSFXSound(mSoundName);
+        }
         else
+        {
             Once(mSoundName);
+        }
     }
 
     protected override void OnDisable()
     {
         if (mLoop && SoundManager.HasInstance)
+        {
             SoundManager.Instance.Stop_LoopSFXSound(mSoundName);
+        }
     }
 }

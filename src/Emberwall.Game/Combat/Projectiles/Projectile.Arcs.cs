@@ -31,7 +31,9 @@ public partial class Projectile
         mElapsedTime += Time.FixedStep;
         float t = mElapsedTime / mTravelTime;
         if (t > 1)
+        {
             return false;
+        }
 
         Vector2 point = new(CalculateParabolicX(t), CalculateParabolicY(t));
         Node.Position = point;

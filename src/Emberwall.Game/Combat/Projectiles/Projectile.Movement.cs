@@ -29,7 +29,9 @@ public partial class Projectile
         {
             action?.Invoke();
             if (mSpeed > 0)
+            {
                 Node.Position += RotatePoint(mDirection, Node.Rotation) * (mSpeed * Time.FixedStep);
+            }
         });
     }
 
@@ -58,7 +60,9 @@ public partial class Projectile
     protected void StepTowards(Vector2 pos)
     {
         if (mSpeed > 0)
+        {
             Node.Position = FieldGeometry.MoveTowards(Node.Position, pos, mSpeed * Time.FixedStep);
+        }
     }
 
     /// <summary>Bounces or ends the object when it leaves the battle area. With <paramref name="lookAt"/>, a bounce turns it.</summary>
@@ -70,7 +74,9 @@ public partial class Projectile
         {
             action?.Invoke();
             if (Camera.Main is { } camera)
+            {
                 CheckOverPos(lookAt, camera.WorldToViewport(Node.Position), minPos, maxPos);
+            }
         });
 
     private void CheckOverPos(bool lookAt, Vector2 seenAt, Vector2 min, Vector2 max)
@@ -100,7 +106,10 @@ public partial class Projectile
     private void SpendBounce()
     {
         if (mBounce && mBounceCount >= 1)
+        {
             mBounceCount--;
+        }
+
         mBounce = false;
     }
 

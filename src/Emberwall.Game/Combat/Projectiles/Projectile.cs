@@ -76,7 +76,9 @@ public partial class Projectile : ObjectPool
     protected void CheckPenetration(CharacterBase target, Action<Vector2>? endAction = null)
     {
         if (mPenetration >= 1 && CheckPenetrationRegist(target))
+        {
             mPenetration = 0;
+        }
 
         if (mPenetration == 0)
         {
@@ -101,7 +103,9 @@ public partial class Projectile : ObjectPool
     private bool HitAll(in Region region, Action<List<Collider>> action)
     {
         if (Overlap.All(region, FieldGeometry.EnemyLayer, mTriggerList) == 0)
+        {
             return false;
+        }
 
         action(mTriggerList);
         return true;

@@ -25,7 +25,9 @@ public sealed class HpBar : ObjectPool
         int count = percent / PercentPerLayer;
         mForeSlider.Fill = percent == 100 ? 1 : percent % PercentPerLayer / (float)PercentPerLayer;
         if (count == mTextValue)
+        {
             return;
+        }
 
         mTextValue = count;
         mBackSlider.Color = LayerColor(count - 1);

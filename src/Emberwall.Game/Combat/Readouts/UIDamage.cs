@@ -25,9 +25,13 @@ public abstract class UIDamage : ObjectPool
         ShowDamage(_info.mDamageType, _info.mDamage, _field: true);
         mHeldRecord = _autoRelease ? _info : null;
         if (float.IsFinite(_returnTime) && _returnTime >= 0)
+        {
             mTimeLeft = _returnTime;
+        }
         else
+        {
             Debug.Log($"Invalid timer value: {_returnTime}");
+        }
     }
 
     public void ShowDamage(DamageType _type, long _damage, bool _field)
@@ -55,11 +59,16 @@ public abstract class UIDamage : ObjectPool
         mAge += Time.Delta;
         Animate();
         if ((mTimeLeft -= Time.Delta) is not <= 0)
+        {
             return;
+        }
 
         DeActive();
         if (mHeldRecord is { } record)
+        {
             ObjectPoolManager.Instance.ReleaseDamageInfo(record);
+        }
+
         mHeldRecord = null;
     }
 
@@ -83,14 +92,21 @@ public abstract class UIDamage : ObjectPool
     private static ReadOnlySpan<char> Spell(DamageType type, long damage, Span<char> buffer)
     {
         if (type is DamageType.MISS or DamageType.CASTLE_MISS)
+        {
             return "Miss";
+        }
+
         if (type is DamageType.IMMUNE or DamageType.CASTLE_IMMUNE)
+        {
             return "Immune";
+        }
 
         long amount = type is DamageType.HEAL or DamageType.CASTLE_NORMAL ? -damage : damage;
         int unit = 0;
         for (bool isLong = amount >= FirstShortenedNumber; isLong && amount >= 1000; unit++)
+        {
             amount /= 1000;
+        }
 
         amount.TryFormat(buffer, out int length, "N0", CultureInfo.InvariantCulture);
         CommonUtil._suffixes[unit].CopyTo(buffer[length..]);

@@ -81,7 +81,10 @@ public class MainSkillData
     {
         Initialize(table);
         if (status is not null)
+        {
             ApplyLevel(status);
+        }
+
         mCurCoolTime.Value = mMaxCoolTime;
     }
 
@@ -114,7 +117,9 @@ public class MainSkillData
     public void RefreshAttackCount()
     {
         if (mDurationTime > 0 && mAttackInterval > 0)
+        {
             mAttackCount = mDurationTime / mAttackInterval;
+        }
     }
 
     /// <summary>Reads the columns that main and sub skills have in common.</summary>

@@ -21,6 +21,8 @@ public sealed class OptionList(Action<OptionData, int> changed) : Collection<Opt
     protected override void ClearItems()
     {
         while (Count > 0)
+        {
             RemoveItem(Count - 1);
+        }
     }
 }

@@ -29,9 +29,14 @@ public sealed class SkillBuffData
     public bool Fires()
     {
         if (mTriggerType == ETriggerType.Probability)
+        {
             return ConvertDef.RandomRange(mTriggerValue);
+        }
+
         if (mTriggerType == ETriggerType.Count && ++mCurTriggerValue < mTriggerValue)
+        {
             return false;
+        }
 
         mCurTriggerValue = 0;
         return true;

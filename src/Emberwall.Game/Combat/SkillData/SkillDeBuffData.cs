@@ -86,12 +86,16 @@ public sealed class SkillDeBuffData
     public bool Passes(DamageType outcome)
     {
         if (mTriggerType == ETriggerType.Probability)
+        {
             return ConvertDef.RandomRange(mTriggerValue);
+        }
 
         bool counts = mTriggerType == ETriggerType.HitCount
             || (mTriggerType == ETriggerType.CritHitCount && outcome == DamageType.CRITICAL);
         if (!counts || ++mCurTriggerValue < mTriggerValue)
+        {
             return false;
+        }
 
         mCurTriggerValue = 0;
         return true;

@@ -41,11 +41,17 @@ public sealed class SkillOptionData
     private void Total(IReadOnlyList<string> values, int sign)
     {
         if (FloatAmount(values) is var (key, amount))
+        {
             mFloatTotalValueDictionary[key] = GetFloatTotalValue(key) + (sign * amount);
+        }
         else if (mType == Elemental_Atk)
+        {
             mIntTotalValueDictionary[values[0]] = GetIntTotalValue(values[0]) + (sign * values.IntAt(1));
+        }
         else if ((int)mType is >= 1000 and < 2000)
+        {
             mIntTotalValueDictionary[Base] += sign * values.IntAt(0);
+        }
     }
 
     private (string Key, float Amount)? FloatAmount(IReadOnlyList<string> values) => mType switch

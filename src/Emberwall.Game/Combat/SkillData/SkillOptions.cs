@@ -16,7 +16,10 @@ public sealed class SkillOptions : OrderedDictionary<ESkillOption, SkillOptionDa
     public void AddEntry(ESkillOption option, int id, IReadOnlyList<string> values, Action<SkillOptionData>? changed)
     {
         if (!TryGetValue(option, out var store))
+        {
             this[option] = store = new SkillOptionData(option, changed);
+        }
+
         store.mOptionList.Add(new OptionData(id, values));
     }
 }

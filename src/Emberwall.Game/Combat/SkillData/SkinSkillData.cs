@@ -13,7 +13,9 @@ public sealed class SkinSkillData
         var table = DataManager.Instance.GetSkillMainDataData(Enum.Parse<ESkillForm>(formName));
         mBaseData = new MainSkillData(table ?? throw new KeyNotFoundException($"There is no skill {formName}."));
         if (mBaseData.mSkillForm != ESkillForm.Blessing)
+        {
             mBaseData.SetAtk((int)baseStatus.GetStatus(StatusType.ATK));
+        }
 
         mFinalData = new MainSkillData(mBaseData);
         mStatus.SetStatus(StatusType.CRI_CHAN_PER, baseStatus.GetStatus(StatusType.CRI_CHAN_PER));
@@ -27,9 +29,13 @@ public sealed class SkinSkillData
 
         // The barrier deals no damage: its coefficient column holds the shield that it gives.
         if (data.mSkillForm == ESkillForm.FullArmyCharge_Barrier)
+        {
             data.mAtk = table.Atk_coef;
+        }
         else
+        {
             data.SetAtk(mBaseData.mAtk);
+        }
 
         return mSubDataDictionary[data.mSkillForm] = new SubSkinSkillData(data);
     }

@@ -45,9 +45,13 @@ public sealed class TriggerData
     {
         (mTriggerType, mConditionType, mActionType) = (triggerType, conditionType, actionType);
         if (triggerType == ETriggerType.Mon_HP)
+        {
             mValue = CardValues.Rate(conditionValue);
+        }
         else
+        {
             AddConditionValue(conditionValue);
+        }
     }
 
     /// <summary>Copies what the player's units use; the fields that only enemies read keep their defaults.</summary>
@@ -83,9 +87,13 @@ public sealed class TriggerData
     {
         (mCreateId, mCreateCount, mCreatePosType, mCreateIndex) = (createId, createCount, createPosType, 0);
         if (createPosType is 0 or 3)
+        {
             mCreateRange = ConvertDef.ConvertDistance((int)createMinY);
+        }
         else if (createPosType == 2)
+        {
             (mCreateMinY, mCreateMaxY) = (createMinY, createMaxY);
+        }
     }
 
     public void Set(
@@ -101,7 +109,9 @@ public sealed class TriggerData
     public void Set(FSkillCard card, int range)
     {
         if (card.Skop != ESkillOption.AddDebuff)
+        {
             return;
+        }
 
         mDeBuffData = new SkillDeBuffData(card.Opv.NameAt<EDebuffType>(0), card.Opv);
         mDeBuffRange = ConvertDef.ConvertDistance(range);
@@ -110,11 +120,17 @@ public sealed class TriggerData
     public void AddConditionValue(int value)
     {
         if (mTriggerType == ETriggerType.Time)
+        {
             mTime += value;
+        }
         else if (mTriggerType == ETriggerType.Percent)
+        {
             mPercent += CardValues.Rate(value);
+        }
         else if (mTriggerType == ETriggerType.Count)
+        {
             mMaxCount += value;
+        }
     }
 
     public void AddBuffValue(float time, int value) => (mBuffTime, mMainValue) = (mBuffTime + time, mMainValue + value);

@@ -11,7 +11,10 @@ public sealed class Status
     public void InitializeStatus()
     {
         foreach (var type in mStatDictionary.Keys)
+        {
             mStatDictionary[type] = 0;
+        }
+
         Zero(mElementStatDictionary);
         Zero(mDeBuffStatDictionary);
     }
@@ -20,18 +23,24 @@ public sealed class Status
     public void CopyStatus(Status status)
     {
         foreach (var (type, value) in status.mStatDictionary)
+        {
             SetStatus(type, value);
+        }
 
         foreach (var (element, entries) in status.mElementStatDictionary)
         {
             foreach (var entry in entries)
+            {
                 SetElementStatus(element, entry);
+            }
         }
 
         foreach (var (debuff, entries) in status.mDeBuffStatDictionary)
         {
             foreach (var entry in entries)
+            {
                 SetDeBuffStatus(debuff, entry);
+            }
         }
     }
 
@@ -67,7 +76,9 @@ public sealed class Status
         var entry = FindDeBuffStatus(deBuffType, statusType, add: true)!;
         entry.mValue = value;
         if (subValue > 0)
+        {
             entry.mSubValue = subValue;
+        }
     }
 
     public void SetDeBuffStatus(EDebuffType deBuffType, SpecialStatus copyStatus) =>
@@ -87,11 +98,15 @@ public sealed class Status
         foreach (var entry in list)
         {
             if (entry.mType == statusType)
+            {
                 return entry;
+            }
         }
 
         if (!add)
+        {
             return null;
+        }
 
         list.Add(new SpecialStatus(statusType));
         return list[^1];
@@ -109,7 +124,9 @@ public sealed class Status
         foreach (var entries in map.Values)
         {
             foreach (var entry in entries)
+            {
                 (entry.mValue, entry.mSubValue) = (0, 0);
+            }
         }
     }
 }

@@ -19,12 +19,18 @@ public abstract partial class CharacterBase
         foreach (var buff in data.mSubBuffDataList)
         {
             if (buff.mTriggerType != triggerType || !buff.Fires())
+            {
                 continue;
+            }
 
             if (buff.mType == EBuffType.MoveSpeed_Up)
+            {
                 SetBuff(nameof(EBuffType.MoveSpeed_Up), buff.mBuffId, ESkillOption.MoveSpdRate, buff.mDuration, buff.mTableValue);
+            }
             else
+            {
                 GameManager.Instance.SetBuff(buff.mBuffId, buff.mType, buff.mDuration, buff.mTableValue, buff.mMainValue);
+            }
         }
     }
 
@@ -35,10 +41,15 @@ public abstract partial class CharacterBase
     public void AddBuff(string key, float duration, Action? startAction, Action? endAction, params ReadOnlySpan<double> values)
     {
         if (StartBuff(key, duration, endAction) is not { } buff)
+        {
             return;
+        }
 
         foreach (double value in values)
+        {
             buff.AddRow().Set(value);
+        }
+
         startAction?.Invoke();
     }
 
@@ -64,7 +75,9 @@ public abstract partial class CharacterBase
     public void AddBuff(string key, float duration, (int Id, EBuffType Type, float TableValue, double Value) change)
     {
         if (StartBuff(key, duration) is not { } buff)
+        {
             return;
+        }
 
         var stat = ConvertDef.ConvertStatusType(change.Type);
         bool isRate = stat is StatusType.ATK_PER or StatusType.CRI_CHAN_PER or StatusType.CRI_DMG_PER or StatusType.ARROW_ATK_PER;
@@ -79,28 +92,41 @@ public abstract partial class CharacterBase
     public void AddBuff(string key, float duration, bool overlap, Action? endAction, params ReadOnlySpan<StatChange> changes)
     {
         if ((StartBuff(key, duration, endAction, showsBuffEffect: false) ?? (overlap ? GetBuff(key) : null)) is not { } buff)
+        {
             return;
+        }
 
         foreach (var change in changes)
+        {
             Stack(buff, change);
+        }
 
         if (buff.mFxObject is BuffChill chill)
+        {
             chill.Initialize((float)Math.Abs(buff.mDataList[0].mStatusType.TableValue));
+        }
     }
 
     /// <summary>Takes a buff back without running its end action.</summary>
     public void EndBuff(Buff? buff)
     {
         if (buff is null || !mBuffList.Remove(buff))
+        {
             return;
+        }
 
         buff.Dispose();
         for (int i = buff.mDataList.Count - 1; i >= 0; i--)
+        {
             TakeBack(buff.mDataList[i]);
+        }
+
         buff.mDataList.Clear();
 
         if (buff.OwnsDot)
+        {
             EndDot(GetDot(buff.mKey));
+        }
 
         buff.mFxObject?.DeActive();
         buff.mFxObject = null;
@@ -112,7 +138,9 @@ public abstract partial class CharacterBase
         foreach (var buff in mBuffList)
         {
             if (buff.mKey == key)
+            {
                 return buff;
+            }
         }
 
         return null;
@@ -128,7 +156,9 @@ public abstract partial class CharacterBase
         foreach (string key in keys)
         {
             if (GetBuff(key) is not null)
+            {
                 return true;
+            }
         }
 
         return false;
@@ -142,7 +172,9 @@ public abstract partial class CharacterBase
     public void CheckBuff(ESkillOption option, Action<Buff> action)
     {
         if (GetBuff(option) is { } buff)
+        {
             action(buff);
+        }
     }
 
     public void AddBuffStatus(StatusType type, double value)
@@ -175,11 +207,16 @@ public abstract partial class CharacterBase
     public void EndDot(Dot? dot)
     {
         if (dot is null || !mDotList.Remove(dot))
+        {
             return;
+        }
 
         dot.Dispose();
         if (dot.mDamageInfo is { } info)
+        {
             ObjectPoolManager.Instance.ReleaseDamageInfo(info);
+        }
+
         dot.mDamageInfo = null;
         ObjectPoolManager.Instance.ReleaseDot(dot);
     }
@@ -189,7 +226,9 @@ public abstract partial class CharacterBase
         foreach (var dot in mDotList)
         {
             if (dot.mDamageInfo?.mKey == key)
+            {
                 return dot;
+            }
         }
 
         return null;
@@ -227,7 +266,9 @@ public abstract partial class CharacterBase
     {
         BuffData? row = null;
         for (int i = 0; row is null && i < buff.mDataList.Count; i++)
+        {
             row = buff.mDataList[i].mStatusType.Type == change.Type ? buff.mDataList[i] : null;
+        }
 
         row ??= buff.AddRow();
         row.Set(change.Type, row.mStatusType.TableValue + change.TableValue, row.mValue + change.Value);
@@ -237,11 +278,20 @@ public abstract partial class CharacterBase
     private void TakeBack(BuffData row)
     {
         if (row.mStatusType.Type != StatusType.NONE)
+        {
             AddBuffStatus(row.mStatusType.Type, -row.mValue);
+        }
+
         if (row.mElementType.Element != EElement.NONE)
+        {
             AddElementBuffStatus(row.mElementType.Element, row.mElementType.Status, -row.mValue);
+        }
+
         if (row.mType.DeBuff != EDebuffType.NONE)
+        {
             AddDeBuffStatus(row.mType.DeBuff, row.mType.Status, -row.mValue);
+        }
+
         ObjectPoolManager.Instance.ReleaseBuffData(row);
     }
 }

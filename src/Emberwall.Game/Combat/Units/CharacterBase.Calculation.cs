@@ -31,10 +31,15 @@ public abstract partial class CharacterBase
 
         string projectile = BuffKeys.Of(basis.mProjectileType);
         if (options.FloatTotal(ESkillOption.ProjectileType_DmgRate, projectile) is > 0 and var rate)
+        {
             final.mAtk = (int)MathF.Round((rate + 1) * final.mAtk);
+        }
 
         if (final.mMaxCoolTime > 0)
+        {
             final.mMaxCoolTime *= options.FloatTotal(ESkillOption.Elemental_CoolTimeRate, BuffKeys.Of(final.mElement)) + 1;
+        }
+
         final.mMaxCoolTime *= options.FloatTotal(ESkillOption.ProjectileType_CooltimeRate, projectile) + 1;
         final.mMaxCoolTime = Math.Max(final.mMaxCoolTime, ShortestCoolTime * basis.mMaxCoolTime);
 
@@ -52,14 +57,22 @@ public abstract partial class CharacterBase
     public void SetRelicData(SkillOptions optionDataDictionary, ESkillOption type, MainSkillData finalData)
     {
         if (optionDataDictionary.Held(type) is not { } store)
+        {
             return;
+        }
 
         if (type == ESkillOption.AllSkill_Distance)
+        {
             finalData.mAttackDistance += store.FirstValues.DistanceAt(0);
+        }
         else if (type == ESkillOption.PierceSkill_PierceCount && finalData.mPierceCount >= 1)
+        {
             finalData.mPierceCount += store.FirstValues.IntAt(0);
+        }
         else if (type == ESkillOption.Debuff_DmgRate)
+        {
             SetDeBuffBonus(store, store.GetOptionLastData(0), SpecialStatusType.ATKRATE, cap: 0);
+        }
     }
 
     private static float Gain(float rate) => Math.Max(0, 1 + rate);
@@ -67,7 +80,9 @@ public abstract partial class CharacterBase
     private static void RefreshDeBuffDurations(MainSkillData final, SkillOptions options)
     {
         if (!options.ContainsKey(ESkillOption.DebuffDuration) && !options.ContainsKey(ESkillOption.DebuffDurationRate))
+        {
             return;
+        }
 
         foreach (var debuff in DeBuffsOf(final))
         {

@@ -13,7 +13,9 @@ public abstract partial class CharacterBase
     public static bool CheckInstantDeath(ESkillOption option, CharacterBase target, double value)
     {
         if (target.GetCharacterType() is ECharacterType.EliteMonster or ECharacterType.BossMonster)
+        {
             return false;
+        }
 
         bool kills = option switch
         {
@@ -39,7 +41,10 @@ public abstract partial class CharacterBase
         float knockBack = checkKnockback ? data.mKnockBack : 0;
         var outcome = DamageTarget(target, data.mElement, data.mAttackableArea, damage, cri, criDmg, knockBack, forcedCri);
         if (outcome != DamageType.NONE && setDeBuff)
+        {
             SetDeBuff(outcome, data, target!);
+        }
+
         return outcome;
     }
 
@@ -50,7 +55,9 @@ public abstract partial class CharacterBase
     {
         if (target is not { IsDead: false }
             || Executes(ESkillOption.LowHP_Death, target) || Executes(ESkillOption.Probability_Death, target))
+        {
             return DamageType.NONE;
+        }
 
         damage = CheckDeBuffAddDamage(target, EDebuffType.All, damage) + (int)GameManager.Instance.GetCardFinalStatus(StatusType.ATK);
         var hit = DamageInfo.Take(DamageType.NONE, damage, mSkillForm);
@@ -78,7 +85,10 @@ public abstract partial class CharacterBase
         }
 
         if (knockBack > 0)
+        {
             target.KnockBack(knockBack, KnockBackTime);
+        }
+
         return outcome;
     }
 
@@ -86,12 +96,20 @@ public abstract partial class CharacterBase
     public long CheckDeBuffAddDamage(CharacterBase target, EDebuffType type, long damage)
     {
         if (!target.CheckBuff(type))
+        {
             return damage;
+        }
 
         if ((float)GetFinalDeBuffStatus(type, SpecialStatusType.CONDITION_ATK_RATE) is not 0 and var rate)
+        {
             damage = Capped((rate + 1) * damage, SpecialStatusType.CONDITION_ATK_RATE);
+        }
+
         if (GetFinalDeBuffStatus(type, SpecialStatusType.CONDITION_ATK_HPRATE) is not 0 and var share)
+        {
             damage = Capped((share * target.GetMaxHp()) + damage, SpecialStatusType.CONDITION_ATK_HPRATE);
+        }
+
         return damage;
 
         long Capped(double raised, SpecialStatusType bonus) =>
@@ -105,11 +123,15 @@ public abstract partial class CharacterBase
     public virtual bool Damage(DamageInfo info, bool autoRelease = true)
     {
         if (GameManager.InstanceOrNull is not { } battle)
+        {
             return false;
+        }
 
         var (form, type, amount) = (info.mSkillForm, info.mDamageType, info.mDamage);
         if (form is not (ESkillForm.NONE or ESkillForm.SubKnights or ESkillForm.SubArchers) && !SurvivesRelics(battle, form, type))
+        {
             return false;
+        }
 
         // First, because a killing tick of a dot takes its record back.
         SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease);
@@ -127,7 +149,9 @@ public abstract partial class CharacterBase
     protected virtual void EndStun()
     {
         if (!CheckBuff(nameof(EDebuffType.Stun), nameof(EDebuffType.Freezing), nameof(EDebuffType.Paralysis), BuffKeys.Break))
+        {
             ChangeState(FSMState.IDLE);
+        }
     }
 
     private bool Executes(ESkillOption mark, CharacterEnemy target) =>
@@ -136,14 +160,18 @@ public abstract partial class CharacterBase
     private void ApplyAttackRate(DamageInfo hit, EElement element)
     {
         if (GetFinalElementStatus(element, SpecialStatusType.ATKRATE) is > 0 and var rate)
+        {
             hit.Multiply(1 + rate);
+        }
     }
 
     private bool RollCritical(CharacterEnemy target, EElement element, double cri)
     {
         var battle = GameManager.Instance;
         if (battle.CheckCardCondition(ESkillOption.TargetHpRate_CritHit, target))
+        {
             return true;
+        }
 
         if (target.GetBuff(ESkillOption.ChainLightningCrit_Weaken) is { } weakness)
         {
@@ -160,7 +188,9 @@ public abstract partial class CharacterBase
     private void ApplyResistance(DamageInfo hit, CharacterEnemy target, EElement element)
     {
         if (target.GetFinalElementStatus(element, SpecialStatusType.REGIST) is not 0 and var resistance)
+        {
             hit.Multiply(1 - (resistance * (1 - GetFinalElementStatus(element, SpecialStatusType.PENETRATION))));
+        }
     }
 
     private void ApplyCards(DamageInfo hit, CharacterEnemy target)
@@ -182,14 +212,21 @@ public abstract partial class CharacterBase
         bool isCritical = type == DamageType.CRITICAL;
         if (isCritical && !IsDead && battle.GetRelicCard(ESkillOption.CriticalHit_Stun) is { } stunner
             && Resist(EDebuffType.Stun, stunner.Opv.FloatAt(0)) is > 0 and var seconds && StartStun(nameof(EDebuffType.Stun), seconds))
+        {
             ChangeState(FSMState.STUN);
+        }
 
         if (battle.GetRelicCard(ESkillOption.LowHP_Death) is { } reaper
             && CheckInstantDeath(ESkillOption.LowHP_Death, this, reaper.Opv.RateAt(0)))
+        {
             return false;
+        }
 
         if (isCritical && form == ESkillForm.ChainLightning && battle.GetRelicCard(ESkillOption.ChainLightningCrit_Weaken) is { } weakener)
+        {
             AddBuff(nameof(ESkillOption.ChainLightningCrit_Weaken), weakener.Opv.FloatAt(0));
+        }
+
         return true;
     }
 }

@@ -27,15 +27,21 @@ public abstract partial class CharacterBase
     public void SetDeBuff(DamageType damageType, MainSkillData data, CharacterEnemy target)
     {
         if (target.CheckBuff(ESkillOption.Monster_Barrier))
+        {
             return;
+        }
 
         if (data.mMainDeBuffData is { } main && main.Passes(damageType))
+        {
             SetDeBuff(main, target, data);
+        }
 
         for (int i = 0; i < data.mSubDeBuffDataList.Count; i++)
         {
             if (data.mSubDeBuffDataList[i].Passes(damageType))
+            {
                 SetDeBuff(data.mSubDeBuffDataList[i], target, data);
+            }
         }
     }
 
@@ -44,18 +50,24 @@ public abstract partial class CharacterBase
     {
         var type = deBuffData.mType;
         if (target.IsDead)
+        {
             return;
+        }
 
         if (target.IsRaidBoss && type != EDebuffType.Chill)
         {
             GameManager.Instance.SubtractBreakPoint(IsStun(type) ? BreakByStun : BreakByDeBuff);
             if (IsStun(type))
+            {
                 return;
+            }
         }
 
         float duration = target.Resist(type, deBuffData.mDuration);
         if (duration > 0 || type is EDebuffType.Infect or EDebuffType.RandomDebuff)
+        {
             Inflict(deBuffData, target, data, duration);
+        }
     }
 
     private static bool IsStun(EDebuffType type) => type is EDebuffType.Freezing or EDebuffType.Paralysis or EDebuffType.Stun;
@@ -76,7 +88,9 @@ public abstract partial class CharacterBase
         float chill = (float)(target.GetBuff(EDebuffType.Chill)?.mDataList[0].mStatusType.TableValue ?? 0);
         bool freezes = target.CheckBuff(EDebuffType.Freezing) || MathF.Floor((chill + slowdown) * 100) >= FreezingPoint;
         if (target.IsRaidBoss)
+        {
             GameManager.Instance.SubtractBreakPoint(freezes ? BreakByStun : BreakByDeBuff);
+        }
 
         if (!freezes)
         {
@@ -86,7 +100,9 @@ public abstract partial class CharacterBase
         {
             float seconds = Lessen(Lessen(freezeTime, target.RankResistance()), target.ResistanceTo(EDebuffType.Freezing));
             if (seconds > 0)
+            {
                 target.Stun(nameof(EDebuffType.Freezing), seconds, freezing: true);
+            }
         }
     }
 
@@ -104,9 +120,15 @@ public abstract partial class CharacterBase
     private float Resist(EDebuffType type, float value)
     {
         if (value <= 0)
+        {
             return value;
+        }
+
         if (IsStun(type) || type == EDebuffType.Binding)
+        {
             value = Lessen(value, RankResistance());
+        }
+
         return Lessen(Lessen(value, ResistanceTo(EDebuffType.All)), ResistanceTo(type));
     }
 
@@ -173,7 +195,9 @@ public abstract partial class CharacterBase
     private Buff? StartTicking(CharacterBase target, string key, float duration, long damage)
     {
         if (target.StartBuff(key, duration) is not { } buff)
+        {
             return null;
+        }
 
         buff.OwnsDot = true;
         target.AddDot(DamageInfo.Take(DamageType.NORMAL, damage, mSkillForm, key), durationTime: 0, checkTime: 1);
@@ -186,7 +210,9 @@ public abstract partial class CharacterBase
     private Action<CharacterEnemy> SpreadAction(EDebuffType type, EDebuffType spread, MainSkillData data) => neighbour =>
     {
         if ((type == EDebuffType.Infect ? GetDeBuffData(data, spread) : DrawRandomDeBuff()) is { } debuff)
+        {
             SetDeBuff(debuff, neighbour, data);
+        }
     };
 
     private SkillDeBuffData? DrawRandomDeBuff() =>

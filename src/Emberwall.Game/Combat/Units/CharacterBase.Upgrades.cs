@@ -9,7 +9,9 @@ public abstract partial class CharacterBase
     public static void RemoveSkillOption(SkillOptionData? removeData, int removeId)
     {
         if (removeData?.mOptionList.FirstOrDefault(entry => entry.mId == removeId) is { } found)
+        {
             removeData.mOptionList.Remove(found);
+        }
     }
 
     /// <summary>Takes a card back; for the units that take cards.</summary>
@@ -29,7 +31,9 @@ public abstract partial class CharacterBase
         if (!UpgradeFromTotal(finalData, baseData, optionData) && !UpgradeUnit(optionData)
             && !UpgradeDeBuffs(finalData, baseData, optionDataDictionary, optionData)
             && !UpgradeFromEntries(finalData, optionDataDictionary, optionData))
+        {
             CalculateSkill(finalData, baseData, optionDataDictionary);
+        }
     }
 
     private static bool UpgradeFromTotal(MainSkillData final, MainSkillData basis, SkillOptionData store)
@@ -44,7 +48,10 @@ public abstract partial class CharacterBase
             case ESkillOption.Barrage:
                 final.mBarrageCount = basis.mBarrageCount + count;
                 if (basis.mBarrageInterval <= 0 && !store.IsEmpty)
+                {
                     final.mBarrageInterval = store.FirstValues.FloatOrZeroAt(1);
+                }
+
                 break;
             case ESkillOption.ChainCount:
                 final.mChainCount = basis.mChainCount + count;
@@ -64,7 +71,10 @@ public abstract partial class CharacterBase
             case ESkillOption.HitCountRate:
                 final.mAttackCount = basis.mAttackCount * (1 + total);
                 if (final.mAttackCount > 0)
+                {
                     final.mAttackInterval = final.mDurationTime / final.mAttackCount;
+                }
+
                 break;
             case ESkillOption.DamagePeriodRate:
                 final.mAttackInterval = basis.mAttackInterval * (1 + total);
@@ -90,7 +100,9 @@ public abstract partial class CharacterBase
     private static void RefreshDeBuffTriggers(MainSkillData final, SkillOptions options)
     {
         foreach (var debuff in DeBuffsOf(final))
+        {
             debuff.mTriggerValue = debuff.DefinedTriggerValue;
+        }
 
         foreach (var entry in options.Held(ESkillOption.DebuffConditionValue)?.mOptionList ?? Enumerable.Empty<OptionData>())
         {
@@ -108,7 +120,10 @@ public abstract partial class CharacterBase
         {
             SkillDeBuffData debuff = new() { mType = parts.NameAt<EDebuffType>(0), mDuration = parts.FloatAt(1) };
             if (debuff.mType == EDebuffType.Burn)
+            {
                 debuff.SetValue(debuff.mType, parts.IntOrZeroAt(2), parts.IntOrZeroAt(3));
+            }
+
             return debuff;
         }
     }
@@ -158,7 +173,9 @@ public abstract partial class CharacterBase
     private bool UpgradeDeBuffs(MainSkillData final, MainSkillData basis, SkillOptions options, SkillOptionData store)
     {
         if (store.mType is not (ESkillOption.AddDebuff or ESkillOption.DebuffConditionValue))
+        {
             return false;
+        }
 
         if (store.mType == ESkillOption.AddDebuff)
         {
@@ -176,7 +193,9 @@ public abstract partial class CharacterBase
     private bool UpgradeFromEntries(MainSkillData final, SkillOptions options, SkillOptionData store)
     {
         if (store.IsEmpty)
+        {
             return false;
+        }
 
         var (first, last) = (store.FirstValues, store.LastValues);
         switch (store.mType)
@@ -193,13 +212,18 @@ public abstract partial class CharacterBase
             case ESkillOption.AddBuff:
                 var buffType = last.NameAt<EBuffType>(0);
                 if (!final.mSubBuffDataList.Exists(buff => buff.mType == buffType))
+                {
                     final.mSubBuffDataList.Add(new SkillBuffData(store.mOptionList[^1].mId, buffType, last));
+                }
+
                 break;
             case ESkillOption.LinkRemove:
                 for (int i = 0; i < last.Count; i++)
                 {
                     if (last[i].Length > 0 && DataManager.Instance.GetSkillCardData(last.IntAt(i)) is { } card)
+                    {
                         RemoveSkillOption(options.Held(card.Skop), card.Id);
+                    }
                 }
 
                 return false;
@@ -254,7 +278,9 @@ public abstract partial class CharacterBase
             }
 
             if (added.mType == EDebuffType.RandomDebuff)
+            {
                 mRandomDeBuffData ??= ReadRandomDeBuffs();
+            }
         }
     }
 
@@ -277,7 +303,9 @@ public abstract partial class CharacterBase
     {
         float cap = store.IsEmpty ? 0 : CardValues.Rate(store.FirstValues.IntOrZeroAt(2));
         foreach (string name in NamesIn(store))
+        {
             SetDeBuffBonus(store, name, bonus, cap);
+        }
     }
 
     private void SetDeBuffBonus(SkillOptionData store, string name, SpecialStatusType bonus, float cap)

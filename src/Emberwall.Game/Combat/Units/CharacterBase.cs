@@ -49,7 +49,9 @@ public abstract partial class CharacterBase : ObjectPool
     {
         PlaySound.Once(sound);
         if (!string.IsNullOrEmpty(name))
+        {
             SceneObjectPoolManager.Instance.Active<ObjectPool>(ObjectPoolType.Fx, name, pos, 0, new Vector2(size))?.AutoDeActive(duration);
+        }
     }
 
     public static Vector2 GetDirection(Vector2 basePos, Vector2 targetPos)
@@ -77,20 +79,29 @@ public abstract partial class CharacterBase : ObjectPool
     {
         base.DisPose();
         if (!IsDead)
+        {
             mAnimator.SetPause(true);
+        }
 
         mStateDisposable.Clear();
         while (mBuffList.Count > 0)
+        {
             EndBuff(mBuffList[^1]);
+        }
+
         while (mDotList.Count > 0)
+        {
             EndDot(mDotList[^1]);
+        }
     }
 
     /// <summary>A clip of the unit's model has reached the event of that name.</summary>
     public virtual void OnClipEvent(string methodName)
     {
         if (methodName == nameof(DeActive))
+        {
             DeActive();
+        }
     }
 
     public virtual ECharacterType GetCharacterType() => ECharacterType.NONE;
@@ -101,7 +112,9 @@ public abstract partial class CharacterBase : ObjectPool
     public void ChangeState(FSMState state)
     {
         if (!IsDead)
+        {
             mCurrentState.Value = state;
+        }
     }
 
     public long GetMaxHp() => mMaxHp;
@@ -136,9 +149,13 @@ public abstract partial class CharacterBase : ObjectPool
     {
         mFinalStatus.SetStatus(type, mBaseStatus.GetStatus(type) + mCardStatus.GetStatus(type) + mBuffStatus.GetStatus(type));
         if (type == StatusType.MOVE_SPEED)
+        {
             RefreshMoveSpeed();
+        }
         else if (type == StatusType.ATK_SPEED)
+        {
             RefreshAttackSpeed();
+        }
     }
 
     public void RefreshFinalElementStatus(EElement element, SpecialStatusType statusType) => mFinalStatus.SetElementStatus(

@@ -69,9 +69,13 @@ public sealed partial class SceneObjectPoolManager : SceneSingleton<SceneObjectP
     public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease)
     {
         if (GameManager.Instance.mDamageView && Active<UIDamage>(ObjectPoolType.InGame, nameof(FieldDamage), _pos) is { } number)
+        {
             number.ShowDamage(UIDamage.Life, _info, _autoRelease);
+        }
         else if (_autoRelease)
+        {
             ObjectPoolManager.Instance.ReleaseDamageInfo(_info);
+        }
     }
     public void DeActive(ObjectPool _objectPool) => mPools.Release(_objectPool);
 
