@@ -134,8 +134,7 @@ public sealed partial class ServerManager
     private IEnumerator ExecuteNoticeLoadStep()
     {
         ProgressCallbackPrc(ELOGINPROGRESS.LoadNoticeList);
-        // TODO: NoticeManager — yield return Answer(done => GetNoticeList(isForce: false, isLoginInit: true, … => done(null)), null);
-        yield break;
+        yield return Answer(done => NoticeManager.Instance.GetNoticeList((_, _) => done(null), isForce: false, isLoginInit: true), null);
     }
 
     private void ExecuteLoginFinishStep(Action<string?> callback)

@@ -82,7 +82,7 @@ internal sealed class LiveLink : IDisposable
             var previous = _last;
             _last = _client.Traffic.Run(async () =>
             {
-                await previous.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                await _client.Traffic.WaitBehind(previous);
                 await step();
                 return true;
             });

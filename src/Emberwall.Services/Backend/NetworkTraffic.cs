@@ -8,8 +8,12 @@ public sealed class NetworkTraffic
 {
     private readonly object _gate = new();
     private int _inFlight;
+    private int _queued;
 
     public int InFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>How much of the work in flight is only waiting for its turn behind other work.</summary>
+    public int Queued => Volatile.Read(ref _queued);
 
     public bool IsIdle => InFlight == 0;
 
@@ -26,6 +30,13 @@ public sealed class NetworkTraffic
 
             return true;
         }
+    }
+
+    internal async Task WaitBehind(Task earlier)
+    {
+        Interlocked.Increment(ref _queued);
+        await earlier.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        Interlocked.Decrement(ref _queued);
     }
 
     /// <summary>Counts the work at once and runs it on the thread pool, clear of the caller's synchronisation context.</summary>

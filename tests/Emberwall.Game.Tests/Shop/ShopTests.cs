@@ -171,7 +171,9 @@ public sealed class ShopTests : CalendarFixture
         Begin(
             new FShopProduct { Id = Offer, Itype = Goods, Itemid = Token, Itemcnt = 1, Adbuycount = 2 },
             Item((int)EItemID.Ticket_RemoveAds, EItemType.Ticket));
+        EmberwallGame.RegisterTemplates();
         var ads = AdsManager.Instance;
+        ads.Platform = new AdPlatform(ad => ad.Close());
         if (isReady)
             ads.InitAds(isDev: true, IDFA: false);
         Give((int)EItemID.Ticket_RemoveAds, isRewarded ? 1 : 0);
@@ -180,6 +182,7 @@ public sealed class ShopTests : CalendarFixture
         var afterPurchase = 0;
         ShopManager.Instance.BuyItem(Product, 1, null, (items, error) => answers.Add(error ?? Text(items)), () => afterPurchase++, false);
         Game.Play(5);
+        Assert.Equal(isReady ? 0 : 1, Game.TakeErrors().Length);
         Assert.Equal((answer, recorded, recorded), (Assert.Single(answers), afterPurchase, Product.AdsCount));
     }
 

@@ -61,7 +61,7 @@ public abstract class LinkedPlayerFixture : IDisposable
         Game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith(path) ? fate(send) : send();
     }
 
-    protected void AllowNetworkErrors() => Array.ForEach(["[Net]", "Error Popup", "네트워크 지연"], Game.Allow);
+    protected void AllowNetworkErrors() => Array.ForEach(["[Net]", "Error Popup", "네트워크 지연", "No user is currently logged in"], Game.Allow);
 
     protected void KillAndSignIn()
     {

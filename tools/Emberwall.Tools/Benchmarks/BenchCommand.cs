@@ -7,6 +7,7 @@ internal static class BenchCommand
 {
     private static readonly Benchmark[] All =
     [
+        new("start", "a returning player's way from a cold start to the lobby", StartBenchmark.Run),
         new("load", "parsing all shipped tables", LoadBenchmark.Run),
         new("save", "a local save with full bags", SaveBenchmark.Run),
         new("boxes", "opening 10,000 boxes over frames", BoxBenchmark.Run),

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Emberwall.Game;
-using Emberwall.Protocol;
 using Emberwall.Services.Backend;
 
 namespace Emberwall.Tools.Play;
@@ -18,9 +17,7 @@ internal sealed partial class HeadlessGame : IDisposable
     private readonly TemporaryFolder? temporaryFolder;
     private readonly bool ownsWorld;
     private readonly List<LogEntry> errors = [];
-
-    /// <summary>Every first sign-in meets these two refusals, and the network log writes any refusal as an error.</summary>
-    private readonly List<string> allowedErrors = [Refusals.NoSession.Message, Refusals.NoGroup.Message];
+    private readonly List<string> allowedErrors = [];
     private BackendClient? client;
     private int starts;
 
@@ -202,7 +199,7 @@ internal sealed partial class HeadlessGame : IDisposable
     private void WaitForTheWire()
     {
         long since = Stopwatch.GetTimestamp();
-        while (client is { Traffic: { IsIdle: false } traffic } && traffic.InFlight > Network.HeldCount)
+        while (client is { Traffic: { IsIdle: false } traffic } && !IsAllHeld(traffic))
         {
             if (!traffic.WaitUntilIdle(TimeSpan.FromMilliseconds(2)) && Stopwatch.GetElapsedTime(since) > LongestRequest)
             {
@@ -210,6 +207,9 @@ internal sealed partial class HeadlessGame : IDisposable
             }
         }
     }
+
+    private bool IsAllHeld(NetworkTraffic traffic) =>
+        Network.HeldCount is > 0 and var held && traffic.InFlight - traffic.Queued <= held;
 
     private void Note(LogEntry entry)
     {

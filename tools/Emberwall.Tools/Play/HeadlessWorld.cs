@@ -7,10 +7,10 @@ namespace Emberwall.Tools.Play;
 /// <summary>A virtual clock, a backend that lives by it, and the games that play on them, frame by frame together.</summary>
 internal sealed class HeadlessWorld : IDisposable
 {
-    public HeadlessWorld(string dataFolder, DateTimeOffset now, Uri? server)
+    public HeadlessWorld(string dataFolder, DateTimeOffset now, Uri? server, ContentFolder? content = null)
     {
         Clock = new FakeTimeProvider(now);
-        Backend = server is null ? EmbeddedBackend.StartAsync(dataFolder, ContentFolder.Shipped.Root, Clock).Result : null;
+        Backend = server is null ? EmbeddedBackend.StartAsync(dataFolder, (content ?? ContentFolder.Shipped).Root, Clock).Result : null;
         Address = server ?? Backend!.Address;
     }
 

@@ -161,6 +161,7 @@ public sealed partial class ServerResult
     private bool IsExpected(BackendResult result) => result.IsSuccess
         || (ApiName.Contains("CustomSignUp") && result.Message.Contains("Duplicated customId"))
         || (ApiName.Contains("GetMyRank") && result.Message.Contains("userRank not found"))
+        || (ApiName == TokenLoginApi && result.Refusal == Refusals.NoSession)
         || (ApiName == UserDataManager.MyGroupApi && UserDataManager.IsExpectedGroupError(result.Message));
 
     private void UpdateServerTime(BackendResult result)

@@ -1,0 +1,201 @@
+using Emberwall.Backend.Operating;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Shell;
+
+public sealed class SignInTests : StartUpFixture
+{
+    [Fact]
+    public void ThePlayerIdIsMadeFromTheCreationDate() => Assert.Equal("5SX7I1N5DLU", ServerManager.ToBase36("2023-05-01T12:34:56.789Z"));
+
+    [Fact]
+    public void AFirstStartGoesToStageOneForFreeAndTheNextResumesInTheLobby()
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        Assert.Equal((1, 30), (UserAccountInfo.MyInfo.Account.CurrentStageId, (int)InventoryManager.Instance.GetItem(Energy)!.Count));
+
+        Game.Restart();
+        Reach(Game, SceneType.Lobby);
+        Assert.Equal(player, PlayerId);
+
+        Game.Do(() => SceneController.Instance.LoadScene(SceneType.Game));
+        Reach(Game, SceneType.Game);
+        Assert.Equal(25, InventoryManager.Instance.GetItem(Energy)!.Count);
+    }
+
+    [Theory]
+    [InlineData("set-up", "down", "EErrorCode.NoInternetConnection", "Retry")]
+    [InlineData("api/time", "garbage", "EErrorCode.ServerError", "Retry")]
+    [InlineData("api/time", "refused", "ELOGINPROGRESS.GetServerTime", "Reconnect")]
+    [InlineData("session/guest", "down", "EErrorCode.NoInternetConnection", "Retry")]
+    [InlineData("account/mine", "refused", "ELOGINPROGRESS.ServerLogin", "Reconnect")]
+    [InlineData("account/find", "garbage", "EErrorCode.ServerError", "Retry")]
+    [InlineData("rows/read", "refused", "ELOGINPROGRESS.ServerPathCheck", "Reconnect")]
+    [InlineData("FVersion.json", "down", "ELOGINPROGRESS.VersionAndSettingSystemLoad", "Reconnect")]
+    [InlineData("FVersion.json", "garbage", "ELOGINPROGRESS.VersionAndSettingSystemLoad", "Reconnect")]
+    [InlineData("Table.zip", "down", "MSG_LoginStepTitleDatasReLoad", "Retry")]
+    [InlineData("Table.zip", "garbage", "MSG_LoginStepTitleDatasReLoad", "Retry")]
+    [InlineData("Table.zip", "cut", "MSG_LoginStepTitleDatasReLoad", "Retry")]
+    [InlineData("account/country", "refused", "ELOGINPROGRESS.UserLocation", "Reconnect")]
+    [InlineData("notices/list", "down", "EErrorCode.NoInternetConnection", "Retry")]
+    [InlineData("rows/write", "down", "EErrorCode.NoInternetConnection", "Retry")]
+    [InlineData("posts/list", "garbage", "EErrorCode.ServerError", "Retry")]
+    public void ABrokenStepShowsItsPopupAndGoesOnOnceTheServerIsBack(string path, string how, string textKey, string button)
+    {
+        Spoil(path, how);
+        AnswerPopup(Game, textKey, button, Mend);
+        Reach(Game, SceneType.Game);
+    }
+
+    [Fact]
+    public void ARefusedSynchronisationCanBeRetried()
+    {
+        ReachLobby();
+        Game.Restart(hoursLater: 24);
+        Spoil("rows/write", "refused");
+        AnswerPopup(Game, "EDATAPROGRESS.SynchronizeDataWithServer", "Retry", Mend);
+        Reach(Game, SceneType.Lobby);
+    }
+
+    [Fact]
+    public void ASlowServerOrBrokenOverridesOnlyDelayTheStart()
+    {
+        Spoil("LocalizeStringAdd.json", "garbage");
+        Game.Network.State = NetworkState.Slow;
+        Reach(Game, SceneType.Game);
+    }
+
+    [Fact]
+    public void AnUnreadablePageIsFetchedTwiceBeforeThePlayerIsAsked()
+    {
+        var downloads = 0;
+        AllowFailures(Game);
+        Publish("Monster", """{ "Items": [""");
+        Game.Network.Intercept = (request, send) =>
+        {
+            downloads += request.RequestUri!.AbsolutePath.EndsWith(".zip") ? 1 : 0;
+            return send();
+        };
+        AnswerPopup(Game, "MSG_LoginStepTitleDatasReLoad", "Quit");
+        Assert.Equal(2, downloads);
+        AnswerPopup(Game, "ELOGINPROGRESS.FileReadTableData", "Reconnect", () => PublishRows("Monster", ""));
+        Reach(Game, SceneType.Game);
+    }
+
+    [Fact]
+    public void MaintenanceStopsEveryoneButGameMasters()
+    {
+        ReachLobby();
+        var (nickname, now) = (ServerManager.Backend.Nickname, World.Clock.GetUtcNow());
+        Operate(World.Backend!.Operator.SetMaintenance(new Maintenance(false, now.AddHours(-1), now.AddHours(1))));
+        AllowFailures(Game);
+        Game.Restart();
+        AnswerPopup(Game, "EErrorCode.OnMaintenanceErrorParam", "Quit");
+        Game.Until(() => Game.Host.QuitRequested);
+
+        Operate(World.Backend.Operator.SetMaster(nickname, true));
+        Game.Restart();
+        Reach(Game, SceneType.Lobby);
+        Assert.True(ServerManager.Instance.IsGameMasterAccount);
+    }
+
+    [Fact]
+    public void ABuildUnderReviewMovesToTheQATables()
+    {
+        Publish("SettingSystem", $$"""{ "NVersion": "99.0.0", "QAVersion": "{{Device.Version}}" }""");
+        Reach(Game, SceneType.Game);
+        Assert.Equal(EProjectType.LiveServer_QA, ProjectSetting.Instance.ProjectType);
+    }
+
+    [Fact]
+    public void AnOutdatedBuildIsSentToTheStore()
+    {
+        Publish("SettingSystem", """{ "NVersion": "99.0.0" }""");
+        AllowFailures(Game);
+        AnswerPopup(Game, "EErrorCode.Error_NeedGameVersionUpdate", "Store");
+        Game.Until(() => Game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void ALinkedAccountIsTakenUpByASecondDeviceAndTheFirstIsTold()
+    {
+        ReachLobby();
+        var player = PlayerId;
+        AllowFailures(Game);
+        Game.Do(() => LoginManager.Instance.SwitchToSocialLogin(ELoginType.Google, (_, _) => { }));
+        Game.Back();
+        Game.Wait(1);
+        Assert.Equal((ELoginType.Guest, false), (LoginManager.Instance.CurrentLoginType, CommonUIManager.IsShowNetLoadingBlocker()));
+
+        Game.Do(() => LoginManager.Instance.SwitchToSocialLogin(ELoginType.Google, (_, _) => { }));
+        Game.Tap("ui_icon_copy");
+        Game.Tap("Recovery_UseNew");
+        Game.Until(() => LoginManager.Instance.CurrentLoginType == ELoginType.Google);
+        var code = Game.SystemDevice.Clipboard;
+
+        var second = Launch();
+        Reach(second, SceneType.Game);
+        var link = new Reply<ServerResult.Infos?>();
+        second.Do(() => LoginManager.Instance.SwitchToSocialLogin(ELoginType.Google, (_, answer) => link.Set(answer)));
+        EnterCode(second, code);
+        second.Until(() => link.IsOver);
+        Assert.Equal((LoginManager.IdentityHasAccount, ELoginType.Guest), (link.Value!.StatusCode, LoginManager.Instance.CurrentLoginType));
+
+        LogOut(second);
+        second.Tap("Login_Apple");
+        EnterCode(second, code.ToLowerInvariant());
+        Reach(second, SceneType.Lobby);
+        Assert.Equal(player, PlayerId);
+
+        Game.Do(() => ServerManager.Instance.CheckTitleDataVersion());
+        AnswerPopup(Game, "EErrorCode.Error_OtherDeviceLogin", "Quit");
+    }
+
+    [Fact]
+    public void LoggingOutOfAResumedSessionEndsItAndTheNextAccountStartsItsOwnTotals()
+    {
+        ReachLobby();
+        FLogHead.LogHead.SetValue(FLogTp.total_ad_view_count, 7);
+        LogOut(Game);
+        Assert.False(ServerManager.Backend.SignInWithToken().Wait().IsSuccess);
+
+        Game.Tap("Login_Google");
+        Game.Tap("Recovery_UseNew");
+        Reach(Game, SceneType.Game);
+        Assert.Equal(0, FLogHead.LogHead.GetValueLong(FLogTp.total_ad_view_count));
+    }
+
+    [Fact]
+    public void AKoreanDeviceAgreesOnceAndARegulatedRegionIsAskedOnce()
+    {
+        var game = Launch("ko-KR", "DE");
+        game.Until("Agree_Accept");
+        game.Tap("Agree_NightNotification");
+        game.Tap("Confirm");
+        game.Tap("Agree_Required");
+        game.Tap("Agree_Accept");
+        game.Tap("Consent_Refuse");
+        Reach(game, SceneType.Game);
+
+        game.Restart(hoursLater: 24 * 8);
+        Reach(game, SceneType.Lobby);
+        Assert.True(AgreeManager.Instance is { IsNotification: true, IsNightTimeNotification: true });
+        Assert.Equal((0, 20261226), (Preferences.Plain.GetInt("IDFA", -1), Preferences.Plain.GetInt("QZD_POLICY_VER")));
+    }
+
+    private static void Operate(Task command) => command.Wait();
+
+    private static void EnterCode(HeadlessGame game, string code)
+    {
+        game.Tap("RecoveryInput");
+        game.Type(code);
+        game.Tap("Recovery_UseTyped");
+    }
+
+    private static void LogOut(HeadlessGame game)
+    {
+        game.Do(() => LoginManager.Instance.Logout(_ => ServerManager.Instance.GameRestart()));
+        game.Until("Login_Guest");
+    }
+}

@@ -1,0 +1,99 @@
+using System.Net.Http.Json;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Shell;
+
+/// <summary>The real start-up on a backend whose few tables a test may change; the scenes after the title hold only their controllers.</summary>
+public abstract class StartUpFixture : IDisposable
+{
+    protected const int Energy = (int)EItemID.Energy;
+
+    private readonly TemporaryFolder _folder = new();
+    private readonly List<HeadlessGame> _games = [];
+
+    protected StartUpFixture()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "tables"));
+        Publish("SettingContents", """{ "NicknameLength": [2, 8], "StageEnergyCount": 5, "PushTime": [13, 22] }""");
+        PublishRows("Item", $$"""{ "Id": {{Energy}}, "Itype": "Currency", "Initcnt": 30 }""");
+        PublishRows("ShopProduct", "");
+        World = new HeadlessWorld(_folder.Path, PlayOptions.DefaultNow, null, new ContentFolder(_folder.Path));
+    }
+
+    private protected HeadlessWorld World { get; }
+
+    private protected HeadlessGame Game => field ??= Launch();
+
+    protected static string PlayerId => ServerManager.PlayerServerInfo!.FUID;
+
+    public void Dispose()
+    {
+        _games.ForEach(game => game.Dispose());
+        World.Dispose();
+        _folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private protected HeadlessGame Launch(string language = "en-US", string region = "US")
+    {
+        _games.Add(new HeadlessGame(new PlayOptions { Language = language, Region = region, Entry = StartWithEmptyScenes }, World));
+        return _games[^1];
+    }
+
+    protected void Publish(string page, string json) => File.WriteAllText(Path.Combine(_folder.Path, "tables", page + ".json"), json);
+
+    protected void PublishRows(string table, string rows) => Publish(table, $$"""{ "Name": "{{table}}", "MaxPage": 1, "Items": [{{rows}}] }""");
+
+    /// <summary>Waits for a scene, and checks that nothing is left covering it.</summary>
+    private protected static void Reach(HeadlessGame game, SceneType scene)
+    {
+        game.Until(() => SceneController.mCurSceneType == scene && !ServerManager.Instance.IsServerWaiting, 300);
+        Assert.False(CommonUIManager.IsShowNetLoadingBlocker() || MessagePopupUI.IsErrorPopupShow);
+    }
+
+    protected void ReachLobby()
+    {
+        Reach(Game, SceneType.Game);
+        Game.Restart();
+        Reach(Game, SceneType.Lobby);
+    }
+
+    private protected static void AllowFailures(HeadlessGame game) => Array.ForEach(
+        ["[Net]", "Error Popup", "네트워크 지연", "Failed", "failed", "ZIP", "중 오류", "another device", "게임 업데이트", "unreadable", "DUPLICATE"],
+        game.Allow);
+
+    /// <summary>Waits for the popup with that text, and presses its button once that unlocks.</summary>
+    private protected static void AnswerPopup(HeadlessGame game, string textKey, string button, Action? beforeAnswering = null)
+    {
+        game.Until(() => MessagePopupUI.IsErrorPopupShow);
+        game.Until(() => game.CanTap(button));
+        Assert.Contains(LocalizeManager.GetText(textKey, "", "")[..15], game.Dump());
+        beforeAnswering?.Invoke();
+        game.Tap(button);
+    }
+
+    /// <summary>Replaces the answers to the requests whose path ends so.</summary>
+    protected void Spoil(string path, string how)
+    {
+        AllowFailures(Game);
+        Game.Network.Intercept = async (request, send) => !request.RequestUri!.AbsolutePath.EndsWith(path) ? await send() : how switch
+        {
+            "down" => throw new HttpRequestException("down"),
+            "garbage" => new HttpResponseMessage { Content = new StringContent("<html>Sign in to this network</html>") },
+            "cut" => new HttpResponseMessage { Content = new ByteArrayContent((await (await send()).Content.ReadAsByteArrayAsync())[..^30]) },
+            _ => new HttpResponseMessage(System.Net.HttpStatusCode.BadRequest)
+            {
+                Content = JsonContent.Create(Refusals.BadRequest("refused"), options: Wire.Json),
+            },
+        };
+    }
+
+    protected void Mend() => Game.Network.Intercept = null;
+
+    private static void StartWithEmptyScenes(Host host, GameServices services)
+    {
+        EmberwallGame.Start(host, services);
+        Scene.Register("LobbyScene", () => [Template.Build(new LobbySceneController())]);
+        Scene.Register("StageScene", () => [Template.Build(new GameSceneController())]);
+    }
+}
