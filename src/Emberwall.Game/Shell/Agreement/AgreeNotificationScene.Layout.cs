@@ -4,7 +4,7 @@ public sealed partial class AgreeNotificationScene
 {
     protected override Node Build() => StartUpKit.Title(
         Kit.Modal("Agree_Title",
-            Kit.Well(
+            Kit.Card(
                 Mark("Agree_Required", () => AgreeServicePersonal, isOn => SetTerms(isOn, isOn)),
                 Kit.Rule(),
                 Kit.Row(
@@ -13,10 +13,10 @@ public sealed partial class AgreeNotificationScene
                 Kit.Row(
                     Mark("Agree_Personal", () => _agreePersonal, isOn => SetTerms(_agreeService, isOn)).Grow(),
                     Link(AgreeManager.Instance.clickPersonalPolicy).Named("ViewPrivacy"))),
-            Kit.Well(
+            Kit.Card(
                 Mark("Agree_Notification", () => _agreeNotification, isOn => SetNotifications(isOn, night: false)),
                 Mark("Agree_NightNotification", () => _agreeNightTimeNotification, isOn => SetNotifications(day: true, isOn))),
-            Kit.Card(Mark("Agree_All", () => AgreeCheckAll, SetEverything)),
+            Kit.Card(Hue.Violet, Mark("Agree_All", () => AgreeCheckAll, SetEverything)),
             Kit.Primary("Agree_Accept", out _btnAccept).With(_ => _btnAccept.OnClickEndEvent.Add(OnAccept))),
         Kit.Modal("Alert",
             Kit.Reading(Kit.Prose(out _textDetailNotification)),
