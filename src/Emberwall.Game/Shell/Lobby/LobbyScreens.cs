@@ -1,0 +1,19 @@
+namespace Emberwall.Game.Shell.Lobby;
+
+/// <summary>The lobby's own popups, and the figures of its character preview.</summary>
+internal static class LobbyScreens
+{
+    public static void Register()
+    {
+        ScreenTemplates.Popup<PopupAttendance>(EUIName.Attendance);
+        ScreenTemplates.Popup<PopupContentOpen>(EUIName.ContentOpen);
+        ScreenTemplates.Popup<PopupLevelUp>(EUIName.LevelUp);
+        ScreenTemplates.Popup<PopupItemInfo>(EUIName.ItemInfo);
+        ScreenTemplates.Popup<PopupConfirmCost>(EUIName.ConfirmCost);
+        foreach (string model in Figures.Models.Where(model => model.EndsWith("_Front", StringComparison.Ordinal)))
+        {
+            Templates.Register(PrefabFolders.Of(ObjectPoolType.Character_Front), model,
+                () => Figures.Build(model, out _).Attach(new ObjectPool()));
+        }
+    }
+}
