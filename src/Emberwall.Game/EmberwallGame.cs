@@ -15,6 +15,7 @@ public static class EmberwallGame
     public static void RegisterTemplates()
     {
         CommonScreens.Register();
+        LobbyScreens.Register();
         BattleScenes.Register();
         CombatTemplates.Register();
     }

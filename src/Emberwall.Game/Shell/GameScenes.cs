@@ -10,8 +10,7 @@ public static class GameScenes
         Register<LocalizeWaitingScene>(nameof(LocalizeWaitingScene));
         Register<InitSceneController>(SceneController.SceneName(SceneType.Init));
 
-        // TODO: UILobbyManager — the lobby's nodes, with its RedDotManager
-        Register<LobbySceneController>(SceneController.SceneName(SceneType.Lobby));
+        Register<LobbySceneController>(SceneController.SceneName(SceneType.Lobby), UILobbyManager.BuildScene);
 
         Register<GameSceneController>(SceneController.SceneName(EBattleType.Stage), () => BattleScenes.NodesOf(new StageManager()));
 

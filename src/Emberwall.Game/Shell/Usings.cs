@@ -9,3 +9,7 @@ global using Emberwall.Services.Advertising;
 global using Emberwall.Services.Consent;
 global using Emberwall.Services.Identity;
 global using Emberwall.Services.Notifications;
+global using Emberwall.Game.Shell.Lobby;
+global using Emberwall.Game.Shell.Lobby.Entry;
+global using Emberwall.Game.Shell.Lobby.Hub;
+global using Emberwall.Game.Shell.Lobby.Rewards;

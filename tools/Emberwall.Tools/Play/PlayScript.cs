@@ -52,8 +52,11 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
             ["restart"] => () => game.Restart(),
             ["kill"] => game.Kill,
 
-            // TODO: InventoryManager — give ITEM COUNT, count ITEM
-            // TODO: UILobbyManager — lobby, open EUINAME, cleared STAGE
+            ["lobby"] => game.Lobby,
+            ["open", var screen] => () => game.Open(Enum.Parse<EUIName>(screen, ignoreCase: true)),
+            ["cleared", var stage] => () => game.Cleared((int)Number(stage)),
+            ["give", var item, var count] => () => game.Give(HeadlessGame.ItemId(item), (long)Number(count)),
+            ["count", var item] => () => output.WriteLine($"{item} {game.Count(HeadlessGame.ItemId(item))}"),
             // TODO: StageManager — battle STAGE
             _ => throw new PlayException("There is no such step; see ./dev play --help."),
         };

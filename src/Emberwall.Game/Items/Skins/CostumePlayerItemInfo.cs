@@ -56,7 +56,7 @@ public class CostumePlayerItemInfo : BaseItem
         if (!Have && count > 0)
         {
             IsNew = true;
-            // TODO: PopupContentOpen — when the scene has a popup manager, push EUIName.ContentOpen showing ItemData
+            UILobbyManager.CurrentOrNull?.AnnounceSkin(ItemData);
             // TODO: PopupEquip — if (ItemType == EItemType.Costume_Player) RefreshSkinRedDot() on the open EUIName.Equip screen
         }
 

@@ -24,5 +24,5 @@ internal static class ShopOffers
         ShopManager.Instance.DicShopCategoryInfos.TryGetValue(category, out var shelves) ? shelves.Values : [];
 
     private static IEnumerable<PurchasingItemInfo> ProductsOn(ShopCategoryInfos shelf) =>
-        shelf.Category.PRODUCTS.Select(InventoryManager.Instance.GetItem<PurchasingItemInfo>).OfType<PurchasingItemInfo>();
+        shelf.Category.Productid.Select(InventoryManager.Instance.GetItem<PurchasingItemInfo>).OfType<PurchasingItemInfo>();
 }

@@ -25,6 +25,15 @@ public sealed partial class UILobbyManager
         step.Show();
     }
 
+    /// <summary>Waits for its turn while another announcement is showing, as when several skins are gained at once.</summary>
+    public void AnnounceSkin(FPlayerSkin skin)
+    {
+        if (CheckActivePopup(EUIName.ContentOpen))
+            AddEventChain(EUIName.ContentOpen, () => AnnounceSkin(skin));
+        else
+            PushPopup<PopupContentOpen>(EUIName.ContentOpen).Set([skin]);
+    }
+
     private static void OfferReview() => MessagePopupUI.Show(new PopupCallbackInfo
     {
         Context = LocalizeManager.GetText("MSG_Review"),

@@ -24,8 +24,8 @@ public sealed partial class PurchasingItemInfo : BaseItem
     public int FreeCount { get => _freeCount; set => Store(ref _freeCount, value); }
     public DateTime LastBuyDateTime => PurchasingLogManager.Logs?[Id].LastPurchaseTime ?? DateTime.MinValue;
 
-    // TODO: UILobbyManager — || (UIBaseManager.Instance is UILobbyManager lobby && lobby.CheckContents(ItemData.Opencontents))
-    public bool IsOpenContent => ItemData.Opencontents == EOpenContentsType.NONE;
+    public bool IsOpenContent =>
+        ItemData.Opencontents == EOpenContentsType.NONE || UILobbyManager.CurrentOrNull?.CheckContents(ItemData.Opencontents) == true;
 
     /// <summary>Whether the product is on offer at all: its content is open and its conditions on other items hold.</summary>
     public bool IsViewOrPurchase =>

@@ -106,8 +106,9 @@ public class UIBaseCurrency : Component
 
     private static void OpenShop(EShopMainCategory category, EShopSubCategory subCategory)
     {
-        // TODO: UILobbyManager — unless CheckContents(OpenContents_Shop): ShowContentsToast(OpenContents_Shop) and return
-        var popups = UIBaseManager.Instance;
+        if (UILobbyManager.CurrentOrNull is not { } popups || !popups.RequireContents(EOpenContentsType.OpenContents_Shop))
+            return;
+
         if (popups.CheckActivePopup(PopupsOverTheShop))
             Array.ForEach(PopupsOverTheShop, popups.ClosePopup);
 
@@ -118,7 +119,7 @@ public class UIBaseCurrency : Component
             return;
         }
 
-        // TODO: UILobbyManager — SelectMenuButton(EUIName.Shop)
+        popups.SelectMenuButton(EUIName.Shop);
         // TODO: PopupShop — OpenVariety(category, subCategory) on the EUIName.Shop popup
     }
 

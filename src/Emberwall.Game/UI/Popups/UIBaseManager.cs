@@ -99,7 +99,6 @@ public class UIBaseManager : SceneSingleton<UIBaseManager>
         ConfirmCallback = CommonUtil.Application_Quit,
     });
 
-    // TODO: UILobbyManager — override OnBackWithoutPopup: SelectMenuButton(EUIName.NONE) if mCurMenuType is not NONE, else AskToQuit()
     // TODO: UIGameManager — override OnBackWithoutPopup: PushPopup(GameManager.CheckHiddenStage() ? Pause_Hidden : Pause)
     /// <summary>The scene's own answer to the back key.</summary>
     protected virtual void OnBackWithoutPopup() { }
