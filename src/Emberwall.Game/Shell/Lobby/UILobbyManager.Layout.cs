@@ -20,7 +20,7 @@ public sealed partial class UILobbyManager
     [
         Template.Build(out UILobbyManager lobby).Attach(new RedDotManager()),
         lobby.mSkinRenderCameraObject = new Node { Name = "SkinCamera", LocalPosition = new(0, 1.5f) }.Attach(lobby.SkinCamera).Hidden(),
-        lobby.mSkinRenderTransform = new Node { Name = "SkinPreview", Layer = lobby.SkinCamera.Layer },
+        lobby.mSkinRenderTransform = new Node("SkinPreview").Attach(new ViewLayer(lobby.SkinCamera.Layer!)),
         lobby.mPinballRenderCameraObject = new Node { Name = "PinballCamera" }.Attach(lobby.PinballCamera).Hidden(),
     ];
 
