@@ -126,7 +126,8 @@ public sealed partial class ServerManager
 
     /// <summary>A text that is no version number locks nobody out.</summary>
     private static bool IsOutdated(string version) =>
-        Version.TryParse(version, out var own) && Version.TryParse(DataManager.Instance.SettingSystem.NVersion, out var lowest) && own < lowest;
+        Version.TryParse(version, out var own)
+        && Version.TryParse(DataManager.Instance.SettingSystem.NVersion, out var lowest) && own < lowest;
 
     private static void ReportFault(string heading, Exception error)
     {

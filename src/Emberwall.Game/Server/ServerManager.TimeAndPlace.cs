@@ -42,7 +42,9 @@ public sealed partial class ServerManager
                 return;
             }
 
-            TagLog.Log($"국가 이름 : {place.Country}\n도시 이름 : {place.City}\n지역 이름 : {place.Region}\n언어 이름 : {place.Language}", ETagLog.NetworkLog);
+            TagLog.Log(
+                $"국가 이름 : {place.Country}\n도시 이름 : {place.City}\n지역 이름 : {place.Region}\n언어 이름 : {place.Language}",
+                ETagLog.NetworkLog);
             var country = CountryCodeUtils.GetBackendCountryCode(place.Country);
             if (country == BackendCountry.None)
                 callback(answer);

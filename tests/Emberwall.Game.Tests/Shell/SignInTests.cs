@@ -24,6 +24,17 @@ public sealed class SignInTests : StartUpFixture
         Assert.Equal(25, InventoryManager.Instance.GetItem(Energy)!.Count);
     }
 
+    [Fact]
+    public void TheShippedGameSignsInUnaidedAndResumesItsAccount()
+    {
+        using HeadlessGame game = new();
+        Reach(game, SceneType.Game);
+        var player = PlayerId;
+        game.Restart();
+        Reach(game, SceneType.Lobby);
+        Assert.Equal(player, PlayerId);
+    }
+
     [Theory]
     [InlineData("set-up", "down", "EErrorCode.NoInternetConnection", "Retry")]
     [InlineData("api/time", "garbage", "EErrorCode.ServerError", "Retry")]

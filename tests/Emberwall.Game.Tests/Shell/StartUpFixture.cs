@@ -3,7 +3,7 @@ using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Shell;
 
-/// <summary>The real start-up on a backend whose few tables a test may change; the scenes after the title hold only their controllers.</summary>
+/// <summary>The real start-up on a few tables that a test may change; the scenes after the title hold only their controllers.</summary>
 public abstract class StartUpFixture : IDisposable
 {
     protected const int Energy = (int)EItemID.Energy;
@@ -42,7 +42,8 @@ public abstract class StartUpFixture : IDisposable
 
     protected void Publish(string page, string json) => File.WriteAllText(Path.Combine(_folder.Path, "tables", page + ".json"), json);
 
-    protected void PublishRows(string table, string rows) => Publish(table, $$"""{ "Name": "{{table}}", "MaxPage": 1, "Items": [{{rows}}] }""");
+    protected void PublishRows(string table, string rows) =>
+        Publish(table, $$"""{ "Name": "{{table}}", "MaxPage": 1, "Items": [{{rows}}] }""");
 
     /// <summary>Waits for a scene, and checks that nothing is left covering it.</summary>
     private protected static void Reach(HeadlessGame game, SceneType scene)
@@ -80,7 +81,10 @@ public abstract class StartUpFixture : IDisposable
         {
             "down" => throw new HttpRequestException("down"),
             "garbage" => new HttpResponseMessage { Content = new StringContent("<html>Sign in to this network</html>") },
-            "cut" => new HttpResponseMessage { Content = new ByteArrayContent((await (await send()).Content.ReadAsByteArrayAsync())[..^30]) },
+            "cut" => new HttpResponseMessage
+            {
+                Content = new ByteArrayContent((await (await send()).Content.ReadAsByteArrayAsync())[..^30]),
+            },
             _ => new HttpResponseMessage(System.Net.HttpStatusCode.BadRequest)
             {
                 Content = JsonContent.Create(Refusals.BadRequest("refused"), options: Wire.Json),

@@ -21,7 +21,8 @@ public sealed partial class LoginManager
 
         if (loginMethods.GetValueOrDefault(socialType) is not IdentityLogin provider)
         {
-            Debug.LogWarning("LoginManager: Cannot switch to Guest login using this method. Use Login(ELoginType.Guest, callback) instead.");
+            Debug.LogWarning(
+                "LoginManager: Cannot switch to Guest login using this method. Use Login(ELoginType.Guest, callback) instead.");
             onResult(false, null);
             return;
         }

@@ -30,7 +30,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 
     private static BackendClient Backend => ServerManager.Backend;
 
-    private static string Etc => $"{ProjectSetting.OSPlatform}, {ProjectSetting.Instance.PlatformType}, {ProjectSetting.Instance.ProjectType}";
+    private static string Etc =>
+        $"{ProjectSetting.OSPlatform}, {ProjectSetting.Instance.PlatformType}, {ProjectSetting.Instance.ProjectType}";
 
     private static string LastLoginType
     {
@@ -202,7 +203,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         info.onLoginResult(true, answer);
     }
 
-    private static ELoginType? TypeNamed(string name) => EnumHelper.Parse(name, ELoginType.NONE) is not ELoginType.NONE and var type ? type : null;
+    private static ELoginType? TypeNamed(string name) =>
+        EnumHelper.Parse(name, ELoginType.NONE) is not ELoginType.NONE and var type ? type : null;
 
     private static bool Says(ServerResult.Infos answer, Refusal refusal) => answer.ErrorMessage?.Contains(refusal.Message) ?? false;
 

@@ -36,7 +36,8 @@ public sealed partial class InitSceneController
         server.LoginStep(HandleLoginError, HandleLoginProgress);
     }
 
-    private void HandleLoginProgress(ServerManager.ELOGINPROGRESS progress, string? text) => ShowProgress("ServerManager", progress, text);
+    private void HandleLoginProgress(ServerManager.ELOGINPROGRESS progress, string? text) =>
+        StartLoginProgressAnimation("ServerManager", progress, text);
 
     private void HandleLoginError(string? errorCode)
     {
@@ -49,25 +50,27 @@ public sealed partial class InitSceneController
     private void UserDataLoginStep()
     {
         var (lastProgress, lastText) = (UserDataManager.EDATAPROGRESS.None, "");
-        UserDataManager.Instance.LoginStep(
-            errorCode =>
-            {
-                if (string.IsNullOrEmpty(errorCode))
-                {
-                    CompleteServerLogin();
-                    return;
-                }
+        UserDataManager.Instance.LoginStep(HandleUserDataLoginError, HandleUserDataLoginProgress);
 
-                if (lastProgress != UserDataManager.EDATAPROGRESS.None)
-                    ShowGeneralErrorPopup(lastProgress, errorCode, lastText);
+        void HandleUserDataLoginProgress(UserDataManager.EDATAPROGRESS progress, string? text)
+        {
+            StartLoginProgressAnimation("UserDataManager", progress, text);
+            (lastProgress, lastText) = (progress, text ?? "");
+        }
 
-                TagLog.Log("UserDataLoginStep Error : " + errorCode, ETagLog.NetworkLog);
-            },
-            (progress, text) =>
+        void HandleUserDataLoginError(string? errorCode)
+        {
+            if (string.IsNullOrEmpty(errorCode))
             {
-                ShowProgress("UserDataManager", progress, text);
-                (lastProgress, lastText) = (progress, text ?? "");
-            });
+                CompleteServerLogin();
+                return;
+            }
+
+            if (lastProgress != UserDataManager.EDATAPROGRESS.None)
+                ShowGeneralErrorPopup(lastProgress, errorCode, lastText);
+
+            TagLog.Log("UserDataLoginStep Error : " + errorCode, ETagLog.NetworkLog);
+        }
     }
 
     private void ShowGeneralErrorPopup(UserDataManager.EDATAPROGRESS progress, string errorCode, string text) =>

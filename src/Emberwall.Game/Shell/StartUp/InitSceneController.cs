@@ -91,7 +91,7 @@ public sealed partial class InitSceneController : BaseSceneController
         CrashReport.LogErrorCatch();
     }
 
-    private void ShowProgress(string source, Enum progress, string? text)
+    private void StartLoginProgressAnimation(string source, Enum progress, string? text)
     {
         var line = string.IsNullOrEmpty(text) ? $"{progress}" : $"{progress} - ({text})";
         TagLog.Log($"{source}_LoginStep : {line}", ETagLog.NetworkLog);

@@ -18,7 +18,8 @@ public sealed class LocalizeWaitingScene : Component
         [LanguageType.de] =
             "Die Spracheinstellungen wurden\nzurückgesetzt und werden\nneu konfiguriert.\nDies kann bis zu 2 Minuten dauern.",
         [LanguageType.it] =
-            "Le impostazioni della lingua sono\nstate reimpostate e sono in fase\ndi riconfigurazione.\nPotrebbe richiedere fino a 2 minuti.",
+            "Le impostazioni della lingua sono\nstate reimpostate e sono in fase\n"
+            + "di riconfigurazione.\nPotrebbe richiedere fino a 2 minuti.",
         [LanguageType.ru] = "Языковые настройки были\nсброшены и перенастраиваются.\nЭто может занять до 2 минут.",
         [LanguageType.es] = "Los ajustes de idioma se han\nrestablecido y se están\nreconfigurando.\nEsto puede tardar hasta 2 minutos.",
         [LanguageType.vi] = "Các cài đặt ngôn ngữ đã được\nđặt lại và đang được cấu hình lại.\nQuá trình này có thể mất đến 2 phút.",

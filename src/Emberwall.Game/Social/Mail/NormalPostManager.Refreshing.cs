@@ -108,8 +108,7 @@ public sealed partial class NormalPostManager
         if (_isFirstGetAllPostListCall && answers.Exists(answer => answer.ReRead) && posts.Exists(HasUnknownText))
         {
             // The text may be a key that only newer tables know.
-            // TODO: ServerManager.CheckTitleDataVersion — server.CheckTitleDataVersion(_ => callback(posts, success)) in place of the next line
-            callback(posts, success);
+            server.CheckTitleDataVersion(_ => callback(posts, success));
         }
         else
         {

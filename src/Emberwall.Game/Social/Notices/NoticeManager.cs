@@ -102,8 +102,7 @@ public sealed class NoticeManager : ChildMonoSingleton<NoticeManager>
             Keep(notices);
             if (!isLoginInit && _noticeInfos.Exists(HasUnknownText))
             {
-                // TODO: ServerManager.CheckTitleDataVersion — Instance.CheckTitleDataVersion(_ => callback(false, _noticeInfos)) in place of the next line
-                callback(false, _noticeInfos);
+                ServerManager.Instance.CheckTitleDataVersion(_ => callback(false, _noticeInfos));
             }
             else
             {
