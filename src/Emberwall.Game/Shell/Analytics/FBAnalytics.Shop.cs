@@ -30,6 +30,6 @@ public static partial class FBAnalytics
             ["revenue"] = product.ItemData.Costcount / 100.0,
             ["discount"] = (double)product.ItemData.Sale,
             ["first_conversion"] = YesNo(paidUnits <= 1),
-        }));
+        }), nameof(EventShopPurchase) + " SalesHistory");
     }
 }
