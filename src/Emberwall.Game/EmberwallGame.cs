@@ -18,5 +18,6 @@ public static class EmberwallGame
         LobbyScreens.Register();
         BattleScenes.Register();
         CombatTemplates.Register();
+        CommanderTemplates.Register();
     }
 }

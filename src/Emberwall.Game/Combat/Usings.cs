@@ -1,10 +1,16 @@
 global using Emberwall.Game.Combat;
+global using Emberwall.Game.Combat.Arrows;
 global using Emberwall.Game.Combat.Buffs;
 global using Emberwall.Game.Combat.Castles;
+global using Emberwall.Game.Combat.Commander;
 global using Emberwall.Game.Combat.Enemies;
+global using Emberwall.Game.Combat.EquipSkills;
 global using Emberwall.Game.Combat.Hits;
+global using Emberwall.Game.Combat.Previews;
 global using Emberwall.Game.Combat.Projectiles;
 global using Emberwall.Game.Combat.Readouts;
 global using Emberwall.Game.Combat.SkillData;
+global using Emberwall.Game.Combat.SkinSkills;
+global using Emberwall.Game.Combat.Soldiers;
 global using Emberwall.Game.Combat.Stats;
 global using Emberwall.Game.Combat.Units;

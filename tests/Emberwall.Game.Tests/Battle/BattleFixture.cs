@@ -2,14 +2,13 @@ using Emberwall.Game.Tests.Items;
 
 namespace Emberwall.Game.Tests.Battle;
 
-/// <summary>A stage of three ten-second waves on hand-built tables. It has no screens, so its popups stay queued.</summary>
+/// <summary>A stage of three ten-second waves on hand-built tables. Its popups stay queued, and its commander has no arrows.</summary>
 public abstract class BattleFixture : PlayerFixture
 {
     protected const int Slime = 1, Bat = 2, Boar = 3;
     protected const int HardStage = 10001, HiddenStage = 10002;
     protected const int CastleHp = 1000;
     private const int Booster = 9100;
-    private const string Commander = "Idle_Commander";
 
     private readonly List<int> heldCards = [];
     private int nextCardId = 5000;
@@ -19,7 +18,6 @@ public abstract class BattleFixture : PlayerFixture
     {
         ServerManager.PlayerServerInfo = new PlayerServerInfo { FUID = "player" };
         Game.Host.Invoke(EmberwallGame.RegisterTemplates);
-        Templates.Register(PrefabFolders.Of(CharacterType.Player), Template.Of<IdleCommander>(Commander));
         Tables(
             new FSettingContents
             {
@@ -32,14 +30,23 @@ public abstract class BattleFixture : PlayerFixture
                 HS_MonInitialDelay = 5,
             },
             Item((int)EItemID.Experience, EItemType.Currency),
-            new FPlayerSkin { Id = 30000, Itype = EItemType.Costume_Player, Playerskinres = Commander },
+            new FPlayerSkin { Id = 30000, Itype = EItemType.Costume_Player, Playerskinres = "Hero_Warden" },
             new FPlayerSkin { Id = 100000, Itype = EItemType.Costume_Castle, Playerskinres = "Castle_Stone" },
             new FInitStatus { Id = 1, Initvalue = 1000 },
+            new FInitStatus { Id = 2, Initvalue = 5000 },
             new FInitStatus { Id = 3, Initvalue = CastleHp },
             new FStatus { Id = 1, Status = EStatus.ATK, Calculatetype = "SUM" },
             new FStatus { Id = 2, Status = EStatus.AtkRate, Calculatetype = "MUL" },
             new FStatus { Id = 3, Status = EStatus.SilverGain, Calculatetype = "SUM" },
             new FStatus { Id = 4, Status = EStatus.SilverGainRate, Calculatetype = "SUM" },
+            new FSkillMainData
+            {
+                Id = ESkillForm.AllArrow,
+                Atk_coef = 10000,
+                Detectdistancetype = EDistanceType.Circle,
+                Targetpriority = ETargetPriority.Nearest,
+                Skillprojectile = "Skill_AllArrow",
+            },
             new FMapCommon { Id = 1, Bgprefab = "bg_battle_meadow" },
             Monster(Slime, "Mon_Slime", ECharacterType.CommonMonster),
             Monster(Bat, "Mon_Bat", ECharacterType.CommonMonster, EMovementType.Aerial),
@@ -181,7 +188,4 @@ public abstract class BattleFixture : PlayerFixture
         LocalDatas.Account.StageSpeedRate = 1.5f;
         Timer.TimeScale = 1;
     }
-
-    // TODO: CharacterPlayer — derive from it, with a set-up that never shoots
-    private sealed class IdleCommander : CharacterBase;
 }

@@ -27,7 +27,7 @@ public abstract partial class GameManager
         switch (_card.Skfm)
         {
             case ESkillForm.AllArrow:
-                // TODO: CharacterPlayer — mPlayer.UpgradeSkill(_card, _levelUp);
+                mPlayer.UpgradeSkill(_card, _levelUp);
                 break;
             case ESkillForm.Relic or ESkillForm.Deceit:
                 ApplyBattleCard(_card, _levelUp);
@@ -112,13 +112,16 @@ public abstract partial class GameManager
 
     private void UpgradeEveryUnit(FSkillCard card, bool levelUp)
     {
-        // TODO: CharacterPlayer — mPlayer.UpgradeSkill(card, levelUp);
+        mPlayer.UpgradeSkill(card, levelUp);
         foreach (var spirit in mSpiritDictionary.Values)
         {
             UpgradeSpirit(spirit, card, levelUp);
         }
 
-        // TODO: CharacterSoldier — foreach (var soldier in Soldiers) soldier.UpgradeSkill(card);
+        foreach (var soldier in Soldiers)
+        {
+            soldier.UpgradeSkill(card);
+        }
     }
 
     /// <summary>Only the slow reaches enemies that are on the field already.</summary>

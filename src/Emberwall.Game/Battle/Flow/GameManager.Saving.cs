@@ -10,7 +10,7 @@ public abstract partial class GameManager
         (record.mWaveInfos, record.mCurWave, record.mCurTime) = (mWaveInfos, Math.Max(mCurWave.Value, 1), mCurTime);
         (record.mSilver, record.mTotalUsedSilver) = (GetSilver, mTotalUsedSilver);
         (record.mRemoveEnemyCount, record.mEliteHitCount) = (mRemoveEnemyCount.Value, mEliteHitCount);
-        // TODO: CharacterPlayer — mPlayer.GetSaveData(out record.mArrowCount);
+        mPlayer.GetSaveData(out record.mArrowCount);
         record.mCardResetAds = mCardResetAds;
         record.mSelectCardIdList = IdsOf(mSelectCardList);
         record.mCardDictionary = new(mCardDictionary.Select(held => KeyValuePair.Create(held.Key, IdsOf(held.Value))));

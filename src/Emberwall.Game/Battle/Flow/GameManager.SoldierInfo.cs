@@ -11,8 +11,7 @@ public abstract partial class GameManager
         public readonly Status mStatus = new();
         public readonly List<FSkillCard> mCardList = [];
 
-        // TODO: CharacterSoldier — narrow the type
-        public readonly List<CharacterBase> mCharacterList = [];
+        public readonly List<CharacterSoldier> mCharacterList = [];
 
         public SoldierInfo(FSentinel _table, IReadOnlyDictionary<EStatus, int> _levelStatus, double _atk)
         {

@@ -9,26 +9,25 @@ public abstract partial class GameManager
     public readonly OrderedDictionary<ESkillForm, CharacterBase> mSpiritDictionary = [];
     public readonly OrderedDictionary<ESkillForm, SoldierInfo> mSoldierInfoDictionary = [];
 
-    // TODO: CharacterPlayer — narrow the type
-    public CharacterBase mPlayer { get; private set; } = null!;
+    public CharacterPlayer mPlayer { get; private set; } = null!;
 
     public int GetSpiritCount => mSpiritDictionary.Count;
 
-    // TODO: CharacterPlayer — mPlayer.mLevel.Value
-    protected int CommanderLevel => 1;
+    /// <summary>What the raid adds to the range of the player's ranged units.</summary>
+    public float ExtraReach =>
+        CheckBattleType(EBattleType.AncientDragon) ? ConvertDef.ConvertDistance(Settings.Contents_AD_SkillRangeBuff) : 0;
 
-    protected IEnumerable<CharacterBase> Soldiers => mSoldierInfoDictionary.Values.SelectMany(kind => kind.mCharacterList);
+    protected int CommanderLevel => mPlayer.mLevel.Value;
 
-    public virtual void ShootSkinSkill()
-    {
-        // TODO: CharacterPlayer — mPlayer.ShootSkinSkill();
-    }
+    protected IEnumerable<CharacterSoldier> Soldiers => mSoldierInfoDictionary.Values.SelectMany(kind => kind.mCharacterList);
+
+    public virtual void ShootSkinSkill() => mPlayer.ShootSkinSkill();
 
     public void CreatePlayer(int _arrowCount)
     {
         var skin = DataManager.Instance.GetPlayerSkinData(EquipSlotInfoManager.Instance.EquipPlayerCostumeId)!;
-        mPlayer = Pools.Active<CharacterBase>(CharacterType.Player, skin.Playerskinres, ConstDef.PlayerPos + mAddPos)!;
-        // TODO: CharacterPlayer — mPlayer.Initialize(skin, _arrowCount);
+        mPlayer = Pools.Active<CharacterPlayer>(CharacterType.Player, skin.Playerskinres, ConstDef.PlayerPos + mAddPos)!;
+        mPlayer.Initialize(skin, _arrowCount);
         StatusInfoManager.Instance.SetSkillAtk((int)mPlayer.GetBaseStatus(StatusType.ATK));
     }
 
@@ -64,8 +63,8 @@ public abstract partial class GameManager
         var info = new SoldierInfo(table, levelStatus, StatusInfoManager.Instance.GetFinalElementAtk(table.Element) + _playerAtk);
         for (int i = 0; i < count; i++)
         {
-            var soldier = Pools.Active<CharacterBase>(CharacterType.Soldier, $"{table.Id}", SoldierPost(_type, i) + mAddPos)!;
-            // TODO: CharacterSoldier — soldier.Initialize(i == 0, info);
+            var soldier = Pools.Active<CharacterSoldier>(CharacterType.Soldier, $"{table.Id}", SoldierPost(_type, i) + mAddPos)!;
+            soldier.Initialize(i == 0, info);
             info.mCharacterList.Add(soldier);
         }
 
@@ -78,7 +77,7 @@ public abstract partial class GameManager
         {
             if (kind.mLevelStatus.GetValueOrDefault(EStatus.GrowthAtkRate) is >= 1 and var growth)
             {
-                // TODO: CharacterSoldier — kind.mCharacterList.ForEach(soldier => soldier.SetAddAtk(Rate(growth) * _level));
+                kind.mCharacterList.ForEach(soldier => soldier.SetAddAtk(Rate(growth) * _level));
             }
         }
     }

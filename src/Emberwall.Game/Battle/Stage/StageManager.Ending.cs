@@ -95,7 +95,12 @@ public sealed partial class StageManager
         for (float elapsed = 0; elapsed < FadeSeconds;)
         {
             elapsed += Time.Delta;
-            // TODO: CharacterSoldier — foreach (var soldier in Soldiers) soldier.SetAlpha(1 - Math.Min(elapsed / FadeSeconds, 1));
+
+            foreach (var soldier in Soldiers)
+            {
+                soldier.SetAlpha(1 - Math.Min(elapsed / FadeSeconds, 1));
+            }
+
             yield return Wait.NextFrame();
         }
 

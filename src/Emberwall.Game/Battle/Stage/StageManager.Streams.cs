@@ -102,7 +102,7 @@ public sealed partial class StageManager
 
     private void ReachLevel(int level)
     {
-        // TODO: CharacterPlayer — mPlayer.SetAddAtkEquipSkill(level - 1);
+        mPlayer.SetAddAtkEquipSkill(level - 1);
         SetOptionSums(RelicCards(ESkillOption.LevelScalingStatus).ToList()
             .Where(relic => relic.IntAt(0) == level)
             .Select(relic => (relic.MemberAt<ESkillOption>(1), relic.RateAt(2))));

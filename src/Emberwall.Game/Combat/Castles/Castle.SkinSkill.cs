@@ -29,16 +29,9 @@ public sealed partial class Castle
 
     public void DamageSkinSkill(MainSkillData data, CharacterEnemy target)
     {
-        if (mSkinSkillData?.mStatus is not { } status)
+        if (mSkinSkillData is { } skill)
         {
-            return;
-        }
-
-        var (cri, criDmg) = (status.GetStatus(StatusType.CRI_CHAN_PER), status.GetStatus(StatusType.CRI_DMG_PER));
-        var outcome = DamageTarget(target, data.mElement, data.mAttackableArea, data.mAtk, cri, criDmg, data.mKnockBack);
-        if (outcome != DamageType.NONE)
-        {
-            SetDeBuff(outcome, data, target);
+            DamageWith(skill.mStatus, data, target, data.mAtk);
         }
     }
 
@@ -78,8 +71,7 @@ public sealed partial class Castle
 
         mSkinSkillData.mFinalData.mCurCoolTime.Value = 0;
         var form = mSkillForm = card.Opv.NameAt<ESkillForm>(0);
-        ESkillForm[] forms = [form, .. tables.SkillSubDataMaps.Values.Where(sub => sub.Parentskillform == form).Select(sub => sub.Id)];
-        StatusInfoManager.Instance.GetCardList(out var owned, forms);
+        StatusInfoManager.Instance.GetCardList(out var owned, SkinSkillData.FormsOf(form));
         owned.ForEach(AddSkinSkill);
     }
 
@@ -147,9 +139,15 @@ public sealed partial class Castle
     {
         PlaySound.Once(data.mProjectileSound);
 
-        // TODO: Snowquake — Fx data.mProjectileFx at (0, CameraY): Initialize(mDurationTime, mAttackInterval, mHitSound, DamageSkinSkill)
-        // TODO: ElectricDefenseSpell — at (0, CameraY - 5.5): Initialize(mMoveSpeed, mAttackInterval, mHitSound, DamageSkinSkill)
-        if (data.mSkillForm == ESkillForm.CrimsonBlessing && GetMaxHpDecimal() >= LeastHealthForBlessing)
+        if (data.mSkillForm == ESkillForm.Snowquake)
+        {
+            LayArea(data, OnMiddleLine(0), enemy => DamageSkinSkill(data, enemy));
+        }
+        else if (data.mSkillForm == ESkillForm.ElectricDefenseSpell)
+        {
+            SendWall(data, enemy => DamageSkinSkill(data, enemy));
+        }
+        else if (data.mSkillForm == ESkillForm.CrimsonBlessing && GetMaxHpDecimal() >= LeastHealthForBlessing)
         {
             Bless(data);
         }

@@ -29,6 +29,9 @@ public sealed partial class CharacterEnemy : CharacterBase
     /// <summary>The monster's id.</summary>
     public int mID { get; private set; }
 
+    /// <summary>Counts the spawns for which this pooled object has been used.</summary>
+    public int Life { get; private set; }
+
     public float mExp { get; private set; }
 
     public long mHp => mCurHp.Value;
@@ -58,6 +61,7 @@ public sealed partial class CharacterEnemy : CharacterBase
     public void Initialize(int wave, int id, FMonster table, GameManager.EnemyInfo info, float exp, long curHp = 0)
     {
         Initialize();
+        Life++;
         mRenderer.Reset();
         (mID, mEnemyType, mExp, mCheckDeathSkill) = (id, table.Charactertype, exp, true);
         (mProjectileId, mExplosionId) = (table.Missileresid, table.Demresid);

@@ -4,6 +4,9 @@ public partial class Projectile
 {
     private const float EdgeCheckPeriod = 0.1f;
 
+    /// <summary>In views from the middle of the view.</summary>
+    private const float LostDistance = 1.5f;
+
     // The battle area as fractions of the view; the castle takes up what lies below it.
     private static readonly Vector2 AreaMin = new(0.01f, 0.22f);
     private static readonly Vector2 AreaMax = new(0.99f, 0.99f);
@@ -86,6 +89,12 @@ public partial class Projectile
         if (mOnWall)
         {
             mOnWall = outX || outY;
+
+            // A flat shot can cross a corner of the area between two checks, or miss it altogether.
+            if (Vector2.Distance(seenAt, new Vector2(0.5f)) > LostDistance)
+            {
+                DeActive();
+            }
         }
         else if (!outX && !outY)
         {

@@ -22,6 +22,10 @@ public sealed class SkinSkillData
         mStatus.SetStatus(StatusType.CRI_DMG_PER, baseStatus.GetStatus(StatusType.CRI_DMG_PER));
     }
 
+    /// <summary>A skill's own form, and then those of its sub skills.</summary>
+    public static ESkillForm[] FormsOf(ESkillForm form) =>
+        [form, .. DataManager.Instance.SkillSubDataMaps.Values.Where(sub => sub.Parentskillform == form).Select(sub => sub.Id)];
+
     public SubSkinSkillData AddSubSkill(string formName)
     {
         var table = DataManager.Instance.GetSkillSubDataData(Enum.Parse<ESkillForm>(formName));

@@ -66,6 +66,15 @@ public sealed class TriggerData
     public bool Answers(ETriggerType triggerType, ECreateCondition conditionType) =>
         mTriggerType == triggerType && mConditionType == conditionType;
 
+    /// <summary>Counts or rolls an event, if it is this rule's, and says whether the rule fires.</summary>
+    public bool Fires(ETriggerType triggerType, ECreateCondition conditionType) =>
+        Answers(triggerType, conditionType) && triggerType switch
+        {
+            ETriggerType.Count => CountUp(),
+            ETriggerType.Percent => Dice.Fraction() <= mPercent,
+            _ => false,
+        };
+
     /// <summary>Counts one event; true, and back to 0, when that completes the count.</summary>
     public bool CountUp()
     {

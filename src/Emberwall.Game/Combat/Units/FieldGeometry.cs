@@ -21,7 +21,7 @@ public static class FieldGeometry
     public static float RandomX() => Dice.Range(-HalfWidth, HalfWidth);
 
     /// <summary>What stands lower on the field is drawn in front.</summary>
-    public static int DrawOrder(float y) => (int)-(y * 1000);
+    public static int DrawOrder(float y) => (int)((CameraY - y) * 1000);
 
     /// <summary>A step of at most that length, which ends exactly on the goal if it is within reach.</summary>
     public static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
