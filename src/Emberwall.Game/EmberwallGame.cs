@@ -6,6 +6,9 @@ public static class EmberwallGame
     public static void Start(Host host, GameServices services) => host.Invoke(() =>
     {
         GameServices.Current = services;
+        if (services.DevBuild)
+            ProjectSetting.ForcedProjectType = EProjectType.DevServer_Dev;
+
         RegisterTemplates();
         GameScenes.Register();
         Scene.Load(LogoSceneController.SceneName);
