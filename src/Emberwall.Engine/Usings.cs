@@ -3,6 +3,7 @@ global using Emberwall.Engine.Animation;
 global using Emberwall.Engine.Devices;
 global using Emberwall.Engine.Diagnostics;
 global using Emberwall.Engine.Drawing;
+global using Emberwall.Engine.Effects;
 global using Emberwall.Engine.Hosting;
 global using Emberwall.Engine.Input;
 global using Emberwall.Engine.Json;

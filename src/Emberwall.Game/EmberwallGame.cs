@@ -18,6 +18,7 @@ public static class EmberwallGame
     public static void RegisterTemplates()
     {
         CommonScreens.Register();
+        EffectTemplates.Register();
         LobbyScreens.Register();
         BattleScenes.Register();
         CombatTemplates.Register();

@@ -3,6 +3,7 @@ global using Emberwall.Game.Combat.Arrows;
 global using Emberwall.Game.Combat.Buffs;
 global using Emberwall.Game.Combat.Castles;
 global using Emberwall.Game.Combat.Commander;
+global using Emberwall.Game.Combat.Effects;
 global using Emberwall.Game.Combat.Enemies;
 global using Emberwall.Game.Combat.EquipSkills;
 global using Emberwall.Game.Combat.Hits;

@@ -1,0 +1,97 @@
+namespace Emberwall.Engine.Effects;
+
+/// <summary>Turns the written layers of one look into nodes and visuals.</summary>
+internal sealed class EffectBuilder(EffectLibrary library)
+{
+    private const float LineGlowSpread = 3.5f;
+    private const float KinksPerStray = 2.2f;
+
+    public List<EffectLayer> Layers { get; } = [];
+
+    public void AddLook(Node parent, string name, LayerSetting outer)
+    {
+        foreach (var file in library.Looks[name].Layers)
+        {
+            var setting = outer.For(file);
+            var node = parent.AddChild(file.Figure is null ? new Node() : Figures.Build(file.Figure));
+            (node.LocalPosition, node.LocalRotation, node.LocalScale) = (file.At, file.Angle, file.Scale);
+            var visual = AddVisual(node, file, setting);
+            visual?.Order = (int)setting.Depth;
+            Layers.Add(new EffectLayer(node, visual, file, library.TracksOf(file), setting.Delay));
+            if (file.Use is not null)
+            {
+                AddLook(node, file.Use, setting);
+            }
+        }
+    }
+
+    private static Visual? AddVisual(Node node, LayerFile file, LayerSetting setting) => file switch
+    {
+        { Sprite: { } name } => node.Add(SpriteOf(ArtOf(name), file.Size.First, setting.Main)),
+        { Particles: { } name } => node.Add(new ParticleEmitter(RecipeOf(ArtOf(name), file, setting))),
+        { Line: { } points } => node.Add(LineOf(points, file, setting)),
+        { Trail: { } width } => node.Add(new Trail { Width = width, Duration = file.Life.First, Color = setting.Main }),
+        { Figure: not null } => node.Get<SortingGroup>(),
+        _ => null,
+    };
+
+    private static Sprite ArtOf(string name)
+    {
+        var sprite = name switch
+        {
+            "glow" => Sprite.Glow,
+            "disc" => Sprite.Disc,
+            _ => Sprites.Get(name),
+        };
+        Sprites.Expect([sprite]);
+        return sprite;
+    }
+
+    private static SpriteView SpriteOf(Sprite sprite, float width, Color color) =>
+        new() { Sprite = sprite, Size = sprite.Size / sprite.Size.X * width, Color = color };
+
+    private static Polyline LineOf(float[] points, LayerFile file, LayerSetting setting)
+    {
+        Polyline line = new()
+        {
+            IsLocal = points.Length > 0,
+            Width = file.Size.First,
+            Jaggedness = file.Jag,
+            KinkSpacing = file.Jag * KinksPerStray,
+            CoreColor = setting.Main,
+            GlowColor = file.Light is null ? Color.Clear : setting.Light,
+            GlowSpread = LineGlowSpread,
+        };
+        line.Points.AddRange(points.Chunk(2).Select(point => new Vector2(point)));
+        return line;
+    }
+
+    private static ParticleRecipe RecipeOf(Sprite sprite, LayerFile file, LayerSetting setting) => new()
+    {
+        Sprite = sprite,
+        Color = setting.Main,
+        Palette = file.Light is null ? [] : [setting.Main, setting.Light],
+        Delay = setting.Delay,
+        Burst = file.Burst,
+        Rate = file.Rate,
+        Duration = file.For ?? (file.Rate > 0 ? 1 : 0),
+        IsLooping = file is { Rate: > 0, For: null },
+        Life = file.Life,
+        Shape = file.Shape,
+        Extent = file.Extent,
+        LeavesBehind = file.Behind,
+        Speed = file.Speed,
+        Direction = file.Direction ?? default,
+        IsRadial = file.Direction is null,
+        Gravity = new Vector2(0, file.Gravity),
+        Drag = file.Drag,
+        Orbit = file.Orbit,
+        Size = file.Size,
+        Growth = file.Growth,
+        Rotation = file.Rotation,
+        Spin = file.Spin,
+        FacesMotion = file.Faces,
+        FadeIn = file.FadeIn,
+        FadeOut = file.FadeOut,
+    };
+}

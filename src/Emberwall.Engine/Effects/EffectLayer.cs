@@ -1,0 +1,56 @@
+namespace Emberwall.Engine.Effects;
+
+/// <summary>One node of a built effect, and how it moves with the effect's age.</summary>
+internal sealed class EffectLayer(Node node, Visual? visual, LayerFile file, MotionTrack[] tracks, float delay)
+{
+    private readonly float restingAlpha = visual?.Alpha ?? 1;
+
+    public Visual? Visual => visual;
+
+    public void Pose(float age, float opacity, float lineScale)
+    {
+        // Emitters and trails keep their own time.
+        if (visual is ParticleEmitter or Trail)
+        {
+            visual.Alpha = restingAlpha * opacity;
+            return;
+        }
+
+        age -= delay;
+        float progress = file.Life.First > 0 ? age / file.Life.First : 0;
+        if (age < 0 || (progress > 1 && !file.Loop))
+        {
+            opacity = 0;
+        }
+
+        float alpha = Move(Math.Max(0, age), file.Loop ? (progress + file.Phase) % 1 : progress);
+        visual?.Alpha = restingAlpha * opacity * alpha;
+        (visual as Polyline)?.Width = file.Size.First * lineScale;
+    }
+
+    /// <summary>Returns the alpha that the tracks ask for.</summary>
+    private float Move(float age, float progress)
+    {
+        Vector2 position = file.At;
+        Vector2 scale = file.Scale;
+        float angle = file.Angle + (file.Spin.First * age);
+        float alpha = 1;
+        foreach (var track in tracks)
+        {
+            float value = track.Sample(progress);
+            switch (track.Channel)
+            {
+                case PoseChannel.X: position.X += value; break;
+                case PoseChannel.Y: position.Y += value; break;
+                case PoseChannel.Angle: angle += value; break;
+                case PoseChannel.Scale: scale *= value; break;
+                case PoseChannel.Width: scale.X *= value; break;
+                case PoseChannel.Height: scale.Y *= value; break;
+                case PoseChannel.Alpha: alpha *= value; break;
+            }
+        }
+
+        (node.LocalPosition, node.LocalRotation, node.LocalScale) = (position, angle, scale);
+        return alpha;
+    }
+}
