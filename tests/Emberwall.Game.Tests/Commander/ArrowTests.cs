@@ -97,6 +97,7 @@ public sealed class ArrowTests : CommanderFixture
     public void AnIdleCommanderTopsUpAndTheCountSurvivesAResume()
     {
         StartStage();
+        Game.Play(3.1);
         Player.mCurArrowCount.Value = 2;
         SaveAndResume();
         Pick("Arrow_ReloadSpd,2000 Arrow_ReloadSpd,2000");

@@ -72,8 +72,8 @@ public abstract class CommanderFixture : BattleFixture
 
     protected CharacterEnemy Stand(float x, float y, int monster = Dummy)
     {
+        Battle.SetMaxDistance(float.MaxValue);
         var enemy = Summon(monster, x, y);
-        enemy.Node.Position = new Vector2(x, y);
         var (taken, before) = (hits[enemy] = [], enemy.mHp);
         enemy.mCurHp.Skip(1).Subscribe(hp =>
         {

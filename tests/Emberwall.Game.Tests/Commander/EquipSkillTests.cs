@@ -6,7 +6,8 @@ public sealed class EquipSkillTests : CommanderFixture
     {
         Tables(((ESkillForm[])[.. BladeSkillData.Forms, .. ArrowRainSkillData.Forms]).Select(form => Skill(form)));
         Tables(TrapSkillData.Forms.Select(form => Skill(form, range: form == ESkillForm.Trap_Chill ? 1500 : 0)));
-        Tables(new[] { (4, 5000), (5, 0), (6, 3), (7, 3), (8, 5000), (9, 0) }.Select(row => new FInitStatus { Id = row.Item1, Initvalue = row.Item2 }));
+        (int Id, int Value)[] initialStats = [(4, 5000), (5, 0), (6, 3), (7, 3), (8, 5000), (9, 0)];
+        Tables(initialStats.Select(row => new FInitStatus { Id = row.Id, Initvalue = row.Value }));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class SkinSkillTests : CommanderFixture
     [InlineData(ESkillForm.DivineIntervention)]
     [InlineData(ESkillForm.WardingWind)]
     [InlineData(ESkillForm.SanctuaryJudgment)]
-    public void AnAreaStrikesEachIntervalAndPassesOverTheDead(ESkillForm form)
+    public void AnAreaStrikesEachIntervalAndPassesOverWhatIsNoEnemy(ESkillForm form)
     {
         Wear(Skill(form, pulling: 10));
         var (stranger, inside, outside) = (Stand(0, 0), Stand(2, 3), Stand(0, 8));
@@ -137,7 +137,13 @@ public sealed class SkinSkillTests : CommanderFixture
     {
         Tables(new FSkillMainData
         {
-            Id = form, Skillprojectile = $"Skill_{form}", Atk_coef = 5000, Cooltime = 5, Projduration = 3.5f, Dmgperiod = 1, Projectilespd = 500,
+            Id = form,
+            Skillprojectile = $"Skill_{form}",
+            Atk_coef = 5000,
+            Cooltime = 5,
+            Projduration = 3.5f,
+            Dmgperiod = 1,
+            Projectilespd = 500,
         });
         Tables(new FSkillCard { Id = SkinCard, Skop = ESkillOption.SkinSkillGet, Opv = [$"{form}"] });
         StartStage();

@@ -44,7 +44,8 @@ public sealed class SoldierTests : CommanderFixture
     public void ATriggerSkillTakesThePlaceOfAnArrowEvenAfterABuffCard(ESkillForm form, string onTarget, string aside)
     {
         Tables(Skill(form));
-        Enlist(ESentinelType.SubArchers_Basic, $"SkillTrigger,Time,,99,AddBuff,All_Damage_Up,1,1 SkillTrigger,Count,ShotArrow,2,AddSkill,{form},1");
+        const string Buff = "SkillTrigger,Time,,99,AddBuff,All_Damage_Up,1,1";
+        Enlist(ESentinelType.SubArchers_Basic, $"{Buff} SkillTrigger,Count,ShotArrow,2,AddSkill,{form},1");
         var (target, other) = (Stand(0, 0), Stand(3, 0));
 
         Game.Play(3.4);

@@ -133,8 +133,12 @@ public static class CommanderTemplates
             return node.Add<T>().Node;
         });
 
-    // TODO: Effects — give the part the look of that name as its child
-    private static Node Part(string part, string look) => new(part);
+    private static Node Part(string part, string look)
+    {
+        var node = EffectLooks.Build(look);
+        node.Name = part;
+        return node;
+    }
 
     private static string NameOf(ESkillForm form) => $"Skill_{form}";
 

@@ -26,6 +26,7 @@ public sealed class ArrowRain : Projectile
         mArea?.LocalScale = new Vector2(range);
         mMainParticle?.Rate = range * ArrowsPerRange;
         mMainParticle?.ShapeScale = new Vector2(range);
+        FadeOutAt(duration);
         DisPose();
         AddSubScribe(GetTimerSubscribe(duration, End), GetIntervalSubscribe(interval, Strike));
 

@@ -20,6 +20,15 @@ public partial class Projectile
         }
     }
 
+    /// <summary>Has a looping look fade away, so that it does not vanish all at once when the object ends.</summary>
+    protected void FadeOutAt(float seconds)
+    {
+        foreach (var part in Node.Children)
+        {
+            part.Get<Effect>()?.FadeOutAt(seconds);
+        }
+    }
+
     /// <summary>Plans a throw from where the object is, at <see cref="mSpeed"/>.</summary>
     protected void BeginArc(Vector2 target, float leastSeconds = 0)
     {

@@ -36,6 +36,7 @@ public sealed class DevouringSwamp : Projectile
     private void SubScribe()
     {
         AutoDeActive(mDuration);
+        FadeOutAt(mDuration);
         Action<CharacterEnemy> seize = Seize;
         AddSubScribe(GetIntervalSubscribe(mDamageInterval, Strike), GetFixedUpdateSubscribe(() =>
         {

@@ -14,6 +14,7 @@ public abstract class TimedArea : Projectile
     public void Initialize(float duration, float interval, string intervalSound, Action<CharacterEnemy> action)
     {
         AutoDeActive(duration);
+        FadeOutAt(duration);
         Initialize(interval, () =>
         {
             PlaySound.Once(intervalSound);
