@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Emberwall.Tools.Content.Battle;
 using Emberwall.Tools.Content.Economy;
 
 namespace Emberwall.Tools.Content;
@@ -17,6 +18,10 @@ internal static class ContentCommand
         new GuideLadder(),
         new AchievementLadder(),
         new PassLadder(),
+        new StageLadder(),
+        new RaidLadder(),
+        new SpiritLadder(),
+        new GarrisonLadder(),
     ];
 
     /// <summary>Tables whose first page is kept by hand; their ladders fill the second.</summary>

@@ -1,0 +1,98 @@
+using Emberwall.Tools.Content.Economy;
+
+namespace Emberwall.Tools.Content.Battle;
+
+/// <summary>The normal, hard and hidden stages, with their waves, events and monsters.</summary>
+internal sealed class StageLadder : ILadder
+{
+    private const int HardIdBase = 10_000;
+    private const int HiddenIdBase = 20_000;
+    private const int HardMapBase = 100;
+
+    private static readonly Growth Health = new((1, 0.8), (4, 1.0), (8, 1.6), (16, 3.8), (32, 14), (60, 80), (90, 320), (120, 1_000));
+    private static readonly Growth Attack = new((1, 0.8), (8, 1.4), (16, 2.1), (32, 4.2), (60, 10), (90, 19), (120, 32));
+
+    /// <summary>The normal stage whose monsters are as strong as those of a hard stage, by its running number.</summary>
+    private static readonly Curve HardStrength = new(22, 2.4m);
+
+    /// <summary>The three missions of each hard map's hidden stage.</summary>
+    private static readonly int[][] Missions =
+    [
+        [1, 5, 9], [1, 3, 11], [1, 7, 10], [1, 6, 14], [1, 4, 8], [2, 7, 13], [2, 3, 12], [2, 6, 15], [2, 4, 9], [2, 3, 7],
+    ];
+
+    public IEnumerable<object> Rows() =>
+    [
+        .. WavePlan.All.SelectMany(plan => plan.WaveRows()),
+        .. WavePlan.All.SelectMany(plan => plan.EventRows()),
+        .. Enumerable.Range(1, Campaign.Stages).SelectMany(Normal),
+        .. Enumerable.Range(1, Campaign.HardMaps * Campaign.StagesPerMap).SelectMany(Hard),
+        .. Enumerable.Range(1, Campaign.HardMaps).SelectMany(Hidden),
+    ];
+
+    private static int PlaceOf(int number) => (number - 1) % Campaign.StagesPerMap + 1;
+
+    private static IEnumerable<object> Normal(int stage)
+    {
+        Lineup lineup = new(stage, Campaign.MapOf(stage), PlaceOf(stage), WavePlan.ForStage(stage));
+        StageRewards rewards = StageRewards.Normal(stage);
+        FNormalStage row = new()
+        {
+            Id = stage,
+            Btlvtp = EBattleLevelType.Normal,
+            Wgp = lineup.Plan.Id,
+            Stengp = lineup.Plan.Id,
+            Mapgp = lineup.Map,
+            Mapnum = lineup.Map,
+            Stnum = lineup.Place,
+            Hp_rate = Health.RateAt(stage),
+            Atk_rate = Attack.RateAt(stage),
+            Starrwid = rewards.Starrwid,
+            Starrwcnt = rewards.Starrwcnt,
+            Fcrrwid = rewards.Fcrrwid,
+            Fcrrwcnt = rewards.Fcrrwcnt,
+            Crrwid = rewards.Crrwid,
+            Crrwcnt = rewards.Crrwcnt,
+            Fixrwid = rewards.Fixrwid,
+            Fixrwcnt = rewards.Fixrwcnt,
+        };
+        return [row, .. lineup.Rows()];
+    }
+
+    private static IEnumerable<object> Hard(int number) =>
+        HardRows(new(HardIdBase + number, Campaign.MapOf(number), PlaceOf(number), WavePlan.Hard), number, StageRewards.Hard(number));
+
+    private static IEnumerable<object> Hidden(int map) => HardRows(
+        new(HiddenIdBase + map, map, Campaign.StagesPerMap + 1, WavePlan.Hard), map * Campaign.StagesPerMap + 1, StageRewards.Hidden(map));
+
+    private static IEnumerable<object> HardRows(Lineup lineup, int number, StageRewards rewards)
+    {
+        bool hidden = lineup.Place > Campaign.StagesPerMap;
+        Biome biome = Biome.Of(lineup.Map);
+        FHardStage row = new()
+        {
+            Id = lineup.StageId,
+            Btlvtp = EBattleLevelType.Hard,
+            Wgp = lineup.Plan.Id,
+            Stengp = lineup.Plan.Id,
+            Mapgp = HardMapBase + lineup.Map,
+            Mapnum = lineup.Map,
+            Stnum = lineup.Place,
+            Hp_rate = Health.RateAt(HardStrength.At(number)),
+            Atk_rate = Attack.RateAt(HardStrength.At(number)),
+            Starrwid = rewards.Starrwid,
+            Starrwcnt = rewards.Starrwcnt,
+            Fcrrwid = rewards.Fcrrwid,
+            Fcrrwcnt = rewards.Fcrrwcnt,
+            Crrwid = rewards.Crrwid,
+            Crrwcnt = rewards.Crrwcnt,
+            Fixrwid = rewards.Fixrwid,
+            Fixrwcnt = rewards.Fixrwcnt,
+            Hidden = hidden,
+            Battlemission = hidden ? Missions[lineup.Map - 1] : [],
+            Sumnor = hidden ? [.. Enumerable.Range(0, Biome.CommonKinds).Select(biome.Common)] : [],
+            Sumeli = hidden ? [biome.Elite] : [],
+        };
+        return [row, .. lineup.Rows()];
+    }
+}
