@@ -15,7 +15,7 @@ public sealed class GameSceneController : BaseSceneController
         else if (!Account.LoadStage && !UserDataManager.Instance.NewAccount)
             ChargeStage();
 
-        // TODO: CharacterPlayer — GameManager.InstanceOrNull?.Initialize(), once the commander's templates and the stage tables are shipped
+        GameManager.InstanceOrNull?.Initialize();
         SoundManager.Instance.Play_BGMSound($"SFX_BGM_{Account.CurrentType}", true);
     }
 
