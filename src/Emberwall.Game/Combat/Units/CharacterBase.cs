@@ -179,6 +179,9 @@ public abstract partial class CharacterBase : ObjectPool
         mAnimator.SetFloat("MoveSpeed", (float)mCurMoveAnimationSpeed);
     }
 
+    /// <summary>A pool that is cleared only hides its units, and a hidden unit must not go on to its next state.</summary>
+    protected override void OnDisable() => mStateDisposable.Clear();
+
     /// <summary>The timers of buffs and dots run on while a unit is hidden, but must not outlive its scene.</summary>
     protected override void OnDestroy()
     {
