@@ -18,7 +18,7 @@ internal sealed class EffectLayer(Node node, Visual? visual, LayerFile file, Mot
 
         age -= delay;
         float progress = file.Life.First > 0 ? age / file.Life.First : 0;
-        if (age < 0 || (progress > 1 && !file.Loop))
+        if (age < 0 || (progress > 1 && !file.Loop && !file.Hold))
         {
             opacity = 0;
         }

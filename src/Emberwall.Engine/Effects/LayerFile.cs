@@ -23,6 +23,7 @@ internal sealed record LayerFile
     public float Delay { get; init; }
     public Pair Life { get; init; }
     public bool Loop { get; init; }
+    public bool Hold { get; init; }
     public float Phase { get; init; }
     public Pair Spin { get; init; }
     public Dictionary<string, string> Tracks { get; init; } = [];

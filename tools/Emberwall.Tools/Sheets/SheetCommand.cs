@@ -5,7 +5,7 @@ namespace Emberwall.Tools.Sheets;
 /// <summary><c>./dev sheet</c>: writes the game's art out as pictures to judge it by.</summary>
 internal static class SheetCommand
 {
-    private static readonly ISheetSource[] Sources = [new SpriteSheets(), new FigureSheets(), new SoundSheets()];
+    private static readonly ISheetSource[] Sources = [new SpriteSheets(), new FigureSheets(), new EffectSheets(), new SoundSheets()];
 
     public static Command Create()
     {
