@@ -20,6 +20,7 @@ public static class EmberwallGame
         CommonScreens.Register();
         EffectTemplates.Register();
         LobbyScreens.Register();
+        SocialScreens.Register();
         BattleScenes.Register();
         CombatTemplates.Register();
         CommanderTemplates.Register();

@@ -1,4 +1,10 @@
+global using Emberwall.Game.Social;
 global using Emberwall.Game.Social.Chat;
+global using Emberwall.Game.Social.Chat.Screens;
 global using Emberwall.Game.Social.Mail;
+global using Emberwall.Game.Social.Mail.Screens;
 global using Emberwall.Game.Social.Notices;
+global using Emberwall.Game.Social.Notices.Screens;
+global using Emberwall.Game.Social.Profiles;
 global using Emberwall.Game.Social.Ranking;
+global using Emberwall.Game.Social.Ranking.Screens;

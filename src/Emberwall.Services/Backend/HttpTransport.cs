@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Net.WebSockets;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Emberwall.Services.Backend;
 
@@ -46,7 +47,8 @@ internal sealed class HttpTransport : IDisposable
                 return BackendResult.Failure(Parse<Refusal>(json) ?? Refusals.ServerError with { Status = (int)response.StatusCode });
 
             // A proxy's own page can come with status 200, and must not pass for an answer.
-            return Parse<TAnswer>(json) is null ? BackendResult.Failure(Refusals.ServerError) : BackendResult.FromJson(json);
+            object? answer = typeof(TAnswer).IsAssignableTo(typeof(ISiftedAnswer)) ? Parse<JsonObject>(json) : Parse<TAnswer>(json);
+            return answer is null ? BackendResult.Failure(Refusals.ServerError) : BackendResult.FromJson(json);
         }
         catch (Exception error) when (IsNetworkFailure(error))
         {

@@ -11,6 +11,9 @@ public static partial class LocalizeManager
 
     public static string GetText(string? key) => string.IsNullOrEmpty(key) ? "" : Find(key) ?? key;
 
+    /// <summary>For wording from the operators, which may as well be plain text as a key, so that neither counts as missing.</summary>
+    public static string GetTextOrPlain(string? wording) => ContainsKey(wording) ? GetText(wording) : wording ?? "";
+
     /// <summary>A text whose placeholders do not fit the arguments is given unformatted.</summary>
     public static string GetText(string? key, params object?[] args) =>
         string.IsNullOrWhiteSpace(key) ? "" : Find(key) is { } text ? Format(text, args) : key;

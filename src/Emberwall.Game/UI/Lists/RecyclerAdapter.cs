@@ -34,6 +34,13 @@ public abstract class RecyclerAdapter : Component
         View.Remove(index, count, KeepsEndEdgeOnRemoval);
     });
 
+    /// <summary>Applies every waiting change now, for an owner whose rows shift and must not run ahead of the list.</summary>
+    public void Flush()
+    {
+        while (_ItemStates.Count > 0 && View.IsInitialized)
+            Update();
+    }
+
     public void UpdateVisibleItems() => View.RefillVisible();
 
     protected void Queue(EItemState state, Action apply) => _ItemStates.Add(new ItemState(state, apply));

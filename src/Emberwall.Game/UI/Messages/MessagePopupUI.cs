@@ -105,8 +105,10 @@ public sealed partial class MessagePopupUI(MessagePopupType _popupType) : BaseUI
 
     private static void OpenMailbox()
     {
-        // TODO: Pop_Mail — if one is open, MailRefresh(refresh: true) and then its OnRefreshUI(), instead of opening another
-        CommonUIManager.OpenUI(EUIName.Pop_Mail);
+        if (Pop_Mail.Opened is { } mailbox)
+            mailbox.Reload();
+        else
+            CommonUIManager.OpenUI(EUIName.Pop_Mail);
     }
 
     private void ShowMessage(PopupCallbackInfo request)

@@ -1,0 +1,2 @@
+global using Emberwall.Game.Screens.Equipment;
+global using Emberwall.Game.Screens.Runes;

@@ -1,0 +1,174 @@
+using Emberwall.Backend.Operating;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Social;
+
+public sealed class ChatTests : SocialFixture
+{
+    private static List<string> Rows => [.. ChatUIInfoManager.Instance.ChattingInfos[EChannelGroup.guild].Select(TextOf)];
+
+    [Fact]
+    public void TwoPlayersChatInBothChannelsAndMarkupStaysPlain()
+    {
+        Bob.Open(EUIName.Chat);
+        Ann.Open(EUIName.Chat);
+        Ann.Until("It is quiet here. Be the first to say hello!");
+
+        Write(Ann, "Hello there");
+        Bob.Until("Hello there");
+        Assert.True(Bob.Shows("Ann(Stage 0)"));
+
+        Ann.Do(() => ChatManager.Instance.OnChatMessage(Message(9000, "<color=red>red</color>")));
+        Ann.Until("<color=red>red</color>");
+
+        Ann.Tap("ChatCountry");
+        Write(Ann, "Neighbours only");
+        Assert.False(Bob.Shows("Neighbours only"));
+        Bob.Tap("ChatCountry");
+        Bob.Until("Neighbours only");
+    }
+
+    [Fact]
+    public void ABlockHidesTheSenderOverARestartUntilItIsLiftedAndAReportIsConfirmed()
+    {
+        Bob.Say("Buy cheap gold");
+        Ann.Open(EUIName.Chat);
+        Ann.Tap("Buy cheap gold");
+        Ann.Tap("Report");
+        Ann.Tap("Confirm");
+        Ann.Until("Thank you. Your report has been sent.");
+        Ann.Tap("Block");
+        Ann.Until("Cancel");
+        Ann.Tap("Block");
+        Ann.Until("Unblock");
+        Ann.Wait(0.5);
+        Ann.Back();
+        Ann.Absent("Buy cheap gold");
+
+        // The last row is now a date row, which the next message must cope with.
+        Ann.Say("Good riddance");
+        Assert.Equal(["2027-03-10", "Good riddance"], Rows);
+
+        Ann.Restart();
+        Ann.Lobby();
+        Bob.Say("Still cheap");
+        Ann.Open(EUIName.Chat);
+        Ann.Until("Good riddance");
+        Assert.Equal(["2027-03-10", "Good riddance"], Rows);
+
+        Ann.Tap("Blocked Players");
+        Ann.Tap("Unblock");
+        Bob.Say("Sorry");
+        Ann.Until(() => Rows.Contains("Sorry"));
+    }
+
+    [Fact]
+    public void TheInputRefusesLongTextsAndFloodsAndRedeemsCoupons()
+    {
+        Ann.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 77)]));
+        Ann.Open(EUIName.Chat);
+        Write(Ann, new string('가', 67));
+        Ann.Until("That message is too long.");
+        Ann.Press(Key.Backspace);
+        Ann.Tap("ui_icon_send");
+        Ann.Until(() => Rows.Contains(new string('가', 66)));
+
+        Ann.Do(() => Enumerable.Range(1, 6).ToList().ForEach(number => ChatManager.Instance.SendMessage(EChannelGroup.guild, $"{number}")));
+        Ann.Until("Slow down! Wait a moment before you write again.");
+        var gems = Ann.Count(EItemID.Dia);
+        Write(Ann, "/coupon EMBER");
+        Ann.Wait(4);
+
+        Assert.Equal(gems + 77, Ann.Count(EItemID.Dia));
+        Assert.Equal(["1", "2", "3", "4", "5"], Rows[2..]);
+    }
+
+    [Fact]
+    public void DatesSeparateRowsDeletionsRemoveThemAndTheOldestGoWhenThereAreTooMany()
+    {
+        var chat = ChatManager.Instance;
+        Ann.Open(EUIName.Chat);
+        chat.OnChatMessage(Message(1, "January", "2027-01-05T10:00:00.00"));
+        chat.OnChatMessage(Message(2, "February", "2027-02-05T10:00:00.00"));
+        chat.OnChatMessage(Message(3, "Never shown"));
+        chat.OnDeleteMessage(Message(3, ""));
+        Ann.Until("February");
+        Ann.Step(5);
+        Assert.Equal(["2027-01-05", "January", "2027-02-05", "February"], Rows);
+
+        chat.OnDeleteMessage(Message(1, ""));
+        chat.OnDeleteMessage(Message(2, ""));
+        Ann.Absent("February");
+
+        for (ulong index = 10; index < 350; index++)
+            chat.OnChatMessage(Message(index, $"Line {index}"));
+
+        Ann.Until("Line 349");
+        Assert.Equal((300, "2027-03-10", "Line 51"), (Rows.Count, Rows[0], Rows[1]));
+        Assert.Equal(100, chat.GetMessageInfos(EChannelGroup.guild).Count);
+    }
+
+    [Fact]
+    public void FiveLikeErrorsReconnectIntoThePlayersOwnTierChannel()
+    {
+        Ann.Allow("ChatManager.");
+        Bob.Say("Before", EChannelGroup.tier);
+        Ann.Until(() => ChatManager.Instance.GetMessageInfos(EChannelGroup.tier).Count == 1);
+        Ann.Do(() => Enumerable.Repeat(ChatError.UNKNOWN_ERROR, 5).ToList().ForEach(kind => ChatManager.Instance.OnError(kind, null)));
+        Bob.Say("Meanwhile", EChannelGroup.tier);
+        Ann.Step();
+        Assert.Single(ChatManager.Instance.GetMessageInfos(EChannelGroup.tier));
+
+        Ann.Wait(4);
+        Assert.Equal(["Before", "Meanwhile"], ChatManager.Instance.GetMessageInfos(EChannelGroup.tier).Select(message => message.Message));
+    }
+
+    [Fact]
+    public void OnlyRareItemsAndTheOperatorsAlertsReachTheTickers()
+    {
+        var pieces = DataManager.Instance.EquipmentMaps.Values;
+        var (plain, rare) = (pieces.First(row => row.Rank != EEquipRank.S), pieces.First(row => row.Rank == EEquipRank.S));
+        Bob.Do(() => Array.ForEach([plain, rare], row => ChatManager.Instance.SendItemAlram(ChatManager.EItemAlramType.EquipGacha, row.Id)));
+        Ann.Until(() => TickerShows($"Bob summoned {LocalizeManager.GetText(rare.Nameid)}!"));
+        Assert.Equal(
+            $$"""{"TP":1,"TT":null,"LO":"MSG_GetToGacha","PA":[{"T":1,"V":"Bob"},{"T":0,"V":"{{rare.Nameid}}"}]}""",
+            Assert.Single(ChatManager.Instance.GetMessageInfos(EChannelGroup.alram)).Message);
+
+        Ann.Operate(backend => backend.Alert(ServiceAlert.Text("The gates close at noon")));
+        Ann.Until(() => TickerShows("The gates close at noon"));
+
+        Ann.Allow("AlramInfo Error");
+        string[] refused = ["plain words", "null", """{"PA":[null]}""", """{"TP":0,"TT":"Forged alert"}"""];
+        Assert.All(refused, text => Assert.Null(new UMessageInfo(Message(1, text) with { Group = "alram" }).Alram));
+    }
+
+    [Fact]
+    public void TheLobbyTickerShowsTheStartOfWhatOthersSayInTheTierChannel()
+    {
+        Ann.Do(() =>
+        {
+            UIBaseManager.Instance.mCanvas.AddChild(Template.Build(out UILobbyChat ticker));
+            ticker.SetChatListeners();
+        });
+        Ann.Say("My own words", EChannelGroup.tier);
+        Bob.Say(new string('a', 41), EChannelGroup.tier);
+
+        Ann.Until(new string('a', 40) + "...");
+        Assert.False(Ann.Shows("My own words"));
+    }
+
+    private static bool TickerShows(string text) => UiQuery.VisibleLabels().Any(label => label.PlainText.Contains(text));
+
+    private static string TextOf(ChatUIInfoManager.ChatUIInfo row) => row.messageInfo?.Message ?? $"{row.time:yyyy-MM-dd}";
+
+    private static ChatMessage Message(ulong index, string text, string time = "2027-03-10T12:00:00.00") => new(
+        "guild", "world", 1, "Cid", "0", "en", new Dictionary<string, string> { ["uid"] = "cid" }, index, ChatMessageType.Normal, text, time, "");
+
+    private static void Write(HeadlessGame game, string text)
+    {
+        game.Tap("ChatInput");
+        game.Type(text);
+        game.Press(Key.Enter);
+        game.Wait(0.6);
+    }
+}
