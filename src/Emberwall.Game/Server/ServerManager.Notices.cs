@@ -20,10 +20,12 @@ public sealed partial class ServerManager
         new NoticeForm(
             "NoticeListV2",
             offset => Backend.GetNotices(NoticePageSize, offset),
-            row => row.Deserialize<ServerNotice>(Wire.Json) is { InDate: not null, Content: not null } notice ? new NoticeInfo(notice) : null),
+            row => row.Deserialize<ServerNotice>(Wire.Json) is { InDate: not null, Content: not null } notice
+                ? new NoticeInfo(notice) : null),
         null, [], callback);
 
-    private static void ReadNoticePage(NoticeForm form, string? offset, List<NoticeInfo> gathered, Action<List<NoticeInfo>, string?> callback)
+    private static void ReadNoticePage(
+        NoticeForm form, string? offset, List<NoticeInfo> gathered, Action<List<NoticeInfo>, string?> callback)
     {
         object log = offset is null ? new { } : new { count = NoticePageSize, offset };
         ServerResult.Send(() => form.Ask(offset), form.Label, log, answer =>
@@ -37,7 +39,8 @@ public sealed partial class ServerManager
             var page = JsonTree.Parse(answer.JsonString);
             var rows = page.Member("rows").Items().ToList();
             gathered.AddRange(ReadEach(rows, form.Read));
-            if (page.Member("nextOffset").AsText() is { Length: > 0 } next && rows.Count >= NoticePageSize && gathered.Count < EnoughNotices)
+            if (page.Member("nextOffset").AsText() is { Length: > 0 } next
+                && rows.Count >= NoticePageSize && gathered.Count < EnoughNotices)
             {
                 ReadNoticePage(form, next, gathered, callback);
             }

@@ -128,7 +128,8 @@ public sealed class ChatTests : SocialFixture
     {
         var pieces = DataManager.Instance.EquipmentMaps.Values;
         var (plain, rare) = (pieces.First(row => row.Rank != EEquipRank.S), pieces.First(row => row.Rank == EEquipRank.S));
-        Bob.Do(() => Array.ForEach([plain, rare], row => ChatManager.Instance.SendItemAlram(ChatManager.EItemAlramType.EquipGacha, row.Id)));
+        Bob.Do(() => Array.ForEach(
+            [plain, rare], row => ChatManager.Instance.SendItemAlram(ChatManager.EItemAlramType.EquipGacha, row.Id)));
         Ann.Until(() => TickerShows($"Bob summoned {LocalizeManager.GetText(rare.Nameid)}!"));
         Assert.Equal(
             $$"""{"TP":1,"TT":null,"LO":"MSG_GetToGacha","PA":[{"T":1,"V":"Bob"},{"T":0,"V":"{{rare.Nameid}}"}]}""",
@@ -162,7 +163,8 @@ public sealed class ChatTests : SocialFixture
     private static string TextOf(ChatUIInfoManager.ChatUIInfo row) => row.messageInfo?.Message ?? $"{row.time:yyyy-MM-dd}";
 
     private static ChatMessage Message(ulong index, string text, string time = "2027-03-10T12:00:00.00") => new(
-        "guild", "world", 1, "Cid", "0", "en", new Dictionary<string, string> { ["uid"] = "cid" }, index, ChatMessageType.Normal, text, time, "");
+        "guild", "world", 1, "Cid", "0", "en", new Dictionary<string, string> { ["uid"] = "cid" }, index,
+            ChatMessageType.Normal, text, time, "");
 
     private static void Write(HeadlessGame game, string text)
     {

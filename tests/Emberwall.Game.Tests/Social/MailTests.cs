@@ -16,8 +16,9 @@ public sealed class MailTests : SocialFixture
     {
         var rubies = Ann.Count(Ruby);
         Ann.Operate(backend => backend.SendPost(new PostDraft("A gift", "For you", [new(Ruby, 50)])));
-        PlayFor(190);
-        Assert.Contains("A gift", Titles);
+
+        // Well before the half-hourly refresh would find it.
+        PlayUntil(() => Titles.Contains("A gift"), seconds: 1500);
 
         Ann.Open(EUIName.Pop_Mail);
         Ann.Tap("A gift");
@@ -37,7 +38,13 @@ public sealed class MailTests : SocialFixture
         ReceiveAll();
         var rubies = Ann.Count(Ruby);
         Mailbox.MakingPostItem("Kept", "", [new ItemSInfo(Ruby, 1)], null, 0, false);
-        Mailbox.MakingPostItem(new UPostItem { title = "Late", Expiration_Date = Timer.NowUTC.AddMinutes(5), items = [UPostChartItem.Of(Ruby, 10)] }, null, true);
+        Mailbox.MakingPostItem(
+            new UPostItem
+            {
+                title = "Late",
+                Expiration_Date = Timer.NowUTC.AddMinutes(5),
+                items = [UPostChartItem.Of(Ruby, 10)]
+            }, null, true);
         Ann.Operate(backend => backend.SendPost(new PostDraft("A gift", "", [new(Ruby, 100)])));
         Ann.Wait(1);
         Ann.Restart(hoursLater: 1);

@@ -42,6 +42,7 @@ public sealed class NoticeTests : SocialFixture
     }
 
     private IEnumerable<string> ReadTitles() => Ann
-        .Ask<List<NoticeInfo>?>(done => NoticeManager.Instance.GetNoticeList((_, notices) => done(notices), isForce: true, isLoginInit: true))!
+        .Ask<List<NoticeInfo>?>(done =>
+            NoticeManager.Instance.GetNoticeList((_, notices) => done(notices), isForce: true, isLoginInit: true))!
         .Select(notice => notice.Title);
 }

@@ -66,7 +66,8 @@ public sealed class RankingTests : SocialFixture
         Assert.True(LocalizeManager.ContainsKey(reward.title) && LocalizeManager.ContainsKey(reward.content), reward.ToString());
         Assert.NotEmpty(Ann.Ask<List<ItemSInfo>?>(done => NormalPostManager.Instance.ReceivePostItem(reward, (items, _) => done(items)))!);
 
-        void SubmitRaid(long points) => Ann.Ask<bool>(done => LeaderboardManager.Instance.SetScore(ELeaderboardMType.ADPOINT, points, false, done));
+        void SubmitRaid(long points) =>
+            Ann.Ask<bool>(done => LeaderboardManager.Instance.SetScore(ELeaderboardMType.ADPOINT, points, false, done));
     }
 
     [Fact]
@@ -86,7 +87,8 @@ public sealed class RankingTests : SocialFixture
             ("9", "2027-01-01", ELeaderboard.NONE),
         ];
 
-        Assert.All(cases, it => Assert.Equal(it.Board, LeaderboardManager.ParseLeaderboardType(it.Title, Timer.GetUTCParse(it.Created)).Board));
+        Assert.All(cases, it =>
+            Assert.Equal(it.Board, LeaderboardManager.ParseLeaderboardType(it.Title, Timer.GetUTCParse(it.Created)).Board));
         Assert.Equal("7|12|0|0|0|0", new UserLeaderboardExtraData("7|12|junk").GetExtraData());
     }
 

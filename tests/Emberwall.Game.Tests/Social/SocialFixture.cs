@@ -27,7 +27,8 @@ public abstract class SocialFixture : IDisposable
     protected void Answer(string path, HttpStatusCode status, Func<HttpContent> content) => Ann.Network.Intercept = (request, send) =>
         request.RequestUri!.AbsolutePath.EndsWith(path) ? Task.FromResult(new HttpResponseMessage(status) { Content = content() }) : send();
 
-    protected void Answer(string path, string json) => Answer(path, HttpStatusCode.OK, () => new StringContent(json, null, "application/json"));
+    protected void Answer(string path, string json) =>
+        Answer(path, HttpStatusCode.OK, () => new StringContent(json, null, "application/json"));
 
     protected void Refuse(string path, Refusal refusal)
     {
@@ -35,16 +36,15 @@ public abstract class SocialFixture : IDisposable
         Answer(path, (HttpStatusCode)refusal.Status, () => JsonContent.Create(refusal, options: Wire.Json));
     }
 
-    /// <summary>Lets seconds pass with Ann at the controls, since an idle lobby asks the server nothing.</summary>
-    protected void PlayFor(int seconds)
+    /// <summary>Plays with Ann at the controls, since an idle lobby asks the server nothing.</summary>
+    protected void PlayUntil(Func<bool> condition, int seconds)
     {
+        const int BetweenTaps = 30;
         Ann.FrameSeconds = 0.25;
-        for (var played = 0; played < seconds; played += 10)
-        {
+        for (var played = 0; played < seconds && !Ann.TryUntil(condition, BetweenTaps); played += BetweenTaps)
             Ann.Tap(new System.Numerics.Vector2(2, 640));
-            Ann.Wait(10);
-        }
 
         Ann.FrameSeconds = 1.0 / 60;
+        Assert.True(condition());
     }
 }

@@ -9,6 +9,7 @@ internal static class BenchCommand
     [
         new("start", "a returning player's way from a cold start to the lobby", StartBenchmark.Run),
         new("load", "parsing all shipped tables", LoadBenchmark.Run),
+        new("screens", "opening each screen again", ScreenBenchmark.Run),
         new("save", "a local save with full bags", SaveBenchmark.Run),
         new("boxes", "opening 10,000 boxes over frames", BoxBenchmark.Run),
         new("draw", "600 moving sprites and a HUD against a bare Skia loop", DrawBenchmark.Run),

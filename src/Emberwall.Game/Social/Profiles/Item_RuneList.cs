@@ -13,5 +13,6 @@ public sealed class Item_RuneList : Component
         mProbList.Fill(slots.Select(slot => data.GetRuneItemData(slot.MainId)).OfType<FRuneItem>(), (line, rune) => line.Set(rune));
     }
 
-    protected override Node Build() => Kit.Column(Theme.Tight, Kit.Section(Kit.Text(out mNameText)), Kit.Column(Theme.Tight).Cells(out mProbList));
+    protected override Node Build() =>
+        Kit.Column(Theme.Tight, Kit.Section(Kit.Text(out mNameText)), Kit.Column(Theme.Tight).Cells(out mProbList));
 }

@@ -23,7 +23,8 @@ public sealed partial class Pop_UserInfo
             ShowBlocked(ChatUIInfoManager.Instance.IsBlockedUser(message.UID));
             BlockButton.OnClickEndEvent.Set(AskToBlock);
             BlockButton.OnDisableClickEvent.Set(() => ChangeBlocked(false));
-            ReportButton.OnClickEndEvent.Set(() => CommonUIManager.OpenUI<Pop_Report>(EUIName.Pop_Report, popup => popup.SetReportInfo(message)));
+            ReportButton.OnClickEndEvent.Set(
+                () => CommonUIManager.OpenUI<Pop_Report>(EUIName.Pop_Report, popup => popup.SetReportInfo(message)));
         }
 
         public void Finish()

@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Social.Profiles;
 
-/// <summary>Another player's profile: their stage, gear and runes and, when opened from chat, the buttons to block and report them.</summary>
+/// <summary>Another player's profile: stage, gear and runes and, from chat, the buttons to block and report them.</summary>
 public sealed partial class Pop_UserInfo : BaseUI
 {
     private UMessageInfo? _messageInfo;

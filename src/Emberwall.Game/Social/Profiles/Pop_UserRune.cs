@@ -10,7 +10,8 @@ public sealed class Pop_UserRune : BaseUI
         CommonUIManager.OpenUI<Pop_UserRune>(EUIName.Pop_UserRune, popup => popup._runeSlots = runeSlots);
 
     public override void RefeshUI(LanguageType langCode) => _runeProbList.Fill(
-        _runeSlots.Select(type => (type.Key, Filled: Array.FindAll(type.Value, slot => slot.EId != 0))).Where(type => type.Filled.Length > 0),
+        _runeSlots.Select(type => (type.Key, Filled: Array.FindAll(type.Value, slot => slot.EId != 0)))
+            .Where(type => type.Filled.Length > 0),
         (row, type) => row.Set(type.Key, type.Filled));
 
     protected override Node Build() =>

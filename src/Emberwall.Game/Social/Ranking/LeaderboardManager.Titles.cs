@@ -31,7 +31,8 @@ public sealed partial class LeaderboardManager
 
         var startYear = createTime.Year > Timer.NowUTC.Year ? DEFAULT_GAME_RELEASE_YEAR : createTime.Year % 100;
         var isReleaseBoard = (year, month) == (DEFAULT_GAME_RELEASE_YEAR, SPECIAL_MONTH_LEADERBOARD);
-        return year == startYear && ((isReleaseBoard && createTime.Month <= month) || (month == createTime.Month && IsNewPlayer(createTime)));
+        return year == startYear
+            && ((isReleaseBoard && createTime.Month <= month) || (month == createTime.Month && IsNewPlayer(createTime)));
     }
 
     private static bool TryParseMonthYear(string name, out int month, out int year)

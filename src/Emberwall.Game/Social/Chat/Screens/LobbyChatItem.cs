@@ -16,7 +16,8 @@ public sealed class LobbyChatItem : Component
         StringInfo text = new(messageInfo.Message);
         _nameText.Text = messageInfo.Nickname;
         _stageText.Text = messageInfo.StageText;
-        _messageText.Text = text.LengthInTextElements > MaxCharacters ? text.SubstringByTextElements(0, MaxCharacters) + "..." : text.String;
+        _messageText.Text =
+            text.LengthInTextElements > MaxCharacters ? text.SubstringByTextElements(0, MaxCharacters) + "..." : text.String;
     }
 
     protected override Node Build() => new Shape(Theme.Cover, Kit.Row(Theme.Tight,

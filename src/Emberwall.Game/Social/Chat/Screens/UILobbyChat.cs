@@ -23,7 +23,8 @@ public sealed class UILobbyChat : Component
         return chatRoot;
     }
 
-    private void ReceiveMessage(EChannelGroup channelGroup, EChatListType chatListType, UMessageInfo? messageInfo, List<UMessageInfo>? messageList)
+    private void ReceiveMessage(
+        EChannelGroup channelGroup, EChatListType chatListType, UMessageInfo? messageInfo, List<UMessageInfo>? messageList)
     {
         if (messageInfo is not { MessageType: ChatMessageType.Normal, IsMyMessage: false }
             || !Node.IsLive

@@ -33,7 +33,8 @@ public sealed class Item_MailList : Component
         Kit.Socket(Kit.Icon("ui_icon_mail", IconSize.Medium)),
         Kit.Column(2,
             Kit.Heading(out _txtTitle).Lines(2).TextLeft(),
-            Kit.Row(Theme.Tight, Kit.Icon("ui_icon_timer", IconSize.Tiny), Kit.Caption(out _txtDate).SingleLine()).AtLeft()).CenterY().Grow(),
+            Kit.Row(Theme.Tight, Kit.Icon("ui_icon_timer", IconSize.Tiny), Kit.Caption(out _txtDate).SingleLine())
+                .AtLeft()).CenterY().Grow(),
         Kit.Icon("ui_icon_arrow_right"))).Attach(out _button);
 
     private static void Open(UPostItem post)

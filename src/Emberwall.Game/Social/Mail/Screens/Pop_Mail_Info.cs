@@ -51,12 +51,13 @@ public sealed class Pop_Mail_Info : BaseUI
             .AsWidget(out _attachmentObject),
         Kit.Gain("UI_MailReceive", out _).Id(EButton.Receive));
 
-    /// <summary>The cells of an attachment: none for an empty or unknown one, and the contents for a box that is set to show them.</summary>
+    /// <summary>The cells of an attachment: none for an empty or unknown one, the contents for a box that shows them.</summary>
     private static IEnumerable<ItemSInfo> ShownAs(ItemSInfo attachment) => attachment.GetItemInfo() switch
     {
         _ when attachment.Id == 0 || attachment.Count == 0 => [],
         null or { ItemType: EItemType.NONE } => [],
-        ItemBoxInfo { ItemType: EItemType.Box, ItemData.Options: [not 0, ..] } box => box.GetPercents().Select(entry => entry.ToItemSInfo()),
+        ItemBoxInfo { ItemType: EItemType.Box, ItemData.Options: [not 0, ..] } box =>
+            box.GetPercents().Select(entry => entry.ToItemSInfo()),
         _ => [attachment],
     };
 

@@ -89,10 +89,12 @@ public sealed class Pop_Mail_SendPostDev : BaseUI
     private sealed record ItemInput(InputField ID_Input, InputField Count_Input)
     {
         public ItemSInfo? Read() =>
-            NumberIn(ID_Input) is > 0 and var id && NumberIn(Count_Input) is > 0 and var count && InventoryManager.Instance.GetItem(id) is not null
+            NumberIn(ID_Input) is > 0 and var id && NumberIn(Count_Input) is > 0 and var count
+                && InventoryManager.Instance.GetItem(id) is not null
                 ? new ItemSInfo(id, count)
                 : null;
 
-        private static int NumberIn(InputField field) => int.TryParse(field.Text, CultureInfo.InvariantCulture, out var number) ? number : 0;
+        private static int NumberIn(InputField field) =>
+            int.TryParse(field.Text, CultureInfo.InvariantCulture, out var number) ? number : 0;
     }
 }

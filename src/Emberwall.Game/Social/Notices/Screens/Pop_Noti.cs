@@ -45,7 +45,8 @@ public sealed class Pop_Noti : BaseUI
         base.OnDestroy();
     }
 
-    protected override Node Build() => Kit.Dialog("UI_Notices", Kit.Well(Kit.Scroll(Kit.Column().Cells(out _itemNotiList).AtTop())).Grow()).Tall();
+    protected override Node Build() =>
+        Kit.Dialog("UI_Notices", Kit.Well(Kit.Scroll(Kit.Column().Cells(out _itemNotiList).AtTop())).Grow()).Tall();
 
     private static void ExplainNoList(bool failed, Action closed) => MessagePopupUI.Show(new PopupCallbackInfo
     {

@@ -27,14 +27,16 @@ public sealed partial class PopupRank
             new Layers(
                 Kit.Column(0,
                     UIRankInfo.Podium(out mTopRankInfos),
-                    Kit.Well(Kit.GridList(out mGridView, 1), Kit.Empty("UI_RankEmpty", "ui_icon_ranking").AsWidget(out mEmptyObject)).Grow()),
+                    Kit.Well(Kit.GridList(out mGridView, 1),
+                        Kit.Empty("UI_RankEmpty", "ui_icon_ranking").AsWidget(out mEmptyObject)).Grow()),
                 FilterChoices()).Grow(),
             Kit.Cell(mMyRankInfo = new UIRankInfo { IsOwn = true }),
             Kit.Tabs(
                 Kit.Tab("UI_RankTabNormal", out mNormalStageToggle, "ui_icon_battle"),
                 Kit.Tab("UI_RankTabHard", out mHardStageToggle, "ui_icon_hard"),
                 Kit.Tab("UI_RankTabDragon", out mAncientDragonToggle, "ui_icon_raid")))
-        .InHeader(Kit.Secondary(Kit.Text(out mSelectFilterText), out mFilterButton).Small().WithIcon("ui_icon_filter").MaxWidth(FilterWidth).Named("RankFilter"));
+        .InHeader(Kit.Secondary(Kit.Text(out mSelectFilterText), out mFilterButton)
+            .Small().WithIcon("ui_icon_filter").MaxWidth(FilterWidth).Named("RankFilter"));
 
     private Widget FilterChoices() => Kit.Panel(
             Kit.Tab("All", out mAllFilterToggle).Named("RankAll"),

@@ -24,7 +24,8 @@ public sealed partial class UIRankInfo
     public static Widget Podium(out UIRankInfo[] places)
     {
         places = [new() { PodiumPlace = 1 }, new() { PodiumPlace = 2 }, new() { PodiumPlace = 3 }];
-        return Kit.Split(Kit.Cell(places[1]), Kit.Cell(places[0]), Kit.Cell(places[2])).Gap(Theme.Tight).Pad(Theme.Gap, 0).Height(PodiumHeight);
+        return Kit.Split(Kit.Cell(places[1]), Kit.Cell(places[0]), Kit.Cell(places[2]))
+            .Gap(Theme.Tight).Pad(Theme.Gap, 0).Height(PodiumHeight);
     }
 
     protected override Node Build() => PodiumPlace switch
@@ -49,7 +50,8 @@ public sealed partial class UIRankInfo
     }
 
     private Shape ListRow(ShapeStyle style) => new Shape(style,
-            IsOwn ? null : new Layers(mBackImage = new Picture().Covering()).Clipped(style.Radius - 4).Margin(4, 4, 4, 9).Faded(0.14f).Floating(),
+            IsOwn ? null : new Layers(mBackImage = new Picture().Covering())
+                .Clipped(style.Radius - 4).Margin(4, 4, 4, 9).Faded(0.14f).Floating(),
             Kit.Row(10,
                 Kit.Icon(out mIconImage),
                 Kit.Heading(out mRankText).Width(64),
