@@ -8,7 +8,7 @@ internal sealed class EffectBuilder(EffectLibrary library)
 
     public List<EffectLayer> Layers { get; } = [];
 
-    public void AddLook(Node parent, string name, LayerSetting outer)
+    public void AddLook(Node parent, string name, LayerSetting outer, EffectLayer? user = null)
     {
         foreach (var file in library.Looks[name].Layers)
         {
@@ -17,10 +17,11 @@ internal sealed class EffectBuilder(EffectLibrary library)
             (node.LocalPosition, node.LocalRotation, node.LocalScale) = (file.At, file.Angle, file.Scale);
             var visual = AddVisual(node, file, setting);
             visual?.Order = (int)setting.Depth;
-            Layers.Add(new EffectLayer(node, visual, file, library.TracksOf(file), setting.Delay));
+            EffectLayer layer = new(user, node, visual, file, library.TracksOf(file), setting.Delay);
+            Layers.Add(layer);
             if (file.Use is not null)
             {
-                AddLook(node, file.Use, setting);
+                AddLook(node, file.Use, setting, layer);
             }
         }
     }
@@ -30,25 +31,30 @@ internal sealed class EffectBuilder(EffectLibrary library)
         { Sprite: { } name } => node.Add(SpriteOf(ArtOf(name), file.Size.First, setting.Main)),
         { Particles: { } name } => node.Add(new ParticleEmitter(RecipeOf(ArtOf(name), file, setting))),
         { Line: { } points } => node.Add(LineOf(points, file, setting)),
-        { Trail: { } width } => node.Add(new Trail { Width = width, Duration = file.Life.First, Color = setting.Main }),
+        { Trail: { } width } => node.Add(TrailOf(width, file, setting)),
         { Figure: not null } => node.Get<SortingGroup>(),
         _ => null,
     };
 
-    private static Sprite ArtOf(string name)
+    public static Sprite ArtOf(string name) => name switch
     {
-        var sprite = name switch
-        {
-            "glow" => Sprite.Glow,
-            "disc" => Sprite.Disc,
-            _ => Sprites.Get(name),
-        };
-        Sprites.Expect([sprite]);
-        return sprite;
-    }
+        "glow" => Sprite.Glow,
+        "disc" => Sprite.Disc,
+        _ => Sprites.Get(name),
+    };
 
     private static SpriteView SpriteOf(Sprite sprite, float width, Color color) =>
         new() { Sprite = sprite, Size = sprite.Size / sprite.Size.X * width, Color = color };
+
+    private static Trail TrailOf(float width, LayerFile file, LayerSetting setting) => new()
+    {
+        Width = width,
+        Duration = file.Life.First,
+        Jaggedness = file.Jag,
+        CoreColor = setting.Main,
+        GlowColor = file.Light is null ? Color.Clear : setting.Light,
+        GlowSpread = LineGlowSpread,
+    };
 
     private static Polyline LineOf(float[] points, LayerFile file, LayerSetting setting)
     {

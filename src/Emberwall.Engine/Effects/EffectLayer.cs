@@ -1,14 +1,18 @@
 namespace Emberwall.Engine.Effects;
 
 /// <summary>One node of a built effect, and how it moves with the effect's age.</summary>
-internal sealed class EffectLayer(Node node, Visual? visual, LayerFile file, MotionTrack[] tracks, float delay)
+internal sealed class EffectLayer(EffectLayer? parent, Node node, Visual? visual, LayerFile file, MotionTrack[] tracks, float delay)
 {
     private readonly float restingAlpha = visual?.Alpha ?? 1;
+    private float shownOpacity;
 
     public Visual? Visual => visual;
 
+    /// <summary>A layer fades with the one that uses it, which must therefore be posed first.</summary>
     public void Pose(float age, float opacity, float lineScale)
     {
+        opacity = parent?.shownOpacity ?? opacity;
+
         // Emitters and trails keep their own time.
         if (visual is ParticleEmitter or Trail)
         {
@@ -23,8 +27,8 @@ internal sealed class EffectLayer(Node node, Visual? visual, LayerFile file, Mot
             opacity = 0;
         }
 
-        float alpha = Move(Math.Max(0, age), file.Loop ? (progress + file.Phase) % 1 : progress);
-        visual?.Alpha = restingAlpha * opacity * alpha;
+        shownOpacity = opacity * Move(Math.Max(0, age), file.Loop ? (progress + file.Phase) % 1 : progress);
+        visual?.Alpha = restingAlpha * shownOpacity;
         (visual as Polyline)?.Width = file.Size.First * lineScale;
     }
 

@@ -35,9 +35,11 @@ internal sealed class EffectLibrary
         }
     }
 
-    public static EffectLibrary Current => ByContent.GetOrAdd(Host.Current.Content, folder => new EffectLibrary(folder));
+    public static EffectLibrary Current => Of(Host.Current.Content);
 
     public OrderedDictionary<string, (string Family, LayerFile[] Layers)> Looks { get; } = [];
+
+    public static EffectLibrary Of(ContentFolder content) => ByContent.GetOrAdd(content, folder => new EffectLibrary(folder));
 
     public MotionTrack[] TracksOf(LayerFile layer) =>
         tracks.GetOrAdd(layer, static file => [.. file.Tracks.Select(track => new MotionTrack($"Layer.{track.Key}", track.Value))]);

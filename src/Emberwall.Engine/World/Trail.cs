@@ -10,6 +10,9 @@ public sealed class Trail : Ribbon
     /// <summary>The game time that the streak reaches back.</summary>
     public float Duration { get; set; } = 0.2f;
 
+    /// <summary>How far the streak strays from the way, which makes it a bolt of lightning.</summary>
+    public float Jaggedness { get; set; }
+
     private protected override bool HasWorldPoints => true;
 
     /// <summary>Forgets the way so far; for a node that jumps.</summary>
@@ -23,7 +26,7 @@ public sealed class Trail : Ribbon
         while (_marks.Count > 0 && now - _marks[0].Time > Duration)
             _marks.RemoveAt(0);
 
-        if (_marks.Count == 0 || Vector2.Distance(_marks[^1].Position, Node.Position) >= LeastStep)
+        if (_marks.Count == 0 || Vector2.Distance(_marks[^1].Position, Node.Position) >= Math.Max(LeastStep, 2 * Jaggedness))
             _marks.Add((Node.Position, now));
     }
 
@@ -33,7 +36,12 @@ public sealed class Trail : Ribbon
         foreach (var (position, time) in _marks)
         {
             var freshness = Math.Max(0, 1 - (float)(now - time) / Duration);
-            band.Add(new RibbonPoint(position, width * freshness, Color.White.WithAlpha(freshness)));
+            Noise noise = new(Noise.SeedAt(position));
+            var stray = new Vector2(noise.NextSigned(), noise.NextSigned()) * Jaggedness;
+            band.Add(new RibbonPoint(position + stray, width * freshness, Color.White.WithAlpha(freshness)));
         }
+
+        if (Jaggedness > 0)
+            band.Add(new RibbonPoint(Node.Position, width, Color.White));
     }
 }

@@ -33,6 +33,7 @@ public static class CombatTemplates
     {
         var node = Figures.Build(model, out var figure);
         node.Add(new BoxCollider { Layer = FieldGeometry.EnemyLayer, Offset = figure.Rig.Body.Center, Size = figure.Rig.Body.Size });
+        node.AddChild(EffectLooks.Build(EffectTemplates.HitSpark)).LocalPosition = figure.Rig.Body.Center;
         node.Add<CharacterEnemy>();
         return node;
     }

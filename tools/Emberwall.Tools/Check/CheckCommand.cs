@@ -26,6 +26,7 @@ internal static class CheckCommand
         new AccountsCheck(),
         new SettingsCheck(),
         new SourcesCheck(),
+        new EffectsCheck(),
     ];
 
     public static Command Create()

@@ -68,6 +68,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         CreateRangeMarker(EDistanceType.Straight, BattleScenes.RangeSquare);
         CameraManager.Instance.Initialize();
         mAddPos = new Vector2(0, CameraManager.Instance.mPosY);
+        EffectLooks.ExpectArt();
         mEndProcess = false;
         mUIGameManager = Scene.FindLive<UIBaseManager>();
         mUIGameManager?.Initialize();

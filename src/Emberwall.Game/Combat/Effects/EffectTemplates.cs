@@ -3,6 +3,8 @@ namespace Emberwall.Game.Combat.Effects;
 /// <summary>Makes a pooled template of every look. A skill that registers its own class under a look's name later replaces it.</summary>
 public static class EffectTemplates
 {
+    public const string HitSpark = "Fx_Monster_Hit";
+
     private const string Chill = "DeBuff_Chill";
 
     public static void Register()

@@ -186,6 +186,7 @@ public sealed partial class CharacterEnemy
             SendGimmick();
         }
 
+        ActiveFx("Fx_Monster_Death", mCenterTrans.Position, size: EffectScale, duration: 0.7f);
         ReleaseSpirits();
         DisPose();
         mCollider?.Enabled = false;

@@ -50,7 +50,7 @@ public sealed partial class CharacterEnemy : CharacterBase
     public override void Initialize(string _name)
     {
         base.Initialize(_name);
-        mRenderer = new CharacterRenderer(Node.Find<Figure>(includeHidden: true));
+        mRenderer = new CharacterRenderer(Node.Find<Figure>(includeHidden: true), Node.FindChild(EffectTemplates.HitSpark));
         mSortGroup = Node.Find<SortingGroup>(includeHidden: true);
         mCollider = Node.Get<BoxCollider>();
         mCenterTrans = Node.FindChild("Center") ?? Node;

@@ -257,6 +257,7 @@ public abstract partial class CharacterBase
         {
             var anchor = buff.IsDeBuff && GetCharacterType() == ECharacterType.NONE ? Node : mAimTrans ?? Node;
             buff.mFxObject = SceneObjectPoolManager.Instance.Active<ObjectPool>(ObjectPoolType.Fx, effect, anchor, Vector2.Zero);
+            buff.mFxObject?.Node.LocalScale = new Vector2(EffectScale);
         }
 
         return buff;

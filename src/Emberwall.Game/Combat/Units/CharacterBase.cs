@@ -42,6 +42,9 @@ public abstract partial class CharacterBase : ObjectPool
 
     public bool IsDead => CheckState(FSMState.DIE);
 
+    /// <summary>Fits an effect that is drawn for a goblin, 0.8 tall, to this unit's body.</summary>
+    protected float EffectScale => Math.Clamp((Node.Get<Figure>()?.Rig.Body.Height ?? 0) / 0.8f, 0.85f, 2.5f);
+
     public static void ActiveFx(string? name, Vector2 pos, float duration, string? sound = null) => ActiveFx(name, pos, 1, duration, sound);
 
     /// <summary>Plays a sound and shows a pooled effect for a while; either name may be empty.</summary>
