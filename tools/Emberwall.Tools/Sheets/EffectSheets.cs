@@ -67,5 +67,5 @@ internal sealed class EffectSheets : ISheetSource
         look.FindAll<SpriteView>().Any(view => view.Area.Width * view.Node.Scale.X > CloseUp.Width * 1.5f)
         || look.FindAll<Figure>().Count > 1;
 
-    private static string Shorten(string name) => name.Length > 24 ? $"…{name[^23..]}" : name;
+    private static string Shorten(string name) => name.Length > 22 ? $"…{name[^21..]}" : name;
 }
