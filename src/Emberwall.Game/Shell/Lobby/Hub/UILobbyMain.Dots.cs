@@ -1,0 +1,71 @@
+namespace Emberwall.Game.Shell.Lobby.Hub;
+
+// The watchers that light the hub's dots. That of a locked feature never starts.
+public sealed partial class UILobbyMain
+{
+    private const double WatchSeconds = 1;
+
+    public void RefreshRedDot()
+    {
+        foreach (var type in (RedDotType[])[RedDotType.ATTENDANCE, RedDotType.DAILY_MISSION, RedDotType.ACHIEVEMENTS, RedDotType.NOTICE])
+            Dot(type).AddObserver(isOn => Dot(RedDotType.MENU).SetDependenciesDot(type.ToString(), isOn));
+
+        RefreshAttendanceRedDot();
+        Watch(RedDotType.DAILY_MISSION, () => PendingRewards.InMissions(EEventStepRewardType.DailyMission));
+        Watch(RedDotType.ACHIEVEMENTS, () => PendingRewards.InMissions(EEventStepRewardType.Achievements));
+        Watch(RedDotType.NOTICE, () => NoticeManager.Instance.IsNewNotice);
+        Watch(RedDotType.MAIL, () => NormalPostManager.Instance.GetAllPostItems().Count > 0);
+        Watch(RedDotType.EVENT, PendingRewards.InEvents, mEventDimObject);
+        Watch(RedDotType.EXCAVATION, PendingRewards.InExcavation, mExcavationDimObject);
+        Watch(RedDotType.PASS, PendingRewards.InPasses, mPassDimObject);
+        Watch(RedDotType.WORKSHOP, PendingRewards.InWorkshop, mWorkShopDimObject);
+        Watch(RedDotType.EVENT_DAILYMISSION, () => PendingRewards.InEvent(GetDailyMissionInfo(false)), mDailyMissionEventDimObject);
+        Watch(RedDotType.EVENT_DAILYMISSION_NEW, () => PendingRewards.InEvent(GetDailyMissionInfo(true)), mDailyMissionEventDimObject);
+        RefreshSelectSummonRedDot();
+        mStageNormalInfo.RefreshSelectStageRedDot();
+        mStageHardInfo.RefreshSelectStageRedDot();
+        RefreshADRedDot();
+        RefreshADTime();
+    }
+
+    private static UIRedDot Dot(RedDotType type) => RedDotManager.Instance.GetRedDot(type);
+
+    private static void RefreshAttendanceRedDot() => Dot(RedDotType.ATTENDANCE).SetState(
+        AttendanceInfo.Instance.GetInfos().Values.FirstOrDefault(info => info.UserType == EUserType.Normal) is { IsGetReward: true });
+
+    private void Watch(RedDotType type, Func<bool> isLit, Widget? lockCover = null)
+    {
+        if (lockCover is not { IsActive: true })
+            Watch(Dot(type), isLit);
+    }
+
+    private void Watch(UIRedDot dot, Func<bool> isLit) => WhileAlive.Every(WatchSeconds, () => dot.SetState(isLit()), atOnce: true);
+
+    /// <summary>Lights up when a day change brings another summon than the one that the visit began with.</summary>
+    private void RefreshSelectSummonRedDot()
+    {
+        if (mSelectSummonDimObject.IsActive || PendingRewards.FirstModule(EMiniGameType.PurchaseSkinEvent) is not { } known)
+            return;
+
+        SceneController.Instance.AddTimeChangeEvent(ETimeType.Day, () =>
+        {
+            var running = PendingRewards.FirstModule(EMiniGameType.PurchaseSkinEvent);
+            if (running != known && !Lobby.CheckActivePopup(EUIName.SelectSummon))
+                Dot(RedDotType.SELECTSUMMON).SetState(running is not null);
+        });
+    }
+
+    private void RefreshADRedDot()
+    {
+        if (!Lobby.CheckContents(EOpenContentsType.OpenContents_AD))
+            return;
+
+        UIRedDot raid = Dot(RedDotType.ANCIENTDRAGON), missions = Dot(RedDotType.ANCIENTDRAGON_MISSION);
+        mADHornRedDot.Initialize(nameof(EItemID.Horn));
+        mADHornRedDot.AddObserver(isOn => raid.SetDependenciesDot(mADHornRedDot.mId, isOn));
+        missions.AddObserver(isOn => raid.SetDependenciesDot(nameof(RedDotType.ANCIENTDRAGON_MISSION), isOn));
+        Watch(mADHornRedDot, () => ShopOffers.HasAdOffer(EShopMainCategory.HornShop));
+
+        // TODO: ADragonManager — Watch(missions, () => ADragonManager.Instance.ADPhaseMissionStepReward?.Any(PendingRewards.IsClaimable) == true);
+    }
+}

@@ -1,0 +1,145 @@
+namespace Emberwall.Game.Shell.Lobby.Hub;
+
+public sealed partial class UILobbyMain
+{
+    private const float Edge = 14;
+    private const float FeatureSize = 80;
+
+    private readonly StageInfo mStageNormalInfo = new();
+    private readonly StageInfo mStageHardInfo = new();
+    private UIBaseProfile mProfile = null!;
+    private UIGuideMission mGuideMission = null!;
+    private Widget mLobbyChatPanel = null!;
+    private Toggle mStageNormalToggle = null!, mStageHardToggle = null!, mADToggle = null!;
+    private Widget mStageHardToggleDimObject = null!, mADToggleDimObject = null!;
+    private Widget mPassDimObject = null!, mWorkShopDimObject = null!, mEventDimObject = null!, mRankDimObject = null!;
+    private Widget mExcavationDimObject = null!, mSelectSummonDimObject = null!, mSkinTrialDimObject = null!;
+    private Widget mDailyMissionEventDimObject = null!, mNewDailyMissionEventDimObject = null!;
+    private Widget mDailyMissionEventObject = null!, mNewDailyMissionEventObject = null!, mSkinTrialObject = null!;
+    private UIButton mSettingButton = null!, mAttendanceButton = null!, mNotiButton = null!, mMissinDailyButton = null!;
+    private UIButton mAchievementsButton = null!, mMailButton = null!, mRankButton = null!, mChatButton = null!;
+    private UIButton mPassButton = null!, mWorkShopButton = null!, mMembershipButton = null!, mEventButton = null!;
+    private UIButton mStagePackageButton = null!, mExcavationButton = null!, mSelectSummonButton = null!, mSkinTrialButton = null!;
+    private UIButton mDailyMissionEventButton = null!, mNewDailyMissionEventButton = null!;
+    private Label mADNameText = null!, mADScoreText = null!, mADClearStageText = null!, mADDimText = null!;
+    private Label mADClearCostText = null!, mADPlayCostText = null!;
+    private UIButton mADInfoButton = null!, mADShopButton = null!, mADMissionButton = null!, mADClearButton = null!, mADPlayButton = null!;
+    private CellList<UIBaseItem> mADBuffList = null!;
+    private Picture mADIconImage = null!;
+    private Widget mADDimObject = null!;
+    private UIRedDot mADHornRedDot = null!;
+
+    protected override Node Build()
+    {
+        Widget normal = mStageNormalInfo.Build("bg_lobby", EItemID.Energy).Named("Normal"),
+            hard = mStageHardInfo.Build("bg_lobby_hard", EItemID.Energy_Hard).Named("Hard"),
+            raid = BuildRaid().Named("Raid");
+        return new Layers(normal, hard, raid,
+            new Layers(BuildTabs(normal, hard, raid), BuildLeftSide(), BuildRightSide(), BuildStrip(), BuildDrawer())
+                .Pad(Edge, Theme.HeaderHeight + Edge, Edge, Theme.MenuHeight),
+            pages,
+            BuildHeader());
+    }
+
+    /// <summary>What the three modes share: a sky, a ticket counter, a scene between the entrances, and the buttons below.</summary>
+    private static Layers Mode(string scenery, Widget tickets, Widget scene, params IEnumerable<Node?> buttons) => new(
+        Kit.Scenery(scenery),
+        new Layers(
+            scene.Margin(FeatureSize + 8, 76, FeatureSize + 8, 276),
+            tickets.Width(156).AtTop().AtLeft().Margin(top: 10),
+            Kit.Row(18, buttons).AtBottom().Margin(bottom: 34)).Pad(Edge, Theme.HeaderHeight + Edge, Edge, Theme.MenuHeight));
+
+    private static Row Price(EItemID ticket, out Label cost) => Kit.Row(2,
+        new Picture().With(icon => icon.Show(Data.GetItemData((int)ticket)?.Icon)).Sized(IconSize.Tiny), Kit.Amount(out cost));
+
+    private static Widget Feature(string icon, string nameKey, out UIButton button, RedDotType dot = RedDotType.NONE) =>
+        Kit.Feature($"ui_icon_{icon}", nameKey, out button).Size(FeatureSize).WithDot(out _, dot);
+
+    private Shape BuildHeader() => new Shape(Theme.Bar, Kit.Row(8,
+            Kit.Profile(out mProfile).Width(214).Named("Profile"),
+            Kit.Split(Kit.Currency(out _, EItemID.Dia), Kit.Currency(out _, EItemID.Ruby), Kit.Currency(out _, EItemID.Gold)).Gap(8).Grow()))
+        .Pad(Edge + 4, 4).Margin(-4, -4, -4, 0).Height(Theme.HeaderHeight + 4).AtTop();
+
+    private Row BuildTabs(Widget normal, Widget hard, Widget raid)
+    {
+        var tabs = Kit.Tabs(
+            Kit.Tab("Mode_Normal", out mStageNormalToggle).Showing(normal).WithDot(out _, RedDotType.STAGE_NORMAL),
+            Kit.Tab("Mode_Hard", out mStageHardToggle).Showing(hard).WithLock(out mStageHardToggleDimObject)
+                .WithDot(out _, RedDotType.STAGE_HARD),
+            Kit.Tab("Mode_Raid", out mADToggle).Showing(raid).WithLock(out mADToggleDimObject).WithDot(out _, RedDotType.ANCIENTDRAGON));
+        _ = new ToggleGroup(mStageNormalToggle, mStageHardToggle, mADToggle);
+        mStageNormalToggle.IsOn = true;
+        return tabs.AtTop().Margin(168, 0, FeatureSize + Edge, 0);
+    }
+
+    private Column BuildLeftSide() => Kit.Column(12,
+            Feature("pass", "Lobby_Pass", out mPassButton, RedDotType.PASS).WithLock(out mPassDimObject),
+            Feature("membership", "Lobby_Membership", out mMembershipButton),
+            Feature("stage_package", "Lobby_StagePackage", out mStagePackageButton),
+            Feature("excavation", "Lobby_Excavation", out mExcavationButton, RedDotType.EXCAVATION).WithLock(out mExcavationDimObject),
+            Feature("summon", "Lobby_SelectSummon", out mSelectSummonButton, RedDotType.SELECTSUMMON).WithLock(out mSelectSummonDimObject),
+            mSkinTrialObject = Feature("skin_trial", "Lobby_SkinTrial", out mSkinTrialButton).WithLock(out mSkinTrialDimObject))
+        .AtLeft().AtTop().Margin(left: 4, top: 96);
+
+    private Column BuildRightSide() => Kit.Column(12,
+            Feature("mail", "Lobby_Mail", out mMailButton, RedDotType.MAIL),
+            Feature("ranking", "Lobby_Rank", out mRankButton).WithLock(out mRankDimObject),
+            Feature("workshop", "Lobby_WorkShop", out mWorkShopButton, RedDotType.WORKSHOP).WithLock(out mWorkShopDimObject),
+            Feature("event", "Lobby_Event", out mEventButton, RedDotType.EVENT).WithLock(out mEventDimObject),
+            mNewDailyMissionEventObject =
+                Feature("day_event", "Lobby_NewDailyMissionEvent", out mNewDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION_NEW)
+                    .WithLock(out mNewDailyMissionEventDimObject),
+            mDailyMissionEventObject = Feature("daily", "Lobby_DailyMissionEvent", out mDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION)
+                .WithLock(out mDailyMissionEventDimObject))
+        .AtRight().AtTop().Margin(right: 4, top: 96);
+
+    /// <summary>The guide mission and the latest chat lines, above the battle button.</summary>
+    private Row BuildStrip() => Kit.Row(10,
+            Template.Build(out mGuideMission),
+            mLobbyChatPanel = new Shape(Theme.Cover, Kit.Row(Theme.Tight, Kit.Icon("ui_icon_chat"), BuildChatLines().Grow()))
+                .Pad(10, 4).Height(88).Grow().Named("Chat").Attach(out mChatButton))
+        .AtBottom().Margin(bottom: 168);
+
+    // TODO: UILobbyChat — Kit.Cell(mLobbyChatList = new UILobbyChat())
+    private Widget BuildChatLines() => new Layers();
+
+    /// <summary>The entrances that fold away behind the menu button; a tap on one of them, or anywhere else, folds them again.</summary>
+    private Layers BuildDrawer()
+    {
+        var handle = Kit.IconButton("ui_icon_menu", out var open, Hue.Dark).Size(FeatureSize, 70).WithDot(out _, RedDotType.MENU);
+        var entrances = Kit.Grid(3,
+            Feature("attendance", "Lobby_Attendance", out mAttendanceButton, RedDotType.ATTENDANCE),
+            Feature("mission", "Lobby_DailyMission", out mMissinDailyButton, RedDotType.DAILY_MISSION),
+            Feature("achievement", "Lobby_Achievements", out mAchievementsButton, RedDotType.ACHIEVEMENTS),
+            Feature("notice", "Lobby_Notice", out mNotiButton, RedDotType.NOTICE),
+            Feature("settings", "Settings", out mSettingButton)).Gap(38, 22);
+        var drawer = new Layers(
+            Kit.Backdrop().Faded(0.5f).Margin(-Theme.MenuHeight).Attach(new UIButton { PressedScale = 1 }).As(out var outside),
+            new Shape(Theme.Bubble, entrances).Pad(32, 24, 32, 28).AtTop().AtRight().Margin(top: 78).PoppingIn()).Hidden();
+        open.OnClickEndEvent.Add(() => drawer.IsActive = true);
+        foreach (var button in drawer.FindAll<UIButton>(includeHidden: true))
+            button.OnClickEndEvent.Add(() => drawer.IsActive = false);
+
+        return new Layers(handle.AtTop().AtRight().Margin(right: 4), drawer);
+    }
+
+    private Layers BuildRaid()
+    {
+        mADBuffList = new(Kit.Row(Theme.Tight).AsWidget(out var buffs), cell => cell.Node.Size(FeatureSize));
+        var scene = Kit.Column(Theme.Tight,
+            Kit.Heading("Raid_Weekly").Colored(Hue.Gold),
+            Kit.Title(out mADNameText),
+            new Layers(
+                (mADIconImage = new Picture()).Floating().Margin(-10, -10, -10, -50).Bobbing(),
+                buffs.AtBottom(),
+                mADDimObject = Kit.LockCover().Holding(Kit.Body(out mADDimText).AtBottom().Margin(Theme.Loose))).Grow(),
+            Kit.StatRow(Kit.Icon("ui_icon_ranking"), "Raid_BestScore", Kit.Amount(out mADScoreText).Colored(Hue.Gold)).Margin(40, 4),
+            Kit.Row(44,
+                Feature("info", "Raid_Info", out mADInfoButton),
+                Feature("mission", "Raid_Missions", out mADMissionButton, RedDotType.ANCIENTDRAGON_MISSION),
+                Feature("exchange", "Raid_Shop", out mADShopButton)));
+        return Mode("bg_lobby_raid", Kit.TimeCurrency(out _, EItemID.Horn).WithDot(out mADHornRedDot), scene,
+            Kit.Secondary("Sweep", out mADClearButton).Below(Kit.Row(10, Kit.Tiny(out mADClearStageText), Price(EItemID.Horn, out mADClearCostText))),
+            Kit.Primary("Lobby_Battle", out mADPlayButton).Large().Below(Price(EItemID.Horn, out mADPlayCostText)).Height(116));
+    }
+}

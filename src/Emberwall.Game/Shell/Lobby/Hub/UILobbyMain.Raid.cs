@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Emberwall.Game.Shell.Lobby.Hub;
+
+// The panel of the weekly dragon raid.
+public sealed partial class UILobbyMain
+{
+    private readonly List<ItemSInfo> mADRewardList = [];
+    private List<FAncientDragon> mADTableList = [];
+    private int mCurADId;
+
+    private static BaseItem mHorn => InventoryManager.Instance.GetItem(EItemID.Horn)!;
+
+    // TODO: ADragonManager — ADragonManager.Instance.GetMaxDamage()
+    private static long RaidScore => 0;
+
+    // TODO: ADragonManager — ADragonManager.Instance.ADPhaseMissionScheduleInfo?.ProgressValue ?? 0
+    private static long RaidPhase => 0;
+
+    // TODO: ADragonManager — ADragonManager.Instance.IsResetTime
+    private static bool IsRaidSettling => false;
+
+    public void RefreshAD()
+    {
+        if (mADToggleDimObject.IsActive || mADTableList.Count == 0)
+            return;
+
+        var raid = mADTableList[ISOWeek.GetWeekOfYear(BattleEntry.RaidWeekStart) % mADTableList.Count];
+        mCurADId = raid.Id;
+        mADNameText.Text = LocalizeManager.GetText(raid.Btlvnm);
+        mADIconImage.Show(Data.GetMapCommonData(raid.Mapgp)?.Mapicon);
+        mADBuffList.Fill(raid.Skillcardid.Select(Data.GetSkillCardData).OfType<FSkillCard>(), (cell, card) =>
+        {
+            cell.Set(card);
+            cell.SetToolTip(card.Namekey, card.Desckey);
+        });
+        mADScoreText.Text = $"{RaidScore:n0}";
+        mADClearButton.interactable = RaidScore > 0;
+        mADClearStageText.Text = $"Phase {RaidPhase}";
+
+        int phases = Data.DicWaveAncientDragonDatas[raid.Wgp].Count;
+        mADRewardList.Clear();
+        mADRewardList.AddRange(raid.Crrwid.Zip(raid.Crrwcnt, (id, count) => new ItemSInfo(id, (long)((float)count / phases * RaidPhase)))
+            .Where(reward => reward.Id != 0 && reward.Count != 0));
+        RefreshADCostText();
+    }
+
+    public void RefreshADCostText() => mADClearCostText.Text = mADPlayCostText.Text = CostText(mHorn, 1);
+
+    /// <summary>Sweeps: pays a horn for the share of the rewards that the week's best phase has earned.</summary>
+    public void ClearAD()
+    {
+        if (!InventoryManager.Instance.SubtractItem(EItemID.Horn, 1, FBCurrencyReason.CLEAR_ADRAGON_REWARD))
+        {
+            CheckActiveHornShop();
+            return;
+        }
+
+        var granted = InventoryManager.Instance.AddRewardItems(mADRewardList, FBCurrencyReason.CLEAR_ADRAGON_REWARD);
+
+        // TODO: ADragonManager — SetResult(RaidScore, RaidPhase, null), then FBAnalytics.EventAncientDragonPlayend(raid mCurADId, false, RaidScore, RaidPhase, true, 0, "")
+        UserDataManager.Instance.Save_LocalData();
+        PopupGetItemList.PushGetItemPopup(granted);
+    }
+
+    public void PlayAD() => BattleEntry.Raid(mCurADId);
+
+    public void CheckActiveHornShop() => ShopOffers.OpenExchange(EShopMainCategory.HornShop);
+
+    private static string CostText(BaseItem ticket, int cost) => $"<color={ConvertDef.ConvertTextColor(ticket.Count >= cost)}>x{cost}</color>";
+
+    // TODO: PopupCurrencyShop — Set(EShopMainCategory.ADStoneShop, EItemID.ADStone) on the pushed popup
+    private static void OpenRaidShop() => Lobby.PushPopup(EUIName.CurrencyShop);
+
+    private void InitializeAD()
+    {
+        mHorn.AddItemChangeEventsListener((_, _) => RefreshADCostText());
+
+        // TODO: ADragonManager — mADDimText: "MSG_LockAncientDragon" with the end and the start of GetEventPeriod(Timer.NowUTC), local, as "tt hh:mm"
+        mADTableList = [.. Data.AncientDragonMaps.Values];
+        Bind(mADInfoButton, () => Lobby.PushPopup<PopupStageInfo>(EUIName.StageInfo_AD).Set(Data.GetAncientDragonData(mCurADId)!));
+        Bind(mADShopButton, OpenRaidShop);
+        Bind(mADMissionButton, () => CommonUIManager.OpenUI(EUIName.Pop_Mission_AD));
+        Bind(mADClearButton, () => SpendHornOn(ClearAD));
+        Bind(mADPlayButton, () => SpendHornOn(PlayAD));
+        RefreshAD();
+    }
+
+    private void SpendHornOn(Action action)
+    {
+        if (IsRaidSettling)
+            Toast("MSG_InaccessibilityRankingAggregation");
+        else if (mHorn.Count < 1)
+            CheckActiveHornShop();
+        else
+            action();
+    }
+
+    private void RefreshADTime() => WhileAlive.Every(WatchSeconds, () => mADDimObject.IsActive = IsRaidSettling, atOnce: true);
+}

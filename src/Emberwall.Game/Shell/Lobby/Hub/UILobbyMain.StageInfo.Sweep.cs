@@ -1,0 +1,77 @@
+namespace Emberwall.Game.Shell.Lobby.Hub;
+
+public sealed partial class UILobbyMain
+{
+    // A sweep pays the clear rewards of the highest cleared stage without a battle, one or several times over.
+    public sealed partial class StageInfo
+    {
+        /// <summary>The numbers of runs on offer, ascending, and the energy that must be held for each to be offered.</summary>
+        private readonly SortedDictionary<int, int> mClearStageInfo = [];
+        private int mClearStageId;
+        private int mClearCount = 1;
+
+        private IEnumerable<int> OfferedCounts => mClearStageInfo.Where(offer => mEnergy.Count >= offer.Value).Select(offer => offer.Key);
+
+        private int ClearCost => mClearCount * Campaign.EntryCost(mLevelType, isHidden: false);
+
+        public void ClearStage()
+        {
+            if (!CheckInven(mClearStageId, mClearCount))
+                return;
+
+            // Paying lowers the energy, and with it the count that the panel offers.
+            int runs = mClearCount;
+            var inventory = InventoryManager.Instance;
+            if (!inventory.SubtractItem(mEnergy.Id, ClearCost, FBCurrencyReason.CLEAR_STAGE_REWARD, $"{mClearStageId}"))
+            {
+                CheckActiveEnergyShop();
+                return;
+            }
+
+            var rewards = Campaign.ClearRewards(Campaign.Stage(mLevelType, mClearStageId)!);
+            List<ItemSInfo> granted = [];
+            for (int run = 0; run < runs; run++)
+                granted.AddRange(inventory.AddRewardItems(rewards, FBCurrencyReason.CLEAR_STAGE_REWARD, $"{mClearStageId}"));
+
+            TaskManager.AddValue(ETaskType.TotalSweep, runs);
+            StageResultInfos.Instance.AddSweepCount(mLevelType, mClearStageId, runs);
+            FBAnalytics.EventPlayend(StageResultInfos.Instance[mLevelType, mClearStageId], EStageResultType.Clear, 0, 0, false, 0, "");
+            UserDataManager.Instance.Save_LocalData();
+            PopupGetItemList.PushGetItemPopup(granted);
+        }
+
+        private void SetClearInfo()
+        {
+            var offers = IsHard ? Data.SettingContents.ClearStageInfo_Hard : Data.SettingContents.ClearStageInfo;
+            foreach (int[] offer in offers.Select(text => Array.ConvertAll(text.Split('|'), int.Parse)))
+                mClearStageInfo[offer[0]] = offer[1];
+
+            mClearStageId = StageResultInfos.Instance.GetClearStageId(mLevelType);
+            var stage = Campaign.Stage(mLevelType, mClearStageId);
+            mClearObject.IsActive = Lobby.CheckContents(EOpenContentsType.OpenContents_Sweep);
+            mClearStageText.Text = stage is null ? "" : LocalizeManager.GetText("StageValue2", stage.Mapnum, stage.Stnum);
+            mClearButton.interactable = stage is not null;
+            Bind(mClearButton, ClearStage);
+            Bind(mClearCountButton, () =>
+            {
+                mClearCount = OfferedCounts.FirstOrDefault(count => count > mClearCount, 1);
+                RefreshClearCount();
+            });
+        }
+
+        private void RefreshClearCount()
+        {
+            bool hasChoice = mClearStageId != 0 && OfferedCounts.Any(count => count > 1);
+            if (!hasChoice)
+                mClearCount = 1;
+            else if (!OfferedCounts.Contains(mClearCount))
+                mClearCount = mClearStageInfo.Keys.LastOrDefault(count => count < mClearCount, 1);
+
+            mClearCountButton.Node.IsActive = hasChoice;
+            mClearCountText.Text = $"x{mClearCount}";
+            mClearCostText.Text = CostText(mEnergy, ClearCost);
+            if (!IsHard)
+                mMain.mGuideMission.SetHandPosition(center: !hasChoice);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Tools.Shots;
+
+/// <summary>The hub in its three modes, its stage popups, the popups that greet the player, and the settings.</summary>
+internal sealed class LobbyShots : IShots
+{
+    public IEnumerable<Shot> All =>
+    [
+        new("lobby-new", game => game.Lobby()),
+        Tapping("lobby-normal"),
+        Tapping("lobby-drawer", "ui_icon_menu"),
+        Tapping("lobby-raid", "Mode_Raid"),
+        Tapping("lobby-raid-info", "Mode_Raid", "Raid_Info"),
+        Tapping("lobby-stage-select", "ui_icon_map"),
+        Tapping("lobby-stage-info", "ui_icon_info"),
+        Tapping("lobby-chest", "Chest3"),
+        Tapping("lobby-boosters", "Lobby_Battle", "Booster501/Use"),
+        Tapping("lobby-attendance", "ui_icon_menu", "Lobby_Attendance"),
+        Tapping("lobby-settings", "ui_icon_menu", "Settings"),
+        Tapping("lobby-settings-account", "Profile"),
+        Tapping("lobby-settings-nickname", "Profile", "ui_icon_edit"),
+        Tapping("lobby-settings-logout", "Profile", "Logout"),
+        InMidGame("lobby-settings-delete", game => game.Open(EUIName.DeleteAccount)),
+        InMidGame("lobby-level-up", game => game.Open(EUIName.LevelUp)),
+        InMidGame("lobby-hard", WinFirstHardMap),
+        InMidGame("lobby-hard-hidden", game =>
+        {
+            WinFirstHardMap(game);
+            game.Tap("ui_icon_arrow_left");
+            game.Tap($"Stage{DataManager.Instance.HardStageHiddenDatas[1].Id}");
+        }),
+        InMidGame("lobby-item-info", game => game.Do(() =>
+            UIBaseManager.Instance.PushPopup<PopupItemInfo>(EUIName.ItemInfo).Set(InventoryManager.Instance.GetItem(EItemID.Ruby)!))),
+        InMidGame("lobby-confirm-cost", game => game.Do(() => UIBaseManager.Instance.PushPopup<PopupConfirmCost>(EUIName.ConfirmCost)
+            .Set("Alert", "MSG_NeedMoney", null, new ItemSInfo(EItemID.Dia, 5000), null))),
+        new("lobby-unlocked", game =>
+        {
+            game.Lobby();
+            game.Win(12);
+            game.EnterLobby();
+        }),
+    ];
+
+    private static Shot Tapping(string name, params string[] targets) => InMidGame(name, game => Array.ForEach(targets, game.Tap));
+
+    private static Shot InMidGame(string name, Action<HeadlessGame> steps) => new(name, game =>
+    {
+        ShotStage.MidGame(game);
+        steps(game);
+    });
+
+    private static void WinFirstHardMap(HeadlessGame game) => game.Cleared(DataManager.Instance.HardStageMaps.Keys.First() + 3);
+}
