@@ -13,3 +13,5 @@ global using Emberwall.Game.Shell.Lobby;
 global using Emberwall.Game.Shell.Lobby.Entry;
 global using Emberwall.Game.Shell.Lobby.Hub;
 global using Emberwall.Game.Shell.Lobby.Rewards;
+global using Emberwall.Game.Shell.Lobby.Settings;
+global using Emberwall.Game.Shell.Lobby.Stages;

@@ -62,6 +62,7 @@ public sealed partial class StageResultInfos : BaseUserInfoSingleton<StageResult
     /// <summary>The end of the unbroken row of cleared stages; 0 when the first is not cleared.</summary>
     public int GetClearStageId(EBattleLevelType levelType) => OrdinaryRecords(levelType)
         .Where(record => DataManager.Instance.GetNormalStageData(record.Id) is not null)
+        .OrderBy(record => record.Id)
         .TakeWhile(record => record.ClearLevel != 0)
         .Select(record => record.Id)
         .DefaultIfEmpty()

@@ -65,11 +65,52 @@ public sealed partial class UIGuideMission : Component
 
         if (step.ReciveReward() is not { } granted)
         {
-            // TODO: UILobbyManager — jump by step.TaskProgressID: STAGE_CLEAR selects stage Tgv, CLEAR_REWARD the first stage with an open reward, LVUP_SKILL Barracks, *_EQ Equip, *_RUNE Ruins.OpenRune, ENGRAVING Ruins.OpenEngraving, GACHA_* Shop.OpenGacha, LOGIN_SOCIAL and CHANGE_NAME the account settings
+            LeadTo(step);
             return;
         }
 
         PopupGetItemList.PushGetItemPopup(granted);
         OnRefresh();
+    }
+
+    private static void LeadTo(GuideMissionTaskInfo step)
+    {
+        var lobby = UILobbyManager.Current;
+        switch (step.TaskProgressID)
+        {
+            case ETaskMissionID.MISSION_GUIDE_STAGE_CLEAR:
+                SelectStage((int?)step.TaskBase?.Tgv);
+                break;
+            case ETaskMissionID.MISSION_GUIDE_CLEAR_REWARD:
+                SelectStage(StageChests.Waiting(EBattleLevelType.Normal).Min(record => (int?)record.Id));
+                break;
+            case ETaskMissionID.MISSION_GUIDE_LVUP_SKILL:
+                lobby.SelectMenuButton(EUIName.Barracks);
+                break;
+            case ETaskMissionID.MISSION_GUIDE_EQUIP_EQ or ETaskMissionID.MISSION_GUIDE_REINFORCE_EQ or ETaskMissionID.MISSION_GUIDE_MERGE_EQ:
+                lobby.SelectMenuButton(EUIName.Equip);
+                break;
+            case ETaskMissionID.MISSION_GUIDE_EQUIP_RUNE or ETaskMissionID.MISSION_GUIDE_MERGE_RUNE:
+                // TODO: PopupRuins — OpenRune() on the selected page
+                lobby.SelectMenuButton(EUIName.Ruins);
+                break;
+            case ETaskMissionID.MISSION_GUIDE_ENGRAVING:
+                // TODO: PopupRuins — OpenEngraving() on the selected page
+                lobby.SelectMenuButton(EUIName.Ruins);
+                break;
+            case ETaskMissionID.MISSION_GUIDE_GACHA_EQ or ETaskMissionID.MISSION_GUIDE_GACHA_RUNE:
+                // TODO: PopupShop — OpenGacha() on the selected page
+                lobby.SelectMenuButton(EUIName.Shop);
+                break;
+            case ETaskMissionID.MISSION_GUIDE_LOGIN_SOCIAL or ETaskMissionID.MISSION_GUIDE_CHANGE_NAME:
+                lobby.mMainUI.OpenAccountSettingPopup();
+                break;
+        }
+    }
+
+    private static void SelectStage(int? stageId)
+    {
+        if (DataManager.Instance.GetNormalStageData(stageId ?? 0) is { } stage)
+            UILobbyManager.Current.mMainUI.SelectStage(stage);
     }
 }

@@ -10,6 +10,16 @@ internal static class LobbyScreens
         ScreenTemplates.Popup<PopupLevelUp>(EUIName.LevelUp);
         ScreenTemplates.Popup<PopupItemInfo>(EUIName.ItemInfo);
         ScreenTemplates.Popup<PopupConfirmCost>(EUIName.ConfirmCost);
+        ScreenTemplates.Popup<PopupStageSelect>(EUIName.StageSelect);
+        ScreenTemplates.Popup<PopupStageSelect>(EUIName.StageSelect_Hard);
+        ScreenTemplates.Popup<PopupStageInfo>(EUIName.StageInfo);
+        ScreenTemplates.Popup<PopupStageInfo>(EUIName.StageInfo_AD);
+        ScreenTemplates.Popup<PopupStageReward>(EUIName.StageReward);
+        ScreenTemplates.Popup<PopupExpendables>(EUIName.Expendables);
+        ScreenTemplates.Popup<PopupSetting>(EUIName.Setting);
+        ScreenTemplates.Popup<PopupChangeNickName>(EUIName.ChangeNickName);
+        ScreenTemplates.Popup<PopupDeleteAccount>(EUIName.DeleteAccount);
+        ScreenTemplates.Popup<PopupLogout>(EUIName.Logout);
         foreach (string model in Figures.Models.Where(model => model.EndsWith("_Front", StringComparison.Ordinal)))
         {
             Templates.Register(PrefabFolders.Of(ObjectPoolType.Character_Front), model,

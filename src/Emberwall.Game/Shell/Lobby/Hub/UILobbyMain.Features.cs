@@ -62,9 +62,8 @@ public sealed partial class UILobbyMain
 
     private void OpenRank()
     {
-        // TODO: PopupRank — Set(mStageNormalToggle.IsOn ? ELeaderboardMType.NormalSTAGE : ELeaderboardMType.HardSTAGE) on the pushed popup
         if (LeaderboardManager.Instance.Infos.GetValueOrDefault(ELeaderboard.E2_STAGE_ALL) is { MyScore: > 0 })
-            Lobby.PushPopup(EUIName.Rank);
+            Lobby.PushPopup<PopupRank>(EUIName.Rank).Set(mStageNormalToggle.IsOn ? ELeaderboardMType.NormalSTAGE : ELeaderboardMType.HardSTAGE);
         else
             Alert("MSG_NotRegisteredLeaderboard");
     }

@@ -10,6 +10,7 @@ public sealed partial class UILobbyMain
     private UIBaseProfile mProfile = null!;
     private UIGuideMission mGuideMission = null!;
     private Widget mLobbyChatPanel = null!;
+    private UILobbyChat mLobbyChatList = null!;
     private Toggle mStageNormalToggle = null!, mStageHardToggle = null!, mADToggle = null!;
     private Widget mStageHardToggleDimObject = null!, mADToggleDimObject = null!;
     private Widget mPassDimObject = null!, mWorkShopDimObject = null!, mEventDimObject = null!, mRankDimObject = null!;
@@ -96,12 +97,9 @@ public sealed partial class UILobbyMain
     /// <summary>The guide mission and the latest chat lines, above the battle button.</summary>
     private Row BuildStrip() => Kit.Row(10,
             Template.Build(out mGuideMission),
-            mLobbyChatPanel = new Shape(Theme.Cover, Kit.Row(Theme.Tight, Kit.Icon("ui_icon_chat"), BuildChatLines().Grow()))
+            mLobbyChatPanel = new Shape(Theme.Cover, Kit.Row(Theme.Tight, Kit.Icon("ui_icon_chat"), Template.Build(out mLobbyChatList).Grow()))
                 .Pad(10, 4).Height(88).Grow().Named("Chat").Attach(out mChatButton))
         .AtBottom().Margin(bottom: 168);
-
-    // TODO: UILobbyChat — Kit.Cell(mLobbyChatList = new UILobbyChat())
-    private Widget BuildChatLines() => new Layers();
 
     /// <summary>The entrances that fold away behind the menu button; a tap on one of them, or anywhere else, folds them again.</summary>
     private Layers BuildDrawer()
@@ -114,7 +112,7 @@ public sealed partial class UILobbyMain
             Feature("notice", "Lobby_Notice", out mNotiButton, RedDotType.NOTICE),
             Feature("settings", "Settings", out mSettingButton)).Gap(38, 22);
         var drawer = new Layers(
-            Kit.Backdrop().Faded(0.5f).Margin(-Theme.MenuHeight).Attach(new UIButton { PressedScale = 1 }).As(out var outside),
+            Kit.Backdrop().Faded(0.5f).Margin(-Theme.MenuHeight).Attach(new UIButton { PressedScale = 1 }),
             new Shape(Theme.Bubble, entrances).Pad(32, 24, 32, 28).AtTop().AtRight().Margin(top: 78).PoppingIn()).Hidden();
         open.OnClickEndEvent.Add(() => drawer.IsActive = true);
         foreach (var button in drawer.FindAll<UIButton>(includeHidden: true))

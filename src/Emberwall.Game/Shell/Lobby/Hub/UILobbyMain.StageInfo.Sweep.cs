@@ -12,7 +12,7 @@ public sealed partial class UILobbyMain
 
         private IEnumerable<int> OfferedCounts => mClearStageInfo.Where(offer => mEnergy.Count >= offer.Value).Select(offer => offer.Key);
 
-        private int ClearCost => mClearCount * Campaign.EntryCost(mLevelType, isHidden: false);
+        private int ClearCost => mClearCount * StageBook.EntryCost(mLevelType, isHidden: false);
 
         public void ClearStage()
         {
@@ -28,7 +28,7 @@ public sealed partial class UILobbyMain
                 return;
             }
 
-            var rewards = Campaign.ClearRewards(Campaign.Stage(mLevelType, mClearStageId)!);
+            var rewards = StageBook.ClearRewards(StageBook.Stage(mLevelType, mClearStageId)!);
             List<ItemSInfo> granted = [];
             for (int run = 0; run < runs; run++)
                 granted.AddRange(inventory.AddRewardItems(rewards, FBCurrencyReason.CLEAR_STAGE_REWARD, $"{mClearStageId}"));
@@ -47,7 +47,7 @@ public sealed partial class UILobbyMain
                 mClearStageInfo[offer[0]] = offer[1];
 
             mClearStageId = StageResultInfos.Instance.GetClearStageId(mLevelType);
-            var stage = Campaign.Stage(mLevelType, mClearStageId);
+            var stage = StageBook.Stage(mLevelType, mClearStageId);
             mClearObject.IsActive = Lobby.CheckContents(EOpenContentsType.OpenContents_Sweep);
             mClearStageText.Text = stage is null ? "" : LocalizeManager.GetText("StageValue2", stage.Mapnum, stage.Stnum);
             mClearButton.interactable = stage is not null;

@@ -22,20 +22,20 @@ public sealed partial class UILobbyMain
 
         private StageResultInfos.Info mCurStageResultInfo => StageResultInfos.Instance[mLevelType, mCurStageId];
 
-        private FNormalStage mCurStageTable => Campaign.Stage(mLevelType, mCurStageId)!;
+        private FNormalStage mCurStageTable => StageBook.Stage(mLevelType, mCurStageId)!;
 
         public void Initialize(UILobbyMain main, UIRedDot parentDot, EBattleLevelType levelType, int lastStageId)
         {
             (mMain, mLevelType, mLastStageId) = (main, levelType, lastStageId);
-            mEnergy = InventoryManager.Instance.GetItem(Campaign.EnergyOf(levelType))!;
+            mEnergy = InventoryManager.Instance.GetItem(StageBook.EnergyOf(levelType))!;
             BindButtons();
             LinkDots(parentDot);
-            if (Campaign.NextStage(levelType) is not { } next)
+            if (StageBook.NextStage(levelType) is not { } next)
                 return;
 
             int lastPlayed = Account.CurrentLevelType == levelType ? Account.CurrentStageId : 0;
-            var start = (lastPlayed != lastStageId ? Campaign.Stage(levelType, lastPlayed) : null) ?? next;
-            mMaxMapId = Campaign.LastVisibleMap(levelType);
+            var start = (lastPlayed != lastStageId ? StageBook.Stage(levelType, lastPlayed) : null) ?? next;
+            mMaxMapId = StageBook.LastVisibleMap(levelType);
             mMain.Watch(mEnergyRedDot, () => ShopOffers.HasAdOffer(EnergyShop));
             SetClearInfo();
             SelectMap(start.Mapnum, start.Id);
@@ -45,13 +45,13 @@ public sealed partial class UILobbyMain
         /// <summary>With a stage id of 0 it selects the next stage to win if that lies in the map, and otherwise the map's first.</summary>
         public void SelectMap(int mapNumber, int stageId)
         {
-            var stages = Campaign.Maps(mLevelType)[mapNumber];
+            var stages = StageBook.Maps(mLevelType)[mapNumber];
             mCurMapId = mapNumber;
             mPrevMapButton.Node.IsActive = mapNumber > 1;
             mNextMapButton.Node.IsActive = mapNumber < mMaxMapId;
             mStageInfos.Show(mLevelType, mapNumber, selectedId: 0, SelectStage);
             if (stageId == 0)
-                stageId = (stages.Find(stage => stage == Campaign.NextStage(mLevelType)) ?? stages[0]).Id;
+                stageId = (stages.Find(stage => stage == StageBook.NextStage(mLevelType)) ?? stages[0]).Id;
 
             SelectStage(StageResultInfos.Instance[mLevelType, stageId]);
             RefreshStageRedDot(stages);
@@ -67,7 +67,7 @@ public sealed partial class UILobbyMain
                 ? LocalizeManager.GetText("HiddenStageValue", stage.Mapnum)
                 : LocalizeManager.GetText("StageValue", stage.Stnum);
             mMapText.Text = $"{LocalizeManager.GetText("MapValue", stage.Mapnum)}\n{LocalizeManager.GetText(map?.Mapname)}";
-            mIsland.Show(map?.Mapicon, Campaign.Monsters(stage.Id, withBosses: false));
+            mIsland.Show(map?.Mapicon, StageBook.Monsters(stage.Id, withBosses: false));
             RefreshChests();
             RefreshStageButton();
         }
@@ -77,8 +77,8 @@ public sealed partial class UILobbyMain
         public void RefreshStageButton()
         {
             RefreshClearCount();
-            mPlayCostText.Text = CostText(mEnergy, Campaign.EntryCost(mCurStageTable));
-            mPlayButton.interactable = mCurStageResultInfo.IsHiddenStage ? Campaign.IsHiddenOpen(mCurMapId) : mCurStageId <= mLastStageId + 1;
+            mPlayCostText.Text = CostText(mEnergy, StageBook.EntryCost(mCurStageTable));
+            mPlayButton.interactable = mCurStageResultInfo.IsHiddenStage ? StageBook.IsHiddenOpen(mCurMapId) : mCurStageId <= mLastStageId + 1;
         }
 
         public void PlayStage()
@@ -86,7 +86,7 @@ public sealed partial class UILobbyMain
             if (!CheckInven(mCurStageId, 1))
                 return;
 
-            if (mEnergy.Count < Campaign.EntryCost(mCurStageTable))
+            if (mEnergy.Count < StageBook.EntryCost(mCurStageTable))
                 CheckActiveEnergyShop();
             else if (Lobby.CheckContents(EOpenContentsType.OpenContents_Booster))
                 Lobby.PushPopup<PopupExpendables>(EUIName.Expendables).Set(mLevelType, mCurStageId);
@@ -116,7 +116,7 @@ public sealed partial class UILobbyMain
         /// <summary>Whether the bags have room for what so many runs of a stage yield; if not, the player is told.</summary>
         public bool CheckInven(int stageId, int runs)
         {
-            var yields = Campaign.Stage(mLevelType, stageId)!.Crrwcnt;
+            var yields = StageBook.Stage(mLevelType, stageId)!.Crrwcnt;
             var limits = Data.SettingContents;
             if (EquipBagManager.Instance.Equips.Count + yields.ElementAtOrDefault(EquipmentReward) * runs > limits.MaxNEquipCount)
                 Toast("MSG_EquipmentInvenFull");
@@ -180,7 +180,7 @@ public sealed partial class UILobbyMain
             },
             selectAction: stageId =>
             {
-                if (Campaign.Stage(mLevelType, stageId) is { } stage)
+                if (StageBook.Stage(mLevelType, stageId) is { } stage)
                     SelectMap(stage.Mapnum, stageId);
             });
 

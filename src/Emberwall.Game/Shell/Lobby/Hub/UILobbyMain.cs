@@ -24,8 +24,9 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
         mProfile.SetAction(OpenAccountSettingPopup);
         RefreshProfile();
         mLobbyChatPanel.IsActive = Data.SettingContents.UseChatting != 0;
+        if (mLobbyChatPanel.IsActive)
+            mLobbyChatList.SetChatListeners();
 
-        // TODO: UILobbyChat — if (mLobbyChatPanel.IsActive) mLobbyChatList.SetChatListeners();
         BindTabs();
         BindFeatures();
         RefreshStagePackage();

@@ -3,8 +3,6 @@ namespace Emberwall.Game.Shell.Lobby.Settings;
 /// <summary>Renames the player: for free the first time, and afterwards at a price.</summary>
 public sealed partial class PopupChangeNickName : UIBasePopup
 {
-    private const string Blocker = nameof(PopupChangeNickName);
-
     private ItemSInfo mCostInfo = null!;
     private Action? mAction;
     private bool mIsChanging;

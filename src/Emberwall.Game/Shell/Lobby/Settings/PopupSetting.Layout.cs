@@ -29,8 +29,8 @@ public sealed partial class PopupSetting
         Kit.StatRow(null, "Setting_PlayerId", Kit.Caption(out mIdText).Width(370).SingleLine(), Kit.Glyph("ui_icon_copy", out mCopyButton)),
         Kit.Section("LinkAccount"),
         Kit.Split(
-            Kit.Gain("Setting_LinkGoogle", out mGoogleButton).WithDone(out mGoogleLinkObject),
-            Kit.Gain("Setting_LinkApple", out mAppleButton).WithDone(out mAppleLinkObject)),
+            Kit.Gain("Login_Google", out mGoogleButton).WithDone(out mGoogleLinkObject),
+            Kit.Gain("Login_Apple", out mAppleButton).WithDone(out mAppleLinkObject)),
         mGuestWarningObject = Kit.Row(Kit.Icon("ui_icon_warning"), Kit.Caption("Setting_GuestWarning").TextLeft().Grow()),
         Kit.Section("Setting_Support"),
         Kit.Split(

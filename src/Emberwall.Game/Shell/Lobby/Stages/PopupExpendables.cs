@@ -34,8 +34,8 @@ public sealed partial class PopupExpendables : UIBasePopup
         var stage = DataManager.Instance.GetNormalStageData(stageId)!;
         mSelectStageText.Text =
             LocalizeManager.GetText(stage is FHardStage { Hidden: true } ? "HiddenStageValue" : "RankStageValue", stage.Mapnum, stage.Stnum);
-        mCostImage.Show(DataManager.Instance.GetItemData((int)Campaign.EnergyOf(levelType))?.Icon);
-        mCostText.Text = $"x{Campaign.EntryCost(stage)}";
+        mCostImage.Show(DataManager.Instance.GetItemData((int)StageBook.EnergyOf(levelType))?.Icon);
+        mCostText.Text = $"x{StageBook.EntryCost(stage)}";
         mUseItemList.Clear();
         foreach (var cell in mExpendables.Shown)
             cell.Initialize();

@@ -6,9 +6,9 @@ public sealed partial class PopupStageInfo : UIBasePopup
     public override void Initialize()
     {
         base.Initialize();
-
-        // TODO: UIRuneOption — for StageInfo_AD, a line in mIgnoreRuneProbParent for each key of SettingContents.Contents_AD_Rune_Info
-        mIgnoreRuneProbParent.IsActive = mPopupType == EUIName.StageInfo_AD && DataManager.Instance.SettingContents.Contents_AD_Rune_Info.Count > 0;
+        var ignoredRunes = mPopupType == EUIName.StageInfo_AD ? DataManager.Instance.SettingContents.Contents_AD_Rune_Info : [];
+        mIgnoreRuneProbParent.IsActive = ignoredRunes.Count > 0;
+        new CellList<UIRuneOption>(mIgnoreRuneProbParent).Fill(ignoredRunes, (line, key) => line.Set(key));
     }
 
     /// <summary>A stage keeps its boss a secret until it has been won.</summary>
@@ -17,18 +17,18 @@ public sealed partial class PopupStageInfo : UIBasePopup
         bool isHidden = stage is FHardStage { Hidden: true };
         string titleKey = isHidden ? "HiddenStageValue" : stage.Btlvtp == EBattleLevelType.Normal ? "NormalStageValue2" : "HardStageValue2";
         mStageText.Text = LocalizeManager.GetText(titleKey, stage.Mapnum, stage.Stnum);
-        mRewardItemList.Fill(Campaign.ClearRewards(stage), (cell, reward) => cell.Set(reward));
+        mRewardItemList.Fill(StageBook.ClearRewards(stage), (cell, reward) => cell.Set(reward));
         mRewardScrollRect.ScrollOffset = 0;
         Set(stage.Id, isHidden
             ? StageResultInfos.Instance[EBattleLevelType.Hard, stage.Id].HardHidden.IsClearMission(0)
-            : Campaign.LastClearedId(stage.Btlvtp) >= stage.Id);
+            : StageBook.LastClearedId(stage.Btlvtp) >= stage.Id);
     }
 
     public void Set(FAncientDragon raid) => Set(raid.Id, showBosses: true);
 
     public void Set(int stageId, bool showBosses)
     {
-        var monsters = Campaign.Monsters(stageId, showBosses);
+        var monsters = StageBook.Monsters(stageId, showBosses);
         mMonsterList.Fill(monsters, (cell, monster) => cell.Set(monster, SetMonster));
         mMonsterScrollRect.ScrollOffset = 0;
         mMonsterDetailObject.IsActive = monsters.Count > 0;

@@ -30,11 +30,11 @@ public sealed partial class PopupStageSelect : UIBasePopup, IGridViewAdapter
     public void Set(EBattleLevelType levelType, Action receiveAction, Action<int> selectAction)
     {
         (mLevelType, mReceiveAction, mSelectAction) = (levelType, receiveAction, selectAction);
-        int lastMap = Campaign.LastVisibleMap(levelType);
-        mMapNumbers = [.. Campaign.Maps(levelType).Keys.TakeWhile(number => number <= lastMap)];
+        int lastMap = StageBook.LastVisibleMap(levelType);
+        mMapNumbers = [.. StageBook.Maps(levelType).Keys.TakeWhile(number => number <= lastMap)];
         mMapGridView.Setting(this);
         mMapGridView.SetItems(mMapNumbers.Count);
-        mMapGridView.MoveTo(mMapNumbers.IndexOf(Campaign.NextStage(levelType)!.Mapnum), isLerp: true, ScrollSeconds, ScrollOffset);
+        mMapGridView.MoveTo(mMapNumbers.IndexOf(StageBook.NextStage(levelType)!.Mapnum), isLerp: true, ScrollSeconds, ScrollOffset);
         mReceiveAllButton.interactable = GetReceiveStageList().Count > 0;
     }
 
@@ -62,7 +62,7 @@ public sealed partial class PopupStageSelect : UIBasePopup, IGridViewAdapter
 
     public ScrollItemInfo? UpdateScrollItem(int idx, ScrollItemInfo itemInfo, Widget view)
     {
-        int markedId = mSelectId != 0 ? mSelectId : Campaign.NextStage(mLevelType)!.Id;
+        int markedId = mSelectId != 0 ? mSelectId : StageBook.NextStage(mLevelType)!.Id;
         view.Get<UIMapInfo>()!.Set(mLevelType, mMapNumbers[idx], markedId, record => SelectStage(record.Id));
         return null;
     }

@@ -15,7 +15,7 @@ public sealed class UIIsland : Component
         foreach (var figure in figures.Values)
             figure.IsActive = false;
 
-        foreach (var (post, model) in monsters.Select(monster => monster.MODEL).Distinct().Take(posts.Length).Index())
+        foreach (var (post, model) in monsters.Select(monster => monster.Modelresid).Distinct().Take(posts.Length).Index())
         {
             if (!figures.TryGetValue((post, model), out var figure))
                 figures[(post, model)] = figure = posts[post].Stage.AddChild(Figures.Build(model, out _));

@@ -10,7 +10,7 @@ public sealed class UIMapInfo : Component
 
     public void Set(EBattleLevelType level, int mapNumber, int selectedId, Action<StageResultInfos.Info> action)
     {
-        var map = DataManager.Instance.GetMapCommonData(Campaign.Maps(level)[mapNumber][0].Mapgp);
+        var map = DataManager.Instance.GetMapCommonData(StageBook.Maps(level)[mapNumber][0].Mapgp);
         mText.Text = LocalizeManager.GetText("MapValue", mapNumber);
         mNameText.Text = LocalizeManager.GetText(map?.Mapname);
         mImage.Show(map?.Mapicon);

@@ -7,10 +7,10 @@ public sealed class UIStageRow : Component
 
     public void Show(EBattleLevelType level, int mapNumber, int selectedId, Action<StageResultInfos.Info> action)
     {
-        var hidden = Campaign.HiddenStage(level, mapNumber);
-        mStageInfos.Fill(Campaign.Maps(level)[mapNumber].Append(hidden).OfType<FNormalStage>(), (cell, stage) =>
+        var hidden = StageBook.HiddenStage(level, mapNumber);
+        mStageInfos.Fill(StageBook.Maps(level)[mapNumber].Append(hidden).OfType<FNormalStage>(), (cell, stage) =>
         {
-            bool isMarked = stage == hidden ? Campaign.IsHiddenOpen(mapNumber) : stage.Id == Campaign.LastClearedId(level) + 1;
+            bool isMarked = stage == hidden ? StageBook.IsHiddenOpen(mapNumber) : stage.Id == StageBook.LastClearedId(level) + 1;
             cell.Set(stage, StageResultInfos.Instance[level, stage.Id], isMarked, stage.Id == selectedId, action);
         });
     }

@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Stages;
 
 /// <summary>The maps and stages of a battle level as the lobby shows them.</summary>
-internal static class Campaign
+internal static class StageBook
 {
     /// <summary>How many maps beyond that of the next stage may be looked at.</summary>
     private const int MapsAhead = 2;
