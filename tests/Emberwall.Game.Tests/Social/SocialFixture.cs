@@ -9,9 +9,6 @@ public abstract class SocialFixture : IDisposable
 {
     private HeadlessGame? bob;
 
-    // TODO: UILobbyMain — drop this constructor once the idle watch sets the flag
-    protected SocialFixture() => GameLoop.Instance.CheckUserPlayingLobby = true;
-
     private protected HeadlessGame Ann { get; } = new HeadlessGame().As("Ann");
 
     private protected HeadlessGame Bob => bob ??= new HeadlessGame(new PlayOptions { Seed = 2 }, Ann.World).As("Bob");

@@ -24,6 +24,7 @@ internal static class ShotStage
     public static void MidGame(HeadlessGame game)
     {
         game.Lobby();
+        game.Do(() => ServerManager.Instance.ChangeNickName("Warden", isInitSetting: true));
         game.Win(MidGameStage - 1);
         game.Win(MidGameStage, stars: 2);
         game.Do(Endow);
@@ -33,7 +34,7 @@ internal static class ShotStage
     private static void Endow()
     {
         var (inventory, account) = (InventoryManager.Instance, UserAccountInfo.MyInfo.Account);
-        (account.NickName, account.PlayerLevel, account.ClearStageId) = ("Warden", 18, 0);
+        (account.PlayerLevel, account.ClearStageId) = (18, 0);
         var gear = inventory.ItemsList
             .Where(item => item is EquipMainInfo or RuneMainInfo or CMDRelicMainInfo && item.ItemGrade <= EItemGrade.Epic)
             .GroupBy(item => (item.ItemType, item.ItemGrade))
@@ -42,7 +43,7 @@ internal static class ShotStage
         var materials = inventory.ItemsList
             .Where(item => item.ItemType == EItemType.Currency && item.Id != (int)EItemID.Experience)
             .Select(item => new ItemSInfo(item.Id, 60));
-        ItemSInfo[] purse = [new(EItemID.Gold, 482_000), new(EItemID.Dia, 1_250), new(EItemID.Ruby, 8_400), new(EItemID.Experience, 90)];
+        ItemSInfo[] purse = [new(EItemID.Gold, 482_000), new(EItemID.Dia, 1_250), new(EItemID.Ruby, 8_400), new(EItemID.Experience, 400)];
         inventory.AddRewardItems([.. purse, .. materials, .. gear], FBCurrencyReason.NONE);
     }
 }

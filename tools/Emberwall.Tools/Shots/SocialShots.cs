@@ -128,7 +128,6 @@ internal sealed class SocialShots : IShots
     {
         game.As(Me).Open(EUIName.Pop_Noti);
         game.Tap("ui_icon_arrow_up");
-        GameLoop.Instance.CheckUserPlayingLobby = true; // TODO: UILobbyMain — drop this line once the idle watch sets the flag
         game.Operate(backend => backend.PublishNotice("The dragon stirs", "A new raid week has begun."));
         game.Until("The dragon stirs");
         game.Tap("ui_icon_arrow_down");

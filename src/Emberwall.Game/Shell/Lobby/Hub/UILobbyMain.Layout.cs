@@ -97,7 +97,7 @@ public sealed partial class UILobbyMain
     /// <summary>The guide mission and the latest chat lines, above the battle button.</summary>
     private Row BuildStrip() => Kit.Row(10,
             Template.Build(out mGuideMission),
-            mLobbyChatPanel = new Shape(Theme.Cover, Kit.Row(Theme.Tight, Kit.Icon("ui_icon_chat"), Template.Build(out mLobbyChatList).Grow()))
+            mLobbyChatPanel = new Shape(Theme.Cover, Kit.Row(Theme.Tight, Kit.Column(0, Kit.Icon("ui_icon_chat"), Kit.Tiny("Lobby_Chat")).CenterY(), Template.Build(out mLobbyChatList).Grow()))
                 .Pad(10, 4).Height(88).Grow().Named("Chat").Attach(out mChatButton))
         .AtBottom().Margin(bottom: 168);
 

@@ -67,7 +67,8 @@ public sealed partial class UILobbyMain
 
     public void CheckActiveHornShop() => ShopOffers.OpenExchange(EShopMainCategory.HornShop);
 
-    private static string CostText(BaseItem ticket, int cost) => $"<color={ConvertDef.ConvertTextColor(ticket.Count >= cost)}>x{cost}</color>";
+    private static string CostText(BaseItem ticket, int cost) =>
+        $"<color={(ticket.Count >= cost ? "#FFFFFF" : ConvertDef.ConvertTextColor(false))}>x{cost}</color>";
 
     // TODO: PopupCurrencyShop — Set(EShopMainCategory.ADStoneShop, EItemID.ADStone) on the pushed popup
     private static void OpenRaidShop() => Lobby.PushPopup(EUIName.CurrencyShop);

@@ -32,7 +32,7 @@ public sealed partial class UILobbyMain
             Kit.IconButton("ui_icon_info", out mStageInfoButton, Hue.Dark).Size(64)).Margin(12, 4);
 
         private Layers BuildMap() => new(
-            Template.Build(out mIsland).Floating().Margin(0, -10, 0, 10),
+            Template.Build(out mIsland).Floating().Margin(0, -24, 0, 36),
             Kit.Glyph("ui_icon_arrow_left", out mPrevMapButton, IconSize.Medium).AtLeft().Offset(0, 70).WithDot(out mPrevMapRedDot),
             Kit.Glyph("ui_icon_arrow_right", out mNextMapButton, IconSize.Medium).AtRight().Offset(0, 70).WithDot(out mNextMapRedDot),
             Template.Build(out mStageInfos).AtBottom());

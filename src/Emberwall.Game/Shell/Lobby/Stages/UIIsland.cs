@@ -27,7 +27,7 @@ public sealed class UIIsland : Component
     protected override Node Build() => new Layers(
         new Layers(
             mStageIconImage = new Picture(),
-            posts[0].Size(1).Scaled(FigureScale).At(-84, -62),
-            posts[1].Size(1).Scaled(FigureScale).At(90, -58)).Size(500, 464).Floating().Bobbing(),
+            posts[0].Size(1).Scaled(FigureScale).At(-92, -84),
+            posts[1].Size(1).Scaled(FigureScale).At(96, -80)).Size(500, 464).Floating().Bobbing(),
         Kit.Sparkles(230)).PassThrough();
 }
