@@ -22,6 +22,7 @@ public static class EmberwallGame
         LobbyScreens.Register();
         SocialScreens.Register();
         BattleScenes.Register();
+        BattleScreens.Register();
         CombatTemplates.Register();
         CommanderTemplates.Register();
     }

@@ -1,5 +1,12 @@
 global using Emberwall.Game.Battle.Field;
 global using Emberwall.Game.Battle.Flow;
+global using Emberwall.Game.Battle.Raid;
 global using Emberwall.Game.Battle.Records;
+global using Emberwall.Game.Battle.Screens.Cards;
+global using Emberwall.Game.Battle.Screens.Hud;
+global using Emberwall.Game.Battle.Screens.Reels;
+global using Emberwall.Game.Battle.Screens.Relics;
+global using Emberwall.Game.Battle.Screens.Results;
+global using Emberwall.Game.Battle.Screens;
 global using Emberwall.Game.Battle.Stage;
 global using Emberwall.Game.Battle.Stats;

@@ -12,10 +12,11 @@ public static class GameScenes
 
         Register<LobbySceneController>(SceneController.SceneName(SceneType.Lobby), UILobbyManager.BuildScene);
 
-        Register<GameSceneController>(SceneController.SceneName(EBattleType.Stage), () => BattleScenes.NodesOf(new StageManager()));
-
-        // TODO: AncientDragonManager — () => BattleScenes.NodesOf(new AncientDragonManager())
-        Register<GameSceneController>(SceneController.SceneName(EBattleType.AncientDragon));
+        Register<GameSceneController>(
+            SceneController.SceneName(EBattleType.Stage), () => BattleScenes.NodesOf(new StageManager(), new UIStageMain()));
+        Register<GameSceneController>(
+            SceneController.SceneName(EBattleType.AncientDragon),
+            () => BattleScenes.NodesOf(new AncientDragonManager(), new UIAncientDragonMain()));
     }
 
     private static void Register<TController>(string name, Func<IEnumerable<Node>>? content = null)

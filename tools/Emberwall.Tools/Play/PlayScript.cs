@@ -57,7 +57,7 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
             ["cleared", var stage] => () => game.Cleared((int)Number(stage)),
             ["give", var item, var count] => () => game.Give(HeadlessGame.ItemId(item), (long)Number(count)),
             ["count", var item] => () => output.WriteLine($"{item} {game.Count(HeadlessGame.ItemId(item))}"),
-            // TODO: StageManager — battle STAGE
+            ["battle", var stage] => () => output.WriteLine(game.Battle((int)Number(stage))),
             _ => throw new PlayException("There is no such step; see ./dev play --help."),
         };
         step();

@@ -29,6 +29,8 @@ public static class BattleScenes
         Template.Build(mode),
     ];
 
+    public static IEnumerable<Node> NodesOf(GameManager mode, UIGameMain hud) => [.. NodesOf(mode), Template.Build(new UIGameManager(hud))];
+
     /// <summary>One unit across, so that its scale is its size.</summary>
     private static Node Marker(string spriteName)
     {

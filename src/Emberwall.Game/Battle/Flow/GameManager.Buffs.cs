@@ -34,6 +34,16 @@ public abstract partial class GameManager
         }
     }
 
+    /// <summary>Lights up the field and gives the defenders a chain of buffs for a while.</summary>
+    protected void StartFever(int firstCardId, int seconds)
+    {
+        ShowEffect("Fx_Spirit_BreakAura", mAddPos, seconds);
+        foreach (var buff in DataManager.Instance.GetSkillCardData(firstCardId).Chain())
+        {
+            SetBuff(buff.Id, buff.MemberAt<EBuffType>(0), seconds, buff.IntAt(4), 0);
+        }
+    }
+
     private static bool IsRateBuff(EBuffType type) => type is EBuffType.Skill_Damage_Up or EBuffType.Skill_CritChance_Up
         or EBuffType.All_Damage_Up or EBuffType.Player_AtkSpd_Up or EBuffType.SubKnights_AtkSpd_Up
         or EBuffType.All_CritChance_Up or EBuffType.All_CritDmg_Up or EBuffType.Skill_CoolTimeBoost;

@@ -35,23 +35,25 @@ public abstract partial class GameManager
         ConvertDef.GetRandomCardList(mNextCardList, _count, _action);
 
     /// <summary>Trades a shown card for another candidate; with none left, the card stays.</summary>
-    public FSkillCard ShuffleCard(FSkillCard _addCard)
-    {
-        if (ConvertDef.GetRandomCard(mNextCardList) is not { } drawn)
-        {
-            return _addCard;
-        }
-
-        mNextCardList.Remove(drawn);
-        mNextCardList.Add(_addCard);
-        return drawn;
-    }
+    public FSkillCard ShuffleCard(FSkillCard _addCard) => Exchange(mNextCardList, _addCard);
 
     public bool CheckCardCount(int _count, params ESkillForm[] _types) =>
         mSelectCardList.Count(card => _types.Contains(card.Skfm)) >= _count;
 
     public bool CheckLearnCardCount(int _count, params ESkillForm[] _types) =>
         mSelectCardList.Count(card => card.Skop == ESkillOption.SkillGet && _types.Contains(card.Skfm)) >= _count;
+
+    protected static FSkillCard Exchange(List<FSkillCard> pool, FSkillCard shown)
+    {
+        if (ConvertDef.GetRandomCard(pool) is not { } drawn)
+        {
+            return shown;
+        }
+
+        pool.Remove(drawn);
+        pool.Add(shown);
+        return drawn;
+    }
 
     protected static bool IsRelicCard(FSkillCard card) =>
         card.Id > ConstDef.mRelicCardIdRange[0] && card.Id < ConstDef.mRelicCardIdRange[1];

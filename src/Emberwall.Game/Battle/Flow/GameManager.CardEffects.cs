@@ -5,6 +5,9 @@ public abstract partial class GameManager
     /// <summary>Upgrades picked for a spirit that is not summoned yet.</summary>
     private readonly Dictionary<ESkillForm, List<FSkillCard>> mKeepCardDictionary = [];
 
+    /// <summary>The descriptions that a card of the monsters' form changes.</summary>
+    protected virtual IEnumerable<EnemyInfo> MonsterCardTargets => mNextWaveInfo?.mEnemyInfoList ?? [];
+
     /// <summary>The player's pick of one skill card.</summary>
     public virtual void SelectCard(FSkillCard _selectCard)
     {
@@ -147,7 +150,7 @@ public abstract partial class GameManager
     {
         var type = card.MemberAt<ECharacterType>(0);
         int value = int.TryParse(card.Opv.TextAt(2), out int parsed) ? parsed : 0;
-        foreach (var kind in mNextWaveInfo?.mEnemyInfoList ?? [])
+        foreach (var kind in MonsterCardTargets)
         {
             if (type == ECharacterType.All || DataManager.Instance.GetMonsterData(kind.mID)?.Charactertype == type)
             {

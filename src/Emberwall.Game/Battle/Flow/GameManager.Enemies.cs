@@ -58,4 +58,7 @@ public abstract partial class GameManager
         enemy.Initialize(wave.mLevel, monster.Id, monster, info, exp, hp);
         return enemy;
     }
+
+    /// <summary>A monster's row, which is from now on among those of this battle.</summary>
+    protected FMonster Monster(int id) => mMonsterTableDictionary[id] = DataManager.Instance.GetMonsterData(id)!;
 }

@@ -91,17 +91,28 @@ public abstract partial class GameManager
 
     private void OpenCardSelect(PopupRequest request, List<FSkillCard> cards)
     {
-        // TODO: PopupCardSelect — push request.mType; request.mShuffle ? ActiveSelectCard(cards, request.mFree) : ActiveSelectCard(cards); SetMaxCount(request.mCount)
+        if (mUIGameManager?.PushPopup<PopupCardSelect>(request.mType) is not { } popup)
+        {
+            return;
+        }
+
+        if (request.mShuffle)
+        {
+            popup.ActiveSelectCard(cards, request.mFree);
+        }
+        else
+        {
+            popup.ActiveSelectCard(cards);
+        }
+
+        popup.SetMaxCount(request.mCount);
     }
 
     private static int PriorityOf(EUIName type) => ConstDef.mUIPriority.GetValueOrDefault(type, (int)type + UnrankedPopupOffset);
 
     private void PushEliteRewardPopup(bool autoActive) => PushPopup(EUIName.EliteReward, OpenEliteReward, autoActive);
 
-    private void OpenEliteReward()
-    {
-        // TODO: PopupEliteReward — push EUIName.EliteReward and Set(mNextCardList.FindAll(card => card.Skop != ESkillOption.SkillGet))
-    }
+    private void OpenEliteReward() => mUIGameManager?.PushPopup<PopupEliteReward>(EUIName.EliteReward).Set(PopupEliteReward.Prizes);
 
     private bool HasPopupToOpen()
     {

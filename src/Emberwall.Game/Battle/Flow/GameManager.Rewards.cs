@@ -21,7 +21,7 @@ public abstract partial class GameManager
     {
         int gain = (int)MathF.Floor((_value + GetFinalStatus(EStatus.SilverGain)) * (1 + GetFinalStatus(EStatus.SilverGainRate)));
         mSilver.SetSafeValue(mSilver.GetSafeValue() + gain);
-        // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshSilver(gain, GetSilver);
+        Hud?.RefreshSilver(gain, GetSilver);
     }
 
     public bool SubtractSilver(int _value, FBCurrencyReason _reason)
@@ -33,7 +33,7 @@ public abstract partial class GameManager
 
         mSilver.SetSafeValue(mSilver.GetSafeValue() - _value);
         mTotalUsedSilver += _value;
-        // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshSilver(GetSilver);
+        Hud?.RefreshSilver(GetSilver);
         string name = DataManager.Instance.GetFBAItemData(SilverAnalyticsId)?.Name ?? "";
         FBAnalytics.ItemInfo(SilverAnalyticsId, name, EItemType.Currency, EItemGrade.Common, -_value, GetSilver, _reason, "");
         CheckMission(EBattleMission.SilverLimitExpen);
@@ -104,6 +104,11 @@ public abstract partial class GameManager
     }
 
     protected abstract void SetReward();
+
+    protected void ListRewards(int fixedId, int fixedCount, IEnumerable<(int Id, int Count)> byProgress) => mRewardList.AddRange(
+        byProgress.Select(reward => (IsFixed: false, reward.Id, reward.Count))
+            .Prepend((IsFixed: true, Id: fixedId, Count: fixedCount))
+            .Where(reward => reward.Id != 0 && reward.Count != 0));
 
     private static EBattleMission? MissionForbidding(FBCurrencyReason reason) => reason switch
     {

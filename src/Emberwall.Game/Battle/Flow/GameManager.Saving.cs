@@ -34,7 +34,7 @@ public abstract partial class GameManager
         (mRemoveEnemyCount.Value, mEliteHitCount) = (record.mRemoveEnemyCount, record.mEliteHitCount);
         mSilver.SetSafeValue(record.mSilver);
         mTotalUsedSilver = record.mTotalUsedSilver;
-        // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshSilver(GetSilver);
+        Hud?.RefreshSilver(GetSilver);
 
         mCardResetAds = record.mCardResetAds;
         mSelectCardList.AddRange(CardsOf(record.mSelectCardIdList));
@@ -69,11 +69,12 @@ public abstract partial class GameManager
     }
 
     /// <summary>Puts the commander, the castle and the soldiers back, and applies the picked cards again in picking order.</summary>
-    protected void RestoreUnits(SaveData record, int mapId)
+    protected void RestoreUnits(SaveData record, int mapId, Action? beforePicks = null)
     {
         CreatePlayer(record.mArrowCount);
         CreateCastle(mapId, record.mCastleData);
         CreateSoldier();
+        beforePicks?.Invoke();
 
         var grants = SpecialCards(ESkillOption.BattleStart_GetSkill).ToList();
         foreach (var card in mSelectCardList)

@@ -75,6 +75,15 @@ public abstract partial class GameManager
         }
     }
 
+    protected void RunWaveStartSpecialCards()
+    {
+        HealCastleByRate(SpecialCards(ESkillOption.WaveStart_CastleRecoveryRate));
+        foreach (var card in SpecialCards(ESkillOption.WaveStart_DmgRate))
+        {
+            AddCardOptionStatus(StatusType.ATK_PER, card.Skop, card.RateAt(0));
+        }
+    }
+
     private bool ApplyStartCard(FSkillCard card)
     {
         switch (card.Skop)
@@ -95,7 +104,7 @@ public abstract partial class GameManager
                 return true;
             case ESkillOption.BattleStart_GetSpell:
                 PushSelectCardPopup(card.IntAt(0), _autoActive: false, _shuffle: card.IntAt(1) == 1, _free: false);
-                // TODO: UIGameMain — in a stage, when a booster item's first card id is card.Id: mUIGameManager.mMainUI.ActiveBoosterInfo(card, false);
+                Hud?.ActiveBoosterInfo(card, false);
                 return true;
             case ESkillOption.FinalDamageRate:
                 AddCardOptionStatus(StatusType.FINAL_ATK_PER, card.Skop, card.RateAt(0));

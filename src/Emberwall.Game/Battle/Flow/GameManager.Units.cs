@@ -99,7 +99,7 @@ public abstract partial class GameManager
         mKeepCardDictionary.GetValueOrDefault(_card.Skfm)?.ForEach(kept => UpgradeSpirit(spirit, kept, levelUp: false));
         ShowEffect("Fx_SummonSpirit", position, 3);
         mSpiritDictionary[_card.Skfm] = spirit;
-        // TODO: UIGameMain — mUIGameManager.mMainUI.ActiveSpirit(index);
+        Hud?.ActiveSpirit(index);
 
         foreach (var card in SpecialCards(ESkillOption.SummonSpirit_DmgRate))
         {
@@ -130,6 +130,19 @@ public abstract partial class GameManager
         return kind == ESkillForm.SubArchers
             ? bow with { X = side * (bow.X + (spacing * (index / 2))) }
             : spear with { X = (index + 1) / 2 * side * spear.X };
+    }
+
+    /// <summary>Places the commander, the castle and the soldiers of a new run.</summary>
+    protected void CreateDefenders(int mapId)
+    {
+        CreatePlayer(FreshMagazine);
+        CreateCastle(mapId, null);
+        CreateSoldier();
+        if (mSoldierInfoDictionary.TryGetValue(ESkillForm.SubKnights, out var knights))
+        {
+            int shield = knights.mLevelStatus.GetValueOrDefault(EStatus.Castle_Shield);
+            mCastle.SetShield(shield, shield);
+        }
     }
 
     protected static void ShowEffect(string name, Vector2 position, float seconds) =>

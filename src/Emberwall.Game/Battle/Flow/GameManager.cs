@@ -31,8 +31,10 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
 
     public EBattleLevelType mLevelType { get; protected set; }
 
-    // TODO: UIGameManager — narrow the type, and put one into the scene in BattleScenes
-    public UIBaseManager? mUIGameManager { get; private set; }
+    public UIGameManager? mUIGameManager { get; private set; }
+
+    /// <summary>Nothing in a battle that is fought without screens.</summary>
+    public UIGameMain? Hud => mUIGameManager?.mMainUI;
 
     /// <summary>Where the field lies in the world; it sinks on tall screens.</summary>
     public Vector2 mAddPos { get; private set; }
@@ -70,7 +72,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         mAddPos = new Vector2(0, CameraManager.Instance.mPosY);
         EffectLooks.ExpectArt();
         mEndProcess = false;
-        mUIGameManager = Scene.FindLive<UIBaseManager>();
+        mUIGameManager = Scene.FindLive<UIGameManager>();
         mUIGameManager?.Initialize();
 
         StatusInfoManager.Instance.GetCardList(out mLevelCardList);

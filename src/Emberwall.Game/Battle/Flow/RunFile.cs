@@ -46,9 +46,11 @@ public static class RunFile
     /// Ends a run whose rewards have been granted. They and the run's stamp reach the disk in one save before the file goes, so that a
     /// kill at any moment leaves either the run or its rewards, never both or neither.
     /// </summary>
-    public static void Finish(GameManager.SaveData record)
+    /// <param name="lastWords">Runs once the run is stamped, so it may save too.</param>
+    public static void Finish(GameManager.SaveData record, Action? lastWords = null)
     {
         UserAccountInfo.MyInfo.Account.EndedRunSaveTime = record.mSaveTime;
+        lastWords?.Invoke();
         UserDataManager.Instance.Save_LocalData();
         Delete();
     }

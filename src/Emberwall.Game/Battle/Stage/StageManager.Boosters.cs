@@ -26,7 +26,7 @@ public sealed partial class StageManager
                 StatusCategoryType.CASTLE, StatusCategoryType.SOLDIER, StatusCategoryType.BOOSTER);
         }
 
-        // TODO: UIGameMain — mUIGameManager.mMainUI.SetBoosterInfo(HeldBoosters);
+        Hud?.SetBoosterInfo(HeldBoosters);
     }
 
     private void ApplyStageCard(FSkillCard card)
@@ -53,13 +53,13 @@ public sealed partial class StageManager
 
     private void ApplySpeedBooster(FSkillCard card)
     {
-        // TODO: UIGameMain — mUIGameManager.mMainUI.ActiveBoosterInfo(card, true);
+        Hud?.ActiveBoosterInfo(card, true);
         mMaxTimeScale += card.FloatAt(0);
         if (mCurTimeScale > 1)
         {
             mCurTimeScale += card.FloatAt(0);
             SetSpeed(true, mCurTimeScale, null);
-            // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshGameSpeed();
+            Hud?.RefreshGameSpeed();
         }
     }
 }

@@ -30,17 +30,11 @@ public sealed partial class StageManager
         }
 
         RemoveSpecialCard(ESkillOption.Resurrection);
-        // TODO: UIGameMain — mUIGameManager.mMainUI.ActiveBoosterInfo(card, false);
+        Hud?.ActiveBoosterInfo(card, false);
         AddHpCastle(card.RateAt(0));
         SetCastleProtect(ESkillOption.ProtectCastle);
 
-        int seconds = mFeverInfoList[0];
-        ShowEffect("Fx_Spirit_BreakAura", mAddPos, seconds);
-        foreach (var buff in DataManager.Instance.GetSkillCardData(mFeverInfoList[1]).Chain())
-        {
-            SetBuff(buff.Id, buff.MemberAt<EBuffType>(0), seconds, buff.IntAt(4), 0);
-        }
-
+        StartFever(mFeverInfoList[1], mFeverInfoList[0]);
         return true;
     }
 

@@ -4,10 +4,6 @@ public sealed partial class StageManager
 {
     private const int ServerSavePercent = 33;
     private const int FunnelStepsBeforeStages = 4;
-    private const float FadeSeconds = 0.6f;
-    private const float RecallEffectSeconds = 1.4f;
-    private const float RecallSeconds = 0.5f;
-    private const float FarewellSeconds = 1.5f;
 
     /// <summary>Set when this battle has given the stage its first star or mission, until the reward for that is paid.</summary>
     private bool mFirstClearRewardDue;
@@ -40,9 +36,11 @@ public sealed partial class StageManager
         }
         else
         {
-            // TODO: UIGameMain — hide mUIGameManager.mMainUI
-            ObjectPoolManager.Instance.Clear(ObjectPoolType.Fx);
-            Run(Withdraw(result, rewards));
+            Run(Withdraw(() =>
+            {
+                ReportPlayEnd(result, stars: 0, firstClear: false);
+                OpenResult(success: false, stars: 0, rewards);
+            }));
         }
 
         if ((isClear && (levelBefore == 0 || stars > levelBefore)) || SecureRandom.Range(0, ConstDef.Percentage) < ServerSavePercent)
@@ -86,33 +84,7 @@ public sealed partial class StageManager
         OpenResult(success: true, stars, rewards);
         FBAnalytics.EventFunnel(EnumHelper.Parse(mTable.Id + FunnelStepsBeforeStages, EFBLogFunnel.First_Stage1_Clear));
         ReportPlayEnd(EStageResultType.Clear, stars, firstClear);
-        var totals = mDPSDictionary.Select(entry => $"({entry.Key}, {ConvertDef.ConvertStringNumber(entry.Value.mTotalDamage)})");
-        CrashReport.Log($"[DPS] {string.Join(", ", totals)}");
-    }
-
-    private IEnumerator Withdraw(EStageResultType result, List<ItemSInfo> rewards)
-    {
-        for (float elapsed = 0; elapsed < FadeSeconds;)
-        {
-            elapsed += Time.Delta;
-
-            foreach (var soldier in Soldiers)
-            {
-                soldier.SetAlpha(1 - Math.Min(elapsed / FadeSeconds, 1));
-            }
-
-            yield return Wait.NextFrame();
-        }
-
-        foreach (var unit in mSpiritDictionary.Values.Prepend<CharacterBase>(mPlayer))
-        {
-            ShowEffect("Fx_RecallSpirit", unit.mTrans.Position, RecallEffectSeconds);
-            WhileAlive.After(RecallSeconds, unit.DeActive);
-        }
-
-        yield return Wait.Seconds(FarewellSeconds);
-        ReportPlayEnd(result, stars: 0, firstClear: false);
-        OpenResult(success: false, stars: 0, rewards);
+        LogDamageTotals();
     }
 
     private void ReportPlayEnd(EStageResultType result, int stars, bool firstClear)
@@ -130,6 +102,13 @@ public sealed partial class StageManager
 
     private void OpenResult(bool success, int stars, List<ItemSInfo> rewards)
     {
-        // TODO: PopupGameResult — CheckHiddenStage() ? push GameResult_Hidden, Set(success, mMissionList, rewards, mDPSDictionary) : push GameResult, Set(success, stars, rewards, mDPSDictionary)
+        if (mMissionList is { } missions)
+        {
+            mUIGameManager?.PushPopup<PopupGameResult>(EUIName.GameResult_Hidden).Set(success, missions, rewards, mDPSDictionary);
+        }
+        else
+        {
+            mUIGameManager?.PushPopup<PopupGameResult>(EUIName.GameResult).Set(success, stars, rewards, mDPSDictionary);
+        }
     }
 }

@@ -30,8 +30,12 @@ public sealed partial class StageManager
 
     public void PushEdictPopup() => PushPopup(EUIName.Edict, OpenEdict, _autoActive: false);
 
-    protected override bool CanOpenPopup(EUIName type) =>
-        type == EUIName.GetRelic ? mAllRelicCardList.Values.Any(weight => weight > 0) : base.CanOpenPopup(type);
+    protected override bool CanOpenPopup(EUIName type) => type switch
+    {
+        EUIName.GetRelic => mAllRelicCardList.Values.Any(weight => weight > 0),
+        EUIName.Edict => PopupEdict.HasOffer,
+        _ => base.CanOpenPopup(type),
+    };
 
     protected override void RequeuePopup(PopupRequest request)
     {
@@ -65,12 +69,19 @@ public sealed partial class StageManager
 
     private void OpenRelicShop()
     {
-        // TODO: PopupRelicShop — push EUIName.RelicShop, then GetRandomRelicCardList(null, shop.Set)
+        if (mUIGameManager?.PushPopup<PopupRelicShop>(EUIName.RelicShop) is { } shop)
+        {
+            GetRandomRelicCardList(null, shop.Set);
+        }
     }
 
     private void OpenRelicGain(FSkillCard relic, int count)
     {
-        // TODO: PopupGetRelic — push EUIName.GetRelic, then Set(relic) and SetMaxCount(count)
+        var popup = mUIGameManager?.CheckActivePopup(EUIName.GetRelic) == true
+            ? mUIGameManager.GetPopup<PopupGetRelic>(EUIName.GetRelic)
+            : mUIGameManager?.PushPopup<PopupGetRelic>(EUIName.GetRelic);
+        popup?.Set(relic);
+        popup?.SetMaxCount(count);
     }
 
     private void OpenEdict() => mUIGameManager?.PushPopup(EUIName.Edict);

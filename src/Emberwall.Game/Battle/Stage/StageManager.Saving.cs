@@ -64,7 +64,7 @@ public sealed partial class StageManager
 
         // This buff's timer is not saved; left in place, it would last until the castle's next hit.
         RemoveCardOptionStatus(StatusType.ATK_PER, ESkillOption.CastleUnderAttack_DmgRate);
-        // TODO: UIGameMain — mUIGameManager.mMainUI.SetBoosterInfo(HeldBoosters.FindAll(card => card.Skop != ESkillOption.BattleStart_GetSpell));
+        Hud?.SetBoosterInfo(HeldBoosters.FindAll(card => card.Skop != ESkillOption.BattleStart_GetSpell));
         CheckSpecialCard(ESkillOption.GameSpeedUp, ApplySpeedBooster);
         CheckSpecialCard(ESkillOption.RelicFortune, ApplyRelicFortune);
         SetNextCardList();

@@ -128,7 +128,14 @@ public sealed partial class StageManager
         mEnemyList.Add(PlaceEnemy(wave, monster, kind, new Vector2(x, mAddPos.Y + SpawnLine), wave.mEnemyExp));
         kind.mCount--;
         wave.mEnemyCount--;
-        // TODO: UIGameMain — a BossMonster: mUIGameManager.mMainUI.ActiveBoss(monster.Monstericon); an EliteMonster: ActiveElite()
+        if (monster.Charactertype == ECharacterType.BossMonster)
+        {
+            Hud?.ActiveBoss(monster.Monstericon);
+        }
+        else if (monster.Charactertype == ECharacterType.EliteMonster)
+        {
+            Hud?.ActiveElite();
+        }
     }
 
     /// <summary>Repeats an action for as long as the waves have enemies to come.</summary>
@@ -157,7 +164,7 @@ public sealed partial class StageManager
             if (roll < 0)
             {
                 var monster = Monster(entry.IntAt(0));
-                // TODO: UIGameMain — mUIGameManager.mMainUI.ActiveGimmick(monster.Namekey, monster.Monstericon);
+                Hud?.ActiveGimmick(monster.Namekey, monster.Monstericon);
                 var placed = CreateEnemy(monster, SummonPosition(ObjectHalfWidth, Settings.HS_SummonObjPos));
                 placed.WhileEnabled.Add(mProcessDisposable.After(entry.FloatAt(2), () => placed.ChangeState(FSMState.DIE)));
                 return;

@@ -41,7 +41,7 @@ public sealed partial class StageManager
         if (mCurWave.Value > 0)
         {
             mCurTime++;
-            // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshTime(mCurTime);
+            Hud?.RefreshTime(mCurTime);
         }
 
         if (mNextWaveInfo is not null && mCurTime >= mNextWaveInfo.mWaveStartTime)
@@ -57,7 +57,7 @@ public sealed partial class StageManager
         mNextWaveInfo = mWaveInfos.ElementAtOrDefault(number);
         CreateEnemySubscribe(mCurWaveInfo);
         SetAddAtkSoldier(number);
-        // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshWave(mCurWaveInfo.mLevel, mMaxWave, number == mPrevWave + 1);
+        Hud?.RefreshWave(mCurWaveInfo.mLevel, mMaxWave, number == mPrevWave + 1);
         if (mLoad)
         {
             mLoad = false;
@@ -93,11 +93,7 @@ public sealed partial class StageManager
             AddSilver((int)interest.ToList().Sum(relic => relic.IntAt(0) * mSilver.GetSafeValue() / ConstDef.Permyriad));
         }
 
-        HealCastleByRate(SpecialCards(ESkillOption.WaveStart_CastleRecoveryRate));
-        foreach (var card in SpecialCards(ESkillOption.WaveStart_DmgRate))
-        {
-            AddCardOptionStatus(StatusType.ATK_PER, card.Skop, card.RateAt(0));
-        }
+        RunWaveStartSpecialCards();
     }
 
     private void ReachLevel(int level)
@@ -106,7 +102,7 @@ public sealed partial class StageManager
         SetOptionSums(RelicCards(ESkillOption.LevelScalingStatus).ToList()
             .Where(relic => relic.IntAt(0) == level)
             .Select(relic => (relic.MemberAt<ESkillOption>(1), relic.RateAt(2))));
-        // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshExp(level, mCurExp.Value);
+        Hud?.RefreshExp(level, mCurExp.Value);
     }
 
     private void TurnExpIntoPicks(float exp)
@@ -122,6 +118,6 @@ public sealed partial class StageManager
                 _free: RelicCards(ESkillOption.FreeSpellRefresh).Any);
         }
 
-        // TODO: UIGameMain — mUIGameManager.mMainUI.RefreshExp(mCurLevel.Value, mCurExp.Value);
+        Hud?.RefreshExp(mCurLevel.Value, mCurExp.Value);
     }
 }

@@ -83,15 +83,7 @@ public sealed partial class StageManager : GameManager
         (mCurLevel.Value, mCurExp.Value, mRelicResetAds) = (1, 0, false);
         HoldStartingCards();
 
-        CreatePlayer(FreshMagazine);
-        CreateCastle(mTable.Mapgp, null);
-        CreateSoldier();
-        if (mSoldierInfoDictionary.TryGetValue(ESkillForm.SubKnights, out var knights))
-        {
-            int shield = knights.mLevelStatus.GetValueOrDefault(EStatus.Castle_Shield);
-            mCastle.SetShield(shield, shield);
-        }
-
+        CreateDefenders(mTable.Mapgp);
         SetNextCardList();
         if (mLevelType == EBattleLevelType.Hard)
         {
@@ -114,7 +106,8 @@ public sealed partial class StageManager : GameManager
             wave.mEnemyInfoList = wave.mEnemyInfoList.ConvertAll(kind => CreateEnemyInfo(row, Monster(kind.mID), kind.mCount));
         }
 
-        // TODO: UIGameMain — mUIGameManager.mMainUI.SetWaveInfo(WaveOverview) and RefreshStage(mTable)
+        Hud?.SetWaveInfo(WaveOverview);
+        Hud?.RefreshStage(mTable);
         foreach (var monster in mMonsterTableDictionary.Values)
         {
             // Even one ahead of need keeps a boss's first picture from being drawn in mid-battle.
@@ -131,22 +124,7 @@ public sealed partial class StageManager : GameManager
             wave.mStageEvent.mType)),
     ];
 
-    protected override void SetReward()
-    {
-        Add(true, mTable.Fixrwid, mTable.Fixrwcnt);
-        foreach (var (id, count) in mTable.Crrwid.Zip(mTable.Crrwcnt))
-        {
-            Add(false, id, count);
-        }
-
-        void Add(bool isFixed, int id, int count)
-        {
-            if (id != 0 && count != 0)
-            {
-                mRewardList.Add((isFixed, id, count));
-            }
-        }
-    }
+    protected override void SetReward() => ListRewards(mTable.Fixrwid, mTable.Fixrwcnt, mTable.Crrwid.Zip(mTable.Crrwcnt));
 
     private float HighestSpeed()
     {
@@ -156,8 +134,6 @@ public sealed partial class StageManager : GameManager
         bool hasTicket = InventoryManager.Instance.GetItem((int)EItemID.Ticket_UnlockSpeed)?.Count > 0;
         return !isCleared ? 1.5f : hasTicket ? 2.5f : 2f;
     }
-
-    private FMonster Monster(int id) => mMonsterTableDictionary[id] = DataManager.Instance.GetMonsterData(id)!;
 
     private List<FStageMonster> MonsterRows(int waveLevel) =>
         DataManager.Instance.DicStageMonsterDatas.GetValueOrDefault(mTable.Id)?.GetValueOrDefault(waveLevel) ?? [];

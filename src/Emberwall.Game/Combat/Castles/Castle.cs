@@ -166,7 +166,7 @@ public sealed partial class Castle : CharacterBase
             return false;
         }
 
-        // TODO: UIGameMain — ActiveCastleDamage(DamageType.CASTLE_NORMAL, damage)
+        GameManager.Instance.Hud?.ActiveCastleDamage(DamageType.CASTLE_NORMAL, damage);
         long absorbed = Math.Clamp(mData.mCurShield.Value, 0, damage);
         mData.mCurShield.Value -= absorbed;
         if (absorbed == damage)
@@ -210,7 +210,7 @@ public sealed partial class Castle : CharacterBase
 
         AddSubScribe(mData.mCurHp.Subscribe(OnHpChanged));
 
-        // TODO: UIGameMain — AddSubScribe(mData.mCurShield.Subscribe(shield => RefreshCastleShield((int)shield, (int)mData.mMaxShield)))
+        AddSubScribe(mData.mCurShield.Subscribe(shield => GameManager.Instance.Hud?.RefreshCastleShield((int)shield, (int)mData.mMaxShield)));
         if (mSkinSkillData is not null)
         {
             AddSubScribe(GetFixedUpdateSubscribe(ChargeSkinSkill));
@@ -230,7 +230,7 @@ public sealed partial class Castle : CharacterBase
             hp = 0;
         }
 
-        // TODO: UIGameMain — RefreshCastleHp((int)hp, GetMaxHp())
+        GameManager.Instance.Hud?.RefreshCastleHp((int)hp, GetMaxHp());
         CheckState(hp, mData.mMaxHp);
     }
 

@@ -42,7 +42,7 @@ public sealed partial class CharacterPlayer
             ReloadArrow(checkTrigger: false);
         }
 
-        // TODO: UIGameMain — the HUD's commander gauge (count, mMaxArrowCount)
+        GameManager.Instance.Hud?.RefreshPlayerGuage(count, mMaxArrowCount);
     }
 
     private void EmptyArrow()

@@ -38,7 +38,7 @@ public sealed partial class CharacterPlayer
             SetSkinSkill(link, form);
         }
 
-        // TODO: UIGameMain — show the skin-skill button with card.Icon
+        GameManager.Instance.Hud?.ActiveSkinSkill(card.Icon);
     }
 
     private void AddSkinSkill(FSkillCard card) => AddEquipSkill(card);

@@ -153,16 +153,19 @@ public sealed partial class CharacterEnemy
             ChangeState(FSMState.STUN);
         }
 
-        // TODO: UIGameMain — RefreshPhase(mHp, mMaxHp)
+        GameManager.Instance.Hud?.RefreshPhase(mHp, mMaxHp);
     }
 
     /// <summary>A hit on the castle that can miss.</summary>
     private void StrikeCastle(int damage)
     {
-        // TODO: UIGameMain — else ActiveCastleDamage(DamageType.CASTLE_MISS, 0)
         if (GetFinalStatus(StatusType.HIT_RATE) >= Dice.Fraction())
         {
             HitCastle(damage);
+        }
+        else
+        {
+            GameManager.Instance.Hud?.ActiveCastleDamage(DamageType.CASTLE_MISS, 0);
         }
     }
 

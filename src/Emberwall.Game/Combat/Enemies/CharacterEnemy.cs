@@ -216,6 +216,9 @@ public sealed partial class CharacterEnemy : CharacterBase
             mCardDictionary[card.Skop].Read(card, value);
         }
 
-        // TODO: UIGameMain — if (card.Skop == ESkillOption.AD_Breath) SetBreathPoint(mCardDictionary[card.Skop][0])
+        if (card.Skop == ESkillOption.AD_Breath)
+        {
+            GameManager.Instance.Hud?.SetBreathPoint(mCardDictionary[card.Skop][0]);
+        }
     }
 }

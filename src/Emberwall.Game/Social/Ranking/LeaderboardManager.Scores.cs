@@ -44,8 +44,14 @@ public sealed partial class LeaderboardManager
 
     public void SetADPointScore(bool isRefresh, Action<bool>? callback)
     {
-        // TODO: ADragonManager — when MayRank && ADragonManager.InstanceOrNull is { IsUse: true, IsResetTime: false }: SetScore(ADPOINT, TaskManager's LEADERBOARD_WEEKLY_AD_BESTPOINT value 0, isRefresh, callback) and return
-        callback?.Invoke(false);
+        if (MayRank && ADragonManager.Instance is { IsUse: true, IsResetTime: false } raid)
+        {
+            SetScore(ELeaderboardMType.ADPOINT, raid.GetMaxDamage(), isRefresh, callback);
+        }
+        else
+        {
+            callback?.Invoke(false);
+        }
     }
 
     public void SetPinballScore(bool isRefresh, Action<bool>? callback)

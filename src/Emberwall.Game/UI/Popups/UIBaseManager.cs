@@ -99,7 +99,6 @@ public class UIBaseManager : SceneSingleton<UIBaseManager>
         ConfirmCallback = CommonUtil.Application_Quit,
     });
 
-    // TODO: UIGameManager — override OnBackWithoutPopup: PushPopup(GameManager.CheckHiddenStage() ? Pause_Hidden : Pause)
     /// <summary>The scene's own answer to the back key.</summary>
     protected virtual void OnBackWithoutPopup() { }
 

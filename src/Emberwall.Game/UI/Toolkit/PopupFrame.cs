@@ -43,7 +43,7 @@ public sealed class PopupFrame : Widget
     public PopupFrame TapToClose(out UIButton close, string hintKey = "TapToClose") =>
         this.Holding(Kit.TapHint(hintKey)).Attach(close = new UIButton { ID = "Close", PressedScale = 1 });
 
-    internal static PopupFrame Springing(Widget frame, Picture ribbon) =>
+    internal static PopupFrame Springing(Widget frame, Picture? ribbon) =>
         new(Kit.Backdrop(), frame, new TweenScale
         {
             from = new(0.8f),

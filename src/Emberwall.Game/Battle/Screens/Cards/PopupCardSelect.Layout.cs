@@ -1,0 +1,31 @@
+namespace Emberwall.Game.Battle.Screens.Cards;
+
+public sealed partial class PopupCardSelect
+{
+    private Widget mSilverObject = null!;
+    private Label mSilverText = null!;
+    private Label mCountText = null!;
+    private Label mSelectCountText = null!;
+    private Widget mAllResetObject = null!;
+    private UIButton mAllResetButton = null!;
+    private Widget mInfoObject = null!;
+    private UIButton mInfoButton = null!;
+    private UIButton mHelpButton = null!;
+    private UIButton mApplyButton = null!;
+    private Widget mEmptyObject = null!;
+    private Widget mCheckObject = null!;
+    private Toggle mCheckToggle = null!;
+
+    protected override Node Build() => Kit.Reveal(IsMultiple ? "Battle_ChooseSkills" : "Battle_ChooseSkill",
+            new Widget(Kit.Heading(out mCountText).Colored(Hue.Gold)).Height(40),
+            Kit.Split(mCardList.Select(cell => Kit.Cell(cell).MaxWidth(230))).Gap(IsMultiple ? Theme.Tight : 10).Margin(-6, 0),
+            Kit.Buttons(
+                mAllResetObject = Kit.Gain("Battle_ResetAll", out mAllResetButton).WithIcon("ui_icon_ad").MinWidth(300),
+                Kit.Primary("Confirm", out mApplyButton).Leading(Kit.Heading(out mSelectCountText)).With(it => it.IsActive = IsMultiple),
+                mCheckObject = Kit.CheckBox("Battle_AutoPick", out mCheckToggle)).Height(88),
+            mEmptyObject = Kit.Heading(IsMultiple ? "Battle_MarkCardsHint" : "Battle_TapCardHint").Colored(Hue.Dark))
+        .Holding(BattleKit.Toolbar(
+            mSilverObject = BattleKit.Silver(out mSilverText),
+            mInfoObject = BattleKit.HeldCards(out mInfoButton),
+            BattleKit.Help(out mHelpButton)));
+}

@@ -1,0 +1,98 @@
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Tools.Shots;
+
+/// <summary>The HUDs of a stage and of the raid, and every popup of a battle.</summary>
+internal sealed class BattleShots : IShots
+{
+    private const int HardStage = 10001;
+    private const int HiddenStage = 20001;
+    private const int Raid = 30001;
+
+    public IEnumerable<Shot> All =>
+    [
+        new("battle-hud", Fight),
+        new("battle-boss", game => InStage(game, stage => stage.Hud!.ActiveBoss(stage.mMonsterTableDictionary.Values.Last().Monstericon), 0)),
+        new("battle-cards", game => InStage(game, stage => stage.mCurExp.Value += 1)),
+        new("battle-cards-held", game =>
+        {
+            Fight(game);
+            game.Open(EUIName.CardInfo);
+        }),
+        new("battle-cards-hard", game =>
+        {
+            game.EnterBattle(HardStage);
+            game.FightUntil(() => game.TopPopup is PopupCardSelect);
+            game.Wait(1);
+            game.Tap(((PopupCardSelect)game.TopPopup!).Dealt[1].Face);
+        }),
+        new("battle-merchant", game => InStage(game, stage => stage.PushRelicShopPopup())),
+        new("battle-relic", game => InStage(game, stage =>
+        {
+            stage.PushGetRelicPopup(2);
+            stage.NextPushPopup(_delay: false);
+        })),
+        new("battle-elite-spinning", game => InStage(game, stage => stage.PushEliteRewardPopup(), 0)),
+        new("battle-elite", game => InStage(game, stage => stage.PushEliteRewardPopup(), 5)),
+        new("battle-edict", game =>
+        {
+            game.EnterBattle(HardStage);
+            game.Wait(2);
+        }),
+        new("battle-speed-offer", game => InStage(game, stage => stage.mUIGameManager!.PushPopup(EUIName.GameSpeed))),
+        new("battle-pause", game =>
+        {
+            Fight(game);
+            game.Back();
+        }),
+        new("battle-pause-hidden", game =>
+        {
+            Fight(game, HiddenStage, seconds: 6);
+            game.Back();
+            game.Tap(LocalizeManager.GetText("Battle_TabMonsters"));
+        }),
+        new("battle-victory", game => End(game, 4, EStageResultType.Clear)),
+        new("battle-defeat", game => End(game, 4, EStageResultType.Fail)),
+        new("battle-victory-hidden", game => End(game, HiddenStage, EStageResultType.Clear)),
+        new("battle-raid-deceit", game =>
+        {
+            game.EnterBattle(Raid);
+            game.Wait(1);
+            game.Tap("Card");
+        }),
+        new("battle-raid-cards", game =>
+        {
+            game.EnterBattle(Raid);
+            game.FightUntil(() => game.TopPopup is PopupCardSelect);
+            game.Tap(LocalizeManager.GetText("Battle_AutoPick"));
+            game.Wait(1);
+        }),
+        new("battle-raid", game => Fight(game, Raid, seconds: 20)),
+        new("battle-raid-result", game => End(game, Raid, EStageResultType.Exit)),
+    ];
+
+    private static void Fight(HeadlessGame game) => Fight(game, 2, seconds: 62);
+
+    private static void Fight(HeadlessGame game, int stageId, int seconds)
+    {
+        game.EnterBattle(stageId);
+        game.FightUntil(() => GameManager.Instance.mCurTime >= seconds && game.TopPopup is null);
+    }
+
+    private static void InStage(HeadlessGame game, Action<StageManager> happen, double seconds = 1)
+    {
+        Fight(game, 4, seconds: 6);
+        var stage = (StageManager)GameManager.Instance;
+        game.Do(() => stage.AddSilver(240));
+        game.Do(() => happen(stage));
+        game.Wait(seconds);
+    }
+
+    private static void End(HeadlessGame game, int stageId, EStageResultType result)
+    {
+        Fight(game, stageId, seconds: 20);
+        game.Do(() => GameManager.Instance.EndProcess(result));
+        game.Until(() => game.TopPopup is PopupGameResult);
+        game.Wait(1.5);
+    }
+}
