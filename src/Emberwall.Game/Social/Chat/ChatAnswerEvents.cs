@@ -11,9 +11,3 @@ public abstract class ChatAnswerEvents<TKind>
 
     public void Invoke(TKind kind, object? parameter) => _handlers?.Invoke(kind, parameter);
 }
-
-/// <summary>Tells what the chat service has confirmed.</summary>
-public sealed class ChatSuccessEvents : ChatAnswerEvents<ChatSuccess>;
-
-/// <summary>Tells what the chat service has refused.</summary>
-public sealed class ChatErrorEvents : ChatAnswerEvents<ChatError>;
