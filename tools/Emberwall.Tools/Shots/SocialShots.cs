@@ -127,9 +127,9 @@ internal sealed class SocialShots : IShots
     private static void Notices(HeadlessGame game)
     {
         game.As(Me).Open(EUIName.Pop_Noti);
-        game.Tap("ui_icon_arrow_up");
+        game.Tap("Welcome to Emberwall!");
         game.Operate(backend => backend.PublishNotice("The dragon stirs", "A new raid week has begun."));
         game.Until("The dragon stirs");
-        game.Tap("ui_icon_arrow_down");
+        game.Tap("The dragon stirs");
     }
 }
