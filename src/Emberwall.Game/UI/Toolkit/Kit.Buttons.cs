@@ -36,7 +36,7 @@ public static partial class Kit
     /// <summary>An entrance to a feature, as on the lobby's sides: an icon on a plate, and a name across its foot.</summary>
     public static Widget Feature(string sprite, Words name, out UIButton button)
     {
-        var label = name.In(Theme.Tiny);
+        var label = name.In(Theme.Tiny).Blocking();
         return new Widget(new Shape(Theme.Panel, Icon(sprite, IconSize.Medium)).Pad(bottom: 6),
             label.Floating().AtBottom().Margin(-14, 0, -14, -20))
             .Size(92).Margin(bottom: 16).Named(label.Name).Attach(out button);
