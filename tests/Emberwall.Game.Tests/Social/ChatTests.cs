@@ -10,8 +10,8 @@ public sealed class ChatTests : SocialFixture
     [Fact]
     public void TwoPlayersChatInBothChannelsAndMarkupStaysPlain()
     {
-        Bob.Open(EUIName.Chat);
-        Ann.Open(EUIName.Chat);
+        Bob.Tap("Chat");
+        Ann.Tap("Chat");
         Ann.Until("It is quiet here. Be the first to say hello!");
 
         Write(Ann, "Hello there");
@@ -32,7 +32,7 @@ public sealed class ChatTests : SocialFixture
     public void ABlockHidesTheSenderOverARestartUntilItIsLiftedAndAReportIsConfirmed()
     {
         Bob.Say("Buy cheap gold");
-        Ann.Open(EUIName.Chat);
+        Ann.Tap("Chat");
         Ann.Tap("Buy cheap gold");
         Ann.Tap("Report");
         Ann.Tap("Confirm");
@@ -52,7 +52,7 @@ public sealed class ChatTests : SocialFixture
         Ann.Restart();
         Ann.Lobby();
         Bob.Say("Still cheap");
-        Ann.Open(EUIName.Chat);
+        Ann.Tap("Chat");
         Ann.Until("Good riddance");
         Assert.Equal(["2027-03-10", "Good riddance"], Rows);
 
@@ -66,7 +66,7 @@ public sealed class ChatTests : SocialFixture
     public void TheInputRefusesLongTextsAndFloodsAndRedeemsCoupons()
     {
         Ann.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 77)]));
-        Ann.Open(EUIName.Chat);
+        Ann.Tap("Chat");
         Write(Ann, new string('가', 67));
         Ann.Until("That message is too long.");
         Ann.Press(Key.Backspace);
@@ -87,7 +87,7 @@ public sealed class ChatTests : SocialFixture
     public void DatesSeparateRowsDeletionsRemoveThemAndTheOldestGoWhenThereAreTooMany()
     {
         var chat = ChatManager.Instance;
-        Ann.Open(EUIName.Chat);
+        Ann.Tap("Chat");
         chat.OnChatMessage(Message(1, "January", "2027-01-05T10:00:00.00"));
         chat.OnChatMessage(Message(2, "February", "2027-02-05T10:00:00.00"));
         chat.OnChatMessage(Message(3, "Never shown"));
@@ -146,11 +146,6 @@ public sealed class ChatTests : SocialFixture
     [Fact]
     public void TheLobbyTickerShowsTheStartOfWhatOthersSayInTheTierChannel()
     {
-        Ann.Do(() =>
-        {
-            UIBaseManager.Instance.mCanvas.AddChild(Template.Build(out UILobbyChat ticker));
-            ticker.SetChatListeners();
-        });
         Ann.Say("My own words", EChannelGroup.tier);
         Bob.Say(new string('a', 41), EChannelGroup.tier);
 

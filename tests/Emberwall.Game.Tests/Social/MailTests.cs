@@ -20,7 +20,7 @@ public sealed class MailTests : SocialFixture
         // Well before the half-hourly refresh would find it.
         PlayUntil(() => Titles.Contains("A gift"), seconds: 1500);
 
-        Ann.Open(EUIName.Pop_Mail);
+        Ann.Tap("Lobby_Mail");
         Ann.Tap("A gift");
         Ann.Tap("Claim");
         Ann.Until(() => Ann.Count(Ruby) > rubies);
@@ -51,7 +51,7 @@ public sealed class MailTests : SocialFixture
         Ann.Lobby();
         Assert.Equal(["A gift", "Kept"], Titles.Order());
 
-        Ann.Open(EUIName.Pop_Mail);
+        Ann.Tap("Lobby_Mail");
         Ann.Tap("Claim All");
         Ann.Until("No mail right now.");
         Assert.Equal(rubies + 101, Ann.Count(Ruby));
@@ -113,7 +113,7 @@ public sealed class MailTests : SocialFixture
     public void TheDevelopersToolMailsItsValidRows()
     {
         using HeadlessGame dev = new HeadlessGame(new PlayOptions { DevBuild = true }).As("Dev");
-        dev.Open(EUIName.Pop_Mail);
+        dev.Tap("Lobby_Mail");
         dev.Tap("ui_icon_edit");
         dev.Tap("ui_icon_edit");
         (string Field, string Text)[] entries =

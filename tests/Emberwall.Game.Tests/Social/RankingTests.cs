@@ -25,7 +25,9 @@ public sealed class RankingTests : SocialFixture
         Bob.Give(EItemID.Dia, 4321 - Bob.Count(EItemID.Dia));
         Bob.Reach(12);
         Ann.Reach(10);
-        Ann.Do(() => UIBaseManager.Instance.PushPopup<PopupRank>(EUIName.Rank).Set(ELeaderboardMType.NormalSTAGE));
+        Ann.Cleared(10);
+        Ann.Lobby();
+        Ann.Tap("Lobby_Rank");
         Ann.Tap("Bob");
         Ann.Until("No runes equipped");
         Assert.False(Ann.Shows("Report") || Ann.Shows("Operator"));

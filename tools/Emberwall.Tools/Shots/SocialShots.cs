@@ -18,6 +18,7 @@ internal sealed class SocialShots : IShots
     [
         new("social-chat-empty", game => game.As(Me).Open(EUIName.Chat)),
         new("social-chat", Chat),
+        new("social-chat-ticker", Ticker),
         new("social-chat-profile", ChatProfile),
         new("social-chat-report", game => { ChatProfile(game); game.Tap("Report"); }),
         new("social-chat-blocked", BlockList),
@@ -71,6 +72,15 @@ internal sealed class SocialShots : IShots
         kaito.Say("がんばって！");
         isolde.Say("Thanks!");
         game.Open(EUIName.Chat);
+    }
+
+    private static void Ticker(HeadlessGame game)
+    {
+        game.As(Me);
+        using var neighbour = new HeadlessGame(null, game.World).As("Bramble");
+        neighbour.Say("Three stars at last, and with the wall at its very last stone!", EChannelGroup.tier);
+        neighbour.Say("On to the dunes", EChannelGroup.tier);
+        game.Until("On to the dunes");
     }
 
     private static void ChatProfile(HeadlessGame game)
