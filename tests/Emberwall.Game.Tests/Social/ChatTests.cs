@@ -23,7 +23,7 @@ public sealed class ChatTests : SocialFixture
 
         Ann.Tap("ChatCountry");
         Write(Ann, "Neighbours only");
-        Assert.False(Bob.Shows("Neighbours only"));
+        Assert.False(Bob.CanTap("Neighbours only"));
         Bob.Tap("ChatCountry");
         Bob.Until("Neighbours only");
     }

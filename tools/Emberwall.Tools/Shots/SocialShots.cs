@@ -79,8 +79,7 @@ internal sealed class SocialShots : IShots
         game.As(Me);
         using var neighbour = new HeadlessGame(null, game.World).As("Bramble");
         neighbour.Say("Three stars at last, and with the wall at its very last stone!", EChannelGroup.tier);
-        neighbour.Say("On to the dunes", EChannelGroup.tier);
-        game.Until("On to the dunes");
+        game.Until("Bramble");
     }
 
     private static void ChatProfile(HeadlessGame game)

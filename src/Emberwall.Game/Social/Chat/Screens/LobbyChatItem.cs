@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Emberwall.Game.Social.Chat.Screens;
 
-/// <summary>One line of the lobby's chat ticker.</summary>
+/// <summary>A message in the lobby's chat ticker.</summary>
 public sealed class LobbyChatItem : Component
 {
     private const int MaxCharacters = 40;
@@ -20,8 +20,7 @@ public sealed class LobbyChatItem : Component
             text.LengthInTextElements > MaxCharacters ? text.SubstringByTextElements(0, MaxCharacters) + "..." : text.String;
     }
 
-    protected override Node Build() => new Shape(Theme.Cover, Kit.Row(Theme.Tight,
-        Kit.Tiny(out _nameText).Plain().Colored(Hue.Gold),
-        Kit.Caption(out _stageText).SingleLine(),
-        Kit.Caption(out _messageText).Plain().SingleLine().Tinted(Color.White))).Pad(Theme.Gap, 4).AtLeft();
+    protected override Node Build() => Kit.Column(0,
+        Kit.Row(Theme.Tight, Kit.Tiny(out _nameText).Plain().Colored(Hue.Gold), Kit.Caption(out _stageText).SingleLine()).AtLeft(),
+        Kit.Caption(out _messageText).Plain().Lines(2).TextLeft().TextTop().Tinted(Color.White).Grow());
 }

@@ -1,42 +1,25 @@
 namespace Emberwall.Game.Social.Chat.Screens;
 
-/// <summary>The lobby's ticker of what other players of the tier channel have just said, newest on top.</summary>
+/// <summary>The lobby's ticker: the latest thing that another player of the tier channel has said.</summary>
 public sealed class UILobbyChat : Component
 {
-    private const int RowCount = 2;
-
-    private readonly Queue<LobbyChatItem> _rowsOldestFirst = [];
+    private LobbyChatItem _row = null!;
 
     public void SetChatListeners() => ChatManager.Instance.AddListener(EChannelGroup.tier, ReceiveMessage);
 
     protected override void OnDestroy() => ChatManager.InstanceOrNull?.RemoveListener(ReceiveMessage);
 
-    protected override Node Build()
-    {
-        var chatRoot = Kit.Column(4).PassThrough();
-        for (var i = 0; i < RowCount; i++)
-        {
-            chatRoot.AddChild(Template.Build(out LobbyChatItem row).Hidden());
-            _rowsOldestFirst.Enqueue(row);
-        }
-
-        return chatRoot;
-    }
+    protected override Node Build() => new Layers(Template.Build(out _row).Hidden()).PassThrough();
 
     private void ReceiveMessage(
         EChannelGroup channelGroup, EChatListType chatListType, UMessageInfo? messageInfo, List<UMessageInfo>? messageList)
     {
-        if (messageInfo is not { MessageType: ChatMessageType.Normal, IsMyMessage: false }
-            || !Node.IsLive
-            || ChatUIInfoManager.Instance.IsBlockedUser(messageInfo.UID))
+        if (Node.IsLive
+            && messageInfo is { MessageType: ChatMessageType.Normal, IsMyMessage: false }
+            && !ChatUIInfoManager.Instance.IsBlockedUser(messageInfo.UID))
         {
-            return;
+            _row.Node.IsActive = true;
+            _row.SetData(messageInfo);
         }
-
-        var row = _rowsOldestFirst.Dequeue();
-        _rowsOldestFirst.Enqueue(row);
-        row.Node.IsActive = true;
-        row.Node.MoveToBack();
-        row.SetData(messageInfo);
     }
 }
