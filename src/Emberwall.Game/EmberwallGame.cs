@@ -25,5 +25,6 @@ public static class EmberwallGame
         BattleScreens.Register();
         CombatTemplates.Register();
         CommanderTemplates.Register();
+        SpiritTemplates.Register();
     }
 }

@@ -77,7 +77,7 @@ public abstract partial class GameManager
             CheckSpiritType(card.Skfm) ? card.Skfm : DataManager.Instance.GetSkillSubDataData(card.Skfm)?.Parentskillform ?? card.Skfm;
         if (mSpiritDictionary.TryGetValue(form, out var spirit))
         {
-            UpgradeSpirit(spirit, card, levelUp);
+            spirit.UpgradeSkill(card, levelUp);
         }
         else
         {
@@ -118,7 +118,7 @@ public abstract partial class GameManager
         mPlayer.UpgradeSkill(card, levelUp);
         foreach (var spirit in mSpiritDictionary.Values)
         {
-            UpgradeSpirit(spirit, card, levelUp);
+            spirit.UpgradeSkill(card, levelUp);
         }
 
         foreach (var soldier in Soldiers)

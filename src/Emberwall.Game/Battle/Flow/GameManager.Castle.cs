@@ -81,10 +81,13 @@ public abstract partial class GameManager
         GetEnemyList(count, out var targets);
         for (int i = 0; i < count && targets.Count > 0; i++)
         {
-            var target = i < targets.Count ? targets[i] : PickAny(targets)!;
+            EnemyHandle target = new(i < targets.Count ? targets[i] : PickAny(targets));
             mProcessDisposable.After(i * TriggerShotGap, () =>
             {
-                // TODO: CharacterSpirit — ShootDefaultSkill(StatusInfoManager's GetMainSkillData(form), else GetSubSkillData(form), mCastle.mTrans.Position, target)
+                if (target.Enemy is { } enemy)
+                {
+                    DefaultAttacks.ShootDefaultSkill(form, mCastle.mTrans.Position, enemy);
+                }
             });
         }
     }

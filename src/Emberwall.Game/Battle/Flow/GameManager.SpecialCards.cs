@@ -158,7 +158,5 @@ public abstract partial class GameManager
     }
 
     private void StartCoolDownBoost(FSkillCard card) => mProcessDisposable.Every(card.FloatAt(0), () =>
-    {
-        // TODO: CharacterSpirit — PickAny(mSpiritDictionary.Values.Where(spirit => spirit.CheckCoolTime()).ToList())?.CoolDownReduction(card.RateAt(1));
-    });
+        PickAny(mSpiritDictionary.Values.Where(spirit => spirit.CheckCoolTime()).ToList())?.CoolDownReduction(card.RateAt(1)));
 }

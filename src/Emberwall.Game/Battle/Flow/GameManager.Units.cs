@@ -5,8 +5,7 @@ public abstract partial class GameManager
     /// <summary>The arrow count that stands for a full magazine.</summary>
     protected const int FreshMagazine = -1;
 
-    // TODO: CharacterSpirit — narrow the type
-    public readonly OrderedDictionary<ESkillForm, CharacterBase> mSpiritDictionary = [];
+    public readonly OrderedDictionary<ESkillForm, CharacterSpirit> mSpiritDictionary = [];
     public readonly OrderedDictionary<ESkillForm, SoldierInfo> mSoldierInfoDictionary = [];
 
     public CharacterPlayer mPlayer { get; private set; } = null!;
@@ -94,9 +93,9 @@ public abstract partial class GameManager
         var table = DataManager.Instance.GetSkillMainDataData(_card.Skfm)!;
         var position = ConstDef.SpiritPosArray[index] + mAddPos;
         double baseAtk = mPlayer.GetBaseStatus(StatusType.ATK) + StatusInfoManager.Instance.GetFinalElementAtk(table.Element);
-        var spirit = Pools.Active<CharacterBase>(CharacterType.Spirit, _card.Opv[0], position)!;
-        // TODO: CharacterSpirit — spirit.Initialize(index, table, (int)(baseAtk * (1 + _damageRate)));
-        mKeepCardDictionary.GetValueOrDefault(_card.Skfm)?.ForEach(kept => UpgradeSpirit(spirit, kept, levelUp: false));
+        var spirit = Pools.Active<CharacterSpirit>(CharacterType.Spirit, _card.Opv[0], position)!;
+        spirit.Initialize(index, table, (int)(baseAtk * (1 + _damageRate)));
+        mKeepCardDictionary.GetValueOrDefault(_card.Skfm)?.ForEach(kept => spirit.UpgradeSkill(kept, levelUp: false));
         ShowEffect("Fx_SummonSpirit", position, 3);
         mSpiritDictionary[_card.Skfm] = spirit;
         Hud?.ActiveSpirit(index);
@@ -109,17 +108,22 @@ public abstract partial class GameManager
 
     public void SpiritCoolDownReduction(float _per)
     {
-        // TODO: CharacterSpirit — foreach spirit of mSpiritDictionary.Values: if (spirit.CheckCoolTime()) spirit.CoolDownReduction(_per);
+        foreach (var (_, spirit) in mSpiritDictionary)
+        {
+            if (spirit.CheckCoolTime())
+            {
+                spirit.CoolDownReduction(_per);
+            }
+        }
     }
 
     /// <summary>Prefers a spirit that does not carry the debuff yet.</summary>
-    public CharacterBase? GetRandomSpirit(EDebuffType _type) =>
+    public CharacterSpirit? GetRandomSpirit(EDebuffType _type) =>
         PickAny(mSpiritDictionary.Values.Where(spirit => !spirit.CheckBuff(_type)).ToList()) ?? PickAny(mSpiritDictionary.Values);
 
     public bool CheckSpiritType(ESkillForm _type) => mSpiritDictionary.ContainsKey(_type);
 
-    // TODO: CharacterSpirit — mSpiritDictionary.GetValueOrDefault(_type)?.mLevel.Value ?? 0
-    public int GetSpiritLevel(ESkillForm _type) => CheckSpiritType(_type) ? 1 : 0;
+    public int GetSpiritLevel(ESkillForm _type) => mSpiritDictionary.GetValueOrDefault(_type)?.mLevel.Value ?? 0;
 
     /// <summary>Soldiers line up from the middle outwards, right before left; only knights have one in the very middle.</summary>
     internal static Vector2 SoldierPost(ESkillForm kind, int index)
@@ -150,9 +154,4 @@ public abstract partial class GameManager
 
     private static T? PickAny<T>(IReadOnlyList<T> list)
         where T : class => list.Count == 0 ? null : list[Dice.Range(0, list.Count)];
-
-    private static void UpgradeSpirit(CharacterBase spirit, FSkillCard card, bool levelUp)
-    {
-        // TODO: CharacterSpirit — spirit.UpgradeSkill(card, levelUp), in place of this method
-    }
 }

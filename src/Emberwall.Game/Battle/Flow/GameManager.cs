@@ -54,6 +54,9 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
 
     public bool mDamageView { get; set; }
 
+    /// <summary>For timers that belong to no unit, and end with the battle.</summary>
+    public Lifetime Timers => mProcessDisposable;
+
     public AccountInfo mAccount => UserAccountInfo.MyInfo.Account;
 
     public virtual IReadOnlyList<StageManager.MissionInfo>? GetMissionList => null;

@@ -96,7 +96,7 @@ public sealed partial class CharacterPlayer
         }
     }
 
-    private void Raise(ECreateCondition condition)
+    public void Raise(ECreateCondition condition)
     {
         CheckTrigger(ETriggerType.Count, condition);
         CheckTrigger(ETriggerType.Percent, condition);

@@ -159,7 +159,9 @@ public sealed partial class CharacterPlayer
         Repeat(points.Count, StormPeriod, delay: StormPeriod, action: () =>
         {
             int drawn = Dice.Range(0, points.Count);
-            // TODO: Tornado — TakeFx<Tornado>(data.mProjectileFx, points[drawn])?.Initialize(0, data.mDurationTime, data.mAttackRange, data.mAttackInterval, data.mPulling, (enemy, _) => DamageSkinSkill(data, enemy), null, null)
+            TakeFx<Tornado>(data.mProjectileFx, points[drawn])?.Initialize(
+                speed: 0, data.mDurationTime, data.mAttackRange, data.mAttackInterval, data.mPulling,
+                (enemy, _) => DamageSkinSkill(data, enemy), subAction: null, endAction: null);
             points.RemoveAt(drawn);
         });
     }

@@ -90,7 +90,6 @@ public static class CommanderTemplates
             NameOf(ESkillForm.FullArmyCharge),
             () => new EdgeCollider { Points = [new(-FieldWidth / 2, -1), new(0, 0.6f), new(FieldWidth / 2, -1)], Radius = 1.6f });
 
-        // TODO: Tornado — register NameOf(ESkillForm.VialStorm) as a whirlwind
         for (var potion = ESkillForm.VialStorm_Poison; potion <= ESkillForm.VialStorm_Lightning; potion++)
         {
             Register<VialStorm>(NameOf(potion), shape: null);

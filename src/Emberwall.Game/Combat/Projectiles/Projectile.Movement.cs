@@ -2,14 +2,14 @@ namespace Emberwall.Game.Combat.Projectiles;
 
 public partial class Projectile
 {
-    private const float EdgeCheckPeriod = 0.1f;
+    protected const float EdgeCheckPeriod = 0.1f;
 
     /// <summary>In views from the middle of the view.</summary>
     private const float LostDistance = 1.5f;
 
     // The battle area as fractions of the view; the castle takes up what lies below it.
-    private static readonly Vector2 AreaMin = new(0.01f, 0.22f);
-    private static readonly Vector2 AreaMax = new(0.99f, 0.99f);
+    protected static readonly Vector2 AreaMin = new(0.01f, 0.22f);
+    protected static readonly Vector2 AreaMax = new(0.99f, 0.99f);
 
     /// <summary>In the object's own frame.</summary>
     protected Vector2 mDirection;

@@ -1,0 +1,54 @@
+using static Emberwall.Game.Combat.Skills.SkillSteps;
+
+namespace Emberwall.Game.Combat.Skills.Fire;
+
+/// <summary>A fire ball that explodes on every enemy it strikes, and can split there.</summary>
+public sealed class FireBallSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
+{
+    protected override EDebuffType Exploits => EDebuffType.Burn;
+
+    public override void Shoot(CharacterEnemy target) => ShootFireBall(target.mCenterTrans.Position);
+
+    private void ShootFireBall(Vector2 point) =>
+        Spawn<FireBall>(Data, Aim, point)?.Initialize(Data.mMoveSpeed, Data.mBounceCount, Data.mPierceCount, Strike);
+
+    private void Strike(bool isFirst, CharacterEnemy struck, Vector2 point)
+    {
+        ExplosionTarget(struck, point, Data);
+        if (Roll(ESkillForm.FireBall_Split) is { } split)
+        {
+            Split(split, struck, point);
+        }
+
+        if (isFirst)
+        {
+            Spirit.RaiseTriggers(ECreateCondition.FirstHit, struck);
+        }
+    }
+
+    private void Split(SubSkillData split, CharacterEnemy struck, Vector2 point)
+    {
+        Battle.GetEnemyList(point, split.mMultiCount, out var nearest);
+        PlaySound.Once(split.mProjectileSound);
+        foreach (var next in nearest)
+        {
+            Spawn<FireBall>(split, point, next.mCenterTrans.Position)
+                ?.Initialize(split.mMoveSpeed, struck, enemy => ExplosionTarget(enemy, enemy.Position, split));
+        }
+    }
+
+    private void ExplosionTarget(CharacterEnemy struck, Vector2 point, MainSkillData data)
+    {
+        if (data.mExplosionRange <= 0)
+        {
+            Hit(data, struck, WithDeBuffBonus(struck, data.mAtk));
+            return;
+        }
+
+        ShowExplosion(data, point);
+        foreach (var enemy in EnemiesAround.Point(point, data.mExplosionRange, including: struck))
+        {
+            Splash(data, enemy, enemy == struck, WithDeBuffBonus(enemy, data.mAtk), data.mExplosionDmgRate);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+namespace Emberwall.Game.Combat.Skills;
+
+/// <summary>The ways in which the spirits' skill objects fly, climb, and hold the enemies inside them.</summary>
+public abstract class SkillProjectile : Projectile
+{
+    /// <summary>An object this close to its goal has arrived.</summary>
+    protected const float Arrival = 0.1f;
+
+    /// <summary>The live enemies that the latest area test found.</summary>
+    protected readonly List<CharacterEnemy> mCurTargets = [];
+
+    protected static GameManager Battle => GameManager.Instance;
+
+    protected Collider mCollider { get; private set; } = null!;
+
+    protected Region Shape => mCollider is BoxCollider box ? box.Region : ((CircleCollider)mCollider).Region;
+
+    public override void Initialize(string _name)
+    {
+        base.Initialize(_name);
+        mCollider = Node.Get<Collider>()!;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        mCurTargets.Clear();
+    }
+
+    /// <summary>Flies straight, turning with each bounce, and reports each collider that it touches once.</summary>
+    protected void Fly(Vector2 direction, float speed, int bounce, bool startsOnWall, Action<Collider> touch)
+    {
+        (mSpeed, mOnWall) = (speed, startsOnWall);
+        DisPose();
+        Action test = mCollider is BoxCollider box ? () => OverlapBox(box, touch) : () => OverlapCircle((CircleCollider)mCollider, touch);
+        AddSubScribe(GetMoveSubscribe(direction, bounce, test), GetCheckOverPosSubscribe(lookAt: true));
+    }
+
+    /// <summary>Flies from the wall along its up axis and strikes enemies until its penetration is used up.</summary>
+    protected void Pierce(
+        float speed, int bounce, int penetration, Action<CharacterEnemy, Vector2> strike, Action<Vector2>? endAction = null)
+    {
+        mPenetration = penetration;
+        Fly(Vector2.UnitY, speed, bounce, startsOnWall: true, collider =>
+        {
+            if (Battle.GetEnemy(collider) is { } enemy)
+            {
+                strike(enemy, GetClosestPoint(mCollider, collider));
+                CheckPenetration(enemy, endAction);
+            }
+        });
+    }
+
+    /// <summary>Like <see cref="Pierce"/>, for what breaks off another object inside the field.</summary>
+    protected void Scatter(Vector2 direction, float speed, int bounce, int penetration, EnemyHandle ignored, Action<CharacterEnemy> strike)
+    {
+        mPenetration = penetration;
+        Fly(direction, speed, bounce, startsOnWall: false, collider =>
+        {
+            if (Battle.GetEnemy(collider) is { } enemy && enemy != ignored.Alive)
+            {
+                strike(enemy);
+                CheckPenetration(enemy);
+            }
+        });
+    }
+
+    /// <summary>Rolls up the field from behind the castle, and reports the count of its advances after each one.</summary>
+    protected void Climb(float speed, float moveInterval, Action<int> advanced)
+    {
+        (mSpeed, mOnWall) = (speed, true);
+        var (checkPosY, count) = (Node.Position.Y, 0);
+        DisPose();
+        advanced(0);
+        AddSubScribe(GetMoveSubscribe(Vector2.UnitY, bounce: 0, () =>
+        {
+            if (moveInterval != 0 && Node.Position.Y - checkPosY >= moveInterval)
+            {
+                checkPosY = Node.Position.Y;
+                advanced(++count);
+            }
+        }));
+    }
+
+    /// <summary>The live enemies that the object's collider touches.</summary>
+    protected List<CharacterEnemy> Gather() => Gather(Shape);
+
+    protected List<CharacterEnemy> Gather(in Region region)
+    {
+        Overlap.All(region, FieldGeometry.EnemyLayer, mTriggerList);
+        var targets = mCurTargets;
+        Battle.GetEnemyList(mTriggerList, ref targets);
+        return targets;
+    }
+
+    protected void GatherAndPull(float force)
+    {
+        foreach (var enemy in Gather())
+        {
+            enemy.StartPull(Node.Position, force);
+        }
+    }
+}

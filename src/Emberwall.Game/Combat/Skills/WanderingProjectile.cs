@@ -1,0 +1,65 @@
+namespace Emberwall.Game.Combat.Skills;
+
+/// <summary>A skill object that ticks, and that can drift from one random enemy to the next.</summary>
+public abstract class WanderingProjectile : SkillProjectile
+{
+    private EnemyHandle mTarget;
+    private float mCurDuration;
+    private float mDamageInterval;
+    private Action? mTick;
+    private IDisposable? mTicks;
+
+    protected abstract void Tick();
+
+    /// <summary>Runs on each step of wandering in which the object keeps its course.</summary>
+    protected virtual void Drift() { }
+
+    protected void StartTicks(float interval)
+    {
+        mDamageInterval = interval;
+        mTicks?.Dispose();
+        AddSubScribe(mTicks = GetIntervalSubscribe(interval, mTick ??= Tick));
+    }
+
+    /// <summary>The time runs whether or not there is anyone to follow. Each new target starts the tick's interval anew.</summary>
+    protected void Wander(float speed, float duration, float interval)
+    {
+        (mSpeed, mCurDuration, mTarget) = (speed, 0, default);
+        StartTicks(interval);
+        ChangeTarget();
+        AddSubScribe(GetFixedUpdateSubscribe(() => Step(duration)));
+    }
+
+    private void Step(float maxDuration)
+    {
+        if (mCurDuration >= maxDuration)
+        {
+            DeActive();
+            return;
+        }
+
+        mCurDuration += Time.FixedStep;
+        bool isUnderWay = mTarget.Alive is { } target && Vector2.Distance(Node.Position, target.Position) > Arrival;
+        if (isUnderWay || !ChangeTarget())
+        {
+            Drift();
+        }
+
+        if (mTarget.Enemy is { } goal)
+        {
+            StepTowards(goal.Position);
+        }
+    }
+
+    private bool ChangeTarget()
+    {
+        if (Battle.GetEnemy(mTarget.Alive) is not { } next)
+        {
+            return false;
+        }
+
+        mTarget = new EnemyHandle(next);
+        StartTicks(mDamageInterval);
+        return true;
+    }
+}

@@ -1,0 +1,116 @@
+namespace Emberwall.Game.Combat.Spirits;
+
+/// <summary>A summoned ally that stands on the wall and casts one skill, on its own, for the rest of the battle.</summary>
+public sealed partial class CharacterSpirit : CharacterBase, IPressHandler
+{
+    private const int CriticalDamageRow = 2;
+
+    /// <summary>The relics that also reach a spirit which is summoned after they were gained.</summary>
+    private static readonly ESkillOption[] LastingRelics =
+        [ESkillOption.AllSkill_Distance, ESkillOption.PierceSkill_PierceCount, ESkillOption.Debuff_DmgRate];
+
+    private SpiritSkill? mSkill;
+
+    /// <summary>The spirit's place on the wall and in the HUD.</summary>
+    public int mIndex { get; private set; }
+
+    /// <summary>The skill as the tables and its level make it, without any card.</summary>
+    public MainSkillData mBaseData { get; private set; } = new();
+
+    public MainSkillData mFinalData { get; private set; } = new();
+
+    public ReactiveProperty<int> mLevel { get; } = new(1);
+
+    /// <summary>For the timers of the spirit's skill, which end with the battle.</summary>
+    public Lifetime Timers => mDisposable;
+
+    private static GameManager Battle => GameManager.Instance;
+
+    public void Initialize(int index, FSkillMainData data, int playerAtk)
+    {
+        Initialize();
+        (mIndex, mSkillForm) = (index, data.Id);
+        mSkill = SpiritSkill.Of(this);
+        Node.Get<SortingGroup>()?.Order = FieldGeometry.DrawOrder(Position.Y);
+
+        int criticalDamage = (int)DataManager.Instance.GetInitStatusData(CriticalDamageRow)!.Initvalue;
+        mBaseStatus.SetStatus(StatusType.CRI_DMG_PER, CardValues.Rate(criticalDamage));
+        mFinalStatus.CopyStatus(mBaseStatus);
+
+        BuildSkill(data, playerAtk);
+        mLevel.Value = 1;
+        ForgetCards();
+        ReplayCards();
+
+        (mDuration, mManualShoot, mComboSkill, mComboStep, mComboDamage) = (false, true, false, 0, 0);
+        mComboCount = 0;
+        mDurationFxList.Clear();
+        mTargetList.Clear();
+        FeedHud();
+        AddSubScribe(GetFixedUpdateSubscribe(StepAttackCycle));
+    }
+
+    public override void OnClipEvent(string methodName)
+    {
+        switch (methodName)
+        {
+            case nameof(ShootSkill):
+                ShootSkill();
+                break;
+            case nameof(CheckCoolDown):
+                CheckCoolDown();
+                break;
+            case nameof(ShootComboAttack):
+                ShootComboAttack();
+                break;
+            case nameof(CheckComboState):
+                CheckComboState();
+                break;
+            case nameof(ShootComboSkill):
+                ShootComboSkill();
+                break;
+            case nameof(InitComboState):
+                InitComboState();
+                break;
+            default:
+                base.OnClipEvent(methodName);
+                break;
+        }
+    }
+
+    public void OnPointerDown(PointerEvent pointer) => ShowRange(true);
+
+    public void OnPointerUp(PointerEvent pointer) => ShowRange(false);
+
+    private void ShowRange(bool shows) => Battle.ActiveDisplayRange(mFinalData.mDetectionType, shows, Position, mFinalData.mAttackDistance);
+
+    private void BuildSkill(FSkillMainData data, int playerAtk)
+    {
+        var owned = InventoryManager.Instance.SkillItems.GetValueOrDefault(mSkillForm);
+        mBaseData = new MainSkillData(data, owned?.HaveStatuses(owned.Level + StatusInfoManager.Instance.GetAddSkillLevel(mSkillForm)));
+        mBaseData.SetAtk(playerAtk);
+        mBaseData.mAttackDistance += Battle.ExtraReach;
+        Battle.SetMaxDistance(mBaseData.mAttackDistance);
+        mFinalData = new MainSkillData(mBaseData);
+    }
+
+    private void ReplayCards()
+    {
+        StatusInfoManager.Instance.GetPassiveCardList(mSkillForm, out var passives);
+        Battle.GetCardList(out var held, mSkillForm, ESkillForm.General);
+        foreach (var card in passives.Concat(held))
+        {
+            UpgradeSkill(card, levelUp: false);
+        }
+
+        foreach (var relic in LastingRelics.SelectMany(option => Battle.RelicCards(option).ToList()))
+        {
+            UpgradeSkill(relic.Id, relic.Skop, relic.Opv, levelUp: false);
+        }
+    }
+
+    private void FeedHud()
+    {
+        // TODO: UIGameMain — AddSubScribe: mLevel to RefreshSpiritLevel(mIndex, level); CoolTime to slot mIndex's gauge (value, mFinalData.mMaxCoolTime); WindowLeft, while mDuration, to the same gauge (value, mFinalData.mDurationTime)
+    }
+}
