@@ -159,7 +159,7 @@ public sealed class EnemyTests : IDisposable
         var enemy = arena.Spawn(cards: [(Arena.Card(AddDebuffPlayer, "Seal,,0,Ray"), 0), (Arena.Card(ExtraTarget, ",,10000,2"), 0)]);
         arena.Play(0.5);
 
-        Arena.Ally[] spirits = [.. Enumerable.Range(0, 3).Select(_ => Scene.Current.AddChild(new Node()).Add<Arena.Ally>())];
+        var spirits = Enumerable.Range(0, 3).Select(_ => Scene.Current.AddChild(new Node()).Add<CharacterSpirit>()).ToArray();
         foreach (var (index, spirit) in spirits.Index())
         {
             arena.Battle.mSpiritDictionary[ESkillForm.FireBall + index] = spirit;

@@ -1,0 +1,195 @@
+namespace Emberwall.Game.Tests.Spirits;
+
+public sealed class SpiritSkillTests : SpiritFixture
+{
+    private const string Blast = "ExRange,125 ExDmg,5000";
+
+    public SpiritSkillTests() => StartEmptyStage();
+
+    [Theory]
+    [InlineData(ESkillForm.FireBall, "", "500", "")]
+    [InlineData(ESkillForm.FireBall, Blast, "750", "250")]
+    [InlineData(ESkillForm.FireBall, "PierceCount,1", "500", "500")]
+    [InlineData(ESkillForm.FireBall, "SubSkill,FireBall_Split", "500", "100 100")]
+    [InlineData(ESkillForm.FireBall, "SkillTrigger,Count,FirstHit,1,AddSkill,ThunderSpear,1 PierceCount,1", "500 500", "500 500")]
+    [InlineData(ESkillForm.Meteor, "SubSkill,Meteor_FireZone", "500 100 100 100 100", "500 100 100 100 100")]
+    [InlineData(ESkillForm.Meteor, "SubSkill,Meteor_Armageddon", "100 500", "100 500")]
+    [InlineData(ESkillForm.ChainLightning, "ChainCount,3 Dmg_ChainCresendo,1,1000,2", "500 600", "550 600")]
+    [InlineData(ESkillForm.ChainLightning, Blast, "750", "250")]
+    [InlineData(ESkillForm.ChainLightning, "SubSkill,ChainLightning_Spark", "500 100", "100")]
+    [InlineData(ESkillForm.ChainLightning, "SubSkill,ChainLightning_Repeat", "500", "500")]
+    [InlineData(ESkillForm.ThunderSpear, "SubSkill,ThunderSpear_ThunderWave", "500 100", "500 100")]
+    [InlineData(ESkillForm.ThunderSpear, "SubSkill,ThunderSpear_ThunderCloud", "500 100 100 100 100", "500 100 100 100 100")]
+    [InlineData(ESkillForm.Hurricane, "CenterDmgRate,5000,10000", "1000 1000 1000 1000", "500 500 500 500")]
+    [InlineData(ESkillForm.Hurricane, "SubSkill,Hurricane_Split", "500 500 500 500 100 100 100 100", "500 500 500 500 100 100 100 100")]
+    [InlineData(ESkillForm.Boomerang, "", "500 500", "500 500")]
+    [InlineData(ESkillForm.FrostBolt, "SubSkill,FrostBolt_FrostShard", "500", "100 100")]
+    [InlineData(ESkillForm.FrostBolt, "SubSkill,FrostBolt_FrostOrb_End PierceCount,2", "500", "500")]
+    [InlineData(ESkillForm.Blizzard, "", "500 500 500 500", "500 500 500 500")]
+    [InlineData(ESkillForm.LaserCannon, "OnlyOneTarget_DmgRate,5000", "500 500 500 500", "500 500 500 500")]
+    [InlineData(ESkillForm.CavalryRush, "Dmg_MoveCresendo,250,2000", "600", "700")]
+    [InlineData(ESkillForm.DivineLance, "CenterDmgRate,5000,10000 SubSkill,DivineLance_Explosion", "1000 100", "500 100")]
+    [InlineData(ESkillForm.DivineLance, "SubSkill,DivineLance_Advent", "100 100 100 100", "100 100 100 100")]
+    [InlineData(ESkillForm.Alchemist, Blast + " Rebound,1", "750 750", "250 250")]
+    [InlineData(ESkillForm.Alchemist, Blast + " SubSkill,Alchemist_FirePotion", "750 50", "250 150")]
+    [InlineData(ESkillForm.Voodoo, "PierceCount,1 Dmg_PierceCresendo,1,1000,3", "500", "550")]
+    [InlineData(ESkillForm.Voodoo, Blast, "750", "250")]
+    public void OneCastHitsWhomItShouldAndLeavesNothingBehind(ESkillForm form, string cards, string onNear, string onNext)
+    {
+        var (near, next, afar) = (Stand(Lane, -1), Stand(Lane, -0.1f), Stand(Lane + 4.4f, 5));
+        if (form == ESkillForm.ChainLightning)
+        {
+            Kill(afar);
+        }
+
+        Call(form, cards);
+        Game.Play(6);
+
+        Assert.Equal((onNear, onNext, ""), (HitsOn(near), HitsOn(next), HitsOn(afar)));
+        Assert.Empty(Projectiles);
+        Assert.Empty(Scene.Current.FindAll<LaserCannon>());
+    }
+
+    [Theory]
+    [InlineData(ESkillForm.LaserCannon, "", "1250 1250 1250 1250")]
+    [InlineData(ESkillForm.DivineLance, "SubSkill,DivineLance_Advent", "250 250 250 250")]
+    [InlineData(ESkillForm.Alchemist, Blast, "1875")]
+    [InlineData(ESkillForm.Meteor, "SubSkill,Meteor_RainOfFire", "100 500 100")]
+    public void ALoneEnemyTakesItAll(ESkillForm form, string cards, string hits)
+    {
+        var enemy = Stand(Lane, -1);
+
+        Call(form, cards + " OnlyOneTarget_DmgRate,5000");
+        Game.Play(4);
+
+        Assert.Equal(hits.Split(' ').Order(), HitsOn(enemy).Split(' ').Order());
+    }
+
+    [Theory]
+    [InlineData(ESkillForm.Hurricane, "")]
+    [InlineData(ESkillForm.DivineLance, "SubSkill,DivineLance_Advent")]
+    public void AnEnemyThatHasLeftAWhirlIsLetGo(ESkillForm form, string cards)
+    {
+        var enemy = Stand(Lane, -1);
+        Call(form, cards);
+        PlayUntil(() => HitsOn(enemy) != "");
+        long hp = enemy.mHp;
+
+        enemy.Node.Position = new Vector2(3, 5);
+        Game.Play(2);
+
+        Assert.Equal(hp, enemy.mHp);
+    }
+
+    [Theory]
+    [InlineData(ESkillForm.Hurricane)]
+    [InlineData(ESkillForm.Blizzard)]
+    public void AColliderWithoutAnEnemyShieldsNobody(ESkillForm form)
+    {
+        Scene.Current.AddChild(new Node { Position = new Vector2(Lane, -1) }).Add(new BoxCollider { Layer = FieldGeometry.EnemyLayer });
+        var enemy = Stand(Lane, -1);
+
+        Call(form);
+        Game.Play(3);
+
+        Assert.Equal("500 500 500 500", HitsOn(enemy));
+    }
+
+    [Fact]
+    public void WanderersAndFlasksWithoutATargetStillEnd()
+    {
+        MainSkillData Named(ESkillForm form) => new() { mProjectileFx = $"Skill_{form}" };
+        SkillSteps.Spawn<Tornado>(Named(ESkillForm.Hurricane), default)!.Initialize(1, 1, 1, 0.5f, 0, (_, _) => { }, null, null);
+        SkillSteps.Spawn<ThunderSpear>(Named(ESkillForm.ThunderSpear_ThunderCloud), default)!.Initialize(1, 1, 1, 0.5f, _ => { });
+        SkillSteps.Spawn<Alchemist>(Named(ESkillForm.Alchemist), default)!.Initialize(EAttackableArea.All, 1, 0, "", null, _ => { });
+        Assert.Equal(2, Projectiles.Count);
+
+        Game.Play(1.2);
+
+        Assert.Empty(Projectiles);
+    }
+
+    [Fact]
+    public void ADelayedStrikeSparesTheNewcomerInItsTargetsObject()
+    {
+        var enemy = Stand(Lane, -1);
+        Call(ESkillForm.Meteor, "SubSkill,Meteor_RainOfFire");
+        PlayUntil(() => Projectiles.Count > 0);
+        Game.Step(2);
+
+        Reuse(enemy, 3, 5);
+        Game.Play(3);
+
+        Assert.Equal(enemy.GetMaxHp(), enemy.mHp);
+    }
+
+    [Fact]
+    public void FrostLooksAtTheEnemyThatItActuallyStrikes()
+    {
+        var (frozen, behind) = (Stand(Lane, -1), Stand(Lane, 1));
+        frozen.AddBuff(nameof(EDebuffType.Freezing), 0);
+        var spirit =
+            Call(ESkillForm.FrostBolt, "SubSkill,FrostBolt_FrostShard DebuffTarget_SubSkill,Freezing DebuffTarget_DmgRate,Freezing,10000");
+        spirit.mBaseData.mPierceCount = 1;
+        spirit.SubSkill(ESkillForm.FrostBolt_FrostShard)!.mMoveSpeed = 6;
+
+        Game.Play(3);
+
+        Assert.Equal(("1000 1000", "500 100 100"), (HitsOn(frozen), HitsOn(behind)));
+    }
+
+    [Theory]
+    [InlineData(0, -15)]
+    [InlineData(-2, -30)]
+    [InlineData(2, 0)]
+    public void TheDollsFanOutTowardTheMiddleOfTheField(float aside, float first)
+    {
+        var enemy = Stand(Lane + aside, 0);
+        var spirit = Call(ESkillForm.Voodoo, "MultiShot,4");
+        PlayUntil(() => Projectiles.Count > 0);
+
+        float aim = ConvertDef.GetAngle(spirit.AimPosition, enemy.mCenterTrans.Position);
+        var angles = Projectiles.Select(doll => MathF.Round(MathF.IEEERemainder(doll.Node.Rotation - aim, 360), 1) + 0).Order();
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => first + (7.5f * i)), angles);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 3, "0,10")]
+    [InlineData(1, 1, 1, "3.7,3.7")]
+    [InlineData(1, 1, 3, "3.7,3.7 -2.6,10")]
+    [InlineData(-2, 1, 2, "-3.7,1.85 3.7,5.55")]
+    [InlineData(0, -1, 2, "")]
+    public void ABeamIsMirroredAtTheWallsUntilTheCeiling(float x, float y, int segments, string path)
+    {
+        List<Vector2> points = [];
+
+        LaserCannon.GetReflectionPoints(Vector2.Zero, new Vector2(x, y), -3.7f, 3.7f, segments, points);
+
+        Assert.Equal(path, string.Join(' ', points.Skip(1).Select(point => FormattableString.Invariant($"{point.X:0.##},{point.Y:0.##}"))));
+    }
+
+    [Theory]
+    [InlineData(ESkillForm.FireBall, "500")]
+    [InlineData(ESkillForm.FrostBolt, "500")]
+    [InlineData(ESkillForm.ChainLightning, "500")]
+    [InlineData(ESkillForm.CavalryRush, "500")]
+    [InlineData(ESkillForm.DivineLance, "500")]
+    [InlineData(ESkillForm.Meteor_Giant, "100")]
+    [InlineData(ESkillForm.Blizzard, "500 500 500 500")]
+    [InlineData(ESkillForm.Meteor_FireZone, "100 100 100 100")]
+    [InlineData(ESkillForm.Hurricane_Fire, "100 100 100 100")]
+    [InlineData(ESkillForm.Boomerang_Spiral, "100 100 100 100")]
+    [InlineData(ESkillForm.Alchemist_PoisonZone, "100 100 100 100")]
+    [InlineData(ESkillForm.DivineLance_Advent, "100 100 100 100")]
+    [InlineData(ESkillForm.Voodoo, "")]
+    public void ADefaultAttackNeedsNoSpirit(ESkillForm form, string hits)
+    {
+        var enemy = Stand(0, -1);
+
+        DefaultAttacks.ShootDefaultSkill(form, Battle.mCastle.Node.Position, enemy);
+        Game.Play(6);
+
+        Assert.Equal(hits, HitsOn(enemy));
+        Assert.Empty(Projectiles);
+    }
+}

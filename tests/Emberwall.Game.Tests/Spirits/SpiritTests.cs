@@ -1,0 +1,164 @@
+namespace Emberwall.Game.Tests.Spirits;
+
+public sealed class SpiritTests : SpiritFixture
+{
+    public SpiritTests() => StartEmptyStage();
+
+    [Fact]
+    public void VolleysTakeEachTargetOnceAndThenAnyOfThem()
+    {
+        var (main, other) = (Stand(Lane, -1), Stand(2, 1));
+
+        Call(ESkillForm.ThunderSpear, "Barrage,2,0.5 MultiShot,1");
+        Game.Play(0.5);
+        Assert.Equal(("500", "500"), (HitsOn(main), HitsOn(other)));
+
+        Game.Play(2);
+        Assert.Equal(6 * 500, main.GetMaxHp() + other.GetMaxHp() - main.mHp - other.mHp);
+    }
+
+    [Fact]
+    public void ASealStopsTheCoolDownButNotARunningWindow()
+    {
+        Stand(Lane, -1);
+        var spirit = Call(ESkillForm.Blizzard);
+        PlayUntil(() => Projectiles.Count > 0);
+
+        spirit.AddBuff(nameof(EDebuffType.Seal), 4);
+        Game.Play(3.5);
+        Assert.Empty(Projectiles);
+        Assert.Equal(0, spirit.mFinalData.mCurCoolTime.Value);
+
+        Game.Play(1.5);
+        Assert.Equal(1, spirit.mFinalData.mCurCoolTime.Value, 0.1f);
+    }
+
+    [Fact]
+    public void AVolleyThatMissesItsWindowPutsNothingOnTheField()
+    {
+        Stand(Lane, -1);
+
+        Call(ESkillForm.Blizzard, "Barrage,1,3");
+        Game.Play(4);
+
+        Assert.Empty(Projectiles);
+    }
+
+    [Fact]
+    public void TheCoolDownStartsWhenTheLastBoomerangIsBack()
+    {
+        Stand(Lane, -1);
+        var spirit = Call(ESkillForm.Boomerang, "Barrage,1,1");
+
+        PlayUntil(() => Projectiles.Count == 2);
+        PlayUntil(() => Projectiles.Count == 1);
+        Assert.False(spirit.CheckCoolTime());
+
+        PlayUntil(() => Projectiles.Count == 0);
+        Assert.True(spirit.CheckCoolTime());
+    }
+
+    [Fact]
+    public void CardsWaitForTheirSubSkillAndCanBeBlockedTimedAndWithdrawn()
+    {
+        var spirit = Call(ESkillForm.Meteor);
+        Teach(ESkillForm.Meteor_FireZone, "DamageRate,5000");
+        Teach(ESkillForm.Meteor, "SubSkill,Meteor_FireZone");
+        Assert.Equal((150, 2), (spirit.SubSkill(ESkillForm.Meteor_FireZone)!.mAtk, Battle.GetSpiritLevel(ESkillForm.Meteor)));
+
+        var (blocked, withdrawn) = (NewCard("DamageRate,9000", ESkillForm.Meteor), NewCard("Damage,100", ESkillForm.General));
+        Teach(ESkillForm.Meteor, $"LinkRemove,{blocked.Id}");
+        spirit.UpgradeSkill(blocked, true);
+        spirit.UpgradeSkill(withdrawn, false);
+        spirit.SetBuff("Rally", 1, ESkillOption.DamageRate, 1, 5000);
+        Assert.Equal((900, 3), (spirit.mFinalData.mAtk, spirit.mLevel.Value));
+
+        spirit.RemoveSkillOption(withdrawn);
+        Game.Play(1.1);
+        Assert.Equal(500, spirit.mFinalData.mAtk);
+    }
+
+    [Fact]
+    public void ARelicReachesASpiritThatIsSummonedAfterIt()
+    {
+        Battle.SelectRelicCard(Relic(1, ESkillOption.AllSkill_Distance, values: "100"), 0);
+
+        Assert.Equal(9.6f, Call(ESkillForm.FireBall).mFinalData.mAttackDistance, 0.001f);
+    }
+
+    [Theory]
+    [InlineData("TargetHpRate_CritHit,Over,10000", "1000 500 500")]
+    [InlineData("ChanceAddDamageRate,10000,2500", "625 625 625")]
+    [InlineData("SkillTrigger,Count,Hit,1,AddSkill,ThunderSpear,1 SkillTrigger,Count,Hit,1,AddSkill,ThunderSpear,1", "500 500 500 500")]
+    [InlineData("SkillTrigger,Count,Hit,9,AddCastleHp,1 SkillTrigger,Count,Hit,1,AddSkill,ThunderSpear,1", "500 500 500")]
+    [InlineData("SkillTrigger,Percent,SpiritSkill,10000,RandomAddSkill,ThunderSpear,3", "500 500 500 500")]
+    public void CardsAnswerCastsAndHits(string cards, string hits)
+    {
+        var enemy = Stand(Lane, -1);
+
+        Call(ESkillForm.ThunderSpear, "Barrage,2,0.2 " + cards);
+        Game.Play(2);
+
+        Assert.Equal(hits, HitsOn(enemy));
+    }
+
+    [Fact]
+    public void AKillBySubSkillCountsOnce()
+    {
+        Stand(Lane, -1).mCurHp.Value = 50;
+
+        var spirit = Call(ESkillForm.Meteor, "SubSkill,Meteor_Armageddon MonsterKill_CooltimeRate,1,1000");
+        Game.Play(1);
+
+        Assert.Equal(11, spirit.mFinalData.mCurCoolTime.Value, 0.2f);
+    }
+
+    [Fact]
+    public void StrikesGrowWithTheComboAndEveryThirdIsCritical()
+    {
+        var enemy = Stand(Lane, -1);
+
+        var spirit = Call(ESkillForm.MartialArts, "Dmg_ComboCresendo,0,0,1000 SkillTrigger,Count,Hit,3,AddCritical,");
+        PlayUntil(() => spirit.mComboCount == 2);
+        Assert.Equal("500 1100", HitsOn(enemy));
+
+        PlayUntil(() => !spirit.mDuration);
+        Assert.Equal(0, spirit.mComboCount);
+    }
+
+    [Fact]
+    public void TheComboSkillsComeInOrderAndHoldTheWindow()
+    {
+        var enemy = Stand(0, -3.5f);
+        var spirit = Call(ESkillForm.MartialArts);
+        string[] skills = ["EnergyBall", "HalfRoundKick", "EnergyWave"];
+        for (int i = 0; i < skills.Length; i++)
+        {
+            Teach(ESkillForm.MartialArts, $"SubSkill,MartialArts_{skills[i]}");
+            Teach(ESkillForm.MartialArts_EnergyBall + i, $"ComboCount,{2 + i} Damage,{i}");
+        }
+
+        PlayUntil(() => HitsOn(enemy).EndsWith("102 102 102 102", StringComparison.Ordinal));
+        Assert.Equal("500 500 100 500 101 500 102 102 102 102", HitsOn(enemy));
+
+        PlayUntil(() => spirit.mComboCount == 0);
+        Assert.True(spirit.mDuration);
+        PlayUntil(() => !spirit.mDuration);
+    }
+
+    [Fact]
+    public void NothingStrikesOnceTheBattleHasEnded()
+    {
+        var enemy = Stand(Lane, -1);
+        Call(ESkillForm.ThunderSpear, "SubSkill,ThunderSpear_ThunderField SkillTrigger,Count,Hit,1,AddSkill,Meteor_FireZone,1");
+        Call(ESkillForm.LaserCannon, "SubSkill,LaserCannon_Flash");
+        Game.Play(1);
+        string before = HitsOn(enemy);
+
+        Battle.EndProcess(EStageResultType.Fail);
+        Timer.TimeScale = 1;
+        Game.Play(3);
+
+        Assert.Equal(before, HitsOn(enemy));
+    }
+}
