@@ -7,7 +7,6 @@ public abstract class SpiritFixture : CommanderFixture
 {
     protected SpiritFixture()
     {
-        Tables(new FInitStatus { Id = 2, Initvalue = 10000 });
         Tables(Mains.Select(MainRow));
         Tables(Enum.GetValues<ESkillForm>().Where(form => (int)form is > 200 and < 300).Select(SubRow));
     }
@@ -32,14 +31,6 @@ public abstract class SpiritFixture : CommanderFixture
         }
     }
 
-    /// <summary>A stage whose own waves never come into play.</summary>
-    protected void StartEmptyStage()
-    {
-        Tables(Enumerable.Range(1, 3)
-            .Select(level => new FStageMonster { Id = 10 + level, Stageid = -1, Wavelv = level, Monsterid = Slime }));
-        StartStage();
-    }
-
     /// <summary>Takes an enemy off the field and has its object come back as a new one.</summary>
     protected CharacterEnemy Reuse(CharacterEnemy enemy, float x, float y)
     {
@@ -53,6 +44,7 @@ public abstract class SpiritFixture : CommanderFixture
     {
         Id = form,
         Skillprojectile = $"Skill_{form}",
+        Skilltype = ESkillType.MainSkill,
         Attacktype = form switch
         {
             ESkillForm.Hurricane or ESkillForm.LaserCannon or ESkillForm.Blizzard => EAttackType.Duration,

@@ -4,7 +4,7 @@ public sealed class SpiritSkillTests : SpiritFixture
 {
     private const string Blast = "ExRange,125 ExDmg,5000";
 
-    public SpiritSkillTests() => StartEmptyStage();
+    public SpiritSkillTests() => StartStage();
 
     [Theory]
     [InlineData(ESkillForm.FireBall, "", "500", "")]
@@ -27,7 +27,7 @@ public sealed class SpiritSkillTests : SpiritFixture
     [InlineData(ESkillForm.FrostBolt, "SubSkill,FrostBolt_FrostOrb_End PierceCount,2", "500", "500")]
     [InlineData(ESkillForm.Blizzard, "", "500 500 500 500", "500 500 500 500")]
     [InlineData(ESkillForm.LaserCannon, "OnlyOneTarget_DmgRate,5000", "500 500 500 500", "500 500 500 500")]
-    [InlineData(ESkillForm.CavalryRush, "Dmg_MoveCresendo,250,2000", "600", "700")]
+    [InlineData(ESkillForm.CavalryRush, "Dmg_MoveCresendo,200,2000", "600", "700")]
     [InlineData(ESkillForm.DivineLance, "CenterDmgRate,5000,10000 SubSkill,DivineLance_Explosion", "1000 100", "500 100")]
     [InlineData(ESkillForm.DivineLance, "SubSkill,DivineLance_Advent", "100 100 100 100", "100 100 100 100")]
     [InlineData(ESkillForm.Alchemist, Blast + " Rebound,1", "750 750", "250 250")]

@@ -21,8 +21,8 @@ public sealed partial class CharacterSpirit : CharacterBase, IPressHandler
 
     public ReactiveProperty<int> mLevel { get; } = new(1);
 
-    /// <summary>For the timers of the spirit's skill, which end with the battle.</summary>
-    public Lifetime Timers => mDisposable;
+    /// <summary>For the timers of the spirit's skill, which end with the battle or its scene.</summary>
+    public Lifetime Timers => WhileEnabled;
 
     private static GameManager Battle => GameManager.Instance;
 
@@ -48,6 +48,12 @@ public sealed partial class CharacterSpirit : CharacterBase, IPressHandler
         mTargetList.Clear();
         FeedHud();
         AddSubScribe(GetFixedUpdateSubscribe(StepAttackCycle));
+    }
+
+    public override void DisPose()
+    {
+        base.DisPose();
+        Timers.Clear();
     }
 
     public override void OnClipEvent(string methodName)
@@ -111,6 +117,13 @@ public sealed partial class CharacterSpirit : CharacterBase, IPressHandler
 
     private void FeedHud()
     {
-        // TODO: UIGameMain — AddSubScribe: mLevel to RefreshSpiritLevel(mIndex, level); CoolTime to slot mIndex's gauge (value, mFinalData.mMaxCoolTime); WindowLeft, while mDuration, to the same gauge (value, mFinalData.mDurationTime)
+        if (Battle.Hud is not { } hud)
+        {
+            return;
+        }
+
+        Timers.Add(mLevel.Subscribe(level => hud.RefreshSpiritLevel(mIndex, level)));
+        Timers.Add(CoolTime.Subscribe(time => hud.RefreshSpiritGuage(mIndex, time, mFinalData.mMaxCoolTime)));
+        Timers.Add(WindowLeft.Where(_ => mDuration).Subscribe(time => hud.RefreshSpiritGuage(mIndex, time, mFinalData.mDurationTime)));
     }
 }
