@@ -16,6 +16,11 @@ internal static class ScreenBenchmark
         (EUIName.Rank, () => UIBaseManager.Instance.GetPopup<PopupRank>(EUIName.Rank)!.Set(ELeaderboardMType.NormalSTAGE)),
         (EUIName.Pop_Mail, null),
         (EUIName.Pop_Noti, null),
+        (EUIName.Attendance, null),
+        (EUIName.Setting, null),
+        (EUIName.StageSelect, () => Popup<PopupStageSelect>().Set(EBattleLevelType.Normal, () => { }, _ => { })),
+        (EUIName.StageInfo, () => Popup<PopupStageInfo>().Set(DataManager.Instance.GetNormalStageData(ShotStage.MidGameStage)!)),
+        (EUIName.Expendables, () => Popup<PopupExpendables>().Set(EBattleLevelType.Normal, ShotStage.MidGameStage)),
     ];
 
     public static void Run(BenchReport report)
@@ -29,6 +34,9 @@ internal static class ScreenBenchmark
             report.AtMost($"{name}", slowest, FrameMilliseconds, "ms");
         }
     }
+
+    private static T Popup<T>()
+        where T : UIBasePopup => (T)UIBaseManager.Instance.PeekPopup()!;
 
     private static double OpenAndClose(HeadlessGame game, EUIName name, Action? setUp)
     {

@@ -75,6 +75,8 @@ public sealed partial class UILobbyManager : UIBaseManager
         }
 
         mCurMenuType = chosen.mType;
+        mMainUI.CloseDrawer();
+        mMainUI.RefreshProfile();
         ActiveSkinRenderCamera(mCurMenuType == EUIName.Equip);
         return chosen.mOnPopup;
     }
@@ -115,10 +117,10 @@ public sealed partial class UILobbyManager : UIBaseManager
 
     protected override void OnBackWithoutPopup()
     {
-        if (mCurMenuType == EUIName.NONE)
-            AskToQuit();
-        else
+        if (mCurMenuType != EUIName.NONE)
             SelectMenuButton(EUIName.NONE);
+        else if (!mMainUI.CloseDrawer())
+            AskToQuit();
     }
 
     /// <summary>An entry of the bottom menu; the hub's own has no page.</summary>

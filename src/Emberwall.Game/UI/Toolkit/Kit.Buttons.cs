@@ -38,7 +38,7 @@ public static partial class Kit
     {
         var label = name.In(Theme.Tiny).Blocking();
         return new Widget(new Shape(Theme.Panel, Icon(sprite, IconSize.Medium)).Pad(bottom: 6),
-            label.Floating().AtBottom().Margin(-14, 0, -14, -20))
+            label.Blocking().Floating().AtBottom().Margin(-14, 0, -14, -20))
             .Size(92).Margin(bottom: 16).Named(label.Name).Attach(out button);
     }
 

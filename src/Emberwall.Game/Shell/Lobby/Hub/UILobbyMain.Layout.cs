@@ -10,6 +10,7 @@ public sealed partial class UILobbyMain
     private UIBaseProfile mProfile = null!;
     private UIGuideMission mGuideMission = null!;
     private Widget mLobbyChatPanel = null!;
+    private Widget mDrawerObject = null!;
     private UILobbyChat mLobbyChatList = null!;
     private Toggle mStageNormalToggle = null!, mStageHardToggle = null!, mADToggle = null!;
     private Widget mStageHardToggleDimObject = null!, mADToggleDimObject = null!;
@@ -111,14 +112,14 @@ public sealed partial class UILobbyMain
             Feature("achievement", "Lobby_Achievements", out mAchievementsButton, RedDotType.ACHIEVEMENTS),
             Feature("notice", "Lobby_Notice", out mNotiButton, RedDotType.NOTICE),
             Feature("settings", "Settings", out mSettingButton)).Gap(38, 22);
-        var drawer = new Layers(
+        mDrawerObject = new Layers(
             Kit.Backdrop().Faded(0.5f).Margin(-Theme.MenuHeight).Attach(new UIButton { PressedScale = 1 }),
             new Shape(Theme.Bubble, entrances).Pad(32, 24, 32, 28).AtTop().AtRight().Margin(top: 78).PoppingIn()).Hidden();
-        open.OnClickEndEvent.Add(() => drawer.IsActive = true);
-        foreach (var button in drawer.FindAll<UIButton>(includeHidden: true))
-            button.OnClickEndEvent.Add(() => drawer.IsActive = false);
+        open.OnClickEndEvent.Add(() => mDrawerObject.IsActive = true);
+        foreach (var button in mDrawerObject.FindAll<UIButton>(includeHidden: true))
+            button.OnClickEndEvent.Add(() => CloseDrawer());
 
-        return new Layers(handle.AtTop().AtRight().Margin(right: 4), drawer);
+        return new Layers(handle.AtTop().AtRight().Margin(right: 4), mDrawerObject);
     }
 
     private Layers BuildRaid()
@@ -126,7 +127,7 @@ public sealed partial class UILobbyMain
         mADBuffList = new(Kit.Row(Theme.Tight).AsWidget(out var buffs), cell => cell.Node.Size(FeatureSize));
         var scene = Kit.Column(Theme.Tight,
             Kit.Heading("Raid_Weekly").Colored(Hue.Gold),
-            Kit.Title(out mADNameText),
+            Kit.Title(out mADNameText).Margin(Theme.Loose, 0),
             new Layers(
                 (mADIconImage = new Picture()).Floating().Margin(-10, -10, -10, -50).Bobbing(),
                 buffs.AtBottom(),

@@ -65,6 +65,14 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
 
     public void RefreshProfile() => mProfile.Refresh(viewLevel: true);
 
+    /// <summary>Answers whether the menu drawer was open.</summary>
+    public bool CloseDrawer()
+    {
+        bool wasOpen = mDrawerObject.IsActive;
+        mDrawerObject.IsActive = false;
+        return wasOpen;
+    }
+
     private static void Toast(string key) => ToastMessageUI.ShowMessage(LocalizeManager.GetText(key));
 
     private static void Alert(string key, params object?[] args) =>

@@ -46,10 +46,10 @@ public sealed partial class PopupSetting
         Kit.StatRow(Kit.Icon("ui_icon_stat_damage"), "Setting_DamageView", Kit.Switch(out mDamageViewToggle).Named("DamageView")),
         Kit.StatRow(Kit.Icon("ui_icon_bell"), "Setting_DayPush", Kit.Switch(out mDayPushToggle).Named("DayPush")),
         Kit.StatRow(Kit.Icon("ui_icon_hourglass"), "Setting_NightPush", Kit.Switch(out mNightPushToggle).Named("NightPush")),
-        Kit.StatRow(Kit.Icon("ui_icon_language"), "Setting_Language", Kit.Amount(out mLanguageText)),
-        Kit.Grid(3).With(grid => mLanguageList = new(grid)),
         mCouponObject = Kit.Column(10,
             Kit.Section("Setting_Coupon"),
             Kit.Row(Kit.Input(out mCouponInput, "Setting_CouponHint").Grow().Named("Coupon"), Kit.Gain("Setting_Redeem", out mCouponButton).Small())),
+        Kit.StatRow(Kit.Icon("ui_icon_language"), "Setting_Language", Kit.Amount(out mLanguageText)),
+        Kit.Grid(3).With(grid => mLanguageList = new(grid)),
         Kit.Secondary("Setting_AdTest", out mAdTestButton).Small()));
 }

@@ -43,12 +43,12 @@ public sealed class UIStageInfo : Component
     public void RefreshRedDot() => mRedDot.SetState(mStageInfo is not null && StageChests.HasClaimable(mStageInfo));
 
     protected override Node Build() => (mFlagObject = new Shape(Theme.Button(Hue.Dark),
-            Kit.Title(out mNumText).Margin(bottom: 22),
-            mHiddenObject = Kit.Icon("ui_icon_hidden").Size(52).Margin(bottom: 18),
+            Kit.Title(out mNumText).Margin(bottom: 32),
+            mHiddenObject = Kit.Icon("ui_icon_hidden").Size(48).Margin(bottom: 30),
             mFlagFxObject = Kit.Sparkles(44)))
         .WithSelection(out mSelectObject)
         .Holding(
-            Kit.Stars(out mStarObjects, StageChests.Count, IconSize.Tiny).Floating().AtBottom().CenterX().Offset(0, -8),
-            Kit.Tiny(out mLockText).Floating().AtBottom())
-        .WithDot(out mRedDot).Size(88, 82).Margin(bottom: 8).Attach(out mButton);
+            Kit.Stars(out mStarObjects, StageChests.Count, IconSize.Tiny).Floating().AtBottom().CenterX().Scaled(0.82f).Offset(0, 7),
+            Kit.Tiny(out mLockText).Floating().AtBottom().Offset(0, 8))
+        .WithDot(out mRedDot).Size(88, 92).Attach(out mButton);
 }

@@ -1,0 +1,185 @@
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Lobby;
+
+public sealed class LobbyLoopTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+
+    private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AfterAWinThePopupsComeInTheirOrderAndOnlyOnce()
+    {
+        game.Lobby();
+        game.Win(1);
+        game.Do(() => (UserDataManager.Instance.NewAccount, Account.PlayerLevel, Account.LevelUp) = (true, 2, true));
+        var prize = DataManager.Instance.GetPlayerLevelData(2)!;
+        var held = game.Count(prize.Ritemid);
+        game.EnterLobby();
+
+        List<EUIName> seen = [];
+        while (UIBaseManager.Instance.PeekPopup() is { } popup)
+        {
+            seen.Add(popup.mPopupType);
+            game.Back();
+            game.Wait(0.3);
+        }
+
+        Assert.Equal([EUIName.Attendance, EUIName.LevelUp, EUIName.ContentOpen], seen.Distinct());
+        game.EnterLobby();
+        Assert.Null(UIBaseManager.Instance.PeekPopup());
+        Assert.Equal(held + prize.Rcount, game.Count(prize.Ritemid));
+    }
+
+    [Fact]
+    public void ALockedEntranceNamesItsStageAndOpensThere()
+    {
+        game.Cleared(23);
+        game.Tap("Mode_Hard");
+        game.Until("Clear stage 6-4 to unlock.", 5);
+        Assert.True(game.Shows("Stage24"));
+        Assert.False(game.Shows("Energy_Hard"));
+
+        game.Cleared(24);
+        game.Tap("Mode_Hard");
+        Assert.True(game.Shows("Energy_Hard"));
+    }
+
+    [Fact]
+    public void ChestsPayOnceWhetherClaimedOneStageAtATimeOrAllAtOnce()
+    {
+        game.Cleared(3, stars: 2);
+        game.Tap("Stage2");
+        DoubleTap("Chest1");
+        CloseRewards();
+        Assert.Equal([0, 2, 0], Claimed());
+        var stars = game.Count(EItemID.Stage_Star);
+        Assert.Equal(2, stars);
+
+        game.Tap("Chest1");
+        game.Until("StageReward_Title", 5);
+        game.Back();
+        game.Tap("ui_icon_map");
+        DoubleTap("ReceiveAll");
+        CloseRewards();
+        Assert.Equal([2, 2, 2], Claimed());
+        Assert.Equal(3 * stars, game.Count(EItemID.Stage_Star));
+
+        static IEnumerable<int> Claimed() => Enumerable.Range(1, 3).Select(id => StageResultInfos.Instance[EBattleLevelType.Normal, id].GetRewardLevel);
+    }
+
+    [Fact]
+    public void ASweepRunsAsOftenAsItWasPaidForEvenWhenThatEmptiesTheEnergy()
+    {
+        game.Cleared(6);
+        game.Give(EItemID.Energy, 27 - game.Count(EItemID.Energy));
+        foreach (string offer in (string[])["x2", "x5", "x1", "x2", "x5"])
+        {
+            game.Tap("SweepCount");
+            Assert.True(game.Shows(offer));
+        }
+
+        game.Tap("Sweep");
+        Assert.Equal((2, 5), ((int)game.Count(EItemID.Energy), StageResultInfos.Instance[EBattleLevelType.Normal, 6].SweepCount));
+        Assert.False(game.Shows("SweepCount"));
+    }
+
+    [Fact]
+    public void ADoubleClickPaysForOneSweepAndOneBattleWithItsBooster()
+    {
+        game.Cleared(14);
+        var energy = game.Count(EItemID.Energy);
+        DoubleTap("Sweep");
+        CloseRewards();
+        Assert.Equal(energy - 5, game.Count(EItemID.Energy));
+
+        game.Tap("Stage16");
+        game.Tap("Lobby_Battle");
+        game.Until("Clear the previous stage first.", 5);
+        game.Tap("Stage15");
+        game.Tap("Lobby_Battle");
+        game.Tap("Booster502/Use");
+        DoubleTap("Booster_Start");
+        game.Until(() => SceneController.mCurSceneType == SceneType.Game);
+        Assert.Equal((15, energy - 10), (Account.CurrentStageId, game.Count(EItemID.Energy)));
+        Assert.Equal((1, 0), ((int)game.Count(501), (int)game.Count(502)));
+    }
+
+    [Fact]
+    public void AttendancePaysOnceADayAndClosesAtMidnight()
+    {
+        game.Lobby();
+        var gold = game.Count(EItemID.Gold);
+        foreach (int day in (int[])[1, 1, 2])
+        {
+            game.Tap("ui_icon_menu");
+            game.Tap("Lobby_Attendance");
+            game.Tap("Attendance_Tab_Normal");
+            game.Tap($"Day {day}");
+            CloseRewards();
+            Assert.Equal(day, AttendanceInfo.Instance.GetInfos().Values.First(info => info.UserType == EUserType.Normal).LastRewardDay);
+            game.Skip(7);
+            game.Wait(3);
+            if (UIBaseManager.Instance.PeekPopup() is not null)
+                game.Back();
+        }
+
+        Assert.Equal(gold + 5000, game.Count(EItemID.Gold));
+    }
+
+    [Fact]
+    public void TheBackKeyUnwindsToTheQuitQuestion()
+    {
+        game.Cleared(3);
+        game.Tap("Menu_Shop");
+        game.Tap("Profile");
+        game.Tap("ui_icon_edit");
+        for (int press = 0; press < 3; press++)
+            game.Back();
+
+        Assert.Equal((null, EUIName.NONE), (UIBaseManager.Instance.PeekPopup(), UILobbyManager.Current.mCurMenuType));
+        game.Tap("ui_icon_menu");
+        game.Back();
+        game.Absent("Lobby_Notice");
+        game.Back();
+        game.Until(LocalizeManager.GetText("MSG_Quit"), 5);
+    }
+
+    [Theory]
+    [InlineData("Confirm", SceneType.Game)]
+    [InlineData("Cancel", SceneType.Lobby)]
+    public void AnUnfinishedBattleIsOfferedAndResumedFreeOrDropped(string answer, SceneType expected)
+    {
+        game.Cleared(2);
+        game.Tap("Lobby_Battle");
+        game.Until(() => SceneController.mCurSceneType == SceneType.Game && RunFile.Read<StageManager.StageData>() is not null, 120);
+        var energy = game.Count(EItemID.Energy);
+        game.Kill();
+        game.Lobby();
+        game.Tap(answer);
+        game.Wait(2);
+        Assert.Equal((expected, energy), (SceneController.mCurSceneType, game.Count(EItemID.Energy)));
+        Assert.Equal(expected == SceneType.Game, RunFile.Read<StageManager.StageData>() is not null);
+    }
+
+    private void DoubleTap(string target)
+    {
+        game.Wait(0.5);
+        var point = UiQuery.VisibleRect(UiQuery.Visible<Widget>().Last(widget => widget.Name == target)).Center;
+        game.Tap(point);
+        game.Tap(point);
+    }
+
+    private void CloseRewards()
+    {
+        game.Wait(1);
+        while (CommonUIManager.Instance.IsOpenUI() || UIBaseManager.Instance.CheckActivePopup(EUIName.LevelUp))
+        {
+            game.Back();
+            game.Wait(0.5);
+        }
+    }
+}

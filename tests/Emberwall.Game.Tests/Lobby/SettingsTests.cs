@@ -1,0 +1,139 @@
+using System.Net;
+using System.Net.Http.Json;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Lobby;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+
+    public SettingsTests()
+    {
+        game.Lobby();
+        game.Tap("Profile");
+    }
+
+    private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheFirstNicknameIsFreeTheSecondCostsAndABadOneCostsNothing()
+    {
+        var rubies = game.Count(EItemID.Ruby);
+        Rename("Ann");
+        game.Absent("NickName_Title");
+        Assert.Equal(("Ann", rubies), (Account.NickName, game.Count(EItemID.Ruby)));
+
+        game.Allow("ChangeNickName");
+        game.Allow("Error Popup");
+        Rename("A b");
+        game.Until(LocalizeManager.GetText("EErrorCode.Error_NickNameBlank"), 5);
+        game.Tap("Confirm");
+        game.Wait(0.5);
+        game.Back();
+        Assert.Equal(("Ann", rubies), (Account.NickName, game.Count(EItemID.Ruby)));
+
+        Rename("Annika");
+        game.Absent("NickName_Title");
+        Assert.Equal(("Annika", rubies - 100), (Account.NickName, game.Count(EItemID.Ruby)));
+    }
+
+    [Fact]
+    public void ACouponPaysOnce()
+    {
+        game.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 70)]));
+        game.Tap("Setting_System");
+        game.Tap("Coupon");
+        game.Type("EMBER");
+        game.Tap("Setting_Redeem");
+        game.Tap("TapToClose");
+        game.Allow("UseCoupon");
+        game.Tap("Setting_Redeem");
+        game.Until(LocalizeManager.GetText("ERROR_MESSAGE.CouponUsed"), 5);
+        Assert.Equal(70, game.Count(EItemID.Dia));
+    }
+
+    [Fact]
+    public void VolumesOutlastAChangeOfLanguage()
+    {
+        game.Tap("Setting_System");
+        game.Tap("ui_icon_music");
+        game.Tap("ui_icon_sound");
+        game.Tap("ui_icon_sound");
+        game.Wheel("Setting_Music", -20);
+        game.Tap("Deutsch");
+        game.Tap("Restart");
+        game.Until(() => SceneController.mCurSceneType == SceneType.Init);
+        game.Lobby();
+        Assert.Equal(LanguageType.de, LocalizeManager.CurrentLanguageType);
+
+        game.Restart();
+        game.Lobby();
+        Assert.Equal((0, 0.1f), (SoundManager.Instance.mBgmVolume, SoundManager.Instance.mSFXVolume));
+    }
+
+    [Fact]
+    public void TurningNightRemindersOffTakesThemOffTheSchedule()
+    {
+        game.Do(() => DataManager.Instance.Enter(new FSettingContents { PushTime = [12, 23] }));
+        game.Tap("Setting_System");
+        if (AgreeManager.Instance.IsNotification)
+            game.Tap("DayPush");
+
+        var scheduler = NotificationsManager.Instance.Scheduler;
+        Assert.Empty(scheduler.Scheduled);
+        game.Tap("NightPush");
+        Assert.Equal(2, scheduler.Scheduled.Count);
+        game.Tap("NightPush");
+        Assert.Single(scheduler.Scheduled);
+    }
+
+    [Fact]
+    public void LoggingOutReturnsToTheTitle()
+    {
+        game.Tap("Logout");
+        game.Tap("SignOut");
+        game.Until("Login_Guest");
+    }
+
+    [Fact]
+    public void ALinkedAccountCanBeDeletedAndARefusalTakesTheDeletionBack()
+    {
+        Assert.False(game.Shows("Setting_DeleteAccount"));
+        game.Tap("Login_Google");
+        game.Tap("Link Account");
+        game.Tap("Recovery_UseNew");
+        game.Tap("Setting_DeleteAccount");
+
+        game.Allow("WithdrawAccount");
+        game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith("withdraw")
+            ? Task.FromResult(new HttpResponseMessage(HttpStatusCode.BadRequest) { Content = JsonContent.Create(new { message = "no" }) })
+            : send();
+        Withdraw();
+        game.Until(LocalizeManager.GetText("MSG_WithdrawAccountFailed"), 10);
+        Assert.Equal(DateTime.MinValue, Account.AccountDeleteTime);
+
+        game.Tap("Confirm");
+        game.Network.Intercept = null;
+        game.Allow("Error Popup");
+        Withdraw();
+        game.Until(() => MessagePopupUI.IsErrorPopupShow && !LoginManager.Instance.IsLoggedIn);
+    }
+
+    private void Rename(string name)
+    {
+        game.Tap("ui_icon_edit");
+        game.Tap("NickName");
+        game.Type(name);
+        game.Tap("NickName_Change");
+    }
+
+    private void Withdraw()
+    {
+        game.Tap("Phrase");
+        game.Type("Delete my account");
+        game.Tap("DeleteAccount_Confirm");
+    }
+}
