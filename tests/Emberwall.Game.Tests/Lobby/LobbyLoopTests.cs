@@ -165,6 +165,28 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal(expected == SceneType.Game, RunFile.Read<StageManager.StageData>() is not null);
     }
 
+    [Fact]
+    public void ARaidSweepPaysThePhasesShareForAHornButNotWhileTheWeekIsSettled()
+    {
+        game.Cleared(20);
+        game.Do(() => ADragonManager.Instance.SetResult(50_000, 2));
+        game.EnterLobby();
+        game.Tap("Mode_Raid");
+        game.Until("Phase 2", 5);
+        var (horns, stones) = (game.Count(EItemID.Horn), game.Count(EItemID.ADStone));
+        game.Tap("Sweep");
+        CloseRewards();
+        Assert.Equal(horns - 1, game.Count(EItemID.Horn));
+        Assert.True(game.Count(EItemID.ADStone) > stones);
+
+        game.Skip((BattleEntry.RaidWeekStart.AddDays(7).AddMinutes(-3) - Timer.NowUTC).TotalHours);
+        game.Wait(3);
+        horns = game.Count(EItemID.Horn);
+        game.Tap("Lobby_Battle");
+        game.Until(LocalizeManager.GetText("MSG_InaccessibilityRankingAggregation"), 5);
+        Assert.Equal((SceneType.Lobby, horns), (SceneController.mCurSceneType, game.Count(EItemID.Horn)));
+    }
+
     private void DoubleTap(string target)
     {
         game.Wait(0.5);

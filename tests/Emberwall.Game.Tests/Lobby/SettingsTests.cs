@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
+using Emberwall.Protocol;
 using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Lobby;
@@ -45,7 +46,7 @@ public sealed class SettingsTests : IDisposable
     {
         game.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 70)]));
         game.Tap("Setting_System");
-        game.Tap("Coupon");
+        game.Tap("CouponCode");
         game.Type("EMBER");
         game.Tap("Setting_Redeem");
         game.Tap("TapToClose");
@@ -56,19 +57,13 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void VolumesOutlastAChangeOfLanguage()
+    public void VolumesOutlastARestart()
     {
         game.Tap("Setting_System");
         game.Tap("ui_icon_music");
         game.Tap("ui_icon_sound");
         game.Tap("ui_icon_sound");
-        game.Wheel("Setting_Music", -20);
-        game.Tap("Deutsch");
-        game.Tap("Restart");
-        game.Until(() => SceneController.mCurSceneType == SceneType.Init);
-        game.Lobby();
-        Assert.Equal(LanguageType.de, LocalizeManager.CurrentLanguageType);
-
+        game.Back();
         game.Restart();
         game.Lobby();
         Assert.Equal((0, 0.1f), (SoundManager.Instance.mBgmVolume, SoundManager.Instance.mSFXVolume));
@@ -108,8 +103,9 @@ public sealed class SettingsTests : IDisposable
         game.Tap("Setting_DeleteAccount");
 
         game.Allow("WithdrawAccount");
+        var refusal = JsonContent.Create(Refusals.BadRequest("refused"), options: Wire.Json);
         game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith("withdraw")
-            ? Task.FromResult(new HttpResponseMessage(HttpStatusCode.BadRequest) { Content = JsonContent.Create(new { message = "no" }) })
+            ? Task.FromResult(new HttpResponseMessage(HttpStatusCode.BadRequest) { Content = refusal })
             : send();
         Withdraw();
         game.Until(LocalizeManager.GetText("MSG_WithdrawAccountFailed"), 10);

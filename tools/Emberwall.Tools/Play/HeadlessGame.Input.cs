@@ -105,7 +105,7 @@ internal sealed partial class HeadlessGame
     private List<Widget> Find(string target)
     {
         Host.MakeCurrent();
-        List<Widget> labels = [.. UiQuery.VisibleLabels().Where(label => label.PlainText == target)];
+        List<Widget> labels = [.. UiQuery.VisibleLabels().Where(label => label.PlainText.Trim() == target.Trim())];
         return labels.Exists(UiQuery.IsReachable) ? labels : [.. labels, .. UiQuery.Visible<Widget>().Where(HasPathEnding(target))];
     }
 

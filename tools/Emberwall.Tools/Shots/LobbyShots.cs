@@ -23,6 +23,13 @@ internal sealed class LobbyShots : IShots
         Tapping("lobby-settings-logout", "Profile", "Logout"),
         InMidGame("lobby-settings-delete", game => game.Open(EUIName.DeleteAccount)),
         InMidGame("lobby-level-up", game => game.Open(EUIName.LevelUp)),
+        InMidGame("lobby-raid-settling", game =>
+        {
+            game.Tap("Mode_Raid");
+            game.Skip((BattleEntry.RaidWeekStart.AddDays(7).AddMinutes(-3) - Timer.NowUTC).TotalHours);
+            game.Wait(3);
+        }),
+        Tapping("lobby-chests-waiting", "Stage34"),
         InMidGame("lobby-hard", WinFirstHardMap),
         InMidGame("lobby-hard-hidden", game =>
         {

@@ -11,16 +11,16 @@ public sealed partial class UILobbyMain
             Dot(type).AddObserver(isOn => Dot(RedDotType.MENU).SetDependenciesDot(type.ToString(), isOn));
 
         RefreshAttendanceRedDot();
-        Watch(RedDotType.DAILY_MISSION, () => PendingRewards.InMissions(EEventStepRewardType.DailyMission));
-        Watch(RedDotType.ACHIEVEMENTS, () => PendingRewards.InMissions(EEventStepRewardType.Achievements));
-        Watch(RedDotType.NOTICE, () => NoticeManager.Instance.IsNewNotice);
-        Watch(RedDotType.MAIL, () => NormalPostManager.Instance.GetAllPostItems().Count > 0);
-        Watch(RedDotType.EVENT, PendingRewards.InEvents, mEventDimObject);
-        Watch(RedDotType.EXCAVATION, PendingRewards.InExcavation, mExcavationDimObject);
-        Watch(RedDotType.PASS, PendingRewards.InPasses, mPassDimObject);
-        Watch(RedDotType.WORKSHOP, PendingRewards.InWorkshop, mWorkShopDimObject);
-        Watch(RedDotType.EVENT_DAILYMISSION, () => PendingRewards.InEvent(GetDailyMissionInfo(false)), mDailyMissionEventDimObject);
-        Watch(RedDotType.EVENT_DAILYMISSION_NEW, () => PendingRewards.InEvent(GetDailyMissionInfo(true)), mDailyMissionEventDimObject);
+        RefreshDailyMissionRedDot();
+        RefreshAchievementsRedDot();
+        RefreshNoticeRedDot();
+        RefreshMailRedDot();
+        RefreshEventRedDot();
+        RefreshExcavationRedDot();
+        RefreshPassRedDot();
+        RefreshWorkShopRedDot();
+        RefreshDailyMissionEventRedDot(isOpenEnded: false);
+        RefreshDailyMissionEventRedDot(isOpenEnded: true);
         RefreshSelectSummonRedDot();
         mStageNormalInfo.RefreshSelectStageRedDot();
         mStageHardInfo.RefreshSelectStageRedDot();
@@ -32,6 +32,29 @@ public sealed partial class UILobbyMain
 
     private static void RefreshAttendanceRedDot() => Dot(RedDotType.ATTENDANCE).SetState(
         AttendanceInfo.Instance.GetInfos().Values.FirstOrDefault(info => info.UserType == EUserType.Normal) is { IsGetReward: true });
+
+    private void RefreshDailyMissionRedDot() =>
+        Watch(RedDotType.DAILY_MISSION, () => PendingRewards.InMissions(EEventStepRewardType.DailyMission));
+
+    private void RefreshAchievementsRedDot() =>
+        Watch(RedDotType.ACHIEVEMENTS, () => PendingRewards.InMissions(EEventStepRewardType.Achievements));
+
+    private void RefreshNoticeRedDot() => Watch(RedDotType.NOTICE, () => NoticeManager.Instance.IsNewNotice);
+
+    private void RefreshMailRedDot() => Watch(RedDotType.MAIL, () => NormalPostManager.Instance.GetAllPostItems().Count > 0);
+
+    private void RefreshEventRedDot() => Watch(RedDotType.EVENT, PendingRewards.InEvents, mEventDimObject);
+
+    private void RefreshExcavationRedDot() => Watch(RedDotType.EXCAVATION, PendingRewards.InExcavation, mExcavationDimObject);
+
+    private void RefreshPassRedDot() => Watch(RedDotType.PASS, PendingRewards.InPasses, mPassDimObject);
+
+    private void RefreshWorkShopRedDot() => Watch(RedDotType.WORKSHOP, PendingRewards.InWorkshop, mWorkShopDimObject);
+
+    private void RefreshDailyMissionEventRedDot(bool isOpenEnded) => Watch(
+        isOpenEnded ? RedDotType.EVENT_DAILYMISSION_NEW : RedDotType.EVENT_DAILYMISSION,
+        () => PendingRewards.InEvent(GetDailyMissionInfo(isOpenEnded)),
+        mDailyMissionEventDimObject);
 
     private void Watch(RedDotType type, Func<bool> isLit, Widget? lockCover = null)
     {
@@ -65,7 +88,6 @@ public sealed partial class UILobbyMain
         mADHornRedDot.AddObserver(isOn => raid.SetDependenciesDot(mADHornRedDot.mId, isOn));
         missions.AddObserver(isOn => raid.SetDependenciesDot(nameof(RedDotType.ANCIENTDRAGON_MISSION), isOn));
         Watch(mADHornRedDot, () => ShopOffers.HasAdOffer(EShopMainCategory.HornShop));
-
-        // TODO: ADragonManager — Watch(missions, () => ADragonManager.Instance.ADPhaseMissionStepReward?.Any(PendingRewards.IsClaimable) == true);
+        Watch(missions, () => ADragonManager.Instance.ADPhaseMissionStepReward?.Any(PendingRewards.IsClaimable) == true);
     }
 }

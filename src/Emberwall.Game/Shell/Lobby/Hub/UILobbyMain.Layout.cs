@@ -131,7 +131,7 @@ public sealed partial class UILobbyMain
             new Layers(
                 (mADIconImage = new Picture()).Floating().Margin(-10, -10, -10, -50).Bobbing(),
                 buffs.AtBottom(),
-                mADDimObject = Kit.LockCover().Holding(Kit.Body(out mADDimText).AtBottom().Margin(Theme.Loose))).Grow(),
+                mADDimObject = Kit.Cover(Kit.Panel(Kit.Icon("ui_icon_hourglass", IconSize.Large), Kit.Body(out mADDimText)).Margin(30).CenterY())).Grow(),
             Kit.StatRow(Kit.Icon("ui_icon_ranking"), "Raid_BestScore", Kit.Amount(out mADScoreText).Colored(Hue.Gold)).Margin(40, 4),
             Kit.Row(44,
                 Feature("info", "Raid_Info", out mADInfoButton),

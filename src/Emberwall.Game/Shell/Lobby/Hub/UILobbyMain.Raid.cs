@@ -11,14 +11,11 @@ public sealed partial class UILobbyMain
 
     private static BaseItem mHorn => InventoryManager.Instance.GetItem(EItemID.Horn)!;
 
-    // TODO: ADragonManager — ADragonManager.Instance.GetMaxDamage()
-    private static long RaidScore => 0;
+    private static long RaidScore => ADragonManager.Instance.GetMaxDamage();
 
-    // TODO: ADragonManager — ADragonManager.Instance.ADPhaseMissionScheduleInfo?.ProgressValue ?? 0
-    private static long RaidPhase => 0;
+    private static long RaidPhase => ADragonManager.Instance.ADPhaseMissionScheduleInfo?.ProgressValue ?? 0;
 
-    // TODO: ADragonManager — ADragonManager.Instance.IsResetTime
-    private static bool IsRaidSettling => false;
+    private static bool IsRaidSettling => ADragonManager.Instance.IsResetTime;
 
     public void RefreshAD()
     {
@@ -57,8 +54,8 @@ public sealed partial class UILobbyMain
         }
 
         var granted = InventoryManager.Instance.AddRewardItems(mADRewardList, FBCurrencyReason.CLEAR_ADRAGON_REWARD);
-
-        // TODO: ADragonManager — SetResult(RaidScore, RaidPhase, null), then FBAnalytics.EventAncientDragonPlayend(raid mCurADId, false, RaidScore, RaidPhase, true, 0, "")
+        ADragonManager.Instance.SetResult(RaidScore, (int)RaidPhase);
+        FBAnalytics.EventAncientDragonPlayend(Data.GetAncientDragonData(mCurADId)!, false, RaidScore, (int)RaidPhase, true, 0, "");
         UserDataManager.Instance.Save_LocalData();
         PopupGetItemList.PushGetItemPopup(granted);
     }
@@ -76,8 +73,9 @@ public sealed partial class UILobbyMain
     private void InitializeAD()
     {
         mHorn.AddItemChangeEventsListener((_, _) => RefreshADCostText());
-
-        // TODO: ADragonManager — mADDimText: "MSG_LockAncientDragon" with the end and the start of GetEventPeriod(Timer.NowUTC), local, as "tt hh:mm"
+        var (start, end) = ADragonManager.Instance.GetEventPeriod(Timer.NowUTC);
+        mADDimText.Text =
+            LocalizeManager.GetText("MSG_LockAncientDragon", $"{Device.ToLocalTime(end):tt hh:mm}", $"{Device.ToLocalTime(start):tt hh:mm}");
         mADTableList = [.. Data.AncientDragonMaps.Values];
         Bind(mADInfoButton, () => Lobby.PushPopup<PopupStageInfo>(EUIName.StageInfo_AD).Set(Data.GetAncientDragonData(mCurADId)!));
         Bind(mADShopButton, OpenRaidShop);

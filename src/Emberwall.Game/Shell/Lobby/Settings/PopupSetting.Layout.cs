@@ -48,7 +48,7 @@ public sealed partial class PopupSetting
         Kit.StatRow(Kit.Icon("ui_icon_hourglass"), "Setting_NightPush", Kit.Switch(out mNightPushToggle).Named("NightPush")),
         mCouponObject = Kit.Column(10,
             Kit.Section("Setting_Coupon"),
-            Kit.Row(Kit.Input(out mCouponInput, "Setting_CouponHint").Grow().Named("Coupon"), Kit.Gain("Setting_Redeem", out mCouponButton).Small())),
+            Kit.Row(Kit.Input(out mCouponInput, "Setting_CouponHint").Grow().Named("CouponCode"), Kit.Gain("Setting_Redeem", out mCouponButton).Small())),
         Kit.StatRow(Kit.Icon("ui_icon_language"), "Setting_Language", Kit.Amount(out mLanguageText)),
         Kit.Grid(3).With(grid => mLanguageList = new(grid)),
         Kit.Secondary("Setting_AdTest", out mAdTestButton).Small()));

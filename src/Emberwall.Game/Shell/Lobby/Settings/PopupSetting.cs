@@ -18,7 +18,7 @@ public sealed partial class PopupSetting : UIBasePopup
         mDamageViewToggle.IsOn = LocalDatas.Common.DamageView;
         mDamageViewToggle.Changed.Add(isOn => LocalDatas.Common.DamageView = isOn);
         mLanguageText.Text = LocalizeManager.GetText(ConvertDef.ConvertCountryText(LocalizeManager.CurrentLanguageType));
-        mLanguageList.Fill(LocalizeManager.GetSupportedLocaleCodes(), (row, language) => row.Set(language));
+        mLanguageList.Fill(LocalizeManager.GetSupportedLocaleCodes().Where(IsTranslated), (row, language) => row.Set(language));
         mCouponObject.IsActive = DataManager.Instance.SettingContents.UseChatting != 0;
         mCouponButton.OnClickEndEvent.Add(() => ServerManager.Instance.UseCoupon(mCouponInput.Text, (items, _) =>
         {
@@ -55,6 +55,8 @@ public sealed partial class PopupSetting : UIBasePopup
         ConfirmText = LocalizeManager.GetText(confirmKey),
         ConfirmCallback = confirm,
     });
+
+    private static bool IsTranslated(LanguageType language) => Locales.Current.Available.Contains(LocalizeManager.LocaleCodeOf(language));
 
     private static void Toast(string key, params object?[] args) => ToastMessageUI.ShowMessage(LocalizeManager.GetText(key, args));
 
