@@ -68,7 +68,8 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal([2, 2, 2], Claimed());
         Assert.Equal(3 * stars, game.Count(EItemID.Stage_Star));
 
-        static IEnumerable<int> Claimed() => Enumerable.Range(1, 3).Select(id => StageResultInfos.Instance[EBattleLevelType.Normal, id].GetRewardLevel);
+        static IEnumerable<int> Claimed() =>
+            Enumerable.Range(1, 3).Select(id => StageResultInfos.Instance[EBattleLevelType.Normal, id].GetRewardLevel);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ internal static class ShotStage
         game.Do(UIBaseManager.Instance.Initialize);
     }
 
-    /// <summary>The lobby of a player for whom every content has opened, with currencies, materials, gear, runes and relics to use.</summary>
+    /// <summary>The lobby of a player for whom every content has opened, with currencies, materials and gear to use.</summary>
     public static void MidGame(HeadlessGame game)
     {
         game.Lobby();

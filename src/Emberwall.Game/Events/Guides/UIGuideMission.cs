@@ -87,7 +87,8 @@ public sealed partial class UIGuideMission : Component
             case ETaskMissionID.MISSION_GUIDE_LVUP_SKILL:
                 lobby.SelectMenuButton(EUIName.Barracks);
                 break;
-            case ETaskMissionID.MISSION_GUIDE_EQUIP_EQ or ETaskMissionID.MISSION_GUIDE_REINFORCE_EQ or ETaskMissionID.MISSION_GUIDE_MERGE_EQ:
+            case ETaskMissionID.MISSION_GUIDE_EQUIP_EQ or ETaskMissionID.MISSION_GUIDE_REINFORCE_EQ
+                or ETaskMissionID.MISSION_GUIDE_MERGE_EQ:
                 lobby.SelectMenuButton(EUIName.Equip);
                 break;
             case ETaskMissionID.MISSION_GUIDE_EQUIP_RUNE or ETaskMissionID.MISSION_GUIDE_MERGE_RUNE:

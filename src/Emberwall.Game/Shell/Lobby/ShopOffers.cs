@@ -5,7 +5,8 @@ internal static class ShopOffers
 {
     public static IEnumerable<PurchasingItemInfo> All(EShopMainCategory category) => Shelves(category).SelectMany(ProductsOn);
 
-    public static IEnumerable<PurchasingItemInfo> FirstShelf(EShopMainCategory category) => Shelves(category).Take(1).SelectMany(ProductsOn);
+    public static IEnumerable<PurchasingItemInfo> FirstShelf(EShopMainCategory category) =>
+        Shelves(category).Take(1).SelectMany(ProductsOn);
 
     public static bool HasAdOffer(EShopMainCategory category) =>
         FirstShelf(category).Any(product => product is { ItemData.Adbuycount: not 0, CanBuyState: PurchasingItemInfo.EBuyType.AD });

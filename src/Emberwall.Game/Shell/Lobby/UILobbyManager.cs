@@ -91,7 +91,8 @@ public sealed partial class UILobbyManager : UIBaseManager
         {
             if (line.Level < 1 && Account.LastNormalStageId >= line.SkillMainData.Unlocklevel)
                 line.SetCount(1, FBCurrencyReason.NONE);
-            else if (line is { Level: >= 1, IsMaxLevel: false } && lines.GetValueOrDefault(line.SkillMainData.Nextid) is { Level: > 0 } next)
+            else if (line is { Level: >= 1, IsMaxLevel: false }
+                && lines.GetValueOrDefault(line.SkillMainData.Nextid) is { Level: > 0 } next)
                 next.SetCount(0, FBCurrencyReason.NONE);
         }
     }

@@ -15,7 +15,7 @@ public sealed partial class PopupAttendance
             Kit.Poster(Kit.Art("banner_attendance"), Kit.Heading("Attendance_Hint").Lines(3).TextLeft()), mTabs, boards);
     }
 
-    /// <summary>Adds a board with a cell for each day of its longest track, the last of them on a row of its own, and answers its tab.</summary>
+    /// <summary>Adds a board as long as its longest track, the last day on a row of its own, and answers its tab.</summary>
     private TabButton Board(EUserType type, Layers boards)
     {
         int length = DataManager.Instance.DicAttendanceDatas.Values

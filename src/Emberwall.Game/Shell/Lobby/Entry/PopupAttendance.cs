@@ -83,7 +83,8 @@ public sealed partial class PopupAttendance : UIBasePopup
     }
 
     private void RefreshTitle() =>
-        mNameText.Text = LocalizeManager.GetText(mAttendanceDictionary[EUserType.New].mTabToggle.IsOn ? "Attendance_New" : "Attendance_Default");
+        mNameText.Text =
+            LocalizeManager.GetText(mAttendanceDictionary[EUserType.New].mTabToggle.IsOn ? "Attendance_New" : "Attendance_Default");
 
     /// <summary>One board, and the player's place on it if they have it.</summary>
     private sealed record Attendance(Toggle mTabToggle, UIRedDot mRedDot, UIAttendanceInfo[] mAttendanceInfos)

@@ -59,7 +59,8 @@ public sealed partial class UILobbyMain
 
     private Shape BuildHeader() => new Shape(Theme.Bar, Kit.Row(8,
             Kit.Profile(out mProfile).Width(214).Named("Profile"),
-            Kit.Split(Kit.Currency(out _, EItemID.Dia), Kit.Currency(out _, EItemID.Ruby), Kit.Currency(out _, EItemID.Gold)).Gap(8).Grow()))
+            Kit.Split(Kit.Currency(out _, EItemID.Dia), Kit.Currency(out _, EItemID.Ruby), Kit.Currency(out _, EItemID.Gold)).Gap(8)
+                .Grow()))
         .Pad(Edge + 4, 4).Margin(-4, -4, -4, 0).Height(Theme.HeaderHeight + 4).AtTop();
 
     private Row BuildTabs(Widget normal, Widget hard, Widget raid)
@@ -91,14 +92,16 @@ public sealed partial class UILobbyMain
             mNewDailyMissionEventObject =
                 Feature("day_event", "Lobby_NewDailyMissionEvent", out mNewDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION_NEW)
                     .WithLock(out mNewDailyMissionEventDimObject),
-            mDailyMissionEventObject = Feature("daily", "Lobby_DailyMissionEvent", out mDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION)
+            mDailyMissionEventObject =
+                Feature("daily", "Lobby_DailyMissionEvent", out mDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION)
                 .WithLock(out mDailyMissionEventDimObject))
         .AtRight().AtTop().Margin(right: 4, top: 96);
 
     /// <summary>The guide mission and the latest chat lines, above the battle button.</summary>
     private Row BuildStrip() => Kit.Row(10,
             Template.Build(out mGuideMission),
-            mLobbyChatPanel = new Shape(Theme.Cover, Kit.Row(Theme.Tight, Kit.Column(0, Kit.Icon("ui_icon_chat"), Kit.Tiny("Lobby_Chat")).CenterY(), Template.Build(out mLobbyChatList).Grow()))
+            mLobbyChatPanel = new Shape(Theme.Cover, Kit.Row(Theme.Tight,
+                Kit.Column(0, Kit.Icon("ui_icon_chat"), Kit.Tiny("Lobby_Chat")).CenterY(), Template.Build(out mLobbyChatList).Grow()))
                 .Pad(10, 4).Height(88).Grow().Named("Chat").Attach(out mChatButton))
         .AtBottom().Margin(bottom: 168);
 
@@ -131,14 +134,16 @@ public sealed partial class UILobbyMain
             new Layers(
                 (mADIconImage = new Picture()).Floating().Margin(-10, -10, -10, -50).Bobbing(),
                 buffs.AtBottom(),
-                mADDimObject = Kit.Cover(Kit.Panel(Kit.Icon("ui_icon_hourglass", IconSize.Large), Kit.Body(out mADDimText)).Margin(30).CenterY())).Grow(),
+                mADDimObject = Kit.Cover(Kit.Panel(Kit.Icon("ui_icon_hourglass", IconSize.Large), Kit.Body(out mADDimText)).Margin(30)
+                    .CenterY())).Grow(),
             Kit.StatRow(Kit.Icon("ui_icon_ranking"), "Raid_BestScore", Kit.Amount(out mADScoreText).Colored(Hue.Gold)).Margin(40, 4),
             Kit.Row(44,
                 Feature("info", "Raid_Info", out mADInfoButton),
                 Feature("mission", "Raid_Missions", out mADMissionButton, RedDotType.ANCIENTDRAGON_MISSION),
                 Feature("exchange", "Raid_Shop", out mADShopButton)));
         return Mode("bg_lobby_raid", Kit.TimeCurrency(out _, EItemID.Horn).WithDot(out mADHornRedDot), scene,
-            Kit.Secondary("Sweep", out mADClearButton).Below(Kit.Row(10, Kit.Tiny(out mADClearStageText), Price(EItemID.Horn, out mADClearCostText))),
+            Kit.Secondary("Sweep", out mADClearButton)
+                .Below(Kit.Row(10, Kit.Tiny(out mADClearStageText), Price(EItemID.Horn, out mADClearCostText))),
             Kit.Primary("Lobby_Battle", out mADPlayButton).Large().Below(Price(EItemID.Horn, out mADPlayCostText)).Height(116));
     }
 }

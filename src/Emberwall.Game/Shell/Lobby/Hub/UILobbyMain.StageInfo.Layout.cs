@@ -4,7 +4,8 @@ public sealed partial class UILobbyMain
 {
     public sealed partial class StageInfo
     {
-        private readonly UIStageReward[] mStageRewards = [.. Enumerable.Range(0, StageChests.Count).Select(i => new UIStageReward(i, false))];
+        private readonly UIStageReward[] mStageRewards =
+            [.. Enumerable.Range(0, StageChests.Count).Select(i => new UIStageReward(i, false))];
         private readonly UIStageReward[] mHiddenStageRewards =
             [.. Enumerable.Range(0, StageChests.Count).Select(i => new UIStageReward(i, true))];
         private UIStageRow mStageInfos = null!;
@@ -22,7 +23,8 @@ public sealed partial class UILobbyMain
             Kit.Column(4, BuildTitle(), BuildMap().Grow(), BuildChests()),
             mClearObject = Kit.Row(Theme.Tight,
                 Kit.Button(Hue.Dark, Kit.Text(out mClearCountText), out mClearCountButton).Small().MinWidth(76).Named("SweepCount"),
-                Kit.Secondary("Sweep", out mClearButton).Below(Kit.Row(10, Kit.Tiny(out mClearStageText), Price(energy, out mClearCostText)))
+                Kit.Secondary("Sweep", out mClearButton)
+                    .Below(Kit.Row(10, Kit.Tiny(out mClearStageText), Price(energy, out mClearCostText)))
                     .MinWidth(210)),
             Kit.Primary("Lobby_Battle", out mPlayButton).Large().Below(Price(energy, out mPlayCostText)).Height(116));
 

@@ -2,7 +2,7 @@ namespace Emberwall.Game.Shell.Lobby.Hub;
 
 public sealed partial class UILobbyMain
 {
-    /// <summary>The panel of one battle level, from which its maps are browsed, its chests claimed and its stages swept or entered.</summary>
+    /// <summary>The panel of one battle level: its maps, its chests, and the buttons that sweep or enter a stage.</summary>
     public sealed partial class StageInfo
     {
         private const int RuneReward = 4;
@@ -78,7 +78,8 @@ public sealed partial class UILobbyMain
         {
             RefreshClearCount();
             mPlayCostText.Text = CostText(mEnergy, StageBook.EntryCost(mCurStageTable));
-            mPlayButton.interactable = mCurStageResultInfo.IsHiddenStage ? StageBook.IsHiddenOpen(mCurMapId) : mCurStageId <= mLastStageId + 1;
+            mPlayButton.interactable =
+                mCurStageResultInfo.IsHiddenStage ? StageBook.IsHiddenOpen(mCurMapId) : mCurStageId <= mLastStageId + 1;
         }
 
         public void PlayStage()

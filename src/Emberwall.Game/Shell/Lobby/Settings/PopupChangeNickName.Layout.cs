@@ -11,5 +11,6 @@ public sealed partial class PopupChangeNickName
     protected override Node Build() => Kit.Dialog("NickName_Title",
         Kit.Body(out mInfoText),
         Kit.Input(out mInputField, "NickName_Hint").Named("NickName"),
-        Kit.Primary("NickName_Change", out mChangeButton).Below(Kit.Row(Kit.Cost(out mCost), mFreeObject = Kit.Amount("Free").Colored(Hue.Green)).Height(38)));
+        Kit.Primary("NickName_Change", out mChangeButton)
+            .Below(Kit.Row(Kit.Cost(out mCost), mFreeObject = Kit.Amount("Free").Colored(Hue.Green)).Height(38)));
 }

@@ -28,7 +28,8 @@ public sealed class PopupDeleteAccount : UIBasePopup
     }
 
     protected override Node Build() => Kit.Dialog("Setting_DeleteAccount",
-        Kit.Reading(Kit.Prose(out Label warning).With(_ => warning.Text = LocalizeManager.GetText("MSG_Pop_WithdrawAccount_1", GraceHours))),
+        Kit.Reading(Kit.Prose(out Label warning)
+            .With(_ => warning.Text = LocalizeManager.GetText("MSG_Pop_WithdrawAccount_1", GraceHours))),
         Kit.Body("MSG_Pop_WithdrawAccount_2"),
         Kit.Heading(PhraseKey).Colored(Hue.Red),
         Kit.Input(out mInputField).Named("Phrase"),

@@ -28,5 +28,6 @@ public sealed class PopupLogout : UIBasePopup
     protected override Node Build() => Kit.Dialog("Logout",
         Kit.Reading(Kit.Prose("MSG_Logout")),
         mGuestWarningObject = Kit.Row(Kit.Icon("ui_icon_warning"), Kit.Caption("Setting_GuestWarning").TextLeft().Grow()),
-        Kit.Buttons(Kit.Cancel(out var cancel).With(_ => Kit.ClosesScreen(cancel)), Kit.Danger("Logout", out mLogoutButton).Named("SignOut")));
+        Kit.Buttons(Kit.Cancel(out var cancel).With(_ => Kit.ClosesScreen(cancel)),
+            Kit.Danger("Logout", out mLogoutButton).Named("SignOut")));
 }

@@ -38,17 +38,21 @@ public sealed partial class PopupSetting
             Kit.Secondary("Setting_Community", out mCommunityButton).Small(),
             Kit.Secondary("Setting_Privacy", out mPrivacyButton).Small()),
         new Spacer(),
-        Kit.Buttons(Kit.Danger("Setting_DeleteAccount", out mDeleteButton), Kit.Secondary("Logout", out mLogoutButton).WithIcon("ui_icon_exit")));
+        Kit.Buttons(Kit.Danger("Setting_DeleteAccount", out mDeleteButton),
+            Kit.Secondary("Logout", out mLogoutButton).WithIcon("ui_icon_exit")));
 
     private ScrollView BuildSystem() => new(Kit.Column(10,
-        Kit.StatRow(Kit.Glyph("ui_icon_music", out mBgmButton), "Setting_Music", Kit.Slider(out mBgmSlider).Width(340).Named("MusicVolume")),
-        Kit.StatRow(Kit.Glyph("ui_icon_sound", out mSfxButton), "Setting_Sound", Kit.Slider(out mSfxSlider).Width(340).Named("SoundVolume")),
+        Kit.StatRow(Kit.Glyph("ui_icon_music", out mBgmButton), "Setting_Music",
+            Kit.Slider(out mBgmSlider).Width(340).Named("MusicVolume")),
+        Kit.StatRow(Kit.Glyph("ui_icon_sound", out mSfxButton), "Setting_Sound",
+            Kit.Slider(out mSfxSlider).Width(340).Named("SoundVolume")),
         Kit.StatRow(Kit.Icon("ui_icon_stat_damage"), "Setting_DamageView", Kit.Switch(out mDamageViewToggle).Named("DamageView")),
         Kit.StatRow(Kit.Icon("ui_icon_bell"), "Setting_DayPush", Kit.Switch(out mDayPushToggle).Named("DayPush")),
         Kit.StatRow(Kit.Icon("ui_icon_hourglass"), "Setting_NightPush", Kit.Switch(out mNightPushToggle).Named("NightPush")),
         mCouponObject = Kit.Column(10,
             Kit.Section("Setting_Coupon"),
-            Kit.Row(Kit.Input(out mCouponInput, "Setting_CouponHint").Grow().Named("CouponCode"), Kit.Gain("Setting_Redeem", out mCouponButton).Small())),
+            Kit.Row(Kit.Input(out mCouponInput, "Setting_CouponHint").Grow().Named("CouponCode"),
+                Kit.Gain("Setting_Redeem", out mCouponButton).Small())),
         Kit.StatRow(Kit.Icon("ui_icon_language"), "Setting_Language", Kit.Amount(out mLanguageText)),
         Kit.Grid(3).With(grid => mLanguageList = new(grid)),
         Kit.Secondary("Setting_AdTest", out mAdTestButton).Small()));

@@ -16,7 +16,8 @@ public sealed partial class PopupExpendables
         Kit.Section(Kit.Text(out mSelectStageText)),
         Kit.Well(Kit.Row(
             Kit.Icon(out mSelectImage, IconSize.Cell).Bobbing(),
-            Kit.Column(2, Kit.Heading(out mSelectNameText).Colored(Hue.Gold).TextLeft(), Kit.Body(out mSelectInfoText).TextLeft().TextTop().Height(104))
+            Kit.Column(2, Kit.Heading(out mSelectNameText).Colored(Hue.Gold).TextLeft(),
+                Kit.Body(out mSelectInfoText).TextLeft().TextTop().Height(104))
                 .Grow())),
         Kit.Row().With(row => mExpendables = new(row)),
         Kit.Buttons(

@@ -10,7 +10,8 @@ public sealed partial class PopupExpendables : UIBasePopup
     public override void Initialize()
     {
         base.Initialize();
-        mExpendables.Fill(InventoryManager.Instance.BoosterItems.Values, (cell, booster) => cell.Set(booster, () => RefreshInfo(booster), () =>
+        var boosters = InventoryManager.Instance.BoosterItems.Values;
+        mExpendables.Fill(boosters, (cell, booster) => cell.Set(booster, () => RefreshInfo(booster), () =>
         {
             RefreshInfo(booster);
             if (!mUseItemList.Remove(booster))
@@ -33,7 +34,9 @@ public sealed partial class PopupExpendables : UIBasePopup
         (mLevelType, mStageId) = (levelType, stageId);
         var stage = DataManager.Instance.GetNormalStageData(stageId)!;
         mSelectStageText.Text =
-            LocalizeManager.GetText(stage is FHardStage { Hidden: true } ? "HiddenStageValue" : "RankStageValue", stage.Mapnum, stage.Stnum);
+            LocalizeManager.GetText(stage is FHardStage { Hidden: true }
+                ? "HiddenStageValue"
+                : "RankStageValue", stage.Mapnum, stage.Stnum);
         mCostImage.Show(DataManager.Instance.GetItemData((int)StageBook.EnergyOf(levelType))?.Icon);
         mCostText.Text = $"x{StageBook.EntryCost(stage)}";
         mUseItemList.Clear();

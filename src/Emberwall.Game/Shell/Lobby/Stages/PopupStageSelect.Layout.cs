@@ -8,6 +8,7 @@ public sealed partial class PopupStageSelect
 
     protected override Node Build() => Kit.Dialog("StageSelect_Title",
             Kit.Well(Kit.GridList(out mMapGridView, columns: 1)).Pad(Theme.Tight).Grow(),
-            Kit.Buttons(Kit.Gain("ReceiveAll", out mReceiveAllButton).WithIcon("ui_icon_chest_1"), Kit.Primary("Select", out mSelectButton)))
+            Kit.Buttons(Kit.Gain("ReceiveAll", out mReceiveAllButton).WithIcon("ui_icon_chest_1"),
+                Kit.Primary("Select", out mSelectButton)))
         .Tall().Ribbon(mPopupType == EUIName.StageSelect_Hard ? Hue.Red : Hue.Blue);
 }

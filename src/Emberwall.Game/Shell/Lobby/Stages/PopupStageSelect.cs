@@ -51,7 +51,8 @@ public sealed partial class PopupStageSelect : UIBasePopup, IGridViewAdapter
         if (GetReceiveStageList() is not [_, ..] records)
             return;
 
-        PopupGetItemList.PushGetItemPopup(records.SelectMany(record => StageChests.Claim(record, FBCurrencyReason.STAGE_STAR_REWARD)).ToList());
+        PopupGetItemList.PushGetItemPopup(records.SelectMany(record => StageChests.Claim(record, FBCurrencyReason.STAGE_STAR_REWARD))
+            .ToList());
         UserDataManager.Instance.Save_LocalData();
         mMapGridView.UpdateVisibleItems();
         mReceiveAction?.Invoke();

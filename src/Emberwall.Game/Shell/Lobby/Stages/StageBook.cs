@@ -22,7 +22,9 @@ internal static class StageBook
         StageResultInfos.Instance.GetHardHiddenStageHaveStar(mapNumber) == ConstDef.mHiddenStageUnLockValue;
 
     public static int LastClearedId(EBattleLevelType level) =>
-        level == EBattleLevelType.Normal ? UserAccountInfo.MyInfo.Account.LastNormalStageId : UserAccountInfo.MyInfo.Account.LastHardStageId;
+        level == EBattleLevelType.Normal
+            ? UserAccountInfo.MyInfo.Account.LastNormalStageId
+            : UserAccountInfo.MyInfo.Account.LastHardStageId;
 
     /// <summary>The first stage not yet won, or the last of all once every one is.</summary>
     public static FNormalStage? NextStage(EBattleLevelType level) =>
@@ -35,7 +37,9 @@ internal static class StageBook
     public static int EntryCost(FNormalStage stage) => EntryCost(stage.Btlvtp, stage is FHardStage { Hidden: true });
 
     public static int EntryCost(EBattleLevelType level, bool isHidden) =>
-        level == EBattleLevelType.Normal ? Data.SettingContents.StageEnergyCount : Data.SettingContents.HardStageEnergyCount[isHidden ? 1 : 0];
+        level == EBattleLevelType.Normal
+            ? Data.SettingContents.StageEnergyCount
+            : Data.SettingContents.HardStageEnergyCount[isHidden ? 1 : 0];
 
     public static List<ItemSInfo> ClearRewards(FNormalStage stage) =>
     [

@@ -16,14 +16,16 @@ internal static class StageChests
 
     /// <summary>The records of a level that have a chest to claim.</summary>
     public static IEnumerable<StageResultInfos.Info> Waiting(EBattleLevelType level) =>
-        (StageResultInfos.Instance.Dic.GetValueOrDefault(level) ?? []).Values.Where(record => HasClaimable(record) && record.LevelType == level);
+        (StageResultInfos.Instance.Dic.GetValueOrDefault(level) ?? [])
+            .Values.Where(record => HasClaimable(record) && record.LevelType == level);
 
     /// <summary>Grants every chest of the stage that can be claimed. Saving is left to the caller.</summary>
     public static List<ItemSInfo> Claim(StageResultInfos.Info record, FBCurrencyReason reason)
     {
         var stage = DataManager.Instance.GetNormalStageData(record.Id)!;
         List<ItemSInfo> chests =
-            [.. Enumerable.Range(0, Count).Where(i => IsClaimable(record, i)).Select(i => new ItemSInfo(stage.Starrwid[i], stage.Starrwcnt[i]))];
+            [.. Enumerable.Range(0, Count).Where(i => IsClaimable(record, i))
+                .Select(i => new ItemSInfo(stage.Starrwid[i], stage.Starrwcnt[i]))];
         record.GetRewardLevel = record.ClearLevel;
         TaskManager.AddValue(ETaskType.TotalStageReward, chests.Count);
         return InventoryManager.Instance.AddRewardItems(chests, reason, $"{record.Id}");

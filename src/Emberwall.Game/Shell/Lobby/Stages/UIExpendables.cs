@@ -36,7 +36,8 @@ public sealed class UIExpendables : Component
 
     public void RefreshCount()
     {
-        var (key, hue) = mUseObject.IsActive ? ("Booster_Remove", Hue.Red) : mItemInfo.Count > 0 ? ("Select", Hue.Green) : ("Purchase", Hue.Blue);
+        var (key, hue) =
+            mUseObject.IsActive ? ("Booster_Remove", Hue.Red) : mItemInfo.Count > 0 ? ("Select", Hue.Green) : ("Purchase", Hue.Blue);
         (mCountText.Text, mSelectText.Text, mSelectFace.Hue) = ($"{mItemInfo.Count}", LocalizeManager.GetText(key), hue);
     }
 

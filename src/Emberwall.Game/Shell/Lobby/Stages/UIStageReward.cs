@@ -28,7 +28,8 @@ public sealed class UIStageReward(int index, bool isMission) : Component
 
     protected override Node Build()
     {
-        var chest = new Widget(mRewardFxObject = Kit.Showcase(new Widget(), reach: 170).Floating().PassThrough(), mChestImage = new Picture())
+        var chest = new Widget(mRewardFxObject = Kit.Showcase(new Widget(), reach: 170).Floating().PassThrough(),
+            mChestImage = new Picture())
             .WithDot(out mDotObject).Size(isMission ? 60 : 84).Named($"Chest{index + 1}").Attach(out mRewardButton);
         return isMission
             ? new Shape(Theme.Cover, Kit.Column(0, chest, Kit.Tiny(out mInfoText).Grow())).Pad(Theme.Tight).AlignY(Align.Fill)
