@@ -99,6 +99,22 @@ public sealed class SkinSkillTests : CommanderFixture
         Assert.Equal(hits, HitsOn(enemy));
     }
 
+    [Fact]
+    public void TheStormFillsEachPointOfItsGridOnce()
+    {
+        Hold(ESkillForm.VialStorm, "Line,1");
+        Wear(Skill(ESkillForm.VialStorm, range: 20));
+        var enemy = Stand(0, -3.3f);
+
+        Battle.ShootSkinSkill();
+        Game.Play(2.1);
+        Assert.Equal(10, Projectiles.DistinctBy(whirlwind => whirlwind.Node.Position).Count());
+        Game.Play(3.6);
+
+        Assert.Equal("500 500 500", HitsOn(enemy));
+        Assert.Empty(Projectiles);
+    }
+
     [Theory]
     [InlineData(1, new[] { 0f })]
     [InlineData(3, new[] { -45f, 45, 0 })]

@@ -42,7 +42,7 @@ public sealed partial class CharacterPlayer
             ReloadArrow(checkTrigger: false);
         }
 
-        GameManager.Instance.Hud?.RefreshPlayerGuage(count, mMaxArrowCount);
+        Battle.Hud?.RefreshPlayerGuage(count, mMaxArrowCount);
     }
 
     private void EmptyArrow()

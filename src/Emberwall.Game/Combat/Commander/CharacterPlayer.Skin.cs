@@ -38,7 +38,7 @@ public sealed partial class CharacterPlayer
             SetSkinSkill(link, form);
         }
 
-        GameManager.Instance.Hud?.ActiveSkinSkill(card.Icon);
+        Battle.Hud?.ActiveSkinSkill(card.Icon);
     }
 
     private void AddSkinSkill(FSkillCard card) => AddEquipSkill(card);

@@ -47,8 +47,8 @@ public sealed partial class CharacterPlayer : CharacterBase, IPressHandler
 
         mTarget = null;
         mCurrentState.Value = FSMState.IDLE;
-        AddSubScribe(mLevel.Subscribe(level => GameManager.Instance.Hud?.RefreshPlayerLevel(level)));
-        AddSubScribe(mCurReloadTime.Skip(1).Subscribe(time => GameManager.Instance.Hud?.RefreshPlayerGuage(time, mMaxReloadTime)));
+        AddSubScribe(mLevel.Subscribe(level => Battle.Hud?.RefreshPlayerLevel(level)));
+        AddSubScribe(mCurReloadTime.Skip(1).Subscribe(time => Battle.Hud?.RefreshPlayerGuage(time, mMaxReloadTime)));
         AddSubScribe(mCurArrowCount.Subscribe(OnArrowCountChanged), mCurrentState.Subscribe(OnStateChanged));
         AddSubScribe(GetFixedUpdateSubscribe(StepReload));
         SubscribeTrigger();

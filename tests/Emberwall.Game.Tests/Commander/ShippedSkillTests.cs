@@ -1,0 +1,119 @@
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Commander;
+
+/// <summary>The shipped rows and cards, in the real game: each skill must find its template and reach the enemy.</summary>
+public sealed class ShippedSkillTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+    private readonly HashSet<string> seen = [];
+
+    public ShippedSkillTests() => game.Lobby();
+
+    private static GameManager Battle => GameManager.Instance;
+
+    private static DataManager Tables => DataManager.Instance;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void EverySkinCastsItsSkillWithAllItsSubSkills()
+    {
+        foreach (var skin in Tables.PlayerSkinMaps.Values.Where(skin => skin.Itype == EItemType.Costume_Player && skin.Skinskillcard > 0))
+        {
+            game.Give(skin.Id, 1);
+            UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeId = skin.Id;
+            EnterBattle();
+            var form = Battle.mPlayer.mSkinSkillData!.mFinalData.mSkillForm;
+
+            game.Do(Battle.ShootSkinSkill);
+            Fight(seconds: 4);
+
+            Assert.All(SkinSkillData.FormsOf(form), part => Assert.Contains($"Skill_{part}", seen));
+        }
+    }
+
+    [Fact]
+    public void EveryEquipmentSkillFires()
+    {
+        ESkillForm[] forms = [.. BladeSkillData.Forms, .. ArrowRainSkillData.Forms, .. TrapSkillData.Forms];
+        var cards = Tables.SkillCardMaps.Values.Where(card => forms.Contains(card.Skfm)).Select(card => card.Id);
+        Tables.Enter(new FCommanderLevel { Id = int.MaxValue, Level = -1, Skillcardid = [.. cards] });
+        EnterBattle();
+
+        Fight(seconds: 60);
+
+        var templates = forms.Select(form => Tables.GetSkillMainDataData(form)!.Skillprojectile).Where(name => name.Length > 0);
+        Assert.All(templates, name => Assert.Contains(name, seen));
+    }
+
+    [Fact]
+    public void EverySoldierAtItsLastLevelDealsDamage()
+    {
+        var account = UserAccountInfo.MyInfo.Account;
+        foreach (var row in Tables.SentinelMaps.Values)
+        {
+            game.Give(row.Itemid, InventoryManager.Instance.SentinelInfos[row.Id].SkillLevelDatas.Max(level => level.Level));
+            (account.SentialKnightId, account.SentialArcherId) = row.Skillform == ESkillForm.SubKnights ? (row.Itemid, 0) : (0, row.Itemid);
+            EnterBattle();
+
+            Fight(seconds: 15);
+
+            Assert.True(Battle.GetDPSDictionary[row.Skillform].mTotalDamage > 0, $"{row.Id}");
+        }
+
+        Assert.Equal(5, seen.Count(name => name.StartsWith("Skill_SubArchers_", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheCommanderShootsOnWithEveryArrowCardInTurn()
+    {
+        EnterBattle();
+
+        foreach (var card in Tables.SkillCardMaps.Values.Where(card => card.Skfm == ESkillForm.AllArrow && card.Weight > 0))
+        {
+            game.Do(() => Battle.SelectCard(card, true));
+            Fight(seconds: 0.5);
+        }
+
+        var dealt = Battle.GetDPSDictionary[ESkillForm.AllArrow].mTotalDamage;
+        Fight(seconds: 6);
+        Assert.True(Battle.GetDPSDictionary[ESkillForm.AllArrow].mTotalDamage > dealt);
+    }
+
+    private void EnterBattle()
+    {
+        game.EnterLobby();
+        game.Do(() => BattleEntry.Stage(EBattleLevelType.Normal, 1));
+        game.Until(() => GameManager.InstanceOrNull is { mPlayer: not null });
+    }
+
+    /// <summary>Against a handful of monsters that neither die nor hurt, with the waves kept away and no popup pausing.</summary>
+    private void Fight(double seconds)
+    {
+        int monster = Tables.MonsterMaps.Values.First().Id;
+        for (int frame = 0; frame < seconds / game.FrameSeconds; frame++)
+        {
+            game.Do(() =>
+            {
+                Time.Scale = 1;
+                Battle.mCastle.ResetHp();
+                foreach (var enemy in Battle.mEnemyList.FindAll(enemy => enemy.mExp > 0))
+                {
+                    Battle.RemoveEnemy(enemy, false);
+                    enemy.DeActive();
+                }
+
+                for (int i = Battle.mEnemyList.Count; i < 6; i++)
+                {
+                    Battle.CreateEnemy(1, monster, 1, 0, new Vector2(i % 2 * (3 - i), i - 3), null);
+                    Battle.mEnemyList[^1].mCurHp.Value = long.MaxValue;
+                }
+            });
+            if (frame % 10 == 0)
+            {
+                seen.UnionWith(SceneObjectPoolManager.Instance.Node.Children.Select(node => node.Name));
+            }
+        }
+    }
+}
