@@ -26,7 +26,7 @@ public sealed class Trail : Ribbon
         while (_marks.Count > 0 && now - _marks[0].Time > Duration)
             _marks.RemoveAt(0);
 
-        if (_marks.Count == 0 || Vector2.Distance(_marks[^1].Position, Node.Position) >= Math.Max(LeastStep, 2 * Jaggedness))
+        if (_marks.Count == 0 || Vector2.Distance(_marks[^1].Position, Node.Position) >= Math.Max(LeastStep, Jaggedness))
             _marks.Add((Node.Position, now));
     }
 
