@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Emberwall.Tools.Check.Battle;
 using Emberwall.Tools.Check.Economy;
 
 namespace Emberwall.Tools.Check;
@@ -27,6 +28,12 @@ internal static class CheckCommand
         new SettingsCheck(),
         new SourcesCheck(),
         new EffectsCheck(),
+        new StagesCheck(),
+        new MonstersCheck(),
+        new SkillsCheck(),
+        new LevelsCheck(),
+        new CardsCheck(),
+        new CoverageCheck(),
     ];
 
     public static Command Create()

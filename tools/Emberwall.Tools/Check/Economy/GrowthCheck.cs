@@ -18,9 +18,7 @@ internal sealed class GrowthCheck : AuditCheck
             Amount(level, level.Ritemid, level.Rcount);
         }
 
-        // TODO: SkillCard — drop this condition once the cards of gear, runes, engravings, talents and skins are in the table
-        if (Tables.SkillCard.Map.Keys.Any(id => id is >= 400_000 and < 500_000))
-            CheckCards();
+        CheckCards();
     }
 
     private void CheckEngravings()

@@ -8,10 +8,6 @@ internal sealed class SourcesCheck : AuditCheck
 
     protected override void Audit()
     {
-        // TODO: NormalStage — drop this condition once the stages, which are most items' source, are in the tables
-        if (Tables.HardStage.Count == 0 || Tables.AncientDragon.Count == 0)
-            return;
-
         obtainable.Clear();
         entries = Tables.BoxBase.Rows.ToLookup(entry => entry.Itemid);
         foreach (int id in StageGifts().Concat(ShopGifts()).Concat(EventGifts()).Concat(ItemGifts()))

@@ -18,9 +18,14 @@ internal sealed class GarrisonLadder : ILadder
     private static readonly Curve CastleStones = new(3, 1.4m);
     private static readonly Curve CastleGold = new(200, 60, 0.5m);
 
-    private static readonly Tier Basic = new(Count: 2, Attack: new(2_000, 100), Shield: new(80, 20), Manuals: new(1, 0.6m), [5, 12, 20]);
-    private static readonly Tier Trained = new(Count: 3, Attack: new(3_000, 150), Shield: new(200, 50), Manuals: new(3, 1.5m), [1, 10, 20]);
-    private static readonly Tier Evolved = new(Count: 5, Attack: new(7_500, 400), Shield: new(1_700, 220), Manuals: new(40, 3), [1, 10, 20]);
+    private static readonly Tier Basic =
+        new(Count: 2, Attack: new(2_000, 100), Shield: new(80, 20), Manuals: new(1, 0.6m), Bonus: new(0), [5, 12, 20]);
+
+    private static readonly Tier Trained =
+        new(Count: 3, Attack: new(3_000, 150), Shield: new(200, 50), Manuals: new(3, 1.5m), Bonus: new(0, 1), [1, 10, 20]);
+
+    private static readonly Tier Evolved =
+        new(Count: 5, Attack: new(7_500, 400), Shield: new(1_700, 220), Manuals: new(40, 3), Bonus: new(30, 2), [1, 10, 20]);
 
     public IEnumerable<object> Rows() =>
     [
@@ -65,10 +70,11 @@ internal sealed class GarrisonLadder : ILadder
             Values = [tier.Count + level / RecruitEvery, tier.Attack.At(level), AttackPerWave, knight ? tier.Shield.At(level) : 0],
             Skillcardid = [card],
             Bonusstattype = EStatus.ATK,
-            Bonusstatvalue = tier == Evolved ? SoldierLevels + 2 * level : level,
+            Bonusstatvalue = tier.Bonus.At(level),
         };
     }
 
     /// <param name="Attack">Each soldier's share of the commander's attack, per myriad.</param>
-    private sealed record Tier(int Count, Curve Attack, Curve Shield, Curve Manuals, int[] CardLevels);
+    /// <param name="Bonus">Attack for the commander. It lapses when the form has evolved, so the next tier starts where this one ends.</param>
+    private sealed record Tier(int Count, Curve Attack, Curve Shield, Curve Manuals, Curve Bonus, int[] CardLevels);
 }
