@@ -34,6 +34,7 @@ internal static class CheckCommand
         new LevelsCheck(),
         new CardsCheck(),
         new CoverageCheck(),
+        new AssetsCheck(),
     ];
 
     public static Command Create()

@@ -15,7 +15,7 @@ internal static class CardLayouts
     private static readonly Value Debuff = Member<EDebuffType>();
     private static readonly Value Trigger = Member<ETriggerType>();
     private static readonly Value Form = Member<ESkillForm>();
-    private static readonly Value Condition = Member<GameManager.ConditionType>();
+    private static readonly Value Condition = Member<ConditionType>();
 
     public static Value[] Of(FSkillCard card) => card.Skop switch
     {

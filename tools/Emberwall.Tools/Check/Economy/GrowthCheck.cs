@@ -3,6 +3,16 @@ namespace Emberwall.Tools.Check.Economy;
 /// <summary>Engravings, talents, skins and account levels are complete, and the cards that items grant exist.</summary>
 internal sealed class GrowthCheck : AuditCheck
 {
+    /// <summary>The cards that gear, engravings, skins, runes, boosters and talents bring into battle; 0 stands for none.</summary>
+    public static IEnumerable<(object Row, int Card)> GrantedCards(TableSet tables) =>
+    [
+        .. tables.EquipOption.Rows.SelectMany(option => Grants(option, option.Pairs().Select(pair => pair.CardId))),
+        .. tables.Engraving.Rows.SelectMany(engraving => Grants(engraving, engraving.Skillid)),
+        .. tables.PlayerSkin.Rows.SelectMany(skin => Grants(skin, [skin.Skinskillcard, .. skin.Skillcard])),
+        .. CardItems(tables).SelectMany(item => Grants(item, item is FTalentItemInfo ? item.Options.Take(1) : item.Options)),
+        .. SettingsCheck.SkinPassives(tables.SettingContents.Record).SelectMany(cards => Grants(tables.SettingContents.Record, cards)),
+    ];
+
     protected override void Audit()
     {
         CheckEngravings();
@@ -81,24 +91,14 @@ internal sealed class GrowthCheck : AuditCheck
 
     private void CheckCards()
     {
-        foreach (FEquipOption option in Tables.EquipOption.Rows)
-            Cards(option, option.Pairs().Select(pair => pair.CardId));
-        foreach (FEngraving engraving in Tables.Engraving.Rows)
-            Cards(engraving, engraving.Skillid);
-        foreach (FPlayerSkin skin in Tables.PlayerSkin.Rows)
-            Cards(skin, [skin.Skinskillcard, .. skin.Skillcard]);
-        foreach (FItem item in Tables.Item.Rows.Where(item => item is FRuneItem || item.Itype is EItemType.Booster or EItemType.Talent_Low))
-        {
-            Cards(item, item is FTalentItemInfo ? item.Options.Take(1) : item.Options);
-            Text(item, item.Descid);
-        }
-
-        Cards(Settings, SettingsCheck.SkinPassives(Settings).SelectMany(cards => cards));
-    }
-
-    private void Cards(object row, IEnumerable<int> ids)
-    {
-        foreach (int id in ids.Where(id => id > 0))
+        foreach (var (row, id) in GrantedCards(Tables).Where(grant => grant.Card > 0))
             Card(row, id);
+        foreach (FItem item in CardItems(Tables))
+            Text(item, item.Descid);
     }
+
+    private static IEnumerable<FItem> CardItems(TableSet tables) =>
+        tables.Item.Rows.Where(item => item is FRuneItem || item.Itype is EItemType.Booster or EItemType.Talent_Low);
+
+    private static IEnumerable<(object Row, int Card)> Grants(object row, IEnumerable<int> cards) => cards.Select(card => (row, card));
 }
