@@ -5,6 +5,7 @@ using Emberwall.Tools.Benchmarks;
 using Emberwall.Tools.Check;
 using Emberwall.Tools.Content;
 using Emberwall.Tools.Tables;
+using Emberwall.Tools.Trials;
 using Emberwall.Tools.Play;
 
 namespace Emberwall.Tools;
@@ -20,6 +21,7 @@ internal static class Program
         root.Add(BenchCommand.Create());
         root.Add(CheckCommand.Create());
         root.Add(ContentCommand.Create());
+        root.Add(TrialCommand.Create());
         root.Add(PackCommand.Create());
         return root.Parse(args).Invoke();
     }

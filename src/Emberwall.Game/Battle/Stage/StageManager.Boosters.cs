@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Stage;
 
-public sealed partial class StageManager
+public partial class StageManager
 {
     /// <summary>The held special cards that stand for a booster item, in the inventory's order.</summary>
     public List<FSkillCard> HeldBoosters =>

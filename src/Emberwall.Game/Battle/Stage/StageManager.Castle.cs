@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Stage;
 
-public sealed partial class StageManager
+public partial class StageManager
 {
     /// <summary>The fever after a resurrection: its seconds, and the first card of its chain of buffs.</summary>
     private IReadOnlyList<int> mFeverInfoList = [];

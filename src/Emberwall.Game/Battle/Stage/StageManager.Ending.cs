@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Stage;
 
-public sealed partial class StageManager
+public partial class StageManager
 {
     private const int ServerSavePercent = 33;
     private const int FunnelStepsBeforeStages = 4;

@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Stage;
 
-public sealed partial class StageManager
+public partial class StageManager
 {
     /// <summary>The merchant's settings; a stage uses the size of the offer and the prices of an exchange.</summary>
     public sealed record MerchantInfo(

@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Stage;
 
-public sealed partial class StageManager
+public partial class StageManager
 {
     /// <summary>One mission of a hidden stage.</summary>
     public sealed class MissionInfo

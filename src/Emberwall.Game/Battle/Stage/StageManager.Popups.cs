@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Stage;
 
-public sealed partial class StageManager
+public partial class StageManager
 {
     private static readonly EUIName[] QueuedKinds =
         [EUIName.CardSelect, EUIName.CardSelect_Hard, EUIName.RelicShop, EUIName.EliteReward, EUIName.GetRelic, EUIName.Edict];

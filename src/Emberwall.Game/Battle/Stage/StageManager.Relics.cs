@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Stage;
 
-public sealed partial class StageManager
+public partial class StageManager
 {
     /// <summary>The relics that can still be drawn, with their weights in this run.</summary>
     private readonly OrderedDictionary<FSkillCard, int> mAllRelicCardList = [];

@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Stage;
 
-public sealed partial class StageManager
+public partial class StageManager
 {
     private const float SpawnLine = 6.5f;
     private const float SpawnHalfWidth = 3;

@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Battle.Stage;
 
-public sealed partial class StageManager
+public partial class StageManager
 {
     /// <summary>A stage battle in the run file.</summary>
     public sealed class StageData : SaveData

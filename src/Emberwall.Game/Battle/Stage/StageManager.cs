@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Battle.Stage;
 
 /// <summary>The battle mode of normal, hard and hidden stages.</summary>
-public sealed partial class StageManager : GameManager
+public partial class StageManager : GameManager
 {
     private const int PreloadedCommonMonsters = 50;
 

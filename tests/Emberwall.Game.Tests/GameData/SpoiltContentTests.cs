@@ -4,7 +4,7 @@ using Emberwall.Tools.Content;
 namespace Emberwall.Game.Tests.GameData;
 
 /// <summary>Spoils a copy of the shipped tables in one place, and expects the check to say so.</summary>
-public sealed class EconomyCheckTests : IDisposable
+public sealed class SpoiltContentTests : IDisposable
 {
     private readonly TestHost host = new();
 
@@ -26,6 +26,16 @@ public sealed class EconomyCheckTests : IDisposable
     [InlineData("EventMiniGame", "\\n650\\n", "\\n660\\n", "a multiple of the ticket's worth")]
     [InlineData("AttendanceReward", "'Day': 3,", "'Day': 4,", "without gaps")]
     [InlineData("SettingContents", "'4020|30'", "'4021|30'", "there is no item 4021")]
+    [InlineData("StageMonster", "'Monsterid': 701", "'Monsterid': 811", "can walk")]
+    [InlineData("WaveCommon", "'Wavelv': 1,", "'Wavelv': 1, 'Timesec': 1,", "must rise from 0")]
+    [InlineData("Monster", "'Skillvalue': [406]", "'Skillvalue': [407]", "there is no monster 407")]
+    [InlineData("Monster", "'Missile_Needle'", "'Missile_Thorn'", "there is no template")]
+    [InlineData("SkillMainData", "'SFX_SKILL_Meteor'", "'SFX_SKILL_Comet'", "there is no sound")]
+    [InlineData("SkillMainData", "'Atk_coef': 13000", "'Atk_coef': 130000", "above the battle's cap")]
+    [InlineData("SkillCard", "'Opv': ['1', '0.15']", "'Opv': ['1']", "Opv[1] must be a number")]
+    [InlineData("SkillCard", "'Id': 11001,", "'Id': 11001, 'Lsopid': 11001,", "chain must end")]
+    [InlineData("SkillCard", "'Skop': 'RandomPotion'", "'Skop': 'DoubleArrow'", "nothing in play uses ESkillOption.RandomPotion")]
+    [InlineData("SkillLevel", "[101801]", "[0]", "(Id 101801): nothing offers, unlocks or grants it")]
     public void ASpoiltTableIsNoticed(string table, string from, string to, string expected)
     {
         ContentFolder copy = new(host.Host.Options.DataFolder);

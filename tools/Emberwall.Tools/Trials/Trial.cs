@@ -1,0 +1,38 @@
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Tools.Trials;
+
+/// <summary>A stage, and the strength of the player who is sent into it.</summary>
+/// <param name="Power">Multiplies all damage, in place of gear, runes and talents.</param>
+/// <param name="Spirit">When set, this spirit is summoned at once and no card is picked, so that spirits can be compared.</param>
+internal sealed record Trial(int Stage, int SpiritLevel, int CastleLevel, float Power, ESkillForm? Spirit)
+{
+    private const double LongestBattle = 600;
+
+    /// <summary>Plays the stage once on a new account that has cleared the stages before it.</summary>
+    public TrialResult Play(int seed)
+    {
+        using HeadlessGame game = new(new PlayOptions { Seed = seed }) { FrameSeconds = 1.0 / 30 };
+        game.Lobby();
+        bool hard = DataManager.Instance.GetHardStageData(Stage) is not null;
+        game.Win(hard || Spirit is not null ? Content.Economy.Campaign.Stages : Stage - 1);
+
+        TrialStage? battle = null;
+        game.Do(() =>
+        {
+            Grow();
+            Scene.Register($"{EBattleType.Stage}Scene", () => BattleScenes.NodesOf(battle = new TrialStage(this, new Random(seed))));
+            BattleEntry.Stage(hard ? EBattleLevelType.Hard : EBattleLevelType.Normal, Stage);
+        });
+        game.Until(() => battle?.Result is not null, LongestBattle);
+        return battle!.Result!;
+    }
+
+    private void Grow()
+    {
+        var inventory = InventoryManager.Instance;
+        foreach (SkillInfo spirit in inventory.SkillItems.Values.Where(spirit => spirit.Count > 0))
+            spirit.SetCount(SpiritLevel, FBCurrencyReason.NONE, "");
+        inventory.GetItem((int)EItemID.CastleInfoId)!.SetCount(CastleLevel, FBCurrencyReason.NONE, "");
+    }
+}
