@@ -21,7 +21,8 @@ internal sealed record Trial(int Stage, int SpiritLevel, int CastleLevel, float 
         game.Do(() =>
         {
             Grow();
-            Scene.Register($"{EBattleType.Stage}Scene", () => BattleScenes.NodesOf(battle = new TrialStage(this, new Random(seed))));
+            Scene.Register(SceneController.SceneName(EBattleType.Stage), () =>
+                [Template.Build(new GameSceneController()), .. BattleScenes.NodesOf(battle = new TrialStage(this, new Random(seed)))]);
             BattleEntry.Stage(hard ? EBattleLevelType.Hard : EBattleLevelType.Normal, Stage);
         });
         game.Until(() => battle?.Result is not null, LongestBattle);
