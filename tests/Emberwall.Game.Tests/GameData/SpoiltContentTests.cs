@@ -29,7 +29,7 @@ public sealed class SpoiltContentTests : IDisposable
     [InlineData("StageMonster", "'Monsterid': 701", "'Monsterid': 811", "can walk")]
     [InlineData("WaveCommon", "'Wavelv': 1,", "'Wavelv': 1, 'Timesec': 1,", "must rise from 0")]
     [InlineData("Monster", "'Skillvalue': [406]", "'Skillvalue': [407]", "there is no monster 407")]
-    [InlineData("Monster", "'Missile_Needle'", "'Missile_Thorn'", "there is no template")]
+    [InlineData("Monster", "'Mon_Cactus'", "'Mon_Thistle'", "there is no template")]
     [InlineData("SkillMainData", "'SFX_SKILL_Meteor'", "'SFX_SKILL_Comet'", "there is no sound")]
     [InlineData("SkillMainData", "'Atk_coef': 13000", "'Atk_coef': 130000", "above the battle's cap")]
     [InlineData("SkillCard", "'Opv': ['1', '0.15']", "'Opv': ['1']", "Opv[1] must be a number")]

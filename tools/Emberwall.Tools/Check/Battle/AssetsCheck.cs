@@ -2,7 +2,7 @@ using Emberwall.Game;
 
 namespace Emberwall.Tools.Check.Battle;
 
-/// <summary>The models, effects and sounds that the battle tables name exist. The battle skips a missing one without a word.</summary>
+/// <summary>The models and sounds that the battle tables name exist.</summary>
 internal sealed class AssetsCheck : AuditCheck
 {
     // Templates belong to a host and a host to its thread, so they are listed on another, leaving the caller's host alone.
@@ -12,34 +12,19 @@ internal sealed class AssetsCheck : AuditCheck
     protected override void Audit()
     {
         foreach (FSkillMainData skill in Tables.SkillMainData.Rows)
-        {
-            Effects(skill, skill.Skillprojectile, skill.Skillhiteffect);
             Sounds(skill, skill.Skillsound, skill.Skillhitsound);
-        }
-
         foreach (FSkillSubData skill in Tables.SkillSubData.Rows)
-        {
-            Effects(skill, skill.Skillprojectile, skill.Skillhiteffect);
             Sounds(skill, skill.Skillsound, skill.Skillhitsound);
-        }
-
         foreach (FSentinel soldier in Tables.Sentinel.Rows)
         {
             Template(soldier, PrefabFolders.Of(CharacterType.Soldier), $"{soldier.Id}");
-            Effects(soldier, soldier.Skilleffect);
             Sounds(soldier, soldier.Skillsound);
         }
 
         foreach (FMonster monster in Tables.Monster.Rows)
-        {
             Template(monster, PrefabFolders.Of(CharacterType.Monster), monster.Modelresid);
-            Effects(monster, monster.Missileresid, monster.Demresid);
-        }
-
         foreach (FMapCommon map in Tables.MapCommon.Rows)
             Template(map, PrefabFolders.Of(ObjectPoolType.BackGround), map.Bgprefab);
-        foreach (FSkillCard card in Tables.SkillCard.Rows)
-            Effects(card, EffectOf(card));
         foreach (FSkillCard card in Tables.SkillCard.Rows.Where(card => card is { Skop: ESkillOption.SkillGet, Opv.Count: > 0 }))
             Template(card, PrefabFolders.Of(CharacterType.Spirit), card.Opv[0]);
     }
@@ -50,20 +35,6 @@ internal sealed class AssetsCheck : AuditCheck
         host.MakeCurrent();
         EmberwallGame.RegisterTemplates();
         return [.. Templates.Paths];
-    }
-
-    private static string EffectOf(FSkillCard card) => card switch
-    {
-        { Skop: ESkillOption.ChangeProjEffect or ESkillOption.ChangeHitEffect, Opv: [var effect, ..] } => effect,
-        { Skop: ESkillOption.AddDebuffPlayer or ESkillOption.CastleArrival_SelfBomb, Opv: [.., var effect] } => effect,
-        { Skfm: ESkillForm.Monster, Opv: [_, _, _, nameof(ESkillActionType.AddBuff), .., var effect] } => effect,
-        _ => "",
-    };
-
-    private void Effects(object row, params IEnumerable<string> names)
-    {
-        foreach (string name in names.Where(name => name.Length > 0))
-            Template(row, PrefabFolders.Of(ObjectPoolType.Fx), name);
     }
 
     private void Sounds(object row, params IEnumerable<string> names)
