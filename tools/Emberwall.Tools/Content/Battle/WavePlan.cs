@@ -15,7 +15,7 @@ internal sealed record WavePlan(int Id, int Waves, int EdictWave = 0)
     private const int SilverPerWave = 45;
 
     // By waves already fought. Health has to keep up with a card a wave.
-    private static readonly Curve Health = new(10_000, 1_600, 160);
+    private static readonly Curve Health = new(10_000, 2_800, 620);
     private static readonly Curve Attack = new(10_000, 400);
     private static readonly Curve Crowd = new(8, 1.6m);
 
