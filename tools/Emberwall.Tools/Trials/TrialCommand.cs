@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Emberwall.Tools.Content.Battle;
 
 namespace Emberwall.Tools.Trials;
 
@@ -13,7 +14,10 @@ internal static class TrialCommand
         Option<int> castle = new("--castle") { Description = "The castle's level.", DefaultValueFactory = _ => 1 };
         Option<float> power = new("--power") { Description = "Multiplies all damage, in place of gear.", DefaultValueFactory = _ => 1 };
         Option<bool> spirits = new("--spirits") { Description = "Compare the spirits instead: each alone, without cards." };
-        Command command = new("trial", "Play stages with random picks, to see how hard they are.") { stages, runs, level, castle, power, spirits };
+        Command command = new("trial", "Play stages with random picks, to see how hard they are.")
+        {
+            stages, runs, level, castle, power, spirits,
+        };
         command.SetAction(arguments =>
         {
             foreach (int stage in arguments.GetRequiredValue(stages))
@@ -36,7 +40,7 @@ internal static class TrialCommand
 
     private static void CompareSpirits(Trial trial, int runs)
     {
-        foreach (ESkillForm spirit in Enum.GetValues<ESkillForm>().Where(form => form is >= ESkillForm.FireBall and <= ESkillForm.DivineLance))
+        foreach (ESkillForm spirit in SpiritLadder.Spirits)
         {
             List<TrialResult> results = Play(trial with { Spirit = spirit }, runs);
             double rate = results.Average(result => (double)result.Damage.GetValueOrDefault(spirit) / result.Seconds);

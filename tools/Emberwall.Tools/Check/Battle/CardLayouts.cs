@@ -19,7 +19,8 @@ internal static class CardLayouts
 
     public static Value[] Of(FSkillCard card) => card.Skop switch
     {
-        SkillTrigger or AddTrigger or SentinelLeader_SkillTrigger => [Trigger, Any, MaybeWhole, Member<ESkillActionType>(), .. Action(card)],
+        SkillTrigger or AddTrigger or SentinelLeader_SkillTrigger =>
+            [Trigger, Any, MaybeWhole, Member<ESkillActionType>(), .. Action(card)],
         _ when card.Skfm == ESkillForm.Monster => OfMonster(card.Skop),
         _ => OfPlayer(card.Skop),
     };
@@ -55,8 +56,10 @@ internal static class CardLayouts
         CriticalHit_Stun or ChainLightningCrit_Weaken => [Real],
         Barrage or MonsterKill_ProjDuration => [Whole, Real],
         Interval_RandomSkill_CooltimeBoost => [Real, Whole],
-        Dmg_ChainCresendo or Dmg_PierceCresendo or Dmg_ComboCresendo or HitCount_HpPerDmg or ArrowKill_ChargeQuiver => [Whole, Whole, Whole],
-        Dmg_MoveCresendo or Scale_MoveCresendo or Range_Matrix or CenterDmgRate or EndReboundChance or ChanceAddDamageRate => [Whole, Whole],
+        Dmg_ChainCresendo or Dmg_PierceCresendo or Dmg_ComboCresendo => [Whole, Whole, Whole],
+        HitCount_HpPerDmg or ArrowKill_ChargeQuiver => [Whole, Whole, Whole],
+        Dmg_MoveCresendo or Scale_MoveCresendo or Range_Matrix or CenterDmgRate => [Whole, Whole],
+        EndReboundChance or ChanceAddDamageRate => [Whole, Whole],
         RandomDamage or Convert_CastleHptoAtk or UseSkill_CooltimeBoost or PoisoningHpPerDmg or SummonSpirit_DmgRate => [Whole, Whole],
         BattleStart_GetSkill or BattleStart_GetSpell or MonsterKill_GetAtk or MonsterKill_CooltimeRate => [Whole, Whole],
         Castle_DamageReflection or Castle_DamageDecreaseChance or CastleHpLoss_CritChance or CastleUnderAttack_DmgRate => [Whole, Whole],
@@ -90,7 +93,8 @@ internal static class CardLayouts
     private static Value[] Action(FSkillCard card) => card.Opv.ElementAtOrDefault(3) switch
     {
         nameof(ESkillActionType.AddSkill) or nameof(ESkillActionType.RandomAddSkill) => [Form, Whole],
-        nameof(ESkillActionType.AddBuff) when card.Skfm == ESkillForm.Monster => [Member<EBuffType>(), Whole, Whole, Real, Real, Whole, Any],
+        nameof(ESkillActionType.AddBuff) when card.Skfm == ESkillForm.Monster =>
+            [Member<EBuffType>(), Whole, Whole, Real, Real, Whole, Any],
         nameof(ESkillActionType.AddBuff) => [Member<EBuffType>(), MaybeReal, MaybeWhole],
         nameof(ESkillActionType.AddDebuff) => [Whole, Whole],
         nameof(ESkillActionType.CreateMonster) => [Whole, MaybeReal, MaybeReal, Any],
@@ -98,7 +102,8 @@ internal static class CardLayouts
         _ => [MaybeWhole],
     };
 
-    private static Value Member<T>() where T : struct, Enum => new($"a member of {typeof(T).Name}", text => Enum.IsDefined(typeof(T), text));
+    private static Value Member<T>() where T : struct, Enum =>
+        new($"a member of {typeof(T).Name}", text => Enum.IsDefined(typeof(T), text));
 
     /// <summary>What one position of a card's values must be.</summary>
     internal sealed record Value(string Description, Func<string, bool> Accepts);

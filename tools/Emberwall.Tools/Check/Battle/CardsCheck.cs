@@ -33,14 +33,17 @@ internal sealed class CardsCheck : AuditCheck
     }
 
     private bool HasValues(FSkillCard card) => CardLayouts.Of(card).Index().All(value => Require(
-        card, value.Index < card.Opv.Count && value.Item.Accepts(card.Opv[value.Index]), $"Opv[{value.Index}] must be {value.Item.Description}"));
+        card,
+        value.Index < card.Opv.Count && value.Item.Accepts(card.Opv[value.Index]),
+        $"Opv[{value.Index}] must be {value.Item.Description}"));
 
     private void CheckNamedRows(FSkillCard card)
     {
         switch (card.Skop)
         {
             case ESkillOption.SubSkill:
-                Require(card, Tables.SkillSubData.Find(card.MemberAt<ESkillForm>(0))?.Parentskillform == card.Skfm, "it names no sub skill of its form");
+                Require(card, Tables.SkillSubData.Find(card.MemberAt<ESkillForm>(0))?.Parentskillform == card.Skfm,
+                    "it names no sub skill of its form");
                 break;
             case ESkillOption.BattleStart_GetSkill:
                 Require(card, Card(card, card.IntAt(0))?.Skop == ESkillOption.SkillGet, "it must name a SkillGet card");
@@ -53,7 +56,8 @@ internal sealed class CardsCheck : AuditCheck
                 break;
             case ESkillOption.AddDebuff:
                 Require(card, card.FloatAt(3) > 0, "a debuff needs a duration");
-                Require(card, card.MemberAt<ETriggerType>(1) is ETriggerType.Probability or ETriggerType.HitCount or ETriggerType.CritHitCount,
+                Require(card,
+                    card.MemberAt<ETriggerType>(1) is ETriggerType.Probability or ETriggerType.HitCount or ETriggerType.CritHitCount,
                     "no hit sets off that trigger");
                 break;
             case ESkillOption.SpawnObjectNormal or ESkillOption.SpawnObjectElite or ESkillOption.AD_SummonMon:

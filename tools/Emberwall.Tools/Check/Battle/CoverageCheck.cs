@@ -66,7 +66,8 @@ internal sealed class CoverageCheck : AuditCheck
 
     private IEnumerable<int> GrantedCards() =>
     [
-        .. Tables.SkillCard.Rows.Where(card => card.Weight != 0 && !card.Prqtp.Contains(EPrerequisiteType.Outgame_Lv)).Select(card => card.Id),
+        .. Tables.SkillCard.Rows.Where(card => card.Weight != 0 && !card.Prqtp.Contains(EPrerequisiteType.Outgame_Lv))
+            .Select(card => card.Id),
         .. Tables.LevelupData.Rows.Where(level => level is not FCastleLevel).SelectMany(level => level.Skillcardid),
         .. Tables.CommanderLevel.Rows.SelectMany(level => level.Skillcardid),
         .. Tables.BaseStage.Rows.SelectMany(stage => stage.Skillcardid),

@@ -27,7 +27,8 @@ internal sealed class LevelsCheck : AuditCheck
                 Item(level, id, EItemType.Currency);
         }
 
-        int top = Tables.SkillMainData.Rows.Where(skill => skill.Skilltype == ESkillType.MainSkill).Select(CheckSpirit).DefaultIfEmpty().Max();
+        int top = Tables.SkillMainData.Rows.Where(skill => skill.Skilltype == ESkillType.MainSkill)
+            .Select(CheckSpirit).DefaultIfEmpty().Max();
         List<int> levels = [.. Tables.CommanderLevel.Rows.Select(row => row.Level)];
         Require(Tables.CommanderLevel, CountsUp(levels, 0) && levels.Count > top, $"levels must run from 0 to {top}");
         foreach (FCommanderLevel level in Tables.CommanderLevel.Rows)
@@ -63,6 +64,8 @@ internal sealed class LevelsCheck : AuditCheck
     {
         List<FSentinelLevel> rows = [.. Tables.SentinelLevel.Rows.Where(row => row.Sentinelgroup == soldier.Id)];
         Require(soldier, rows.Count > 1 && CountsUp(rows.Select(row => row.Level), 0), "its levels must run from 0");
+        bool nextUnlocksItself = Tables.Sentinel.Find(soldier.Nextid) is { Unlocklevel: > 0 };
+        Require(soldier, !nextUnlocksItself || rows.Count == 2, "it may have one level only, or the lobby would reset its next form");
         foreach (FSentinelLevel row in rows)
             Needs(row, row.Statuses, soldier.Skillform == ESkillForm.SubKnights ? [.. SoldierStats, EStatus.Castle_Shield] : SoldierStats);
     }

@@ -74,7 +74,7 @@ internal sealed class SkillsCheck : AuditCheck
         Require(soldier, soldier.Atkspd > 0, "Atkspd must be above 0");
         bool evolved = Tables.Sentinel.Rows.Any(other => other.Nextid == soldier.Id);
         bool evolves = Tables.Sentinel.Find(soldier.Nextid)?.Skillform == soldier.Skillform;
-        Require(soldier, evolves || (evolved && soldier.Nextid == ESentinelType.NONE), "the barracks only show forms that evolve or evolved");
+        Require(soldier, evolves || (evolved && soldier.Nextid == ESentinelType.NONE), "the barracks would not show it");
         Unlock(soldier, soldier.Unlocklevel, evolved);
     }
 

@@ -34,7 +34,7 @@ internal sealed class StagesCheck : AuditCheck
             Require(mission, Links.End(mission.Id, id => Tables.BattleMission.Find(id)?.Lmisid), "its Lmisid chain must end");
         }
 
-        Require(Settings, Settings.StageClearInfo is [0, _, _] && Rises(Settings.StageClearInfo), "StageClearInfo is 3 rising values from 0");
+        Require(Settings, Settings.StageClearInfo is [0, _, _] && Rises(Settings.StageClearInfo), "StageClearInfo rises from 0, 3 long");
         foreach (FOpenContents gate in Tables.OpenContents.Rows)
             Require(gate, gate.Stagenum == 0 || Tables.NormalStage.Find(gate.Stagenum) is not null, $"there is no stage {gate.Stagenum}");
     }
@@ -58,7 +58,7 @@ internal sealed class StagesCheck : AuditCheck
 
     private void CheckStage(FNormalStage stage)
     {
-        Require(stage, stage.Btlvtp == (stage is FHardStage ? EBattleLevelType.Hard : EBattleLevelType.Normal), "Btlvtp must fit its table");
+        Require(stage, stage.Btlvtp == (stage is FHardStage ? EBattleLevelType.Hard : EBattleLevelType.Normal), "Btlvtp is wrong");
         Require(stage, stage.Hp_rate > 0 && stage.Atk_rate > 0, "its rates must be above 0");
         Require(stage, stage.Starrwid.Count == Stars && stage.Crrwid.Count >= 6, "it needs 3 star rewards and 6 progress rewards");
         Amounts(stage, stage.Starrwid, stage.Starrwcnt);
@@ -79,8 +79,10 @@ internal sealed class StagesCheck : AuditCheck
 
     private void CheckHidden(FHardStage stage)
     {
-        Require(stage, Tables.HardStage.Rows.Count(other => other.Hidden && other.Mapnum == stage.Mapnum) == 1, "a map has one hidden stage");
-        Require(stage, stage.Battlemission.Count(id => Tables.BattleMission.Find(id) is not null) == Stars, "it needs 3 missions that exist");
+        Require(stage, Tables.HardStage.Rows.Count(other => other.Hidden && other.Mapnum == stage.Mapnum) == 1,
+            "a map has one hidden stage");
+        Require(stage, stage.Battlemission.Count(id => Tables.BattleMission.Find(id) is not null) == Stars,
+            "it needs 3 missions that exist");
         foreach (int id in stage.Sumnor.Concat(stage.Sumeli))
             Require(stage, Tables.Monster.Find(id) is not null, $"there is no monster {id}");
     }

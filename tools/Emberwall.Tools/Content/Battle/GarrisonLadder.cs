@@ -6,7 +6,6 @@ namespace Emberwall.Tools.Content.Battle;
 internal sealed class GarrisonLadder : ILadder
 {
     private const int CastleLevels = 100;
-    private const int SoldierLevels = 30;
     private const int RecruitEvery = 15;
     private const int AttackPerWave = 800;
 
@@ -18,8 +17,9 @@ internal sealed class GarrisonLadder : ILadder
     private static readonly Curve CastleStones = new(3, 1.4m);
     private static readonly Curve CastleGold = new(200, 60, 0.5m);
 
+    /// <summary>One level only: the lobby takes a next form away while the one before it is short of its last level.</summary>
     private static readonly Tier Basic =
-        new(Count: 2, Attack: new(2_000, 100), Shield: new(80, 20), Manuals: new(1, 0.6m), Bonus: new(0), [5, 12, 20]);
+        new(Count: 2, Attack: new(2_500), Shield: new(150), Manuals: new(10), Bonus: new(0), [1], Levels: 1);
 
     private static readonly Tier Trained =
         new(Count: 3, Attack: new(3_000, 150), Shield: new(200, 50), Manuals: new(3, 1.5m), Bonus: new(0, 1), [1, 10, 20]);
@@ -31,7 +31,7 @@ internal sealed class GarrisonLadder : ILadder
     [
         .. Enumerable.Range(1, CastleLevels).Select(Castle),
         .. Enum.GetValues<ESentinelType>().Where(type => type != ESentinelType.NONE)
-            .SelectMany(type => Enumerable.Range(0, SoldierLevels + 1).Select(level => Soldier(type, level))),
+            .SelectMany(type => Enumerable.Range(0, TierOf(type).Levels + 1).Select(level => Soldier(type, level))),
     ];
 
     private static FCastleLevel Castle(int level) => new()
@@ -46,14 +46,16 @@ internal sealed class GarrisonLadder : ILadder
         Skillcardid = [0],
     };
 
+    private static Tier TierOf(ESentinelType type) => type switch
+    {
+        <= ESentinelType.SubArchers_Basic => Basic,
+        < ESentinelType.SubKnights_Behemoth => Trained,
+        _ => Evolved,
+    };
+
     private static FSentinelLevel Soldier(ESentinelType type, int level)
     {
-        Tier tier = type switch
-        {
-            <= ESentinelType.SubArchers_Basic => Basic,
-            < ESentinelType.SubKnights_Behemoth => Trained,
-            _ => Evolved,
-        };
+        Tier tier = TierOf(type);
         int drill = Array.IndexOf(tier.CardLevels, level) + 1;
         int card = drill > 0 ? SoldierCardBase + 100 * (int)type + drill : 0;
         bool knight = type.ToString().StartsWith(nameof(ESkillForm.SubKnights), StringComparison.Ordinal);
@@ -66,7 +68,8 @@ internal sealed class GarrisonLadder : ILadder
             Upgradetext = card > 0 ? $"Card_{card}_Desc" : recruits ? "Level_Soldier_Recruit" : "Level_Soldier",
             Spenditemid = [(int)EItemID.TrainingManual],
             Spenditemcount = [tier.Manuals.At(level)],
-            Statuses = [EStatus.SentinelCount, EStatus.InheritedAtkRate, EStatus.GrowthAtkRate, knight ? EStatus.Castle_Shield : EStatus.NONE],
+            Statuses =
+                [EStatus.SentinelCount, EStatus.InheritedAtkRate, EStatus.GrowthAtkRate, knight ? EStatus.Castle_Shield : EStatus.NONE],
             Values = [tier.Count + level / RecruitEvery, tier.Attack.At(level), AttackPerWave, knight ? tier.Shield.At(level) : 0],
             Skillcardid = [card],
             Bonusstattype = EStatus.ATK,
@@ -75,6 +78,6 @@ internal sealed class GarrisonLadder : ILadder
     }
 
     /// <param name="Attack">Each soldier's share of the commander's attack, per myriad.</param>
-    /// <param name="Bonus">Attack for the commander. It lapses when the form has evolved, so the next tier starts where this one ends.</param>
-    private sealed record Tier(int Count, Curve Attack, Curve Shield, Curve Manuals, Curve Bonus, int[] CardLevels);
+    /// <param name="Bonus">Attack for the commander. It lapses on evolving, so the next tier starts where this one ends.</param>
+    private sealed record Tier(int Count, Curve Attack, Curve Shield, Curve Manuals, Curve Bonus, int[] CardLevels, int Levels = 30);
 }

@@ -11,7 +11,7 @@ internal sealed class SpiritLadder : ILadder
     private const int ShardItemBase = 1_000;
     private const int ArrowCardBase = 11_000;
 
-    /// <summary>A spirit's cards are its form × 1,000 + n. Those with n from here on always apply; those below join the battle's pool.</summary>
+    /// <summary>A spirit's cards are its form × 1,000 + n. From this n on they always apply; below it they join the pool.</summary>
     private const int FirstPassive = 901;
 
     private static readonly Curve Damage = new(9_500, 500);
@@ -26,10 +26,13 @@ internal sealed class SpiritLadder : ILadder
     private static readonly Curve ReloadHundredths = new(150, -0.5m);
     private static readonly Curve AllDamage = new(0, 50);
 
-    private static readonly Dictionary<int, int> SpiritCards = new() { [3] = 901, [6] = 801, [12] = 902, [20] = 802, [35] = 903, [50] = 904 };
-    private static readonly Dictionary<int, int> ArrowCards = new() { [3] = 901, [8] = 902, [15] = 801, [25] = 903, [35] = 802, [50] = 904 };
+    private static readonly Dictionary<int, int> SpiritCards =
+        new() { [3] = 901, [6] = 801, [12] = 902, [20] = 802, [35] = 903, [50] = 904 };
 
-    private static IEnumerable<ESkillForm> Spirits =>
+    private static readonly Dictionary<int, int> ArrowCards =
+        new() { [3] = 901, [8] = 902, [15] = 801, [25] = 903, [35] = 802, [50] = 904 };
+
+    public static IEnumerable<ESkillForm> Spirits =>
         Enum.GetValues<ESkillForm>().Where(form => form is >= ESkillForm.FireBall and <= ESkillForm.DivineLance);
 
     private static IEnumerable<int> Levels => Enumerable.Range(0, TopLevel + 1);
@@ -87,5 +90,7 @@ internal sealed class SpiritLadder : ILadder
     }
 
     private static (int Card, string Text) Milestone(Dictionary<int, int> cards, int cardBase, int level, string plainText) =>
-        cards.TryGetValue(level, out int n) ? (cardBase + n, $"Card_{cardBase + n}_{(n >= FirstPassive ? "Desc" : "Unlock")}") : (0, plainText);
+        cards.TryGetValue(level, out int n)
+            ? (cardBase + n, $"Card_{cardBase + n}_{(n >= FirstPassive ? "Desc" : "Unlock")}")
+            : (0, plainText);
 }
