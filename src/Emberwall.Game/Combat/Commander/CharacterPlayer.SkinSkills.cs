@@ -181,7 +181,7 @@ public sealed partial class CharacterPlayer
         var target = Battle.GetEnemy(Position, data.mAttackDistance, lastTarget) ?? lastTarget;
         PlaySound.Once(data.mProjectileSound);
         TakeFx<VialStorm>(data.mProjectileFx, AimPosition)?.Initialize(
-            data.mMoveSpeed, data.mReboundCount, "SFX_SKILL_Alchemist_Bounce", target, (_, pos) =>
+            EAttackableArea.All, data.mMoveSpeed, data.mReboundCount, "SFX_SKILL_Alchemist_Bounce", target, pos =>
             {
                 ActiveFx(data.mHitFx, pos, data.mExplosionRange, duration: 1.5f, data.mHitSound);
                 DamageAround(data, pos, data.mExplosionRange);
