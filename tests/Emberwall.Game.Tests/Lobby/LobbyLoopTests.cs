@@ -35,6 +35,28 @@ public sealed class LobbyLoopTests : IDisposable
     }
 
     [Fact]
+    public void ANewPlayerGoesFromTheFirstWinThroughItsChestIntoTheSecondStage()
+    {
+        game.UntilBattle();
+        game.FightOn();
+        game.Tap("Battle_ToLobby");
+        game.Until("Attendance_Hint");
+        while (game.TopPopup is not null)
+        {
+            game.Back();
+            game.Wait(0.3);
+        }
+
+        game.Tap("Stage1");
+        game.Tap("Chest1");
+        game.Tap("TapToClose");
+        game.Tap("Stage2");
+        game.Tap("Lobby_Battle");
+        game.UntilBattle();
+        Assert.Equal((2, true), (Account.CurrentStageId, game.Count(EItemID.Stage_Star) > 0));
+    }
+
+    [Fact]
     public void ALockedEntranceNamesItsStageAndOpensThere()
     {
         game.Cleared(23);
