@@ -66,6 +66,39 @@ public sealed class SpiritSkillTests : SpiritFixture
     }
 
     [Theory]
+    [InlineData(ESkillForm.Hurricane, "SubSkill,Hurricane_Thunder", 4)]
+    [InlineData(ESkillForm.Hurricane, "SubSkill,Hurricane_Mini", 4)]
+    [InlineData(ESkillForm.Boomerang, "SubSkill,Boomerang_Chain", 2)]
+    [InlineData(ESkillForm.Boomerang, "SubSkill,Boomerang_Spiral", 4)]
+    [InlineData(ESkillForm.Blizzard, "SubSkill,Blizzard_GlacierImpact", 2)]
+    [InlineData(ESkillForm.Blizzard, "SubSkill,Blizzard_Avalanche", 1)]
+    [InlineData(ESkillForm.LaserCannon, "SubSkill,LaserCannon_Flash", 2)]
+    [InlineData(ESkillForm.Alchemist, "SubSkill,Alchemist_PoisonZone", 4)]
+    [InlineData(ESkillForm.Voodoo, "SubSkill,Voodoo_PoisonMist", 4)]
+    [InlineData(ESkillForm.DivineLance, "SubSkill,DivineLance_Advent SubSkill,DivineLance_DivineZone", 8)]
+    public void ASubSkillAddsItsOwnHits(ESkillForm form, string cards, int count)
+    {
+        var enemy = Stand(Lane, 0);
+
+        Call(form, cards);
+        Game.Play(6);
+
+        Assert.Equal(count, HitsOn(enemy).Split(' ').Count(hit => hit == "100"));
+    }
+
+    [Fact]
+    public void ABlastPullsTheBystandersForHalfASecond()
+    {
+        var (struck, bystander) = (Stand(Lane, -1), Stand(Lane + 1.2f, -1));
+
+        Call(ESkillForm.Alchemist, Blast + " Pulling,100");
+        Game.Play(3);
+
+        Assert.Equal(Lane, struck.Position.X);
+        Assert.Equal(Lane + 0.6f, bystander.Position.X, 0.02f);
+    }
+
+    [Theory]
     [InlineData(ESkillForm.Hurricane, "")]
     [InlineData(ESkillForm.DivineLance, "SubSkill,DivineLance_Advent")]
     public void AnEnemyThatHasLeftAWhirlIsLetGo(ESkillForm form, string cards)

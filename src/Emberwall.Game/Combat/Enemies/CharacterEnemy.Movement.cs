@@ -5,6 +5,7 @@ public sealed partial class CharacterEnemy
     /// <summary>A zigzag walker heads this many times its speed downward for its heading across.</summary>
     private const float ZigzagDescent = 20;
 
+    private readonly List<(Vector2 Point, float Force, int StepsLeft)> mPulls = [];
     private EMovementStyle mMovementStyle;
 
     /// <summary>X is the heading of a zigzag walker, Y the stop line.</summary>
@@ -43,10 +44,19 @@ public sealed partial class CharacterEnemy
         }
     }
 
-    public void StartPull(Vector2 pos, float force, float duration)
+    /// <summary>Drags the enemy for a while, on top of any other pull.</summary>
+    public void StartPull(Vector2 pos, float force, float duration) =>
+        mPulls.Add((pos, force, (int)MathF.Round(duration / Time.FixedStep)));
+
+    private void StepPulls()
     {
-        var pull = GetFixedUpdateSubscribe(() => StartPull(pos, force));
-        GetTimerSubscribe(duration, pull.Dispose);
+        for (int i = 0; i < mPulls.Count; i++)
+        {
+            StartPull(mPulls[i].Point, mPulls[i].Force);
+            mPulls[i] = mPulls[i] with { StepsLeft = mPulls[i].StepsLeft - 1 };
+        }
+
+        mPulls.RemoveAll(static pull => pull.StepsLeft <= 0);
     }
 
     private float Yielded(float force) =>
@@ -56,6 +66,7 @@ public sealed partial class CharacterEnemy
     {
         (mMovementType, mMovementStyle) = (table.Movementtype, table.Movementstyle);
         (mHold, mCheckPosY, mForceTime) = (GetBaseStatus(StatusType.MOVE_SPEED) <= 0, Position.Y, 0);
+        mPulls.Clear();
         RefreshStopDistance();
 
         if (mMovementStyle == EMovementStyle.Zigzag)
@@ -84,6 +95,7 @@ public sealed partial class CharacterEnemy
 
     private void FixedStep()
     {
+        StepPulls();
         if (mForceTime > 0)
         {
             Node.Position += Node.Up * (mForce * Time.FixedStep);

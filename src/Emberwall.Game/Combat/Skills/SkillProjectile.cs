@@ -21,12 +21,6 @@ public abstract class SkillProjectile : Projectile
         mCollider = Node.Get<Collider>()!;
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        mCurTargets.Clear();
-    }
-
     /// <summary>Flies straight, turning with each bounce, and reports each collider that it touches once.</summary>
     protected void Fly(Vector2 direction, float speed, int bounce, bool startsOnWall, Action<Collider> touch)
     {
@@ -93,8 +87,14 @@ public abstract class SkillProjectile : Projectile
         return targets;
     }
 
-    protected void GatherAndPull(float force)
+    /// <summary>Drags the enemies inside one step toward the middle.</summary>
+    protected void Pull(float force)
     {
+        if (force <= 0)
+        {
+            return;
+        }
+
         foreach (var enemy in Gather())
         {
             enemy.StartPull(Node.Position, force);

@@ -52,9 +52,8 @@ public sealed class FrostBoltSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
         var plain = Spirit.mBaseData;
         PlaySound.Once(plain.mProjectileSound);
         Spawn<FrostBolt>(plain, point, rotation)?.Initialize(
-            plain.mMoveSpeed, plain.mBounceCount, plain.mPierceCount, (_, enemy, _) => Hit(plain, enemy, WithDeBuffBonus(enemy,
-            plain.mAtk)),
-            endAction: null);
+            plain.mMoveSpeed, plain.mBounceCount, plain.mPierceCount,
+            (_, enemy, _) => Hit(plain, enemy, WithDeBuffBonus(enemy, plain.mAtk)), endAction: null);
     }
 
     /// <summary>Shards have their own attack, but count as hits of the main skill and carry its debuffs.</summary>
@@ -63,9 +62,8 @@ public sealed class FrostBoltSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
         PlaySound.Once(shards.mProjectileSound);
         foreach (float angle in ShardAngles(shards, point))
         {
-            Spawn<FrostBolt>(shards, point, angle)
-                ?.Initialize(
-                    shards.mMoveSpeed, shards.mPierceCount, ignored, enemy => Hit(Data, enemy, WithDeBuffBonus(enemy, shards.mAtk)));
+            Spawn<FrostBolt>(shards, point, angle)?.Initialize(
+                shards.mMoveSpeed, shards.mPierceCount, ignored, enemy => Hit(Data, enemy, WithDeBuffBonus(enemy, shards.mAtk)));
         }
     }
 

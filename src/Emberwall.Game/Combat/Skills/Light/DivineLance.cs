@@ -17,13 +17,13 @@ public sealed class DivineLance : SkillProjectile
         void Land()
         {
             AutoDeActive(duration, () => endAction?.Invoke(position));
-            AddSubScribe(GetFixedUpdateSubscribe(() => GatherAndPull(pulling)), GetIntervalSubscribe(interval, Tick));
+            AddSubScribe(GetFixedUpdateSubscribe(() => Pull(pulling)), GetIntervalSubscribe(interval, Tick));
         }
 
         void Tick()
         {
             PlaySound.Once(intervalSound);
-            foreach (var enemy in mCurTargets)
+            foreach (var enemy in Gather())
             {
                 tickAction(mCurTargets.Count == 1, enemy, position);
             }

@@ -9,9 +9,8 @@ public sealed class DivineLanceSkill(CharacterSpirit spirit) : SpiritSkill(spiri
     public static void Plant(MainSkillData data, Vector2 point, Action<bool, CharacterEnemy, Vector2> tick, Action<Vector2>? end)
     {
         PlaySound.Once(data.mProjectileSound);
-        Spawn<DivineLance>(data, OnField(data, point))
-            ?.Initialize(
-                data.mHitDelay, data.mDurationTime, data.mAttackRange, data.mAttackInterval, data.mPulling, data.mHitSound, tick, end);
+        Spawn<DivineLance>(data, OnField(data, point))?.Initialize(
+            data.mHitDelay, data.mDurationTime, data.mAttackRange, data.mAttackInterval, data.mPulling, data.mHitSound, tick, end);
     }
 
     public override void Shoot(CharacterEnemy target) => ShootDivineLance(target.Position);

@@ -20,8 +20,8 @@ public sealed class ChainLightning : SkillProjectile
         Initialize(speed, chainCount, chainInterval, mChainSound, target, action);
 
     public void Initialize(
-        float speed, int chainCount, int chainInterval, string chainSound, CharacterEnemy target, Action<CharacterEnemy, Vector2,
-        int> action)
+        float speed, int chainCount, int chainInterval, string chainSound, CharacterEnemy target,
+        Action<CharacterEnemy, Vector2, int> action)
     {
         (mSpeed, mMaxChainCount, mChainCount, mChainInterval) = (speed, chainCount, 0, chainInterval);
         (mChainSound, mAction, mOnWall, mBounce, mBounceCount) = (chainSound, action, true, false, 0);

@@ -14,8 +14,8 @@ public sealed class CavalryRush(IReadOnlyList<Node> mCavalrys) : SkillProjectile
 
     /// <param name="action">Gets the enemy and the advances so far, at every tick that finds the enemy among the riders.</param>
     public void Initialize(
-        int rows, int columns, float range, float speed, float interval, float moveInterval, string sound, Action<CharacterEnemy,
-        int> action)
+        int rows, int columns, float range, float speed, float interval, float moveInterval, string sound,
+        Action<CharacterEnemy, int> action)
     {
         Form(rows > 1 ? rows : Math.Max(columns, 1), rows > 1 ? Vector2.UnitX : Vector2.UnitY);
         Node.LocalScale = new Vector2(range);

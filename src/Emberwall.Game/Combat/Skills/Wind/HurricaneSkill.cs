@@ -45,8 +45,8 @@ public sealed class HurricaneSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
         foreach (float angle in RadialAngles(mini.mMultiCount))
         {
             Spawn<Tornado>(mini, point)?.Initialize(
-                Projectile.RotatePoint(Vector2.UnitX, angle), mini.mMoveSpeed, mini.mBounceCount, mini.mPierceCount, enemy => Hit(mini,
-                enemy));
+                Projectile.RotatePoint(Vector2.UnitX, angle), mini.mMoveSpeed, mini.mBounceCount, mini.mPierceCount,
+                enemy => Hit(mini, enemy));
         }
     }
 }

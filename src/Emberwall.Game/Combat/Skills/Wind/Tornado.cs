@@ -50,20 +50,19 @@ public sealed class Tornado : WanderingProjectile
         var (endAction, position) = (mEndAction, Node.Position);
         mEndAction = null;
         base.DeActive();
-        mCurTargets.Clear();
         endAction?.Invoke(position);
     }
 
-    protected override void Drift() => GatherAndPull(mPullForce);
+    protected override void Drift() => Pull(mPullForce);
 
     protected override void Tick()
     {
         var point = Node.Position + mCollider.Offset;
-        for (int i = 0; i < mCurTargets.Count; i++)
+        foreach (var enemy in Gather())
         {
-            if (!mCurTargets[i].IsDead)
+            if (!enemy.IsDead)
             {
-                mMainAction?.Invoke(mCurTargets[i], point);
+                mMainAction?.Invoke(enemy, point);
             }
         }
 
