@@ -67,16 +67,17 @@ internal sealed class BattleShots : IShots
             game.Tap(LocalizeManager.GetText("Battle_AutoPick"));
             game.Wait(1);
         }),
-        new("battle-raid", game => Fight(game, Raid, seconds: 20)),
+        new("battle-raid", game => Fight(game, Raid, seconds: 34)),
         new("battle-raid-result", game => End(game, Raid, EStageResultType.Exit)),
     ];
 
-    private static void Fight(HeadlessGame game) => Fight(game, 2, seconds: 62);
+    private static void Fight(HeadlessGame game) => Fight(game, 4, seconds: 118);
 
     private static void Fight(HeadlessGame game, int stageId, int seconds)
     {
         game.EnterBattle(stageId);
         game.FightUntil(() => GameManager.Instance.mCurTime >= seconds && game.TopPopup is null);
+        game.Do(() => GameManager.Instance.SetSpeed(_pause: true));
     }
 
     private static void InStage(HeadlessGame game, Action<StageManager> happen, double seconds = 1)

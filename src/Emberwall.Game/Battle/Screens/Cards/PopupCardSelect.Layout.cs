@@ -23,7 +23,8 @@ public sealed partial class PopupCardSelect
                 mAllResetObject = Kit.Gain("Battle_ResetAll", out mAllResetButton).WithIcon("ui_icon_ad").MinWidth(300),
                 Kit.Primary("Confirm", out mApplyButton).Leading(Kit.Heading(out mSelectCountText)).With(it => it.IsActive = IsMultiple),
                 mCheckObject = Kit.CheckBox("Battle_AutoPick", out mCheckToggle)).Height(88),
-            mEmptyObject = Kit.Heading(IsMultiple ? "Battle_MarkCardsHint" : "Battle_TapCardHint").Colored(Hue.Dark))
+            new Spacer().Height(Theme.Gap))
+        .Holding(mEmptyObject = Kit.TapHint(IsMultiple ? "Battle_MarkCardsHint" : "Battle_TapCardHint"))
         .Holding(BattleKit.Toolbar(
             mSilverObject = BattleKit.Silver(out mSilverText),
             mInfoObject = BattleKit.HeldCards(out mInfoButton),

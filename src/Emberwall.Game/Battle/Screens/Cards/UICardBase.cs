@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Emberwall.Game.Battle.Screens.Cards;
 
 /// <summary>Shows a card: its icon, grade, name and description, or as many of these as its layout has room for.</summary>
-public abstract class UICardBase : Component
+public abstract partial class UICardBase : Component
 {
     protected Picture? mIconImage;
     protected Picture? mGradeImage;
@@ -11,6 +13,9 @@ public abstract class UICardBase : Component
     /// <summary>Takes the grade's colour.</summary>
     protected Shape? mPlate;
 
+    /// <summary>What the figures in a description stand out in.</summary>
+    private string figureColor = "#8BE04E";
+
     public FSkillCard mData { get; private set; } = null!;
 
     public void Set(FSkillCard card, string nameText = "")
@@ -19,7 +24,7 @@ public abstract class UICardBase : Component
         SetIcon(card.Icon);
         SetGrade(card.Grade);
         mNameText?.Text = nameText.Length > 0 ? nameText : LocalizeManager.GetText(card.Namekey);
-        mInfoText?.Text = LocalizeManager.GetText(card.Desckey);
+        mInfoText?.Text = Figure().Replace(LocalizeManager.GetText(card.Desckey), $"<color={figureColor}>$0</color>");
     }
 
     public void SetIcon(string sprite) => mIconImage?.Show(sprite);
@@ -39,11 +44,16 @@ public abstract class UICardBase : Component
         mIconImage = new Picture().Region(0.1f, 0.1f, 0.9f, 0.9f)).Sized(size);
 
     /// <summary>An upright playing card.</summary>
-    protected Shape BuildFace(float height, IconSize emblem = IconSize.Huge) => mPlate = new Shape(Theme.Card, Kit.Column(4,
-            BuildEmblem(emblem),
-            (mNameText = Kit.Amount(out Label _)).Lines(2).FontSize(24).Height(62),
-            new Shape(Theme.Parchment with { Radius = 14, Outline = 3 }, (mInfoText = Kit.Prose(out Label _)).FontSize(21)).Pad(10, 8).Grow()))
-        .Pad(9, 16, 9, 10).Height(height);
+    protected Shape BuildFace(float height, IconSize emblem = IconSize.Huge)
+    {
+        figureColor = "#23862B";
+        (mNameText, mInfoText) = (Kit.Amount(out Label _), Kit.Prose(out Label _));
+        return mPlate = new Shape(Theme.Card, Kit.Column(4,
+                BuildEmblem(emblem),
+                mNameText.Lines(2).FontSize(24).Height(62),
+                new Shape(Theme.Parchment with { Radius = 14, Outline = 3 }, mInfoText.FontSize(22)).Pad(10, 8).Grow()))
+            .Pad(9, 16, 9, 10).Height(height);
+    }
 
     /// <summary>A card as a line of a list, with whatever belongs at its end.</summary>
     protected Shape BuildRow(Widget? tail = null) => Kit.Card(Kit.Row(
@@ -51,6 +61,10 @@ public abstract class UICardBase : Component
         Kit.Column(0, (mNameText = Kit.Heading(out Label _)).TextLeft(), (mInfoText = Kit.Body(out Label _)).FontSize(21).TextLeft())
             .CenterY().Grow(),
         tail));
+
+    /// <summary>A number with its sign and its per cent mark, unless it is part of a word or of a tag.</summary>
+    [GeneratedRegex(@"(?<![\w#])[+-]?\d+([.,]\d+)?%?(?![^<]*>)")]
+    private static partial Regex Figure();
 
     private static Hue HueOf(EItemGrade grade) => grade switch
     {

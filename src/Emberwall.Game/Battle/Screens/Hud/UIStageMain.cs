@@ -97,10 +97,10 @@ public sealed class UIStageMain : UIGameMain
             new Shape(Theme.Button(Hue.Dark) with { Lip = 4 }, Kit.Tiny(out mLevelText).Margin(8, 0, 8, 4))
                 .Size(96, 46).AtLeft().Attach(levelUp)),
         belowSpeed: mBoosterParent = Kit.Column(Theme.Tight),
-        corner: Kit.Column(-8,
+        corner: new Shape(Theme.Cover, Kit.Row(8,
+            Kit.Amount(out mWaveText).Width(70).AtTop().Height(42),
             new Widget(mWaveProbParent = new Layers().Size(UIWaveInfo.Pitch).AtLeft().AtTop().Margin(2))
-                .Size((4 * UIWaveInfo.Pitch) + 3, 60).Clipped(),
-            Kit.Amount(out mWaveText).TextRight()).PassThrough(),
+                .Size((3 * UIWaveInfo.Pitch) + 3, 56).Clipped())).Pad(10, 6, 10, 0).PassThrough(),
         mEliteObject = Announcement(Hue.Violet, Kit.Icon("ui_icon_stage_elite", IconSize.Cell), "Battle_EliteComing"),
         mBossObject = Announcement(Hue.Red, Kit.Icon(out mBossImage, IconSize.Huge), "Battle_BossComing"),
         mGimmickObject = Kit.Panel(Kit.Row(Kit.Icon(out mGimmickImage, IconSize.Medium), Kit.Heading(out mGimmickText)))

@@ -7,6 +7,7 @@ public sealed class PopupEliteReward : BattlePopup
 
     private readonly UISlotMachine[] mSlotMachines = [new(), new(), new()];
     private readonly CardFace[] mCards = [new(), new(), new()];
+    private readonly (Widget Plate, Label Amount)[] purses = new (Widget, Label)[3];
     private readonly FloatingGain mSilverAnimator = new(drift: 20);
     private List<FSlotMachine> mTableList = [];
     private Label mSliverText = null!;
@@ -43,7 +44,7 @@ public sealed class PopupEliteReward : BattlePopup
         List<FSkillCard> won = [];
         for (int slot = 0; slot < mSlotMachines.Length; slot++)
         {
-            mCards[slot].Node.IsActive = false;
+            mCards[slot].Node.IsActive = purses[slot].Plate.IsActive = false;
             mSlotMachines[slot].Set(cards);
             if (RandomSlot(slot, ref cards) is { } card)
             {
@@ -59,7 +60,7 @@ public sealed class PopupEliteReward : BattlePopup
 
     protected override Node Build() => Kit.Reveal("Battle_EliteReward",
             Kit.Card(Hue.Red, Kit.Split(mSlotMachines.Select(machine => new Widget(Kit.Cell(machine))))),
-            Kit.Split(mCards.Select(card => new Widget(new Shape(Theme.Well).Faded(0.6f), Kit.Cell(card)).Height(340))),
+            Kit.Split(mCards.Select((card, slot) => new Shape(Theme.Well, BuildPurse(slot), Kit.Cell(card)).Height(340))),
             BattleKit.Silver(out mSumSliverText)
                 .Holding(Kit.Title(out mAddSliverText).Colored(Hue.Green).Floating().Margin(170, -6, -190, -6).Attach(mSilverAnimator)),
             Kit.Buttons(
@@ -68,12 +69,15 @@ public sealed class PopupEliteReward : BattlePopup
         .Ribbon(Hue.Gold)
         .Holding(BattleKit.Toolbar(BattleKit.Silver(out mSliverText)));
 
+    private Widget BuildPurse(int slot) => purses[slot].Plate =
+        Kit.Card(Hue.Dark, Kit.Icon(BattleKit.SilverIcon, IconSize.Huge), Kit.Title(out purses[slot].Amount)).PoppingIn();
+
     private FSkillCard? RandomSlot(int slot, ref List<FSkillCard> cards)
     {
         var outcome = DrawOutcome(hasCards: cards.Count > 0);
         if (outcome?.Rewardtype == ERouletteReward.Silver)
         {
-            mSlotMachines[slot].StartSlotMachine(slot * SlotDelay, () => ShowSilver(outcome.Rewardvalue));
+            mSlotMachines[slot].StartSlotMachine(slot * SlotDelay, () => ShowSilver(slot, outcome.Rewardvalue));
             mSilverCount++;
             Battle.AddSilver(outcome.Rewardvalue);
         }
@@ -103,8 +107,9 @@ public sealed class PopupEliteReward : BattlePopup
             : ConvertDef.Draw(mTableList, row => row.Weight);
     }
 
-    private void ShowSilver(int amount)
+    private void ShowSilver(int slot, int amount)
     {
+        (purses[slot].Plate.IsActive, purses[slot].Amount.Text) = (true, $"+{amount}");
         mSumSilver += amount;
         mAddSliverText.Text = $"{amount}";
         mSilverAnimator.Play();

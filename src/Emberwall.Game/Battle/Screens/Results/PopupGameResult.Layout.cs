@@ -6,6 +6,7 @@ public sealed partial class PopupGameResult
     private Widget mSuccessObj = null!;
     private Widget mFailObj = null!;
     private Widget mStarRow = null!;
+    private Widget mMissionObject = null!;
     private Widget mMissionParent = null!;
     private Widget mScoreObject = null!;
     private Label mScoreText = null!;
@@ -29,7 +30,7 @@ public sealed partial class PopupGameResult
                 Kit.Heading("Battle_Score").Colored(Hue.Dark),
                 Kit.Banner(out mScoreText).Colored(Hue.Gold),
                 mNewRecordObject = Kit.Badge("Battle_NewRecord").Attach(new Stamp(delay: 0.6f))).Hidden(),
-            mMissionParent = Kit.Column(4).Hidden(),
+            Kit.Panel(mMissionParent = Kit.Column(4)).Pad(8).AsWidget(out mMissionObject).Hidden(),
             Kit.Panel(
                 Kit.Section("GetItem"),
                 new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal).Height((float)IconSize.Cell),
@@ -41,7 +42,7 @@ public sealed partial class PopupGameResult
                 Kit.Primary("Battle_ToLobby", out mLobbyButton).Height(104))).Width(Theme.DialogWidth).CenterY().Margin(0, 16), null);
     }
 
-    private static Column Crest(string art, Picture ribbon) => Kit.Column(-64, Kit.Art(art).Size(300, 225), ribbon);
+    private static Column Crest(string art, Picture ribbon) => Kit.Column(-44, Kit.Art(art).Size(300, 225), ribbon);
 
     private static Picture Star(Picture lit, int index) => Kit.Icon("ui_icon_star_empty", index == 1 ? IconSize.Cell : IconSize.Large)
         .Rotated((1 - index) * 12).Holding(lit.Hidden().Attach(new Stamp(delay: 0.35f + (index * 0.3f))));

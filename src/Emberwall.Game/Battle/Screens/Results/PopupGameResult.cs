@@ -45,7 +45,7 @@ public sealed partial class PopupGameResult : UIBasePopup
     {
         Show(_success, _rewardList, _dpsDictionary);
         ShowStars(index => _missionList.ElementAtOrDefault(index) is { } mission && (mission.mAlreadyClear || (_success && mission.mClear)));
-        mMissionParent.IsActive = true;
+        mMissionObject.IsActive = true;
         mMissionList.Fill(_missionList, (row, mission) => row.Set(_success, mission));
     }
 

@@ -31,7 +31,10 @@ public sealed class UIGameResultMission : Component
     {
         mInfoText.Text = LocalizeManager.GetText(_table.Desckey);
         mCountText.IsActive = _table.Goalvalue >= 1;
-        mCountText.Text = $"{GameManager.Instance.GetMissionValue(_table.Batmission)}/{_table.Goalvalue}";
+        int value = GameManager.Instance.GetMissionValue(_table.Batmission);
+        mCountText.Text = _table.Batmission == EBattleMission.CastleRemainHP
+            ? $"{value / ConstDef.Percentage}%/{_table.Goalvalue / ConstDef.Percentage}%"
+            : $"{value}/{_table.Goalvalue}";
     }
 
     public void ActiveSuccessFx(bool _active)

@@ -1,0 +1,212 @@
+namespace Emberwall.Game.Tests.Battle;
+
+public sealed class BattleScreenTests : PlayedBattle
+{
+    private const int HardStage = 10001;
+
+    private static StageManager Stage => (StageManager)Battle;
+
+    [Fact]
+    public void ANewPlayerWinsTheFirstStageDoublesItsGoldOnceAndReachesTheLobby()
+    {
+        Game.UntilBattle();
+        var before = Game.Count(EItemID.Gold);
+
+        Assert.Contains("won", Game.FightOn());
+        var earned = Game.Count(EItemID.Gold) - before;
+        var tickets = Game.Count(EItemID.Ticket_StageAds);
+        Game.Back();
+        WatchAdvertisement("Double");
+
+        Battle.GetReward(out var rewards);
+        Assert.Equal(before + earned + rewards.Where(reward => reward.Id == (int)EItemID.Gold).Sum(reward => (long)reward.Count),
+            Game.Count(EItemID.Gold));
+        Assert.Equal(tickets - 1, Game.Count(EItemID.Ticket_StageAds));
+        Assert.False(Game.Shows("Double"));
+        Game.Tap("To the Lobby");
+        Game.Until(() => UILobbyManager.CurrentOrNull is not null);
+        Assert.Equal(1, UserAccountInfo.MyInfo.Account.LastNormalStageId);
+    }
+
+    [Fact]
+    public void QueuedPopupsOpenOneAtATimeByPriorityWhileTheBattleStandsStill()
+    {
+        Enter(4);
+        Game.Do(() =>
+        {
+            Stage.PushRelicShopPopup();
+            Stage.PushEliteRewardPopup();
+            Stage.PushGetRelicPopup(2);
+            Stage.PushGetRelicPopup(1);
+            Stage.PushSelectCardPopup(1, _autoActive: true, _shuffle: true, _free: false);
+            Stage.PushEdictPopup();
+        });
+
+        List<EUIName> order = [];
+        while (Game.TryUntil(() => Game.TopPopup is not null, 0.5))
+        {
+            var popup = Game.TopPopup!;
+            Assert.Equal(0, Timer.TimeScale);
+            if (popup is PopupCardSelect or PopupGetRelic or PopupEdict)
+            {
+                Game.Back();
+                Assert.Same(popup, Game.TopPopup);
+            }
+
+            order.Add(popup.mPopupType);
+            Game.Answer(popup);
+        }
+
+        EUIName[] queued = [EUIName.CardSelect, EUIName.GetRelic, EUIName.EliteReward];
+        var ranked = queued.OrderBy(type => ConstDef.mUIPriority.GetValueOrDefault(type, (int)type + 1000));
+        Assert.Equal([EUIName.RelicShop, EUIName.Edict, .. ranked], order.Distinct());
+        Assert.Equal(4, Battle.GetSelectRelicList!.Count);
+        Assert.Equal(Battle.mCurTimeScale, Timer.TimeScale);
+    }
+
+    [Fact]
+    public void ACardIsRedrawnOnceForSilverAndAllOfThemOnceARunForAnAdvertisement()
+    {
+        Enter(4);
+        int price = DataManager.Instance.SettingContents.SpellInfo;
+        Game.Do(() => (Battle.mSilver.Value, Stage.mCurExp.Value) = (price, 2));
+        var pick = Opened<PopupCardSelect>();
+        var first = Hand(pick);
+
+        Game.Tap("Reroll");
+        var second = Hand(pick);
+        Game.Tap("Reroll");
+
+        Assert.Single(second.Except(first));
+        Assert.Equal(second, Hand(pick));
+        Assert.Equal(0, Battle.GetSilver);
+
+        WatchAdvertisement("Reset All");
+        Assert.NotEqual(second, Hand(pick));
+        Game.Answer(pick);
+        var taken = Ids(Battle.GetSelectCardList);
+        KillAndResume();
+
+        Opened<PopupCardSelect>();
+        Assert.Equal(taken, Ids(Battle.GetSelectCardList));
+        Assert.False(Game.Shows("Reset All"));
+    }
+
+    [Fact]
+    public void AHardStartIsAnEdictAndThenPicksOfExactlyTwoCards()
+    {
+        Game.EnterBattle(HardStage);
+        Game.FightUntil(() => Game.TopPopup is not PopupEdict and not null);
+        Assert.Single(Battle.GetSelectRelicList!);
+        var pick = Opened<PopupCardSelect>();
+
+        Game.Tap(pick.Dealt[0].Face);
+        Game.Tap("Confirm");
+        Assert.Empty(Battle.GetSelectCardList);
+
+        pick.Dealt.Skip(1).ToList().ForEach(cell => Game.Tap(cell.Face));
+        var marked = Ids(pick.Dealt.Where(cell => cell.IsMarked).Select(cell => cell.mData));
+        Game.Tap("Confirm");
+        Assert.Equal(2, marked.Count);
+        Assert.Equal(marked, Ids(Battle.GetSelectCardList));
+        Assert.Same(pick, Game.TopPopup);
+    }
+
+    [Fact]
+    public void PicksInARowEndWhenThePoolRunsDry()
+    {
+        Enter(4);
+        Game.Do(() => Battle.PushSelectCardPopup(1000, _autoActive: true, _shuffle: true, _free: false));
+        var pick = Opened<PopupCardSelect>();
+
+        int fewest = int.MaxValue;
+        while (Game.TopPopup == pick)
+        {
+            fewest = Math.Min(fewest, pick.Dealt.Count);
+            Game.Answer(pick);
+        }
+
+        Assert.Equal(1, fewest);
+        Assert.Distinct(Battle.GetSelectCardList);
+    }
+
+    [Fact]
+    public void TheMerchantSellsOnceAndAsksMoreForEachNewStock()
+    {
+        Enter(4);
+        Game.Do(() => Battle.mSilver.Value = 1000);
+        Game.Do(Stage.PushRelicShopPopup);
+
+        Game.Tap("Buy");
+        int left = 1000 - Assert.Single(Battle.GetSelectRelicList!).Price;
+        Assert.Equal(left, Battle.GetSilver);
+
+        Game.Tap("New Stock");
+        Game.Tap("New Stock");
+        Assert.Equal(left -= Battle.GetRelicResetPrice(0), Battle.GetSilver);
+        Game.Wait(2);
+        Game.Tap("New Stock");
+        Assert.Equal(left - Battle.GetRelicResetPrice(1), Battle.GetSilver);
+    }
+
+    [Fact]
+    public void AnEdictWithNoRelicLeftIsPassedOver()
+    {
+        Enter(4);
+        Game.Do(() =>
+        {
+            DataManager.Instance.SkillCardMaps.Values.Where(card => card is { Id: >= 25000 and <= 30000, Weight: > 0 }).ToList()
+                .ForEach(relic => Battle.SelectRelicCard(relic, 0));
+            Stage.PushEdictPopup();
+            Stage.PushRelicShopPopup();
+        });
+
+        Assert.IsType<PopupRelicShop>(Game.TopPopup);
+    }
+
+    [Fact]
+    public void TheSlotMachinesAlwaysPayACardAndSkippingPaysNothingMore()
+    {
+        Enter(4);
+        for (int round = 0; round < 6; round++)
+        {
+            int before = Battle.GetSelectCardList.Count;
+            Game.Do(Battle.PushEliteRewardPopup);
+            var paid = (Battle.GetSelectCardList.Count, Battle.GetSilver);
+            Assert.True(paid.Count > before);
+            Assert.False(Game.Shows("Continue"));
+
+            Game.Tap("Skip");
+            Assert.Equal(paid, (Battle.GetSelectCardList.Count, Battle.GetSilver));
+            Game.Tap("Continue");
+        }
+
+        Assert.DoesNotContain(Battle.GetSelectCardList, card => card.Skop == ESkillOption.SkillGet);
+    }
+
+    [Fact]
+    public void PausingKeepsTheChosenSpeedAndGivingUpLeadsToTheDefeat()
+    {
+        Enter(4);
+        Game.Tap("Speed");
+        float speed = Timer.TimeScale;
+        Game.Back();
+        Assert.Equal(0, Timer.TimeScale);
+        Game.Tap("Resume");
+        Assert.Equal(speed, Timer.TimeScale);
+
+        Game.Tap("ui_icon_pause");
+        Game.Tap("Give Up");
+        Game.Back();
+        Game.Until("Defeat", 5);
+        Assert.Null(RunFile.Read<StageManager.StageData>());
+    }
+
+    private static List<int> Hand(PopupCardSelect pick) => Ids(pick.Dealt.Select(cell => cell.mData));
+
+    private void Enter(int stageId)
+    {
+        Game.EnterBattle(stageId);
+        FightTo(3);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Globalization;
+
+namespace Emberwall.Game.Tests.Battle;
+
+public sealed class RaidTests : PlayedBattle
+{
+    private const int RaidId = 30001;
+    private const int ThickHide = 802001;
+    private const int CrackedWall = 802013;
+    private const int IronWill = 802014;
+
+    private static AncientDragonManager Raid => (AncientDragonManager)Battle;
+
+    [Fact]
+    public void ARaidPlaysThroughItsPhasesToARankedScore()
+    {
+        Game.Cleared(34);
+        Game.Battle(RaidId);
+
+        long score = Raid.GetScore();
+        Assert.True(Raid.mCurWave.Value > 1);
+        Assert.Equal(score, ADragonManager.Instance.GetMaxDamage());
+        Assert.Null(RunFile.Read<AncientDragonManager.StageData>());
+        Game.Until("New Record!");
+        Game.Tap("To the Lobby");
+        Game.Until(() => LeaderboardManager.Instance.Infos.Values.Any(board => board.MyScore == score));
+    }
+
+    [Fact]
+    public void TheLastPhaseEndsTheRaidWithItsWholeReward()
+    {
+        Begin();
+        var before = Game.Count(EItemID.Gold);
+        while (!Raid.mEndProcess)
+        {
+            Game.Do(() => Raid.NextPhasePushPopup());
+            Game.FightUntil(() => Game.TopPopup is not PopupCardSelect);
+        }
+
+        Assert.IsType<PopupGameResult>(Game.TopPopup);
+        Assert.Equal(Raid.mMaxWave, Raid.mCurWave.Value);
+        int gold = Raid.mTable.Crrwid.Zip(Raid.mTable.Crrwcnt).Single(reward => reward.First == (int)EItemID.Gold).Second;
+        Assert.Equal(before + gold, Game.Count(EItemID.Gold));
+    }
+
+    [Fact]
+    public void HandicapsHoldFromTheFirstPhaseAndComeBackOnceAfterAKill()
+    {
+        Game.EnterBattle(RaidId);
+        Opened<PopupDeceitSelect>();
+        double plainHp = Raid.mBoss!.GetFinalStatus(StatusType.HP);
+        Take(ThickHide, CrackedWall);
+        Assert.Equal(plainHp * 1.3, Raid.mBoss.GetFinalStatus(StatusType.HP), tolerance: 1);
+        Game.Do(() => Raid.RecordScore(1000));
+        Assert.Equal(1250, Raid.GetScore());
+
+        FightTo(4);
+        Game.Do(() => Raid.NextPhasePushPopup());
+        Game.FightUntil(() => Game.TopPopup is null);
+        var saved = State();
+        long score = RunFile.Read<AncientDragonManager.StageData>()!.mScore;
+        KillAndResume();
+
+        Assert.Equal(saved, State());
+        Assert.InRange(Raid.GetScore(), score, score * 2);
+        Assert.Null(Game.TopPopup);
+
+        static object State() => (
+            Raid.mCurWave.Value, Raid.GetSilver, Raid.mAddScorePer, Raid.mCastle.mData.mDefRate, Raid.GetSpiritCount,
+            Raid.mBoss!.GetFinalStatus(StatusType.HP), string.Join(',', Ids(Raid.GetSelectCardList)));
+    }
+
+    [Fact]
+    public void AnEmptyGaugeStunsTheDragonOnceAndThenFillsAgain()
+    {
+        Game.EnterBattle(RaidId);
+        Take(IronWill);
+        float full = Raid.mBreakPoint.Value;
+        var settings = DataManager.Instance.SettingContents.Contents_AD_Break_Info;
+        Game.Do(() => Raid.SubtractBreakPoint(1));
+        Assert.Equal(full - (settings[1] * 0.7f), Raid.mBreakPoint.Value, tolerance: 0.01);
+
+        FightTo(2);
+        Game.Do(() => Raid.mBreakPoint.Value = 0);
+        int start = Raid.mCurTime;
+        Assert.True(Raid.mBoss!.CheckState(FSMState.BREAK));
+        Assert.True(Game.Shows("BREAK!"));
+
+        Game.FightUntil(() => !Raid.mBreak);
+        Assert.InRange(Raid.mCurTime - start, settings[4] - 1, settings[4] + 1);
+        Assert.True(Raid.mBreakPoint.Value > full / 2);
+    }
+
+    [Fact]
+    public void ARedrawThatCannotBePaidKeepsTheMarkedCard()
+    {
+        Game.EnterBattle(RaidId);
+        Opened<PopupDeceitSelect>();
+        Game.Tap("Card");
+        WatchAdvertisement("Reroll");
+        Assert.True(Game.Shows("Score bonus 0%"));
+
+        Game.Do(() => Raid.mSilver.Value = 0);
+        Game.Tap("Card");
+        Game.Tap("Reroll");
+        Game.Tap("Next");
+
+        Assert.Single(Raid.GetSelectDeceitCardList);
+    }
+
+    [Fact]
+    public void TheAutomaticPickTakesEveryCardOfAPhase()
+    {
+        Game.EnterBattle(RaidId);
+        Game.FightUntil(() => Game.TopPopup is PopupCardSelect);
+        Game.Tap("Pick for me");
+        Game.Until(() => Game.TopPopup is null, 12);
+
+        Assert.Equal(DataManager.Instance.DicWaveAncientDragonDatas[Raid.mTable.Wgp][0].Selectspellcnt, Raid.GetSelectCardList.Count);
+    }
+
+    [Fact]
+    public void TheSettlementOfTheRankingEndsARunningRaid()
+    {
+        Begin();
+        Game.Back();
+        Game.Skip((ADragonManager.Instance.GetEventPeriod(Timer.NowUTC).End.AddMinutes(1) - Timer.NowUTC).TotalHours);
+        Game.Tap("Resume");
+
+        Game.Until(LocalizeManager.GetText("MSG_GameOverRankingAggregation"));
+        Game.Tap("Confirm");
+        Game.Until("Raid Complete", 5);
+    }
+
+    [Fact]
+    public void TheWeekRunsFromMondayToSunday()
+    {
+        Game.Lobby();
+        foreach (string day in new[] { "2024-05-13", "2024-05-15", "2024-05-19" })
+        {
+            Assert.Equal(
+                (new DateTime(2024, 5, 13, 1, 5, 0), new DateTime(2024, 5, 19, 23, 55, 0)),
+                ADragonManager.Instance.GetEventPeriod(DateTime.Parse(day, CultureInfo.InvariantCulture).AddHours(12)));
+        }
+    }
+
+    private void Begin()
+    {
+        Game.EnterBattle(RaidId);
+        FightTo(2);
+    }
+
+    private void Take(params int[] cardIds) =>
+        Game.Do(() => Raid.SelectDeceitCardList([.. cardIds.Select(id => DataManager.Instance.GetSkillCardData(id)!)]));
+}
