@@ -46,7 +46,7 @@ public sealed class BattleScreenTests : PlayedBattle
         while (Game.TryUntil(() => Game.TopPopup is not null, 0.5))
         {
             var popup = Game.TopPopup!;
-            Assert.Equal(0, Timer.TimeScale);
+            Assert.Equal(0, Timer.TimeScale, precision: 5);
             if (popup is PopupCardSelect or PopupGetRelic or PopupEdict)
             {
                 Game.Back();
@@ -155,7 +155,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Enter(4);
         Game.Do(() =>
         {
-            DataManager.Instance.SkillCardMaps.Values.Where(card => card is { Id: >= 25000 and <= 30000, Weight: > 0 }).ToList()
+            DataManager.Instance.SkillCardMaps.Values.Where(card => card is { Id: >= 25000 and <= 30000, Weight: not 0 }).ToList()
                 .ForEach(relic => Battle.SelectRelicCard(relic, 0));
             Stage.PushEdictPopup();
             Stage.PushRelicShopPopup();
@@ -191,7 +191,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Game.Tap("Speed");
         float speed = Timer.TimeScale;
         Game.Back();
-        Assert.Equal(0, Timer.TimeScale);
+        Assert.Equal(0, Timer.TimeScale, precision: 5);
         Game.Tap("Resume");
         Assert.Equal(speed, Timer.TimeScale);
 

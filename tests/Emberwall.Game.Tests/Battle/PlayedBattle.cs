@@ -28,6 +28,8 @@ public abstract class PlayedBattle : IDisposable
         return (T)Game.TopPopup!;
     }
 
+    protected void UntilMessage(string key) => Game.Until(() => ShowsMessage(key), 5);
+
     protected void WatchAdvertisement(string button)
     {
         Game.Tap(button);
@@ -41,13 +43,16 @@ public abstract class PlayedBattle : IDisposable
         Game.Do(() => UserDataManager.Instance.Save_LocalData());
         Game.Kill();
         Game.Until(() => SceneController.mCurSceneType == SceneType.Lobby && UILobbyManager.CurrentOrNull is not null);
-        string question = LocalizeManager.GetText("MSG_StageReload");
-        for (int i = 0; i < 5 && !Game.TryUntil(() => Game.Shows(question), 1); i++)
+        while (!Game.TryUntil(() => ShowsMessage("MSG_StageReload"), 1))
         {
+            Assert.True(Game.TopPopup is not null || CommonUIManager.Instance.IsOpenUI(), "The run was not offered.");
             Game.Back();
         }
 
         Game.Tap("Confirm");
         Game.UntilBattle();
     }
+
+    private static bool ShowsMessage(string key) =>
+        UiQuery.VisibleLabels().Any(label => label.PlainText.Trim() == LocalizeManager.GetText(key));
 }

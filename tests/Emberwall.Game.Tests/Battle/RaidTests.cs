@@ -127,7 +127,7 @@ public sealed class RaidTests : PlayedBattle
         Game.Skip((ADragonManager.Instance.GetEventPeriod(Timer.NowUTC).End.AddMinutes(1) - Timer.NowUTC).TotalHours);
         Game.Tap("Resume");
 
-        Game.Until(LocalizeManager.GetText("MSG_GameOverRankingAggregation"));
+        UntilMessage("MSG_GameOverRankingAggregation");
         Game.Tap("Confirm");
         Game.Until("Raid Complete", 5);
     }

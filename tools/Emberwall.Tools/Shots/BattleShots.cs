@@ -71,7 +71,7 @@ internal sealed class BattleShots : IShots
         new("battle-raid-result", game => End(game, Raid, EStageResultType.Exit)),
     ];
 
-    private static void Fight(HeadlessGame game) => Fight(game, 4, seconds: 118);
+    private static void Fight(HeadlessGame game) => Fight(game, 30, seconds: 70);
 
     private static void Fight(HeadlessGame game, int stageId, int seconds)
     {
