@@ -8,6 +8,7 @@ public sealed class RaidTests : PlayedBattle
     private const int ThickHide = 802001;
     private const int CrackedWall = 802013;
     private const int IronWill = 802014;
+    private const int SmotheredFlame = 802015;
 
     private static AncientDragonManager Raid => (AncientDragonManager)Battle;
 
@@ -68,6 +69,18 @@ public sealed class RaidTests : PlayedBattle
         static object State() => (
             Raid.mCurWave.Value, Raid.GetSilver, Raid.mAddScorePer, Raid.mCastle.mData.mDefRate, Raid.GetSpiritCount,
             Raid.mBoss!.GetFinalStatus(StatusType.HP), string.Join(',', Ids(Raid.GetSelectCardList)));
+    }
+
+    [Fact]
+    public void AHandicapReachesTheSpiritsThatAreSummonedAfterIt()
+    {
+        Game.EnterBattle(RaidId);
+        Take(SmotheredFlame);
+        Game.Do(() => Raid.SelectCard(
+            DataManager.Instance.SkillCardMaps.Values.First(card => card is { Skfm: ESkillForm.FireBall, Skop: ESkillOption.SkillGet })));
+
+        var spirit = Raid.mSpiritDictionary[ESkillForm.FireBall];
+        Assert.True(spirit.mFinalData.mMaxCoolTime > spirit.mBaseData.mMaxCoolTime);
     }
 
     [Fact]

@@ -41,7 +41,9 @@ internal sealed partial class HeadlessGame
     {
         FightUntil(() => TopPopup is PopupGameResult);
         var battle = GameManager.Instance;
-        string outcome = battle is AncientDragonManager ? $"score {battle.GetScore()}" : TopPopup is PopupGameResult { mSuccess: true } ? "won" : "lost";
+        string outcome = battle is AncientDragonManager
+            ? $"score {battle.GetScore()}"
+            : TopPopup is PopupGameResult { mSuccess: true } ? "won" : "lost";
         return $"stage {battle.mAccount.CurrentStageId}: {outcome}, wave {battle.mCurWave.Value}/{battle.mMaxWave}, {battle.mCurTime} s, "
             + $"castle {battle.mCastle.GetHpDecimal() * 100:0}%, levels {battle.GetLevelLog()}";
     }

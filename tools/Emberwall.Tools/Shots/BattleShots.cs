@@ -12,7 +12,8 @@ internal sealed class BattleShots : IShots
     public IEnumerable<Shot> All =>
     [
         new("battle-hud", Fight),
-        new("battle-boss", game => InStage(game, stage => stage.Hud!.ActiveBoss(stage.mMonsterTableDictionary.Values.Last().Monstericon), 0)),
+        new("battle-boss", game =>
+            InStage(game, stage => stage.Hud!.ActiveBoss(stage.mMonsterTableDictionary.Values.Last().Monstericon), 0)),
         new("battle-cards", game => InStage(game, stage => stage.mCurExp.Value += 1)),
         new("battle-cards-held", game =>
         {
@@ -71,7 +72,7 @@ internal sealed class BattleShots : IShots
         new("battle-raid-result", game => End(game, Raid, EStageResultType.Exit)),
     ];
 
-    private static void Fight(HeadlessGame game) => Fight(game, 30, seconds: 70);
+    private static void Fight(HeadlessGame game) => Fight(game, 14, seconds: 70);
 
     private static void Fight(HeadlessGame game, int stageId, int seconds)
     {

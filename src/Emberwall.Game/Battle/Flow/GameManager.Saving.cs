@@ -92,6 +92,9 @@ public abstract partial class GameManager
         CheckSpecialCard(ESkillOption.Interval_RandomSkill_CooltimeBoost, StartCoolDownBoost);
     }
 
+    protected static bool KnowsMonstersOf(SaveData record) =>
+        record.mWaveInfos.SelectMany(wave => wave.mEnemyInfoList).All(kind => DataManager.Instance.GetMonsterData(kind.mID) is not null);
+
     /// <summary>The rows of these ids, leaving out any that the tables do not hold.</summary>
     protected static List<FSkillCard> CardsOf(IEnumerable<int>? ids) =>
         [.. (ids ?? []).Where(id => id != 0).Select(DataManager.Instance.GetSkillCardData).OfType<FSkillCard>()];

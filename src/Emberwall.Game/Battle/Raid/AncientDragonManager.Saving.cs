@@ -27,7 +27,7 @@ public sealed partial class AncientDragonManager
         var tables = DataManager.Instance;
         return tables.GetAncientDragonData(record.mStage) is { } raid
             && tables.DicWaveAncientDragonDatas.GetValueOrDefault(raid.Wgp)?.Count == record.mWaveInfos.Length
-            && record.mWaveInfos.SelectMany(phase => phase.mEnemyInfoList).All(kind => tables.GetMonsterData(kind.mID) is not null);
+            && KnowsMonstersOf(record);
     }
 
     /// <summary>The dragon and the clock are not restored: the saved phase starts afresh.</summary>

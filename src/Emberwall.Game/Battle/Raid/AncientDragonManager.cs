@@ -161,7 +161,8 @@ public sealed partial class AncientDragonManager : GameManager
     protected override void SetWave(WaveInfo[]? _waveInfos)
     {
         var tables = DataManager.Instance;
-        List<int> monsterIds = [.. tables.DicStageMonsterDatas[mTable.Id].Values.SelectMany(rows => rows).Select(row => row.Monsterid).Distinct()];
+        List<int> monsterIds =
+            [.. tables.DicStageMonsterDatas[mTable.Id].Values.SelectMany(rows => rows).Select(row => row.Monsterid).Distinct()];
         monsterIds.ForEach(id => Pools.Preload(CharacterType.Monster, Monster(id).Modelresid, 1));
         var events = tables.DicStageEventCommonData.GetValueOrDefault(mTable.Stengp) ?? [];
         mMaxWave = PhaseRows.Count;

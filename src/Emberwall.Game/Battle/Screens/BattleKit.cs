@@ -32,11 +32,12 @@ internal static class BattleKit
 
     public static void OpenHeldCards() => UIBaseManager.Instance.PushPopup(EUIName.CardInfo);
 
-    public static void AfterAdvertisement(EFBLogAdType type, Action earned) => RewardADManager.Instance.ShowRewardAD(null, type, 0, isEarned =>
-    {
-        if (isEarned)
+    public static void AfterAdvertisement(EFBLogAdType type, Action earned) =>
+        RewardADManager.Instance.ShowRewardAD(null, type, 0, isEarned =>
         {
-            earned();
-        }
-    });
+            if (isEarned)
+            {
+                earned();
+            }
+        });
 }

@@ -35,7 +35,7 @@ public partial class StageManager
         var tables = DataManager.Instance;
         return tables.GetNormalStageData(record.mStage) is { } stage
             && tables.DicWaveCommonDatas.GetValueOrDefault(stage.Wgp)?.Count == record.mWaveInfos.Length + 1
-            && record.mWaveInfos.SelectMany(wave => wave.mEnemyInfoList).All(kind => tables.GetMonsterData(kind.mID) is not null);
+            && KnowsMonstersOf(record);
     }
 
     private void Restore(StageData record)

@@ -210,7 +210,8 @@ public sealed partial class Castle : CharacterBase
 
         AddSubScribe(mData.mCurHp.Subscribe(OnHpChanged));
 
-        AddSubScribe(mData.mCurShield.Subscribe(shield => GameManager.Instance.Hud?.RefreshCastleShield((int)shield, (int)mData.mMaxShield)));
+        AddSubScribe(mData.mCurShield.Subscribe(shield =>
+            GameManager.Instance.Hud?.RefreshCastleShield((int)shield, (int)mData.mMaxShield)));
         if (mSkinSkillData is not null)
         {
             AddSubScribe(GetFixedUpdateSubscribe(ChargeSkinSkill));

@@ -88,7 +88,8 @@ public class UICardSelect : UICardBase
 
     protected override Node Build() => Kit.Column(18,
         new Widget(BuildFace(height: 440).Named("Card").Attach(out mSelectButton),
-            mSelectObject = Kit.Selection().Holding(Kit.Icon("ui_icon_check", IconSize.Medium).AtTop().AtRight().Offset(10, 18).PoppingIn()),
+            mSelectObject = Kit.Selection()
+                .Holding(Kit.Icon("ui_icon_check", IconSize.Medium).AtTop().AtRight().Offset(10, 18).PoppingIn()),
             Kit.Bar(out mOutlineImage, Hue.Gold).AtBottom().Margin(16, 0, 16, -12).Floating().PassThrough()).Attach(mTween),
         new Widget(mShuffleObject = Kit.Button(Hue.Blue, out mShuffleButton, BuildShuffleCost()).Small().WithIcon("ui_icon_refresh")
             .MinWidth(156).Named("Reroll")).Height(62));

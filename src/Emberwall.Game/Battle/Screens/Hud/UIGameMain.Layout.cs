@@ -57,7 +57,8 @@ public abstract partial class UIGameMain
         Kit.Row(8, Kit.IconButton("ui_icon_pause", out mPauseButton), Kit.Glyph("ui_icon_help", out mHelpButton)).AtLeft(),
         Kit.Column(-4, title, Kit.Heading(out mTimeText).Colored(Hue.Dark)).Margin(160, 0).CenterY(),
         BattleKit.Silver(out mSilverText).AtRight().Attach(mAddSilverFx)
-            .Holding(Kit.Amount(out mAddSilverText).Colored(Hue.Green).Floating().Margin(-150, 0, 150, 0).TextRight().Attach(mAddSilverAni)));
+            .Holding(Kit.Amount(out mAddSilverText).Colored(Hue.Green).Floating().Margin(-150, 0, 150, 0).TextRight()
+                .Attach(mAddSilverAni)));
 
     private Widget BuildSpeedButton() => new Shape(Theme.Button(Hue.Gold),
             mSpeedDimObject = new Shape(Theme.Button(Hue.Dark)),

@@ -126,6 +126,7 @@ public abstract partial class UIGameMain : UIBaseBehaviour
     private static void OpenHelp()
     {
         Battle.SetSpeed(_pause: true);
-        BattleKit.OpenHelp(Battle.CheckBattleType(EBattleType.Stage) ? "Help_Desc_10" : "Help_Desc_70", () => Battle.SetSpeed(_pause: false));
+        string key = Battle.CheckBattleType(EBattleType.Stage) ? "Help_Desc_10" : "Help_Desc_70";
+        BattleKit.OpenHelp(key, () => Battle.SetSpeed(_pause: false));
     }
 }

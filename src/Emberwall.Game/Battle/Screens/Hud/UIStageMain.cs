@@ -65,7 +65,8 @@ public sealed class UIStageMain : UIGameMain
         InventoryManager.Instance.BoosterItems.Values,
         (icon, item) => icon.Set(_list?.Find(card => card.Id == item.SkillCardIds.FirstOrDefault())));
 
-    public override void ActiveBoosterInfo(FSkillCard _card, bool _active) => mBoosterInfos.Shown.FirstOrDefault(icon => icon.mCard == _card)?.Active(_active);
+    public override void ActiveBoosterInfo(FSkillCard _card, bool _active) =>
+        mBoosterInfos.Shown.FirstOrDefault(icon => icon.mCard == _card)?.Active(_active);
 
     public override void ActiveElite() => Warn(mEliteObject);
 

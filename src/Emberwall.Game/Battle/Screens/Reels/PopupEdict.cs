@@ -74,8 +74,9 @@ public sealed class PopupEdict : BattlePopup
                 Kit.Card(Hue.Green, Kit.Heading("Battle_EdictBoon"), Kit.Cell(mEdicts[0])),
                 Kit.Card(Hue.Red, Kit.Heading("Battle_EdictBane"), Kit.Cell(mEdicts[1]))),
             Kit.Buttons(
-                Kit.Secondary("Battle_SpinAgain", out mShuffleButton).Below(
-                    Kit.Row(mShufflePriceObject = BattleKit.Price(out mShufflePriceText), mShuffleAdsObject = BattleKit.ForAdvertisement())),
+                Kit.Secondary("Battle_SpinAgain", out mShuffleButton).Below(Kit.Row(
+                    mShufflePriceObject = BattleKit.Price(out mShufflePriceText),
+                    mShuffleAdsObject = BattleKit.ForAdvertisement())),
                 Kit.Primary("Battle_Accept", out mApplyButton).Height(104)))
         .Ribbon(Hue.Violet)
         .Holding(BattleKit.Toolbar(BattleKit.Silver(out mSilverText), BattleKit.Help(out mHelpButton)));

@@ -82,11 +82,13 @@ public sealed class PopupRelicShop : BattlePopup
             Kit.Well(new ScrollView(mProbParent = Kit.Column(10)), mEmptyObject = Kit.Empty("Battle_MerchantSoldOut"))
                 .MinHeight(260).MaxHeight(640),
             Kit.Buttons(
-                Kit.Secondary("Battle_NewStock", out mResetButton)
-                    .Below(Kit.Row(mResetPriceObject = BattleKit.Price(out mResetPriceText), mResetAdsObject = BattleKit.ForAdvertisement())),
+                Kit.Secondary("Battle_NewStock", out mResetButton).Below(Kit.Row(
+                    mResetPriceObject = BattleKit.Price(out mResetPriceText),
+                    mResetAdsObject = BattleKit.ForAdvertisement())),
                 Kit.Primary("Battle_Continue", out var leave).Height(104).With(_ => Kit.ClosesScreen(leave))))
         .Ribbon(Hue.Gold)
-        .Holding(BattleKit.Toolbar(BattleKit.Silver(out mCurrencyText), BattleKit.HeldCards(out mInfoButton), BattleKit.Help(out mHelpButton)));
+        .Holding(BattleKit.Toolbar(
+            BattleKit.Silver(out mCurrencyText), BattleKit.HeldCards(out mInfoButton), BattleKit.Help(out mHelpButton)));
 
     private void Restock(List<FSkillCard>? offer, bool isPaid)
     {

@@ -41,16 +41,19 @@ public sealed partial class PopupGameResult : UIBasePopup
     }
 
     public void Set(
-        bool _success, List<StageManager.MissionInfo> _missionList, List<ItemSInfo> _rewardList, OrderedDictionary<ESkillForm, GameManager.DPSInfo> _dpsDictionary)
+        bool _success, List<StageManager.MissionInfo> _missionList, List<ItemSInfo> _rewardList,
+        OrderedDictionary<ESkillForm, GameManager.DPSInfo> _dpsDictionary)
     {
         Show(_success, _rewardList, _dpsDictionary);
-        ShowStars(index => _missionList.ElementAtOrDefault(index) is { } mission && (mission.mAlreadyClear || (_success && mission.mClear)));
+        ShowStars(index =>
+            _missionList.ElementAtOrDefault(index) is { } mission && (mission.mAlreadyClear || (_success && mission.mClear)));
         mMissionObject.IsActive = true;
         mMissionList.Fill(_missionList, (row, mission) => row.Set(_success, mission));
     }
 
     public void Set(
-        bool _success, long _highScore, long _score, List<ItemSInfo> _rewardList, OrderedDictionary<ESkillForm, GameManager.DPSInfo> _dpsDictionary)
+        bool _success, long _highScore, long _score, List<ItemSInfo> _rewardList,
+        OrderedDictionary<ESkillForm, GameManager.DPSInfo> _dpsDictionary)
     {
         Show(_success, _rewardList, _dpsDictionary);
         (mScoreObject.IsActive, mScoreText.Text) = (_success, $"{_score:n0}");
