@@ -28,6 +28,7 @@ public abstract class BattleFixture : PlayerFixture
                 HS_ObjInitialDelay = [100, 100],
                 HS_SummonMonPos = [500, 600],
                 HS_MonInitialDelay = 5,
+                HS_SummonMon = ["1|10|1"],
             },
             Item((int)EItemID.Experience, EItemType.Currency),
             new FPlayerSkin { Id = 30000, Itype = EItemType.Costume_Player, Playerskinres = "Hero_Warden" },

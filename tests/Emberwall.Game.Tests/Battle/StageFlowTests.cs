@@ -140,6 +140,7 @@ public sealed class StageFlowTests : BattleFixture
     [Fact]
     public void PopupsOpenByPriorityAndOneOfTheSameKindRefillsAtOnce()
     {
+        Tables(new FSkillCard { Id = 25001, Skfm = ESkillForm.Relic, Weight = -1 });
         StartStage();
         List<string> opened = [];
         foreach (var (type, name) in new[] { (EUIName.RelicShop, "shop 1"), (EUIName.RelicShop, "shop 2"), (EUIName.Edict, "edict") })

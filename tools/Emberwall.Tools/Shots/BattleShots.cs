@@ -12,6 +12,13 @@ internal sealed class BattleShots : IShots
     public IEnumerable<Shot> All =>
     [
         new("battle-hud", Fight),
+        new("battle-hud-extras", game => InStage(game, ShowExtras, 0)),
+        new("battle-raid-break", game =>
+        {
+            Fight(game, Raid, seconds: 8);
+            game.Do(() => ((AncientDragonManager)GameManager.Instance).mBreakPoint.Value = 0);
+            game.Do(() => GameManager.Instance.SetSpeed(_pause: false));
+        }),
         new("battle-boss", game =>
             InStage(game, stage => stage.Hud!.ActiveBoss(stage.mMonsterTableDictionary.Values.Last().Monstericon), 0)),
         new("battle-cards", game => InStage(game, stage => stage.mCurExp.Value += 1)),
@@ -79,6 +86,21 @@ internal sealed class BattleShots : IShots
         game.EnterBattle(stageId);
         game.FightUntil(() => GameManager.Instance.mCurTime >= seconds && game.TopPopup is null);
         game.Do(() => GameManager.Instance.SetSpeed(_pause: true));
+    }
+
+    /// <summary>What a new player's HUD lacks: boosters in each state, a shield, a skin skill and an event.</summary>
+    private static void ShowExtras(StageManager stage)
+    {
+        var (hud, monster) = (stage.Hud!, stage.mMonsterTableDictionary.Values.First());
+        List<FSkillCard> boosters =
+            [.. InventoryManager.Instance.BoosterItems.Values.Select(item => DataManager.Instance.GetSkillCardData(item.SkillCardIds[0])!)];
+        hud.SetBoosterInfo(boosters);
+        hud.ActiveBoosterInfo(boosters[0], true);
+        hud.ActiveBoosterInfo(boosters[1], false);
+        hud.ActiveSkinSkill("skill_CallOfTheStars");
+        hud.ActiveGimmick(monster.Namekey, monster.Monstericon);
+        hud.ActiveCastleDamage(DamageType.CASTLE_NORMAL, 35);
+        stage.mCastle.SetShield(300, 400);
     }
 
     private static void InStage(HeadlessGame game, Action<StageManager> happen, double seconds = 1)
