@@ -1,4 +1,14 @@
+global using Emberwall.Game.Shop.Buying;
 global using Emberwall.Game.Shop.Categories;
+global using Emberwall.Game.Shop.Cells;
+global using Emberwall.Game.Shop.Chances;
+global using Emberwall.Game.Shop.Gacha;
 global using Emberwall.Game.Shop.History;
+global using Emberwall.Game.Shop.Offers;
 global using Emberwall.Game.Shop.Products;
 global using Emberwall.Game.Shop.Purchases;
+global using Emberwall.Game.Shop.Shelves;
+global using Emberwall.Game.Shop.Stalls;
+global using Emberwall.Game.Shop.Summon;
+global using Emberwall.Game.Shop.Tabs;
+global using Emberwall.Game.Shop;

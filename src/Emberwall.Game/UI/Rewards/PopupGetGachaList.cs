@@ -8,9 +8,8 @@ public sealed class PopupGetGachaList : UIBasePopup
     private const float LastStepSeconds = 0.3f;
     private const float SecondsAfterSkip = 1;
 
-    // TODO: UIGachaItem — make it the template of the cells
-    private readonly Template<UIBaseItem> mProb = Template.Of<UIBaseItem>();
-    private readonly List<UIBaseItem> mProbList = [];
+    private readonly Template<UIGachaItem> mProb = Template.Of<UIGachaItem>();
+    private readonly List<UIGachaItem> mProbList = [];
     private LocalizeText mTitleText = null!;
     private Widget mProbParent = null!;
     private UIButton mCloseButton = null!;
@@ -54,13 +53,15 @@ public sealed class PopupGetGachaList : UIBasePopup
     }
 
     protected override Node Build() =>
-        Kit.Reveal(Kit.Text(out mTitleText), Kit.Spoils(out mProbParent)).Ribbon(Hue.Violet).TapToClose(out mCloseButton);
+        Kit.Reveal(Kit.Text(out mTitleText), Kit.Icon("ui_icon_chest_4_open", IconSize.Hero).PoppingIn(), Kit.Spoils(out mProbParent))
+            .Ribbon(Hue.Violet).TapToClose(out mCloseButton);
 
     private IEnumerator Reveal(List<ItemSInfo> results)
     {
         for (int i = 0; i < results.Count; i++)
         {
             ShowResult(i, results[i]);
+            UISounds.Play(mProbList[i].IsPrecious ? UISounds.Reveal : UISounds.Card);
             yield return Wait.Seconds(i == results.Count - 1 ? LastStepSeconds : StepSeconds);
         }
 

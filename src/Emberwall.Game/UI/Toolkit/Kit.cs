@@ -50,10 +50,8 @@ public static partial class Kit
     public static Picture Scenery(string sprite) => Art(sprite).Covering().Floating().With(it => it.Focus = new Vector2(0.5f, 1));
 
     /// <summary>A banner picture in a frame, with content over its calm left half.</summary>
-    public static Widget Poster(Picture art, params IEnumerable<Node?> children) => new Widget(
-        new Layers(art.Covering()).Clipped(Theme.Panel.Radius).Floating(),
-        new Shape(Theme.Panel with { Top = Color.Clear, Bottom = Color.Clear }).Floating(),
-        Column(Theme.Tight, children).Justify(Align.Center).Pad(Theme.Loose).Region(0, 0, 0.62f, 1)).MinHeight(220);
+    public static Widget Poster(Picture art, params IEnumerable<Node?> children) =>
+        Framed(art, Column(Theme.Tight, children).Justify(Align.Center).Pad(Theme.Loose).Region(0, 0, 0.62f, 1)).MinHeight(220);
 
     /// <summary>A picture at its natural size, or at the size that it is given.</summary>
     public static Picture Art(string sprite) => new(Sprites.Get(sprite));

@@ -9,6 +9,15 @@ public static class KitExtensions
     /// <summary>Shows the sprite that a table names. With no name it shows nothing.</summary>
     public static void Show(this Picture picture, string? sprite) => picture.Sprite = Sprites.Find(sprite);
 
+    /// <summary>Makes the widget the parent of a list of cells.</summary>
+    public static TParent WithCells<TParent, TCell>(this TParent parent, out CellList<TCell> cells, Action<TCell>? dress = null)
+        where TParent : Widget
+        where TCell : Component, new()
+    {
+        cells = new CellList<TCell>(parent, dress);
+        return parent;
+    }
+
     extension<T>(T node)
         where T : Node
     {

@@ -1,0 +1,37 @@
+namespace Emberwall.Game.Shop.Chances;
+
+/// <summary>What a product's box holds, with the chances if it draws.</summary>
+public sealed class PopupShopProbability : UIBasePopup
+{
+    private Label mTitleText = null!;
+    private CellList<UIProbabilityItem> mProbList = null!;
+
+    public void Set(string titleKey, IReadOnlyList<FBoxBase> rows, long totalRate)
+    {
+        // Every row that draws by kind names its own box, whose chances already cover all of those rows.
+        var byKind = rows.OfType<FItemBoxTypeGroup>().Select(row => row.Itemid).Distinct()
+            .SelectMany(boxId => InventoryManager.Instance.BoxItems[boxId].GetPercents())
+            .Select(entry => (entry.ToItemSInfo(), entry.Per));
+        Show(titleKey, rows.OfType<FItemBoxNormalGroup>().Select(row => (ItemOf(row), (float)row.Rate / totalRate)).Concat(byKind));
+    }
+
+    public void Set(string titleKey, IReadOnlyList<FBoxBase> rows) =>
+        Show(titleKey, rows.OfType<FItemBoxNormalGroup>().Select(row => (ItemOf(row), 0f)));
+
+    protected override Node Build() => Kit.Dialog(Kit.Text(out mTitleText),
+        Kit.Well(Kit.Scroll(Kit.Grid(5).Pad(Theme.Tight).WithCells(out mProbList)).MaxHeight(720)));
+
+    private static ItemSInfo ItemOf(FItemBoxNormalGroup row) => new(row.Boxitemid, row.Mincnt);
+
+    private void Show(string titleKey, IEnumerable<(ItemSInfo Item, float Chance)> entries)
+    {
+        mTitleText.Text = LocalizeManager.GetText(titleKey);
+        mProbList.Fill(entries, (cell, entry) =>
+        {
+            if (entry.Chance > 0)
+                cell.Set(entry.Item, entry.Chance, null);
+            else
+                cell.Set(entry.Item, null);
+        });
+    }
+}

@@ -1,0 +1,28 @@
+namespace Emberwall.Game.Shop.Gacha;
+
+/// <summary>The lines that count down to a gacha's guarantees.</summary>
+public sealed class GuaranteeLines() : Column(2, [])
+{
+    private readonly List<Label> mGachaInfos = [];
+
+    public bool IsLeftAligned { get; init; }
+
+    /// <summary>Answers whether the gacha has any guarantee.</summary>
+    public bool Show(FGacha row)
+    {
+        while (mGachaInfos.Count < row.Rgcount.Count)
+        {
+            var line = AddChild(Kit.Tiny(out Label _));
+            mGachaInfos.Add(IsLeftAligned ? line.TextLeft() : line);
+        }
+
+        foreach (var (index, line) in mGachaInfos.Index())
+        {
+            line.IsActive = row.Rgcount.ElementAtOrDefault(index) > 0;
+            if (line.IsActive)
+                line.Text = LocalizeManager.GetText(row.Rdesc[index], GachaDraw.DrawsToGuarantee(row, index));
+        }
+
+        return mGachaInfos.Exists(line => line.IsActive);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Emberwall.Game.Shop.Gacha;
+
+public partial class UIGachaInfo
+{
+    private UIBaseCurrency mCurrency = null!;
+    private GuaranteeLines mGachaInfos = null!;
+    private UIButton mProbabilityButton = null!;
+    private UIButton mTicketPurchaseButton = null!;
+    private Widget mTicketDot = null!;
+
+    protected override Node Build() => BuildBanner();
+
+    protected Widget BuildBanner() => Kit.Poster(mItemImage = new Picture(),
+            Kit.Title(out mNameText).TextLeft(),
+            (mGachaInfos = new GuaranteeLines { IsLeftAligned = true }).MinHeight(56),
+            Kit.Row(
+                Kit.Gain("Shop_Free", out mTicketPurchaseButton).WithIcon("ui_icon_ad").Small().Height(72).Named("Ad").WithDot(out mTicketDot),
+                Kit.Button(Hue.Gold, out mPurchaseButton, Kit.Price(out mPriceImage, out mPriceText))
+                    .Small().Height(72).MinWidth(180).Named("Draw")).Justify(Align.Start))
+        .Holding(
+            Kit.InCorner(Kit.Glyph("ui_icon_probability", out mProbabilityButton)),
+            Kit.InCorner(Kit.Holdings(out mCurrency)).AtBottom());
+}

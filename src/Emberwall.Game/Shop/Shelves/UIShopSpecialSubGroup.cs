@@ -1,0 +1,17 @@
+namespace Emberwall.Game.Shop.Shelves;
+
+/// <summary>A column of bundles.</summary>
+public sealed class UIShopSpecialSubGroup : UIShopSubGroup
+{
+    private CellList<UIShopSpecialInfo> mProbList = null!;
+
+    protected override IEnumerable<UIShopProductInfo> Cells => mProbList.Filled;
+
+    public override bool Set(UIShopCategory view, ShopCategoryInfos shelf, Action refreshAction)
+    {
+        mProbList.Fill(ShopShelves.RowsOnShow(shelf), (cell, row) => cell.Set(row, shelf.Category.Resettype, refreshAction));
+        return base.Set(view, shelf, refreshAction);
+    }
+
+    protected override Node Build() => Titled(Kit.Column().WithCells(out mProbList));
+}
