@@ -100,8 +100,7 @@ public sealed partial class UIGuideMission : Component
                 lobby.SelectMenuButton(EUIName.Ruins);
                 break;
             case ETaskMissionID.MISSION_GUIDE_GACHA_EQ or ETaskMissionID.MISSION_GUIDE_GACHA_RUNE:
-                // TODO: PopupShop — OpenGacha() on the selected page
-                lobby.SelectMenuButton(EUIName.Shop);
+                (lobby.SelectMenuButton(EUIName.Shop) as PopupShop)?.OpenGacha();
                 break;
             case ETaskMissionID.MISSION_GUIDE_LOGIN_SOCIAL or ETaskMissionID.MISSION_GUIDE_CHANGE_NAME:
                 lobby.mMainUI.OpenAccountSettingPopup();

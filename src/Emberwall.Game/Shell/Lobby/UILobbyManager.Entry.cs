@@ -112,7 +112,6 @@ public sealed partial class UILobbyManager
             return;
 
         InventoryManager.Instance.GetItem<Ticket_TimeRemoveCheck>(ticketId)?.SetTimer();
-
-        // TODO: PopupStagePackage — AddEventChain(EUIName.StagePackage, () => PushPopup<PopupStagePackage>(EUIName.StagePackage).Set(package.Id));
+        AddEventChain(EUIName.StagePackage, () => PushPopup<PopupStagePackage>(EUIName.StagePackage).Set(package.Id));
     }
 }

@@ -111,9 +111,7 @@ public sealed partial class UILobbyManager : UIBaseManager
     public void RefreshShop(List<ItemSInfo> items)
     {
         if (items.Exists(item => item.Id == (int)EItemID.Dia))
-        {
-            // TODO: PopupShop — GetPopup<PopupShop>(EUIName.Shop)?.Refresh();
-        }
+            GetPopup<PopupShop>(EUIName.Shop)?.Refresh();
     }
 
     protected override void OnBackWithoutPopup()

@@ -23,7 +23,7 @@ public static class WareDetails
     public static void AnnounceSkinFromEvent(List<ItemSInfo> items)
     {
         if (items.Find(item => item.ItemData?.Itype == EItemType.Costume_Player) is { } skin)
-            ChatManager.Instance.SendItemAlram(EItemAlramType.SkinFromEvent, skin.Id);
+            ChatManager.Instance.SendItemAlram(ChatManager.EItemAlramType.SkinFromEvent, skin.Id);
     }
 
     public static void OpenEquipment(FEquipment equipment)

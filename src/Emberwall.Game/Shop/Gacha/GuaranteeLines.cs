@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Shop.Gacha;
 
 /// <summary>The lines that count down to a gacha's guarantees.</summary>
-public sealed class GuaranteeLines() : Column(2, [])
+public sealed class GuaranteeLines : Component
 {
     private readonly List<Label> mGachaInfos = [];
 
@@ -12,7 +12,7 @@ public sealed class GuaranteeLines() : Column(2, [])
     {
         while (mGachaInfos.Count < row.Rgcount.Count)
         {
-            var line = AddChild(Kit.Tiny(out Label _));
+            var line = Node.AddChild(Kit.Tiny(out Label _));
             mGachaInfos.Add(IsLeftAligned ? line.TextLeft() : line);
         }
 
@@ -25,4 +25,6 @@ public sealed class GuaranteeLines() : Column(2, [])
 
         return mGachaInfos.Exists(line => line.IsActive);
     }
+
+    protected override Node Build() => Kit.Column(2);
 }

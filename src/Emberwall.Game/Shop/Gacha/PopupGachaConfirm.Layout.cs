@@ -11,6 +11,6 @@ public sealed partial class PopupGachaConfirm
 
     protected override Node Build() => Kit.Dialog(Kit.Text(out mNameText),
         Kit.Poster(mItemImage = new Picture(), Kit.Heading("Gacha_YourKeys").TextLeft(), Kit.Holdings(out mCurrency).AtLeft()),
-        mGachaInfoObject = Kit.Well(mGachaInfos = new GuaranteeLines()),
+        mGachaInfoObject = Kit.Well(Template.Build(out mGachaInfos)),
         Kit.Row().WithCells(out mPurchaseInfos, option => option.Node.Grow())).Ribbon(Hue.Violet);
 }

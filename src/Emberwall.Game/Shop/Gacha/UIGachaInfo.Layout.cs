@@ -12,7 +12,7 @@ public partial class UIGachaInfo
 
     protected Widget BuildBanner() => Kit.Poster(mItemImage = new Picture(),
             Kit.Title(out mNameText).TextLeft(),
-            (mGachaInfos = new GuaranteeLines { IsLeftAligned = true }).MinHeight(56),
+            Kit.Cell(mGachaInfos = new GuaranteeLines { IsLeftAligned = true }).MinHeight(56),
             Kit.Row(
                 Kit.Gain("Shop_Free", out mTicketPurchaseButton).WithIcon("ui_icon_ad").Small().Height(72).Named("Ad").WithDot(out mTicketDot),
                 Kit.Button(Hue.Gold, out mPurchaseButton, Kit.Price(out mPriceImage, out mPriceText))

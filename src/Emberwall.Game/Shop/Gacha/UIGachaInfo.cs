@@ -76,9 +76,10 @@ public partial class UIGachaInfo(string picture) : UIShopInfo
         if (!isEquipment && !kind.Contains("Rune_", StringComparison.Ordinal))
             return;
 
+        var alarm = isEquipment ? ChatManager.EItemAlramType.EquipGacha : ChatManager.EItemAlramType.RuneGacha;
         try
         {
-            results.ForEach(item => ChatManager.Instance.SendItemAlram(isEquipment ? EItemAlramType.EquipGacha : EItemAlramType.RuneGacha, item.Id));
+            results.ForEach(item => ChatManager.Instance.SendItemAlram(alarm, item.Id));
         }
         catch (Exception exception)
         {

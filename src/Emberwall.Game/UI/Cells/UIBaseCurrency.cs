@@ -90,19 +90,19 @@ public class UIBaseCurrency : Component
         EItemID.Gold => () => OpenShop(EShopMainCategory.GoldShop, EShopSubCategory.GoldShop_00),
         EItemID.EventTicket => () => OpenTicketShop(EShopMainCategory.EventTicketShop),
         EItemID.EventCoin => () => OpenTicketShop(EShopMainCategory.EventCoinShop),
-        EItemID.SelectSummonTicket => () => UIBaseManager.Instance.PushPopup(EUIName.Excavation),
-        EItemID.PinballTicket => () => OpenExchange(EShopMainCategory.PinballShop),
-        EItemID.Energy => () => OpenExchange(EShopMainCategory.EnergyShop),
-        EItemID.Horn => () => OpenExchange(EShopMainCategory.HornShop),
-        EItemID.Energy_Hard => () => OpenExchange(EShopMainCategory.HardEnergyShop),
+        EItemID.SelectSummonTicket => OpenExcavation,
+        EItemID.PinballTicket => () => ShopOffers.OpenExchange(EShopMainCategory.PinballShop),
+        EItemID.Energy => () => ShopOffers.OpenExchange(EShopMainCategory.EnergyShop),
+        EItemID.Horn => () => ShopOffers.OpenExchange(EShopMainCategory.HornShop),
+        EItemID.Energy_Hard => () => ShopOffers.OpenExchange(EShopMainCategory.HardEnergyShop),
         _ => null,
     };
 
-    // TODO: PopupTicketShop — Set(category) on the pushed popup
-    private static void OpenTicketShop(EShopMainCategory category) => UIBaseManager.Instance.PushPopup(EUIName.TicketShop);
+    private static void OpenTicketShop(EShopMainCategory category) =>
+        UIBaseManager.Instance.PushPopup<PopupExchangeShop>(EUIName.TicketShop).Set(category);
 
-    // TODO: PopupExchangeShop — Set(category) on the pushed popup
-    private static void OpenExchange(EShopMainCategory category) => UIBaseManager.Instance.PushPopup(EUIName.ExchangeShop);
+    private static void OpenExcavation() =>
+        UIBaseManager.Instance.PushPopup<PopupExcavation>(EUIName.Excavation).Set(EEventStepRewardType.WeeklyStepPurchageReward);
 
     private static void OpenShop(EShopMainCategory category, EShopSubCategory subCategory)
     {
@@ -119,8 +119,7 @@ public class UIBaseCurrency : Component
             return;
         }
 
-        popups.SelectMenuButton(EUIName.Shop);
-        // TODO: PopupShop — OpenVariety(category, subCategory) on the EUIName.Shop popup
+        (popups.SelectMenuButton(EUIName.Shop) as PopupShop)?.OpenVariety(category, subCategory);
     }
 
     private void Show(FItem? item, string text)

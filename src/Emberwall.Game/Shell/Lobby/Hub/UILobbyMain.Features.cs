@@ -35,11 +35,10 @@ public sealed partial class UILobbyMain
             Toast("MSG_ChattingNotOpen");
     }
 
-    // TODO: PopupStagePackage — Set(0) on the pushed popup
-    private static void OpenStagePackage() => Lobby.PushPopup(EUIName.StagePackage);
+    private static void OpenStagePackage() => Lobby.PushPopup<PopupStagePackage>(EUIName.StagePackage).Set();
 
-    // TODO: PopupExcavation — Set(EEventStepRewardType.WeeklyStepPurchageReward, null) on the pushed popup
-    private static void OpenExcavation() => Lobby.PushPopup(EUIName.Excavation);
+    private static void OpenExcavation() =>
+        Lobby.PushPopup<PopupExcavation>(EUIName.Excavation).Set(EEventStepRewardType.WeeklyStepPurchageReward);
 
     // TODO: PopupDailyMissionEvent — Set(info) on the pushed popup
     private static void OpenDailyMissionEvent(bool isOpenEnded)

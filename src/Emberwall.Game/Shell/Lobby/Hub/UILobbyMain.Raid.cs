@@ -67,8 +67,8 @@ public sealed partial class UILobbyMain
     private static string CostText(BaseItem ticket, int cost) =>
         $"<color={(ticket.Count >= cost ? "#FFFFFF" : ConvertDef.ConvertTextColor(false))}>x{cost}</color>";
 
-    // TODO: PopupCurrencyShop — Set(EShopMainCategory.ADStoneShop, EItemID.ADStone) on the pushed popup
-    private static void OpenRaidShop() => Lobby.PushPopup(EUIName.CurrencyShop);
+    private static void OpenRaidShop() =>
+        Lobby.PushPopup<PopupCurrencyShop>(EUIName.CurrencyShop).Set(EShopMainCategory.ADStoneShop, EItemID.ADStone);
 
     private void InitializeAD()
     {
