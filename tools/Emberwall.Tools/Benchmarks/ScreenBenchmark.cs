@@ -21,6 +21,12 @@ internal static class ScreenBenchmark
         (EUIName.StageSelect, () => Popup<PopupStageSelect>().Set(EBattleLevelType.Normal, () => { }, _ => { })),
         (EUIName.StageInfo, () => Popup<PopupStageInfo>().Set(DataManager.Instance.GetNormalStageData(ShotStage.MidGameStage)!)),
         (EUIName.Expendables, () => Popup<PopupExpendables>().Set(EBattleLevelType.Normal, ShotStage.MidGameStage)),
+        (EUIName.Shop, null),
+        (EUIName.MembershipShop, null),
+        (EUIName.SelectSummon, null),
+        (EUIName.CurrencyShop, () => Popup<PopupCurrencyShop>().Set(EShopMainCategory.ADStoneShop, EItemID.ADStone)),
+        (EUIName.Excavation, () => Popup<PopupExcavation>().Set(EEventStepRewardType.WeeklyStepPurchageReward)),
+        (EUIName.EquipProbability, () => Popup<PopupEquipProbability>().Set(DataManager.Instance.GetGachaData("EqGacha_3")!)),
     ];
 
     public static void Run(BenchReport report)

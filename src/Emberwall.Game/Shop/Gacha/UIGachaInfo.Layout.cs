@@ -14,9 +14,10 @@ public partial class UIGachaInfo
             Kit.Title(out mNameText).TextLeft(),
             Kit.Cell(mGachaInfos = new GuaranteeLines { IsLeftAligned = true }).MinHeight(56),
             Kit.Row(
-                Kit.Gain("Shop_Free", out mTicketPurchaseButton).WithIcon("ui_icon_ad").Small().Height(72).Named("Ad").WithDot(out mTicketDot),
-                Kit.Button(Hue.Gold, out mPurchaseButton, Kit.Price(out mPriceImage, out mPriceText))
-                    .Small().Height(72).MinWidth(180).Named("Draw")).Justify(Align.Start))
+                Kit.Gain("Shop_Free", out mTicketPurchaseButton).WithIcon("ui_icon_ad").Small().Height(88).Named("Ad")
+                    .WithDot(out mTicketDot),
+                Kit.Secondary("Gacha_Open", out mPurchaseButton).Small().Below(Kit.Price(out mPriceImage, out mPriceText))
+                    .Height(88).MinWidth(170).Named("Draw")).Justify(Align.Start))
         .Holding(
             Kit.InCorner(Kit.Glyph("ui_icon_probability", out mProbabilityButton)),
             Kit.InCorner(Kit.Holdings(out mCurrency)).AtBottom());

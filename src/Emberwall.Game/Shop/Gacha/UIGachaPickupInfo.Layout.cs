@@ -18,6 +18,6 @@ public sealed partial class UIGachaPickupInfo
             Kit.Feature("ui_icon_mission", "Gacha_Missions", out mMissionButton).WithDot(out mMissionRedDot),
             Kit.Feature("ui_icon_package", "Gacha_Packs", out mPackageButton)),
         Kit.Well(Kit.Column(Theme.Tight,
-            Kit.Row(0).WithCells(out mRewardItemList, milestone => milestone.Node.Grow()),
-            Kit.Bar(out mRewardSlider, Hue.Gold).Margin(right: 36)))).Named("Featured");
+            Kit.Row(0).WithCells(out mRewardItemList, milestone => milestone.Node.Grow()).Margin(left: 50),
+            Kit.Bar(out mRewardSlider, Hue.Gold).Margin(right: 52)))).Named("Featured");
 }

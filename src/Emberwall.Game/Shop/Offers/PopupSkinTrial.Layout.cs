@@ -24,10 +24,10 @@ public sealed partial class PopupSkinTrial
             Kit.Title(out mNameText).AtBottom().Margin(Theme.Gap),
             Kit.InCorner(Kit.Countdown(Kit.Text(out mTimeText))).AtLeft(),
             Kit.InCorner(Kit.Glyph("ui_icon_info", out mInfoButton))).Height(480),
-        Kit.Caption("SkinTrial_Desc"),
+        Kit.Caption("SkinTrial_Desc").Margin(bottom: Theme.Gap),
         Kit.Buttons(
             Kit.Gain("SkinTrial_Try", out mTrialButton).Below(Kit.Amount(out mTrialCountText)),
             mHasObject = Kit.Row(Theme.Tight, Kit.Icon("ui_icon_check"), Kit.Heading("Shop_Owned").Colored(Hue.Green)).MinWidth(232),
             Kit.Secondary("Shop_Buy", out mPriceButton).Below(Kit.Price(out mPriceImage, out mPriceText))
-                .Holding(mSaleObject = Kit.Burst(Kit.Text(out mSaleText)).AtRight().Offset(40, 34)))).Ribbon(Hue.Violet);
+                .Holding(mSaleObject = Kit.Burst(Kit.Text(out mSaleText)).AtRight().Offset(48, 22)))).Ribbon(Hue.Violet);
 }

@@ -20,8 +20,7 @@ public sealed class PopupSelectSummonChoice : UIBasePopup
     public void Set(IReadOnlyList<ItemBoxInfo.NodeInfo> entries, Action<int> action) => Show(entries, 0, null, action);
 
     protected override Node Build() => Kit.Dialog("Summon_Choose",
-        Kit.Well(Kit.Scroll(Kit.Grid().Pad(Theme.Gap).Cells((float)IconSize.Cell, (float)IconSize.Cell).WithCells(out mProbList))
-            .MaxHeight(640)),
+        Kit.Well(Kit.Scroll(Kit.ItemGrid(out mProbList, IconSize.Large).Pad(Theme.Gap)).MaxHeight(640)),
         Kit.Heading(out mNameText).Colored(Hue.Gold),
         Kit.Primary("Confirm", out mButton));
 

@@ -8,7 +8,7 @@ public sealed partial class PopupShop
 
     protected override Node Build()
     {
-        var views = new Layers().Grow();
+        var views = new Shape(Theme.Cover).Pad(Theme.Tight).Margin(-Theme.Tight, 0).Grow();
         var tabs = Kit.Tabs(
             TabOf("Shop_Tab_Gacha", new UIShopCategoryGacha()),
             TabOf("Shop_Tab_Variety", new UIShopCategoryVariety()),

@@ -7,6 +7,7 @@ public sealed class PopupGetGachaList : UIBasePopup
     private const float StepSeconds = 0.1f;
     private const float LastStepSeconds = 0.3f;
     private const float SecondsAfterSkip = 1;
+    private const float AuraRoom = 56;
 
     private readonly Template<UIGachaItem> mProb = Template.Of<UIGachaItem>();
     private readonly List<UIGachaItem> mProbList = [];
@@ -53,7 +54,9 @@ public sealed class PopupGetGachaList : UIBasePopup
     }
 
     protected override Node Build() =>
-        Kit.Reveal(Kit.Text(out mTitleText), Kit.Icon("ui_icon_chest_4_open", IconSize.Hero).PoppingIn(), Kit.Spoils(out mProbParent))
+        Kit.Reveal(Kit.Text(out mTitleText),
+                Kit.Icon("ui_icon_chest_4_open", IconSize.Hero).PoppingIn(),
+                Kit.Spoils(out mProbParent).Pad(Theme.Gap, AuraRoom))
             .Ribbon(Hue.Violet).TapToClose(out mCloseButton);
 
     private IEnumerator Reveal(List<ItemSInfo> results)

@@ -13,8 +13,8 @@ public static partial class Kit
         Row(Theme.Tight).WithCells(out cells, cell => cell.Node.Sized(IconSize.Large));
 
     /// <summary>Item cells in centred rows.</summary>
-    public static Grid ItemGrid(out CellList<UIBaseItem> cells) =>
-        Grid().Cells((float)IconSize.Cell, (float)IconSize.Cell).WithCells(out cells);
+    public static Grid ItemGrid(out CellList<UIBaseItem> cells, IconSize size = IconSize.Cell) =>
+        Grid().Cells((float)size, (float)size).WithCells(out cells, cell => cell.Node.Sized(size));
 
     /// <summary>A picture that fills a frame, with content laid over it.</summary>
     public static Widget Framed(Picture art, params IEnumerable<Node?> children) => new(

@@ -1,0 +1,108 @@
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Shop;
+
+public sealed class OfferTests : ShopScreenFixture
+{
+    [Fact]
+    public void AShortTrackAfterALongOneIsBoughtToItsEndAlsoByMail()
+    {
+        Open<PopupExcavation>(EUIName.Excavation, popup => popup.Set(EEventStepRewardType.WeeklyStepPurchageReward));
+        game.Back();
+        Alter(9940003, nameof(FShopProduct.Ispost), true);
+        OpenTab("Gacha");
+        game.TapInList("Featured", "Gacha_Packs");
+
+        game.TapInList("Step_1", "Buy");
+        TakeRewards();
+        game.TapInList("Step_2", "Buy");
+        WatchAdvertisement(toTheEnd: false);
+        game.TapInList("Step_2", "Buy");
+        WatchAdvertisement(toTheEnd: true);
+        TakeRewards();
+        game.TapInList("Step_3", "Buy");
+        ConfirmPurchase();
+        game.Tap("Confirm");
+        game.TapInList("Step_4", "Buy");
+        TakeRewards();
+        game.TapInList("Step_5", "Buy");
+        ConfirmPurchase();
+        TakeRewards();
+
+        game.Until(LocalizeManager.GetText("Excavation_Done"));
+    }
+
+    [Fact]
+    public void OffersArePagedPickedMailedAndRunOut()
+    {
+        game.Give(91004, 1);
+        game.Give(92001, 1);
+        Alter(9911101, nameof(FShopProduct.Ispost), true);
+        var popup = Open<PopupStagePackage>(EUIName.StagePackage, popup => popup.Set(9911201));
+        var second = InventoryManager.Instance.ShopProducts[9911201].GetSelectItemInfo()![1];
+        game.Tap((Widget)popup.Node.FindAll<UIBaseItem>().ElementAt(1).Node);
+        ConfirmPurchase();
+        TakeRewards();
+        Assert.Equal(second.Id, RuneBagManager.Instance.Runes.Values.Last().ItemData!.Id);
+
+        game.Give(91008, 1);
+        game.Do(() => popup.Set(9911201));
+        ConfirmPurchase();
+        game.Until(LocalizeManager.GetText("MSG_ShopBuySucccessAndPost", LocalizeManager.GetText("Item_9911101_Name")));
+        game.Tap("Confirm");
+        Assert.True(popup.Node.IsActive);
+        Pass(hours: 24 * 7);
+        Assert.False(popup.Node.IsActive);
+    }
+
+    [Fact]
+    public void AnExchangeShopKeepsNoProductOfTheShopBefore()
+    {
+        Open<PopupExchangeShop>(EUIName.ExchangeShop, popup => popup.Set(EShopMainCategory.GoldShop));
+        game.Back();
+        var popup = Open<PopupExchangeShop>(EUIName.ExchangeShop, popup => popup.Set(EShopMainCategory.HornShop));
+        Assert.Equal([Cell(9915101), Cell(9915102), Cell(9915103)], popup.Node.FindAll<UIExchangeShopInfo>().Select(cell => cell.Node.Name));
+    }
+
+    [Fact]
+    public void ASummonCutShortShowsItsPrizeAndOneWhoseSaveFailsOutlivesAKill()
+    {
+        game.Open(EUIName.SelectSummon);
+        game.Tap("Summon");
+        game.Until(LocalizeManager.GetText("MSG_SelectMainItem"));
+        game.Tap("Choose a Prize");
+        game.Tap("Confirm");
+        var tickets = game.Count(EItemID.SelectSummonTicket);
+        game.Tap("Summon");
+        game.Tap("Confirm");
+        game.Wait(0.8);
+        game.Back();
+        TakeRewards();
+
+        game.Open(EUIName.SelectSummon);
+        game.Network.State = NetworkState.Down;
+        game.Tap("Summon");
+        game.Tap("Confirm");
+        game.Wait(0.5);
+        game.Network.State = NetworkState.Up;
+        game.Kill();
+        game.Lobby();
+
+        var board = EventMiniGameManager.Instance.GetMiniGameModule<MiniGModule_PurchaseSkinEvent>(3)!;
+        Assert.Equal(2, board.RouletteRewardList.Count(prize => !prize.IsClaimable));
+        Assert.Equal(tickets - 3, game.Count(EItemID.SelectSummonTicket));
+    }
+
+    [Fact]
+    public void ATrialSkinIsTriedOnAndBought()
+    {
+        game.Open(EUIName.SkinTrial);
+        game.Tap("Tide Corsair");
+        game.Tap("Try On");
+        Assert.Equal(30003, EquipSlotInfoManager.Instance.EquipPlayerCostumeId);
+        game.Tap("Buy");
+        game.TapInList("Pop_ShopBuy", "Shop_Buy");
+        game.Until("Owned");
+        Assert.False(game.Shows("Try On"));
+    }
+}
