@@ -60,6 +60,7 @@ public sealed class ChestTests : ShopScreenFixture
         var (keys, pieces) = (game.Count(EItemID.Gacha_Equip_Key_3), Pieces);
         game.TapInList(Royal, "Draw");
         var button = game.ScrollTo("Pop_GachaConfirm").Descendants<Label>().First(label => label.Text == "x10").ScreenRect.Center;
+        game.Allow("be reached");
         game.Network.State = isOnline ? NetworkState.Up : NetworkState.Down;
         game.Tap(button);
         game.Tap(button);

@@ -22,7 +22,7 @@ public sealed class OfferTests : ShopScreenFixture
         TakeRewards();
         game.TapInList("Step_3", "Buy");
         ConfirmPurchase();
-        game.Tap("Confirm");
+        game.Tap("Cancel");
         game.TapInList("Step_4", "Buy");
         TakeRewards();
         game.TapInList("Step_5", "Buy");
@@ -49,7 +49,7 @@ public sealed class OfferTests : ShopScreenFixture
         game.Do(() => popup.Set(9911201));
         ConfirmPurchase();
         game.Until(LocalizeManager.GetText("MSG_ShopBuySucccessAndPost", LocalizeManager.GetText("Item_9911101_Name")));
-        game.Tap("Confirm");
+        game.Tap("Cancel");
         Assert.True(popup.Node.IsActive);
         Pass(hours: 24 * 7);
         Assert.False(popup.Node.IsActive);
@@ -61,7 +61,8 @@ public sealed class OfferTests : ShopScreenFixture
         Open<PopupExchangeShop>(EUIName.ExchangeShop, popup => popup.Set(EShopMainCategory.GoldShop));
         game.Back();
         var popup = Open<PopupExchangeShop>(EUIName.ExchangeShop, popup => popup.Set(EShopMainCategory.HornShop));
-        Assert.Equal([Cell(9915101), Cell(9915102), Cell(9915103)], popup.Node.FindAll<UIExchangeShopInfo>().Select(cell => cell.Node.Name));
+        Assert.Equal(
+            [Cell(9915101), Cell(9915102), Cell(9915103)], popup.Node.FindAll<UIExchangeShopInfo>().Select(cell => cell.Node.Name));
     }
 
     [Fact]
@@ -80,6 +81,7 @@ public sealed class OfferTests : ShopScreenFixture
         TakeRewards();
 
         game.Open(EUIName.SelectSummon);
+        game.Allow("be reached");
         game.Network.State = NetworkState.Down;
         game.Tap("Summon");
         game.Tap("Confirm");

@@ -55,6 +55,7 @@ public sealed class EventMiniGameManager : BaseUserInfoSingleton<EventMiniGameMa
     {
         if (MiniGameModules.Remove(id, out var module))
             module.OnDisable();
+        _cacheMiniGameModulesByType = null;
     }
 
     public bool IsChangeDatas(int idx) => IsChangeData;

@@ -82,7 +82,7 @@ public abstract partial class UIShopProductInfo : UIShopInfo
         mCountText.Text = ShopText.Stock(limit, bought);
     }
 
-    /// <summary>The way whose stock is of interest: the one on offer or waited for, or when all are used up the first limited one.</summary>
+    /// <summary>The way to show the stock of: the one on offer or waited for, else the first limited one.</summary>
     protected EBuyType CountedWay(EBuyType state) => (state, mItemData.GetMaxBuyCount()) switch
     {
         (EBuyType.AdsOrFreeWaiting, _) => mItemData.GetRemainCount(EBuyType.Free) > 0 ? EBuyType.Free : EBuyType.AD,

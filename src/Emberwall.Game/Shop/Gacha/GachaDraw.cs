@@ -80,8 +80,8 @@ public static class GachaDraw
         record.Option.SetInteger((int)costType, PaidWith(costType) + count);
         foreach (var item in results)
         {
-            FBAnalytics.EventGachaInfo(
-                row, count, costType, item, PaidWith(EGahcaCostType.Currency), PaidWith(EGahcaCostType.Ticket), PaidWith(EGahcaCostType.Ads));
+            FBAnalytics.EventGachaInfo(row, count, costType, item,
+                PaidWith(EGahcaCostType.Currency), PaidWith(EGahcaCostType.Ticket), PaidWith(EGahcaCostType.Ads));
         }
 
         return results;

@@ -11,7 +11,8 @@ public sealed partial class PopupExcavation
     private Widget mEmptyObject = null!;
 
     protected override Node Build() => Kit.Dialog(Kit.Text(out mNameText),
-        Kit.Poster(mIconImage = new Picture(), Kit.Amount(out mInfoText).Lines(4).TextLeft(), Kit.Countdown(Kit.Text(out mTimeText)).AtLeft()),
+        Kit.Poster(mIconImage = new Picture(),
+            Kit.Amount(out mInfoText).Lines(4).TextLeft(), Kit.Countdown(Kit.Text(out mTimeText)).AtLeft()),
         new Layers(
             mScrollRect = Kit.Scroll(Kit.Column(Theme.Tight).WithCells(out mProbList)),
             mEmptyObject = Kit.Empty("Excavation_Done", "ui_icon_chest_4_open")).Grow()).Tall();

@@ -14,8 +14,8 @@ public sealed partial class PopupStagePackage : UIBasePopup
 
     public override void Initialize()
     {
-        mPrevButton.OnClickEndEvent.Set(() => Turn(-1));
-        mNextButton.OnClickEndEvent.Set(() => Turn(1));
+        mPrevButton.OnClickEndEvent.Set(Prev);
+        mNextButton.OnClickEndEvent.Set(Next);
         mPurchaseButton.OnClickEndEvent.Set(Purchase);
     }
 
@@ -38,6 +38,10 @@ public sealed partial class PopupStagePackage : UIBasePopup
         mDisposable.Stop();
         UILobbyManager.Current.NextEventChain(delay: true);
     }
+
+    public void Prev() => Turn(-1);
+
+    public void Next() => Turn(1);
 
     private static Ticket_TimeRemoveCheck PassOf(PurchasingItemInfo product) =>
         InventoryManager.Instance.GetItem<Ticket_TimeRemoveCheck>(product.ItemData.Needitemid)!;

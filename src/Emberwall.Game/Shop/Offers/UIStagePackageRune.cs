@@ -13,7 +13,8 @@ public sealed class UIStagePackageRune : Component
     {
         mNameText.Text = LocalizeManager.GetText(row.Nameid);
         var choices = InventoryManager.Instance.ShopProducts[row.Id].GetSelectItemInfo()!;
-        mProbList.Fill(choices.Index(), (cell, choice) => cell.Set(choice.Item.ItemData, choice.Item.Count, false, () => Pick(choice.Index)));
+        mProbList.Fill(choices.Index(),
+            (cell, choice) => cell.Set(choice.Item.ItemData, choice.Item.Count, false, () => Pick(choice.Index)));
         Pick(0);
 
         void Pick(int index)

@@ -16,13 +16,15 @@ public sealed partial class PopupSelectSummon
     private UIButton mGachaButton = null!;
 
     protected override Node Build() => Kit.Page("Summon_Title",
-            Kit.Poster(Kit.Art("banner_summon"), Kit.Amount("Summon_Desc").Lines(4).TextLeft(), Kit.Countdown(Kit.Text(out mTimeText)).AtLeft())
+            Kit.Poster(Kit.Art("banner_summon"),
+                    Kit.Amount("Summon_Desc").Lines(4).TextLeft(), Kit.Countdown(Kit.Text(out mTimeText)).AtLeft())
                 .Holding(Kit.InCorner(Kit.Glyph("ui_icon_probability", out mInfoButton))),
             Kit.Panel(
                 Template.Build(out mMainItem),
                 Kit.Secondary("Summon_Change", out mResetButton).WithIcon("ui_icon_swap").Small(),
                 Kit.Divider(),
-                Kit.Grid(4).Gap(Theme.Loose, Theme.Loose).Cells((float)IconSize.Cell, (float)IconSize.Cell).WithCells(out mSubItems)).Grow(),
+                Kit.Grid(4).Gap(Theme.Loose, Theme.Loose).Cells((float)IconSize.Cell, (float)IconSize.Cell)
+                    .WithCells(out mSubItems)).Grow(),
             Kit.Primary("Summon_Draw", out mGachaButton).MinWidth(360).Below(Kit.Row(
                 mGachaTicketObject = Kit.Price(out mGachaTicketImage, out mGachaTicketText),
                 mGachaCurrencyObject = Kit.Price(out mGachaCurrencyImage, out mGachaCurrencyText))))

@@ -25,5 +25,6 @@ public class UISelectSummonSubItem : Component
     protected override Node Build() => Marked(Kit.ItemCell(out mItem), auraReach: 300);
 
     protected Widget Marked(Widget prize, float auraReach) =>
-        new Widget(mGachaObject = Kit.Aura(Hue.Gold, auraReach), prize).WithDone(out mDimObject).WithSelection(out mSelectObject).Centered();
+        new Widget(mGachaObject = Kit.Aura(Hue.Gold, auraReach), prize)
+            .WithDone(out mDimObject).WithSelection(out mSelectObject).Centered();
 }
