@@ -61,6 +61,21 @@ public sealed class PoolTests : IDisposable
         Assert.Equal([3, 6, 8], seconds);
     }
 
+    [Fact]
+    public void AnObjectIsAttachedAtALocalPositionButPlacedAtAWorldPosition()
+    {
+        Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), Template.Of(() => new ObjectPool(), "Spark"));
+        var unit = Scene.Current.AddChild(new Node { LocalPosition = new Vector2(2, 3) });
+
+        var placed = pools.Active<ObjectPool>(ObjectPoolType.Fx, "Spark", Vector2.One, 90, new Vector2(2), unit)!;
+        Assert.Equal(Vector2.One, placed.Node.Position);
+        placed.DeActive();
+
+        var attached = pools.Active<ObjectPool>(ObjectPoolType.Fx, "Spark", unit, Vector2.One)!;
+        Assert.Same(placed, attached);
+        Assert.Equal((new Vector2(3, 4), 0f, Vector2.One), (attached.Node.Position, attached.Node.Rotation, attached.Node.LocalScale));
+    }
+
     private Ticker Take() => pools.Active<Ticker>(CharacterType.Monster, "Slime", Vector2.One)!;
 
     private sealed class Ticker(int number) : ObjectPool

@@ -20,4 +20,20 @@ public sealed class SoundTests
         game.Play(0.6);
         Assert.Equal(("SFX_BGM_Stage", 1f), (sound.Music.Clip?.Name, sound.Music.Volume));
     }
+
+    [Fact]
+    public void AnUnknownPieceLeavesTheMusicPlayingButNoLongerCurrent()
+    {
+        using TestHost game = new();
+        var sound = SoundManager.Instance;
+        sound.Play_BGMSound("SFX_BGM_Title", _aniVolume: false);
+        sound.Stop_AllSounds();
+        sound.Play_BGMSound("SFX_BGM_Title", _aniVolume: false);
+        Assert.False(sound.Music.IsPlaying);
+
+        sound.Play_BGMSound("Nothing", _aniVolume: false);
+        sound.Play_BGMSound("SFX_BGM_Title", _aniVolume: false);
+        sound.Play_BGMSound("Nothing", _aniVolume: false);
+        Assert.True(sound.Music.IsPlaying);
+    }
 }

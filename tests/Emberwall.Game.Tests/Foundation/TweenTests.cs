@@ -28,6 +28,20 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void TweensThatFinishEachOtherKeepTheirCallbacks()
+    {
+        var node = Scene.Current.AddChild(new Node());
+        var first = node.Add(new TweenPosition { duration = 0, Enabled = false });
+        var second = node.Add(new TweenScale { duration = 0, Enabled = false });
+        first.AddOnFinished(second.PlayForward);
+        second.AddOnFinished(first.PlayForward);
+
+        first.PlayForward();
+
+        Assert.Equal((1, 1), (first.onFinished.Count, second.onFinished.Count));
+    }
+
+    [Fact]
     public void APlayerReportsOnceAfterItsSlowestTweenAndOneShotsRunOnce()
     {
         int always = 0, once = 0;

@@ -61,6 +61,14 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Equal(new Finding("tables/Equipment_1.json", "row 2 (Id 3)", "odd"), content.Fault(content.Tables.Item.Find(3)!, "odd"));
     }
 
+    [Fact]
+    public void ASoundThatTheCodeNamesNeedsAClip()
+    {
+        string findings = string.Join('\n', CheckCommand.Run(Folder, [new SoundsCheck()]));
+
+        Assert.All(["SFX_UI_Button", "SFX_BGM_AncientDragon"], name => Assert.Contains($"\"{name}\", which has no clip", findings));
+    }
+
     private List<string> Check()
     {
         List<Finding> findings = CheckCommand.Run(Folder, CheckCommand.PageChecks);

@@ -35,6 +35,7 @@ internal static class CheckCommand
         new CardsCheck(),
         new CoverageCheck(),
         new AssetsCheck(),
+        new SoundsCheck(),
     ];
 
     public static Command Create()

@@ -97,6 +97,7 @@ public abstract partial class GameManager
         spirit.Initialize(index, table, (int)(baseAtk * (1 + _damageRate)));
         mKeepCardDictionary.GetValueOrDefault(_card.Skfm)?.ForEach(kept => spirit.UpgradeSkill(kept, levelUp: false));
         DeceitCards(ESkillOption.Elemental_CoolTimeRate).ToList().ForEach(handicap => spirit.UpgradeSkill(handicap, levelUp: false));
+        PlaySound.Once("SFX_Spirit_Summon");
         ShowEffect("Fx_SummonSpirit", position, 3);
         mSpiritDictionary[_card.Skfm] = spirit;
         Hud?.ActiveSpirit(index);

@@ -97,6 +97,7 @@ public sealed partial class CharacterEnemy
         mAnimator.SetInteger("BreathState", 1);
         InState(breath[1], () =>
         {
+            PlaySound.Once("SFX_MonSkill_Breath");
             mAnimator.SetInteger("BreathState", 2);
             int damage = Boosted(ShareOfAttack(breath[2]), ESkillOption.SkillAttackRate);
             mStateDisposable.Add(GetIntervalSubscribe(breath[4], () => StrikeCastle(damage)));
@@ -110,6 +111,7 @@ public sealed partial class CharacterEnemy
 
     private void BeginHealingBrood(EnemySkillData heal)
     {
+        PlaySound.Once("SFX_MonSkill_Heal");
         float ratio = heal[2] * (1 + (Skill(ESkillOption.SkillHealRate)?[0] ?? 0));
         mStateDisposable.Add(GetTimerSubscribe(mAnimator.GetAnimationLength("Heal_Start"), heal[4], () =>
         {

@@ -186,6 +186,7 @@ public sealed partial class CharacterEnemy
 
     private void Explode(EnemySkillData bomb)
     {
+        PlaySound.Once("SFX_MonSkill_Bomb");
         ActiveFx(bomb.mFx, Position, duration: 2);
         HitCastle(ShareOfAttack(bomb[1]));
 

@@ -24,6 +24,7 @@ public sealed partial class CharacterEnemy
             return;
         }
 
+        PlaySound.Once("SFX_Monster_Shoot");
         var pools = SceneObjectPoolManager.Instance;
         var missile = pools.Active<Projectile>(ObjectPoolType.Fx, mProjectileId, mShootTrans.Position, 0, mShootTrans.LocalScale);
         Vector2 target = new(Position.X, mStopPos.Y - (float)GetFinalStatus(StatusType.ATK_RANGE));
@@ -169,7 +170,11 @@ public sealed partial class CharacterEnemy
         }
     }
 
-    private void HitCastle(int damage) => GameManager.Instance.DamageCastle(this, mDistanceType, damage);
+    private void HitCastle(int damage)
+    {
+        PlaySound.Once("SFX_Castle_Hit");
+        GameManager.Instance.DamageCastle(this, mDistanceType, damage);
+    }
 
     private int ShareOfAttack(float share) => (int)(GetFinalStatus(StatusType.ATK) * share);
 
@@ -189,6 +194,7 @@ public sealed partial class CharacterEnemy
             SendGimmick();
         }
 
+        PlaySound.Once("SFX_Monster_Die");
         ActiveFx("Fx_Monster_Death", mCenterTrans.Position, size: EffectScale, duration: 0.7f);
         ReleaseSpirits();
         DisPose();

@@ -238,6 +238,7 @@ public sealed partial class CharacterEnemy
         switch (trigger.mBuffType)
         {
             case EBuffType.Mon_Heal:
+                PlaySound.Once("SFX_MonSkill_Heal");
                 ActiveFx("Fx_Monster_Heal", Position, duration: 2);
                 if (seconds > 0)
                 {

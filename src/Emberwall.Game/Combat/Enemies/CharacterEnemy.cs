@@ -85,6 +85,11 @@ public sealed partial class CharacterEnemy : CharacterBase
             AddSubScribe(GetIntervalSubscribe(DrawOrderPeriod, RefreshDrawOrder));
         }
 
+        if (mEnemyType == ECharacterType.BossMonster)
+        {
+            PlaySound.Once("SFX_Monster_Roar");
+        }
+
         CheckSkill(ESkillOption.Monster_Barrier);
         SetSkillSubscribe();
     }

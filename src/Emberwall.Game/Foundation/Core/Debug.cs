@@ -1,4 +1,3 @@
-using System.Globalization;
 using EngineLog = Emberwall.Engine.Diagnostics.Log;
 
 namespace Emberwall.Game.Foundation.Core;
@@ -94,5 +93,5 @@ public static class Debug
 
     private static string Line(object? message, object? context) => context is null ? $"{message}" : $"{message} ({context})";
 
-    private static string Format(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+    private static string Format(string format, object?[] args) => LocalizeManager.Format(format, args);
 }

@@ -4,9 +4,10 @@ namespace Emberwall.Game.Foundation.Pools;
 /// The pools of a battle scene. A template that the scene did not list is looked up on its first use. A taken object is
 /// placed and showing, and its taker then runs its set-up for this use.
 /// </summary>
-public sealed partial class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManager>
+public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManager>
 {
     private readonly TemplatePools mPools;
+    private readonly Stack<DamageInfo> mUnshownHits = [];
     private bool mInitialize;
 
     public SceneObjectPoolManager() => mPools = new TemplatePools(() => mParent);
@@ -74,7 +75,8 @@ public sealed partial class SceneObjectPoolManager : SceneSingleton<SceneObjectP
         }
         else if (_autoRelease)
         {
-            ObjectPoolManager.Instance.ReleaseDamageInfo(_info);
+            // Not back to its pool yet: the hit is still being dealt, and one that it sets off would take and overwrite it.
+            mUnshownHits.Push(_info);
         }
     }
     public void DeActive(ObjectPool _objectPool) => mPools.Release(_objectPool);
@@ -88,6 +90,14 @@ public sealed partial class SceneObjectPoolManager : SceneSingleton<SceneObjectP
         mPools.ClearAll();
         mPools.DropPools();
         mResourceDictionary.Clear();
+    }
+
+    protected override void LateUpdate()
+    {
+        while (mUnshownHits.TryPop(out var hit))
+        {
+            ObjectPoolManager.Instance.ReleaseDamageInfo(hit);
+        }
     }
 
     private RecordPool<ObjectPool>? CheckPool(ObjectPoolType group, string name) =>

@@ -212,9 +212,10 @@ public abstract class ZorvTweener : Component
             return;
 
         Reporting.Value = this;
-        (mTemp, onFinished) = (onFinished, []);
-        EventDelegate.Execute(mTemp);
-        foreach (var entry in mTemp.Where(entry => !entry.oneShot))
+        var running = mTemp = onFinished;
+        onFinished = [];
+        EventDelegate.Execute(running);
+        foreach (var entry in running.Where(entry => !entry.oneShot))
             EventDelegate.Add(onFinished, entry);
 
         mTemp = null;

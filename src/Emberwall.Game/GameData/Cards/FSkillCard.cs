@@ -6,6 +6,7 @@ public sealed class FSkillCard : ITableRow<int>
     public int Id { get; init; }
     public string Desc { get; init; } = "";
     public string Name { get; init; } = "";
+    /// <summary>Writable because a passive card can switch another card to its changed description.</summary>
     public string Desckey { get; set; } = "";
     public string Namekey { get; init; } = "";
     public string Icon { get; init; } = "";

@@ -20,10 +20,5 @@ internal static class LobbyScreens
         ScreenTemplates.Popup<PopupChangeNickName>(EUIName.ChangeNickName);
         ScreenTemplates.Popup<PopupDeleteAccount>(EUIName.DeleteAccount);
         ScreenTemplates.Popup<PopupLogout>(EUIName.Logout);
-        foreach (string model in Figures.Models.Where(model => model.EndsWith("_Front", StringComparison.Ordinal)))
-        {
-            Templates.Register(PrefabFolders.Of(ObjectPoolType.Character_Front), model,
-                () => Figures.Build(model, out _).Attach(new ObjectPool()));
-        }
     }
 }

@@ -1,0 +1,62 @@
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Foundation;
+
+/// <summary>The foundation as the whole game uses it, on the shipped content.</summary>
+public sealed class RunningGameTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void EveryPictureCaptionAndFigureThatAConversionNamesExists()
+    {
+        game.Lobby();
+        var types = Enum.GetValues<EItemType>();
+        var runes = types.Where(type => InGameUtil.GetItemTypeGroup(type) == EItemTypeGroup.Rune);
+        string[] pictures =
+        [
+            .. types.Select(ConvertDef.ConvertEquipSlotIcon), .. types.Select(ConvertDef.ConvertEmptySlotImage),
+            .. runes.SelectMany(type => new[] { ConvertDef.ConvertRuneSlotImage(type, false), ConvertDef.ConvertRuneSlotImage(type, true) }),
+            .. Enum.GetValues<EEquipRank>().Select(ConvertDef.ConvertRankImage),
+            .. Enum.GetValues<EElement>().Select(ConvertDef.ConvertElementImage),
+        ];
+        Assert.All(pictures.Where(name => name != ""), name => Assert.NotNull(ObjectPoolManager.Instance.GetSprite(name)));
+
+        Array.ForEach(types, type => ConvertDef.ConvertItemTypeToText(type));
+        Array.ForEach(Enum.GetValues<ERuneType>(), type => ConvertDef.ConvertRuneTypeToText(type));
+        Array.ForEach(Enum.GetValues<EBackendGroup>(), group => ConvertDef.GetLocalizeCountryText(group));
+        Assert.Empty(Locales.Current.MissingKeys);
+
+        Assert.All(DataManager.Instance.PlayerSkinMaps.Values, skin => Assert.NotNull(ObjectPoolManager.Instance
+            .Active<ObjectPool>(ObjectPoolType.Character_Front, $"{skin.Playerskinres}_Front", null, Vector2.Zero)));
+    }
+
+    [Fact]
+    public void TheMusicFollowsTheSceneAtTheStoredVolume()
+    {
+        game.Lobby();
+        game.Until(() => SoundManager.Instance.Music.Clip?.Name == "SFX_BGM_Lobby");
+        game.Do(() => LocalDatas.Common.BgmVolume = 0.4f);
+
+        game.Restart();
+        game.Until(() => SoundManager.InstanceOrNull?.Music.Clip?.Name == "SFX_BGM_Title");
+
+        Assert.Equal(0.4f, SoundManager.Instance.Music.Volume, 0.011f);
+    }
+
+    [Fact]
+    public void AHitWithoutANumberKeepsItsRecordUntilTheFrameEnds()
+    {
+        game.UntilBattle();
+        GameManager.Instance.mDamageView = false;
+        var hit = DamageInfo.Take(DamageType.CRITICAL, 5);
+
+        SceneObjectPoolManager.Instance.ActiveDamageUI(Vector2.Zero, hit, _autoRelease: true);
+
+        Assert.NotSame(hit, ObjectPoolManager.Instance.GetDamageInfo());
+        game.Step();
+        Assert.Throws<InvalidOperationException>(() => ObjectPoolManager.Instance.ReleaseDamageInfo(hit));
+    }
+}
