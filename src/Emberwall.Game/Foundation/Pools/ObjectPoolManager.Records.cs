@@ -16,11 +16,11 @@ public sealed partial class ObjectPoolManager
         return info;
     }
 
-    public void ReleaseDamageInfo(DamageInfo _info) => mDamageInfoPool.GiveBack(_info);
+    public void ReleaseDamageInfo(DamageInfo _pool) => mDamageInfoPool.GiveBack(_pool);
 
     public Buff GetBuff() => mBuffPool.Take();
 
-    public void ReleaseBuff(Buff _buff) => mBuffPool.GiveBack(_buff);
+    public void ReleaseBuff(Buff _pool) => mBuffPool.GiveBack(_pool);
 
     public BuffData GetBuffData()
     {
@@ -29,17 +29,17 @@ public sealed partial class ObjectPoolManager
         return row;
     }
 
-    public void ReleaseBuffData(BuffData _data) => mBuffDataPool.GiveBack(_data);
+    public void ReleaseBuffData(BuffData _pool) => mBuffDataPool.GiveBack(_pool);
 
     public Dot GetDot() => mDotPool.Take();
 
-    public void ReleaseDot(Dot _dot) => mDotPool.GiveBack(_dot);
+    public void ReleaseDot(Dot _pool) => mDotPool.GiveBack(_pool);
 
     public GameManager.GridInfo GetGridInfo() => mGridInfoPool.Take();
 
-    public void ReleaseGridInfo(GameManager.GridInfo _info) => mGridInfoPool.GiveBack(_info);
+    public void ReleaseGridInfo(GameManager.GridInfo _pool) => mGridInfoPool.GiveBack(_pool);
 
     public GameManager.SpawnEnemyInfo GetSpawnEnemyInfo() => mSpawnEnemyInfoPool.Take();
 
-    public void ReleaseSpawnEnemyInfo(GameManager.SpawnEnemyInfo _info) => mSpawnEnemyInfoPool.GiveBack(_info);
+    public void ReleaseSpawnEnemyInfo(GameManager.SpawnEnemyInfo _pool) => mSpawnEnemyInfoPool.GiveBack(_pool);
 }

@@ -2,18 +2,18 @@ namespace Emberwall.Game.Foundation.Utilities;
 
 public static partial class ConvertDef
 {
-    public static string ConvertEquipSlotIcon(EItemType type) => SlotNumber(type) is { } number ? "ui_icon_equip_slot" + number : "";
+    public static string ConvertEquipSlotIcon(EItemType _type) => SlotNumber(_type) is { } number ? "ui_icon_equip_slot" + number : "";
 
-    public static string ConvertEmptySlotImage(EItemType type) => SlotNumber(type) is { } number ? "ui_icon_slot" + number : "";
+    public static string ConvertEmptySlotImage(EItemType _type) => SlotNumber(_type) is { } number ? "ui_icon_slot" + number : "";
 
-    public static string ConvertRankImage(EEquipRank type) => type switch
+    public static string ConvertRankImage(EEquipRank _type) => _type switch
     {
         EEquipRank.A => "ui_icon_rank_a",
         EEquipRank.S => "ui_icon_rank_s",
         _ => "",
     };
 
-    public static string ConvertElementImage(EElement type) => type switch
+    public static string ConvertElementImage(EElement _type) => _type switch
     {
         EElement.Physics => "ui_icon_jinType_06",
         EElement.Fire => "ui_icon_jinType_00",
@@ -25,9 +25,9 @@ public static partial class ConvertDef
         _ => "",
     };
 
-    public static string ConvertRuneSlotImage(EItemType type, bool locked)
+    public static string ConvertRuneSlotImage(EItemType _type, bool _lock)
     {
-        var image = type switch
+        var image = _type switch
         {
             EItemType.Rune_Top => "ui_item_runeT_slot",
             EItemType.Rune_Left => "ui_item_runeL_slot",
@@ -36,14 +36,14 @@ public static partial class ConvertDef
             EItemType.Rune_Core => "ui_item_runeC_slot",
             _ => "",
         };
-        return locked ? image + "Lock" : image;
+        return _lock ? image + "Lock" : image;
     }
 
     /// <summary>Whether a cell of this type offers the tooltip; gear, skins and commander relics have a popup of their own.</summary>
-    public static bool CheckToolTip(EItemType type) =>
-        SlotNumber(type) is null && type is not (EItemType.Costume_Player or EItemType.Costume_Castle);
+    public static bool CheckToolTip(EItemType _type) =>
+        SlotNumber(_type) is null && _type is not (EItemType.Costume_Player or EItemType.Costume_Castle);
 
-    private static string? SlotNumber(EItemType type) => type switch
+    private static string? SlotNumber(EItemType _type) => _type switch
     {
         EItemType.Equip_Bow => "01",
         EItemType.Equip_Arrow => "02",

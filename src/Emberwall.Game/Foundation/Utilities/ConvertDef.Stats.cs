@@ -2,41 +2,42 @@ namespace Emberwall.Game.Foundation.Utilities;
 
 public static partial class ConvertDef
 {
-    public static float ConvertDecimal(DecimalType type, float value) => type switch
+    public static float ConvertDecimal(DecimalType _type, float _value) => _type switch
     {
-        DecimalType.Percentage => value / ConstDef.Percentage,
-        DecimalType.Permill => value / ConstDef.Permill,
-        DecimalType.Permyriad => value / ConstDef.Permyriad,
-        _ => value,
+        DecimalType.Percentage => _value / ConstDef.Percentage,
+        DecimalType.Permill => _value / ConstDef.Permill,
+        DecimalType.Permyriad => _value / ConstDef.Permyriad,
+        _ => _value,
     };
 
-    public static float ConvertDecimal(DecimalType type, int value) => ConvertDecimal(type, (float)value);
+    public static float ConvertDecimal(DecimalType _type, int _value) => ConvertDecimal(_type, (float)_value);
 
-    public static float ConvertDecimal(DecimalType type, string value) => ConvertDecimal(type, int.Parse(value, Invariant));
+    public static float ConvertDecimal(DecimalType _type, string _value) => ConvertDecimal(_type, int.Parse(_value, Invariant));
 
-    public static float ConvertDecimal(DecimalType type, IReadOnlyDictionary<EStatus, int> statuses, EStatus status) =>
-        ConvertDecimal(type, GetStatusValue(statuses, status));
+    public static float ConvertDecimal(DecimalType _decimalType, IReadOnlyDictionary<EStatus, int> _statusDic, EStatus _statusType) =>
+        ConvertDecimal(_decimalType, GetStatusValue(_statusDic, _statusType));
 
-    public static int GetStatusValue(IReadOnlyDictionary<EStatus, int> statuses, EStatus status) => statuses.GetValueOrDefault(status);
+    public static int GetStatusValue(IReadOnlyDictionary<EStatus, int> _statusDic, EStatus _statusType) =>
+        _statusDic.GetValueOrDefault(_statusType);
 
     /// <summary>World units for a table distance, which is per-mille of the full range.</summary>
-    public static float ConvertDistance(int value) => ConstDef.MaxDistance * ConvertDecimal(DecimalType.Permill, value);
+    public static float ConvertDistance(int _value) => ConstDef.MaxDistance * ConvertDecimal(DecimalType.Permill, _value);
 
-    public static float ConvertDistance(string value) => ConvertDistance(int.Parse(value, Invariant));
+    public static float ConvertDistance(string _value) => ConvertDistance(int.Parse(_value, Invariant));
 
-    public static float ConvertToSingle(string value) => float.Parse(value, Invariant);
+    public static float ConvertToSingle(string _value) => float.Parse(_value, Invariant);
 
-    /// <param name="option">The element's number, for an elemental attack.</param>
-    public static EStatus ConvertStatus(ECmdRelicStat stat, int option) => stat switch
+    /// <param name="_option">The element's number, for an elemental attack.</param>
+    public static EStatus ConvertStatus(ECmdRelicStat _stat, int _option) => _stat switch
     {
-        ECmdRelicStat.ElementAttack when (EElement)option is >= EElement.Physics and <= EElement.Divine =>
-            EStatus.Physics_Damage + (option - 1),
+        ECmdRelicStat.ElementAttack when (EElement)_option is >= EElement.Physics and <= EElement.Divine =>
+            EStatus.Physics_Damage + (_option - 1),
         ECmdRelicStat.PlayerAttack => EStatus.Arrow_Damage,
         ECmdRelicStat.AllAttack => EStatus.DamageRate,
         _ => EStatus.NONE,
     };
 
-    public static StatusType ConvertStatusType(EBuffType type) => type switch
+    public static StatusType ConvertStatusType(EBuffType _type) => _type switch
     {
         EBuffType.Skill_Damage_Up or EBuffType.All_Damage_Up => StatusType.ATK_PER,
         EBuffType.Skill_CritChance_Up or EBuffType.All_CritChance_Up or EBuffType.SubKnights_Critical_Up => StatusType.CRI_CHAN_PER,
@@ -45,7 +46,7 @@ public static partial class ConvertDef
         _ => StatusType.NONE,
     };
 
-    public static StatusType ConvertStatusType(ESkillOption type) => type switch
+    public static StatusType ConvertStatusType(ESkillOption _type) => _type switch
     {
         ESkillOption.DamageRate => StatusType.ATK_PER,
         ESkillOption.CritChance => StatusType.CRI_CHAN_PER,
@@ -53,7 +54,7 @@ public static partial class ConvertDef
         _ => StatusType.NONE,
     };
 
-    public static SpecialStatusType ConvertSpecialStatusType(ESkillOption type) => type switch
+    public static SpecialStatusType ConvertSpecialStatusType(ESkillOption _type) => _type switch
     {
         ESkillOption.DebuffTarget_DmgRate => SpecialStatusType.CONDITION_ATK_RATE,
         ESkillOption.DebuffTarget_HpPerDmg => SpecialStatusType.CONDITION_ATK_HPRATE,
@@ -64,7 +65,7 @@ public static partial class ConvertDef
         _ => SpecialStatusType.NONE,
     };
 
-    public static ESkillOption ConvertSkillOption(EBuffType type) => type switch
+    public static ESkillOption ConvertSkillOption(EBuffType _type) => _type switch
     {
         EBuffType.Skill_Damage_Up or EBuffType.All_Damage_Up or EBuffType.Player_Damage_Up => ESkillOption.DamageRate,
         EBuffType.Skill_CoolTimeBoost => ESkillOption.CooltimeRate,

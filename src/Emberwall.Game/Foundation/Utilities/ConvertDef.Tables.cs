@@ -5,12 +5,12 @@ public static partial class ConvertDef
     private const string CountryKeyPrefix = "Country_";
 
     /// <summary>The text key of the group's first country, or empty.</summary>
-    public static string ConvertCountryText(EBackendGroup type) => FirstCountryOf(type) is { } code ? CountryKeyPrefix + code : "";
+    public static string ConvertCountryText(EBackendGroup _type) => FirstCountryOf(_type) is { } code ? CountryKeyPrefix + code : "";
 
     /// <summary>The name of the group's first country, or its code when there is no text for it.</summary>
-    public static string GetLocalizeCountryText(EBackendGroup type)
+    public static string GetLocalizeCountryText(EBackendGroup _type)
     {
-        if (FirstCountryOf(type) is not { } code)
+        if (FirstCountryOf(_type) is not { } code)
         {
             return "";
         }
@@ -21,11 +21,11 @@ public static partial class ConvertDef
     }
 
     /// <summary>The id of the status table's first row for a stat, or -1.</summary>
-    public static int ConvertStatusId(EStatus type)
+    public static int ConvertStatusId(EStatus _type)
     {
         foreach (var (id, row) in DataManager.Instance.GetStatusMap())
         {
-            if (row.Status == type)
+            if (row.Status == _type)
             {
                 return id;
             }

@@ -12,28 +12,28 @@ public static partial class ConvertDef
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
     /// <summary>99,999, then 100K, 1M, … 1AA; the remainder is cut.</summary>
-    public static string ConvertStringNumber(BigInteger number)
+    public static string ConvertStringNumber(BigInteger _number)
     {
-        if (number < FirstShortenedNumber)
+        if (_number < FirstShortenedNumber)
         {
-            return number.ToString("N0", Invariant);
+            return _number.ToString("N0", Invariant);
         }
 
         var unit = 0;
-        for (; number >= 1000 && unit < CommonUtil._suffixes.Count - 1; unit++)
+        for (; _number >= 1000 && unit < CommonUtil._suffixes.Count - 1; unit++)
         {
-            number /= 1000;
+            _number /= 1000;
         }
 
-        return number.ToString(Invariant) + CommonUtil._suffixes[unit];
+        return _number.ToString(Invariant) + CommonUtil._suffixes[unit];
     }
 
-    public static void ConvertStringNumber(BigInteger number, StringBuilder builder) => builder.Append(ConvertStringNumber(number));
+    public static void ConvertStringNumber(BigInteger _number, StringBuilder _sb) => _sb.Append(ConvertStringNumber(_number));
 
-    public static string ConvertTextColor(bool enable, string enableColor = "#4EFF3D") => enable ? enableColor : "#FF3D3D";
+    public static string ConvertTextColor(bool _enable, string _enableColor = "#4EFF3D") => _enable ? _enableColor : "#FF3D3D";
 
     /// <summary>The colour of an HP-bar layer; there is one layer for every ten per cent.</summary>
-    public static string ConvertHpColor(int value) => value switch
+    public static string ConvertHpColor(int _value) => _value switch
     {
         0 or 3 or 6 => "#F4EC00",
         1 or 4 or 7 => "#F48200",
@@ -56,18 +56,18 @@ public static partial class ConvertDef
     }
 
     /// <summary>The time left, in its largest unit.</summary>
-    public static string ConvertTimeText(TimeSpan remain) => remain.TotalSeconds switch
+    public static string ConvertTimeText(TimeSpan _remainTimeSpan) => _remainTimeSpan.TotalSeconds switch
     {
-        >= ConstDef.DaySeconds => LocalizeManager.GetText("Shop_Remain_Day", $"{remain:dd}"),
-        >= ConstDef.HourSeconds => LocalizeManager.GetText("Shop_Remain_Hour", $"{remain:hh}"),
-        > ConstDef.MinuteSeconds => LocalizeManager.GetText("Shop_Remain_Minute", $"{remain:mm}"),
+        >= ConstDef.DaySeconds => LocalizeManager.GetText("Shop_Remain_Day", $"{_remainTimeSpan:dd}"),
+        >= ConstDef.HourSeconds => LocalizeManager.GetText("Shop_Remain_Hour", $"{_remainTimeSpan:hh}"),
+        > ConstDef.MinuteSeconds => LocalizeManager.GetText("Shop_Remain_Minute", $"{_remainTimeSpan:mm}"),
         _ => LocalizeManager.GetText("Shop_Remain_Sec"),
     };
 
     /// <summary>hh:mm:ss; whole days are dropped.</summary>
-    public static string ConvertTimeText(int remainSeconds) => TimeSpan.FromSeconds(remainSeconds).ToString(@"hh\:mm\:ss", Invariant);
+    public static string ConvertTimeText(int _remainTime) => TimeSpan.FromSeconds(_remainTime).ToString(@"hh\:mm\:ss", Invariant);
 
-    public static string ConvertCountryText(LanguageType type) => type switch
+    public static string ConvertCountryText(LanguageType _type) => _type switch
     {
         LanguageType.ko => "Korean",
         LanguageType.en => "English",
@@ -85,7 +85,7 @@ public static partial class ConvertDef
         _ => "",
     };
 
-    public static string ConvertItemTypeToText(EItemType type) => LocalizeManager.GetText(type switch
+    public static string ConvertItemTypeToText(EItemType _type) => LocalizeManager.GetText(_type switch
     {
         EItemType.NONE => "All",
         EItemType.Equip_Bow => "Bow",
@@ -102,14 +102,14 @@ public static partial class ConvertDef
         _ => "",
     });
 
-    public static string ConvertRuneTypeToText(ERuneType type) =>
-        LocalizeManager.GetText(type == ERuneType.NONE ? "All" : $"Rune_Type_{type}");
+    public static string ConvertRuneTypeToText(ERuneType _type) =>
+        LocalizeManager.GetText(_type == ERuneType.NONE ? "All" : $"Rune_Type_{_type}");
 
-    public static string ConvertStatusValue(FStatus table, float value) => table.Viewtype switch
+    public static string ConvertStatusValue(FStatus _table, float _value) => _table.Viewtype switch
     {
-        "PER" => ConvertDecimal(DecimalType.Percentage, value).ToString("0.00", Invariant) + "%",
+        "PER" => ConvertDecimal(DecimalType.Percentage, _value).ToString("0.00", Invariant) + "%",
         "TEXT" => "",
-        _ => Math.Round((double)value, 2).ToString(Invariant),
+        _ => Math.Round((double)_value, 2).ToString(Invariant),
     };
 
     /// <summary>The node's name behind those of its nearest ancestors, for log lines.</summary>
