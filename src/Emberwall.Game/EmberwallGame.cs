@@ -20,6 +20,7 @@ public static class EmberwallGame
         CommonScreens.Register();
         EffectTemplates.Register();
         LobbyScreens.Register();
+        GearScreens.Register();
         ShopScreens.Register();
         SocialScreens.Register();
         BattleScenes.Register();

@@ -3,7 +3,7 @@ namespace Emberwall.Game.Items.Equipment;
 /// <summary>One piece of equipment.</summary>
 public sealed partial class Equip() : GearPiece(valueCount: 3)
 {
-    private const int PiecesPerExchange = 3;
+    public const int PiecesPerExchange = 3;
 
     public override EquipMainInfo MainInfo => InventoryManager.Instance.GetItem<EquipMainInfo>(MainItemId)!;
 

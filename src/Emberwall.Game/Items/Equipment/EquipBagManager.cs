@@ -31,7 +31,8 @@ public sealed class EquipBagManager : BaseUserInfoSingleton<EquipBagManager>, IJ
     public Equip? AddEquip(int mainItemId, bool isNew, FBCurrencyReason reason, string reasonOption = "", bool refreshDots = false)
     {
         var equip = Create(mainItemId, _index.RandomFreeId(), isNew, reason, reasonOption);
-        // TODO: PopupEquip — if (equip is not null && refreshDots) RefreshEquipRedDot() on the open EUIName.Equip screen
+        if (equip is not null && refreshDots)
+            PopupEquip.InLobby?.RefreshEquipRedDot();
         return equip;
     }
 

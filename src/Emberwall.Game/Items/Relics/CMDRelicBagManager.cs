@@ -75,6 +75,10 @@ public sealed partial class CMDRelicBagManager : BaseUserInfoSingleton<CMDRelicB
         return position;
     }
 
+    /// <summary>Whether two relics would merge, for a screen on which a wrong pair is no error.</summary>
+    public static bool AreTwins(CMDRelic first, CMDRelic second) =>
+        first != second && first.MainItemId == second.MainItemId && first.ItemGrade < HighestGrade;
+
     public bool IsMergeRelic(CMDRelic first, CMDRelic second)
     {
         if (first.MainItemId != second.MainItemId)

@@ -57,7 +57,8 @@ public class CostumePlayerItemInfo : BaseItem
         {
             IsNew = true;
             UILobbyManager.CurrentOrNull?.AnnounceSkin(ItemData);
-            // TODO: PopupEquip — if (ItemType == EItemType.Costume_Player) RefreshSkinRedDot() on the open EUIName.Equip screen
+            if (ItemType == EItemType.Costume_Player)
+                PopupEquip.InLobby?.RefreshSkinRedDot();
         }
 
         base.AddCount(count, reason, reasonOption);

@@ -3,14 +3,12 @@ namespace Emberwall.Game.Screens.Equipment;
 /// <summary>One equipment slot: its piece or the empty slot's picture, and its enchant level.</summary>
 public sealed class UIEquipSlotItem : Component
 {
-    private const float FxSeconds = 1;
-
     private Widget mEmptyObject = null!;
     private Picture mEmptyImage = null!;
     private UIBaseItem mItem = null!;
     private Label mLevelText = null!;
     private UIRedDot mRedDot = null!;
-    private Widget mFx = null!;
+    private Flourish mFx = null!;
     private EquipSlotInfoManager.EquipSlot? mSlotData;
     private Action<EItemType>? mAction;
 
@@ -64,20 +62,13 @@ public sealed class UIEquipSlotItem : Component
         }
     }
 
-    public void PlayFx()
-    {
-        mFx.IsActive = true;
-        WhileEnabled.Clear();
-        WhileEnabled.After(FxSeconds, () => mFx.IsActive = false);
-    }
-
-    protected override void OnEnable() => mFx.IsActive = false;
+    public void PlayFx() => mFx.Play();
 
     protected override Node Build() => new Widget(
             Kit.Well(Kit.Icon(out mEmptyImage, IconSize.Medium)).AsWidget(out mEmptyObject),
             Kit.ItemCell(out mItem),
             Kit.Badge(Kit.Text(out mLevelText), Hue.Dark).Floating().AtBottom().Offset(0, -10).PassThrough(),
-            Kit.Sparkles().AsWidget(out mFx))
+            Template.Build(out mFx))
         .Sized(IconSize.Cell).WithDot(out mRedDot);
 
     private void Show(EItemType type, EquipSlotInfoManager.EquipSlot slot, Action<EItemType>? action)

@@ -1,0 +1,14 @@
+namespace Emberwall.Game.Screens.Equipment;
+
+public sealed partial class PopupEquipChange
+{
+    private readonly UIEquipInfo mCurEquipInfo = new();
+    private readonly UIEquipInfo mChangeEquipInfo = new();
+
+    protected override Node Build() => Kit.Dialog("Gear_Compare",
+        Kit.Section("Gear_Equipped"),
+        mCurEquipInfo.Build(optionsHeight: 140),
+        Kit.Section("Gear_Candidate"),
+        mChangeEquipInfo.Build(optionsHeight: 140),
+        Kit.Buttons(Kit.Danger("Gear_Disassemble", out mDisassembleButton), Kit.Primary("Replace", out mChangeButton)));
+}
