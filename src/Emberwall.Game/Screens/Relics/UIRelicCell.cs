@@ -29,7 +29,7 @@ public abstract class UIRelicCell : Component
 
     protected Widget BuildCell(Widget? underRelic, Widget? overRelic) => new Widget(
         new Shape(Theme.Well, underRelic),
-        Kit.Cell(mItem = new UIBaseItem()).Unsized().PassThrough().Hidden(),
+        Kit.Cell(mItem = new UIBaseItem()).With(cell => cell.Horizontal = cell.Vertical = Extent.Auto).PassThrough().Hidden(),
         overRelic,
         Template.Build(out mFx)).Attach(out mButton);
 }
