@@ -17,7 +17,6 @@ public sealed partial class PopupEquip : UIBasePopup, IGridViewAdapter
         InitializeTabs();
         InitializeEquipment(parentDot);
         InitializeSkins(parentDot);
-        InitializeCommander();
         InitializeRelics();
         RefreshRedDot();
     }

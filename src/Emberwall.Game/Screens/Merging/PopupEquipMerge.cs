@@ -114,7 +114,7 @@ public sealed partial class PopupEquipMerge : EquipPickerPopup
         if (string.IsNullOrEmpty(error))
             PopupGetItemList.PushGetItemPopup(results);
         else
-            ServerManager.Instance.NetMessageShow(PopupType.ReStart, error);
+            ServerManager.Instance.NetMessageShow(ServerManager.PopupType.ReStart, error);
         mAction?.Invoke(results.Exists(piece => piece.IsSlot));
         Set();
         results.ForEach(Announce);

@@ -54,7 +54,7 @@ public sealed class UIGachaRelicInfo : UIShopInfo
         {
             Purchase(EGahcaCostType.Ticket, count);
             RefreshItem();
-            ShopManager.Instance.LogBuyItem(new ItemSInfo(keys.Id, price), $"gacha_{mTable.Boxid}", count);
+            ShopManager.LogBuyItem(new ItemSInfo(keys.Id, price), $"gacha_{mTable.Boxid}", count);
         }
     }
 }

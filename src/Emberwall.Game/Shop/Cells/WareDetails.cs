@@ -14,10 +14,8 @@ public static class WareDetails
             popup.Set(row.Nameid, contents);
     }
 
-    public static void OpenSkin(FPlayerSkin skin, Action? onClosed = null)
-    {
-        // TODO: PopupSkinInfo — PushPopup<PopupSkinInfo>(skin.Itype == EItemType.Costume_Player ? SkinInfo : SkinInfoCastle).Set(skin, onClosed)
-    }
+    public static void OpenSkin(FPlayerSkin skin, Action? onClosed = null) => UIBaseManager.Instance
+        .PushPopup<PopupSkinInfo>(skin.Itype == EItemType.Costume_Player ? EUIName.SkinInfo : EUIName.SkinInfoCastle).Set(skin, onClosed);
 
     /// <summary>Tells the chat of the first commander skin among an event's prizes.</summary>
     public static void AnnounceSkinFromEvent(List<ItemSInfo> items)
@@ -26,8 +24,6 @@ public static class WareDetails
             ChatManager.Instance.SendItemAlram(ChatManager.EItemAlramType.SkinFromEvent, skin.Id);
     }
 
-    public static void OpenEquipment(FEquipment equipment)
-    {
-        // TODO: PopupEquipInfo — UIBaseManager.Instance.PushPopup<PopupEquipInfo>(EUIName.EquipInfo).Set(equipment);
-    }
+    public static void OpenEquipment(FEquipment equipment) =>
+        UIBaseManager.Instance.PushPopup<PopupEquipInfo>(EUIName.EquipInfo).Set(equipment);
 }
