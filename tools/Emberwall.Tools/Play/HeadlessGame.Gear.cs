@@ -1,6 +1,6 @@
 namespace Emberwall.Tools.Play;
 
-public sealed partial class HeadlessGame
+internal sealed partial class HeadlessGame
 {
     /// <summary>Puts pieces into the bag, all of the table's first set that has the rank asked for.</summary>
     public List<Equip> GiveGear(EItemType type, EItemGrade grade, int count = 1, EEquipRank? rank = null)

@@ -1,3 +1,5 @@
+using Emberwall.Tools.Play;
+
 namespace Emberwall.Tools.Shots;
 
 /// <summary>The gear page and all that it opens.</summary>

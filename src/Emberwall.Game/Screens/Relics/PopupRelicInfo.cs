@@ -92,15 +92,14 @@ public sealed partial class PopupRelicInfo : UIBasePopup
         mSaleText.Text = UIRelicOption.TextOf(groups[0].Options[0]);
         mAttackText.Text = UIRelicOption.TextOf(groups[0].Options[1]);
 
-        // Common relics roll nothing, so the lines start at the grade above.
-        var rolled = groups[1..];
-        var grades = InventoryManager.Instance.CMDRelicMainInfos[relic.ItemType].Keys.Where(grade => grade > EItemGrade.Common).Order();
-        mOptions.Fill(grades.Index(), (line, step) =>
+        var rolled = groups.Skip(1).ToDictionary(group => (EItemGrade)group.Grade, group => group.Options[0]);
+        var ahead = InventoryManager.Instance.CMDRelicMainInfos[relic.ItemType].Keys.Where(grade => grade > relic.ItemGrade);
+        mOptions.Fill(rolled.Keys.Union(ahead).Order(), (line, grade) =>
         {
-            if (rolled.ElementAtOrDefault(step.Index) is { } group)
-                line.Set(relic, (EItemGrade)group.Grade, group.Options[0]);
+            if (rolled.TryGetValue(grade, out var entry))
+                line.Set(relic, grade, entry);
             else
-                line.Set(step.Item);
+                line.Set(grade);
         });
     }
 }
