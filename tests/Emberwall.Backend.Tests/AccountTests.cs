@@ -132,7 +132,7 @@ public sealed class AccountTests
         [
             ("", "undefined nickname"), (new string('x', 21), "bad nickname is too long"), ("Eve ", "must not be blank"),
             ("aDA", "Duplicated nickname"), ("QuendarManager", "Duplicated nickname"), ("QuendarManager_QA", "Duplicated nickname"),
-            ("A\u200Bda", "visible"), ("A\0", "not well formed"),
+            ("A\u200Bda", "visible"), ("QuendarManager\u3164", "visible"), ("A\0", "not well formed"),
         ];
         foreach (var (name, refusal) in cases)
             await client.UpdateNickname(name).Fails(refusal);

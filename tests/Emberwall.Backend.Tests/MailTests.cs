@@ -85,4 +85,22 @@ public sealed class MailTests
         await World.Until(() => heard.Contains("News"));
         Assert.Equal(["open", "lost", "open", "For all", "News"], heard);
     }
+
+    [Fact]
+    public async Task A_link_left_open_by_a_replaced_session_hears_no_personal_mail()
+    {
+        await using var world = await World.Start();
+        var (secrets, heard) = (new MemorySecretStore(), new System.Collections.Concurrent.ConcurrentQueue<string>());
+        var first = await world.Player("Ann", secrets);
+        first.Push.OnPost = post => heard.Enqueue(post.Title);
+        first.Push.Connect();
+        await World.Until(() => first.Traffic.IsIdle);
+        await world.Operator.SendPost(new PostDraft("Before", "", []), "Ann");
+
+        await world.Device(secrets).SignInAsGuest("test").Succeeds();
+        await world.Operator.SendPost(new PostDraft("After", "", []), "Ann");
+        await world.Operator.SendPost(new PostDraft("For all", "", []));
+        await World.Until(() => heard.Contains("For all"));
+        Assert.Equal(["Before", "For all"], heard);
+    }
 }

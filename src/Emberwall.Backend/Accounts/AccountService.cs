@@ -9,6 +9,9 @@ internal sealed class AccountService(Database database, TimeProvider time)
     private const int MaxNicknameLength = 20;
     private const int MaxGraceHours = 24 * 365;
 
+    /// <summary>Fillers and joiners that count as letters, marks or symbols but draw nothing, and so could fake another's name.</summary>
+    private const string BlankLetters = "\u034F\u115F\u1160\u17B4\u17B5\u2800\u3164\uFFA0";
+
     public static long Create(Sql sql, long now)
     {
         var id = sql.Next("account", now);
@@ -68,6 +71,7 @@ internal sealed class AccountService(Database database, TimeProvider time)
     /// <summary>Names that differ only in letter case are one name, so nobody can pass for a game master that way.</summary>
     private static string KeyOf(string nickname) => nickname.ToUpperInvariant();
 
-    private static bool IsInvisible(Rune character) => Rune.GetUnicodeCategory(character)
-        is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+    private static bool IsInvisible(Rune character) =>
+        BlankLetters.Contains(character.ToString(), StringComparison.Ordinal) || Rune.GetUnicodeCategory(character)
+            is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 }

@@ -45,6 +45,7 @@ internal sealed class Sessions(Database database, TimeProvider time)
     public Task<SessionGrant> Renew(string refreshToken)
     {
         var (session, access) = (Secrets.Hash(refreshToken), Secrets.Create());
+        RefusedException.ThrowIf(!Exists(session), Refusals.NoSession);
         return database.Write(sql =>
         {
             var caller = Load(sql, ByRefreshHash, session, Lifetime, Refusals.NoSession);
@@ -55,8 +56,23 @@ internal sealed class Sessions(Database database, TimeProvider time)
         });
     }
 
-    public Task End(string refreshToken) =>
-        database.Write(sql => sql.Execute("DELETE FROM sessions WHERE refresh_hash = @hash", new { hash = Secrets.Hash(refreshToken) }));
+    /// <summary>An unknown token is not worth a write, which anyone could otherwise queue without signing in.</summary>
+    public async Task End(string refreshToken)
+    {
+        var hash = Secrets.Hash(refreshToken);
+        if (Exists(hash))
+            await database.Write(sql => sql.Execute("DELETE FROM sessions WHERE refresh_hash = @hash", new { hash }));
+    }
+
+    /// <summary>Leaves out a session that has been ended, replaced or blocked, whose links may still be open.</summary>
+    public IReadOnlyList<string> LiveSessionsOf(long account) => database.Read(sql => sql.Query<string>(
+        """
+        SELECT s.refresh_hash FROM sessions s JOIN accounts a ON a.id = s.account
+        WHERE a.id = @account AND a.is_blocked = 0 AND s.is_superseded = 0
+        """, new { account }));
+
+    private bool Exists(string hash) =>
+        database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM sessions WHERE refresh_hash = @hash", new { hash })) > 0;
 
     private Caller Load(Sql sql, string query, string hash, TimeSpan lifetime, Refusal unknown)
     {

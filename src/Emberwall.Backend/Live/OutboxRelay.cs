@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.SignalR;
 namespace Emberwall.Backend.Live;
 
 /// <summary>Passes on the events that operator commands queue in the store, which is all that they share with a running server.</summary>
-internal sealed class OutboxRelay(Database database, IHubContext<PushHub> push, ChatRooms rooms)
+internal sealed class OutboxRelay(Database database, Sessions sessions, IHubContext<PushHub> push, ChatRooms rooms)
 {
     private readonly SemaphoreSlim _gate = new(1);
     private long _delivered = database.Read(sql => sql.Scalar<long>("SELECT COALESCE(MAX(id), 0) FROM outbox"));
@@ -33,7 +33,7 @@ internal sealed class OutboxRelay(Database database, IHubContext<PushHub> push, 
 
     private Task Pass(OutboxKind kind, long? recipient, string payload)
     {
-        var players = recipient is { } account ? push.Clients.Group(Wire.TimeText(account)) : push.Clients.All;
+        var players = recipient is { } account ? push.Clients.Groups(sessions.LiveSessionsOf(account)) : push.Clients.All;
         switch (kind)
         {
             case OutboxKind.Notice:
