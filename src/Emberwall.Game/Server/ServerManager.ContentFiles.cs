@@ -90,8 +90,7 @@ public sealed partial class ServerManager
             Dictionary<string, string> pages = [];
             foreach (var entry in archive.Entries.Where(entry => entry.Name.Length > 0))
             {
-                using var reader = new StreamReader(entry.Open());
-                if (!pages.TryAdd(Path.GetFileNameWithoutExtension(entry.Name), AddVersionToData(reader.ReadToEnd())))
+                if (!pages.TryAdd(Path.GetFileNameWithoutExtension(entry.Name), AddVersionToData(entry.ReadCheckedText())))
                     throw new InvalidDataException($"The archive holds {entry.Name} twice.");
             }
 

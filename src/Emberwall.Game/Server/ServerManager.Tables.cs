@@ -8,30 +8,41 @@ public sealed partial class ServerManager
     /// <summary>Ends with the tables loaded, or after calling the error callback when the player gives up.</summary>
     private IEnumerator RequestTitleDatasLoadCoroutine(Action<string?> errorCallback, Action<ELOGINPROGRESS, string?> progressCallback)
     {
-        for (var tryCount = 0; ; tryCount++)
+        var state = new TitleDataLoadState();
+        while (!state.IsComplete)
         {
-            string? errorCode = null;
-            yield return RequestTileDatasLoadAndFileWrite(code => errorCode = code, progressCallback);
-            if (errorCode is null)
-                yield break;
-
-            if (errorCode == FileReadError && tryCount == 0)
-            {
-                Debug.Log("RequestTitleDatasLoadCoroutine(Err : Error_LocalFailFileRead) - 재시도");
-                continue;
-            }
-
-            var isRetry = new Reply<bool>();
-            OnLoginStepTitleDatasReLoad(isRetry.Set);
-            yield return isRetry;
-            if (!isRetry.Value)
-            {
-                errorCallback(errorCode);
-                yield break;
-            }
-
-            Debug.Log($"RequestTitleDatasLoadCoroutine - 재시도({tryCount + 1})");
+            yield return ExecuteTitleDataLoadAttempt(state, progressCallback);
+            if (state.ShouldReload)
+                yield return HandleTitleDataLoadRetry(state, errorCallback);
         }
+    }
+
+    /// <summary>The first unreadable page earns a second download without asking the player.</summary>
+    private IEnumerator ExecuteTitleDataLoadAttempt(TitleDataLoadState state, Action<ELOGINPROGRESS, string?> progressCallback)
+    {
+        yield return RequestTileDatasLoadAndFileWrite(code => state.ErrorCode = code, progressCallback);
+        if (state is { ErrorCode: FileReadError, TryCount: 0 })
+        {
+            Debug.Log("RequestTitleDatasLoadCoroutine(Err : Error_LocalFailFileRead) - 재시도");
+            state.TryCount = 1;
+            yield break;
+        }
+
+        state.IsComplete = state.ErrorCode is null;
+        state.ShouldReload = !state.IsComplete;
+    }
+
+    private static IEnumerator HandleTitleDataLoadRetry(TitleDataLoadState state, Action<string?> errorCallback)
+    {
+        var isRetry = new Reply<bool>();
+        OnLoginStepTitleDatasReLoad(isRetry.Set);
+        yield return isRetry;
+        state.ShouldReload = false;
+        state.IsComplete = !isRetry.Value;
+        if (isRetry.Value)
+            Debug.Log($"RequestTitleDatasLoadCoroutine - 재시도({++state.TryCount})");
+        else
+            errorCallback(state.ErrorCode);
     }
 
     private IEnumerator RequestTileDatasLoadAndFileWrite(Action<string?> finishCallback, Action<ELOGINPROGRESS, string?> progressCallback)
@@ -80,5 +91,16 @@ public sealed partial class ServerManager
         var ids = DataManager.Instance.SettingSystem.AdTestDeviceIds.Where(id => !string.IsNullOrWhiteSpace(id)).ToList();
         if (IsGameMasterAccount && ids.Count > 0)
             Preferences.Protected.Set(nameof(FSettingSystem.AdTestDeviceIds), SaveJson.Write(ids));
+    }
+
+    private sealed class TitleDataLoadState
+    {
+        public bool IsComplete { get; set; }
+
+        public bool ShouldReload { get; set; }
+
+        public string? ErrorCode { get; set; }
+
+        public int TryCount { get; set; }
     }
 }

@@ -131,13 +131,18 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
 
     private static void UseInvariantCulture() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
+    /// <summary>Empty on a system without a region, so that the account takes its country once one is set.</summary>
+    private static string CountryOf(string region) =>
+        EnumHelper.Parse(region.ToUpperInvariant(), ECountryCode.Unknown) is not (ECountryCode.Unknown or ECountryCode.NONE) and var code
+            ? CountryCodeUtils.GetCountryName(code)
+            : "";
+
     private BackendClient Connect()
     {
         var (services, device) = (GameServices.Current, Device.Current);
-        var country = CountryCodeUtils.GetCountryName(EnumHelper.Parse(device.Region.ToUpperInvariant(), ECountryCode.Unknown));
         var client = services.Connect(new BackendClientOptions(services.Server, new SessionSecrets(), device.Id)
         {
-            Location = new DeviceLocation(country, Language: device.Language),
+            Location = new DeviceLocation(CountryOf(device.Region), Language: device.Language),
         });
         client.OtherDeviceSignedIn += () =>
         {

@@ -24,10 +24,12 @@ public sealed class SignInTests : StartUpFixture
         Assert.Equal(25, InventoryManager.Instance.GetItem(Energy)!.Count);
     }
 
-    [Fact]
-    public void TheShippedGameSignsInUnaidedAndResumesItsAccount()
+    [Theory]
+    [InlineData("US")]
+    [InlineData("")]
+    public void TheShippedGameSignsInUnaidedAndResumesItsAccount(string region)
     {
-        using HeadlessGame game = new();
+        using HeadlessGame game = new(new PlayOptions { Region = region });
         Reach(game, SceneType.Game);
         var player = PlayerId;
         game.Restart();
@@ -48,6 +50,7 @@ public sealed class SignInTests : StartUpFixture
     [InlineData("Table.zip", "down", "MSG_LoginStepTitleDatasReLoad", "Retry")]
     [InlineData("Table.zip", "garbage", "MSG_LoginStepTitleDatasReLoad", "Retry")]
     [InlineData("Table.zip", "cut", "MSG_LoginStepTitleDatasReLoad", "Retry")]
+    [InlineData("Table.zip", "altered", "MSG_LoginStepTitleDatasReLoad", "Retry")]
     [InlineData("account/country", "refused", "ELOGINPROGRESS.UserLocation", "Reconnect")]
     [InlineData("notices/list", "down", "EErrorCode.NoInternetConnection", "Retry")]
     [InlineData("rows/write", "down", "EErrorCode.NoInternetConnection", "Retry")]

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Net.Http.Json;
 using Emberwall.Tools.Play;
 
@@ -85,6 +86,7 @@ public abstract class StartUpFixture : IDisposable
             {
                 Content = new ByteArrayContent((await (await send()).Content.ReadAsByteArrayAsync())[..^30]),
             },
+            "altered" => new HttpResponseMessage { Content = new ByteArrayContent(ArchiveWithOneWrongDigit()) },
             _ => new HttpResponseMessage(System.Net.HttpStatusCode.BadRequest)
             {
                 Content = JsonContent.Create(Refusals.BadRequest("refused"), options: Wire.Json),
@@ -93,6 +95,19 @@ public abstract class StartUpFixture : IDisposable
     }
 
     protected void Mend() => Game.Network.Intercept = null;
+
+    /// <summary>It unpacks and parses; only its checksum gives it away.</summary>
+    private static byte[] ArchiveWithOneWrongDigit()
+    {
+        using var stream = new MemoryStream();
+        using (var archive = new ZipArchive(stream, ZipArchiveMode.Create))
+        using (var entry = archive.CreateEntry("SettingContents.json", CompressionLevel.NoCompression).Open())
+            entry.Write("""{ "StageEnergyCount": 5 }"""u8);
+
+        var bytes = stream.ToArray();
+        bytes[bytes.AsSpan().IndexOf("5 }"u8)]++;
+        return bytes;
+    }
 
     private static void StartWithEmptyScenes(Host host, GameServices services)
     {

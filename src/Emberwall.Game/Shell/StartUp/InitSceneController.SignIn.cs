@@ -30,10 +30,14 @@ public sealed partial class InitSceneController
             yield break;
         }
 
-        var server = ServerManager.Instance;
-        yield return server.SettingBackendServer();
-        server.SettingLoginPanel(_loadingPrefab);
-        server.LoginStep(HandleLoginError, HandleLoginProgress);
+        yield return ServerManager.Instance.SettingBackendServer();
+        ExecuteLoginStep();
+    }
+
+    private void ExecuteLoginStep()
+    {
+        ServerManager.Instance.SettingLoginPanel(_loadingPrefab);
+        ServerManager.Instance.LoginStep(HandleLoginError, HandleLoginProgress);
     }
 
     private void HandleLoginProgress(ServerManager.ELOGINPROGRESS progress, string? text) =>

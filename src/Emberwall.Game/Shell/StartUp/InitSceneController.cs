@@ -99,12 +99,13 @@ public sealed partial class InitSceneController : BaseSceneController
         _loginProgressCoroutine = Run(LoginProgressAnimationCoroutine(line));
     }
 
+    private static string GenerateProgressText(string line, int frame) => new string('.', frame) + line + new string('.', frame);
+
     private IEnumerator LoginProgressAnimationCoroutine(string line)
     {
         for (var frame = 0; ; frame = (frame + 1) % PROGRESS_ANIMATION_STATES)
         {
-            var dots = new string('.', frame);
-            _loginProgressText.Text = dots + line + dots;
+            _loginProgressText.Text = GenerateProgressText(line, frame);
             yield return Wait.Seconds(PROGRESS_UPDATE_INTERVAL);
         }
     }
