@@ -15,6 +15,7 @@ internal static class Launcher
             // The display comes first, so that a start that cannot succeed leaves no file behind.
             using WindowSystem windowSystem = new();
             using var data = DataFolder.Claim(dataPath);
+            StartProfile.Use(data.Path);
             using LogFile log = new(data.Path);
             using ServerConnection connection = new(server, data.Path);
             string saves = Directory.CreateDirectory(SaveFolders.ForPlayer(data.Path, server)).FullName;

@@ -14,6 +14,7 @@ internal static class StartBenchmark
         CreateAccountInAnotherProcess(folder.Path);
 
         long start = Stopwatch.GetTimestamp();
+        StartProfile.Use(folder.Path);
         using HeadlessGame game = new(new PlayOptions { DataFolder = folder.Path, Now = PlayOptions.DefaultNow.AddHours(1) });
         game.Until(() => Scene.FindLive<InitSceneController>() is not null);
         double untilTitle = Stopwatch.GetElapsedTime(start).TotalSeconds;
@@ -32,7 +33,7 @@ internal static class StartBenchmark
     {
         string[] arguments = [typeof(StartBenchmark).Assembly.Location, "play", "--data", folder, "-"];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardInput = true })!;
-        process.StandardInput.WriteLine("wait 8");
+        process.StandardInput.WriteLine("wait 8\nlobby");
         process.StandardInput.Close();
         process.WaitForExit();
         if (process.ExitCode != 0)

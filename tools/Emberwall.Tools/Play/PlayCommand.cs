@@ -42,6 +42,9 @@ internal static class PlayCommand
         try
         {
             string script = file == "-" ? Console.In.ReadToEnd() : File.ReadAllText(file);
+            if (options.DataFolder is { } folder)
+                StartProfile.Use(folder);
+
             using HeadlessGame game = new(options);
             new PlayScript(game, Console.Out).Run(script);
             return 0;
