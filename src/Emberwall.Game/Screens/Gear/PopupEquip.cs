@@ -28,6 +28,7 @@ public sealed partial class PopupEquip : UIBasePopup, IGridViewAdapter
         {
             mInvenGridView.Setting(this);
             SetRenderSkin();
+            RefreshEquipSlot();
             RefreshInfo();
             ChangeMainTab(mCurMainCategory);
             return;

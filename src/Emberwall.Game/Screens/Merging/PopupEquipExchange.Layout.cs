@@ -15,6 +15,5 @@ public sealed partial class PopupEquipExchange
         Kit.Bag(out mInvenGridView, "Gear_NoExchange", out mEmptyObject).Grow(),
         Kit.Row(
             Template.Build(out mFilter).CenterY(),
-            Kit.Primary("Gear_Exchange", out mExchangeButton).WithIcon("ui_icon_exchange").Wide().Named("ConfirmExchange").Grow()))
-        .Scenery("bg_workshop");
+            Kit.Primary("Gear_Exchange", out mExchangeButton).WithIcon("ui_icon_exchange").Wide().Named("ConfirmExchange").Grow()));
 }

@@ -28,6 +28,5 @@ public sealed partial class PopupEquipMerge
         Kit.Bag(out mInvenGridView, "Gear_Empty", out mEmptyObject).Grow(),
         Kit.Row(
             Template.Build(out mFilter).CenterY(),
-            Kit.Split(Kit.Gain("Gear_MergeAll", out mMergeAllButton), Kit.Primary("Gear_Merge", out mMergeButton).Named("ConfirmMerge")).Grow()))
-        .Scenery("bg_workshop");
+            Kit.Split(Kit.Gain("Gear_MergeAll", out mMergeAllButton), Kit.Primary("Gear_Merge", out mMergeButton).Named("ConfirmMerge")).Grow()));
 }

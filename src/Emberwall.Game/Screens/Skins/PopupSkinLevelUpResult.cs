@@ -29,5 +29,5 @@ public sealed class PopupSkinLevelUpResult : UIBasePopup
         Kit.ItemCell(out mItem, IconSize.Hero).PassThrough().PoppingIn(0.1f),
         Kit.Title(out mNameText),
         UISkinStarInfo.Row(out mStarInfos, IconSize.Large),
-        Kit.Parchment(Kit.Prose(out mInfoText)).Width(Theme.DialogWidth).PoppingIn(0.4f)).TapToClose(out mCloseButton);
+        Kit.Parchment(Kit.Prose(out mInfoText)).Width(Theme.DialogWidth).PoppingIn(0.4f)).Darker().TapToClose(out mCloseButton);
 }

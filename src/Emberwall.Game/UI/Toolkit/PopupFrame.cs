@@ -31,6 +31,9 @@ public sealed class PopupFrame : Widget
     public PopupFrame Tall() =>
         this.With(_ => Frame.AlignY(Align.Fill).Margin(Frame.Margin.Left, 110, Frame.Margin.Right, Math.Min(110, Frame.Margin.Bottom * 3)));
 
+    /// <summary>Dims a second time, for a reveal over a screen that is full of lettering.</summary>
+    public PopupFrame Darker() => this.With(_ => AddChild(Kit.Backdrop()).MoveToBack());
+
     public PopupFrame Ribbon(Hue hue) => this.With(_ => ribbon?.Sprite = Kit.RibbonSprite(hue));
 
     /// <summary>Gives a page another background.</summary>
