@@ -6,6 +6,7 @@ namespace Emberwall.Game.Tests.Screens;
 public sealed class GearPageTests : IDisposable
 {
     private const int FenWitch = 30001;
+    private const int Stormspire = 100001;
     private const int RelicKey = 2013;
 
     private readonly HeadlessGame game = new();
@@ -14,7 +15,12 @@ public sealed class GearPageTests : IDisposable
     {
         game.Lobby();
         game.Win(34);
-        game.Do(() => UserAccountInfo.MyInfo.Account.ClearStageId = 0);
+        game.Do(() =>
+        {
+            UserAccountInfo.MyInfo.Account.ClearStageId = 0;
+            foreach (int id in DataManager.Instance.SettingContents.EquipRecipeIDs.Append(RelicKey))
+                InventoryManager.Instance.GetItem(id)!.SetCount(0, FBCurrencyReason.NONE);
+        });
         game.EnterLobby();
     }
 
@@ -46,7 +52,7 @@ public sealed class GearPageTests : IDisposable
         var gold = game.Count(EItemID.Gold);
         game.Tap("Slot_Equip_Bow");
         game.Tap("Gear_Enchant");
-        game.Until("You cannot afford this.");
+        game.Until(LocalizeManager.GetText("MSG_NeedMoney"));
         Assert.Equal((0, gold), (BowSlot.EnchantLevel, game.Count(EItemID.Gold)));
         game.Back();
 
@@ -80,7 +86,7 @@ public sealed class GearPageTests : IDisposable
         foreach (var piece in new[] { bows[0], bows[1], ring })
             game.TapCell(piece);
         game.Tap("ConfirmMerge");
-        game.Until("Choose a piece and all its materials first.");
+        game.Until(LocalizeManager.GetText("MSG_PleaseSelectMergeEq"));
 
         game.TapCell(bows[2]);
         game.Tap("ConfirmMerge");
@@ -222,7 +228,7 @@ public sealed class GearPageTests : IDisposable
         game.Tap("Menu_Equip");
         game.Tap("Gear_Tab_Relic");
         game.Tap("CrGacha_1");
-        game.Until("You cannot afford this.");
+        game.Until(LocalizeManager.GetText("MSG_NeedMoney"));
         game.Give(RelicKey, 1);
         game.Tap("CrGacha_1");
         game.Until(LocalizeManager.GetText("MSG_InvenFull"));
@@ -268,6 +274,20 @@ public sealed class GearPageTests : IDisposable
         Relaunch();
         Assert.True(InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(FenWitch) is { IsEquip: true, Level: 3 });
         Assert.DoesNotContain(FenWitch, UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
+    }
+
+    [Fact]
+    public void ACastleSkinsCellAsksForTheCastlesNumberOfCopies()
+    {
+        int[] copiesPerLevel = [3, 3, 3];
+        typeof(FSettingContents).GetProperty(nameof(FSettingContents.CastleSkinUpg_SkinNum))!
+            .SetValue(DataManager.Instance.SettingContents, copiesPerLevel);
+        game.GiveSkin(Stormspire, 3);
+        game.Do(() => Template.Of<UISkinItem>().Create(UIBaseManager.Instance.mCanvas).Initialize(
+            InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(Stormspire)!, _ => { }, RedDotManager.Instance.GetRedDot("EQUIPMENT")));
+
+        game.Until("2/3");
+        Assert.False(IsLit("EQUIPMENT"));
     }
 
     private void Dismiss()

@@ -21,6 +21,13 @@ internal static class ScreenBenchmark
         (EUIName.StageSelect, () => Popup<PopupStageSelect>().Set(EBattleLevelType.Normal, () => { }, _ => { })),
         (EUIName.StageInfo, () => Popup<PopupStageInfo>().Set(DataManager.Instance.GetNormalStageData(ShotStage.MidGameStage)!)),
         (EUIName.Expendables, () => Popup<PopupExpendables>().Set(EBattleLevelType.Normal, ShotStage.MidGameStage)),
+        .. Enum.GetValues<EquipCategory>().Select(tab => (EUIName.Equip, (Action?)(() => PopupEquip.InLobby!.FocusMainTab(tab)))),
+        (EUIName.EquipInfo, () => Popup<PopupEquipInfo>().Set(EquipBagManager.Instance.Equips.Values.First(), null, null)),
+        (EUIName.EquipMerge, () => Popup<PopupEquipMerge>().Set()),
+        (EUIName.EquipExchange, () => Popup<PopupEquipExchange>().Set()),
+        (EUIName.RelicInfo, () => Popup<PopupRelicInfo>().Set(CMDRelicBagManager.Instance.CDMRelics.Values.First(), null)),
+        (EUIName.RelicStorage, () => Popup<PopupRelicStorage>().Set(null)),
+        (EUIName.SkinInfo, () => Popup<PopupSkinInfo>().Set(DataManager.Instance.GetPlayerSkinData(GearShots.FenWitch)!)),
         (EUIName.Shop, null),
         (EUIName.MembershipShop, null),
         (EUIName.SelectSummon, null),
@@ -39,6 +46,26 @@ internal static class ScreenBenchmark
             var slowest = Enumerable.Range(0, Rounds).Select(_ => OpenAndClose(game, name, setUp)).Order().ElementAt(Rounds / 2);
             report.AtMost($"{name}", slowest, FrameMilliseconds, "ms");
         }
+        MeasureFullGearBag(game, report);
+    }
+
+    private static void MeasureFullGearBag(HeadlessGame game, BenchReport report)
+    {
+        const int scrollFrames = 300;
+        int room = DataManager.Instance.SettingContents.MaxNEquipCount - EquipBagManager.Instance.Equips.Count;
+        game.GiveGear(EItemType.Equip_Bow, EItemGrade.Rare, room);
+        report.AtMost("Equip, full bag", Median(EUIName.Equip, ShowBag), FrameMilliseconds, "ms");
+        report.AtMost("EquipMerge, full bag", Median(EUIName.EquipMerge, () => Popup<PopupEquipMerge>().Set()), FrameMilliseconds, "ms");
+
+        game.Open(EUIName.Equip);
+        game.Wait(0.5);
+        game.Do(() => UiQuery.Visible<GridView>().Single().GlideTo(room, scrollFrames * (float)game.FrameSeconds));
+        double slowest = Enumerable.Range(0, scrollFrames).Max(_ => Measure.Milliseconds(() => game.Step()));
+        report.AtMost("Equip, scrolling a full bag", slowest, FrameMilliseconds, "ms");
+
+        static void ShowBag() => PopupEquip.InLobby!.FocusMainTab(EquipCategory.EQUIPMENT);
+        double Median(EUIName name, Action setUp) =>
+            Enumerable.Range(0, Rounds).Select(_ => OpenAndClose(game, name, setUp)).Order().ElementAt(Rounds / 2);
     }
 
     private static T Popup<T>()

@@ -5,7 +5,7 @@ namespace Emberwall.Tools.Shots;
 /// <summary>The gear page and all that it opens.</summary>
 internal sealed class GearShots : IShots
 {
-    private const int FenWitch = 30001;
+    public const int FenWitch = 30001;
     private const int TideCorsair = 30003;
     private const int Stormspire = 100001;
 

@@ -27,14 +27,14 @@ internal sealed class SettingsCheck : AuditCheck
         Require(s, s.BoxLock_SlotOpen_ItemIds.Count > 0 && s.BoxLock_GuageMaxValues.Count > 0 && s.BoxLock_GuageItemIds.Count > 0,
             "the workshop needs slots and bonus levels");
         Amounts(s, s.BoxLock_SlotOpen_ItemIds, s.BoxLock_SlotOpen_ItemCounts);
-        Require(s, s is { MaxCMDRelicInitCount.Count: 2, CMDRelicBagOpenCost.Count: 1 }, "there are two relic bags, and one is bought");
+        Require(s, s is { MaxCMDRelicInitCount.Count: 2, CMDRelicBagOpenCost: ["0|0"] }, "the relic storage is free, as no screen sells it");
         foreach (int recipe in s.EquipRecipeIDs)
             Item(s, recipe);
 
         string[] amounts =
         [
             s.ChangeNameCost, s.BoxLock_ADSkipInfo, .. s.BoxLock_GuageItemIds,
-            .. s.CMDRelicBagOpenCost, .. s.CMDRelicAddMergeCellCost, .. s.CMDRelicAddBagCellCost,
+            .. s.CMDRelicAddMergeCellCost, .. s.CMDRelicAddBagCellCost,
         ];
         foreach (string amount in amounts)
             Require(s, Numbers(amount) is [var id, > 0] && Item(s, id) is not null, $"\"{amount}\" must be an item's id|count");
