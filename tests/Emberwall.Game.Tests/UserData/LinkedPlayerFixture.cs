@@ -44,10 +44,10 @@ public abstract class LinkedPlayerFixture : IDisposable
     protected static void AssertBought(int bows) =>
         Assert.Equal((bows, StartingGold - (bows * Price)), (EquipBagManager.Instance.Equips.Count, (int)GoldHeld));
 
-    protected static Task<HttpResponseMessage> Refuse(Refusal refusal) => Task.FromResult(
+    protected internal static Task<HttpResponseMessage> Refuse(Refusal refusal) => Task.FromResult(
         new HttpResponseMessage((HttpStatusCode)refusal.Status) { Content = JsonContent.Create(refusal, options: Wire.Json) });
 
-    protected static void WriteColumn(string key, string text)
+    protected internal static void WriteColumn(string key, string text)
     {
         var row = ServerManager.Instance.UserDataIndexManager.GetInData(key)!;
         var write = RowWrite.Update(ServerManager.UserDataTableName, row, new() { [key] = text });

@@ -55,6 +55,8 @@ public sealed class LoadTests : LinkedPlayerFixture
 
     [Theory]
     [InlineData("InventoryManager_00", "{\"Data\":")]
+    [InlineData("StageResultInfos_00", "{\"PlayerID\":\"somebody\",\"Data\":{}}")]
+    [InlineData("FLogHead_00", "[]")]
     [InlineData("UserAccountInfo_00", "{\"PlayerID\":\"somebody\"}")]
     public void AnUnreadableChunkFailsTheSignInAndIsNeverSavedOver(string key, string text)
     {

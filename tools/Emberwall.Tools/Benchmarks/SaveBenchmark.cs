@@ -2,39 +2,47 @@ using Emberwall.Tools.Play;
 
 namespace Emberwall.Tools.Benchmarks;
 
-/// <summary>A local save in which every chunk of a player with full bags has changed.</summary>
+/// <summary>A local save in the shipped game, of a player with full bags who has just been given some of every item.</summary>
 internal static class SaveBenchmark
 {
-    private const int PiecesPerBag = 1000;
-    private const int Materials = 500;
-    private const int Bow = 1001;
-    private const int Rune = 1002;
-
     public static void Run(BenchReport report)
     {
-        using BareGame bare = new(
-        [
-            .. Enumerable.Range(1, Materials).Select(id => new FItem { Id = id, Itype = EItemType.Material }),
-            new FEquipment { Id = Bow, Itype = EItemType.Equip_Bow, Grade = EItemGrade.Common },
-            new FRuneItem { Id = Rune, Itype = EItemType.Rune_Top, Grade = EItemGrade.Common },
-            new FRuneSlot { Id = EItemType.Rune_Top, Slotcount = 4 },
-        ]);
-        bare.SignIn();
-        for (int i = 0; i < PiecesPerBag; i++)
-        {
-            EquipBagManager.Instance.AddEquip(Bow, false, FBCurrencyReason.NONE);
-            RuneBagManager.Instance.AddRune(Rune, FBCurrencyReason.NONE, false);
-            InventoryManager.Instance.GetItem(1 + (i % Materials))!.AddCount(1000, FBCurrencyReason.NONE);
-        }
+        TimeLocalSave(report);
+        BoxBenchmark.Run(report);
+    }
 
-        UserDataManager.Instance.Save_LocalData();
-        byte[] journal = File.ReadAllBytes(bare.JournalPath);
+    private static void TimeLocalSave(BenchReport report)
+    {
+        using HeadlessGame game = new();
+        game.Lobby();
+        game.Win(DataManager.Instance.NormalStageMaps.Values.Where(stage => stage.Btlvtp == EBattleLevelType.Normal).Max(stage => stage.Id));
+        game.Do(FillBags);
+        game.Do(UserDataManager.Instance.Save_LocalData);
+
+        byte[] journal = File.ReadAllBytes(
+            Path.Combine(game.DataFolder, ServerManager.PlayerServerInfo!.FUID, UserDataManager.LocalDataPath));
         double[] times = Measure.Medians(
             60, UserDataManager.Instance.Save_LocalData, () => LocalStorage.Current.Files.Write("probe", journal));
 
-        report.Note($"journal, {PiecesPerBag} pieces and as many runes", journal.Length / 1000.0, "kB");
+        report.Note(
+            $"journal, {EquipBagManager.Instance.Equips.Count} pieces and {RuneBagManager.Instance.Runes.Count} runes",
+            journal.Length / 1000.0, "kB");
         report.Note("writing and flushing as many bytes", times[1], "ms");
         report.AtMost("local save, apart from that", times[0] - times[1], 10, "ms");
-        BoxBenchmark.Run(report);
+    }
+
+    private static void FillBags()
+    {
+        var items = InventoryManager.Instance.ItemsList;
+        items.ForEach(item => item.AddCount(1, FBCurrencyReason.NONE));
+        while (!EquipBagManager.Instance.IsMaxEquipCount(1))
+        {
+            items.OfType<EquipMainInfo>().First().AddEquip(FBCurrencyReason.NONE);
+        }
+
+        while (!RuneBagManager.Instance.IsMaxRuneCount(1))
+        {
+            items.OfType<RuneMainInfo>().First().AddRune(FBCurrencyReason.NONE);
+        }
     }
 }

@@ -137,7 +137,8 @@ public sealed partial class CMDRelicBagManager : BaseUserInfoSingleton<CMDRelicB
             return;
         }
 
-        var saved = SavedChunk.TryOpen(json) is { } chunk && !chunk.IsOlderThan(OldestReadable) ? chunk.Read<DataInfo>() : null;
+        var chunk = SavedChunk.Open(json, nameof(CMDRelicBagManager));
+        var saved = chunk.IsOlderThan(OldestReadable) ? null : chunk.Read<DataInfo>();
         if (saved is not { BagCount.Count: > 0 })
         {
             Debug.LogError("CMDRelicBagManager ReadJson Error : Data is Null");

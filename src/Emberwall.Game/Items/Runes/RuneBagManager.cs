@@ -118,7 +118,8 @@ public sealed class RuneBagManager : BaseUserInfoSingleton<RuneBagManager>, IJso
             return;
         }
 
-        foreach (var rune in GearIndex<Rune>.Restore(SavedChunk.TryOpen(json)?.Read<OrderedDictionary<int, Rune>>() ?? []))
+        var saved = SavedChunk.Open(json, nameof(RuneBagManager)).Read<OrderedDictionary<int, Rune>>();
+        foreach (var rune in GearIndex<Rune>.Restore(saved))
             AddR(rune, FBCurrencyReason.NONE);
     }
 

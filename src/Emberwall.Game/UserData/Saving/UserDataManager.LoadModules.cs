@@ -19,6 +19,9 @@ public sealed partial class UserDataManager
         NoteStep("SettingUserDatas:" + name);
         ProgressCallbackPrc(EDATAPROGRESS.SettingUserDatas, name);
         var chunks = FilterManagerData(serverUserDatas, name);
+        foreach (var (key, text) in chunks)
+            SavedChunk.Verify(text, key);
+
         yield return LoadSequentialManagerData(datainfo, chunks, name);
         yield return LoadRemainingManagerData(datainfo, chunks, name);
         yield return null;

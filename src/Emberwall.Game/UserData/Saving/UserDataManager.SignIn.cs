@@ -79,7 +79,7 @@ public sealed partial class UserDataManager
     }
 
     /// <summary>Runs a flow with all that it nests, and turns an exception anywhere in it into an error.</summary>
-    private static IEnumerator Guarded(IEnumerator flow, Action<string?> errorCallback)
+    private IEnumerator Guarded(IEnumerator flow, Action<string?> errorCallback)
     {
         Stack<IEnumerator> nested = new([flow]);
         while (nested.TryPeek(out var current))
@@ -92,7 +92,7 @@ public sealed partial class UserDataManager
             catch (Exception error)
             {
                 Debug.LogException(error);
-                errorCallback(error.GetType().Name);
+                errorCallback(CodeOf(error));
                 yield break;
             }
 
@@ -104,6 +104,10 @@ public sealed partial class UserDataManager
                 yield return current.Current;
         }
     }
+
+    /// <summary>The code is shown to the player, who should learn that a failed load has cost nothing.</summary>
+    private string CodeOf(Exception error) =>
+        _prvProgress == EDATAPROGRESS.SettingUserDatas ? LocalizeManager.GetText("Error_SavedDataUnreadable") : error.GetType().Name;
 
     private static IEnumerator AsStep(Action action)
     {

@@ -118,10 +118,9 @@ public sealed partial class UILobbyMain
         public bool CheckInven(int stageId, int runs)
         {
             var yields = StageBook.Stage(mLevelType, stageId)!.Crrwcnt;
-            var limits = Data.SettingContents;
-            if (EquipBagManager.Instance.Equips.Count + yields.ElementAtOrDefault(EquipmentReward) * runs > limits.MaxNEquipCount)
+            if (EquipBagManager.Instance.IsMaxEquipCount(yields.ElementAtOrDefault(EquipmentReward) * runs))
                 Toast("MSG_EquipmentInvenFull");
-            else if (RuneBagManager.Instance.Runes.Count + yields.ElementAtOrDefault(RuneReward) * runs > limits.MaxNRuneCount)
+            else if (RuneBagManager.Instance.IsMaxRuneCount(yields.ElementAtOrDefault(RuneReward) * runs))
                 Toast("MSG_RuneInvenFull");
             else
                 return true;
