@@ -6,6 +6,7 @@ public sealed class RaidTests : PlayedBattle
 {
     private const int RaidId = 30001;
     private const int ThickHide = 802001;
+    private const int Fury = 802002;
     private const int CrackedWall = 802013;
     private const int IronWill = 802014;
     private const int SmotheredFlame = 802015;
@@ -69,6 +70,65 @@ public sealed class RaidTests : PlayedBattle
         static object State() => (
             Raid.mCurWave.Value, Raid.GetSilver, Raid.mAddScorePer, Raid.mCastle.mData.mDefRate, Raid.GetSpiritCount,
             Raid.mBoss!.GetFinalStatus(StatusType.HP), string.Join(',', Ids(Raid.GetSelectCardList)));
+    }
+
+    [Fact]
+    public void AHandicapReachesEveryPhaseAndMonstersThatHatchLater()
+    {
+        Begin();
+        var hatchling = DataManager.Instance.DicMonsterTypeData[ECharacterType.CommonMonster]
+            .First(monster => !Raid.mMonsterTableDictionary.ContainsKey(monster.Id));
+        var phases = DataManager.Instance.DicWaveAncientDragonDatas[Raid.mTable.Wgp];
+        Take(Fury);
+
+        foreach (var phase in phases)
+        {
+            Assert.Equal(1.3, Raid.mBoss!.GetBaseStatus(StatusType.ATK) / PlainAtk(phase, Raid.mMonsterTableDictionary[Raid.mBoss.mID]), 3);
+            Game.Do(() => Raid.CreateEnemy(phase.Wavelv, hatchling.Id, 1, 0, Vector2.Zero, null));
+            var hatched = Raid.mEnemyList.FindLast(enemy => enemy.mID == hatchling.Id)!;
+            Assert.Equal(1.3, hatched.GetBaseStatus(StatusType.ATK) / PlainAtk(phase, hatchling), 3);
+            Game.Do(() => Raid.NextPhasePushPopup());
+            Game.FightUntil(() => Game.TopPopup is not PopupCardSelect);
+        }
+
+        static double PlainAtk(FWaveAncientDragon phase, FMonster monster) =>
+            Raid.CreateEnemyInfo(phase, monster).mFinalStatus.GetStatus(StatusType.ATK);
+    }
+
+    [Fact]
+    public void AKillAtAPhasesPickComesBackToThatPickWithTheBrood()
+    {
+        Begin();
+        int brood = Raid.mMonsterTableDictionary.Keys.First(id => id != Raid.mTable.Bossid);
+        Game.Do(() => Raid.CreateEnemy(1, brood, 2, 0, Vector2.Zero, null));
+        Game.Do(() => Raid.NextPhasePushPopup());
+        Opened<PopupCardSelect>();
+        var saved = State();
+
+        KillAndResume();
+
+        Opened<PopupCardSelect>();
+        Assert.Equal(saved, State());
+
+        static object State() =>
+            (Raid.mCurWave.Value, Raid.GetScore(), Raid.GetSilver, Raid.GetSelectCardList.Count, Raid.mEnemyList.Count);
+    }
+
+    [Fact]
+    public void APhaseThatRunsOutOfTimeEndsTheRaidAndStillCounts()
+    {
+        Begin();
+        Game.Do(() =>
+        {
+            Raid.mCastle.SetProtect(float.MaxValue);
+            Raid.mSpiritDictionary.Values.Append<CharacterBase>(Raid.mPlayer).ToList().ForEach(unit => unit.DeActive());
+            Raid.RecordScore(500);
+        });
+
+        Game.FightOn();
+
+        Assert.Equal((0, 1), (Raid.mLimitTime, Raid.mCurWave.Value));
+        Assert.Equal(Raid.GetScore(), ADragonManager.Instance.GetMaxDamage());
     }
 
     [Fact]

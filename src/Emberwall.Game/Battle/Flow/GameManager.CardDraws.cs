@@ -22,7 +22,11 @@ public abstract partial class GameManager
 
     public List<FSkillCard> GetSelectCardList => mSelectCardList;
 
-    public void SetCardResetAds(bool _value) => mCardResetAds = _value;
+    public void SetCardResetAds(bool _value)
+    {
+        mCardResetAds = _value;
+        SaveAtEndOfFrame();
+    }
 
     public void SetNextCardList()
     {

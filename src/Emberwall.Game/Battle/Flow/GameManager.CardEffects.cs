@@ -36,7 +36,7 @@ public abstract partial class GameManager
                 ApplyBattleCard(_card, _levelUp);
                 break;
             case ESkillForm.Monster:
-                ApplyMonsterCard(_card);
+                ApplyMonsterCard(_card, MonsterCardTargets);
                 break;
             default:
                 ApplySpiritCard(_card, _levelUp);
@@ -146,11 +146,11 @@ public abstract partial class GameManager
         }
     }
 
-    private void ApplyMonsterCard(FSkillCard card)
+    protected static void ApplyMonsterCard(FSkillCard card, IEnumerable<EnemyInfo> kinds)
     {
         var type = card.MemberAt<ECharacterType>(0);
         int value = int.TryParse(card.Opv.TextAt(2), out int parsed) ? parsed : 0;
-        foreach (var kind in MonsterCardTargets)
+        foreach (var kind in kinds)
         {
             if (type == ECharacterType.All || DataManager.Instance.GetMonsterData(kind.mID)?.Charactertype == type)
             {

@@ -8,7 +8,10 @@ public abstract partial class GameManager
     private readonly List<(PopupRequest Request, Action Open)> mPopupActionInfoList = [];
     private IDisposable? mNextPopupTimer;
 
-    protected IEnumerable<PopupRequest> QueuedPopups => mPopupActionInfoList.Select(entry => entry.Request);
+    /// <summary>What the open popup has yet to give; a run that is saved meanwhile gets it again.</summary>
+    private PopupRequest? mOpenRequest;
+
+    private IEnumerable<PopupRequest> QueuedPopups => mPopupActionInfoList.Select(entry => entry.Request);
 
     /// <summary>Queues a popup behind those of its own and of a higher priority. Starting the queue is up to the mode.</summary>
     /// <param name="_request">The popup's arguments, when it has any that a resumed run needs.</param>
@@ -35,9 +38,17 @@ public abstract partial class GameManager
             return;
         }
 
-        var open = mPopupActionInfoList[0].Open;
+        (mOpenRequest, var open) = mPopupActionInfoList[0];
         mPopupActionInfoList.RemoveAt(0);
+        SaveAtEndOfFrame();
         open();
+    }
+
+    /// <summary>Told by the open popup how many of its picks or gifts are still to come.</summary>
+    public void SetPopupStepsLeft(int count)
+    {
+        mOpenRequest = count > 0 && mOpenRequest is { } request ? request with { mCount = count } : null;
+        SaveAtEndOfFrame();
     }
 
     /// <summary>Called by a popup as it closes. True when the next entry is of its own kind and has already refilled it.</summary>
@@ -48,6 +59,7 @@ public abstract partial class GameManager
             return false;
         }
 
+        mOpenRequest = null;
         SaveGame();
         bool isRefill = HasPopupToOpen() && mPopupActionInfoList[0].Request.mType == _type;
         NextPushPopup(_delay: !isRefill);

@@ -33,6 +33,7 @@ public abstract partial class GameManager
 
         mSilver.SetSafeValue(mSilver.GetSafeValue() - _value);
         mTotalUsedSilver += _value;
+        SaveAtEndOfFrame();
         Hud?.RefreshSilver(GetSilver);
         string name = DataManager.Instance.GetFBAItemData(SilverAnalyticsId)?.Name ?? "";
         FBAnalytics.ItemInfo(SilverAnalyticsId, name, EItemType.Currency, EItemGrade.Common, -_value, GetSilver, _reason, "");

@@ -35,9 +35,13 @@ public abstract partial class GameManager
         /// <summary>A run left in its first two seconds starts over.</summary>
         public bool HasBegun => mCurTime >= 2;
 
-        /// <summary>False when the file was readable but its waves do not hold together.</summary>
-        public bool IsWhole => mCastleData is { mMaxHp: > 0 } && mWaveInfos is not null && IsWave(mCurWave)
+        /// <summary>False when the file was readable but names no stage, or its waves do not hold together.</summary>
+        public bool IsWhole => IsStageKnown && mCastleData is { mMaxHp: > 0 } && mWaveInfos is not null && IsWave(mCurWave)
             && mSpawnEnemyInfoList?.TrueForAll(enemy => IsWave(enemy.mWave)) == true;
+
+        private bool IsStageKnown => mBattleType == EBattleType.AncientDragon
+            ? DataManager.Instance.GetAncientDragonData(mStage) is not null
+            : DataManager.Instance.GetNormalStageData(mStage) is not null;
 
         public override bool ProcessDifferentVersions(string version, string json) => false;
 

@@ -2,6 +2,20 @@ namespace Emberwall.Game.Battle.Flow;
 
 public abstract partial class GameManager
 {
+    private bool mSaveDue;
+
+    /// <summary>For a change in the middle of a step, such as a kill that opens a popup, after which more may be granted.</summary>
+    protected void SaveAtEndOfFrame() => mSaveDue = true;
+
+    protected override void LateUpdate()
+    {
+        if (mSaveDue && !mEndProcess)
+        {
+            mSaveDue = false;
+            SaveGame();
+        }
+    }
+
     /// <summary>Fills in what all modes share and writes the run file; the mode has filled in the stage and its own fields.</summary>
     protected void WriteRun(SaveData record)
     {
@@ -17,7 +31,7 @@ public abstract partial class GameManager
         (record.mCardFinalStatus, record.mCardOptionStatus) = (mCardFinalStatus, mCardOptionStatus);
         (record.mCardConditionStatus, record.mCardCharacterDamage) = (mCardConditionStatus, mCardCharacterDamage);
         record.mDPSDictionary = mDPSDictionary;
-        record.mPopupList = [.. QueuedPopups];
+        record.mPopupList = mOpenRequest is { } open ? [open, .. QueuedPopups] : [.. QueuedPopups];
         record.mSpawnEnemyInfoList = [.. mEnemyList.Where(enemy => !enemy.CheckState(FSMState.DIE)).Select(Describe)];
 
         RunFile.Write(record);

@@ -59,7 +59,7 @@ public abstract partial class GameManager
             return;
         }
 
-        var info = new SoldierInfo(table, levelStatus, StatusInfoManager.Instance.GetFinalElementAtk(table.Element) + _playerAtk);
+        var info = new SoldierInfo(table, levelStatus, StatusInfoManager.Instance.GetElementalUnitAtk(table.Element, _playerAtk));
         for (int i = 0; i < count; i++)
         {
             var soldier = Pools.Active<CharacterSoldier>(CharacterType.Soldier, $"{table.Id}", SoldierPost(_type, i) + mAddPos)!;
@@ -92,7 +92,7 @@ public abstract partial class GameManager
 
         var table = DataManager.Instance.GetSkillMainDataData(_card.Skfm)!;
         var position = ConstDef.SpiritPosArray[index] + mAddPos;
-        double baseAtk = mPlayer.GetBaseStatus(StatusType.ATK) + StatusInfoManager.Instance.GetFinalElementAtk(table.Element);
+        double baseAtk = StatusInfoManager.Instance.GetElementalUnitAtk(table.Element, mPlayer.GetBaseStatus(StatusType.ATK));
         var spirit = Pools.Active<CharacterSpirit>(CharacterType.Spirit, _card.Opv[0], position)!;
         spirit.Initialize(index, table, (int)(baseAtk * (1 + _damageRate)));
         mKeepCardDictionary.GetValueOrDefault(_card.Skfm)?.ForEach(kept => spirit.UpgradeSkill(kept, levelUp: false));

@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Battle.Flow;
 
 /// <summary>What a queued popup was asked for with: enough to queue it again when a run is resumed.</summary>
-public sealed class PopupRequest
+public sealed record PopupRequest
 {
     public EUIName mType;
     public int mCount;

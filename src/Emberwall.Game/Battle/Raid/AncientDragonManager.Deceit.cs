@@ -47,6 +47,18 @@ public sealed partial class AncientDragonManager
     /// <summary>Trades an offered card for another; with none left, the card stays.</summary>
     public override FSkillCard ShuffleDeceitCard(FSkillCard _addCard) => Exchange(mNextDeceitCardList, _addCard);
 
+    /// <summary>What hatches from a cocoon is described only then, long after the cards were chosen.</summary>
+    private EnemyInfo WithHandicaps(EnemyInfo kind)
+    {
+        foreach (var card in mSelectDeceitCardList.SelectMany(card => card.Chain()).Where(card => card.Skfm == ESkillForm.Monster))
+        {
+            ApplyMonsterCard(card, [kind]);
+        }
+
+        kind.mFinalStatus.CopyStatus(kind.mBaseStatus);
+        return kind;
+    }
+
     private void OfferDeceitCards()
     {
         mSelectDeceitCardList.SelectMany(card => card.Chain()).ToList().ForEach(Undo);

@@ -43,6 +43,7 @@ public sealed partial class AncientDragonManager
         RestoreUnits(record, mTable.Mapgp, beforePicks: () => SelectDeceitCardList(CardsOf(record.mDeceitCardIdList)));
         RestoreEnemies(record.mSpawnEnemyInfoList.Where(enemy => enemy.mId != mTable.Bossid));
         SetNextCardList();
+        record.mPopupList.ForEach(RequeuePopup);
     }
 
     /// <summary>A raid in the run file.</summary>

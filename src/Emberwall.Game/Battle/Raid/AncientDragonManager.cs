@@ -87,7 +87,7 @@ public sealed partial class AncientDragonManager : GameManager
     }
 
     public override EnemyInfo? CreateEnemyInfo(int _wave, FMonster _monsterTable) =>
-        PhaseRows.Find(row => row.Wavelv == _wave) is { } row ? CreateEnemyInfo(row, _monsterTable) : null;
+        PhaseRows.Find(row => row.Wavelv == _wave) is { } row ? WithHandicaps(CreateEnemyInfo(row, _monsterTable)) : null;
 
     public EnemyInfo CreateEnemyInfo(FWaveAncientDragon _waveTable, FMonster _monsterTable)
     {
@@ -128,11 +128,16 @@ public sealed partial class AncientDragonManager : GameManager
     protected override void StartProcess()
     {
         LoadGame();
+        bool isResumed = mLoad;
         base.StartProcess();
         mCurWave.Where(phase => phase > 0).Subscribe(StartPhase).AddTo(mProcessDisposable);
         mScore.Subscribe(score => Hud?.RefreshScore(score, mHighScore)).AddTo(mProcessDisposable);
         mBreakPoint.Subscribe(WatchBreakPoint).AddTo(mProcessDisposable);
         mProcessDisposable.Every(1, Tick, atOnce: true);
+        if (isResumed)
+        {
+            NextPushPopup(_delay: false);
+        }
     }
 
     protected override void InitGame()

@@ -10,6 +10,8 @@ public abstract class BattlePopup : UIBasePopup
     public override void Active(bool isActive)
     {
         base.Active(isActive);
-        Battle.SetSpeed(_pause: isActive);
+
+        // A pick can open over the pause popup, in the very frame that the player pauses.
+        Battle.SetSpeed(_pause: isActive || UIBaseManager.Instance.PeekPopup() is not null);
     }
 }

@@ -17,7 +17,11 @@ public partial class StageManager
 
     protected override IReadOnlyList<FSkillCard> HeldRelics => mSelectRelicCardDictionary.Values;
 
-    public override void SetRelicResetAds(bool _value) => mRelicResetAds = _value;
+    public override void SetRelicResetAds(bool _value)
+    {
+        mRelicResetAds = _value;
+        SaveAtEndOfFrame();
+    }
 
     public override void SelectRelicCard(FSkillCard _selectCard, int _price)
     {
@@ -30,6 +34,7 @@ public partial class StageManager
         mAllRelicCardList.Remove(_selectCard);
         SelectCard(_selectCard, false);
         CheckRelicScalingCard();
+        SaveAtEndOfFrame();
         if (_price > 0)
         {
             SubtractSilver(_price, FBCurrencyReason.SILVER_BUY_RELIC);

@@ -46,21 +46,22 @@ public partial class StageManager
         SetReward();
         SetWave(record.mWaveInfos);
         (mCurLevel.Value, mCurExp.Value, mRelicResetAds) = (record.mCurLevel, record.mCurExp, record.mRelicResetAds);
-        CardsOf(record.mRelicCardIdList).ForEach(relic => mSelectRelicCardDictionary[relic.Id] = relic);
-
-        RestoreEnemies(record.mSpawnEnemyInfoList);
-        mTotalEnemyCount = mWaveInfos.Sum(wave => wave.mEnemyCount) + mEnemyList.Count(enemy => enemy.mExp > 0);
         if (CheckHiddenStage())
         {
             StartMissions(record.mMissionList ?? []);
         }
 
+        // The relics come after the units: a unit takes the held ones by itself when it is made, and would get them twice.
         RestoreUnits(record, mTable.Mapgp);
-        foreach (var relic in HeldRelics)
+        foreach (var relic in CardsOf(record.mRelicCardIdList))
         {
+            mSelectRelicCardDictionary[relic.Id] = relic;
             mAllRelicCardList.Remove(relic);
             SelectCard(relic, false);
         }
+
+        RestoreEnemies(record.mSpawnEnemyInfoList);
+        mTotalEnemyCount = mWaveInfos.Sum(wave => wave.mEnemyCount) + mEnemyList.Count(enemy => enemy.mExp > 0);
 
         // This buff's timer is not saved; left in place, it would last until the castle's next hit.
         RemoveCardOptionStatus(StatusType.ATK_PER, ESkillOption.CastleUnderAttack_DmgRate);

@@ -9,6 +9,7 @@ public partial class StageManager
     /// <summary>The line from which the settings measure where things are summoned.</summary>
     private const float SummonBaseLine = -5.7f;
 
+    private const float PortalSeconds = 2;
     private const float ClearDelay = 2;
     private const float EliteRewardDelay = 1;
 
@@ -125,7 +126,15 @@ public partial class StageManager
     {
         var monster = Monster(kind.mID);
         float x = monster.Charactertype == ECharacterType.BossMonster ? 0 : mAddPos.X + Dice.Range(-SpawnHalfWidth, SpawnHalfWidth);
-        mEnemyList.Add(PlaceEnemy(wave, monster, kind, new Vector2(x, mAddPos.Y + SpawnLine), wave.mEnemyExp));
+        var enemy = PlaceEnemy(wave, monster, kind, new Vector2(x, mAddPos.Y + SpawnLine), wave.mEnemyExp);
+        mEnemyList.Add(enemy);
+
+        // A tall window shows the spawn line. The road must not grow with the window, so there the enemy steps out of a portal.
+        if (CameraManager.Instance.mCamera.HalfHeight > CameraManager.FieldHalfHeight)
+        {
+            ShowEffect("Fx_Portal", enemy.mCenterTrans.Position, PortalSeconds);
+        }
+
         kind.mCount--;
         wave.mEnemyCount--;
         if (monster.Charactertype == ECharacterType.BossMonster)

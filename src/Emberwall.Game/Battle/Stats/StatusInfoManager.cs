@@ -123,6 +123,13 @@ public sealed partial class StatusInfoManager : MonoSingleton<StatusInfoManager>
 
     public int GetFinalElementAtk(EElement _type) => mFinalElementStatusDictionary.GetValueOrDefault(_type);
 
+    /// <summary>The attack of a spirit or a soldier: the commander's and its element's, raised by that element's damage bonus.</summary>
+    public double GetElementalUnitAtk(EElement element, double playerAtk)
+    {
+        int bonus = mFinalPlayerStatusDictionary.GetValueOrDefault(ConvertDef.ConvertStatus(ECmdRelicStat.ElementAttack, (int)element));
+        return (playerAtk + GetFinalElementAtk(element)) * (ConstDef.Permyriad + bonus) / ConstDef.Permyriad;
+    }
+
     public MainSkillData? GetMainSkillData(ESkillForm _type) => mMainSkillDataDictionary.GetValueOrDefault(_type);
 
     public SubSkillData? GetSubSkillData(ESkillForm _type)

@@ -77,6 +77,7 @@ public sealed partial class PopupCardSelect(int cardCount, int selectCount) : Ba
     {
         if (mCurCount < mMaxCount && Battle.IsNextCard)
         {
+            Battle.SetPopupStepsLeft(mMaxCount - mCurCount);
             mCurCount++;
             RefreshCountText();
             Battle.GetRandomCardList(mCardList.Count, Deal);

@@ -52,6 +52,7 @@ public sealed class PopupEliteReward : BattlePopup
             }
         }
 
+        Battle.SetPopupStepsLeft(0);
         RefreshButtons();
         CrashReport.Log($"[PopupEliteReward] List: {BattleKit.Ids(won)}");
     }

@@ -31,6 +31,7 @@ public sealed class PopupGetRelic : BattlePopup
     public void SetMaxCount(int count)
     {
         (mCurCount, mMaxCount) = (1, count);
+        Battle.SetPopupStepsLeft(mMaxCount - mCurCount);
         RefreshCountText();
     }
 
@@ -41,6 +42,7 @@ public sealed class PopupGetRelic : BattlePopup
         if (mCurCount < mMaxCount)
         {
             mCurCount++;
+            Battle.SetPopupStepsLeft(mMaxCount - mCurCount);
             RefreshCountText();
             Battle.GetRandomRelicCard(Set);
         }
