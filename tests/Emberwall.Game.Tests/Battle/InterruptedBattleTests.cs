@@ -49,15 +49,15 @@ public sealed class InterruptedBattleTests : PlayedBattle
     }
 
     [Fact]
-    public void AResumedSpiritHasEachRelicOnce()
+    public void ASpiritHasEachRelicOnceWhetherItCameBeforeItOrAfter()
     {
         Game.EnterBattle(4);
         FightTo(3);
         var cards = DataManager.Instance.SkillCardMaps.Values;
         Game.Do(() =>
         {
-            Battle.SelectCard(cards.First(card => card is { Skfm: ESkillForm.FireBall, Skop: ESkillOption.SkillGet }));
             cards.Where(card => card is { Skfm: ESkillForm.Relic, Weight: > 0 }).ToList().ForEach(relic => Battle.SelectRelicCard(relic, 0));
+            Battle.SelectCard(cards.First(card => card is { Skfm: ESkillForm.FireBall, Skop: ESkillOption.SkillGet }));
             Battle.SaveGame();
         });
         var before = Describe();

@@ -41,6 +41,17 @@ public sealed class StatEngineTests : BattleFixture
         Assert.Equal((1007, 30), (Stats.GetFinalPlayerAtk(true), Stats.GetFinalElementAtk(EElement.Fire)));
     }
 
+    [Fact]
+    public void AnElementsDamageBonusRaisesItsOwnUnitsOnly()
+    {
+        Tables(new FStatus { Id = 5, Status = EStatus.Fire_Damage, Calculatetype = "SUM" });
+        OwnSpell(new() { Id = 1, Skillgroup = ESkillForm.FireBall, Level = 1, Bonusstattype = EStatus.Fire_Damage, Bonusstatvalue = 1500 });
+        Hold(ESkillForm.Status, ESkillOption.Elemental_Atk, "Fire", "200");
+        SignInWithHeldCards();
+
+        Assert.Equal((1380, 1000), (Stats.GetElementalUnitAtk(EElement.Fire, 1000), Stats.GetElementalUnitAtk(EElement.Frost, 1000)));
+    }
+
     private static void OwnSpell(FSkillLevel level) => Tables(
         level,
         new FItem { Id = FireBall, Itype = EItemType.SkillInfo, Initcnt = 1 },

@@ -5,6 +5,10 @@ public abstract partial class GameManager
     /// <summary>Upgrades picked for a spirit that is not summoned yet.</summary>
     private readonly Dictionary<ESkillForm, List<FSkillCard>> mKeepCardDictionary = [];
 
+    /// <summary>The relics and handicaps that every unit has taken so far, which a new spirit catches up on.</summary>
+    public IEnumerable<FSkillCard> UnitUpgrades => HeldRelics.Concat(HeldDeceitCards).SelectMany(card => card.Chain())
+        .Where(card => card.Skfm is ESkillForm.Relic or ESkillForm.Deceit && UpgradesUnits(card.Skop));
+
     /// <summary>The descriptions that a card of the monsters' form changes.</summary>
     protected virtual IEnumerable<EnemyInfo> MonsterCardTargets => mNextWaveInfo?.mEnemyInfoList ?? [];
 
@@ -55,6 +59,12 @@ public abstract partial class GameManager
         }
     }
 
+    private static bool UpgradesUnits(ESkillOption option) => option
+        is ESkillOption.AddDebuff or ESkillOption.Probability_Death or ESkillOption.Elemental_DmgRate
+        or ESkillOption.Elemental_CritChance or ESkillOption.Elemental_CritDamage or ESkillOption.ProjectileType_DmgRate
+        or ESkillOption.Debuff_DmgRate or ESkillOption.Elemental_CoolTimeRate or ESkillOption.ProjectileType_CooltimeRate
+        or ESkillOption.PierceSkill_PierceCount or ESkillOption.AllSkill_Distance;
+
     private static bool IsOnGround(EnemyInfo info) => DataManager.Instance.GetMonsterData(info.mID)?.Movementtype != EMovementType.Aerial;
 
     private void ApplyLinkedCard(FSkillCard card)
@@ -90,10 +100,7 @@ public abstract partial class GameManager
     {
         switch (card.Skop)
         {
-            case ESkillOption.AddDebuff or ESkillOption.Probability_Death or ESkillOption.Elemental_DmgRate
-                or ESkillOption.Elemental_CritChance or ESkillOption.Elemental_CritDamage or ESkillOption.ProjectileType_DmgRate
-                or ESkillOption.Debuff_DmgRate or ESkillOption.Elemental_CoolTimeRate or ESkillOption.ProjectileType_CooltimeRate
-                or ESkillOption.PierceSkill_PierceCount or ESkillOption.AllSkill_Distance:
+            case var option when UpgradesUnits(option):
                 UpgradeEveryUnit(card, levelUp);
                 break;
             case ESkillOption.Castle_DamagedRate:

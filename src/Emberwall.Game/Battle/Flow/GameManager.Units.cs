@@ -96,7 +96,6 @@ public abstract partial class GameManager
         var spirit = Pools.Active<CharacterSpirit>(CharacterType.Spirit, _card.Opv[0], position)!;
         spirit.Initialize(index, table, (int)(baseAtk * (1 + _damageRate)));
         mKeepCardDictionary.GetValueOrDefault(_card.Skfm)?.ForEach(kept => spirit.UpgradeSkill(kept, levelUp: false));
-        DeceitCards(ESkillOption.Elemental_CoolTimeRate).ToList().ForEach(handicap => spirit.UpgradeSkill(handicap, levelUp: false));
         PlaySound.Once("SFX_Spirit_Summon");
         ShowEffect("Fx_SummonSpirit", position, 3);
         mSpiritDictionary[_card.Skfm] = spirit;

@@ -45,6 +45,7 @@ public partial class StageManager
         mTable = DataManager.Instance.GetNormalStageData(record.mStage)!;
         SetReward();
         SetWave(record.mWaveInfos);
+        Hud?.RefreshTime(mCurTime);
         (mCurLevel.Value, mCurExp.Value, mRelicResetAds) = (record.mCurLevel, record.mCurExp, record.mRelicResetAds);
         if (CheckHiddenStage())
         {

@@ -15,7 +15,9 @@ public partial class StageManager
         mCurWave.Where(wave => wave > 0).Subscribe(StartWave).AddTo(mProcessDisposable);
         mCurLevel.Subscribe(ReachLevel).AddTo(mProcessDisposable);
         mCurExp.Subscribe(TurnExpIntoPicks).AddTo(mProcessDisposable);
-        mProcessDisposable.Every(1, Tick, atOnce: true);
+
+        // The saved second has had its tick; another one at once could start a wave behind the resumed popup.
+        mProcessDisposable.Every(1, Tick, atOnce: !isResumed);
         if (mLevelType == EBattleLevelType.Hard)
         {
             WhileSpawning(Settings.HS_ObjInitialDelay[0], Settings.HS_ObjInitialDelay[1], CreateHardStageObject);

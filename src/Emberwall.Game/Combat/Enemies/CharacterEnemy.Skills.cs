@@ -276,7 +276,7 @@ public sealed partial class CharacterEnemy
     private void Hold(CharacterBase spirit, EDebuffType kind, EnemySkillData skill)
     {
         var laser = SceneObjectPoolManager.Instance.Active<DebuffLaser>(ObjectPoolType.Fx, skill.mFx, mCenterTrans.Position);
-        laser?.Initialize(mCenterTrans.Position, spirit.Position + new Vector2(0, 0.3f));
+        laser?.Initialize(mCenterTrans, spirit.Position + new Vector2(0, 0.3f));
 
         string key = BuffKeys.Of(kind);
         if (kind == EDebuffType.Seal)

@@ -4,6 +4,8 @@ namespace Emberwall.Game.Combat.Projectiles;
 public sealed class DebuffLaser : ObjectPool
 {
     private List<Polyline> mLineRenderer = [];
+    private Node? source;
+    private Vector2 target;
 
     public override void Initialize(string _name)
     {
@@ -11,5 +13,24 @@ public sealed class DebuffLaser : ObjectPool
         mLineRenderer = Node.FindAll<Polyline>(includeHidden: true);
     }
 
-    public void Initialize(Vector2 start, Vector2 end) => mLineRenderer.ForEach(line => line.SetPoints(start, end));
+    /// <param name="start">The beam stays on it as the enemy walks on.</param>
+    public void Initialize(Node start, Vector2 end)
+    {
+        (source, target) = (start, end);
+        LateUpdate();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (source is null)
+        {
+            return;
+        }
+
+        Node.Position = source.Position;
+        foreach (var line in mLineRenderer)
+        {
+            line.SetPoints(source.Position, target);
+        }
+    }
 }

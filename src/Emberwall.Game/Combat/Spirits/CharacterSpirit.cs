@@ -5,10 +5,6 @@ public sealed partial class CharacterSpirit : CharacterBase, IPressHandler
 {
     private const int CriticalDamageRow = 2;
 
-    /// <summary>The relics that also reach a spirit which is summoned after they were gained.</summary>
-    private static readonly ESkillOption[] LastingRelics =
-        [ESkillOption.AllSkill_Distance, ESkillOption.PierceSkill_PierceCount, ESkillOption.Debuff_DmgRate];
-
     private SpiritSkill? mSkill;
 
     /// <summary>The spirit's place on the wall and in the HUD.</summary>
@@ -104,14 +100,9 @@ public sealed partial class CharacterSpirit : CharacterBase, IPressHandler
     {
         StatusInfoManager.Instance.GetPassiveCardList(mSkillForm, out var passives);
         Battle.GetCardList(out var held, mSkillForm, ESkillForm.General);
-        foreach (var card in passives.Concat(held))
+        foreach (var card in passives.Concat(held).Concat(Battle.UnitUpgrades))
         {
             UpgradeSkill(card, levelUp: false);
-        }
-
-        foreach (var relic in LastingRelics.SelectMany(option => Battle.RelicCards(option).ToList()))
-        {
-            UpgradeSkill(relic.Id, relic.Skop, relic.Opv, levelUp: false);
         }
     }
 
