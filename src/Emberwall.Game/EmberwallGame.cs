@@ -22,6 +22,7 @@ public static class EmberwallGame
         LobbyScreens.Register();
         GearScreens.Register();
         ShopScreens.Register();
+        EventScreens.Register();
         SocialScreens.Register();
         BattleScenes.Register();
         BattleScreens.Register();

@@ -1,8 +1,16 @@
+global using Emberwall.Game.Events;
 global using Emberwall.Game.Events.Attendance;
+global using Emberwall.Game.Events.DayTrials;
+global using Emberwall.Game.Events.Festival;
 global using Emberwall.Game.Events.Guides;
 global using Emberwall.Game.Events.ItemEvents;
 global using Emberwall.Game.Events.Milestones;
 global using Emberwall.Game.Events.MiniGames;
+global using Emberwall.Game.Events.Missions;
+global using Emberwall.Game.Events.Odds;
+global using Emberwall.Game.Events.Passes;
+global using Emberwall.Game.Events.Pinball;
 global using Emberwall.Game.Events.Schedules;
 global using Emberwall.Game.Events.Tasks;
 global using Emberwall.Game.Events.Tracks;
+global using Emberwall.Game.Events.Wheel;

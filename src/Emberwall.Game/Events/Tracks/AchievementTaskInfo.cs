@@ -5,6 +5,9 @@ public sealed class AchievementTaskInfo : LadderTaskInfo
 {
     public override long TargetValue => NextGoal;
 
+    /// <summary>The next reward or, once every level is claimed, the last.</summary>
+    public ItemSInfo? ShownReward => GetRewardInfos(Math.Min(ReciveRewardLevel, RewardRows.Count - 1));
+
     public ItemSInfo? GetRewardInfos() => GetRewardInfos(ReciveRewardLevel);
 
     /// <param name="level">Counted from 0. Levels beyond the table repeat its last reward.</param>

@@ -24,7 +24,8 @@ public sealed partial class UIGachaPickupInfo() : UIGachaInfo("banner_pickup_equ
         string key = $"{dot.mType}_MISSION";
         mMissionRedDot.Initialize(key);
         mMissionRedDot.AddObserver(isOn => dot.SetDependenciesDot(key, isOn));
-        // TODO: PopupRouletteMission — mMissionButton.OnClickEndEvent.Set(() => PushPopup<PopupRouletteMission>(EUIName.RouletteMission).Set(mModule!, Refresh));
+        mMissionButton.OnClickEndEvent.Set(() =>
+            UIBaseManager.Instance.PushPopup<PopupRouletteMission>(EUIName.RouletteMission).Set(mModule!, Refresh));
         mPackageButton.OnClickEndEvent.Set(() => UIBaseManager.Instance.PushPopup<PopupExcavation>(EUIName.Excavation)
             .Set(EEventStepRewardType.PickUpGachaSteoPurchage, Refresh));
     }

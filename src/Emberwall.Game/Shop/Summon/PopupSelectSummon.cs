@@ -12,7 +12,8 @@ public sealed partial class PopupSelectSummon : UIBasePopup
 
     public override void Initialize()
     {
-        // TODO: PopupRouletteProbability — mInfoButton.OnClickEndEvent.Set(() => PushPopup<PopupRouletteProbability>(EUIName.RouletteProbability).Set(mModule));
+        mInfoButton.OnClickEndEvent.Set(() =>
+            UIBaseManager.Instance.PushPopup<PopupRouletteProbability>(EUIName.RouletteProbability).Set(mModule));
         mResetButton.OnClickEndEvent.Set(OpenChoicePopup);
         mResetButton.OnDisableClickEvent.Set(() => ShopText.Toast(HasMainReward ? "MSG_CantChangeMainItem" : "MSG_SelectMainItem"));
         mGachaButton.OnClickEndEvent.Set(ConfirmDraw);

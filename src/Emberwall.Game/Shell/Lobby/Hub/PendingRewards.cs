@@ -44,7 +44,7 @@ internal static class PendingRewards
     private static EventStepScheduleInfo? FirstSchedule(EEventStepRewardType kind) =>
         EventScheduleManager.Instance.OfKind(kind) is [var first, ..] ? first : null;
 
-    private static bool HasClaimable(EventStepScheduleInfo? schedule) => schedule?.StepRewardInfos.Exists(IsClaimable) == true;
+    public static bool HasClaimable(EventStepScheduleInfo? schedule) => schedule?.StepRewardInfos.Exists(IsClaimable) == true;
 
     private static bool HasFreeStep(EEventStepRewardType kind, params BuyType[] ways) => FirstSchedule(kind) is { IsSchedule: true } steps
         && steps.Steps<StepPurchageTaskInfo>().Any(step => IsClaimable(step) && ways.Contains(step.Product?.CanBuyState ?? BuyType.NONE));

@@ -40,11 +40,10 @@ public sealed partial class UILobbyMain
     private static void OpenExcavation() =>
         Lobby.PushPopup<PopupExcavation>(EUIName.Excavation).Set(EEventStepRewardType.WeeklyStepPurchageReward);
 
-    // TODO: PopupDailyMissionEvent — Set(info) on the pushed popup
     private static void OpenDailyMissionEvent(bool isOpenEnded)
     {
         if (GetDailyMissionInfo(isOpenEnded) is { } info)
-            Lobby.PushPopup(EUIName.DailyMissionEvent);
+            Lobby.PushPopup<PopupDailyMissionEvent>(EUIName.DailyMissionEvent).Set(info);
     }
 
     private static void OpenSelectSummon()

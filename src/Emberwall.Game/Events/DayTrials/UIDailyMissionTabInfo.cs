@@ -1,0 +1,38 @@
+namespace Emberwall.Game.Events.DayTrials;
+
+/// <summary>The tab of one day of trials.</summary>
+public sealed class UIDailyMissionTabInfo : Component
+{
+    private Label mText = null!;
+    private Widget mCompleteObject = null!;
+    private Widget mLockObject = null!;
+    private Toggle mToggle = null!;
+    private UIRedDot mRedDot = null!;
+
+    public void Initialize(int day, ToggleGroup group)
+    {
+        (mText.Text, mToggle.Group, Node.Name) = (LocalizeManager.GetText("AttendanceDayValue", day), group, $"Day_{day}");
+        mRedDot.Initialize($"DAILYMISSION_{day}");
+    }
+
+    public void Set(bool isLocked, bool isComplete, Action action)
+    {
+        (mLockObject.IsActive, mToggle.Interactable) = (isLocked, !isLocked);
+        SetComplete(isComplete);
+        mToggle.Changed.Clear();
+        mToggle.Changed.Add(isOn =>
+        {
+            if (isOn)
+                action();
+        });
+    }
+
+    public void SetToggle(bool isOn) => mToggle.SetWithoutNotice(isOn);
+
+    public void SetRedDot(bool isOn) => mRedDot.SetState(isOn && !mLockObject.IsActive);
+
+    public void SetComplete(bool isOn) => mCompleteObject.IsActive = isOn;
+
+    protected override Node Build() => Kit.Tab(Kit.Text(out mText), out mToggle).Pad(8, 3, 8, 10).WithLock(out mLockObject)
+        .WithDot(out mRedDot).Holding(mCompleteObject = Kit.Icon("ui_icon_check").Floating().AtTop().AtRight().Offset(8, 16));
+}

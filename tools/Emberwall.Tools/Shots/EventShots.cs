@@ -1,0 +1,81 @@
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Tools.Shots;
+
+/// <summary>Missions, passes, the event hub and its mini-games.</summary>
+internal sealed class EventShots : IShots
+{
+    public IEnumerable<Shot> All =>
+    [
+        InLobby("daily", game => OpenMissions(game, EEventStepRewardType.DailyMission, EUIName.Pop_Mission_day)),
+        InLobby("achievements", game => OpenMissions(game, EEventStepRewardType.Achievements, EUIName.Pop_Achievements)),
+        InLobby("raid-missions", game => OpenMissions(game, EEventStepRewardType.ADPhaseMission, EUIName.Pop_Mission_AD)),
+        InLobby("gifts", game =>
+        {
+            var steps = game.StepsOf(EEventStepRewardType.AccumulatedPaymentReward);
+            game.Achieve(steps[1]);
+            game.Do(() => ((AccumulatedPaymentTaskInfo)steps[0]).ReciveReward());
+            game.Tap("Lobby_Event");
+        }),
+        InLobby("stairway", game =>
+        {
+            game.Do(() => ((StepPurchageTaskInfo)game.StepsOf(EEventStepRewardType.StepPurchageReward)[0]).BuyItem(null));
+            game.Tap("Lobby_Event");
+            game.Tap("EventHub_Steps");
+        }),
+        InGame("wheel", EMiniGameType.Roulette, "Spin"),
+        InGame("wheel-chances", EMiniGameType.Roulette, "MiniGame_Chances"),
+        InGame("wheel-missions", EMiniGameType.Roulette, "GameMissions"),
+        InGame("vault", EMiniGameType.Gacha, "MiniGame_Skip"),
+        InLobby("vault-lucky", game =>
+        {
+            var vault = (MiniGModule_Gacha)game.OpenMiniGame(EMiniGameType.Gacha, 30);
+            game.Do(() => vault.ClaimGachaReward(30));
+            game.Until(() => vault.SetLuckyChance() || vault.IsLuckChance(out _));
+            game.Back();
+            game.OpenMiniGame(EMiniGameType.Gacha, 0);
+        }),
+        InGame("pinball", EMiniGameType.Pinball, "Count", "Count", "Drop_2"),
+        InGame("pinball-ranking", EMiniGameType.Pinball, "PinballRanking"),
+        InGame("pinball-prizes", EMiniGameType.Pinball, "PinballRanking", "Pinball_RankRewards"),
+        InLobby("relic-chances", game => game.Do(() => UIBaseManager.Instance
+            .PushPopup<PopupRouletteProbability>(EUIName.RouletteProbability).Set(EMiniGameType.Pinball, "Help_Desc_140"))),
+        InLobby("pass", game =>
+        {
+            var levels = game.StepsOf(EEventStepRewardType.PassSchedule);
+            game.Achieve(levels[4]);
+            game.Give(9011, 1);
+            game.Do(() => ((PassTaskInfo)levels[3]).ReciveRewardAll());
+            game.Tap("Lobby_Pass");
+        }),
+        InLobby("pass-buy", game =>
+        {
+            game.Tap("Lobby_Pass");
+            game.Tap("Pass_Gold");
+        }),
+        InLobby("trials", game =>
+        {
+            game.Skip(hours: 48);
+            game.Tap("Lobby_DailyMissionEvent");
+        }),
+    ];
+
+    private static Shot InLobby(string name, Action<HeadlessGame> steps) => new($"event-{name}", game =>
+    {
+        ShotStage.MidGame(game);
+        steps(game);
+    });
+
+    private static Shot InGame(string name, EMiniGameType kind, params string[] taps) => InLobby(name, game =>
+    {
+        game.OpenMiniGame(kind, 60);
+        Array.ForEach(taps, game.Tap);
+        game.Wait(0.8);
+    });
+
+    private static void OpenMissions(HeadlessGame game, EEventStepRewardType kind, EUIName screen)
+    {
+        game.Achieve(game.StepsOf(kind)[1]);
+        game.Open(screen);
+    }
+}
