@@ -56,6 +56,7 @@ internal sealed class EventShots : IShots
         InLobby("trials", game =>
         {
             game.Skip(hours: 48);
+            game.Wait(8);
             game.Tap("Lobby_DailyMissionEvent");
         }),
     ];
@@ -69,8 +70,9 @@ internal sealed class EventShots : IShots
     private static Shot InGame(string name, EMiniGameType kind, params string[] taps) => InLobby(name, game =>
     {
         game.OpenMiniGame(kind, 60);
+        game.Wait(5);
         Array.ForEach(taps, game.Tap);
-        game.Wait(0.8);
+        game.Wait(2);
     });
 
     private static void OpenMissions(HeadlessGame game, EEventStepRewardType kind, EUIName screen)

@@ -141,8 +141,7 @@ public sealed partial class UIEventPinball() : UIEventMiniGame<MiniGModule_Pinba
             return;
 
         Lobby.ClosePopup(EUIName.Event);
-        // TODO: PopupEquip — focus EquipCategory.RELIC on the selected page
-        Lobby.SelectMenuButton(EUIName.Equip);
+        (Lobby.SelectMenuButton(EUIName.Equip) as PopupEquip)?.FocusMainTab(EquipCategory.RELIC);
     }
 
     private void OpenRanking()

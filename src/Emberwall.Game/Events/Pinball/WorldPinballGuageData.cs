@@ -55,10 +55,11 @@ public sealed class WorldPinballGuageData : Component
     {
         mGuageRenderer.FillDirection = FillDirection.Clockwise;
         mFace = new Node().Holding(
-            WorldPinball.Piece("pinball_bumper_gold", Vector2.Zero, 1.6f),
+            Disc(1.68f, Theme.Ink),
+            Disc(1.58f, Theme.ColorOf(Hue.Gold)),
             Disc(1.34f, Theme.Ink),
             new Node().Attach(mGuageRenderer),
-            Disc(1, Theme.Panel.Top),
+            Disc(1.04f, Theme.Parchment.Bottom),
             mReward.Root);
         return new Node("Bumper").Attach(new CircleCollider { Role = ColliderRole.Solid, Radius = Radius, Bounce = 0.85f })
             .Holding(mFace, mRewardFx.Root.Hidden());

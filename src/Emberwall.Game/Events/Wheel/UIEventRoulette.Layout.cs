@@ -3,7 +3,7 @@ namespace Emberwall.Game.Events.Wheel;
 public sealed partial class UIEventRoulette
 {
     private const float WheelSize = 620;
-    private const float CellRadius = 190;
+    private const float CellRadius = 172;
 
     private Label mRewardCountText = null!;
     private Slider mRewardSlider = null!;
@@ -58,7 +58,7 @@ public sealed partial class UIEventRoulette
         Kit.Art("roulette_wheel").Size(560),
         Kit.Art("roulette_frame"),
         new Layers().WithCells(out mRouletteItems),
-        mRouletteArrow = new Layers(Kit.Icon("roulette_pointer", IconSize.Huge).Rotated(180).Offset(0, 76)).Named("Pointer"),
+        mRouletteArrow = new Layers(Kit.Icon("roulette_pointer", IconSize.Huge).Rotated(180).Offset(0, 64)).Named("Pointer"),
         Kit.Icon("roulette_hub", IconSize.Cell)).Size(WheelSize);
 
     private Widget Vault() => new Widget(

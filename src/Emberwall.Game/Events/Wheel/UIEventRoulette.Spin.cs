@@ -68,7 +68,8 @@ public sealed partial class UIEventRoulette
 
     private static IEnumerator HopOver(List<UIEventRouletteItem> cells, UIEventRouletteItem prize)
     {
-        var candidates = ConvertDef.Shuffle(cells.Where(cell => cell == prize || cell.Reward.IsClaimable));
+        var candidates = cells.FindAll(cell => cell == prize || cell.Reward.IsClaimable);
+        ConvertDef.Shuffle(candidates);
         foreach (var lit in candidates.Concat(candidates))
         {
             cells.ForEach(cell => cell.SetSelect(cell == lit));

@@ -77,7 +77,8 @@ public sealed partial class PopupEquip
         mRelicList.Cells.ForEach(cell => cell.Initialize(BeginDragRelic, DragRelic, EndDragRelic));
         foreach (var (cell, (type, slot)) in mRelicSlots.Zip(CMDRelicSlotInfoManager.Instance.Slots))
             cell.SetSlot(type, slot, OpenRelicInfo);
-        // TODO: PopupRouletteProbability — mRelicInfoButton.OnClickEndEvent.Add(() => Lobby.PushPopup<PopupRouletteProbability>(EUIName.RouletteProbability).Set(EMiniGameType.Pinball, "Help_Desc_140"));
+        mRelicInfoButton.OnClickEndEvent.Add(() =>
+            Lobby.PushPopup<PopupRouletteProbability>(EUIName.RouletteProbability).Set(EMiniGameType.Pinball, "Help_Desc_140"));
         mRelicStorageButton.OnClickEndEvent.Add(() => Lobby.PushPopup<PopupRelicStorage>(EUIName.RelicStorage).Set(SetRelic));
     }
 

@@ -1,0 +1,105 @@
+using Emberwall.Game.Tests.Shop;
+
+namespace Emberwall.Game.Tests.Events;
+
+public sealed class MiniGameScreenTests : ShopScreenFixture
+{
+    private static PopupEvent Hub => UIBaseManager.Instance.GetPopup<PopupEvent>(EUIName.Event)!;
+
+    [Fact]
+    public void ThePointerStopsOnThePrizeAndACutSpinStillShowsIt()
+    {
+        var wheel = (MiniGModule_Roulette)game.OpenMiniGame(EMiniGameType.Roulette, 2);
+        game.Tap("Spin");
+        game.Wait(1);
+        game.Tap("Spin");
+        TakeRewards();
+
+        var pointer = ((Widget)Hub.Node).Descendants<Widget>().First(widget => widget.Name == "Pointer");
+        int sector = (int)MathF.Round(-pointer.LocalRotation / 45) % 8;
+        Assert.Equal(1, wheel.RouletteRewardList[sector].RewardClaimCount);
+        Assert.Equal(1, game.Count(EItemID.EventTicket));
+
+        game.Tap("Spin");
+        game.Wait(1);
+        game.Tap("EventHub_Gifts");
+        Assert.True(game.TryUntil(() => game.Shows("Tap to continue"), 1));
+    }
+
+    [Theory]
+    [InlineData(EMiniGameType.Roulette)]
+    [InlineData(EMiniGameType.Gacha)]
+    public void APoolIsPlayedToItsRefillAndTheHubClosesWithItsWeek(EMiniGameType kind)
+    {
+        var module = game.OpenMiniGame(kind, 1000);
+        var panel = Hub.Node.FindAll<UIEventRoulette>().Single();
+        game.Tap("MiniGame_Skip");
+        for (int step = 0; step < 3; step++)
+            game.Tap("Count");
+        while (!panel.CanGachaReset())
+        {
+            game.Tap("Spin");
+            TakeRewards();
+        }
+
+        int left = panel.MaxGachaingCount();
+        game.Tap("MiniGame_Refill");
+        game.Tap("Confirm");
+        game.Until(() => panel.MaxGachaingCount() > left, 2);
+        game.Tap((Widget)panel.Node.FindAll<UIBaseItem>().First().Node);
+        TakeRewards();
+
+        game.Tap("GameMissions");
+        Pass(hours: module.RemindSec / 3600.0 + 1);
+        Assert.False(UIBaseManager.Instance.CheckActivePopup(EUIName.Event, EUIName.RouletteMission));
+    }
+
+    [Fact]
+    public void FallingBallsHoldTheHubAndARenewedWeekScoresAfresh()
+    {
+        var lastWeek = game.OpenMiniGame(EMiniGameType.Pinball, 5);
+        game.Tap("Drop_2");
+        game.Back();
+        game.Tap("EventHub_Gifts");
+        Assert.True(Hub.PinballIsPlaying && game.Shows("Drop_2"));
+        game.Until(() => !Hub.PinballIsPlaying);
+        Assert.InRange(MiniGModule_Pinball.TotalPoint, 50, 500);
+        game.Tap("Drop_2");
+        Assert.False(Hub.PinballIsPlaying);
+
+        Pass(hours: lastWeek.RemindSec / 3600.0 + 12);
+        Assert.Equal(0, MiniGModule_Pinball.TotalPoint);
+        game.Give(EItemID.PinballTicket, 5);
+        game.Tap("Drop_0");
+        game.Until(() => !Hub.PinballIsPlaying);
+        Assert.InRange(MiniGModule_Pinball.TotalPoint, 50, 500);
+
+        game.Tap("PinballRanking");
+        game.Until($"{MiniGModule_Pinball.TotalPoint}", 5);
+    }
+
+    [Fact]
+    public void TenThousandBallsEachReachOneExit()
+    {
+        const int Drops = 200, Balls = 50;
+        int[] arrivals = new int[WorldPinball.ExitCount];
+        var board = new WorldPinball();
+        game.Do(() =>
+        {
+            UILobbyManager.Current.ActivePinballRenderCamera(true);
+            UILobbyManager.Current.PinballCamera.Node.AddChild(Template.Build(board));
+            board.Initialize([(1, 3), (1, 12), (1, 22), (1, 26), (1, 22), (1, 12), (1, 3)], exit => arrivals[exit]++, () => { });
+        });
+        game.FrameSeconds = 0.1;
+
+        for (int drop = 0; drop < Drops; drop++)
+        {
+            game.Do(() => board.DropBall(drop % WorldPinball.mSpawnPoints.Count, Balls));
+            game.Until(() => !board.mIsPlaying, seconds: 25);
+            Assert.Equal((drop + 1) * Balls, arrivals.Sum());
+        }
+
+        Assert.DoesNotContain(0, arrivals);
+        Assert.False(Simulation.IsAutomatic);
+    }
+}
