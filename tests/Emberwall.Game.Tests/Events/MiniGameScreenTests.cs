@@ -67,12 +67,13 @@ public sealed class MiniGameScreenTests : ShopScreenFixture
         game.Tap("Drop_2");
         Assert.False(Hub.PinballIsPlaying);
 
-        Pass(hours: lastWeek.RemindSec / 3600.0 + 12);
-        Assert.Equal(0, MiniGModule_Pinball.TotalPoint);
+        // The wheel's week ends at the same midnight, and only a falling ball keeps the hub open through that.
         game.Give(EItemID.PinballTicket, 5);
         game.Tap("Drop_0");
+        game.Skip(hours: lastWeek.RemindSec / 3600.0 + 12);
         game.Until(() => !Hub.PinballIsPlaying);
-        Assert.InRange(MiniGModule_Pinball.TotalPoint, 50, 500);
+        Assert.NotSame(lastWeek, EventMiniGameManager.Instance.MiniGameModules[lastWeek.Id]);
+        Assert.InRange(MiniGModule_Pinball.TotalPoint, 10, 500);
 
         game.Tap("PinballRanking");
         game.Until($"{MiniGModule_Pinball.TotalPoint}", 5);

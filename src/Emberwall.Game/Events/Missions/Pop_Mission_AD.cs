@@ -11,7 +11,8 @@ public sealed class Pop_Mission_AD()
     }
 
     protected override IEnumerable<ADPhaseMissionTaskInfo> StepsInOrder() =>
-        (ADragonManager.Instance.ADPhaseMissionStepReward ?? []).OrderBy(step => MissionGoals.Place(step.IsGetReward, step.HasReciveReward));
+        (ADragonManager.Instance.ADPhaseMissionStepReward ?? [])
+        .OrderBy(step => MissionGoals.Place(step.IsGetReward, step.HasReciveReward));
 
     protected override List<ItemSInfo>? Claim(ADPhaseMissionTaskInfo step) => step.ReciveReward().Items;
 

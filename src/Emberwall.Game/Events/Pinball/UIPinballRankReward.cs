@@ -12,6 +12,6 @@ public sealed class UIPinballRankReward : Component
         mItems.Fill(rewards, (cell, item) => cell.Set(item));
     }
 
-    protected override Node Build() =>
-        Kit.Card(Kit.Row(Kit.Icon("ui_icon_ranking", IconSize.Medium), Kit.Heading(out mText).TextLeft().Grow(), Kit.ItemStrip(out mItems)));
+    protected override Node Build() => Kit.Card(
+        Kit.Row(Kit.Icon("ui_icon_ranking", IconSize.Medium), Kit.Heading(out mText).TextLeft().Grow(), Kit.ItemStrip(out mItems)));
 }

@@ -45,7 +45,8 @@ public sealed partial class UIEventRoulette
         Kit.Row(
             Kit.Button(Hue.Dark, "MiniGame_Skip", out mSkipButton).Small().Height(76).Width(160)
                 .Leading(Kit.Socket(mSkipOnObject = Kit.Icon("ui_icon_check").Floating().Hidden()).Size(36)),
-            Kit.Primary(Kit.Text(out mSpinText), out mSpinButton).Below(Kit.Price(out mCostImage, out mCostText)).Wide().Grow().Named("Spin"),
+            Kit.Primary(Kit.Text(out mSpinText), out mSpinButton).Below(Kit.Price(out mCostImage, out mCostText))
+                .Wide().Grow().Named("Spin"),
             Kit.Secondary(Kit.Text(out mCountText), out mCountButton).MinWidth(0).Height(76).Width(160).Named("Count")));
 
     private static void PlaceOnWheel(UIEventRouletteItem cell, int sector)
@@ -65,8 +66,8 @@ public sealed partial class UIEventRoulette
         mGachaRays = Kit.Aura(Hue.Gold, reach: 900),
         Kit.Column(0,
             Kit.Icon("gacha_machine", IconSize.Huge).Bobbing(),
-            Kit.Card(Hue.Gold, Kit.Well(Kit.Grid(3).Gap(Theme.Loose, Theme.Loose).Pad(top: Theme.Gap).Cells((float)IconSize.Cell, (float)IconSize.Cell)
-                .WithCells(out mGachaItems))).Width(480)).Centered(),
+            Kit.Card(Hue.Gold, Kit.Well(Kit.Grid(3).Gap(Theme.Loose, Theme.Loose).Pad(top: Theme.Gap)
+                .Cells((float)IconSize.Cell, (float)IconSize.Cell).WithCells(out mGachaItems))).Width(480)).Centered(),
         mGachaLuckyObject = Kit.Column(-22,
                 Kit.Ribbon("MiniGame_Lucky", Hue.Red).Width(470).Height(100), Kit.Countdown(Kit.Text(out mGachaLuckyTimeText)))
             .AtTop().Margin(top: Theme.Loose).PoppingIn().Hidden());
