@@ -16,7 +16,7 @@ public sealed class MiniGameScreenTests : ShopScreenFixture
         TakeRewards();
 
         var pointer = ((Widget)Hub.Node).Descendants<Widget>().First(widget => widget.Name == "Pointer");
-        int sector = (int)MathF.Round(-pointer.LocalRotation / 45) % 8;
+        int sector = (int)MathF.Round((360 - pointer.LocalRotation % 360) / 45) % 8;
         Assert.Equal(1, wheel.RouletteRewardList[sector].RewardClaimCount);
         Assert.Equal(1, game.Count(EItemID.EventTicket));
 

@@ -83,16 +83,16 @@ public sealed partial class UIEventRoulette
 
     private IEnumerator TurnPointer(int sector)
     {
-        float start = mRouletteArrow.LocalRotation %= 360;
+        float start = mRouletteArrow.LocalRotation % 360, last = start;
         float end = -(SectorDegrees * sector + Dice.Range(5, 8) * 360);
         for (float elapsed = 0; elapsed < SpinSeconds;)
         {
             yield return null;
             elapsed = Math.Min(elapsed + Time.Delta, SpinSeconds);
             float angle = float.Lerp(start, end, 1 - MathF.Pow(1 - elapsed / SpinSeconds, 3));
-            if (MathF.Round(angle / SectorDegrees) != MathF.Round(mRouletteArrow.LocalRotation / SectorDegrees))
+            if (MathF.Round(angle / SectorDegrees) != MathF.Round(last / SectorDegrees))
                 UISounds.Play(UISounds.Tick);
-            mRouletteArrow.LocalRotation = angle;
+            mRouletteArrow.LocalRotation = last = angle;
         }
     }
 
