@@ -56,7 +56,7 @@ internal sealed class EventShots : IShots
         InLobby("trials", game =>
         {
             game.Skip(hours: 48);
-            game.Wait(8);
+            game.Wait(20);
             game.Tap("Lobby_DailyMissionEvent");
         }),
     ];
@@ -70,7 +70,7 @@ internal sealed class EventShots : IShots
     private static Shot InGame(string name, EMiniGameType kind, params string[] taps) => InLobby(name, game =>
     {
         game.OpenMiniGame(kind, 60);
-        game.Wait(5);
+        game.Wait(40);
         Array.ForEach(taps, game.Tap);
         game.Wait(2);
     });
