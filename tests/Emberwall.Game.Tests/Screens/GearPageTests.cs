@@ -190,7 +190,8 @@ public sealed class GearPageTests : IDisposable
     [Fact]
     public void RelicsAreDraggedOntoSlotsAndTwinsThenStoredAndSold()
     {
-        var (first, twin) = (game.GiveRelic(EItemType.CmdRelic_Baton, EItemGrade.Rare), game.GiveRelic(EItemType.CmdRelic_Baton, EItemGrade.Rare));
+        var (first, twin) =
+            (game.GiveRelic(EItemType.CmdRelic_Baton, EItemGrade.Rare), game.GiveRelic(EItemType.CmdRelic_Baton, EItemGrade.Rare));
         var horn = game.GiveRelic(EItemType.CmdRelic_Horn, EItemGrade.Rare);
         int bare = Power;
         game.Tap("Menu_Equip");
@@ -284,7 +285,8 @@ public sealed class GearPageTests : IDisposable
             .SetValue(DataManager.Instance.SettingContents, copiesPerLevel);
         game.GiveSkin(Stormspire, 3);
         game.Do(() => Template.Of<UISkinItem>().Create(UIBaseManager.Instance.mCanvas).Initialize(
-            InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(Stormspire)!, _ => { }, RedDotManager.Instance.GetRedDot("EQUIPMENT")));
+            InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(Stormspire)!, _ => { },
+                RedDotManager.Instance.GetRedDot("EQUIPMENT")));
 
         game.Until("2/3");
         Assert.False(IsLit("EQUIPMENT"));

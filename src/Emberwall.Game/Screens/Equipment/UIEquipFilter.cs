@@ -40,7 +40,8 @@ public sealed class UIEquipFilter : UIFilter
 
     protected override Node Build()
     {
-        var choices = new Shape(Theme.Bubble, Kit.Grid(2, GearTypes.Equipment.Append(EItemType.NONE).Select(Choice)).Gap(Theme.Tight, Theme.Tight))
+        var choices = new Shape(Theme.Bubble,
+            Kit.Grid(2, GearTypes.Equipment.Append(EItemType.NONE).Select(Choice)).Gap(Theme.Tight, Theme.Tight))
             .Pad(Theme.Gap).Size(460, 326).Pivot(0, 0).At(-90, 40).Hidden();
         var button = Kit.Button(Hue.Violet, Kit.Text(out mFilterText), out _).Small().WithIcon("ui_icon_filter").Width(180)
             .Named("Filter").Attach(out mButton);

@@ -35,6 +35,7 @@ public sealed class UIEquipInfo
         mLevelText.Text = LocalizeManager.GetText("LevelValue", enchantLevel);
         mStatusText.Text = GearText.Line(attack.Status, attack.Value);
         var options = DataManager.Instance.GetEquipOptionData(row.Groupid)?.Pairs() ?? [];
-        mOptions.Fill(options.Where(option => option.Grade != EItemGrade.NONE), (line, option) => line.Set(row, option.Grade, option.CardId));
+        mOptions.Fill(options.Where(option => option.Grade != EItemGrade.NONE),
+            (line, option) => line.Set(row, option.Grade, option.CardId));
     }
 }

@@ -111,7 +111,8 @@ public sealed partial class PopupEquip
 
     public void UpdateComplete(int newCount, int prevCount) { }
 
-    private static bool BeatsItsSlot(Equip piece) => piece.SlotInfo.Equip is not { } worn || worn.EquipmentData.Atk < piece.EquipmentData.Atk;
+    private static bool BeatsItsSlot(Equip piece) =>
+        piece.SlotInfo.Equip is not { } worn || worn.EquipmentData.Atk < piece.EquipmentData.Atk;
 
     private void InitializeEquipment(UIRedDot parentDot)
     {

@@ -57,7 +57,8 @@ public sealed partial class PopupEquip
                 Kit.Tab("Gear_Tab_Commander", out mCommanderToggle).Showing(commander),
                 Kit.Tab("Gear_Tab_Skin", out mSkinToggle).Showing(skins).WithDot(out mSkinRedDot),
                 Kit.Tab("Gear_Tab_Relic", out mRelicToggle).Showing(relics).Holding(
-                    new Shape(Theme.Cover, Kit.Icon("ui_icon_lock")).Margin(-14, -3, -14, -10).Named("RelicLock").Attach(out mRelicDimButton)))
+                    new Shape(Theme.Cover, Kit.Icon("ui_icon_lock")).Margin(-14, -3, -14, -10)
+                        .Named("RelicLock").Attach(out mRelicDimButton)))
                 .Margin(bottom: Theme.Tight))
             .Holding(mRelicDragLayer = new Layers(Kit.ItemCell(out mRelicDragItem).At(0, 0).Hidden()).PassThrough());
     }
@@ -108,7 +109,8 @@ public sealed partial class PopupEquip
             Kit.StatRow(null, "Skin_Collection",
                 Kit.Tiny(out mSkinStatusNameText), Kit.Amount(out mSkinStatusCurValueText).Colored(Hue.Green),
                 Kit.Tiny("Skin_CollectionMax").Colored(Hue.Dark), Kit.Tiny(out mSkinStatusFinalValueText).Colored(Hue.Dark)),
-            Kit.Well(Kit.Scroll(Kit.Grid(5).Gap(Theme.Tight, Theme.Gap).Pad(Theme.Tight).Cells(out mSkinList)).Grow()).Pad(Theme.Tight).Grow())
+            Kit.Well(Kit.Scroll(Kit.Grid(5).Gap(Theme.Tight, Theme.Gap).Pad(Theme.Tight).Cells(out mSkinList)).Grow())
+                .Pad(Theme.Tight).Grow())
             .Grow());
 
     private Widget RelicTab() => Kit.Column(Theme.Tight,

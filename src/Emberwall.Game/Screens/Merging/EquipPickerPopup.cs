@@ -76,7 +76,8 @@ public abstract class EquipPickerPopup : UIBasePopup, IGridViewAdapter
     protected abstract void Select(InvenItemInfo entry);
 
     protected void SetEquipItemList() => ShowEntries(
-        Offer(EquipBagManager.Instance.Equips.Values.Where(piece => mCurSubCategory == EItemType.NONE || piece.ItemType == mCurSubCategory)));
+        Offer(EquipBagManager.Instance.Equips.Values
+            .Where(piece => mCurSubCategory == EItemType.NONE || piece.ItemType == mCurSubCategory)));
 
     protected void ShowEntries(IEnumerable<InvenItemInfo> entries)
     {

@@ -24,5 +24,6 @@ public sealed class MergeGain : Component
     protected override Node Build() => Kit.Column(Theme.Tight,
         Kit.StatRow(Kit.Icon("ui_icon_stat_attack"), Kit.Text(out mStatusNameText),
             Kit.Change(Kit.Text(out mPrevStatusText), Kit.Text(out mCurStatusText))),
-        mUnlockOptionObject = Kit.StatRow(Kit.Icon("ui_icon_unlock"), Kit.Text(out mUnlockOptionText), Kit.Badge("Gear_NewEffect", Hue.Green)));
+        mUnlockOptionObject = Kit.StatRow(
+            Kit.Icon("ui_icon_unlock"), Kit.Text(out mUnlockOptionText), Kit.Badge("Gear_NewEffect", Hue.Green)));
 }

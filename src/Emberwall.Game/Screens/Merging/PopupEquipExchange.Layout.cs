@@ -2,7 +2,8 @@ namespace Emberwall.Game.Screens.Merging;
 
 public sealed partial class PopupEquipExchange
 {
-    private readonly UIEquipMergeItem[] mRegistItems = [.. Enumerable.Range(0, Equip.PiecesPerExchange).Select(_ => new UIEquipMergeItem())];
+    private readonly UIEquipMergeItem[] mRegistItems =
+        [.. Enumerable.Range(0, Equip.PiecesPerExchange).Select(_ => new UIEquipMergeItem())];
     private readonly UIEquipMergeItem mResultItem = new();
     private UIButton mExchangeButton = null!;
 

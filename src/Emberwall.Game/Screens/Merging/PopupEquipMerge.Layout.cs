@@ -28,5 +28,6 @@ public sealed partial class PopupEquipMerge
         Kit.Bag(out mInvenGridView, "Gear_Empty", out mEmptyObject).Grow(),
         Kit.Row(
             Template.Build(out mFilter).CenterY(),
-            Kit.Split(Kit.Gain("Gear_MergeAll", out mMergeAllButton), Kit.Primary("Gear_Merge", out mMergeButton).Named("ConfirmMerge")).Grow()));
+            Kit.Split(
+                Kit.Gain("Gear_MergeAll", out mMergeAllButton), Kit.Primary("Gear_Merge", out mMergeButton).Named("ConfirmMerge")).Grow()));
 }

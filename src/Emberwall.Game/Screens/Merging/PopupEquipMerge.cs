@@ -37,7 +37,8 @@ public sealed partial class PopupEquipMerge : EquipPickerPopup
         mMergeAllButton.interactable = EquipBagManager.Instance.IsMergeAll();
     }
 
-    private static void Announce(Equip piece) => ChatManager.Instance.SendItemAlram(ChatManager.EItemAlramType.MergeEquip, piece.MainItemId);
+    private static void Announce(Equip piece) =>
+        ChatManager.Instance.SendItemAlram(ChatManager.EItemAlramType.MergeEquip, piece.MainItemId);
 
     private void Merge()
     {

@@ -25,7 +25,8 @@ public sealed class UIGachaRelicInfo : UIShopInfo
         int price = mTable.Citem0cnt[TicketPrice];
         mPriceItem = keys;
         mPriceImage.Show(keys.ItemData?.Icon);
-        mPriceText.Text = $"<color={ConvertDef.ConvertTextColor(keys.Count >= price)}>{ConvertDef.ConvertStringNumber(keys.Count)}</color>/{price}";
+        mPriceText.Text =
+            $"<color={ConvertDef.ConvertTextColor(keys.Count >= price)}>{ConvertDef.ConvertStringNumber(keys.Count)}</color>/{price}";
         mPurchaseButton.OnClickEndEvent.Set(() => Buy(keys, price, mTable.Gacha0cnt));
     }
 

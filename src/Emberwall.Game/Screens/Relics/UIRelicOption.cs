@@ -16,5 +16,6 @@ public sealed class UIRelicOption : UIGradeOption
         Show(grade, TextOf(entry), isLocked: relic.ItemGrade < grade);
 
     public void Set(EItemGrade grade) => Show(grade,
-        LocalizeManager.GetText("CMDRelic_UnLock", LocalizeManager.GetText(DataManager.Instance.GetGradeData(grade)!.Gradenamekey)), isLocked: true);
+        LocalizeManager.GetText("CMDRelic_UnLock", LocalizeManager.GetText(DataManager.Instance.GetGradeData(grade)!.Gradenamekey)),
+            isLocked: true);
 }

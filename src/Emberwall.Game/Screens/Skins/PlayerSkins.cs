@@ -11,5 +11,6 @@ internal static class PlayerSkins
         All.Where(skin => skin is { Have: true, IsEquip: false, ItemGrade: >= EItemGrade.Legend } && SlotOf(skin) < 0);
 
     /// <summary>The support slot that holds a skin, or -1.</summary>
-    public static int SlotOf(CostumePlayerItemInfo skin) => Array.IndexOf(UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots, skin.Id);
+    public static int SlotOf(CostumePlayerItemInfo skin) =>
+        Array.IndexOf(UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots, skin.Id);
 }

@@ -12,7 +12,8 @@ public sealed partial class PopupSkinInfo : UIBasePopup
     private bool PaysWithCoupons => mData.CanLevelUp() is (WithCopies: false, WithCoupons: true);
 
     private bool IsOnSale =>
-        InventoryManager.Instance.GetItem(mData.ItemData.Productid) is PurchasingItemInfo { CanBuyState: not PurchasingItemInfo.EBuyType.NONE };
+        InventoryManager.Instance.GetItem(mData.ItemData.Productid)
+            is PurchasingItemInfo { CanBuyState: not PurchasingItemInfo.EBuyType.NONE };
 
     public override void Initialize()
     {
@@ -105,7 +106,8 @@ public sealed partial class PopupSkinInfo : UIBasePopup
         if (!lobby.RequireContents(EOpenContentsType.OpenContents_Shop))
             return;
         OnActive(false);
-        (lobby.SelectMenuButton(EUIName.Shop) as PopupShop)?.OpenSpecial(EShopMainCategory.AcoountLimitShop, EShopSubCategory.AcoountLimitShop_00);
+        (lobby.SelectMenuButton(EUIName.Shop) as PopupShop)?.OpenSpecial(
+            EShopMainCategory.AcoountLimitShop, EShopSubCategory.AcoountLimitShop_00);
     }
 
     /// <summary>Turns the skin camera on, and answers what hands it back, to the gear page if that lies beneath.</summary>

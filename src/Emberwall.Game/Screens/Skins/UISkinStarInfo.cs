@@ -10,7 +10,8 @@ public sealed class UISkinStarInfo : Component
     public static void Fill(CellList<UISkinStarInfo> stars, int count, int lit) =>
         stars.Fill(Enumerable.Range(0, count), (star, index) => star.mOnObject.IsActive = index < lit);
 
-    public static void Fill(CellList<UISkinStarInfo> stars, CostumePlayerItemInfo skin) => Fill(stars, skin.MaxLevel, skin.Have ? skin.Level : 0);
+    public static void Fill(CellList<UISkinStarInfo> stars, CostumePlayerItemInfo skin) =>
+        Fill(stars, skin.MaxLevel, skin.Have ? skin.Level : 0);
 
     public static Widget Row(out CellList<UISkinStarInfo> stars, IconSize size)
     {
