@@ -6,6 +6,7 @@ namespace Emberwall.Game.Tests.Screens;
 public sealed class GearPageTests : IDisposable
 {
     private const int FenWitch = 30001;
+    private const int TideCorsair = 30003;
     private const int Stormspire = 100001;
     private const int RelicKey = 2013;
 
@@ -202,6 +203,11 @@ public sealed class GearPageTests : IDisposable
 
         game.Drag(game.PlaceOf(first), SlotPlace(EItemType.CmdRelic_Baton));
         Assert.True(first.IsSlot && Power > bare);
+        game.Tap("Slot_CmdRelic_Baton");
+        game.Tap("Relic_Unequip");
+        Assert.Equal(bare, Power);
+        game.Tap(game.PlaceOf(first));
+        game.Tap("Equip");
         game.Drag(game.PlaceOf(twin), game.PlaceOf(first));
 
         game.Tap(game.PlaceOf(horn));
@@ -275,6 +281,28 @@ public sealed class GearPageTests : IDisposable
         Relaunch();
         Assert.True(InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(FenWitch) is { IsEquip: true, Level: 3 });
         Assert.DoesNotContain(FenWitch, UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
+    }
+
+    [Fact]
+    public void SpareCopiesOfAFinishedSkinBecomeCouponsAndAnUnownedOneLeadsToTheShop()
+    {
+        game.GiveSkin(FenWitch, 6);
+        game.Tap("Menu_Equip");
+        game.Tap("Gear_Tab_Skin");
+        game.Tap($"Skin_{FenWitch}");
+        while (game.Shows("Skin_LevelUp"))
+        {
+            game.Tap("Skin_LevelUp");
+            Dismiss();
+        }
+        var coupons = game.Count(EItemID.PlayerSkinCoupon) + 2 * DataManager.Instance.SettingContents.PlayerSkin_SwapCoupon_LE;
+        game.Tap("Skin_Decompose");
+        Dismiss();
+        Assert.Equal((1, coupons), ((int)game.Count(FenWitch), game.Count(EItemID.PlayerSkinCoupon)));
+
+        game.Tap($"Skin_{TideCorsair}");
+        game.Tap("Skin_Shop");
+        Assert.Equal(EUIName.Shop, UILobbyManager.Current.mCurMenuType);
     }
 
     [Fact]
