@@ -26,6 +26,25 @@ public sealed class MiniGameScreenTests : ShopScreenFixture
         Assert.True(game.TryUntil(() => game.Shows("Tap to continue"), 1));
     }
 
+    [Fact]
+    public void ARefusedDrawLeavesTheWheelReadyAndEndedMissionsCloseTheirPopup()
+    {
+        var wheel = game.OpenMiniGame(EMiniGameType.Roulette, 0);
+        var panel = Hub.Node.FindAll<UIEventRoulette>().Single();
+        game.Allow("gachaCount");
+        game.Do(() => panel.Run(panel.Spin()));
+        game.Step();
+        game.Give(EItemID.EventTicket, 1);
+        game.Tap("Spin");
+        TakeRewards();
+
+        game.Tap("GameMissions");
+        var missions = wheel.MissionScheduleInfo!.ScheduleData!;
+        typeof(FEventStepSchedule).GetProperty(nameof(missions.Enddate))!.SetValue(missions, $"{Timer.NowUTC:yyyy-MM-dd}T23:59:58.00");
+        Pass(hours: 24);
+        Assert.Same(Hub, UIBaseManager.Instance.PeekPopup());
+    }
+
     [Theory]
     [InlineData(EMiniGameType.Roulette)]
     [InlineData(EMiniGameType.Gacha)]
