@@ -1,0 +1,96 @@
+namespace Emberwall.Game.Screens.Barracks;
+
+/// <summary>A soldier line's card, which trains it, promotes it and puts it on duty.</summary>
+public sealed partial class UISoldierItem : Component
+{
+    private SentinelInfo mInfo = null!;
+    private UIRedDot mParentRedDot = null!;
+    private SentinelInfo? mNextInfo;
+    private string mRedDotKey = "";
+
+    private SentinelInfo Form => mNextInfo ?? mInfo;
+
+    private int SelectedId
+    {
+        get => IsKnight ? UserAccountInfo.MyInfo.Account.SentialKnightId : UserAccountInfo.MyInfo.Account.SentialArcherId;
+        set
+        {
+            if (IsKnight)
+                UserAccountInfo.MyInfo.Account.SentialKnightId = value;
+            else
+                UserAccountInfo.MyInfo.Account.SentialArcherId = value;
+        }
+    }
+
+    private bool IsKnight => Form.SkillMainData.Skillform == ESkillForm.SubKnights;
+
+    public static SentinelInfo? NextFormOf(SentinelInfo form) =>
+        InventoryManager.Instance.SentinelInfos.GetValueOrDefault(form.SkillMainData.Nextid);
+
+    public void Initialize(int id, Action refresh, Action<ESkillForm> playFx, UIRedDot parentDot)
+    {
+        (mInfo, mParentRedDot) = (InventoryManager.Instance.GetItem<SentinelInfo>(id)!, parentDot);
+        (mRedDotKey, Node.Name) = ($"{parentDot.mId}_{id}", $"Soldier_{mInfo.SkillForm}");
+        mInfoButton.OnClickEndEvent.Add(() => UIBaseManager.Instance.PushPopup<PopupLevelOption>(EUIName.LevelOption).Set(mInfo));
+        mLevelUpButton.OnClickEndEvent.Add(() =>
+        {
+            if (!Form.LevelUp())
+                return;
+
+            Flourish.Celebrate(mFxParticle);
+            UserDataManager.Instance.Save_LocalData();
+            refresh();
+        });
+        mEquipButton.OnClickEndEvent.Add(() =>
+        {
+            SelectedId = Form.Id;
+            UserDataManager.Instance.Save_LocalData();
+            refresh();
+            playFx(Form.SkillMainData.Skillform);
+        });
+        this.Watch((int)EItemID.TrainingManual, Refresh);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        mNextInfo = mInfo.IsMaxLevel && NextFormOf(mInfo) is { Level: > 0 } promoted ? promoted : null;
+        var row = Form.SkillMainData;
+        bool isOwned = Form.Level > 0;
+        mLockObject.IsActive = !isOwned;
+        mLockInfoText.Text = LocalizeManager.GetText("NormalStageValue", row.Unlocklevel);
+        mNameText.Text = LocalizeManager.GetText(row.Namekey);
+        mLevelText.Text = $"Lv.{mInfo.Level + (mNextInfo?.Level ?? 0)}";
+        mIconImage.Show(row.Characterimage);
+        mIsEquipObject.IsActive = SelectedId == Form.Id;
+        mEquipButton.interactable = isOwned && SelectedId != Form.Id;
+        mNextInfoText.Text = Form.NextSkillLevelData is { } next ? LocalizeManager.GetText(next.Upgradetext) : "-";
+
+        var statuses = Form.HaveStatuses();
+        foreach (var (type, label) in mStatusDictionary)
+        {
+            int value = statuses.GetValueOrDefault(type);
+            label.Text = type == EStatus.SentinelCount
+                ? $"x{value}"
+                : ConvertDef.ConvertStatusValue(StatusInfoManager.Instance.GetStatusInfo(type), value);
+        }
+
+        ShowCost(isOwned);
+    }
+
+    private void ShowCost(bool isOwned)
+    {
+        var (canLevelUp, costs) = Form.IsLevelUp();
+        bool isGrown = Form.IsMaxLevel && NextFormOf(Form) is null;
+        (mMaxLevelObject.IsActive, mCostObject.IsActive) = (isGrown, !isGrown);
+        if (!isGrown && costs is [var cost, ..])
+        {
+            mLevelUpImage.Show(cost.ItemData?.Icon);
+            mLevelUpText.Text = GrowthText.Cost(cost, "x");
+        }
+
+        // A line is won at its stage: manuals must neither buy it early nor light a dot under its lock.
+        mLevelUpButton.interactable = isOwned && !isGrown && canLevelUp;
+        mParentRedDot.SetDependenciesDot(mRedDotKey, mLevelUpButton.interactable);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Emberwall.Game.Screens.Ruins;
+
+/// <summary>A talent's medallion with its price.</summary>
+public sealed class UITalentInfo : Component
+{
+    private Picture mIconImage = null!;
+    private Picture mCostImage = null!;
+    private Widget mCostObject = null!;
+    private Widget mLockObject = null!;
+    private Widget mDoneObject = null!;
+    private Label mCostText = null!;
+    private UIButton mButton = null!;
+    private TalentItemInfo? mData;
+
+    public void Set(TalentItemInfo? talent, Action action)
+    {
+        (mData, Node.IsActive) = (talent, talent is not null);
+        if (talent is null)
+            return;
+
+        Node.Name = $"Talent_{talent.Id}";
+        var card = DataManager.Instance.GetSkillCardData(talent.GetCardId());
+        var reward = talent.GetRewardItem();
+        mIconImage.Show(card?.Icon ?? reward?.ItemData?.Icon);
+        mCostImage.Show(talent.CostItems[0].ItemData?.Icon);
+        mButton.OnClickEndEvent.Set(() =>
+        {
+            var popup = UIBaseManager.Instance.PushPopup<PopupTalentInfo>(EUIName.TalentInfo);
+            if (card is not null)
+                popup.Set(talent, card, action);
+            else
+                popup.Set(talent, reward!, action);
+        });
+        this.Watch(talent.CostItems[0].Id, Refresh);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (mData is null || !TalentManager.HasInstance)
+            return;
+
+        var talents = TalentManager.Instance;
+        (mCostObject.IsActive, mDoneObject.IsActive) = (!mData.HasAcquired, mData.HasAcquired);
+        mCostText.Text = GrowthText.Tinted($"{mData.CostItems[0].Count}", mData.CanAcquire());
+        mLockObject.IsActive = mData.ItemType == EItemType.Talent_High
+            && !talents.HasPrevAcquiredStep(mData) && !talents.HasAcquiredTalentLow(mData.NodeStep);
+    }
+
+    protected override Node Build() => new Widget(
+        Kit.Socket(Kit.Icon(out mIconImage, IconSize.Large)).WithLock(out mLockObject),
+        mDoneObject = Kit.InCorner(Kit.Icon("ui_icon_check"), -8),
+        mCostObject = Kit.Pill(Kit.Icon(out mCostImage), Kit.Text(out mCostText)).Floating().CenterX().AtBottom().Offset(0, -30))
+        .Centered().Attach(out mButton);
+}

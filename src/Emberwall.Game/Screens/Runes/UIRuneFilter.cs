@@ -1,0 +1,50 @@
+namespace Emberwall.Game.Screens.Runes;
+
+/// <summary>The button that narrows the rune bag to one element, and its panel of choices.</summary>
+public sealed class UIRuneFilter : UIFilter
+{
+    private readonly OrderedDictionary<ERuneType, Toggle> mToggleDictionary = [];
+    private readonly ReactiveProperty<ERuneType> mCurFilter = new();
+    private Action<ERuneType>? mAction;
+
+    public Label Caption { get; private set; } = null!;
+
+    /// <summary>The panel, which the owner lays over whatever it filters.</summary>
+    public Widget Choices { get; private set; } = null!;
+
+    public void Initialize(Action<ERuneType> action)
+    {
+        mAction = action;
+        _ = new ToggleGroup(mToggleDictionary.Values);
+        mToggleDictionary[ERuneType.NONE].IsOn = true;
+        foreach (var (element, toggle) in mToggleDictionary)
+        {
+            toggle.Clicked.Add(OffButton);
+            toggle.Changed.Add(isOn => mCurFilter.Value = isOn ? element : mCurFilter.Value);
+        }
+    }
+
+    public void ResetFilter()
+    {
+        OffButton();
+        mToggleDictionary[ERuneType.NONE].IsOn = true;
+    }
+
+    protected override void OnEnable() => mDisposable = mCurFilter.Subscribe(element => mAction?.Invoke(element));
+
+    protected override Node Build()
+    {
+        Choices = Kit.Card(Enum.GetValues<ERuneType>().Chunk(4).Select(row => Kit.Tabs(row.Select(Choice)))).Floating().AtTop().Hidden();
+        var button = Kit.Secondary(Kit.Text(out Label caption), out _).Small().WithIcon("ui_icon_filter").Attach(out mButton);
+        mButton.CheckObjects.Add(Choices);
+        Caption = caption;
+        return button.Named("Rune_Filter");
+    }
+
+    private TabButton Choice(ERuneType element)
+    {
+        var tab = Kit.Tab(new Label(ConvertDef.ConvertRuneTypeToText(element)), out Toggle toggle);
+        mToggleDictionary[element] = toggle;
+        return tab.Named($"Filter_{element}");
+    }
+}
