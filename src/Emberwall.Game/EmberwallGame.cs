@@ -20,6 +20,7 @@ public static class EmberwallGame
         CommonScreens.Register();
         EffectTemplates.Register();
         LobbyScreens.Register();
+        GrowthScreens.Register();
         GearScreens.Register();
         ShopScreens.Register();
         EventScreens.Register();

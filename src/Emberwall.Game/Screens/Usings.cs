@@ -1,6 +1,10 @@
+global using Emberwall.Game.Screens.Barracks;
 global using Emberwall.Game.Screens.Equipment;
-global using Emberwall.Game.Screens.Runes;
 global using Emberwall.Game.Screens.Gear;
+global using Emberwall.Game.Screens.Growth;
 global using Emberwall.Game.Screens.Merging;
 global using Emberwall.Game.Screens.Relics;
+global using Emberwall.Game.Screens.Ruins;
+global using Emberwall.Game.Screens.Runes;
 global using Emberwall.Game.Screens.Skins;
+global using Emberwall.Game.Screens.Workshop;

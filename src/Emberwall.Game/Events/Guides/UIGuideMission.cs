@@ -92,12 +92,10 @@ public sealed partial class UIGuideMission : Component
                 lobby.SelectMenuButton(EUIName.Equip);
                 break;
             case ETaskMissionID.MISSION_GUIDE_EQUIP_RUNE or ETaskMissionID.MISSION_GUIDE_MERGE_RUNE:
-                // TODO: PopupRuins — OpenRune() on the selected page
-                lobby.SelectMenuButton(EUIName.Ruins);
+                (lobby.SelectMenuButton(EUIName.Ruins) as PopupRuins)?.OpenRune();
                 break;
             case ETaskMissionID.MISSION_GUIDE_ENGRAVING:
-                // TODO: PopupRuins — OpenEngraving() on the selected page
-                lobby.SelectMenuButton(EUIName.Ruins);
+                (lobby.SelectMenuButton(EUIName.Ruins) as PopupRuins)?.OpenEngraving();
                 break;
             case ETaskMissionID.MISSION_GUIDE_GACHA_EQ or ETaskMissionID.MISSION_GUIDE_GACHA_RUNE:
                 (lobby.SelectMenuButton(EUIName.Shop) as PopupShop)?.OpenGacha();

@@ -28,7 +28,8 @@ public sealed class ContentOpItemInfo : BaseItem
     /// <summary>Lets the screens that show the opened content catch up.</summary>
     public void SetContentOpen()
     {
-        // TODO: PopupRuins — if (OpenContentsType == EOpenContentsType.OpenContents_Rune) RefreshRuneSlot((EItemType)Option[0]) on the open EUIName.Ruins screen
+        if (OpenContentsType == EOpenContentsType.OpenContents_Rune && Option is [var position, ..])
+            PopupRuins.CurrentOrNull?.RefreshRuneSlot((EItemType)position);
         if (RaisedTicket != EItemID.NONE)
             InventoryManager.Instance.GetItem(RaisedTicket)?.RaiseChange(0);
     }

@@ -95,10 +95,7 @@ public sealed class RuneBagManager : BaseUserInfoSingleton<RuneBagManager>, IJso
         return merged;
     }
 
-    public void RefreshRedDot()
-    {
-        // TODO: PopupRuins — RefreshRedDotRune() on the open EUIName.Ruins screen
-    }
+    public void RefreshRedDot() => PopupRuins.CurrentOrNull?.RefreshRedDotRune();
 
     public void ChagneData(EItemType itemType) => _isChangeData = true;
 
