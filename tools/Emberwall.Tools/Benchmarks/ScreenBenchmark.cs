@@ -28,6 +28,17 @@ internal static class ScreenBenchmark
         (EUIName.RelicInfo, () => Popup<PopupRelicInfo>().Set(CMDRelicBagManager.Instance.CDMRelics.Values.First(), null)),
         (EUIName.RelicStorage, () => Popup<PopupRelicStorage>().Set(null)),
         (EUIName.SkinInfo, () => Popup<PopupSkinInfo>().Set(DataManager.Instance.GetPlayerSkinData(GearShots.FenWitch)!)),
+        (EUIName.Barracks, () => Page<PopupBarracks>(EUIName.Barracks).OpenSpirit()),
+        (EUIName.Barracks, () => Page<PopupBarracks>(EUIName.Barracks).OpenCastle()),
+        (EUIName.Barracks, () => Page<PopupBarracks>(EUIName.Barracks).OpenSoldier()),
+        (EUIName.SpiritInfo, () => Popup<PopupSpiritInfo>().Set(FireBall.SkillMainData!, FireBall, null)),
+        (EUIName.LevelOption, () => Popup<PopupLevelOption>().Set(InventoryManager.Instance.GetItem<CastleInfo>(EItemID.CastleInfoId)!)),
+        (EUIName.Ruins, () => Page<PopupRuins>(EUIName.Ruins).OpenRune()),
+        (EUIName.Ruins, () => Page<PopupRuins>(EUIName.Ruins).OpenEngraving()),
+        (EUIName.RuneInfo, () => Popup<PopupRuneInfo>().Set(RuneBagManager.Instance.Runes.Values.First(), () => { }, () => { })),
+        (EUIName.RuneSlot, () => Popup<PopupRuneSlot>().Set(EItemType.NONE, () => { })),
+        (EUIName.RuneMerge, () => Popup<PopupRuneMerge>().Set(RuneBagManager.Instance.GetAllMergeMaterials() ?? [], () => { })),
+        (EUIName.WorkShop, null),
         (EUIName.Shop, null),
         (EUIName.MembershipShop, null),
         (EUIName.SelectSummon, null),
@@ -46,6 +57,8 @@ internal static class ScreenBenchmark
         (EUIName.Excavation, () => Popup<PopupExcavation>().Set(EEventStepRewardType.WeeklyStepPurchageReward)),
         (EUIName.EquipProbability, () => Popup<PopupEquipProbability>().Set(DataManager.Instance.GetGachaData("EqGacha_3")!)),
     ];
+
+    private static SkillInfo FireBall => InventoryManager.Instance.SkillItems[ESkillForm.FireBall];
 
     public static void Run(BenchReport report)
     {
@@ -78,6 +91,9 @@ internal static class ScreenBenchmark
         double Median(EUIName name, Action setUp) =>
             Enumerable.Range(0, Rounds).Select(_ => OpenAndClose(game, name, setUp)).Order().ElementAt(Rounds / 2);
     }
+
+    private static T Page<T>(EUIName name)
+        where T : UIBasePopup => UIBaseManager.Instance.GetPopup<T>(name)!;
 
     private static T Popup<T>()
         where T : UIBasePopup => (T)UIBaseManager.Instance.PeekPopup()!;

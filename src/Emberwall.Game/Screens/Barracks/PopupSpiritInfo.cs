@@ -54,7 +54,7 @@ public sealed partial class PopupSpiritInfo : UIBasePopup
         mRefreshAction?.Invoke();
         Set(mTableData, mInfoData, mRefreshAction);
         UserDataManager.Instance.Save_LocalData();
-        Flourish.Celebrate(mReinforceFx);
+        mReinforceFx.Celebrate();
     }
 
     private void ShowStatuses(int level)

@@ -78,7 +78,7 @@ public sealed partial class UICastle : Component
         if (!Castle.LevelUp())
             return;
 
-        Flourish.Celebrate(mFxAnimation);
+        mFxAnimation.Celebrate();
         SetCastleInfo();
     }
 }

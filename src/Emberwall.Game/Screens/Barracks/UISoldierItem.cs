@@ -37,7 +37,7 @@ public sealed partial class UISoldierItem : Component
             if (!Form.LevelUp())
                 return;
 
-            Flourish.Celebrate(mFxParticle);
+            mFxParticle.Celebrate();
             UserDataManager.Instance.Save_LocalData();
             refresh();
         });

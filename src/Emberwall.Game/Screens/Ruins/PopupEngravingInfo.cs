@@ -44,6 +44,6 @@ public sealed partial class PopupEngravingInfo : UIBasePopup
         StatusInfoManager.Instance.Calculate(StatusCategoryType.ENGRAVING);
         action();
         Refresh();
-        Flourish.Celebrate(mFx);
+        mFx.Celebrate();
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class PopupRuins : UIBasePopup
         mTalent.Initialize();
         this.Watch((int)EItemID.HardStage_Star, RefreshRedDotTalent);
         this.Watch((int)EItemID.Crown, RefreshRedDotTalent);
+        this.Watch((int)EItemID.Gold, RefreshRedDotTalent);
 
         (mRuneTab.IsOpen ? mRuneTab : mEngravingTab).Toggle.IsOn = true;
         IsReady = true;

@@ -12,7 +12,7 @@ public sealed class UITalentNode : Component
     private Widget mDefaultLineOnObject = null!;
     private Widget mHorizontalLineOnObject = null!;
     private Widget mHorizontalOnObject = null!;
-    private OrderedDictionary<EItemType,TalentItemInfo?> mInfo = null!;
+    private OrderedDictionary<EItemType, TalentItemInfo?> mInfo = null!;
 
     public bool IsBegun => mInfo[EItemType.Talent_Low]?.HasAcquired == true;
 

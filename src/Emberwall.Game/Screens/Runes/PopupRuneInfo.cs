@@ -122,8 +122,8 @@ public sealed partial class PopupRuneInfo : UIBasePopup
 
     private void AskToRefine()
     {
-        string key = $"RuneRefineToggle_{ServerManager.Instance.PlayerServerInfo.GID}";
-        if (Preferences.Current.GetString(key) == $"{Timer.DailyCount}_{true}")
+        string key = $"RuneRefineToggle_{ServerManager.PlayerServerInfo?.GID}";
+        if (Preferences.Plain.GetString(key) == $"{Timer.DailyCount}_{true}")
         {
             Refine();
             return;
@@ -138,7 +138,7 @@ public sealed partial class PopupRuneInfo : UIBasePopup
             CloseCallback = result =>
             {
                 if (result == MessagePopupResult.Cancel)
-                    Preferences.Current.SetString(key, $"{Timer.DailyCount}_{false}");
+                    Preferences.Plain.Set(key, $"{Timer.DailyCount}_{false}");
             },
         });
     }
@@ -149,7 +149,7 @@ public sealed partial class PopupRuneInfo : UIBasePopup
         UserDataManager.Instance.Save_LocalData();
         mTargetAction();
         Refresh();
-        Flourish.Celebrate(mRefineFx);
+        mRefineFx.Celebrate();
     }
 
     private void Equip()

@@ -9,12 +9,13 @@ public sealed class PopupRuneMerge : UIBasePopup, IGridViewAdapter
 
     private static readonly HostLocal<System.Runtime.CompilerServices.StrongBox<int>> mergeCount = new(() => new());
 
-    private readonly Template mGridPrefab = Template.Of<UIBaseItem>();
     private GridViewAdapter mInvenGridView = null!;
     private UIButton mMergeButton = null!;
     private Action mAction = null!;
     private List<Rune> mRuneList = [];
     private bool mIsMerge;
+
+    public Template mGridPrefab { get; } = Template.Of<UIBaseItem>();
 
     public override void Initialize()
     {
@@ -30,6 +31,8 @@ public sealed class PopupRuneMerge : UIBasePopup, IGridViewAdapter
         mInvenGridView.SetItems(mRuneList.Count);
         mInvenGridView.UpdateGrid();
     }
+
+    public void UpdateComplete(int newCount, int prevCount) { }
 
     public (ScrollItemInfo? Info, Template Prefab) CreateScrollItem(int index) => (new ScrollItemInfo(), mGridPrefab);
 

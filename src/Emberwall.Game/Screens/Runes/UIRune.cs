@@ -3,11 +3,12 @@ namespace Emberwall.Game.Screens.Runes;
 /// <summary>The rune tab: the board of slots, and the runes that sit in none.</summary>
 public sealed partial class UIRune : Component, IGridViewAdapter
 {
-    private readonly Template mGridPrefab = Template.Of<UIBaseItem>("Rune");
     private List<Rune> mRuneList = [];
     private ERuneType mCurMainCategory;
     private EItemType mCurSubCategory;
     private UIRedDot? mParentRedDot;
+
+    public Template mGridPrefab { get; } = Template.Of<UIBaseItem>("Rune");
 
     private static RuneBagManager Bag => RuneBagManager.Instance;
 
@@ -34,6 +35,10 @@ public sealed partial class UIRune : Component, IGridViewAdapter
         mMergeButton.OnClickEndEvent.Add(OpenMerge);
         mMergeRedDot.ReportTo(parentDot, $"{parentDot.mId}_MERGE");
         SystemMissionManager.Instance.AddClearMission(OfferStagePackage);
+
+        // The watcher outlives the scene, and a tab that was never shown is not told of its destruction.
+        UILobbyManager.Current.WhileAlive.Add(
+            Disposable.Create(() => SystemMissionManager.InstanceOrNull?.RemoveClearMission(OfferStagePackage)));
     }
 
     public void SetRuneInven()
@@ -104,6 +109,8 @@ public sealed partial class UIRune : Component, IGridViewAdapter
         mMergeRedDot.SetState(isOpen && Bag.GetAllMergeMaterials() is { Count: > 0 });
     }
 
+    public void UpdateComplete(int newCount, int prevCount) { }
+
     public (ScrollItemInfo? Info, Template Prefab) CreateScrollItem(int index) => (new ScrollItemInfo(), mGridPrefab);
 
     public ScrollItemInfo? UpdateScrollItem(int idx, ScrollItemInfo itemInfo, Widget view)
@@ -147,8 +154,6 @@ public sealed partial class UIRune : Component, IGridViewAdapter
             rune.IsNew = false;
         RefreshRedDot();
     }
-
-    protected override void OnDestroy() => SystemMissionManager.InstanceOrNull?.RemoveClearMission(OfferStagePackage);
 
     private void OfferStagePackage(SystemMissionTaskInfo mission, List<ItemSInfo> rewards)
     {

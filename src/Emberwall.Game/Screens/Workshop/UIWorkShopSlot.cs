@@ -46,7 +46,7 @@ public sealed partial class UIWorkShopSlot : Component
             mRegistItem.Set(box, null);
         if (isSealed)
         {
-            mDisposable = Lifetime.Every(TickSeconds, Tick);
+            mDisposable = WhileAlive.Every(TickSeconds, Tick);
             Tick();
         }
     }
@@ -122,12 +122,12 @@ public sealed partial class UIWorkShopSlot : Component
         if (rewards.Count == 0)
             return;
 
-        Flourish.Celebrate(mSkipFx);
+        mSkipFx.Celebrate();
         CommonUIManager.Instance.ShowNetLoadingBlocker(nameof(UIWorkShopSlot), true);
         if (grade < EItemGrade.Uncommon || (grade == EItemGrade.Uncommon && SecureRandom.Range(0, 3) == 0))
             UserDataManager.Instance.Save_ServerDataTimer(null, _ => ShowRewards(), OpeningSeconds);
         else
-            Lifetime.Add(Time.Real.After(OpeningSeconds, ShowRewards));
+            WhileAlive.Add(Time.Real.After(OpeningSeconds, ShowRewards));
 
         void ShowRewards()
         {

@@ -19,13 +19,22 @@ public sealed class Flourish : Component
         ShowAt(0);
     }
 
+    /// <summary>Plays with the sound of an upgrade.</summary>
+    public void Celebrate()
+    {
+        UISounds.Play("SFX_UI_Button_Upgrade");
+        Play();
+    }
+
+    public void Stop() => ShowAt(Seconds);
+
     protected override void Update()
     {
         if (IsPlaying)
             ShowAt(age + Time.RealDelta);
     }
 
-    protected override void OnDisable() => ShowAt(Seconds);
+    protected override void OnDisable() => Stop();
 
     protected override Node Build() => new Layers(burst = new Layers(
         glow = Kit.Art("ui_glow").Size(Reach).At(0, 0).Additive(),

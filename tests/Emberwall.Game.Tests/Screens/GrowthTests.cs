@@ -1,0 +1,119 @@
+using Emberwall.Tools.Play;
+using Emberwall.Tools.Shots;
+
+namespace Emberwall.Game.Tests.Screens;
+
+/// <summary>The barracks, the ruins and the workshop, played by taps.</summary>
+public sealed class GrowthTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+
+    public GrowthTests() => GrowthShots.Prepare(game);
+
+    private static SealedTreasureBoxInfo Workshop => SealedTreasureBoxManager.Instance.Info;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void TheCastleGrowsWhileItsStonesLast()
+    {
+        game.Give(EItemID.EnhancementStone, 1000);
+        var level = game.Count(EItemID.CastleInfoId);
+        Tap("Menu_Barracks", "Barracks_Castle", "LevelUp");
+        Assert.Equal(level + 1, game.Count(EItemID.CastleInfoId));
+        Assert.True(RedDotManager.Instance.GetRedDot("BARRACKS_CASTLE").GetState());
+
+        game.Do(() => InventoryManager.Instance.GetItem(EItemID.EnhancementStone)!.SetCount(0, FBCurrencyReason.NONE));
+        Tap("LevelUp");
+        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+        Assert.Equal(level + 1, game.Count(EItemID.CastleInfoId));
+        Assert.False(RedDotManager.Instance.GetRedDot("BARRACKS_CASTLE").GetState());
+    }
+
+    [Fact]
+    public void SpiritAndSoldierLevelsSurviveARestart()
+    {
+        var spirit = InventoryManager.Instance.SkillItems[ESkillForm.FireBall];
+        var knights = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Basic];
+        var expected = (spirit.Count + 1, knights.Count + 1);
+        spirit.IsLevelUp().Costs.ForEach(cost => game.Give(cost.Id, cost.Count));
+        Tap("Menu_Barracks", "Spirit_FireBall", "LevelUp");
+        game.Back();
+        Tap("Barracks_Soldiers");
+        game.TapInList("Soldier_SubKnights_Basic", "LevelUp");
+
+        Restart();
+        Assert.Equal(expected, (game.Count(spirit.Id), game.Count(knights.Id)));
+    }
+
+    [Fact]
+    public void RunesAreMergedRefinedSlottedAndRemoved()
+    {
+        int held = RuneBagManager.Instance.Runes.Count;
+        Tap("Menu_Ruins", "Rune_Merge", "MergeRunes");
+        game.Wait(3);
+        Assert.True(RuneBagManager.Instance.Runes.Count < held);
+
+        Restart();
+        var (costId, cost) = UIRune.InDisplayOrder(RuneBagManager.Instance.Runes.Values)[0].GetRefineCost();
+        game.Give(costId, cost);
+        var purse = game.Count(costId);
+        Tap("Menu_Ruins", "Rune", "Rune_Refine", "Confirm", "Rune_Equip");
+        Assert.Equal(purse - cost, game.Count(costId));
+
+        Restart();
+        Assert.Single(RuneBagManager.Instance.Runes.Values, rune => rune.IsSlot);
+        Tap("Menu_Ruins", "Rune_Slots", "Rune_RemoveAll");
+        Assert.DoesNotContain(RuneBagManager.Instance.Runes.Values, rune => rune.IsSlot);
+    }
+
+    [Fact]
+    public void EngravingsAreRefundedAndTalentsKept()
+    {
+        var stars = game.Count(EItemID.Stage_Star);
+        Tap("Menu_Ruins", "Ruins_Engraving", "Engraving_40001", "Engraving_Engrave");
+        Assert.NotEmpty(StatusInfoManager.Instance.GetCardList(StatusCategoryType.ENGRAVING));
+        game.Back();
+        Tap("UI_Reset", "Confirm");
+        Assert.Empty(StatusInfoManager.Instance.GetCardList(StatusCategoryType.ENGRAVING));
+        Assert.Equal(stars, game.Count(EItemID.Stage_Star));
+
+        Tap("Ruins_Talents", "Talent_50001", "Talent_Learn");
+        Restart();
+        Assert.True(TalentManager.Instance.HasAcquiredTalentLow(1));
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(120, 0)]
+    public void BoostersPayOnlyForTheHoursThatAreLeft(int minutesPassing, int spent)
+    {
+        var boosters = game.Count(EItemID.TBoxTimeBooster);
+        Tap("Lobby_WorkShop", "Acceleration", "WorkShop_Max");
+        game.Do(() => Workshop.Slots[0].ReduceOpenTime(minutesPassing));
+        Tap("UseBoosters");
+        Assert.Equal(boosters - spent, game.Count(EItemID.TBoxTimeBooster));
+
+        Tap("WorkShop_Open");
+        game.Wait(2);
+        game.Back();
+        Assert.Null(Workshop.Slots[0].ItemBoxInfo);
+        Tap("Unseal");
+        Assert.Equal(GrowthShots.WoodenChest, Workshop.Slots[0].BoxId);
+    }
+
+    private void Restart()
+    {
+        game.Restart();
+        game.Lobby();
+    }
+
+    private void Tap(params string[] targets)
+    {
+        foreach (string target in targets)
+        {
+            game.Tap(target);
+            game.Wait(0.5);
+        }
+    }
+}
