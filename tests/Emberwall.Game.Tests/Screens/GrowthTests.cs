@@ -34,13 +34,13 @@ public sealed class GrowthTests : IDisposable
     public void SpiritAndSoldierLevelsSurviveARestart()
     {
         var spirit = InventoryManager.Instance.SkillItems[ESkillForm.FireBall];
-        var knights = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Basic];
+        var knights = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Physics];
         var expected = (spirit.Count + 1, knights.Count + 1);
         spirit.IsLevelUp().Costs.ForEach(cost => game.Give(cost.Id, cost.Count));
         Tap("Menu_Barracks", "Spirit_FireBall", "LevelUp");
         game.Back();
         Tap("Barracks_Soldiers");
-        game.TapInList("Soldier_SubKnights_Basic", "LevelUp");
+        game.TapInList("Soldier_SubKnights_Physics", "LevelUp");
 
         Restart();
         Assert.Equal(expected, (game.Count(spirit.Id), game.Count(knights.Id)));
@@ -58,7 +58,9 @@ public sealed class GrowthTests : IDisposable
         var (costId, cost) = UIRune.InDisplayOrder(RuneBagManager.Instance.Runes.Values)[0].GetRefineCost();
         game.Give(costId, cost);
         var purse = game.Count(costId);
-        Tap("Menu_Ruins", "Rune", "Rune_Refine", "Confirm", "Rune_Equip");
+        Tap("Menu_Ruins", "Tab_Rune_Top");
+        game.Tap(UiQuery.Visible<Widget>().First(cell => cell.Get<UIBaseItem>()?.mRune?.GetRefineCost().ItemId > 0));
+        Tap("Rune_Refine", "Confirm", "Rune_Equip");
         Assert.Equal(purse - cost, game.Count(costId));
 
         Restart();
@@ -94,9 +96,14 @@ public sealed class GrowthTests : IDisposable
         Tap("UseBoosters");
         Assert.Equal(boosters - spent, game.Count(EItemID.TBoxTimeBooster));
 
-        Tap("WorkShop_Open");
-        game.Wait(2);
-        game.Back();
+        for (int box = 0; box < 2; box++)
+        {
+            Tap("WorkShop_Open");
+            game.Wait(3);
+            game.Back();
+            game.Wait(1);
+        }
+
         Assert.Null(Workshop.Slots[0].ItemBoxInfo);
         Tap("Unseal");
         Assert.Equal(GrowthShots.WoodenChest, Workshop.Slots[0].BoxId);

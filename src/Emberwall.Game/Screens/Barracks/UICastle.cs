@@ -16,7 +16,9 @@ public sealed partial class UICastle : Component
         mLevelUpButton.OnClickEndEvent.Add(LevelUp);
         mLevelUpButton.OnDisableClickEvent.Add(() => GrowthText.Refuse(Castle.IsMaxLevel));
         mInfoButton.OnClickEndEvent.Add(() => UIBaseManager.Instance.PushPopup<PopupLevelOption>(EUIName.LevelOption).Set(Castle));
+        mInfoButton.Node.IsActive = Castle.SkillLevelDatas.Any(row => row.Skillcardid is [> 0, ..]);
         this.Watch((int)EItemID.EnhancementStone, SetCastleInfo);
+        this.Watch((int)EItemID.Gold, SetCastleInfo);
         SetCastleInfo();
         SetSkinInfo();
         SetSkinStatus();

@@ -55,6 +55,9 @@ public sealed partial class UISoldierItem : Component
     public void Refresh()
     {
         mNextInfo = mInfo.IsMaxLevel && NextFormOf(mInfo) is { Level: > 0 } promoted ? promoted : null;
+
+        // Recruits are promoted into a line that has a card of its own.
+        Node.IsActive = mNextInfo is null || NextFormOf(mNextInfo) is null;
         var row = Form.SkillMainData;
         bool isOwned = Form.Level > 0;
         mLockObject.IsActive = !isOwned;

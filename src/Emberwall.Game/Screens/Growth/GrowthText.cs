@@ -7,7 +7,7 @@ internal static class GrowthText
 
     public static void Refuse(bool isMaxLevel) => Toast(isMaxLevel ? "MSG_MaxLevel" : "MSG_NeedMoney");
 
-    public static string Tinted(string text, bool isAffordable) => $"<color={ConvertDef.ConvertTextColor(isAffordable)}>{text}</color>";
+    public static string Tinted(string text, bool isAffordable) => $"<color={ConvertDef.ConvertTextColor(isAffordable, "#FFFFFF")}>{text}</color>";
 
     public static string Cost(ItemSInfo cost, string prefix = "") =>
         Tinted(prefix + ConvertDef.ConvertStringNumber(cost.Count), InventoryManager.Instance.HasCurrency(cost));

@@ -38,6 +38,6 @@ public sealed partial class PopupWorkShop
                     Kit.Row(Kit.Countdown(Kit.Text(out mSelectTimeText)), Kit.Glyph("ui_icon_probability", out mInfoButton)).AtLeft())
                     .CenterY().Grow(),
                 Kit.Primary(Kit.Text(out mAddButtonDimText, "Unseal"), out mAddButton)),
-            Kit.Well(Kit.Grid(5).WithCells(out mProbList))))
+            Kit.Well(Kit.Grid(6).Gap(Theme.Tight, Theme.Tight).WithCells(out mProbList, box => ((Widget)box.Node).Sized(IconSize.Large)))))
         .Scenery("bg_workshop").InHeader(Kit.Currency(out _, EItemID.TBoxTimeBooster), Kit.Currency(out _, EItemID.Ruby));
 }

@@ -12,5 +12,5 @@ public sealed class PopupWorkShopProbability : UIBasePopup
         block.Set(LocalizeManager.GetText("UI_RewardChance", index + 1), contents, node.Per);
     });
 
-    protected override Node Build() => Kit.Dialog("WorkShop_Chances", Kit.Scroll(Kit.Column().WithCells(out mProbList))).Tall();
+    protected override Node Build() => Kit.Dialog("WorkShop_Chances", Kit.Scroll(Kit.Column().WithCells(out mProbList)));
 }
