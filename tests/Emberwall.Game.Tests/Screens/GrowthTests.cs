@@ -55,11 +55,12 @@ public sealed class GrowthTests : IDisposable
         Assert.True(RuneBagManager.Instance.Runes.Count < held);
 
         Restart();
-        var (costId, cost) = UIRune.InDisplayOrder(RuneBagManager.Instance.Runes.Values)[0].GetRefineCost();
+        Tap("Menu_Ruins", "Tab_Rune_Top");
+        var cell = UiQuery.Visible<Widget>().First(cell => cell.Get<UIBaseItem>()?.mRune?.GetRefineCost().ItemId > 0);
+        var (costId, cost) = cell.Get<UIBaseItem>()!.mRune!.GetRefineCost();
         game.Give(costId, cost);
         var purse = game.Count(costId);
-        Tap("Menu_Ruins", "Tab_Rune_Top");
-        game.Tap(UiQuery.Visible<Widget>().First(cell => cell.Get<UIBaseItem>()?.mRune?.GetRefineCost().ItemId > 0));
+        game.Tap(cell);
         Tap("Rune_Refine", "Confirm", "Rune_Equip");
         Assert.Equal(purse - cost, game.Count(costId));
 
