@@ -2,6 +2,7 @@ using System.CommandLine;
 using Emberwall.Tools.Sheets;
 using Emberwall.Tools.Shots;
 using Emberwall.Tools.Benchmarks;
+using Emberwall.Tools.Campaigns;
 using Emberwall.Tools.Check;
 using Emberwall.Tools.Content;
 using Emberwall.Tools.Tables;
@@ -22,6 +23,7 @@ internal static class Program
         root.Add(CheckCommand.Create());
         root.Add(ContentCommand.Create());
         root.Add(TrialCommand.Create());
+        root.Add(CampaignCommand.Create());
         root.Add(PackCommand.Create());
         return root.Parse(args).Invoke();
     }

@@ -7,6 +7,9 @@ internal sealed partial class HeadlessGame
 
     public UIBasePopup? TopPopup => UIBaseManager.InstanceOrNull?.PeekPopup();
 
+    /// <summary>Of the cards dealt, the one that is worth most is taken: unless set, new spirits first, then the highest grade.</summary>
+    public Func<FSkillCard, double> CardWorth { get; set; } = card => card.Skop == ESkillOption.SkillGet ? int.MaxValue : (int)card.Grade;
+
     private static bool IsInBattle => GameManager.InstanceOrNull is { mCastle: not null };
 
     /// <summary>Fights a stage or a raid from the lobby to its result, which stays open, and says how it went.</summary>
@@ -71,6 +74,7 @@ internal sealed partial class HeadlessGame
                 PickCards(pick);
                 break;
             case PopupEliteReward:
+                Until(() => CanTap(Word("Battle_Skip")) || CanTap(Word("Battle_Continue")));
                 Tap(Word(Shows(Word("Battle_Skip")) ? "Battle_Skip" : "Battle_Continue"));
                 break;
             default:
@@ -89,11 +93,10 @@ internal sealed partial class HeadlessGame
 
     private static string Word(string key) => LocalizeManager.GetText(key);
 
-    /// <summary>New spirits first, then the highest grade.</summary>
     private void PickCards(PopupCardSelect pick)
     {
         Wait(0.7);
-        var cells = pick.Dealt.OrderByDescending(cell => (cell.mData.Skop == ESkillOption.SkillGet, cell.mData.Grade)).ToList();
+        var cells = pick.Dealt.OrderByDescending(cell => CardWorth(cell.mData)).ToList();
         bool isMultiple = pick.mPopupType == EUIName.CardSelect_Hard;
         foreach (var cell in cells.Take(isMultiple ? cells.Count : 1).Where(cell => !cell.IsMarked))
         {

@@ -7,26 +7,23 @@ namespace Emberwall.Tools.Trials;
 /// <param name="Spirit">When set, this spirit is summoned at once and no card is picked, so that spirits can be compared.</param>
 internal sealed record Trial(int Stage, int SpiritLevel, int CastleLevel, float Power, ESkillForm? Spirit)
 {
-    private const double LongestBattle = 600;
-
     /// <summary>Plays the stage once on a new account that has cleared the stages before it.</summary>
     public TrialResult Play(int seed)
     {
-        using HeadlessGame game = new(new PlayOptions { Seed = seed }) { FrameSeconds = 1.0 / 30 };
+        using HeadlessGame game = new(new PlayOptions { Seed = seed });
+        Tactician tactician = new(game, new Random(seed));
         game.Lobby();
         bool hard = DataManager.Instance.GetHardStageData(Stage) is not null;
         game.Win(hard || Spirit is not null ? Content.Economy.Campaign.Stages : Stage - 1);
 
-        TrialStage? battle = null;
         game.Do(() =>
         {
             Grow();
             Scene.Register(SceneController.SceneName(EBattleType.Stage), () =>
-                [Template.Build(new GameSceneController()), .. BattleScenes.NodesOf(battle = new TrialStage(this, new Random(seed)))]);
+                [Template.Build(new GameSceneController()), .. BattleScenes.NodesOf(new TrialStage(this))]);
             BattleEntry.Stage(hard ? EBattleLevelType.Hard : EBattleLevelType.Normal, Stage);
         });
-        game.Until(() => battle?.Result is not null, LongestBattle);
-        return battle!.Result!;
+        return tactician.Fight();
     }
 
     private void Grow()

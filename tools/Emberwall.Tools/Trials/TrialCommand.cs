@@ -8,19 +8,24 @@ internal static class TrialCommand
 {
     public static Command Create()
     {
-        Argument<int[]> stages = new("stages") { Description = "The ids of the stages.", Arity = ArgumentArity.OneOrMore };
+        Argument<int[]> stages = new("stages") { Description = "The ids of the stages.", Arity = ArgumentArity.ZeroOrMore };
         Option<int> runs = new("--runs") { Description = "Runs of each stage.", DefaultValueFactory = _ => 8 };
         Option<int> level = new("--level") { Description = "The level of every spirit.", DefaultValueFactory = _ => 1 };
         Option<int> castle = new("--castle") { Description = "The castle's level.", DefaultValueFactory = _ => 1 };
         Option<float> power = new("--power") { Description = "Multiplies all damage, in place of gear.", DefaultValueFactory = _ => 1 };
         Option<bool> spirits = new("--spirits") { Description = "Compare the spirits instead: each alone, without cards." };
+        Option<bool> tour = new("--tour") { Description = "Play the stages, or every stage and raid, once with the strongest account." };
         Command command = new("trial", "Play stages with random picks, to see how hard they are.")
         {
-            stages, runs, level, castle, power, spirits,
+            stages, runs, level, castle, power, spirits, tour,
         };
         command.SetAction(arguments =>
         {
-            foreach (int stage in arguments.GetRequiredValue(stages))
+            int[] ids = arguments.GetValue(stages) ?? [];
+            if (arguments.GetValue(tour))
+                return Tour.Play(ids) ? 0 : 1;
+
+            foreach (int stage in ids)
             {
                 Trial trial = new(stage, arguments.GetValue(level), arguments.GetValue(castle), arguments.GetValue(power), Spirit: null);
                 if (arguments.GetValue(spirits))
@@ -28,6 +33,8 @@ internal static class TrialCommand
                 else
                     Report(stage, Play(trial, arguments.GetValue(runs)));
             }
+
+            return 0;
         });
         return command;
     }

@@ -1,7 +1,15 @@
-using System.Numerics;
-
 namespace Emberwall.Tools.Trials;
 
-/// <summary>How one run of a <see cref="Trial"/> ended.</summary>
+/// <summary>How a battle ended.</summary>
 /// <param name="Wall">The share of the castle's health that was left.</param>
-internal sealed record TrialResult(bool Won, int Wave, int Seconds, float Wall, IReadOnlyDictionary<ESkillForm, BigInteger> Damage);
+internal sealed record TrialResult(bool Won, int Wave, int Seconds, float Wall, IReadOnlyDictionary<ESkillForm, BigInteger> Damage)
+{
+    public static TrialResult Of(GameManager battle, bool won) => new(
+        won,
+        battle.mCurWave.Value,
+        battle.mCurTime,
+        battle.mCastle.GetHpDecimal(),
+        battle.GetDPSDictionary.ToDictionary(entry => entry.Key, entry => entry.Value.mTotalDamage));
+
+    public override string ToString() => $"{(Won ? "won" : "lost")} in wave {Wave}, {Seconds} s, wall {Wall:P0}";
+}

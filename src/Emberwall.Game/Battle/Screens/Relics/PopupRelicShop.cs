@@ -18,6 +18,8 @@ public sealed class PopupRelicShop : BattlePopup
     private int mResetCount;
     private int mResetPrice;
 
+    public IReadOnlyList<FSkillCard> Offer => mCardList;
+
     private CellList<UICardRelic> mProbList => field ??= new(mProbParent);
 
     public override void Initialize()

@@ -2,6 +2,8 @@ namespace Emberwall.Game.Shell.Lobby.Hub;
 
 public sealed partial class UILobbyMain
 {
+    internal StageInfo PanelOf(EBattleLevelType level) => level == EBattleLevelType.Hard ? mStageHardInfo : mStageNormalInfo;
+
     /// <summary>The panel of one battle level: its maps, its chests, and the buttons that sweep or enter a stage.</summary>
     public sealed partial class StageInfo
     {

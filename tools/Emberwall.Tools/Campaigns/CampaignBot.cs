@@ -1,0 +1,166 @@
+using Emberwall.Tools.Play;
+using Emberwall.Tools.Trials;
+using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
+
+namespace Emberwall.Tools.Campaigns;
+
+/// <summary>
+/// A player who starts a new account and comes back every morning and evening: pushes on until beaten, fights the raid, and
+/// sweeps the energy that is left.
+/// </summary>
+internal sealed class CampaignBot : IDisposable
+{
+    private const int SittingsADay = 2;
+    private const int StageDefeatsASitting = 2;
+
+    private static readonly DateTimeOffset FirstMorning = new(2027, 3, 10, 8, 0, 0, TimeSpan.Zero);
+    private static readonly TimeSpan Sitting = TimeSpan.FromMinutes(20);
+
+    /// <summary>The bot needs no time to read or to find a button, so a player's time in the lobby is added for each visit.</summary>
+    private static readonly TimeSpan LobbyVisit = TimeSpan.FromSeconds(30);
+
+    private readonly HeadlessGame game;
+    private readonly Tactician tactician;
+    private readonly Chores[] chores;
+    private readonly List<FoughtBattle> battles = [];
+    private DateTimeOffset satDown = FirstMorning;
+    private int sittings;
+    private int lobbyVisits;
+
+    public CampaignBot(int seed, bool picksAtRandom = false, bool upgrades = true)
+    {
+        game = new HeadlessGame(new PlayOptions { Seed = seed, Now = FirstMorning });
+        tactician = new Tactician(game, picksAtRandom ? new Random(seed) : null);
+        chores = upgrades ? [new Claims(game), new Shopping(game), new Outfitting(game), new Training(game)] : [new Claims(game)];
+    }
+
+    private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
+
+    private TimeSpan Played => game.World.Clock.GetUtcNow() - satDown + (lobbyVisits * LobbyVisit);
+
+    /// <summary>Another battle is begun only while about half of it still fits into the sitting.</summary>
+    private bool HasTime => Played < Sitting - TimeSpan.FromMinutes(2);
+
+    public DayReport PlayDay()
+    {
+        battles.Clear();
+        var played = TimeSpan.Zero;
+        for (int sitting = 0; sitting < SittingsADay; sitting++)
+        {
+            SitDown();
+            Push(EBattleLevelType.Normal, StageDefeatsASitting);
+            if (IsOpen(OpenContents_AD))
+                Raid();
+            if (IsOpen(OpenContents_HardStage) && sitting == SittingsADay - 1)
+                Push(EBattleLevelType.Hard, defeats: 1);
+
+            Sweep(EBattleLevelType.Normal);
+            Sweep(EBattleLevelType.Hard);
+            DoChores();
+            played += Played;
+        }
+
+        return DayReport.Take(sittings / SittingsADay, played, [.. battles]);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static bool IsOpen(EOpenContentsType content) => UILobbyManager.Current.CheckContents(content);
+
+    /// <summary>A hidden stage that has opened and was never won, or else the next stage; none at the ladder's end.</summary>
+    private static FNormalStage? NextStage(EBattleLevelType level) =>
+        StageBook.Maps(level).Keys.Select(map => StageBook.HiddenStage(level, map))
+            .FirstOrDefault(hidden => hidden is not null && StageBook.IsHiddenOpen(hidden.Mapnum) && !IsWon(hidden))
+        ?? (StageBook.NextStage(level) is { } next && !IsWon(next) ? next : null);
+
+    private static bool IsWon(FNormalStage stage) => StageResultInfos.Instance[stage.Btlvtp, stage.Id].ClearLevel > 0;
+
+    /// <summary>The earliest stage that still has a star to give, if it lies far enough back to be easy.</summary>
+    private static FNormalStage? StageToPerfect(EBattleLevelType level) => StageBook.Maps(level).Values.SelectMany(map => map)
+        .Where(stage => stage is not FHardStage { Hidden: true } && stage.Id <= StageBook.LastClearedId(level) - 4)
+        .FirstOrDefault(stage => StageResultInfos.Instance[level, stage.Id].ClearLevel < StageChests.Count);
+
+    private static bool CanPay(FNormalStage stage) =>
+        InventoryManager.Instance.HasItem(StageBook.EnergyOf(stage.Btlvtp), StageBook.EntryCost(stage))
+        && UILobbyManager.Current.mMainUI.PanelOf(stage.Btlvtp).CheckInven(stage.Id, runs: 1);
+
+    private void SitDown()
+    {
+        if (sittings++ == 0)
+        {
+            Finish(tactician.Fight());
+            return;
+        }
+
+        lobbyVisits = 0;
+        satDown += TimeSpan.FromDays(1) / SittingsADay;
+        game.Restart((satDown - game.World.Clock.GetUtcNow()).TotalHours);
+        game.Lobby();
+        DoChores();
+    }
+
+    private void Push(EBattleLevelType level, int defeats)
+    {
+        while (defeats > 0 && HasTime && NextStage(level) is { } stage && CanPay(stage))
+            defeats -= Fight(() => BattleEntry.Stage(level, stage.Id)).Won ? 0 : 1;
+
+        if (HasTime && StageToPerfect(level) is { } earlier && CanPay(earlier))
+            Fight(() => BattleEntry.Stage(level, earlier.Id));
+    }
+
+    /// <summary>One fight sets the week's score, and the other horns sweep it.</summary>
+    private void Raid()
+    {
+        while (InventoryManager.Instance.HasItem(EItemID.Horn, 1) && !ADragonManager.Instance.IsResetTime)
+        {
+            if (ADragonManager.Instance.GetMaxDamage() > 0)
+                game.Do(UILobbyManager.Current.mMainUI.ClearAD);
+            else if (HasTime)
+                Fight(UILobbyManager.Current.mMainUI.PlayAD);
+            else
+                return;
+
+            CloseRewards();
+        }
+    }
+
+    private void Sweep(EBattleLevelType level)
+    {
+        while (IsOpen(OpenContents_Sweep) && StageBook.Stage(level, StageBook.LastClearedId(level)) is { } stage && CanPay(stage))
+        {
+            game.Do(UILobbyManager.Current.mMainUI.PanelOf(level).ClearStage);
+            CloseRewards();
+        }
+    }
+
+    private TrialResult Fight(Action enter)
+    {
+        game.Do(enter);
+        return Finish(tactician.Fight());
+    }
+
+    private TrialResult Finish(TrialResult result)
+    {
+        battles.Add(new FoughtBattle(Account.CurrentStageId, result));
+        game.EnterLobby();
+        game.Lobby();
+        DoChores();
+        return result;
+    }
+
+    private void DoChores()
+    {
+        foreach (var chore in chores)
+            chore.Do();
+
+        game.Lobby();
+        game.Do(() => StatusInfoManager.Instance.Calculate());
+        lobbyVisits++;
+    }
+
+    private void CloseRewards()
+    {
+        while (CommonUIManager.GetOpenUI(EUIName.Pop_GetItemList) is { } rewards)
+            game.Do(() => rewards.OutUI(false));
+    }
+}

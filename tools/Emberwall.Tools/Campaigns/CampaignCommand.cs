@@ -1,0 +1,67 @@
+using System.CommandLine;
+using Emberwall.Tools.Content.Economy;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Tools.Campaigns;
+
+/// <summary><c>./dev campaign</c>: a bot plays the game from a new account, to see how fast a player gets on.</summary>
+internal static class CampaignCommand
+{
+    public static Command Create()
+    {
+        Option<int> days = new("--days") { Description = "Days to play; the last stage ends it sooner.", DefaultValueFactory = _ => 120 };
+        Option<int> seed = new("--seed") { Description = "The same seed plays the same campaign.", DefaultValueFactory = _ => 1 };
+        Option<bool> random = new("--random-picks") { Description = "Pick the cards of a battle at random." };
+        Option<bool> plain = new("--no-upgrades") { Description = "Never buy, wear or level anything." };
+        Option<bool> battles = new("--battles") { Description = "Print every battle too." };
+        Command command = new("campaign", "Let a bot play from a new account, and print a line a day.")
+        {
+            days, seed, random, plain, battles,
+        };
+        command.SetAction(arguments =>
+        {
+            try
+            {
+                using CampaignBot bot = new(arguments.GetValue(seed), arguments.GetValue(random), upgrades: !arguments.GetValue(plain));
+                Summarise(Play(bot, arguments.GetValue(days), arguments.GetValue(battles)));
+                return 0;
+            }
+            catch (PlayException failure)
+            {
+                Console.Error.WriteLine(failure.Message);
+                return 1;
+            }
+        });
+        return command;
+    }
+
+    private static List<DayReport> Play(CampaignBot bot, int count, bool printsBattles)
+    {
+        List<DayReport> days = [];
+        while (days.Count < count && days.LastOrDefault()?.Stage != Campaign.Stages)
+        {
+            days.Add(bot.PlayDay());
+            foreach (var battle in printsBattles ? days[^1].Battles : [])
+                Console.WriteLine($"    stage {battle.Stage}: {battle.Result}");
+            Console.WriteLine(days[^1]);
+        }
+
+        return days;
+    }
+
+    private static void Summarise(List<DayReport> days)
+    {
+        var wins = days.SelectMany(day => day.Battles).Where(battle => battle.Stage <= Campaign.Stages && battle.Result.Won).ToList();
+        if (wins.Count == 0)
+            return;
+
+        // A stage holds the bot from the day on which the one before it fell to the day on which it falls itself.
+        var (stage, held) = days.CountBy(day => day.Stage).MaxBy(evenings => evenings.Value);
+        var gates = DataManager.Instance.DicOpenContentsData.Keys;
+        var openings = gates.Select(gate => days.Find(day => day.Stage >= gate)?.Day).OfType<int>().Distinct().Order();
+        Console.WriteLine($"Stage {days[^1].Stage} by day {days.Count}, in {days.Average(day => day.Played.TotalMinutes):0} minutes a day.");
+        Console.WriteLine($"Held longest by stage {Math.Min(stage + 1, Campaign.Stages)}: {held} days.");
+        Console.WriteLine($"Won stages lasted {wins.Min(win => win.Result.Seconds)} to {wins.Max(win => win.Result.Seconds)} s.");
+        Console.WriteLine($"Something opened on days {string.Join(", ", openings)}; {gates.Count(gate => gate > days[^1].Stage)} gates stay shut.");
+    }
+}

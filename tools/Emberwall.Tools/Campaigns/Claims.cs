@@ -1,0 +1,115 @@
+using Emberwall.Tools.Play;
+using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
+
+namespace Emberwall.Tools.Campaigns;
+
+/// <summary>Collects what has been earned: chests, attendance, missions, passes, prize draws, the workshop and the mail.</summary>
+internal sealed class Claims(HeadlessGame game) : Chores(game)
+{
+    public override void Do()
+    {
+        Game.Do(() =>
+        {
+            StarChests();
+            Attendance();
+            Missions();
+        });
+        Guide();
+        IfOpen(OpenContents_Event, PrizeDraws);
+        IfOpen(OpenContents_SealBox, Workshop);
+        if (NormalPostManager.Instance.GetAllPostItems().Count > 0)
+            Await(done => NormalPostManager.Instance.ReceiveAllPostItems((_, _) => done()));
+    }
+
+    private static void StarChests()
+    {
+        foreach (var record in StageChests.Waiting(EBattleLevelType.Normal).Concat(StageChests.Waiting(EBattleLevelType.Hard)).ToList())
+            StageChests.Claim(record, FBCurrencyReason.CLEAR_STAGE_REWARD);
+    }
+
+    private static void Attendance()
+    {
+        foreach (var board in AttendanceInfo.Instance.GetInfos().Values.Where(board => board is { IsGetReward: true, IsAllGetReward: false }))
+            board.ReciveReward();
+    }
+
+    private static void Missions()
+    {
+        foreach (var schedule in EventScheduleManager.Instance.Infos.Values.Where(IsOnShow).ToList())
+        {
+            foreach (var step in schedule.StepRewardInfos.Where(PendingRewards.IsClaimable).ToList())
+                Claim(step);
+        }
+
+        foreach (var trial in DailyMissionEventManager.Instance.MissionEvents.Values.Where(trial => trial.IsSchedule).ToList())
+        {
+            var tasks = trial.DicDailyMissionEventInfo.Where(day => day.Key <= trial.GetEventDayCount()).SelectMany(day => day.Value);
+            foreach (var task in tasks.Where(task => task.IsGetReward).ToList())
+                task.ReciveReward(isSave: false);
+        }
+    }
+
+    private static bool IsOnShow(EventStepScheduleInfo schedule) => schedule.IsSchedule && schedule.EventType switch
+    {
+        EEventStepRewardType.DailyMission or EEventStepRewardType.Achievements => true,
+        EEventStepRewardType.PassSchedule => IsOpen(OpenContents_Pass),
+        EEventStepRewardType.ADPhaseMission => IsOpen(OpenContents_AD),
+        EEventStepRewardType.EventMission or EEventStepRewardType.AccumulatedPaymentReward => IsOpen(OpenContents_Event),
+        _ => false,
+    };
+
+    private static void Claim(TaskTargetBase step) => _ = step switch
+    {
+        NormalMissionTaskInfo mission => mission.ReciveReward(isSave: false),
+        AchievementTaskInfo achievement => achievement.ReciveReward(),
+        PassTaskInfo level => level.ReciveRewardAll(),
+        AccumulatedPaymentTaskInfo milestone => milestone.ReciveReward().Items,
+        _ => null,
+    };
+
+    private static void PrizeDraws()
+    {
+        if (PendingRewards.FirstModule(EMiniGameType.Roulette) is MiniGModule_Roulette { IsSchedule: true } wheel)
+        {
+            if (wheel.CanGachaReset())
+                wheel.SetGachaReset();
+            if (wheel.MaxGachaingCount() is > 0 and int spins)
+                wheel.ClaimGachaReward(spins);
+        }
+
+        if (PendingRewards.FirstModule(EMiniGameType.Gacha) is MiniGModule_Gacha { IsSchedule: true } vault)
+        {
+            if (vault.CanGachaReset())
+                vault.SetGachaReset();
+            if (vault.MaxGachaingCount() is > 0 and int pulls)
+                vault.ClaimGachaReward(pulls);
+        }
+    }
+
+    private static void Workshop()
+    {
+        var workshop = SealedTreasureBoxManager.Instance;
+        foreach (var slot in workshop.Info.Slots.Values.Where(slot => slot.IsSlotOpened))
+        {
+            slot.ReceiveRewardItems();
+            slot.AddBox(workshop.SealedTreasureBoxesList.Where(chest => chest.Count > 0).MaxBy(chest => chest.ItemGrade));
+        }
+
+        if (workshop.Info.IsBonusBoxAcquired())
+            workshop.Info.ReceiveBonusBox();
+    }
+
+    private void Guide()
+    {
+        var guide = GuideMissionManager.Instance.GuidMissionData.Values.First();
+        while (guide is { IsFinishedStep: false, CurrentStepRewardInfo: { } step })
+        {
+            if (step is { IsGetReward: false, TaskProgressID: ETaskMissionID.MISSION_GUIDE_CHANGE_NAME })
+                Await(done => ServerManager.Instance.ChangeNickName("Campaigner", _ => done()));
+            if (!step.IsGetReward)
+                return;
+
+            Game.Do(() => step.ReciveReward(isSave: false));
+        }
+    }
+}

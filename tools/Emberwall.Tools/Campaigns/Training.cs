@@ -1,0 +1,61 @@
+using Emberwall.Tools.Play;
+using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
+
+namespace Emberwall.Tools.Campaigns;
+
+/// <summary>Buys levels: enchantments, spirits, the castle, soldiers, engravings and talents.</summary>
+internal sealed class Training(HeadlessGame game) : Chores(game)
+{
+    public override void Do()
+    {
+        IfOpen(OpenContents_Equipment, Enchant);
+        IfOpen(OpenContents_Skill, () => Raise(Inventory.SkillItems.Values));
+        IfOpen(OpenContents_Castle, () => Raise([Inventory.GetItem<CastleInfo>(EItemID.CastleInfoId)!]));
+        IfOpen(OpenContents_Subkinght, Soldiers);
+        IfOpen(OpenContents_Engraving, Engrave);
+        IfOpen(OpenContents_Feat, Talents);
+    }
+
+    private static void Enchant()
+    {
+        if (EquipSlotInfoManager.Instance.IsLevelUpEnchantAll())
+            EquipSlotInfoManager.Instance.LevelUpEnchantAll();
+    }
+
+    /// <summary>The lowest level first, because it is the cheapest.</summary>
+    private static void Raise(IEnumerable<SkillInfo> units)
+    {
+        while (units.Where(unit => unit.Level > 0 && unit.IsLevelUp().IsPossible).MinBy(unit => unit.Level)?.LevelUp() == true) { }
+    }
+
+    /// <summary>Stays with one line of knights and one of archers, and trains the others once those are at their end.</summary>
+    private static void Soldiers()
+    {
+        var owned = Inventory.SentinelInfos.Values.Where(soldier => soldier.Level > 0 && !HasEvolved(soldier));
+        Account.SentialKnightId = Best(ESkillForm.SubKnights);
+        Account.SentialArcherId = Best(ESkillForm.SubArchers);
+
+        var serving = owned.Where(soldier => soldier.Id == Account.SentialKnightId || soldier.Id == Account.SentialArcherId);
+        Raise(serving);
+        if (serving.All(soldier => soldier.IsMaxLevel && soldier.SkillMainData.Nextid == ESentinelType.NONE))
+            Raise(owned);
+
+        int Best(ESkillForm form) => owned.Where(soldier => soldier.SkillMainData.Skillform == form)
+            .MaxBy(soldier => soldier.HaveStatuses()[EStatus.InheritedAtkRate])?.Id ?? 0;
+    }
+
+    private static bool HasEvolved(SentinelInfo soldier) =>
+        Inventory.SentinelInfos.GetValueOrDefault(soldier.SkillMainData.Nextid) is { Level: > 0 };
+
+    private static void Engrave()
+    {
+        var engravings = EngravingManager.Instance.EngravingItemsByStep.Values.SelectMany(step => step);
+        while (engravings.Where(engraving => engraving.CanLevelUp()).MinBy(engraving => engraving.Level)?.LevelUp() == true) { }
+    }
+
+    private static void Talents()
+    {
+        var talents = TalentManager.Instance.TalentInfos.Values.SelectMany(step => step.Values).OfType<TalentItemInfo>();
+        while (talents.FirstOrDefault(talent => talent.CanAcquire())?.SetAcquire() is not null) { }
+    }
+}
