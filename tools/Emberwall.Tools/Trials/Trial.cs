@@ -20,7 +20,7 @@ internal sealed record Trial(int Stage, int SpiritLevel, int CastleLevel, float 
         {
             Grow();
             Scene.Register(SceneController.SceneName(EBattleType.Stage), () =>
-                [Template.Build(new GameSceneController()), .. BattleScenes.NodesOf(new TrialStage(this))]);
+                [Template.Build(new GameSceneController()), .. BattleScenes.NodesOf(new TrialStage(this), new UIStageMain())]);
             BattleEntry.Stage(hard ? EBattleLevelType.Hard : EBattleLevelType.Normal, Stage);
         });
         return tactician.Fight();
