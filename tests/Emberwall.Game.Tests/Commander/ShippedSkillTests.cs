@@ -1,21 +1,10 @@
-using Emberwall.Tools.Play;
+using Emberwall.Game.Tests.Combat;
 
 namespace Emberwall.Game.Tests.Commander;
 
 /// <summary>The shipped rows and cards, in the real game: each skill must find its template and reach the enemy.</summary>
-public sealed class ShippedSkillTests : IDisposable
+public sealed class ShippedSkillTests : Sparring
 {
-    private readonly HeadlessGame game = new();
-    private readonly HashSet<string> seen = [];
-
-    public ShippedSkillTests() => game.Lobby();
-
-    private static GameManager Battle => GameManager.Instance;
-
-    private static DataManager Tables => DataManager.Instance;
-
-    public void Dispose() => game.Dispose();
-
     [Fact]
     public void EverySkinCastsItsSkillWithAllItsSubSkills()
     {
@@ -81,38 +70,28 @@ public sealed class ShippedSkillTests : IDisposable
         Assert.True(Battle.GetDPSDictionary[ESkillForm.AllArrow].mTotalDamage > dealt);
     }
 
-    private void EnterBattle()
+    [Fact]
+    public void EveryCastleSkinCastsItsSkillByItself()
     {
-        game.EnterLobby();
-        game.Do(() => BattleEntry.Stage(EBattleLevelType.Normal, 1));
-        game.Until(() => GameManager.InstanceOrNull is { mPlayer: not null });
-    }
-
-    /// <summary>Against a handful of monsters that neither die nor hurt, with the waves kept away and no popup pausing.</summary>
-    private void Fight(double seconds)
-    {
-        int monster = Tables.MonsterMaps.Values.First().Id;
-        for (int frame = 0; frame < seconds / game.FrameSeconds; frame++)
+        foreach (var skin in Tables.PlayerSkinMaps.Values.Where(skin => skin.Itype == EItemType.Costume_Castle && skin.Skinskillcard > 0))
         {
-            game.Do(() =>
-            {
-                Time.Scale = 1;
-                Battle.mCastle.ResetHp();
-                foreach (var enemy in Battle.mEnemyList.FindAll(enemy => enemy.mExp > 0))
-                {
-                    Battle.RemoveEnemy(enemy, false);
-                    enemy.DeActive();
-                }
+            game.Give(skin.Id, 1);
+            UserAccountInfo.MyInfo.Account.CastleId = skin.Id;
+            EnterBattle();
+            var skill = Battle.mCastle.mSkinSkillData!.mFinalData;
+            int attack = Battle.mPlayer.mArrowFinalData.mAtk;
+            skill.mCurCoolTime.Value = skill.mMaxCoolTime - 1;
 
-                for (int i = Battle.mEnemyList.Count; i < 6; i++)
-                {
-                    Battle.CreateEnemy(1, monster, 1, 0, new Vector2(i % 2 * (3 - i), i - 3), null);
-                    Battle.mEnemyList[^1].mCurHp.Value = long.MaxValue;
-                }
-            });
-            if (frame % 10 == 0)
+            Fight(seconds: 4);
+
+            if (skill.mSkillForm == ESkillForm.CrimsonBlessing)
             {
-                seen.UnionWith(SceneObjectPoolManager.Instance.Node.Children.Select(node => node.Name));
+                Assert.True(Battle.mCastle.GetMaxHpDecimal() < 1);
+                Assert.True(Battle.mPlayer.mArrowFinalData.mAtk > attack);
+            }
+            else
+            {
+                Assert.NotEqual(0, DamageBy(skill.mSkillForm));
             }
         }
     }

@@ -1,79 +1,61 @@
-using Emberwall.Tools.Play;
+using Emberwall.Game.Tests.Combat;
 
 namespace Emberwall.Game.Tests.Spirits;
 
 /// <summary>The shipped rows and cards, in the real game.</summary>
-public sealed class ShippedSpiritTests : IDisposable
+public sealed class ShippedSpiritTests : Sparring
 {
-    private readonly HeadlessGame game = new();
-    private readonly HashSet<string> seen = [];
-
-    private static GameManager Battle => GameManager.Instance;
-
-    private static DataManager Tables => DataManager.Instance;
-
-    public void Dispose() => game.Dispose();
-
     [Fact]
-    public void EverySpiritWithAllItsCardsFightsAndShowsEverySubSkill()
+    public void EverySpiritWithAllItsCardsFightsShowsEverySubSkillAndStopsWithTheBattle()
     {
-        game.Lobby();
-        var summons = Tables.SkillCardMaps.Values.Where(card => card.Skop == ESkillOption.SkillGet).DistinctBy(card => card.Skfm).ToList();
-        Assert.Equal(14, summons.Count);
-
-        foreach (var party in summons.Chunk(ConstDef.mSpiritSpawnMaxCount))
+        Assert.Equal(14, Parties.Sum(party => party.Length));
+        foreach (var party in Parties)
         {
-            game.EnterLobby();
-            game.Do(() => BattleEntry.Stage(EBattleLevelType.Normal, 1));
-            game.Until(() => GameManager.InstanceOrNull is { mPlayer: not null });
+            EnterBattle();
             game.Do(() => Array.ForEach(party, SummonAndUpgrade));
 
-            Fight(seconds: 25);
+            Fight(seconds: 25, dummies: 24);
 
-            Assert.All(party, card => Assert.True(Battle.GetDPSDictionary[card.Skfm].mTotalDamage > 0, $"{card.Skfm}"));
+            Assert.All(party, card => Assert.NotEqual(0, DamageBy(card.Skfm)));
             var gained = Battle.mSpiritDictionary.Values.SelectMany(spirit => Enum.GetValues<ESkillForm>().Select(spirit.SubSkill));
 
             // The repeat bolt is another of the main skill's.
             var looks = gained.OfType<SubSkillData>().Where(skill => skill.mSkillForm != ESkillForm.ChainLightning_Repeat);
             Assert.Empty(looks.Select(skill => skill.mProjectileFx).Except(seen));
+
+            game.Do(() => Battle.EndProcess(EStageResultType.Fail));
+            long dealt = party.Sum(card => DamageBy(card.Skfm));
+            game.Until(() => game.TopPopup is PopupGameResult);
+            Assert.Equal(dealt, party.Sum(card => DamageBy(card.Skfm)));
+            Assert.Empty(Scene.FindAllLive<Projectile>().Select(left => left.Node.Name));
         }
     }
 
-    private static void SummonAndUpgrade(FSkillCard summon)
-    {
-        Battle.SelectCard(summon, true);
-        foreach (var card in Tables.SkillCardMaps.Values.Where(card => card.Weight > 0 && card.Skop != ESkillOption.SkillGet))
-        {
-            if ((Tables.GetSkillSubDataData(card.Skfm)?.Parentskillform ?? card.Skfm) == summon.Skfm)
-            {
-                Battle.SelectCard(card, true);
-            }
-        }
-    }
-
-    /// <summary>Against monsters that neither die nor hurt, with the waves kept away and no popup pausing.</summary>
-    private void Fight(double seconds)
+    [Fact]
+    public void SpiritsWhoseTargetsKeepDyingUnderThemLeaveNothingBehindAndFightOn()
     {
         int monster = Tables.MonsterMaps.Values.First().Id;
-        for (int frame = 0; frame < seconds / game.FrameSeconds; frame++)
+        foreach (var party in Parties)
         {
-            game.Do(() =>
-            {
-                Time.Scale = 1;
-                Battle.mCastle.ResetHp();
-                foreach (var enemy in Battle.mEnemyList.FindAll(enemy => enemy.mExp > 0))
-                {
-                    Battle.RemoveEnemy(enemy, false);
-                    enemy.DeActive();
-                }
+            EnterBattle();
+            game.Do(() => Array.ForEach(party, SummonAndUpgrade));
 
-                for (int i = Battle.mEnemyList.Count; i < 24; i++)
-                {
-                    Battle.CreateEnemy(1, monster, 1, 0, new Vector2((i % 4 * 1.4f) - 2.1f, (i / 4) - 1), null);
-                    Battle.mEnemyList[^1].mCurHp.Value = long.MaxValue;
-                }
-            });
-            seen.UnionWith(SceneObjectPoolManager.Instance.Node.Children.Select(node => node.Name));
+            // Lives of many lengths end at every stage of a cast, and each newcomer is an earlier one's object.
+            for (int round = 0; round < 30; round++)
+            {
+                game.Do(() => Spawn(monster, new Vector2((round % 5) - 2, round % 3)).mCurHp.Value = long.MaxValue);
+                Play(0.1 + (0.13 * (round % 9)));
+                game.Do(() => Battle.mEnemyList.ToList().ForEach(enemy => enemy.ChangeState(FSMState.DIE)));
+                Play(0.2 * (round % 4));
+            }
+
+            Play(14);
+            Assert.Empty(Scene.FindAllLive<Projectile>().Select(left => left.Node.Name));
+            Assert.Empty(Scene.FindAllLive<LaserCannon>());
+
+            long[] dealt = [.. party.Select(card => DamageBy(card.Skfm))];
+            Fight(seconds: 5);
+            Assert.All(party, (card, i) => Assert.True(DamageBy(card.Skfm) > dealt[i], $"{card.Skfm}"));
         }
     }
 }

@@ -21,6 +21,8 @@ public static class BuffKeys
     {
         nameof(EBuffType.SubKnights_AtkSpd_Up) => "Sen_Behemoth_AtkSpdBuf",
         nameof(EBuffType.Mon_ImmuneDmg) => "Fx_Monster_Invincibility",
+        nameof(EBuffType.Mon_HitShield) or nameof(ESkillOption.Monster_Barrier) => "Fx_Monster_Shield",
+        nameof(EBuffType.Mon_MoveSpdUp) => "Fx_Monster_Haste",
         _ => null,
     };
 }

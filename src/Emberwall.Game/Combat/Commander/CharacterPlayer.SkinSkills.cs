@@ -111,7 +111,7 @@ public sealed partial class CharacterPlayer
     private void Strike(MainSkillData data, CharacterEnemy target)
     {
         var (handle, aimedAt) = (new EnemyHandle(target), target.Position);
-        ActiveFx(data.mProjectileFx, aimedAt, duration: 2, sound: data.mProjectileSound);
+        ActiveFx(data.mProjectileFx, aimedAt, data.mAttackRange, duration: 2, data.mProjectileSound);
         AddSubScribe(GetTimerSubscribe(data.mHitDelay, () =>
         {
             PlaySound.Once(data.mHitSound);

@@ -86,7 +86,7 @@ public abstract class SpiritSkill(CharacterSpirit spirit)
     {
         if (Roll(form) is { } strike)
         {
-            ShowStrike(strike, point);
+            ShowStrike(strike, point, strike.mAttackRange);
             HitArea(strike, point);
         }
     }

@@ -91,7 +91,7 @@ public abstract partial class CharacterBase
     /// <summary>Changes stats. With <paramref name="overlap"/>, a buff that is already there takes the changes on top of its own.</summary>
     public void AddBuff(string key, float duration, bool overlap, Action? endAction, params ReadOnlySpan<StatChange> changes)
     {
-        if ((StartBuff(key, duration, endAction, showsBuffEffect: false) ?? (overlap ? GetBuff(key) : null)) is not { } buff)
+        if ((StartBuff(key, duration, endAction) ?? (overlap ? GetBuff(key) : null)) is not { } buff)
         {
             return;
         }
@@ -241,7 +241,7 @@ public abstract partial class CharacterBase
     public bool CheckDot(ESkillOption option) => GetDot(option) is not null;
 
     /// <summary>A new buff for the caller to fill; none if the key was present and has only been renewed.</summary>
-    protected Buff? StartBuff(string key, float duration, Action? endAction = null, bool showsBuffEffect = true)
+    protected Buff? StartBuff(string key, float duration, Action? endAction = null)
     {
         if (GetBuff(key) is { } present)
         {
@@ -253,7 +253,7 @@ public abstract partial class CharacterBase
         buff.Set(this, key, duration, endAction);
         mBuffList.Add(buff);
 
-        if ((BuffKeys.DeBuffEffect(key) ?? (showsBuffEffect ? BuffKeys.BuffEffect(key) : null)) is { } effect)
+        if ((BuffKeys.DeBuffEffect(key) ?? BuffKeys.BuffEffect(key)) is { } effect)
         {
             var anchor = buff.IsDeBuff && GetCharacterType() == ECharacterType.NONE ? Node : mAimTrans ?? Node;
             buff.mFxObject = SceneObjectPoolManager.Instance.Active<ObjectPool>(ObjectPoolType.Fx, effect, anchor, Vector2.Zero);

@@ -46,7 +46,7 @@ public sealed class BlizzardSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
         }
 
         EnemyHandle marked = new(enemy);
-        ShowStrike(glacier, markedAt);
+        ShowStrike(glacier, markedAt, glacier.mAttackRange);
         Spirit.Timers.Later(glacier.mHitDelay, () =>
         {
             PlaySound.Once(glacier.mHitSound);

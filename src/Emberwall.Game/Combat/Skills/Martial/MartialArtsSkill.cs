@@ -18,7 +18,7 @@ public sealed class MartialArtsSkill(CharacterSpirit spirit) : SpiritSkill(spiri
                 break;
             case ESkillForm.MartialArts_HalfRoundKick:
                 Vector2 point = new(0, FieldGeometry.CameraY - KickDepth);
-                ShowStrike(skill, point);
+                ShowStrike(skill, point, skill.mAttackRange);
                 HitArea(skill, point);
                 break;
             case ESkillForm.MartialArts_EnergyWave:

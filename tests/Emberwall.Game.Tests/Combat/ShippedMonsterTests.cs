@@ -1,0 +1,87 @@
+namespace Emberwall.Game.Tests.Combat;
+
+/// <summary>The shipped monsters with their own cards and clips, in the real game.</summary>
+public sealed class ShippedMonsterTests : Sparring
+{
+    private static List<FMonster> Walkers => [.. Tables.MonsterMaps.Values.Where(monster => monster.Movespd > 0)];
+
+    [Fact]
+    public void EveryMonsterComesOutOfItsSkillsAttacksTheWallAndLeavesWhenKilled()
+    {
+        EnterBattle();
+        Dictionary<CharacterEnemy, double> casting = [];
+        HashSet<int> attackers = [];
+        game.Do(() =>
+        {
+            Battle.mCastle.AddMaxHp(1_000_000);
+            Battle.mPlayer.DisPose();
+            Walkers.ForEach(monster => casting[Spawn(monster.Id, new Vector2((monster.Id % 7) - 3, 4))] = 0);
+        });
+
+        // Hit often and badly hurt, they use all that they have.
+        for (int blow = 0; blow < 80; blow++)
+        {
+            game.Do(() => casting.Keys.Where(enemy => !enemy.IsDead).ToList().ForEach(enemy =>
+                Arena.Hit(enemy, enemy.GetHpDecimal() > 0.15f ? enemy.GetMaxHp() / 10 : 0)));
+            Play(0.5, () =>
+            {
+                foreach (var enemy in casting.Keys)
+                {
+                    casting[enemy] = enemy.CheckState(FSMState.SKILL) ? casting[enemy] + game.FrameSeconds : 0;
+                    Assert.True(casting[enemy] < 4, $"{enemy.Node.Name} is stuck in its skill");
+                    if (enemy.CheckState(FSMState.ATTACK))
+                    {
+                        attackers.Add(enemy.mID);
+                    }
+                }
+            });
+        }
+
+        Assert.Equal(["Mon_Bomb"], Walkers.Where(monster => !attackers.Contains(monster.Id)).Select(monster => monster.Modelresid));
+        Assert.Contains("Fx_Monster_SelfBomb", seen);
+        Assert.Empty(Walkers.Select(monster => monster.Missileresid).Where(name => name.Length > 0).Except(seen));
+
+        Play(6, () => Battle.mEnemyList.ToList().ForEach(enemy => Arena.Hit(enemy, enemy.mHp)));
+        Assert.Empty(Scene.FindAllLive<CharacterEnemy>());
+    }
+
+    [Fact]
+    public void APooledMonsterHasItsShieldAgainAndWearsItUntilItBreaks()
+    {
+        EnterBattle();
+        game.Do(Battle.mPlayer.DisPose);
+        int id = Walkers.Single(monster => monster.Modelresid == "Mon_Skeleton").Id;
+        for (int life = 0; life < 2; life++)
+        {
+            var skeleton = Spawn(id, new Vector2(0, 4));
+            var bubble = skeleton.GetBuff(ESkillOption.Monster_Barrier)!.mFxObject!;
+            Assert.True(skeleton.mAnimator.GetBool("Shield"));
+
+            Arena.Hit(skeleton, skeleton.mHp);
+            Arena.Hit(skeleton, skeleton.mHp);
+            Assert.False(skeleton.IsDead || skeleton.mAnimator.GetBool("Shield") || bubble.Node.IsActive);
+
+            Arena.Hit(skeleton, skeleton.mHp);
+            Play(2);
+        }
+    }
+
+    [Fact]
+    public void ASealedSpiritCastsAgainOnceTheLichHasFallen()
+    {
+        EnterBattle();
+        var summon = Parties[0][0];
+        game.Do(Battle.mPlayer.DisPose);
+        var lich = Spawn(Walkers.Single(monster => monster.Modelresid == "Boss_Lich").Id, new Vector2(0, 6));
+        game.Do(() => Battle.SelectCard(summon, true));
+        Play(0.2);
+
+        Fight(seconds: 5);
+        Assert.Equal(0, DamageBy(summon.Skfm));
+
+        game.Do(() => Arena.Hit(lich, lich.mHp));
+        Fight(seconds: 3);
+        Assert.NotEqual(0, DamageBy(summon.Skfm));
+        Assert.Empty(Scene.FindAllLive<DebuffLaser>());
+    }
+}
