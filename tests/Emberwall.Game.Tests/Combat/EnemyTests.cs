@@ -204,4 +204,34 @@ public sealed class EnemyTests : IDisposable
         arena.Play(2);
         Assert.Equal(750, dragon.mHp);
     }
+
+    [Theory]
+    [InlineData(false, 3.6)]
+    [InlineData(true, 1.8)]
+    public void A_dash_adds_the_base_speed_and_its_rate_on_top_unless_a_stun_breaks_it_off(bool stunned, double covered)
+    {
+        var boar = arena.SpawnWith(DistanceForSpeedUp, "100,1,1", 10000, "Elite_Boar");
+        arena.Play(1.5);
+        Assert.Equal(FSMState.SKILL, boar.mCurrentState.Value);
+        if (stunned)
+        {
+            boar.Stun(nameof(EDebuffType.Stun), 1);
+        }
+
+        arena.Play(0.5);
+        Assert.Equal(4 - 1.2 - covered, boar.Position.Y, 0.2);
+    }
+
+    [Fact]
+    public void The_dragon_heals_its_brood_but_not_itself()
+    {
+        var dragon = arena.SpawnDragon((Arena.Card(AD_SummonHeal, "1,99,1000,3,9"), 0), (Arena.Card(SkillHealRate, ",,10000"), 0));
+        var minion = arena.Spawn(speed: 0);
+        Arena.Hit(dragon, 500);
+        Arena.Hit(minion, 500);
+
+        arena.Play(5);
+
+        Assert.Equal((500, 700, FSMState.IDLE), (dragon.mHp, minion.mHp, dragon.mCurrentState.Value));
+    }
 }

@@ -84,4 +84,23 @@ public sealed class ShippedMonsterTests : Sparring
         Assert.NotEqual(0, DamageBy(summon.Skfm));
         Assert.Empty(Scene.FindAllLive<DebuffLaser>());
     }
+
+    [Fact]
+    public void AnEliteAndABossShakeOffAStunSooner()
+    {
+        EnterBattle();
+        var stun = Arena.DeBuff(EDebuffType.Stun, seconds: 10);
+
+        Assert.Equal(10, StunOn("Mon_Goblin"));
+        Assert.Equal(10 * (1 - Battle.mEliteDebuffResistValue), StunOn("Elite_Yeti"), 0.01);
+        Assert.Equal(10 * (1 - Battle.mBossDebuffResistValue), StunOn("Boss_Ogre"), 0.01);
+        Assert.InRange(Battle.mEliteDebuffResistValue, 0.01f, Battle.mBossDebuffResistValue);
+
+        float StunOn(string model)
+        {
+            var enemy = Spawn(Walkers.First(monster => monster.Modelresid == model).Id, Vector2.Zero);
+            Battle.mPlayer.SetDeBuff(stun, enemy, new MainSkillData());
+            return enemy.GetBuff(EDebuffType.Stun)!.mDuration;
+        }
+    }
 }

@@ -95,4 +95,33 @@ public sealed class ShippedSkillTests : Sparring
             }
         }
     }
+
+    [Fact]
+    public void HoldingTheCommanderOrASpiritShowsItsReach()
+    {
+        EnterBattle();
+        game.Do(() => Battle.SelectCard(Parties[0][0], true));
+        foreach (var unit in Battle.mSpiritDictionary.Values.Prepend<CharacterBase>(Battle.mPlayer))
+        {
+            var point = Camera.Main!.WorldToScreen(unit.Position + new Vector2(0, 0.4f));
+            game.Do(() => InputDevice.Current.PressPointer(point));
+            var marker = Assert.Single(Battle.Node.Children, node => node.IsActive && node.Position == unit.Position);
+            game.Do(() => InputDevice.Current.ReleasePointer(point));
+            Assert.False(marker.IsActive);
+        }
+    }
+
+    [Fact]
+    public void TheWallReflectsSoManyBlowsEvenWhileItIsProtected()
+    {
+        EnterBattle();
+        var enemy = Spawn(Tables.MonsterMaps.Values.First().Id, Vector2.Zero);
+        enemy.mCurHp.Value = 10_000;
+        Battle.mCastle.AddReflection(count: 2, damage: 0.5f);
+        Battle.mCastle.SetProtect(1);
+
+        Assert.All([1, 2, 3], _ => Assert.False(Battle.mCastle.Damage(enemy, DistanceType.MELEE, 10)));
+
+        Assert.Equal(10_000 - (2 * (long)(Battle.mPlayer.GetFinalStatus(StatusType.ATK) / 2)), enemy.mHp);
+    }
 }

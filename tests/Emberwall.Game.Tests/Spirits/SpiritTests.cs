@@ -103,6 +103,48 @@ public sealed class SpiritTests : SpiritFixture
     }
 
     [Fact]
+    public void ACastCanFreezeThoseNearTheSpiritAndAHitCanMendTheWall()
+    {
+        var (near, far) = (Stand(Lane, -3), Stand(Lane, 1));
+        var frost = NewCard("AddDebuff,Freezing,Probability,0,9,,,", ESkillForm.ThunderSpear);
+        Tables([frost]);
+        Battle.mCastle.AddCurHpPer(-0.5f);
+
+        Call(ESkillForm.ThunderSpear, $"SkillTrigger,Count,SpiritSkill,1,AddDebuff,{frost.Id},300");
+        Teach(ESkillForm.ThunderSpear, "SkillTrigger,Count,Hit,1,AddCastleHp,1000");
+        Game.Play(1);
+
+        Assert.Equal((true, false), (near.CheckBuff(EDebuffType.Freezing), far.CheckBuff(EDebuffType.Freezing)));
+        Assert.Equal(0.6f, Battle.mCastle.GetHpDecimal(), 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0.4, false)]
+    [InlineData(0.5, true)]
+    public void AMonsterThatFeedsABeamAsMuchAsItBurnsKeepsItsWindowOpen(double secondsAHit, bool lasts)
+    {
+        Stand(Lane, -1).AddBuff(nameof(ESkillOption.MonsterHit_ProjDuration), duration: 0, secondsAHit);
+
+        var spirit = Call(ESkillForm.LaserCannon);
+        Game.Play(15);
+
+        Assert.Equal(lasts, spirit.mDuration);
+    }
+
+    [Fact]
+    public void AStrikeIsShownAsLargeAsItsCardsHaveMadeIt()
+    {
+        Stand(Lane, -1);
+        Call(ESkillForm.ChainLightning, "SubSkill,ChainLightning_Spark");
+        Teach(ESkillForm.ChainLightning_Spark, "RangeRate,5000");
+
+        Game.Play(1.5);
+
+        var spark = Assert.Single(Scene.FindAllLive<PooledEffect>(), effect => effect.Node.Name == "Skill_ChainLightning_Spark");
+        Assert.Equal(1.8f, spark.Node.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
     public void AKillBySubSkillCountsOnce()
     {
         Stand(Lane, -1).mCurHp.Value = 50;

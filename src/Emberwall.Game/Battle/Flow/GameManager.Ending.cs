@@ -15,6 +15,7 @@ public abstract partial class GameManager
         SetSpeed(_pause: false);
         Hud?.Node.IsActive = false;
         ObjectPoolManager.Instance.Clear(ObjectPoolType.Fx);
+        Pools.Clear(ObjectPoolType.Fx);
         for (float elapsed = 0; elapsed < FadeSeconds;)
         {
             elapsed += Time.Delta;

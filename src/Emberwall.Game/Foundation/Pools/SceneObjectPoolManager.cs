@@ -85,6 +85,8 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
 
     public void DisPoseAll() => mPools.DisPoseAll();
 
+    public void Clear(ObjectPoolType _type) => mPools.Clear(_type, remove: false);
+
     public void ClearAll()
     {
         mPools.ClearAll();
