@@ -217,6 +217,21 @@ public sealed class ShopTests : CalendarFixture
     }
 
     [Fact]
+    public void AMailedChoiceIsWhatWouldBeHandedOverUntilTheMailboxIsFull()
+    {
+        Begin(new FShopProduct { Id = Offer, Itype = Goods, Itemid = Box, Itemcnt = 2, Costid = Gold, Costcount = 10, Ispost = true });
+        Give(Gold, 100);
+        Buy(3, choice: 0);
+        Buy(1, choice: 0);
+
+        Assert.Equal("EErrorCode.Error_PurchaseMailCountOver", Buy(1, choice: 0));
+        Assert.Equal((60, 0), (Count(Gold), Count(Token)));
+        Assert.Equal(
+            [$"{Token}:12", $"{Token}:4"],
+            NormalPostManager.Instance.GetPostItems(EPostType.Purchase).Select(post => Text(post.GetItemSInfos())));
+    }
+
+    [Fact]
     public void BuyingAStepOpensTheNext()
     {
         const ETaskMissionID bought = ETaskMissionID.EVENT_STEP_PROGRESS;

@@ -124,6 +124,19 @@ public sealed class ChatTests : SocialFixture
     }
 
     [Fact]
+    public void ADuplicateConnectionTellsThePlayerAndNeverReconnects()
+    {
+        Ann.Allow("ChatManager.OnError");
+        Ann.Allow("Error Popup");
+        Ann.Do(() => ChatManager.Instance.OnError(ChatError.DUPLICATE_CONNECTION, null));
+        Ann.Until(() => ServerPopup.IsOpen);
+        Bob.Say("Anyone?");
+        Ann.Wait(4);
+
+        Assert.Empty(ChatManager.Instance.GetMessageInfos(EChannelGroup.guild));
+    }
+
+    [Fact]
     public void OnlyRareItemsAndTheOperatorsAlertsReachTheTickers()
     {
         var pieces = DataManager.Instance.EquipmentMaps.Values;

@@ -43,6 +43,42 @@ public sealed class RankingTests : SocialFixture
     }
 
     [Fact]
+    public void EachTabAndFilterShowsItsOwnBoard()
+    {
+        var abroad = new PlayOptions { Seed = 3, Region = "JP" };
+        using var kaito = new HeadlessGame(abroad, Ann.World).As("Kaito");
+        kaito.Reach(35);
+        kaito.Do(() => ADragonManager.Instance.SetResult(1_234_567, 1));
+        Ann.Reach(30);
+        Ann.Cleared(30);
+        Ann.Lobby();
+        Ann.Tap("Lobby_Rank");
+        Ann.Until("Kaito");
+
+        Ann.Tap("RankFilter");
+        Ann.Tap("RankCountry");
+        Ann.Wait(0.5);
+        Assert.False(Ann.Shows("Kaito"));
+
+        Ann.Tap("Dragon");
+        Ann.Until("1,234,567");
+        Ann.Tap("Hard");
+        Ann.Until(LocalizeManager.GetText("UI_HardStageRanking"));
+        Assert.False(Ann.Shows("1,234,567"));
+    }
+
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(400, 150)]
+    public void ABoardIsReadInPagesUpToItsFirst150(int total, int read)
+    {
+        var rows = Enumerable.Range(1, 50).Select(rank => new BoardEntry($"Knight{rank}", "9", $"{rank}", "")).ToList();
+        Answer("boards/page", System.Text.Json.JsonSerializer.Serialize(new BoardPage(rows, total), Wire.Json));
+
+        Assert.Equal(read, Read(Ann, ELeaderboard.E8_PIN).Count());
+    }
+
+    [Fact]
     public void AScoreThatWasRefusedIsSentWithTheNextSave()
     {
         Refuse("boards/submit", Refusals.BeingSettled);

@@ -20,6 +20,7 @@ public sealed class CostumeRentalEventInfo : DataItemEvent
 
     public override void RemoveData()
     {
+        _costumeInfo.Clear();
         if (Slot(CSR_OP_IDX.EventId) == EventId)
             DataItem?.Option.Clear();
     }

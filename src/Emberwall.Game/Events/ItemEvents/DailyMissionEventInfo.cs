@@ -34,6 +34,7 @@ public sealed partial class DailyMissionEventInfo : DataItemEvent
         foreach (var mission in Missions)
             mission.EventStepReward.Remove();
         _dicDailyMissionEventTaskInfo.Clear();
+        _chasheMissionCompleteInfo = null;
         DataItem?.Option.Clear();
     }
 

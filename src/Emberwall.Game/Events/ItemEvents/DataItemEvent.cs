@@ -26,6 +26,7 @@ public abstract class DataItemEvent : IEventManagerBaseTaskInfo
             return;
 
         Build(schedule, DataItem);
+        schedule.AddOnChangeSchedule(StartOver);
 
         // An item is saved only once it has been owned.
         if (DataItem.Count == 0)
@@ -39,4 +40,14 @@ public abstract class DataItemEvent : IEventManagerBaseTaskInfo
     internal static int ItemIdOf(FEventStepSchedule row) => row.Opint.ElementAtOrDefault(0);
 
     protected abstract void Build(EventStepScheduleInfo schedule, DataInfoItem dataItem);
+
+    // A player who was away for the whole break between two cycles never saw the event close, which is what clears its item.
+    private void StartOver(bool isSchedule, ETimeType resetType)
+    {
+        if (!isSchedule)
+            return;
+
+        RemoveData();
+        Build(ScheduleInfo!, DataItem!);
+    }
 }

@@ -16,6 +16,9 @@ public static partial class Timer
     /// <summary>The counters follow the clock and day changes are looked for.</summary>
     public static bool IsUpdate => State._isUpdate;
 
+    /// <summary>Midnight has passed, and the resets that belong to it have not run yet.</summary>
+    public static bool IsDayChangePending => IsSetting && State.Previous.Day < GetDailyCount(NowUTC);
+
     /// <summary>One instant for the whole frame; the device's own clock until the first server time.</summary>
     public static DateTime NowUTC => State is { _isSetting: true } state ? state._nowUTC : Time.DeviceUtcNow;
 

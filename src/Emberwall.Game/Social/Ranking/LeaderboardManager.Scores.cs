@@ -15,6 +15,9 @@ public sealed partial class LeaderboardManager
 
     private static bool MayRank => IsUserAccountValid && IsRankingContentOpen;
 
+    // Until the day's resets have run the points may be last week's, and would win this week's rewards as well.
+    private static bool MayRankPoints => MayRank && !Timer.IsDayChangePending;
+
     /// <summary>Puts a countdown in seconds below the score, so that of two equal scores the earlier is the larger.</summary>
     public static long GetServerValue(long clientValue) =>
         (long)(clientValue * ScoreUnit + (Timer.GetUTCParse(CountdownEnd) - Timer.NowUTC).TotalSeconds);
@@ -44,7 +47,7 @@ public sealed partial class LeaderboardManager
 
     public void SetADPointScore(bool isRefresh, Action<bool>? callback)
     {
-        if (MayRank && ADragonManager.Instance is { IsUse: true, IsResetTime: false } raid)
+        if (MayRankPoints && ADragonManager.Instance is { IsUse: true, IsResetTime: false } raid)
         {
             SetScore(ELeaderboardMType.ADPOINT, raid.GetMaxDamage(), isRefresh, callback);
         }
@@ -56,7 +59,7 @@ public sealed partial class LeaderboardManager
 
     public void SetPinballScore(bool isRefresh, Action<bool>? callback)
     {
-        if (MayRank && MiniGModule_Pinball.TotalPoint is >= 0 and var points)
+        if (MayRankPoints && MiniGModule_Pinball.TotalPoint is >= 0 and var points)
         {
             SetScore(ELeaderboardMType.PINBALL, points, isRefresh, callback);
         }
