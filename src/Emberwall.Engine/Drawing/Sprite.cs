@@ -63,6 +63,14 @@ public sealed class Sprite
         return new Sprite(name, size, canvas => canvas.DrawImage(image, 0, 0, smooth)) { IsTransient = true };
     }
 
+    /// <summary>Whether it leaves every pixel clear. This draws it, so it is for tools.</summary>
+    public bool IsBlank()
+    {
+        using var image = Rasterise((int)ShapeSide, (int)ShapeSide);
+        using var pixels = image.PeekPixels();
+        return !pixels.GetPixelSpan().ContainsAnyExcept((byte)0);
+    }
+
     public override string ToString() => Name;
 
     internal SKImage Rasterise(int width, int height)

@@ -10,6 +10,7 @@ internal static class Fonts
     private static readonly FontFace ExtraBold = Load(FontWeight.ExtraBold);
     private static readonly ConcurrentDictionary<string, FontFace> SystemFaces = new();
     private static readonly ConcurrentDictionary<(int CodePoint, string Language), FontFace?> Fallbacks = new();
+    private static readonly HostLocal<bool> HasWarned = new();
 
     public static FontFace Bundled(FontWeight weight) => weight == FontWeight.Bold ? Bold : ExtraBold;
 
@@ -17,7 +18,14 @@ internal static class Fonts
     public static FontFace? For(int codePoint, FontWeight weight, string language)
     {
         var bundled = Bundled(weight);
-        return bundled.Has(codePoint) ? bundled : Fallbacks.GetOrAdd((codePoint, language), FindFallback);
+        var face = bundled.Has(codePoint) ? bundled : Fallbacks.GetOrAdd((codePoint, language), FindFallback);
+        if (face is null && Host.CurrentOrNone is not null && !HasWarned.Value)
+        {
+            HasWarned.Value = true;
+            Log.Warning($"No font has U+{codePoint:X4}. Chinese, Japanese, Korean and Thai need the system's Noto fonts.");
+        }
+
+        return face;
     }
 
     private static FontFace? FindFallback((int CodePoint, string Language) wanted)

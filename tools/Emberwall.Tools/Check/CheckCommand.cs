@@ -36,6 +36,7 @@ internal static class CheckCommand
         new CoverageCheck(),
         new AssetsCheck(),
         new SoundsCheck(),
+        new SpritesCheck(),
     ];
 
     public static Command Create()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.CommandLine;
 using Emberwall.Tools.Play;
 
@@ -7,6 +8,8 @@ namespace Emberwall.Tools.Shots;
 internal static class ShotsCommand
 {
     private const double SettlingSeconds = 0.8;
+
+    private static int GamesAtOnce => Math.Max(1, Environment.ProcessorCount / 2);
 
     public static Command Create()
     {
@@ -32,15 +35,20 @@ internal static class ShotsCommand
 
     private static int Run(string folder, PlayOptions options, string[] only)
     {
-        int taken = 0, failed = 0;
-        foreach (var shot in AllShots().Where(shot => only.Length == 0 || only.Any(shot.Name.Contains)))
+        ConcurrentQueue<Shot> waiting = new(AllShots().Where(shot => only.Length == 0 || only.Any(shot.Name.Contains)));
+        int taken = waiting.Count, failed = 0;
+        void TakeWaiting()
         {
-            var faults = Take(shot, options, Path.Combine(folder, $"{shot.Name}.png"));
-            faults.ForEach(fault => Console.Error.WriteLine($"{shot.Name}: {fault}"));
-            taken++;
-            failed += faults.Count > 0 ? 1 : 0;
+            while (waiting.TryDequeue(out var shot))
+            {
+                var faults = Take(shot, options, Path.Combine(folder, $"{shot.Name}.png"));
+                faults.ForEach(fault => Console.Error.WriteLine($"{shot.Name}: {fault}"));
+                Interlocked.Add(ref failed, Math.Sign(faults.Count));
+            }
         }
 
+        // On threads of their own: a game blocks while its backend answers on the pool.
+        Task.WaitAll(Enumerable.Range(0, GamesAtOnce).Select(_ => Task.Factory.StartNew(TakeWaiting, TaskCreationOptions.LongRunning)));
         Console.WriteLine($"{taken} shots in {folder}, {failed} with faults.");
         return taken > 0 && failed == 0 ? 0 : 1;
     }
