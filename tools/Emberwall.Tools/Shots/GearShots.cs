@@ -46,7 +46,17 @@ internal sealed class GearShots : IShots
             game.Tap("Gear_Exchange");
             pieces[..2].ForEach(game.TapCell);
         }),
-        Of("commander", game => game.Tap("Gear_Tab_Commander")),
+        Of("commander", game =>
+        {
+            game.Do(() =>
+            {
+                foreach (var spirit in InventoryManager.Instance.SkillItems.Values.Take(6))
+                    spirit.SetCount(12, FBCurrencyReason.NONE);
+                StatusInfoManager.Instance.Calculate();
+            });
+            game.Wait(3);
+            game.Tap("Gear_Tab_Commander");
+        }),
         Of("skins", OpenSkins),
         Of("skin-owned", game => OpenSkin(game, FenWitch)),
         Of("skin-unowned", game => OpenSkin(game, TideCorsair)),
@@ -75,6 +85,11 @@ internal sealed class GearShots : IShots
         Of("skin-castle-preview", game => game.Do(() =>
             UIBaseManager.Instance.PushPopup<PopupSkinInfo>(EUIName.SkinInfo).Set(DataManager.Instance.GetPlayerSkinData(Stormspire)!))),
         Of("relics", game => OpenRelics(game)),
+        Of("relic-odds", game =>
+        {
+            OpenRelics(game);
+            game.Tap("ui_icon_probability");
+        }),
         Of("relic-info", game => game.Tap(game.PlaceOf(OpenRelics(game)))),
         Of("relic-sell", game =>
         {

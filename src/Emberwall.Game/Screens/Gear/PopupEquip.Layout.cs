@@ -32,6 +32,9 @@ public sealed partial class PopupEquip
     private UIRedDot mExchangeRedDot = null!;
 
     private Label mCommanderLevelText = null!;
+    private CellList<UISpiritBase> mCommanderSpiritProbList = null!;
+    private CellList<UISpiritStatus> mCommanderStatusList = null!;
+    private CellList<UILevelOption> mCommanderOptionList = null!;
 
     private UIButton mSkinHelpButton = null!;
     private Label mSkinStatusNameText = null!;
@@ -89,15 +92,15 @@ public sealed partial class PopupEquip
 
     private Widget CommanderTab() => Kit.Column(
         Kit.Row(
-            Template.Build(new SkinPreview()).Size(250, 270),
+            Template.Build(new SkinPreview()).Size(220, 250),
             Kit.Panel(
                 Kit.Banner(out mCommanderLevelText).Colored(Hue.Gold),
-                Kit.Row(Theme.Tight),
+                Kit.Row(Theme.Tight).Cells(out mCommanderSpiritProbList),
                 Kit.Caption("Commander_LevelHint")).Grow()),
         Kit.Panel(
-            Kit.Column(Theme.Tight),
+            Kit.Column(Theme.Tight).Cells(out mCommanderStatusList),
             Kit.Section("Commander_Milestones"),
-            Kit.Scroll(Kit.Column(Theme.Tight)).Grow()).Grow());
+            Kit.Scroll(Kit.Column(Theme.Tight).Cells(out mCommanderOptionList)).Grow()).Grow());
 
     private Widget SkinTab() => Kit.Column(
         mSkinInfo.Build(withFigure: true).Holding(Corner(Kit.Glyph("ui_icon_help", out mSkinHelpButton)).Margin(Theme.Gap)),

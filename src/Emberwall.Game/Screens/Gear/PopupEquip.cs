@@ -17,6 +17,7 @@ public sealed partial class PopupEquip : UIBasePopup, IGridViewAdapter
         InitializeTabs();
         InitializeEquipment(parentDot);
         InitializeSkins(parentDot);
+        InitializeCommander();
         InitializeRelics();
         RefreshRedDot();
     }
