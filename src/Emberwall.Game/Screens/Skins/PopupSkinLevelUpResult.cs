@@ -26,6 +26,7 @@ public sealed class PopupSkinLevelUpResult : UIBasePopup
     }
 
     protected override Node Build() => Kit.Reveal("Skin_LevelledUp",
+        Kit.ToastRoom(),
         Kit.ItemCell(out mItem, IconSize.Hero).PassThrough().PoppingIn(0.1f),
         Kit.Title(out mNameText),
         UISkinStarInfo.Row(out mStarInfos, IconSize.Large),

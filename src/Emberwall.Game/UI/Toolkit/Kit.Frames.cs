@@ -52,6 +52,9 @@ public static partial class Kit
         return PopupFrame.Springing(Column(Theme.Loose, [Showcase(ribbon), .. content]).CenterY().Margin(18, 70), ribbon);
     }
 
+    /// <summary>Keeps a reveal's ribbon clear of the toast that tells the new power.</summary>
+    public static Widget ToastRoom() => new Widget().Height(130);
+
     /// <summary>A blinking hint at the foot of the screen.</summary>
     public static Widget TapHint(string key = "TapToClose") => Heading(key).AtBottom().Margin(bottom: 60).Floating().Blinking();
 
