@@ -23,6 +23,7 @@ public sealed class GearPageTests : IDisposable
                 InventoryManager.Instance.GetItem(id)!.SetCount(0, FBCurrencyReason.NONE);
         });
         game.EnterLobby();
+        game.Do(StatusInfoManager.Instance.Calculate);
     }
 
     private static int Power => StatusInfoManager.Instance.GetFinalPlayerAtk(true);
