@@ -6,7 +6,7 @@ namespace Emberwall.Engine.Devices;
 /// <summary>The part of a real device that needs no window. Create it before the game switches to the invariant culture.</summary>
 public abstract class SystemDevice(string dataFolder) : IDevice
 {
-    private const string IdFile = "device-id";
+    public const string IdFile = "device-id";
 
     /// <summary>Drawn at the first start and kept in the data folder, so it says nothing about the machine.</summary>
     public string Id => field ??= LoadOrCreateId(new FileStore(dataFolder));

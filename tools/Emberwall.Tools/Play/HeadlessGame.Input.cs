@@ -31,6 +31,13 @@ internal sealed partial class HeadlessGame
         Step();
     }
 
+    public void Hold(Vector2 point, double seconds)
+    {
+        Feed(input => input.PressPointer(point));
+        Wait(seconds);
+        Feed(input => input.ReleasePointer(point));
+    }
+
     public void Drag(string from, string to) => Drag(Reach(from), Reach(to));
 
     public void Drag(Vector2 from, Vector2 to)

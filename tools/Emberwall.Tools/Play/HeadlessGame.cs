@@ -35,6 +35,9 @@ internal sealed partial class HeadlessGame : IDisposable
         Start();
     }
 
+    /// <summary>Every log line from now on, across restarts.</summary>
+    public event Action<LogEntry>? Logged;
+
     public HeadlessWorld World { get; }
 
     public Host Host { get; private set; } = null!;
@@ -48,6 +51,9 @@ internal sealed partial class HeadlessGame : IDisposable
 
     public double FrameSeconds { get; set; } = 1.0 / 60;
 
+    /// <summary>The length of all ordinary frames so far; skipped hours do not count.</summary>
+    public double SecondsPlayed { get; private set; }
+
     /// <summary>From now on an error that contains this text is expected.</summary>
     public void Allow(string text) => allowedErrors.Add(text);
 
@@ -55,6 +61,7 @@ internal sealed partial class HeadlessGame : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            SecondsPlayed += FrameSeconds;
             Advance(FrameSeconds);
         }
     }
@@ -214,6 +221,7 @@ internal sealed partial class HeadlessGame : IDisposable
     private void Note(LogEntry entry)
     {
         options.Log?.Invoke(entry);
+        Logged?.Invoke(entry);
         if (entry.IsError)
         {
             lock (errors)

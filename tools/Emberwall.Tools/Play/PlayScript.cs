@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Emberwall.Tools.Monkey;
+using Emberwall.Tools.Shots;
 
 namespace Emberwall.Tools.Play;
 
@@ -10,8 +12,12 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
         X is the text of a visible label, or the end of a widget's path.
           tap X | drag X X | wheel X N | type TEXT | back | wait SECONDS | until X | absent X | dump | shot FILE.png | allow TEXT
           lobby | open EUINAME | give ITEM COUNT | count ITEM | cleared STAGE | battle STAGE
-          skip HOURS | net up|down|slow | restart | kill
+          skip HOURS | net up|down|slow | restart [HOURS] | kill | fps N | midgame
+          tap-at LEFT TOP | hold-at LEFT TOP SECONDS | drag-at LEFT TOP LEFT TOP
+          watch (from here on, fail as ./dev monkey does) | way-on (close whatever is open, or fail)
         """;
+
+    private Watchdog? watchdog;
 
     /// <summary>Throws a <see cref="PlayException"/> that names the line of the first step that fails.</summary>
     public void Run(string script)
@@ -20,16 +26,24 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
         {
             try
             {
-                if (line is not ("" or ['#', ..]))
-                {
-                    Perform([.. Word().Matches(line).Select(match => match.Groups["word"].Value)]);
-                }
+                Play(line);
             }
             catch (Exception error) when (error is PlayException or FormatException or ArgumentException)
             {
                 throw new PlayException($"line {index + 1}, {line}: {error.Message}");
             }
         }
+    }
+
+    public void Play(string line)
+    {
+        if (line is "" or ['#', ..])
+        {
+            return;
+        }
+
+        Perform([.. Word().Matches(line).Select(match => match.Groups["word"].Value)]);
+        watchdog?.Inspect();
     }
 
     private void Perform(string[] words)
@@ -50,7 +64,15 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
             ["skip", var hours] => () => game.Skip(Number(hours)),
             ["net", var state] => () => game.Network.State = Enum.Parse<NetworkState>(state, ignoreCase: true),
             ["restart"] => () => game.Restart(),
+            ["restart", var hours] => () => game.Restart(Number(hours)),
             ["kill"] => game.Kill,
+            ["fps", var rate] => () => game.FrameSeconds = 1 / Number(rate),
+            ["tap-at", var x, var y] => () => game.Tap(Point(x, y)),
+            ["hold-at", var x, var y, var seconds] => () => game.Hold(Point(x, y), Number(seconds)),
+            ["drag-at", var x, var y, var toX, var toY] => () => game.Drag(Point(x, y), Point(toX, toY)),
+            ["watch"] => () => watchdog ??= new Watchdog(game),
+            ["way-on"] => () => WayOn.Find(game),
+            ["midgame"] => () => ShotStage.MidGame(game),
 
             ["lobby"] => game.Lobby,
             ["open", var screen] => () => game.Open(Enum.Parse<EUIName>(screen, ignoreCase: true)),
@@ -64,6 +86,8 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
     }
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    private static Vector2 Point(string x, string y) => new((float)Number(x), (float)Number(y));
 
     [GeneratedRegex("\"(?<word>[^\"]*)\"|(?<word>\\S+)")]
     private static partial Regex Word();

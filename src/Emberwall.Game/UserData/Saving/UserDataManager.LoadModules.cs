@@ -10,6 +10,7 @@ public sealed partial class UserDataManager
         foreach (var module in DataInfoSingletons.OfType<IJsonFormat>())
             yield return SetSingleManagerDataStep(module, serverUserDatas);
         _loadedPlayer = ServerManager.PlayerServerInfo;
+        SaveTrail.Note(SaveTrail.Loaded, serverUserDatas);
         NoteStep("SettingUserDatas:Completed");
     }
 

@@ -32,8 +32,10 @@ public sealed partial class UserDataManager
 
         foreach (var (key, text) in changed)
             _serverUpdateUserData[key] = text;
+        SaveTrail.Note(SaveTrail.Writing, changed);
         using (SaveStamps.HoldTime(_saveClock.Last))
             FileWrite(LocalDataPath, InGameUtil.ToJson(_serverUpdateUserData));
+        Log.Info(SaveTrail.Written);
     }
 
     /// <summary>The text of every changed chunk, all dated alike; both kinds of save collect the same.</summary>

@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+
+namespace Emberwall.Tools.Monkey;
+
+/// <summary>What a player holds at one moment, read from the modules themselves whether or not they have marked it as changed.</summary>
+internal sealed class Possessions
+{
+    private readonly string? player = SaveStamps.PlayerID;
+    private readonly Dictionary<string, string> chunks = [];
+
+    public Possessions()
+    {
+        foreach (var module in UserDataManager.Instance.DataInfoSingletons.OfType<IJsonFormat>().Where(IsProgress))
+        {
+            for (int index = 0; index < module.GetChangeDataCount(); index++)
+            {
+                chunks[ChunkKey.Of(module.GetType().Name, index)] = module.WriteLocalJson(index).Json;
+            }
+        }
+    }
+
+    /// <summary>The values of an earlier moment that the same player no longer has.</summary>
+    public IEnumerable<string> LostSince(Possessions earlier)
+    {
+        var now = Values().ToDictionary();
+        return earlier.Values().Where(value => player == earlier.player && now.GetValueOrDefault(value.Path) != value.Text)
+            .Select(value => $"{value.Path} was {value.Text} and is {now.GetValueOrDefault(value.Path, "missing")}");
+    }
+
+    private static bool IsProgress(IJsonFormat module) => module is not (UserDataManagerObserver or FLogHead);
+
+    private static IEnumerable<(string Path, string Text)> Leaves(string path, JsonNode? node) => node switch
+    {
+        JsonObject members => members.Where(member => member.Key != "Time").SelectMany(member => Leaves($"{path}/{member.Key}", member.Value)),
+        JsonArray items => items.SelectMany((item, index) => Leaves($"{path}/{index}", item)),
+        JsonValue value when value.TryGetValue(out string? text) && text is ['{' or '[', ..] => Leaves(path, JsonTree.ParseOrNull(text)),
+        null => [],
+        _ => [(path, node.ToJsonString())],
+    };
+
+    private IEnumerable<(string Path, string Text)> Values() => chunks.SelectMany(chunk => Leaves(chunk.Key, JsonNode.Parse(chunk.Value)));
+}

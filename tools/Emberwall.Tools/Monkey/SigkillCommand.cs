@@ -1,0 +1,110 @@
+using System.CommandLine;
+using System.ComponentModel;
+using System.Diagnostics;
+using Emberwall.Tools.Play;
+using Emberwall.Tools.Shots;
+
+namespace Emberwall.Tools.Monkey;
+
+/// <summary>./dev sigkill: kills the real program again and again while a mouse plays it, and checks what each next start loads.</summary>
+internal static class SigkillCommand
+{
+    private const double LongestStartSeconds = 180;
+    private const double StartUpSeconds = 5;
+    private const int LongestPlaySeconds = 8;
+
+    public static Command Create()
+    {
+        Option<int> kills = new("--kills") { Description = "How often to kill the game.", DefaultValueFactory = _ => 100 };
+        Option<int> seed = new("--seed") { Description = "Odd seeds start a new account, even ones mid-game.", DefaultValueFactory = _ => 2 };
+        Option<string?> program = new("--program") { Description = "A built Emberwall.Desktop.dll; without it, the game is built." };
+        Command command = new("sigkill", "Send the real game SIGKILL at random moments of play. Needs Xvfb and xdotool.")
+        {
+            kills, seed, program,
+        };
+        command.SetAction(arguments => Run(arguments.GetValue(program), arguments.GetValue(kills), arguments.GetValue(seed)));
+        return command;
+    }
+
+    private static int Run(string? program, int kills, int seed)
+    {
+        string folder = Directory.CreateTempSubdirectory("emberwall-sigkill-").FullName;
+        try
+        {
+            program ??= BuildGame();
+            if (seed % 2 == 0)
+                MakeMidGameProfile(folder);
+
+            KillRepeatedly(program, folder, kills, new Random(seed));
+            Directory.Delete(folder, recursive: true);
+            return 0;
+        }
+        catch (Exception error) when (error is PlayException or Win32Exception)
+        {
+            Console.Error.WriteLine($"{error.Message}\nThe game's files and log are in {folder}.");
+            return 1;
+        }
+    }
+
+    private static void KillRepeatedly(string program, string folder, int kills, Random random)
+    {
+        using VirtualDisplay display = new();
+        SaveLedger ledger = new();
+        for (int kill = 1; kill <= kills; kill++)
+        {
+            using WindowedGame game = new(display, program, folder, ledger);
+            string moment = PlayUntilTheEnd(game, display, random);
+            Console.WriteLine($"kill {kill} {moment}; {ledger.Saves} saves and {ledger.Loads} loads so far");
+        }
+
+        using WindowedGame last = new(display, program, folder, ledger);
+        AwaitPlay(last);
+        last.Kill();
+        Console.WriteLine($"{kills} kills, {ledger.InterruptedSaves} of them inside a save: all {ledger.Loads} loads were whole.");
+    }
+
+    /// <summary>A save takes milliseconds and chance alone would never hit one, so half of the kills wait for one to begin.</summary>
+    private static string PlayUntilTheEnd(WindowedGame game, VirtualDisplay display, Random random)
+    {
+        if (random.Next(6) == 0)
+        {
+            game.TryUntil(() => false, random.NextDouble() * StartUpSeconds);
+            game.Kill();
+            return "while starting";
+        }
+
+        AwaitPlay(game);
+        using var mouse = display.ClickAbout(random, LongestPlaySeconds);
+        game.HasBegunSave = false;
+        bool aimsAtSave = random.Next(2) == 0;
+        bool isSaving = game.TryUntil(() => aimsAtSave && game.HasBegunSave, LongestPlaySeconds * (aimsAtSave ? 1 : random.NextDouble()));
+        game.Kill();
+        mouse.Kill();
+        return isSaving ? "at a save" : "in play";
+    }
+
+    private static void AwaitPlay(WindowedGame game)
+    {
+        if (!game.TryUntil(() => game.IsPlaying, LongestStartSeconds))
+            throw new PlayException("The game did not get past its title.");
+    }
+
+    private static void MakeMidGameProfile(string folder)
+    {
+        using HeadlessGame game = new(new PlayOptions { DataFolder = folder, Now = DateTimeOffset.UtcNow.AddHours(-1) });
+        ShotStage.MidGame(game);
+
+        // The protected files open only on the device that wrote them.
+        File.WriteAllText(Path.Combine(folder, SystemDevice.IdFile), game.SystemDevice.Id);
+    }
+
+    private static string BuildGame()
+    {
+        string project = Path.Combine(ContentFolder.Shipped.Root, "..", "src", "Emberwall.Desktop");
+        string[] arguments = ["build", project, "-c", "Release", "-v", "quiet", "-t:Build", "-getProperty:TargetPath"];
+        using var build = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        string output = build.StandardOutput.ReadToEnd().Trim();
+        build.WaitForExit();
+        return build.ExitCode == 0 ? output : throw new PlayException($"The game does not build.\n{output}");
+    }
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Tools.Monkey;
+
+/// <summary>An X server of its own (Xvfb), and a mouse on it (xdotool).</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private const int Width = 360;
+    private const int Height = 640;
+
+    private readonly Process server;
+    private readonly string name;
+
+    public VirtualDisplay()
+    {
+        server = Process.Start(new ProcessStartInfo("Xvfb", $"-displayfd 1 -noreset -screen 0 {Width}x{Height}x24")
+        {
+            RedirectStandardOutput = true,
+        })!;
+        name = ":" + (server.StandardOutput.ReadLine() ?? throw new PlayException("Xvfb did not start."));
+    }
+
+    public Process Start(string program, params IEnumerable<string> arguments)
+    {
+        ProcessStartInfo start = new(program, arguments) { Environment = { ["DISPLAY"] = name, ["SDL_AUDIO_DRIVER"] = "dummy" } };
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Process.Start(start)!;
+    }
+
+    /// <summary>Clicks all over the screen for so many seconds, or until the answered process is killed.</summary>
+    public Process ClickAbout(Random random, int seconds) => Start("xdotool", Enumerable.Range(0, seconds * 10).SelectMany(_ =>
+        $"mousemove {random.Next(Width)} {random.Next(Height)} mousedown 1 sleep 0.04 mouseup 1 sleep 0.06".Split(' ')));
+
+    public void Dispose()
+    {
+        // Asked politely, the server takes its socket and lock file along.
+        Process.Start("sh", ["-c", $"kill {server.Id}"]).WaitForExit();
+        server.WaitForExit();
+        server.Dispose();
+    }
+}

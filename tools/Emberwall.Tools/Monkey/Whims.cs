@@ -1,0 +1,130 @@
+using Emberwall.Tools.Play;
+using static System.FormattableString;
+
+namespace Emberwall.Tools.Monkey;
+
+/// <summary>Makes up the monkey's next step, as a line of a play script.</summary>
+internal sealed class Whims(HeadlessGame game, int seed, bool isMidGame)
+{
+    private const int StepsBetweenWaysOn = 200;
+
+    private static readonly string[] Texts =
+    [
+        "Warden", "hello there", "a", "0", "-1", "99999999999999999999", "{0}{1}", "<color=red><b>", "'; --", "성벽", "🔥🔥", "\u202Eabc",
+        "../..", "%s\\n", new('W', 300),
+    ];
+
+    private static readonly double[] Hours = [0.02, 0.2, 1, 5, 13, 24, 24, 50, 170, 750];
+
+    private readonly Random random = new(seed);
+    private int stepsCovered;
+    private int stepsOfBadNetwork;
+    private bool hasJustActed;
+
+    public Curiosity Curiosity { get; } = new(new Random(seed + 1));
+
+    /// <summary>A step and the pause after it. Now and then there is none, so that the next tap falls into an animation.</summary>
+    public IEnumerable<string> Next()
+    {
+        game.Host.MakeCurrent();
+        yield return Compulsory() ?? Rare() ?? Ordinary();
+        if (hasJustActed && random.Next(5) > 0)
+        {
+            yield return Invariant($"wait {Pick(0.1, 0.3, 0.3, 0.5)}");
+        }
+    }
+
+    private string? Compulsory()
+    {
+        hasJustActed = false;
+        stepsCovered = Sight.IsUncovered ? 0 : stepsCovered + 1;
+        if (game.Host.QuitRequested)
+        {
+            return "restart";
+        }
+
+        if (game.Network.State != NetworkState.Up)
+        {
+            return --stepsOfBadNetwork < 0 ? "net up" : null;
+        }
+
+        if (stepsCovered < StepsBetweenWaysOn)
+        {
+            return null;
+        }
+
+        stepsCovered = 0;
+        return "way-on";
+    }
+
+    private string? Rare()
+    {
+        switch (random.Next(2000))
+        {
+            case < 2:
+                return Invariant($"restart {Pick(0, Pick(Hours))}");
+            case < 5:
+                return "kill";
+            case < 12:
+                return Invariant($"skip {Pick(Hours)}");
+            case < 18:
+                stepsOfBadNetwork = random.Next(1, 40);
+                return Pick("net down", "net slow");
+            case < 24 when game.Network.State == NetworkState.Up:
+                return "way-on";
+            case < 34 when isMidGame && Sight.IsSignedIn && SceneController.mCurSceneType == SceneType.Lobby:
+                return Windfall();
+            default:
+                return null;
+        }
+    }
+
+    private string Ordinary()
+    {
+        if (Sight.IsInBattle && Sight.IsUncovered && random.Next(3) > 0)
+        {
+            return Invariant($"wait {random.Next(1, 6)}");
+        }
+
+        hasJustActed = true;
+        if (InputDevice.Current.TextInputArea is not null && random.Next(2) == 0)
+        {
+            return $"type {Pick(Texts)}";
+        }
+
+        int roll = random.Next(100);
+        return roll switch
+        {
+            < 4 => "back",
+            < 7 => $"tap-at {Anywhere()}",
+            < 10 => $"drag-at {Anywhere()} {Anywhere()}",
+            < 11 => "wait 2",
+            _ when Sight.Buttons() is { Count: > 0 } buttons => Handle(buttons, roll),
+            _ => "wait 0.5",
+        };
+    }
+
+    private string Handle(List<Widget> buttons, int roll)
+    {
+        string place = Words(Sight.Middle(Curiosity.Choose(buttons)));
+        return roll switch
+        {
+            < 13 => $"hold-at {place} 1.2",
+            < 17 => $"drag-at {place} {Words(Sight.Middle(Pick([.. buttons])))}",
+            _ => $"tap-at {place}",
+        };
+    }
+
+    /// <summary>Keeps the purse from running dry, so that what lies behind a price is reached too.</summary>
+    private string Windfall()
+    {
+        var currency = Pick([.. InventoryManager.Instance.ItemsList.Where(item => item.ItemType == EItemType.Currency)]);
+        return Pick("give Dia 5000", "give Ruby 5000", "give Gold 500000", "give Energy 30", $"give {currency.Id} 200");
+    }
+
+    private string Anywhere() => Words(new Vector2(random.NextSingle() * Screen.Bounds.Width, random.NextSingle() * Screen.Bounds.Height));
+
+    private static string Words(Vector2 point) => Invariant($"{point.X:0} {point.Y:0}");
+
+    private T Pick<T>(params T[] choices) => choices[random.Next(choices.Length)];
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Tools.Monkey;
+
+/// <summary>One run of the real program in a window, followed through its log file.</summary>
+internal sealed partial class WindowedGame : IDisposable
+{
+    private readonly Process process;
+    private readonly string logPath;
+    private readonly SaveLedger ledger;
+    private StreamReader? log;
+    private string unfinishedLine = "";
+
+    public WindowedGame(VirtualDisplay display, string program, string dataFolder, SaveLedger ledger)
+    {
+        this.ledger = ledger;
+        logPath = Path.Combine(dataFolder, "game.log");
+        File.Delete(logPath);
+        process = display.Start("dotnet", program, "--data", dataFolder, "--software");
+    }
+
+    /// <summary>The lobby or a battle has come up.</summary>
+    public bool IsPlaying { get; private set; }
+
+    public bool HasBegunSave { get; set; }
+
+    /// <summary>Lets the game run until a condition holds, for at most so many seconds; false if it never did.</summary>
+    public bool TryUntil(Func<bool> condition, double seconds)
+    {
+        for (long start = Stopwatch.GetTimestamp(); !condition(); ReadLog())
+        {
+            if (process.HasExited && process.ExitCode != 0)
+                throw new PlayException($"The game ended by itself with code {process.ExitCode}.");
+            if (process.HasExited || Stopwatch.GetElapsedTime(start).TotalSeconds > seconds)
+                return false;
+
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
+    /// <summary>Sends SIGKILL and reads the log to its end.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+        ReadLog();
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.Dispose();
+        log?.Dispose();
+    }
+
+    private void ReadLog()
+    {
+        log ??= File.Exists(logPath) ? new StreamReader(File.Open(logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)) : null;
+        string[] lines = (unfinishedLine + log?.ReadToEnd()).Split('\n');
+        unfinishedLine = lines[^1];
+        foreach (var line in lines[..^1].Select(line => LogLine().Match(line)).Where(line => line.Success))
+        {
+            Read(new LogEntry(Enum.Parse<LogKind>(line.Groups["kind"].Value), line.Groups["text"].Value));
+        }
+    }
+
+    private void Read(LogEntry entry)
+    {
+        IsPlaying |= entry.Text.Contains("curScene (Lobby)") || entry.Text.Contains("curScene (Game)");
+        HasBegunSave |= entry.Text.StartsWith(SaveTrail.Writing, StringComparison.Ordinal);
+        if (entry.IsError && !KnownErrors.IsRefusal(entry) && !KnownErrors.IsDelay(entry))
+            throw new PlayException($"The game logged {entry}");
+        if (ledger.Read(entry.Text) is { } loss)
+            throw new PlayException(loss);
+    }
+
+    [GeneratedRegex(@"^[-\d]+ [\d:.]+ \[(?<kind>\w+)\] (?<text>.*)")]
+    private static partial Regex LogLine();
+}
