@@ -5,48 +5,54 @@ namespace Emberwall.Tools.Monkey;
 /// <summary>./dev monkey: plays at random and says what broke.</summary>
 internal static class MonkeyCommand
 {
-    /// <summary>A longer script is left in its file, of which only the end is printed.</summary>
-    private const int LinesPrinted = 20;
+    /// <summary>A script runs to thousands of lines, so it goes into a file and only its end is printed.</summary>
+    private const int LinesPrinted = 8;
 
     public static Command Create()
     {
         Option<int> steps = new("--steps") { Description = "Steps for each seed.", DefaultValueFactory = _ => 2000 };
-        Option<int> seed = new("--seed") { Description = "Odd seeds start a new account, even ones mid-game.", DefaultValueFactory = _ => 1 };
+        Option<int> seed = new("--seed") { Description = "Odd: a new account. Even: mid-game.", DefaultValueFactory = _ => 1 };
         Option<int> seeds = new("--seeds") { Description = "How many seeds to play, from --seed on.", DefaultValueFactory = _ => 1 };
-        Command command = new("monkey", "Play at random, with time skips, network faults, restarts and kills.") { steps, seed, seeds };
-        command.SetAction(arguments => Run(Enumerable.Range(arguments.GetValue(seed), arguments.GetValue(seeds)), arguments.GetValue(steps)));
+        Option<bool> keepGoing = new("--keep-going") { Description = "Play on after a failure, and report each different one." };
+        Command command = new("monkey", "Play at random, with time skips, network faults, restarts and kills.")
+        {
+            steps, seed, seeds, keepGoing,
+        };
+        command.SetAction(arguments => Run(
+            Enumerable.Range(arguments.GetValue(seed), arguments.GetValue(seeds)), arguments.GetValue(steps), arguments.GetValue(keepGoing)));
         return command;
     }
 
-    private static int Run(IEnumerable<int> seeds, int steps)
+    private static int Run(IEnumerable<int> seeds, int steps, bool keepGoing)
     {
         HashSet<EUIName> reached = [];
-        int failures = 0;
+        bool hasFailed = false;
         foreach (int seed in seeds)
         {
-            MonkeyRun run = new(seed);
-            string? failure = run.Play(steps);
-            reached.UnionWith(run.Reached);
-            Console.WriteLine($"seed {seed} ({(run.IsMidGame ? "mid-game" : "new")}): {(failure is null ? "passed" : "FAILED after")} "
-                + $"{run.Steps} steps, {run.ButtonsPressed} different buttons, {run.Reached.Count} screens");
-            if (failure is not null)
+            using MonkeyRun run = new(seed);
+            int failures = 0;
+            foreach (string failure in run.Failures(steps).DistinctBy(text => text.Split('\n')[0]).Take(keepGoing ? int.MaxValue : 1))
             {
                 failures++;
-                Report(seed, run.Script, failure);
+                Report(seed, run, failure);
             }
+
+            hasFailed |= failures > 0;
+            reached.UnionWith(run.Reached);
+            Console.WriteLine($"seed {seed} ({(run.IsMidGame ? "mid-game" : "new")}) {(failures == 0 ? "passed" : "FAILED")}: "
+                + $"{run.Steps} steps, {run.ButtonsPressed} different buttons, {run.Reached.Count} screens");
         }
 
         Console.WriteLine($"Reached: {string.Join(' ', reached.Order())}");
         Console.WriteLine($"Not reached: {string.Join(' ', Enum.GetValues<EUIName>().Except([EUIName.NONE, .. reached]))}");
-        return failures == 0 ? 0 : 1;
+        return hasFailed ? 1 : 0;
     }
 
-    private static void Report(int seed, List<string> script, string failure)
+    private static void Report(int seed, MonkeyRun run, string failure)
     {
-        string file = Path.Combine(Path.GetTempPath(), $"emberwall-monkey-{seed}.play");
-        File.WriteAllLines(file, script);
-        Console.WriteLine(failure);
-        Console.WriteLine($"Repeat it with ./dev play --seed {seed} {file}, whose {script.Count} lines end:");
-        Console.WriteLine(string.Join('\n', script.TakeLast(LinesPrinted).Select(line => $"  {line}")));
+        string file = Path.Combine(Path.GetTempPath(), $"emberwall-monkey-{seed}-{run.Steps}.play");
+        File.WriteAllLines(file, run.Script);
+        Console.WriteLine($"seed {seed}, step {run.Steps}: {failure}");
+        Console.WriteLine($"Repeat it with ./dev play --seed {seed} {file}, which ends: {string.Join("; ", run.Script.TakeLast(LinesPrinted))}");
     }
 }

@@ -3,53 +3,58 @@ using Emberwall.Tools.Play;
 namespace Emberwall.Tools.Monkey;
 
 /// <summary>One game played at random. All that it does is a line of a play script, so that the script repeats it.</summary>
-internal sealed class MonkeyRun(int seed)
+internal sealed class MonkeyRun : IDisposable
 {
+    private readonly HeadlessGame game;
+    private readonly PlayScript player;
+    private readonly Whims whims;
+
+    public MonkeyRun(int seed)
+    {
+        IsMidGame = seed % 2 == 0;
+        game = new HeadlessGame(new PlayOptions { Seed = seed });
+        game.Logged += NoteScreen;
+        player = new PlayScript(game, TextWriter.Null);
+        whims = new Whims(game, seed, IsMidGame);
+    }
+
+    public bool IsMidGame { get; }
+
     public List<string> Script { get; } = [];
 
     public HashSet<EUIName> Reached { get; } = [];
 
     public int Steps { get; private set; }
 
-    public int ButtonsPressed { get; private set; }
+    public int ButtonsPressed => whims.Curiosity.ButtonsPressed;
 
-    /// <summary>Even seeds start in the middle of the game, odd ones with a new account.</summary>
-    public bool IsMidGame => seed % 2 == 0;
+    /// <summary>Plays for as long as its failures are asked for.</summary>
+    public IEnumerable<string> Failures(int steps) => Lines(steps).Select(Perform).OfType<string>();
 
-    /// <summary>Answers the failure that ended the run, if any.</summary>
-    public string? Play(int steps)
+    public void Dispose() => game.Dispose();
+
+    private IEnumerable<string> Lines(int steps)
     {
-        using HeadlessGame game = new(new PlayOptions { Seed = seed });
-        game.Logged += NoteScreen;
-        PlayScript player = new(game, TextWriter.Null);
-        Whims whims = new(game, seed, IsMidGame);
+        string[] opening = IsMidGame ? ["watch", "midgame", "fps 20"] : ["watch", "fps 20"];
+        var play = Enumerable.Range(1, steps).SelectMany(step =>
+        {
+            Steps = step;
+            return whims.Next();
+        });
+        return opening.Concat(play).Concat(["net up", "way-on", "restart", "way-on"]);
+    }
+
+    private string? Perform(string line)
+    {
+        Script.Add(line);
         try
         {
-            Perform(player, IsMidGame ? ["watch", "midgame", "fps 20"] : ["watch", "fps 20"]);
-            for (; Steps < steps; Steps++)
-            {
-                Perform(player, whims.Next());
-            }
-
-            Perform(player, ["net up", "way-on", "restart", "way-on"]);
+            player.Play(line);
             return null;
         }
         catch (Exception error)
         {
             return error is PlayException ? error.Message : error.ToString();
-        }
-        finally
-        {
-            ButtonsPressed = whims.Curiosity.ButtonsPressed;
-        }
-    }
-
-    private void Perform(PlayScript player, IEnumerable<string> lines)
-    {
-        foreach (string line in lines)
-        {
-            Script.Add(line);
-            player.Play(line);
         }
     }
 

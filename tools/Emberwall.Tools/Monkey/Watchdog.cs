@@ -40,6 +40,8 @@ internal sealed class Watchdog
         {
             if ((faults.FirstOrDefault() ?? FindNegativeCount() ?? FindStandstill()) is { } fault)
             {
+                faults.Clear();
+                blocker = gameClock = calendar = wave = default;
                 throw new PlayException($"{fault}\n{game.Dump()}");
             }
         }
