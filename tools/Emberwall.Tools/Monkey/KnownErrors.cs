@@ -9,13 +9,12 @@ internal static class KnownErrors
         "Failed to get version data", "MailManager.", "ReceivePostItem Error", "ChatManager.OnError", "CheckUserInBackend failed",
     ];
 
-    private static readonly string[] Refusals = ["ChangeNickName : "];
-
     /// <summary>What a connection that is down or slow makes the game log.</summary>
     public static bool IsFromTheNetwork(LogEntry entry) => IsAmong(NetworkTrouble, entry);
 
-    /// <summary>What the game logs when it turns down something that was typed.</summary>
-    public static bool IsRefusal(LogEntry entry) => IsAmong(Refusals, entry);
+    /// <summary>What the game logs when it turns down a nickname.</summary>
+    public static bool IsRefusal(LogEntry entry) =>
+        IsAmong(["ChangeNickName"], entry) || (IsAmong(["Error Popup"], entry) && entry.Text.Contains("nickname", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>A late answer, which a busy machine causes as well as a slow connection.</summary>
     public static bool IsDelay(LogEntry entry) => IsAmong(["네트워크"], entry);

@@ -32,11 +32,15 @@ internal sealed class Possessions
     private static IEnumerable<(string Path, string Text)> Leaves(string path, JsonNode? node) => node switch
     {
         JsonObject members => members.Where(member => member.Key != "Time").SelectMany(member => Leaves($"{path}/{member.Key}", member.Value)),
-        JsonArray items => items.SelectMany((item, index) => Leaves($"{path}/{index}", item)),
+        JsonArray items => InStableOrder(items).SelectMany((item, index) => Leaves($"{path}/{index}", item)),
         JsonValue value when value.TryGetValue(out string? text) && text is ['{' or '[', ..] => Leaves(path, JsonTree.ParseOrNull(text)),
         null => [],
         _ => [(path, node.ToJsonString())],
     };
+
+    /// <summary>Records in a list carry their own ids and may load in another order; plain values are known by their place.</summary>
+    private static IEnumerable<JsonNode?> InStableOrder(JsonArray items) =>
+        items.OrderBy(item => (item as JsonObject)?.ToJsonString(), StringComparer.Ordinal);
 
     private IEnumerable<(string Path, string Text)> Values() => chunks.SelectMany(chunk => Leaves(chunk.Key, JsonNode.Parse(chunk.Value)));
 }
