@@ -99,6 +99,31 @@ public sealed class MiniGameScreenTests : ShopScreenFixture
     }
 
     [Fact]
+    public void PinballPaysItsPrizesAndRestsWhileTheRankingIsSettled()
+    {
+        var pinball = (MiniGModule_Pinball)game.OpenMiniGame(EMiniGameType.Pinball, 55);
+        var centrePrize = pinball.CurrentCenterBumperRewardInfo;
+        var held = game.Count(centrePrize.Id);
+        for (int step = 0; step < 3; step++)
+            game.Tap("Count");
+        game.Tap("Drop_2");
+        game.Until(() => !Hub.PinballIsPlaying);
+        Assert.True(game.Count(centrePrize.Id) > held);
+
+        game.Tap("PointReward");
+        TakeRewards();
+        Assert.True(pinball.MainScheduleInfo!.Steps<NormalMissionTaskInfo>().First().HasReciveReward);
+
+        Pass(hours: (pinball.RemindSec - 120) / 3600.0);
+        game.Tap("Drop_2");
+        game.Until(LocalizeManager.GetText("MSG_InaccessibilityRankingAggregation"));
+        Assert.Equal(5, game.Count(EItemID.PinballTicket));
+
+        game.Tap("Pinball_Relics");
+        game.Until(() => UILobbyManager.Current.mCurMenuType == EUIName.Equip, 5);
+    }
+
+    [Fact]
     public void TenThousandBallsEachReachOneExit()
     {
         const int Drops = 200, Balls = 50;

@@ -71,6 +71,13 @@ public sealed class MissionScreenTests : ShopScreenFixture
         TakeRewards();
 
         Assert.Equal([true, true, false], first.GetRewardInfos().Keys.Select(first.HasReciveReward));
+
+        Pass(hours: 24 * 31);
+        game.TapInList("Level_1", "Jump");
+        game.Tap("ReceiveAll");
+        TakeRewards();
+        first = (PassTaskInfo)game.StepsOf(EEventStepRewardType.PassSchedule)[0];
+        Assert.Equal([true, false, false], first.GetRewardInfos().Keys.Select(first.HasReciveReward));
     }
 
     [Fact]
@@ -87,6 +94,16 @@ public sealed class MissionScreenTests : ShopScreenFixture
 
         Pass(hours: 24);
         game.Until($"Mission_{trials.DicDailyMissionEventInfo[2][0].Id}");
+        foreach (var other in trials.DicDailyMissionEventInfo[1].Concat(trials.DicDailyMissionEventInfo[2]).Where(it => it != mission))
+        {
+            game.Achieve(other.EventStepReward);
+            game.Do(() => other.ReciveReward());
+        }
+
+        Pass(hours: 24);
+        game.Tap((Widget)game.TopPopup!.Node.FindAll<UIBaseItem>().First().Node);
+        TakeRewards();
+        Assert.True(trials.DicDailyMissionEventInfo[0][0].HasReciveReward);
         Pass(hours: 24 * 14);
         game.Absent("Day_1");
     }

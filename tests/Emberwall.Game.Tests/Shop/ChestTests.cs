@@ -119,4 +119,36 @@ public sealed class ChestTests : ShopScreenFixture
         var popup = Open<PopupShopProbability>(EUIName.ShopProbability, popup => popup.Set("Confirm", rows, 1));
         Assert.Equal(InventoryManager.Instance.BoxItems[boxId].GetPercents().Count, popup.Node.FindAll<UIProbabilityItem>().Count());
     }
+
+    [Fact]
+    public void AFullBagRefusesADrawBeforeAnythingIsSpent()
+    {
+        var settings = DataManager.Instance.SettingContents;
+        settings.GetType().GetProperty(nameof(settings.MaxNEquipCount))!.SetValue(settings, Pieces + 9);
+        var before = (game.Count(EItemID.Gacha_Equip_Key_3), Pieces);
+        OpenTab("Gacha");
+        game.TapInList(Royal, "Draw");
+        game.Tap("x10");
+        game.Until(LocalizeManager.GetText("MSG_EquipmentInvenFull"));
+        Assert.Equal(before, (game.Count(EItemID.Gacha_Equip_Key_3), Pieces));
+    }
+
+    [Fact]
+    public void TheFeaturedChestChangesWithItsWeekAndTakesItsPopupAlong()
+    {
+        OpenTab("Gacha");
+        game.TapInList("Featured", "Gacha_Missions");
+        game.Until("ReceiveAll");
+        game.Back();
+        game.TapInList("Featured", "Draw");
+        game.Until("x10");
+        Pass(hours: 24 * 7);
+        Assert.False(UIBaseManager.Instance.CheckActivePopup(EUIName.GachaConfirm));
+
+        int runes = RuneBagManager.Instance.Runes.Count;
+        game.TapInList("Featured", "Draw");
+        game.Tap("x1");
+        TakeRewards();
+        Assert.Equal(runes + 1, RuneBagManager.Instance.Runes.Count);
+    }
 }

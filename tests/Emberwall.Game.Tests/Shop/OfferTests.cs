@@ -98,7 +98,7 @@ public sealed class OfferTests : ShopScreenFixture
     [Fact]
     public void ATrialSkinIsTriedOnAndBought()
     {
-        game.Open(EUIName.SkinTrial);
+        game.Tap("Lobby_SkinTrial");
         game.Tap("Tide Corsair");
         game.Tap("Try On");
         Assert.Equal(30003, EquipSlotInfoManager.Instance.EquipPlayerCostumeId);
@@ -106,5 +106,42 @@ public sealed class OfferTests : ShopScreenFixture
         game.TapInList("Pop_ShopBuy", "Shop_Buy");
         game.Until("Owned");
         Assert.False(game.Shows("Try On"));
+    }
+
+    [Fact]
+    public void ATrackRenewedBehindItsRewardsKeepsItsFirstStep()
+    {
+        game.Tap("Lobby_Excavation");
+        game.TapInList("Step_1", "Buy");
+        game.Until("Tap to continue");
+        game.Wait(2);
+        Pass(hours: 24 * 7);
+        TakeRewards();
+        game.Wait(1);
+        game.TapInList("Step_1", "Buy");
+        game.Until("Tap to continue");
+    }
+
+    [Fact]
+    public void AStepOfAnEndedEventCannotBeBought()
+    {
+        var first = (StepPurchageTaskInfo)game.StepsOf(EEventStepRewardType.PickUpGachaSteoPurchage)[0];
+        Pass(hours: 24 * 7);
+        string? refusal = null;
+        game.Do(() => first.BuyItem((_, error) => refusal = error, isMessagePopup: false));
+        Assert.Equal("EErrorCode.StepPurchage_BuyItem_NotExistItem", refusal);
+    }
+
+    [Fact]
+    public void ASummonConfirmedAfterItsBoardWasRenewedDrawsNothing()
+    {
+        game.Tap("Lobby_SelectSummon");
+        game.Tap("Choose a Prize");
+        game.Tap("Confirm");
+        game.Tap("Summon");
+        Pass(hours: 24 * 31);
+        game.Tap("Confirm");
+        game.Wait(1);
+        Assert.Equal(0, EventMiniGameManager.Instance.GetMiniGameModule<MiniGModule_PurchaseSkinEvent>(3)!.GachaPlayCount);
     }
 }

@@ -18,6 +18,7 @@ public sealed class UIDailyMissionTabInfo : Component
     public void Set(bool isLocked, bool isComplete, Action action)
     {
         (mLockObject.IsActive, mToggle.Interactable) = (isLocked, !isLocked);
+        mText.Alpha = isLocked ? 0.45f : 1;
         SetComplete(isComplete);
         mToggle.Changed.Clear();
         mToggle.Changed.Add(isOn =>
@@ -33,6 +34,8 @@ public sealed class UIDailyMissionTabInfo : Component
 
     public void SetComplete(bool isOn) => mCompleteObject.IsActive = isOn;
 
-    protected override Node Build() => Kit.Tab(Kit.Text(out mText), out mToggle).Pad(8, 3, 8, 10).WithLock(out mLockObject)
-        .WithDot(out mRedDot).Holding(mCompleteObject = Kit.Icon("ui_icon_check").Floating().AtTop().AtRight().Offset(8, 16));
+    protected override Node Build() => Kit.Tab(Kit.Text(out mText), out mToggle).Pad(8, 3, 8, 10).WithDot(out mRedDot)
+        .Holding(mLockObject = Mark("ui_icon_lock"), mCompleteObject = Mark("ui_icon_check"));
+
+    private static Picture Mark(string sprite) => Kit.Icon(sprite).Floating().AtTop().AtRight().Offset(8, 16);
 }

@@ -6,6 +6,7 @@ public abstract class UIEventBase : Component
     protected PopupEvent mParent = null!;
     protected Widget mTabObject = null!;
     protected Label mTabText = null!;
+    protected Picture mTabIcon = null!;
 
     public virtual void Initialize(PopupEvent parent) => mParent = parent;
 
@@ -16,8 +17,8 @@ public abstract class UIEventBase : Component
 
     internal Widget BuildTab(string nameKey, string icon, out Toggle toggle, out UIRedDot dot)
     {
-        mTabText = Kit.Text(nameKey);
-        return mTabObject = Kit.FootTab(mTabText, icon, out toggle).Showing(Node).WithDot(out dot);
+        (mTabText, mTabIcon) = (Kit.Text(nameKey), Kit.Art(icon));
+        return mTabObject = Kit.FootTab(mTabText, mTabIcon, out toggle).Showing(Node).WithDot(out dot);
     }
 
     protected static void ClosePopups(params IEnumerable<EUIName> names)

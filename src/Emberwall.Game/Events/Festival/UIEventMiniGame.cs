@@ -55,6 +55,7 @@ public abstract class UIEventMiniGame<TModule>(RedDotType dotType, IReadOnlyList
         }
 
         (mTabObject.IsActive, mTabText.Text) = (true, LocalizeManager.GetText(module.MainScheduleInfo!.ScheduleData?.Titlekey));
+        mTabIcon.Show(module.MainScheduleInfo.ScheduleData?.Icon);
         mCostItem?.RemoveItemChangeEventsListener(OnCostChanged);
         mCostItem = InventoryManager.Instance.GetItem(module.TableData.Evtitemid);
         mCostItem?.AddItemChangeEventsListener(OnCostChanged);

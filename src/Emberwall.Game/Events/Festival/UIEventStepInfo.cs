@@ -67,15 +67,10 @@ public sealed partial class UIEventStepInfo : Component
 
         var choices = InventoryManager.Instance.GetItem<ItemBoxInfo>(mPurchaseInfo.ItemData.Itemid)!.GetNodeInfos();
         UIBaseManager.Instance.PushPopup<PopupSelectSummonChoice>(EUIName.SelectSummonChoice)
-            .Set(choices, index => mInfo.BuyItem(OnAnswered, selectedIndex: index));
+            .Set(choices, index => PurchaseFlow.Buy(mInfo, OnAnswered, null, index));
 
-        void OnAnswered(List<ItemSInfo>? items, string? error)
+        void OnAnswered()
         {
-            if (!string.IsNullOrEmpty(error))
-                return;
-
-            if (items is { Count: > 0 })
-                PopupGetItemList.PushGetItemPopup(items);
             Refresh();
             action();
         }

@@ -39,10 +39,11 @@ public sealed class StepPurchageTaskInfo : OneTimeTaskInfo
             : [new ItemSInfo(row.Itemid, row.Itemcnt)];
     }
 
+    // A buy popup can stay open past the end of the step's event.
     private string? Refusal() =>
         !IsGetReward ? "EErrorCode.StepPurchage_BuyItem_NotEnoughLevel"
         : HasReciveReward ? "EErrorCode.StepPurchage_BuyItem_AlreadyRecive"
-        : Product is null ? "EErrorCode.StepPurchage_BuyItem_NotExistItem"
+        : Product is null || ScheduleInfo is null ? "EErrorCode.StepPurchage_BuyItem_NotExistItem"
         : null;
 
     private void OnBought()

@@ -28,15 +28,20 @@ public static class PurchaseFlow
     }
 
     /// <param name="onPresented">Runs only when the step was bought, once the player has seen the goods.</param>
-    public static void Buy(StepPurchageTaskInfo step, Action? onAnswered, Action? onPresented) => step.BuyItem((items, error) =>
+    public static void Buy(StepPurchageTaskInfo step, Action? onAnswered, Action? onPresented, int choice = BuyOption.NoChoice)
     {
-        if (!string.IsNullOrEmpty(error))
-            return;
+        step.BuyItem(BuyResultCallback, selectedIndex: choice);
 
-        if (step.HasReciveReward)
-            Present(step.Product!, items, onPresented);
-        onAnswered?.Invoke();
-    });
+        void BuyResultCallback(List<ItemSInfo>? items, string? error)
+        {
+            if (!string.IsNullOrEmpty(error))
+                return;
+
+            if (step.HasReciveReward || items is { Count: > 0 })
+                Present(step.Product!, items, onPresented);
+            onAnswered?.Invoke();
+        }
+    }
 
     private static void Present(PurchasingItemInfo product, List<ItemSInfo>? items, Action? onPresented)
     {

@@ -7,6 +7,7 @@ public sealed partial class PopupExcavation : UIBasePopup
 
     private readonly Ticker mDisposable = new();
     private EEventStepRewardType mEventStepRewardType;
+    private EventStepScheduleInfo? mInfo;
     private Routine? mScrollCancel;
     private Action? mAction;
 
@@ -53,6 +54,7 @@ public sealed partial class PopupExcavation : UIBasePopup
 
     private void Show(EventStepScheduleInfo schedule)
     {
+        mInfo = schedule;
         mScrollCancel?.Stop();
         (mScrollRect.UserCanScroll, mScrollRect.ScrollOffset) = (true, 0);
         mIconImage.Show(schedule.ScheduleData?.Imgbg);
@@ -60,18 +62,20 @@ public sealed partial class PopupExcavation : UIBasePopup
         mInfoText.Text = LocalizeManager.GetText(schedule.ScheduleData?.Desckey);
         mProbList.Fill(schedule.Steps<StepPurchageTaskInfo>().Index(), (cell, step) =>
         {
-            cell.Set(step.Item, step.Index + 1, () => AfterPurchase(step.Index));
+            cell.Set(step.Item, step.Index + 1, () => AfterPurchase(step.Item, step.Index));
             cell.Node.IsActive = !step.Item.HasReciveReward;
         });
         mEmptyObject.IsActive = !mProbList.Shown.Any();
         mDisposable.Start(this, () => mTimeText.Text = ShopText.Remaining(schedule.RemindSec), seconds: 1);
     }
 
-    private void AfterPurchase(int index)
+    private void AfterPurchase(StepPurchageTaskInfo step, int index)
     {
         Refresh();
         mAction?.Invoke();
-        if (!Node.IsLive)
+
+        // The track may have been renewed or replaced while the player looked at the goods.
+        if (!Node.IsLive || !step.HasReciveReward || mInfo?.StepRewardInfos.Contains(step) != true)
             return;
 
         mScrollCancel?.Stop();

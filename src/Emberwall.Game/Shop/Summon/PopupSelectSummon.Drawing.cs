@@ -29,7 +29,8 @@ public sealed partial class PopupSelectSummon
             Context = LocalizeManager.GetText("MSG_ConfirmSummon"),
             ConfirmCallback = () =>
             {
-                if (!mIsGachaing && Node.IsLive)
+                // A board renewed behind the question has no top prize chosen yet.
+                if (!mIsGachaing && Node.IsLive && mGachaButton.interactable)
                     mDraw = Run(Gacha());
             },
         });

@@ -9,8 +9,8 @@ public static partial class Kit
             Row(0).WithCells(out cells, cell => cell.Node.Grow().MinWidth(0)).Region(0.09f, 0, 1, 1)).Height(116);
 
     /// <summary>A tab of a page's foot, with its icon over its name.</summary>
-    public static TabButton FootTab(Words caption, string icon, out Toggle toggle) => Tab(caption, out toggle)
-        .Pad(10, 40, 10, 12).Height(92).Holding(Icon(icon, IconSize.Medium).Floating().AtTop().Offset(0, 18));
+    public static TabButton FootTab(Words caption, Picture icon, out Toggle toggle) => Tab(caption, out toggle)
+        .Pad(10, 40, 10, 12).Height(92).Holding(icon.Sized(IconSize.Medium).Floating().AtTop().Offset(0, 18));
 
     /// <summary>A poster for an event: its name, a few words and the time that is left.</summary>
     public static Widget EventPoster(Picture art, Words name, Words? about, Words? time = null) => Poster(art,
