@@ -8,6 +8,11 @@ internal sealed class LobbyShots : IShots
     public IEnumerable<Shot> All =>
     [
         new("lobby-new", game => game.Lobby()),
+        new("lobby-new-drawer", game =>
+        {
+            game.Lobby();
+            game.Tap("ui_icon_menu");
+        }),
         Tapping("lobby-normal"),
         Tapping("lobby-drawer", "ui_icon_menu"),
         Tapping("lobby-raid", "Mode_Raid"),

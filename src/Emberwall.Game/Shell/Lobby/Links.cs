@@ -3,12 +3,10 @@ namespace Emberwall.Game.Shell.Lobby;
 /// <summary>Opens the web pages that the settings name.</summary>
 internal static class Links
 {
-    /// <summary>A page that the operator has not set up is reported as unavailable.</summary>
-    public static void Open(string url)
+    /// <summary>The button of a page that the operator has not set up is not shown.</summary>
+    public static void Bind(UIButton button, string url)
     {
-        if (url.Length > 0)
-            Device.OpenUrl(url);
-        else
-            ToastMessageUI.ShowMessage(LocalizeManager.GetText("MSG_ContentsUnavailable"));
+        button.Node.IsActive = url.Length > 0;
+        button.OnClickEndEvent.Set(() => Device.OpenUrl(url));
     }
 }

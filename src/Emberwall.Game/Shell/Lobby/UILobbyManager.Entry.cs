@@ -40,7 +40,7 @@ public sealed partial class UILobbyManager
         ConfirmCallback = () =>
         {
             Preferences.Plain.Set(ReviewPreference, 1);
-            Links.Open(DataManager.Instance.SettingSystem.MarketAndroid_Url);
+            Device.OpenUrl(DataManager.Instance.SettingSystem.MarketAndroid_Url);
         },
     });
 

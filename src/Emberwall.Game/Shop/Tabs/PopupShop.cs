@@ -23,7 +23,7 @@ public sealed partial class PopupShop : UIBasePopup
 
         mWithdrawal.IsActive = LocalizeManager.CurrentLanguageType == LanguageType.ko;
         if (mWithdrawal.IsActive)
-            mUrlButton.OnClickEndEvent.Set(() => Links.Open(DataManager.Instance.SettingSystem.Refund_Url));
+            Links.Bind(mUrlButton, DataManager.Instance.SettingSystem.Refund_Url);
     }
 
     public override void Active(bool isActive)

@@ -40,6 +40,9 @@ public sealed class UMessageInfo(ChatMessage message)
 
     public DateTime Time => Timer.GetUTCParse(chatInfo.Time);
 
+    /// <summary>Sent by the server itself or by one of its game masters.</summary>
+    public bool IsFromService => MessageType == ChatMessageType.System || DataManager.Instance.SettingSystem.GameMasters.Contains(Nickname);
+
     /// <summary>The payload of an alarm or a service notice; nothing for other messages and for one that cannot be read.</summary>
     public ChatAlramInfo? Alram
     {
@@ -51,7 +54,7 @@ public sealed class UMessageInfo(ChatMessage message)
             }
 
             // Every game acts on a service notice, so only the service itself may raise one.
-            return alarm.AType == ChatAlramInfo.EALRAM_TYPE.GI || MessageType == ChatMessageType.System ? alarm : null;
+            return alarm.AType == ChatAlramInfo.EALRAM_TYPE.GI || IsFromService ? alarm : null;
         }
     }
 

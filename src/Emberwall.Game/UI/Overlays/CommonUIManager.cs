@@ -169,7 +169,7 @@ public sealed partial class CommonUIManager : MonoSingleton<CommonUIManager>
     {
         if (group == EChannelGroup.alram && message?.Alram is { } alarm)
             _alarmChatMessage.AddChatAlram(alarm);
-        else if (group == EChannelGroup.alluser && message is { MessageType: ChatMessageType.System, Alram: { } notice })
+        else if (group == EChannelGroup.alluser && message is { IsFromService: true, Alram: { } notice })
             _systemChatMessage.AddChatAlram(notice);
     }
 }

@@ -44,6 +44,10 @@ public static partial class Kit
     public static Widget LockCover(Words? reason = null) =>
         Cover(Column(0, Icon("ui_icon_lock"), reason?.In(Theme.Tiny).Lines(2)).CenterY());
 
+    public static Widget Padlock() => new Layers(
+        new Shape(Theme.Cover).Faded(0.6f),
+        Icon("ui_icon_lock").Size(38).AtTop().AtRight().Offset(8, 12)).Floating().PassThrough().Hidden();
+
     /// <summary>Dims its parent under a tick.</summary>
     public static Widget DoneCover() => Cover(Icon("ui_icon_check", IconSize.Medium));
 

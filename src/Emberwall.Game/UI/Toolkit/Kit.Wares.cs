@@ -5,6 +5,10 @@ public static partial class Kit
     /// <summary>A price's icon and amount, which the screen fills.</summary>
     public static Row Price(out Picture icon, out Label amount) => Row(4, Icon(out icon).Size(38), Amount(out amount));
 
+    /// <summary>A dark capsule behind a price whose icon would be lost on a gold button.</summary>
+    public static Shape PriceTag(Widget price) =>
+        new Shape(Theme.Cover with { Radius = ShapeStyle.Round }, price).Pad(12, 0, 16, 0).Height(36).Margin(top: 6).CenterX();
+
     /// <summary>A capsule that follows an owned item, and leads nowhere.</summary>
     public static Widget Holdings(out UIBaseCurrency cell) => Cell(cell = new UIHoldings());
 

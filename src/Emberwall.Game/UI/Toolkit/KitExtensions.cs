@@ -42,6 +42,9 @@ public static class KitExtensions
 
         public T WithLock(out Widget cover, Words? reason = null) => node.Holding(cover = Kit.LockCover(reason));
 
+        /// <summary>A lock at the corner, for a button whose own face should stay legible.</summary>
+        public T WithPadlock(out Widget cover) => node.Holding(cover = Kit.Padlock());
+
         public T WithDone(out Widget cover) => node.Holding(cover = Kit.DoneCover());
 
         public T WithSelection(out Widget frame) => node.Holding(frame = Kit.Selection());

@@ -8,7 +8,7 @@ public sealed partial class UILobbyMain
     public void RefreshRedDot()
     {
         foreach (var type in (RedDotType[])[RedDotType.ATTENDANCE, RedDotType.DAILY_MISSION, RedDotType.ACHIEVEMENTS, RedDotType.NOTICE])
-            Dot(type).AddObserver(isOn => Dot(RedDotType.MENU).SetDependenciesDot(type.ToString(), isOn));
+            Dot(type).AddObserver(isOn => mMenuRedDot.SetDependenciesDot(type.ToString(), isOn));
 
         RefreshAttendanceRedDot();
         RefreshDailyMissionRedDot();
@@ -54,7 +54,7 @@ public sealed partial class UILobbyMain
     private void RefreshDailyMissionEventRedDot(bool isOpenEnded) => Watch(
         isOpenEnded ? RedDotType.EVENT_DAILYMISSION_NEW : RedDotType.EVENT_DAILYMISSION,
         () => PendingRewards.InEvent(GetDailyMissionInfo(isOpenEnded)),
-        mDailyMissionEventDimObject);
+        isOpenEnded ? mNewDailyMissionEventDimObject : mDailyMissionEventDimObject);
 
     private void Watch(RedDotType type, Func<bool> isLit, Widget? lockCover = null)
     {
@@ -83,10 +83,10 @@ public sealed partial class UILobbyMain
         if (!Lobby.CheckContents(EOpenContentsType.OpenContents_AD))
             return;
 
-        UIRedDot raid = Dot(RedDotType.ANCIENTDRAGON), missions = Dot(RedDotType.ANCIENTDRAGON_MISSION);
+        var missions = Dot(RedDotType.ANCIENTDRAGON_MISSION);
         mADHornRedDot.Initialize(nameof(EItemID.Horn));
-        mADHornRedDot.AddObserver(isOn => raid.SetDependenciesDot(mADHornRedDot.mId, isOn));
-        missions.AddObserver(isOn => raid.SetDependenciesDot(nameof(RedDotType.ANCIENTDRAGON_MISSION), isOn));
+        mADHornRedDot.AddObserver(isOn => mADRedDot.SetDependenciesDot(mADHornRedDot.mId, isOn));
+        missions.AddObserver(isOn => mADRedDot.SetDependenciesDot(nameof(RedDotType.ANCIENTDRAGON_MISSION), isOn));
         Watch(mADHornRedDot, () => ShopOffers.HasAdOffer(EShopMainCategory.HornShop));
         Watch(missions, () => ADragonManager.Instance.ADPhaseMissionStepReward?.Any(PendingRewards.IsClaimable) == true);
     }

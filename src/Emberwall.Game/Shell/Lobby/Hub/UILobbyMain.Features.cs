@@ -5,9 +5,12 @@ public sealed partial class UILobbyMain
 {
     private static void Bind(UIButton button, Action open) => button.OnClickEndEvent.Add(open);
 
-    private static void Bind(UIButton button, Widget cover, EOpenContentsType content, Action open)
+    private void Bind(UIButton button, Widget cover, EOpenContentsType content, Action open)
     {
         cover.IsActive = !Lobby.CheckContents(content);
+        if (cover.IsActive)
+            button.Node.SetParent(mDormantEntrances);
+
         Bind(button, () =>
         {
             if (Lobby.RequireContents(content))
@@ -67,6 +70,16 @@ public sealed partial class UILobbyMain
             Alert("MSG_NotRegisteredLeaderboard");
     }
 
+    /// <summary>An event that opens later than events in general stays locked until then, and names its own stage.</summary>
+    private void BindDailyMissionEvent(UIButton button, Widget cover, bool isOpenEnded)
+    {
+        var content = EOpenContentsType.OpenContents_Event;
+        if (GetDailyMissionInfo(isOpenEnded) is null && PendingDailyMission(isOpenEnded)?.ScheduleData is { } awaited)
+            content = awaited.Opencontentsid;
+
+        Bind(button, cover, content, () => OpenDailyMissionEvent(isOpenEnded));
+    }
+
     private void BindFeatures()
     {
         const EOpenContentsType Shop = EOpenContentsType.OpenContents_Shop, Events = EOpenContentsType.OpenContents_Event;
@@ -83,8 +96,8 @@ public sealed partial class UILobbyMain
         Bind(mWorkShopButton, mWorkShopDimObject, EOpenContentsType.OpenContents_SealBox, () => Lobby.PushPopup(EUIName.WorkShop));
         Bind(mRankButton, mRankDimObject, EOpenContentsType.OpenContents_Rank, OpenRank);
         Bind(mEventButton, mEventDimObject, Events, () => Lobby.PushPopup(EUIName.Event));
-        Bind(mDailyMissionEventButton, mDailyMissionEventDimObject, Events, () => OpenDailyMissionEvent(isOpenEnded: false));
-        Bind(mNewDailyMissionEventButton, mNewDailyMissionEventDimObject, Events, () => OpenDailyMissionEvent(isOpenEnded: true));
+        BindDailyMissionEvent(mDailyMissionEventButton, mDailyMissionEventDimObject, isOpenEnded: false);
+        BindDailyMissionEvent(mNewDailyMissionEventButton, mNewDailyMissionEventDimObject, isOpenEnded: true);
         Bind(mExcavationButton, mExcavationDimObject, Shop, OpenExcavation);
         Bind(mSelectSummonButton, mSelectSummonDimObject, Shop, OpenSelectSummon);
         Bind(mSkinTrialButton, mSkinTrialDimObject, Shop, OpenSkinTrial);

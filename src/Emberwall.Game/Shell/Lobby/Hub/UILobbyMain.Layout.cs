@@ -10,7 +10,8 @@ public sealed partial class UILobbyMain
     private UIBaseProfile mProfile = null!;
     private UIGuideMission mGuideMission = null!;
     private Widget mLobbyChatPanel = null!;
-    private Widget mDrawerObject = null!;
+    private Widget mDrawerObject = null!, mDormantEntrances = null!, mLeftEntrances = null!;
+    private UIRedDot mMenuRedDot = null!, mStageNormalRedDot = null!, mStageHardRedDot = null!, mADRedDot = null!;
     private UILobbyChat mLobbyChatList = null!;
     private Toggle mStageNormalToggle = null!, mStageHardToggle = null!, mADToggle = null!;
     private Widget mStageHardToggleDimObject = null!, mADToggleDimObject = null!;
@@ -37,7 +38,7 @@ public sealed partial class UILobbyMain
             hard = mStageHardInfo.Build("bg_lobby_hard", EItemID.Energy_Hard).Named("Hard"),
             raid = BuildRaid().Named("Raid");
         return new Layers(normal, hard, raid,
-            new Layers(BuildTabs(normal, hard, raid), BuildLeftSide(), BuildRightSide(), BuildStrip(), BuildDrawer())
+            new Layers(BuildTabs(normal, hard, raid), mLeftEntrances = BuildLeftSide(), BuildRightSide(), BuildStrip(), BuildDrawer())
                 .Pad(Edge, Theme.HeaderHeight + Edge, Edge, Theme.MenuHeight),
             pages,
             BuildHeader());
@@ -66,35 +67,35 @@ public sealed partial class UILobbyMain
     private Row BuildTabs(Widget normal, Widget hard, Widget raid)
     {
         var tabs = Kit.Tabs(
-            Kit.Tab("Mode_Normal", out mStageNormalToggle).Showing(normal).WithDot(out _, RedDotType.STAGE_NORMAL),
-            Kit.Tab("Mode_Hard", out mStageHardToggle).Showing(hard).WithLock(out mStageHardToggleDimObject)
-                .WithDot(out _, RedDotType.STAGE_HARD),
-            Kit.Tab("Mode_Raid", out mADToggle).Showing(raid).WithLock(out mADToggleDimObject).WithDot(out _, RedDotType.ANCIENTDRAGON));
+            Kit.Tab("Mode_Normal", out mStageNormalToggle).Showing(normal).WithDot(out mStageNormalRedDot, RedDotType.STAGE_NORMAL),
+            Kit.Tab("Mode_Hard", out mStageHardToggle).Showing(hard).WithPadlock(out mStageHardToggleDimObject)
+                .WithDot(out mStageHardRedDot, RedDotType.STAGE_HARD),
+            Kit.Tab("Mode_Raid", out mADToggle).Showing(raid).WithPadlock(out mADToggleDimObject)
+                .WithDot(out mADRedDot, RedDotType.ANCIENTDRAGON));
         _ = new ToggleGroup(mStageNormalToggle, mStageHardToggle, mADToggle);
         mStageNormalToggle.IsOn = true;
         return tabs.AtTop().Margin(168, 0, FeatureSize + Edge, 0);
     }
 
     private Column BuildLeftSide() => Kit.Column(12,
-            Feature("pass", "Lobby_Pass", out mPassButton, RedDotType.PASS).WithLock(out mPassDimObject),
+            Feature("pass", "Lobby_Pass", out mPassButton, RedDotType.PASS).WithPadlock(out mPassDimObject),
             Feature("membership", "Lobby_Membership", out mMembershipButton),
-            Feature("stage_package", "Lobby_StagePackage", out mStagePackageButton),
-            Feature("excavation", "Lobby_Excavation", out mExcavationButton, RedDotType.EXCAVATION).WithLock(out mExcavationDimObject),
-            Feature("summon", "Lobby_SelectSummon", out mSelectSummonButton, RedDotType.SELECTSUMMON).WithLock(out mSelectSummonDimObject),
-            mSkinTrialObject = Feature("skin_trial", "Lobby_SkinTrial", out mSkinTrialButton).WithLock(out mSkinTrialDimObject))
+            Feature("excavation", "Lobby_Excavation", out mExcavationButton, RedDotType.EXCAVATION).WithPadlock(out mExcavationDimObject),
+            Feature("summon", "Lobby_SelectSummon", out mSelectSummonButton, RedDotType.SELECTSUMMON).WithPadlock(out mSelectSummonDimObject),
+            mSkinTrialObject = Feature("skin_trial", "Lobby_SkinTrial", out mSkinTrialButton).WithPadlock(out mSkinTrialDimObject))
         .AtLeft().AtTop().Margin(left: 4, top: 96);
 
     private Column BuildRightSide() => Kit.Column(12,
             Feature("mail", "Lobby_Mail", out mMailButton, RedDotType.MAIL),
-            Feature("ranking", "Lobby_Rank", out mRankButton).WithLock(out mRankDimObject),
-            Feature("workshop", "Lobby_WorkShop", out mWorkShopButton, RedDotType.WORKSHOP).WithLock(out mWorkShopDimObject),
-            Feature("event", "Lobby_Event", out mEventButton, RedDotType.EVENT).WithLock(out mEventDimObject),
+            Feature("ranking", "Lobby_Rank", out mRankButton).WithPadlock(out mRankDimObject),
+            Feature("workshop", "Lobby_WorkShop", out mWorkShopButton, RedDotType.WORKSHOP).WithPadlock(out mWorkShopDimObject),
+            Feature("event", "Lobby_Event", out mEventButton, RedDotType.EVENT).WithPadlock(out mEventDimObject),
             mNewDailyMissionEventObject =
                 Feature("day_event", "Lobby_NewDailyMissionEvent", out mNewDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION_NEW)
-                    .WithLock(out mNewDailyMissionEventDimObject),
+                    .WithPadlock(out mNewDailyMissionEventDimObject),
             mDailyMissionEventObject =
                 Feature("daily", "Lobby_DailyMissionEvent", out mDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION)
-                .WithLock(out mDailyMissionEventDimObject))
+                .WithPadlock(out mDailyMissionEventDimObject))
         .AtRight().AtTop().Margin(right: 4, top: 96);
 
     /// <summary>The guide mission and the latest chat lines, above the battle button.</summary>
@@ -105,19 +106,23 @@ public sealed partial class UILobbyMain
                 .Pad(10, 4).Height(88).Grow().Named("Chat").Attach(out mChatButton))
         .AtBottom().Margin(bottom: 168);
 
-    /// <summary>The entrances that fold away behind the menu button; a tap on one of them, or anywhere else, folds them again.</summary>
+    /// <summary>
+    /// The entrances that fold away behind the menu button, and below them those that lead nowhere yet, which keeps the hub calm.
+    /// </summary>
     private Layers BuildDrawer()
     {
-        var handle = Kit.IconButton("ui_icon_menu", out var open, Hue.Dark).Size(FeatureSize, 70).WithDot(out _, RedDotType.MENU);
+        var handle = Kit.IconButton("ui_icon_menu", out var open, Hue.Dark).Size(FeatureSize, 70).WithDot(out mMenuRedDot, RedDotType.MENU);
         var entrances = Kit.Grid(3,
             Feature("attendance", "Lobby_Attendance", out mAttendanceButton, RedDotType.ATTENDANCE),
             Feature("mission", "Lobby_DailyMission", out mMissinDailyButton, RedDotType.DAILY_MISSION),
             Feature("achievement", "Lobby_Achievements", out mAchievementsButton, RedDotType.ACHIEVEMENTS),
             Feature("notice", "Lobby_Notice", out mNotiButton, RedDotType.NOTICE),
             Feature("settings", "Settings", out mSettingButton)).Gap(38, 22);
+        mDormantEntrances = Kit.Grid(3, Feature("stage_package", "Lobby_StagePackage", out mStagePackageButton)).Gap(38, 22);
         mDrawerObject = new Layers(
             Kit.Backdrop().Faded(0.5f).Margin(-Theme.MenuHeight).Attach(new UIButton { PressedScale = 1 }),
-            new Shape(Theme.Bubble, entrances).Pad(32, 24, 32, 28).AtTop().AtRight().Margin(top: 78).PoppingIn()).Hidden();
+            new Shape(Theme.Bubble, Kit.Column(22, entrances, mDormantEntrances)).Pad(32, 24, 32, 28)
+                .AtTop().AtRight().Margin(top: 78).PoppingIn()).Hidden();
         open.OnClickEndEvent.Add(() => mDrawerObject.IsActive = true);
         foreach (var button in mDrawerObject.FindAll<UIButton>(includeHidden: true))
             button.OnClickEndEvent.Add(() => CloseDrawer());
@@ -134,8 +139,8 @@ public sealed partial class UILobbyMain
             new Layers(
                 (mADIconImage = new Picture()).Floating().Margin(-10, -10, -10, -50).Bobbing(),
                 buffs.AtBottom(),
-                mADDimObject = Kit.Cover(Kit.Panel(Kit.Icon("ui_icon_hourglass", IconSize.Large), Kit.Body(out mADDimText)).Margin(30)
-                    .CenterY())).Grow(),
+                mADDimObject = Kit.Panel(Kit.Icon("ui_icon_hourglass", IconSize.Large), Kit.Body(out mADDimText))
+                    .Margin(30).CenterY().Floating().Hidden()).Grow(),
             Kit.StatRow(Kit.Icon("ui_icon_ranking"), "Raid_BestScore", Kit.Amount(out mADScoreText).Colored(Hue.Gold)).Margin(40, 4),
             Kit.Row(44,
                 Feature("info", "Raid_Info", out mADInfoButton),
@@ -144,6 +149,6 @@ public sealed partial class UILobbyMain
         return Mode("bg_lobby_raid", Kit.TimeCurrency(out _, EItemID.Horn).WithDot(out mADHornRedDot), scene,
             Kit.Secondary("Sweep", out mADClearButton)
                 .Below(Kit.Row(10, Kit.Tiny(out mADClearStageText), Price(EItemID.Horn, out mADClearCostText))),
-            Kit.Primary("Lobby_Battle", out mADPlayButton).Large().Below(Price(EItemID.Horn, out mADPlayCostText)).Height(116));
+            Kit.Primary("Lobby_Battle", out mADPlayButton).Large().Below(Kit.PriceTag(Price(EItemID.Horn, out mADPlayCostText))).Height(116));
     }
 }

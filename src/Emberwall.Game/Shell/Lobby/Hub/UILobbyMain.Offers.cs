@@ -22,10 +22,11 @@ public sealed partial class UILobbyMain
             return ticket.RemoveTime > Timer.NowUTC;
         });
         (mStagePackageButton.interactable, ((Widget)mStagePackageButton.Node).IsGrey) = (isOnSale, !isOnSale);
+        mStagePackageButton.Node.SetParent(isOnSale ? mLeftEntrances : mDormantEntrances);
     }
 
-    public void RefreshDailyMissionEvent(bool isOpenEnded, Widget root) => root.IsActive = GetDailyMissionInfo(isOpenEnded) is not null
-        || Pending(EEventStepRewardType.DailiyEventMission).Any(schedule => IsOpenEnded(schedule) == isOpenEnded);
+    public void RefreshDailyMissionEvent(bool isOpenEnded, Widget root) =>
+        root.IsActive = GetDailyMissionInfo(isOpenEnded) is not null || PendingDailyMission(isOpenEnded) is not null;
 
     /// <summary>Also takes off a lent skin whose trial is over.</summary>
     public void RefreshSkinTrial()
@@ -47,6 +48,9 @@ public sealed partial class UILobbyMain
     /// <summary>The schedules of a kind that wait for the player to open their content.</summary>
     private static IEnumerable<EventStepScheduleInfo> Pending(EEventStepRewardType kind) =>
         EventScheduleManager.Instance.PendingOpenContentScheduleList.Values.Where(schedule => schedule.EventType == kind);
+
+    private static EventStepScheduleInfo? PendingDailyMission(bool isOpenEnded) =>
+        Pending(EEventStepRewardType.DailiyEventMission).FirstOrDefault(schedule => IsOpenEnded(schedule) == isOpenEnded);
 
     private void RefreshOffers()
     {

@@ -74,9 +74,8 @@ public sealed partial class UILobbyMain
     {
         mHorn.AddItemChangeEventsListener((_, _) => RefreshADCostText());
         var (start, end) = ADragonManager.Instance.GetEventPeriod(Timer.NowUTC);
-        mADDimText.Text =
-            LocalizeManager.GetText("MSG_LockAncientDragon", $"{Device.ToLocalTime(end):tt hh:mm}",
-                $"{Device.ToLocalTime(start):tt hh:mm}");
+        mADDimText.Text = LocalizeManager.GetText(
+            "MSG_LockAncientDragon", LocalTime(end, ETimeDisplayType.ShortTimeOnly), LocalTime(start, ETimeDisplayType.ShortTimeOnly));
         mADTableList = [.. Data.AncientDragonMaps.Values];
         Bind(mADInfoButton, () => Lobby.PushPopup<PopupStageInfo>(EUIName.StageInfo_AD).Set(Data.GetAncientDragonData(mCurADId)!));
         Bind(mADShopButton, OpenRaidShop);

@@ -26,7 +26,7 @@ public sealed partial class UILobbyMain
                 Kit.Secondary("Sweep", out mClearButton)
                     .Below(Kit.Row(10, Kit.Tiny(out mClearStageText), Price(energy, out mClearCostText)))
                     .MinWidth(210)),
-            Kit.Primary("Lobby_Battle", out mPlayButton).Large().Below(Price(energy, out mPlayCostText)).Height(116));
+            Kit.Primary("Lobby_Battle", out mPlayButton).Large().Below(Kit.PriceTag(Price(energy, out mPlayCostText))).Height(116));
 
         private Row BuildTitle() => Kit.Row(Theme.Tight,
             Kit.IconButton("ui_icon_map", out mStageSelectButton, Hue.Dark).Size(64).WithDot(out mStageSelectRedDot),

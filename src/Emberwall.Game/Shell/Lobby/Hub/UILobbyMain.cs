@@ -31,8 +31,8 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
         BindFeatures();
         RefreshStagePackage();
         RefreshOffers();
-        mStageNormalInfo.Initialize(this, Dot(RedDotType.STAGE_NORMAL), EBattleLevelType.Normal, Account.LastNormalStageId);
-        mStageHardInfo.Initialize(this, Dot(RedDotType.STAGE_HARD), EBattleLevelType.Hard, Account.LastHardStageId);
+        mStageNormalInfo.Initialize(this, mStageNormalRedDot, EBattleLevelType.Normal, Account.LastNormalStageId);
+        mStageHardInfo.Initialize(this, mStageHardRedDot, EBattleLevelType.Hard, Account.LastHardStageId);
         InitializeAD();
         mExp.AddItemChangeEventsListener((_, _) => TakeLevelUp());
         InitializeLobbyStartupProcesses();
@@ -78,6 +78,9 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
     private static void Alert(string key, params object?[] args) =>
         MessagePopupUI.Show(new PopupCallbackInfo { Context = LocalizeManager.GetText(key, args) });
 
+    private static string LocalTime(DateTime utc, ETimeDisplayType form) =>
+        InGameUtil.GetLocalTimeOfLanguageType(utc, LocalizeManager.CurrentLanguageType, form);
+
     private static void InitializeLobbyStartupProcesses()
     {
         if (EngravingManager.Instance.CompleteResetVersionChange()
@@ -88,8 +91,7 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
         if (!player.IsAccountDeleteUser)
             return;
 
-        Alert("MSG_CancelAccountDeletion", InGameUtil.GetLocalTimeOfLanguageType(
-            Device.ToLocalTime(player.TimeAccountDelete), LocalizeManager.CurrentLanguageType, ETimeDisplayType.ShortFullDateTime));
+        Alert("MSG_CancelAccountDeletion", LocalTime(player.TimeAccountDelete, ETimeDisplayType.ShortFullDateTime));
         player.IsAccountDeleteUser = false;
     }
 

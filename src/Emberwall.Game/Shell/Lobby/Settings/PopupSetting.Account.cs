@@ -30,11 +30,11 @@ public sealed partial class PopupSetting
         mAppleButton.OnClickEndEvent.Add(() => AccountSocialChange(ELoginType.Apple));
         mDeleteButton.OnClickEndEvent.Add(() => popups.PushPopup(EUIName.DeleteAccount));
         mLogoutButton.OnClickEndEvent.Add(() => popups.PushPopup(EUIName.Logout));
-        mContactButton.OnClickEndEvent
-            .Add(() => Links.Open(LocalizeManager.CurrentLanguageType == LanguageType.ko ? links.ContactKr_Url : links.ContactEn_Url));
-        mCommunityButton.OnClickEndEvent.Add(() => Links.Open(links.Facebook_Url));
+        Links.Bind(mContactButton, LocalizeManager.CurrentLanguageType == LanguageType.ko ? links.ContactKr_Url : links.ContactEn_Url);
+        Links.Bind(mCommunityButton, links.Facebook_Url);
         mPrivacyButton.Node.IsActive = ConsentFormManager.Instance.isEU;
         mPrivacyButton.OnClickEndEvent.Add(() => ConsentFormManager.Instance.Show(_ => { }));
+        mSupportObject.IsActive = mContactButton.Node.IsActive || mCommunityButton.Node.IsActive || mPrivacyButton.Node.IsActive;
         RefreshAccountButtons();
     }
 

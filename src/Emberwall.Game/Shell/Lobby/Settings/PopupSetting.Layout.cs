@@ -10,6 +10,7 @@ public sealed partial class PopupSetting
     private UIButton mContactButton = null!, mCommunityButton = null!, mPrivacyButton = null!, mDeleteButton = null!, mLogoutButton = null!;
     private UIButton mBgmButton = null!, mSfxButton = null!, mCouponButton = null!, mAdTestButton = null!;
     private Widget mGoogleLinkObject = null!, mAppleLinkObject = null!, mGuestWarningObject = null!, mCouponObject = null!;
+    private Widget mSupportObject = null!;
     private Slider mBgmSlider = null!, mSfxSlider = null!;
     private CellList<UILanguage> mLanguageList = null!;
     private InputField mCouponInput = null!;
@@ -32,11 +33,12 @@ public sealed partial class PopupSetting
             Kit.Gain("Login_Google", out mGoogleButton).WithDone(out mGoogleLinkObject),
             Kit.Gain("Login_Apple", out mAppleButton).WithDone(out mAppleLinkObject)),
         mGuestWarningObject = Kit.Row(Kit.Icon("ui_icon_warning"), Kit.Caption("Setting_GuestWarning").TextLeft().Grow()),
-        Kit.Section("Setting_Support"),
-        Kit.Split(
-            Kit.Secondary("Setting_Contact", out mContactButton).Small(),
-            Kit.Secondary("Setting_Community", out mCommunityButton).Small(),
-            Kit.Secondary("Setting_Privacy", out mPrivacyButton).Small()),
+        mSupportObject = Kit.Column(
+            Kit.Section("Setting_Support"),
+            Kit.Split(
+                Kit.Secondary("Setting_Contact", out mContactButton).Small(),
+                Kit.Secondary("Setting_Community", out mCommunityButton).Small(),
+                Kit.Secondary("Setting_Privacy", out mPrivacyButton).Small())),
         new Spacer(),
         Kit.Buttons(Kit.Danger("Setting_DeleteAccount", out mDeleteButton),
             Kit.Secondary("Logout", out mLogoutButton).WithIcon("ui_icon_exit")));

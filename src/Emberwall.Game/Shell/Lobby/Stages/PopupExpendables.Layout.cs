@@ -21,7 +21,7 @@ public sealed partial class PopupExpendables
                 .Grow())),
         Kit.Row().With(row => mExpendables = new(row)),
         Kit.Buttons(
-            Kit.Secondary("Menu_Shop", out mShopButton).WithIcon("ui_icon_shop").MinWidth(200),
+            Kit.Secondary("Menu_Shop", out mShopButton).WithIcon("ui_icon_shop").Named("Booster_Shop").MinWidth(200),
             Kit.Primary("Booster_Start", out mPlayButton).Large()
-                .Below(Kit.Row(2, Kit.Icon(out mCostImage, IconSize.Tiny), Kit.Amount(out mCostText))).Height(116)));
+                .Below(Kit.PriceTag(Kit.Row(2, Kit.Icon(out mCostImage, IconSize.Tiny), Kit.Amount(out mCostText)))).Height(116)));
 }
