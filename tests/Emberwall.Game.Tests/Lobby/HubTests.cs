@@ -127,7 +127,7 @@ public sealed class HubTests : IDisposable
 
         Assert.True(IsLit(RedDotType.MAIL));
         game.Tap("Lobby_Mail");
-        game.Tap("ReceiveAll");
+        game.Tap("UI_MailReceiveAll");
         game.Until(() => !IsLit(RedDotType.MAIL), 5);
 
         static bool IsLit(RedDotType type) => RedDotManager.Instance.GetRedDot(type).GetState();

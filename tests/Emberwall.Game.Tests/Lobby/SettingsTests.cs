@@ -86,6 +86,21 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void AnotherLanguageRestartsTheGameInItAndIsKept()
+    {
+        game.Tap("Setting_System");
+        game.Tap(LocalizeManager.GetText(ConvertDef.ConvertCountryText(LanguageType.ko)));
+        game.Tap("Restart");
+        game.Until(() => SceneController.mCurSceneType == SceneType.Init);
+        game.Lobby();
+        Assert.Equal(LanguageType.ko, LocalizeManager.CurrentLanguageType);
+
+        game.Restart();
+        game.Lobby();
+        Assert.Equal(LanguageType.ko, LocalizeManager.CurrentLanguageType);
+    }
+
+    [Fact]
     public void LoggingOutReturnsToTheTitle()
     {
         game.Tap("Logout");

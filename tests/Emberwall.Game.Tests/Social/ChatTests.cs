@@ -154,6 +154,10 @@ public sealed class ChatTests : SocialFixture
         Ann.Allow("AlramInfo Error");
         string[] refused = ["plain words", "null", """{"PA":[null]}""", """{"TP":0,"TT":"Forged alert"}"""];
         Assert.All(refused, text => Assert.Null(new UMessageInfo(Message(1, text) with { Group = "alram" }).Alram));
+
+        var notice = new UMessageInfo(Message(1, refused[^1]) with { Group = "alram" });
+        Ann.Do(() => DataManager.Instance.Enter(new FSettingSystem { GameMasters = [notice.Nickname] }));
+        Assert.NotNull(notice.Alram);
     }
 
     [Fact]
