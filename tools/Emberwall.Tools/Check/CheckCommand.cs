@@ -37,6 +37,7 @@ internal static class CheckCommand
         new AssetsCheck(),
         new SoundsCheck(),
         new SpritesCheck(),
+        new TranslationsCheck(),
     ];
 
     public static Command Create()

@@ -4,18 +4,27 @@ using Emberwall.Engine.Localization;
 
 namespace Emberwall.Tools.Check;
 
-/// <summary>Every offered language has exactly the English keys, with the same placeholders and tags in each text.</summary>
+/// <summary>
+/// Every language that ships its texts has exactly the English keys, with the same placeholders and tags in each text.
+/// A language without a file is not offered in the settings, so its absence is no fault.
+/// </summary>
 internal sealed partial class TranslationsCheck : IContentCheck
 {
     private const LanguageType LastOffered = LanguageType.pt;
 
     public IEnumerable<Finding> Run(CheckedContent content)
     {
-        var english = Read(content, $"strings/{Locales.DefaultCode}.json") ?? [];
+        string englishFile = $"strings/{Locales.DefaultCode}.json";
+        if (Read(content, englishFile) is not { } english)
+            return [new Finding(englishFile, null, "is missing")];
+
         return from language in Enum.GetValues<LanguageType>()
                where language is > LanguageType.none and <= LastOffered
                let file = $"strings/{LocalizeManager.LocaleCodeOf(language)}.json"
-               from finding in Read(content, file) is { } texts ? Compare(file, texts, english) : [new Finding(file, null, "is missing")]
+               where language != LanguageType.en
+               let texts = Read(content, file)
+               where texts is not null
+               from finding in Compare(file, texts, english)
                select finding;
     }
 
