@@ -190,6 +190,23 @@ public sealed class GearPageTests : IDisposable
     }
 
     [Fact]
+    public void NewMarksLastUntilTheGearPageHasShownThem()
+    {
+        var bow = game.GiveGear(EItemType.Equip_Bow, EItemGrade.Rare)[0];
+        game.GiveSkin(FenWitch, 1);
+        var skin = InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(FenWitch)!;
+        game.Tap("Menu_Barracks");
+        game.Tap("Menu_Ruins");
+        Assert.Equal((true, true), (bow.IsNew, skin.IsNew));
+        Assert.True(IsLit("EQUIPMENT_SKIN"));
+
+        game.Tap("Menu_Equip");
+        game.Tap("Menu_Barracks");
+        Assert.Equal((false, false), (bow.IsNew, skin.IsNew));
+        Assert.False(IsLit("EQUIPMENT_SKIN"));
+    }
+
+    [Fact]
     public void RelicsAreDraggedOntoSlotsAndTwinsThenStoredAndSold()
     {
         var (first, twin) =

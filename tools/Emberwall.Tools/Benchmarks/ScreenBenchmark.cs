@@ -25,9 +25,16 @@ internal static class ScreenBenchmark
         (EUIName.EquipInfo, () => Popup<PopupEquipInfo>().Set(EquipBagManager.Instance.Equips.Values.First(), null, null)),
         (EUIName.EquipMerge, () => Popup<PopupEquipMerge>().Set()),
         (EUIName.EquipExchange, () => Popup<PopupEquipExchange>().Set()),
+        (EUIName.EquipDisassemble, () => Popup<PopupEquipDisassemble>().Set(EquipBagManager.Instance.Equips.Values.First(), null)),
+        (EUIName.EquipMergeResult, () => Popup<PopupEquipMergeResult>().Set(EquipBagManager.Instance.Equips.Values.First(IsMerged))),
         (EUIName.RelicInfo, () => Popup<PopupRelicInfo>().Set(CMDRelicBagManager.Instance.CDMRelics.Values.First(), null)),
+        (EUIName.RelicSell,
+            () => Popup<PopupRelicSell>().Set(CMDRelicBagManager.Instance.CDMRelics.Values.First().GetSellCostInfo(), () => { })),
         (EUIName.RelicStorage, () => Popup<PopupRelicStorage>().Set(null)),
         (EUIName.SkinInfo, () => Popup<PopupSkinInfo>().Set(DataManager.Instance.GetPlayerSkinData(GearShots.FenWitch)!)),
+        (EUIName.SkinInfoCastle, () => Popup<PopupSkinInfo>().Set(SkinOf(GearShots.Stormspire), null, null)),
+        (EUIName.SkinLevelUpResult, () => Popup<PopupSkinLevelUpResult>().Set(SkinOf(GearShots.FenWitch))),
+        (EUIName.SelectSkinSlot, () => Popup<PopupSelectSkinSlot>().Set(_ => { })),
         (EUIName.Barracks, () => Page<PopupBarracks>(EUIName.Barracks).OpenSpirit()),
         (EUIName.Barracks, () => Page<PopupBarracks>(EUIName.Barracks).OpenCastle()),
         (EUIName.Barracks, () => Page<PopupBarracks>(EUIName.Barracks).OpenSoldier()),
@@ -59,6 +66,11 @@ internal static class ScreenBenchmark
     ];
 
     private static SkillInfo FireBall => InventoryManager.Instance.SkillItems[ESkillForm.FireBall];
+
+    private static CostumePlayerItemInfo SkinOf(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
+
+    /// <summary>Whether a piece could have come out of a merge, having a grade below it.</summary>
+    private static bool IsMerged(Equip piece) => DataManager.Instance.DicEquipGroupIdDatas[piece.GroupId].ContainsKey(piece.ItemGrade - 1);
 
     public static void Run(BenchReport report)
     {

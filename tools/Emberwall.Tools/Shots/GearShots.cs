@@ -6,8 +6,8 @@ namespace Emberwall.Tools.Shots;
 internal sealed class GearShots : IShots
 {
     public const int FenWitch = 30001;
+    public const int Stormspire = 100001;
     private const int TideCorsair = 30003;
-    private const int Stormspire = 100001;
 
     public IEnumerable<Shot> All =>
     [

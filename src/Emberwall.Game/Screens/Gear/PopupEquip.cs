@@ -4,6 +4,7 @@ namespace Emberwall.Game.Screens.Gear;
 public sealed partial class PopupEquip : UIBasePopup, IGridViewAdapter
 {
     private EquipCategory mCurMainCategory = EquipCategory.EQUIPMENT;
+    private bool mIsShown;
 
     /// <summary>The page, shown or not, while the lobby is the scene.</summary>
     public static PopupEquip? InLobby => UIBaseManager.InstanceOrNull?.GetPopup<PopupEquip>(EUIName.Equip);
@@ -25,6 +26,8 @@ public sealed partial class PopupEquip : UIBasePopup, IGridViewAdapter
     public override void Active(bool isActive)
     {
         base.Active(isActive);
+        bool wasShown = mIsShown;
+        mIsShown = isActive;
         if (isActive)
         {
             mInvenGridView.Setting(this);
@@ -35,6 +38,10 @@ public sealed partial class PopupEquip : UIBasePopup, IGridViewAdapter
             return;
         }
         ResetDragRelic(true);
+        // The lobby hides every page that is not chosen, this one too when it was not showing; what arrived since it last showed
+        // has not been seen yet and stays new.
+        if (!wasShown)
+            return;
         ClearNewEquips();
         ClearNewSkins();
     }
