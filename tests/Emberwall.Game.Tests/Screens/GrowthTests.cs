@@ -86,6 +86,22 @@ public sealed class GrowthTests : IDisposable
         Assert.True(TalentManager.Instance.HasAcquiredTalentLow(1));
     }
 
+    [Fact]
+    public void AMergeMilestoneOffersItsPackageInTheLobbyAndNowhereElse()
+    {
+        MergeInto(EItemGrade.Epic);
+        game.Until(() => game.TopPopup is PopupStagePackage);
+        Assert.Equal(1, game.Count(92001));
+
+        game.EnterBattle(1);
+        MergeInto(EItemGrade.Legend);
+        game.Wait(3);
+        Assert.Equal(1, game.Count(92002));
+        Assert.False(UIBaseManager.Instance.GetPopup(EUIName.StagePackage) is { Node.IsActive: true });
+
+        void MergeInto(EItemGrade grade) => game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)grade, 1));
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(120, 0)]
