@@ -71,6 +71,29 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Fact]
+    public void ARefineAsksOnlyUntilThePlayerSaysNotTodayAndAgainTomorrow()
+    {
+        Tap("Menu_Ruins", "Tab_Rune_Top");
+        var cell = UiQuery.Visible<Widget>().First(cell => cell.Get<UIBaseItem>()?.mRune?.GetRefineCost().ItemId > 0);
+        var (costId, cost) = cell.Get<UIBaseItem>()!.mRune!.GetRefineCost();
+        game.Give(costId, cost * 4);
+        var purse = game.Count(costId);
+        game.Tap(cell);
+
+        Tap("Rune_Refine", "DontShowToday", "Cancel", "Rune_Refine");
+        Assert.Equal(purse, game.Count(costId));
+        Tap("DontShowToday", "Confirm", "Rune_Refine");
+        Assert.Equal(purse - cost * 2, game.Count(costId));
+        Assert.False(game.Shows(LocalizeManager.GetText("MSG_Refinement")));
+
+        game.Skip(24);
+        game.Wait(2);
+        Tap("Rune_Refine");
+        game.Until(LocalizeManager.GetText("MSG_Refinement"), 5);
+        Assert.Equal(purse - cost * 2, game.Count(costId));
+    }
+
+    [Fact]
     public void EngravingsAreRefundedAndTalentsKept()
     {
         var stars = game.Count(EItemID.Stage_Star);
