@@ -126,6 +126,22 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Theory]
+    [InlineData("RUIN_ENGRAVING", EItemID.Stage_Star)]
+    [InlineData("RUIN_TALENT", EItemID.HardStage_Star)]
+    public void ARuinsTabIsLitWhileItsCurrencyBuysSomething(string dot, EItemID currency)
+    {
+        var held = game.Count(currency);
+        Assert.True(IsLit(dot));
+        game.Do(() => InventoryManager.Instance.GetItem(currency)!.SetCount(0, FBCurrencyReason.NONE));
+        Assert.False(IsLit(dot));
+        Assert.Equal(IsLit("RUIN_RUNE") || IsLit("RUIN_ENGRAVING") || IsLit("RUIN_TALENT"), IsLit("RUIN"));
+        game.Give(currency, held);
+        Assert.True(IsLit(dot) && IsLit("RUIN"));
+
+        static bool IsLit(string key) => RedDotManager.Instance.GetRedDot(key).GetState();
+    }
+
+    [Theory]
     [InlineData(0, 2)]
     [InlineData(120, 0)]
     public void BoostersPayOnlyForTheHoursThatAreLeft(int minutesPassing, int spent)
