@@ -15,12 +15,16 @@ public sealed class GrowthTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void TheCastleGrowsWhileItsStonesLast()
+    public void TheCastleGrowsWhileItsStonesLastAndKeepsEachLevelThroughACrash()
     {
         game.Give(EItemID.EnhancementStone, 1000);
         var level = game.Count(EItemID.CastleInfoId);
         Tap("Menu_Barracks", "Barracks_Castle", "LevelUp");
         Assert.Equal(level + 1, game.Count(EItemID.CastleInfoId));
+        game.Kill();
+        game.Lobby();
+        Assert.Equal(level + 1, game.Count(EItemID.CastleInfoId));
+        Tap("Menu_Barracks", "Barracks_Castle");
         Assert.True(RedDotManager.Instance.GetRedDot("BARRACKS_CASTLE").GetState());
 
         game.Do(() => InventoryManager.Instance.GetItem(EItemID.EnhancementStone)!.SetCount(0, FBCurrencyReason.NONE));
