@@ -51,6 +51,28 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Fact]
+    public void ALineAtItsLastLevelIsPromotedAndTakesItsPostAlong()
+    {
+        var axemen = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Physics];
+        var guards = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Behemoth];
+        game.Do(() =>
+        {
+            axemen.SetCount(axemen.SkillLevelDatas[^1].Level, FBCurrencyReason.NONE);
+            guards.SetCount(0, FBCurrencyReason.NONE);
+            UserAccountInfo.MyInfo.Account.SentialKnightId = axemen.Id;
+        });
+        game.Give(EItemID.TrainingManual, 1000);
+        Tap("Menu_Barracks", "Barracks_Soldiers");
+        game.TapInList("Soldier_SubKnights_Physics", "LevelUp");
+
+        Restart();
+        Assert.Equal((1, guards.Id), (game.Count(guards.Id), UserAccountInfo.MyInfo.Account.SentialKnightId));
+        Tap("Menu_Barracks", "Barracks_Soldiers");
+        Assert.Contains($"Lv.{axemen.SkillLevelDatas[^1].Level + 1}", game.TextsOf("Soldier_SubKnights_Physics"));
+        Assert.Contains(LocalizeManager.GetText("Soldier_SubKnights_Behemoth"), game.TextsOf("Soldier_SubKnights_Physics"));
+    }
+
+    [Fact]
     public void RunesAreMergedRefinedSlottedAndRemoved()
     {
         int held = RuneBagManager.Instance.Runes.Count;
