@@ -15,12 +15,16 @@ public sealed class GrowthTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void TheCastleGrowsWhileItsStonesLast()
+    public void TheCastleGrowsWhileItsStonesLastAndKeepsEachLevelThroughACrash()
     {
         game.Give(EItemID.EnhancementStone, 1000);
         var level = game.Count(EItemID.CastleInfoId);
         Tap("Menu_Barracks", "Barracks_Castle", "LevelUp");
         Assert.Equal(level + 1, game.Count(EItemID.CastleInfoId));
+        game.Kill();
+        game.Lobby();
+        Assert.Equal(level + 1, game.Count(EItemID.CastleInfoId));
+        Tap("Menu_Barracks", "Barracks_Castle");
         Assert.True(RedDotManager.Instance.GetRedDot("BARRACKS_CASTLE").GetState());
 
         game.Do(() => InventoryManager.Instance.GetItem(EItemID.EnhancementStone)!.SetCount(0, FBCurrencyReason.NONE));
@@ -44,6 +48,28 @@ public sealed class GrowthTests : IDisposable
 
         Restart();
         Assert.Equal(expected, (game.Count(spirit.Id), game.Count(knights.Id)));
+    }
+
+    [Fact]
+    public void ALineAtItsLastLevelIsPromotedAndTakesItsPostAlong()
+    {
+        var axemen = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Physics];
+        var guards = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Behemoth];
+        game.Do(() =>
+        {
+            axemen.SetCount(axemen.SkillLevelDatas[^1].Level, FBCurrencyReason.NONE);
+            guards.SetCount(0, FBCurrencyReason.NONE);
+            UserAccountInfo.MyInfo.Account.SentialKnightId = axemen.Id;
+        });
+        game.Give(EItemID.TrainingManual, 1000);
+        Tap("Menu_Barracks", "Barracks_Soldiers");
+        game.TapInList("Soldier_SubKnights_Physics", "LevelUp");
+
+        Restart();
+        Assert.Equal((1, guards.Id), (game.Count(guards.Id), UserAccountInfo.MyInfo.Account.SentialKnightId));
+        Tap("Menu_Barracks", "Barracks_Soldiers");
+        Assert.Contains($"Lv.{axemen.SkillLevelDatas[^1].Level + 1}", game.TextsOf("Soldier_SubKnights_Physics"));
+        Assert.Contains(LocalizeManager.GetText("Soldier_SubKnights_Behemoth"), game.TextsOf("Soldier_SubKnights_Physics"));
     }
 
     [Fact]
@@ -71,6 +97,29 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Fact]
+    public void ARefineAsksOnlyUntilThePlayerSaysNotTodayAndAgainTomorrow()
+    {
+        Tap("Menu_Ruins", "Tab_Rune_Top");
+        var cell = UiQuery.Visible<Widget>().First(cell => cell.Get<UIBaseItem>()?.mRune?.GetRefineCost().ItemId > 0);
+        var (costId, cost) = cell.Get<UIBaseItem>()!.mRune!.GetRefineCost();
+        game.Give(costId, cost * 4);
+        var purse = game.Count(costId);
+        game.Tap(cell);
+
+        Tap("Rune_Refine", "DontShowToday", "Cancel", "Rune_Refine");
+        Assert.Equal(purse, game.Count(costId));
+        Tap("DontShowToday", "Confirm", "Rune_Refine");
+        Assert.Equal(purse - cost * 2, game.Count(costId));
+        Assert.False(game.Shows(LocalizeManager.GetText("MSG_Refinement")));
+
+        game.Skip(24);
+        game.Wait(2);
+        Tap("Rune_Refine");
+        game.Until(LocalizeManager.GetText("MSG_Refinement"), 5);
+        Assert.Equal(purse - cost * 2, game.Count(costId));
+    }
+
+    [Fact]
     public void EngravingsAreRefundedAndTalentsKept()
     {
         var stars = game.Count(EItemID.Stage_Star);
@@ -84,6 +133,38 @@ public sealed class GrowthTests : IDisposable
         Tap("Ruins_Talents", "Talent_50001", "Talent_Learn");
         Restart();
         Assert.True(TalentManager.Instance.HasAcquiredTalentLow(1));
+    }
+
+    [Fact]
+    public void AMergeMilestoneOffersItsPackageInTheLobbyAndNowhereElse()
+    {
+        MergeInto(EItemGrade.Epic);
+        game.Until(() => game.TopPopup is PopupStagePackage);
+        Assert.Equal(1, game.Count(92001));
+
+        game.EnterBattle(1);
+        MergeInto(EItemGrade.Legend);
+        game.Wait(3);
+        Assert.Equal(1, game.Count(92002));
+        Assert.False(UIBaseManager.Instance.GetPopup(EUIName.StagePackage) is { Node.IsActive: true });
+
+        void MergeInto(EItemGrade grade) => game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)grade, 1));
+    }
+
+    [Theory]
+    [InlineData("RUIN_ENGRAVING", EItemID.Stage_Star)]
+    [InlineData("RUIN_TALENT", EItemID.HardStage_Star)]
+    public void ARuinsTabIsLitWhileItsCurrencyBuysSomething(string dot, EItemID currency)
+    {
+        var held = game.Count(currency);
+        Assert.True(IsLit(dot));
+        game.Do(() => InventoryManager.Instance.GetItem(currency)!.SetCount(0, FBCurrencyReason.NONE));
+        Assert.False(IsLit(dot));
+        Assert.Equal(IsLit("RUIN_RUNE") || IsLit("RUIN_ENGRAVING") || IsLit("RUIN_TALENT"), IsLit("RUIN"));
+        game.Give(currency, held);
+        Assert.True(IsLit(dot) && IsLit("RUIN"));
+
+        static bool IsLit(string key) => RedDotManager.Instance.GetRedDot(key).GetState();
     }
 
     [Theory]

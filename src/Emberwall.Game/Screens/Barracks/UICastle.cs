@@ -80,6 +80,8 @@ public sealed partial class UICastle : Component
         if (!Castle.LevelUp())
             return;
 
+        // Like every other growth, a paid level is kept even if the game is killed before the next save.
+        UserDataManager.Instance.Save_LocalData();
         mFxAnimation.Celebrate();
         SetCastleInfo();
     }
