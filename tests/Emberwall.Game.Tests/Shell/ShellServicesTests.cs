@@ -1,3 +1,5 @@
+using Emberwall.Tools.Play;
+
 namespace Emberwall.Game.Tests.Shell;
 
 public sealed class ShellServicesTests : StartUpFixture
@@ -19,6 +21,22 @@ public sealed class ShellServicesTests : StartUpFixture
         Assert.Equal(["watch_ad_impression", state], Reported("ad_state"));
         Assert.True(AdsManager.Instance.IsRewardReady);
         Reach(Game, SceneType.Lobby);
+    }
+
+    [Fact]
+    public void TheAdInspectorListsTheSlotsOnceTheyAreSetUp()
+    {
+        AdError? refusal = null;
+        using (TestHost bare = new())
+            AdsManager.Instance.OpenAdInspector(error => refusal = error);
+
+        Assert.NotNull(refusal);
+        ReachLobby();
+        AdError? answer = refusal;
+        Game.Do(() => AdsManager.Instance.OpenAdInspector(error => answer = error));
+        Game.Until($"Ad Inspector ({AdPlatform.SourceName})", 5);
+        Assert.Null(answer);
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.PlainText.Contains("Rewarded: ready"));
     }
 
     [Theory]

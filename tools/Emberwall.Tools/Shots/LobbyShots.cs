@@ -25,6 +25,11 @@ internal sealed class LobbyShots : IShots
         Tapping("lobby-settings", "ui_icon_menu", "Settings"),
         Tapping("lobby-settings-account", "Profile"),
         Tapping("lobby-settings-nickname", "Profile", "ui_icon_edit"),
+        InMidGame("lobby-settings-nickname-paid", game =>
+        {
+            game.Do(() => LocalDatas.Account.ChangeNickName = true);
+            Array.ForEach(["Profile", "ui_icon_edit"], game.Tap);
+        }),
         Tapping("lobby-settings-logout", "Profile", "Logout"),
         InMidGame("lobby-settings-delete", game => game.Open(EUIName.DeleteAccount)),
         InMidGame("lobby-level-up", game => game.Open(EUIName.LevelUp)),

@@ -26,6 +26,16 @@ internal sealed class AdSlot(AdsManager owner, AdFormat format)
 
     public bool IsReady => Ad is { CanShow: true };
 
+    public string Describe()
+    {
+        string state = UnitId.Length == 0 ? "no unit"
+            : IsReady ? "ready"
+            : _isLoading ? "loading"
+            : _reload is not null ? "waiting to retry"
+            : "empty";
+        return $"{format}: {state}{(UnitId.Length == 0 ? "" : $" ({UnitId})")}";
+    }
+
     public bool TryShow()
     {
         if (!IsReady)

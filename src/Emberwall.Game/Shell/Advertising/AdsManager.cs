@@ -54,6 +54,25 @@ public sealed partial class AdsManager : Component
 
     public bool ShowRewardAd() => _reward.TryShow();
 
+    /// <summary>Lists every slot with its unit and state, to check the set-up on a device; for developers, so not translated.</summary>
+    /// <param name="answer">Receives null once the list shows, or why it cannot.</param>
+    public void OpenAdInspector(Action<AdError?> answer)
+    {
+        AdSlot[] slots = [_banner, _medium, _interstitial, _reward];
+        if (slots.All(slot => slot.UnitId.Length == 0))
+        {
+            answer(new AdError(AdError.InternalCode, "The advertisements have not been set up."));
+            return;
+        }
+
+        MessagePopupUI.Show(new PopupCallbackInfo
+        {
+            Title = $"Ad Inspector ({AdPlatform.SourceName})",
+            Context = string.Join("\n", slots.Select(slot => slot.Describe())),
+        });
+        answer(null);
+    }
+
     public bool ShowInterstitial() => ShowOrLoad(_interstitial);
 
     public void BannerView(bool show)

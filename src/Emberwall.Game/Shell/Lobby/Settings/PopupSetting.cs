@@ -26,7 +26,7 @@ public sealed partial class PopupSetting : UIBasePopup
                 PopupGetItemList.PushGetItemPopup(items);
         }));
         mAdTestButton.Node.IsActive = ProjectSetting.Instance.IsReview && ServerManager.Instance.IsGameMasterAccount;
-        mAdTestButton.OnClickEndEvent.Add(() => Ask("MSG_AdTest", "Confirm", DebugLogView.Instance.ShowConsoleForBuild));
+        mAdTestButton.OnClickEndEvent.Add(() => Ask("MSG_AdTest", "Confirm", OpenAdInspector));
     }
 
     /// <param name="action">Runs after the nickname has changed.</param>
@@ -55,6 +55,18 @@ public sealed partial class PopupSetting : UIBasePopup
         ConfirmText = LocalizeManager.GetText(confirmKey),
         ConfirmCallback = confirm,
     });
+
+    private static void OpenAdInspector()
+    {
+        DebugLogView.Instance.ShowConsoleForBuild();
+        AdsManager.Instance.OpenAdInspector(error =>
+        {
+            if (error is null)
+                Debug.Log("Ad Inspector opened");
+            else
+                Debug.LogError($"Ad Inspector error: {error.Message}");
+        });
+    }
 
     private static bool IsTranslated(LanguageType language) => Locales.Current.Available.Contains(LocalizeManager.LocaleCodeOf(language));
 
