@@ -78,6 +78,11 @@ public sealed class MiniGameScreenTests : ShopScreenFixture
     {
         var lastWeek = game.OpenMiniGame(EMiniGameType.Pinball, 5);
         game.Tap("Drop_2");
+        game.Tap((Widget)Hub.Node.FindAll<UIBaseCurrency>().First(pill => pill.mItemID == EItemID.Dia).Node);
+        game.Wait(0.5);
+        string waitText = LocalizeManager.GetText("MSG_PinballIsPlaying");
+        Assert.Single(UiQuery.VisibleLabels(), label => label.Text == waitText);
+        Assert.Same(Hub, UIBaseManager.Instance.PeekPopup());
         game.Back();
         game.Tap("EventHub_Gifts");
         Assert.True(Hub.PinballIsPlaying && game.Shows("Drop_2"));

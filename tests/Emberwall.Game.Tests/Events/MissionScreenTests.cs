@@ -51,6 +51,12 @@ public sealed class MissionScreenTests : ShopScreenFixture
         var row = Row(deed);
         Assert.Same(row, row.Parent!.Children[^1]);
         Assert.Contains(row.Descendants<Label>(), label => label.Text == "Claimed");
+
+        // A finished achievement goes on showing its last reward, and redrawing it is nothing to report.
+        Pass(hours: 24);
+        game.Do(() => Assert.Equal(deed.GetRewardInfos(deed.ReciveRewardLevel - 1)?.Id, deed.ShownReward?.Id));
+        string reports = Path.Combine(game.DataFolder, FBCrashReport.FileName);
+        Assert.DoesNotContain("GetRewardInfos", File.Exists(reports) ? File.ReadAllText(reports) : "");
     }
 
     [Fact]

@@ -170,6 +170,25 @@ public sealed class ChatTests : SocialFixture
         Assert.False(Ann.Shows("My own words"));
     }
 
+    [Fact]
+    public void TheLongestNameAndMessageFitTheChatAndTheProfile()
+    {
+        const string Longest = "WWWWWWWWWWWWWWWWWWWW";
+        using var rival = new HeadlessGame(new PlayOptions { Seed = 3 }, Ann.World).As(Longest);
+        string message = string.Concat(Enumerable.Repeat("WWWW 한국어 ", 13)).Trim();
+        rival.Say(message);
+        rival.Say("In the world channel too");
+        Ann.Tap("Chat");
+        Ann.Until(message);
+        AssertNothingIsCut();
+        Ann.Tap("In the world channel too");
+        Ann.Until("Rune Effects");
+        AssertNothingIsCut();
+
+        void AssertNothingIsCut() =>
+            Ann.Do(() => Assert.Empty(UiQuery.VisibleLabels().Where(label => label.IsOverflowing).Select(label => label.PlainText)));
+    }
+
     private static bool TickerShows(string text) => UiQuery.VisibleLabels().Any(label => label.PlainText.Contains(text));
 
     private static string TextOf(ChatUIInfoManager.ChatUIInfo row) => row.messageInfo?.Message ?? $"{row.time:yyyy-MM-dd}";

@@ -43,6 +43,20 @@ public sealed class RankingTests : SocialFixture
     }
 
     [Fact]
+    public void TheLongestNameFitsItsStepOfThePodium()
+    {
+        const string Longest = "WWWWWWWWWWWWWWWWWWWW";
+        using var rival = new HeadlessGame(new PlayOptions { Seed = 3 }, Ann.World).As(Longest);
+        rival.Reach(12);
+        Ann.Reach(10);
+        Ann.Cleared(10);
+        Ann.Lobby();
+        Ann.Tap("Lobby_Rank");
+        Ann.Until(Longest);
+        Ann.Do(() => Assert.DoesNotContain(UiQuery.VisibleLabels(), label => label.IsOverflowing));
+    }
+
+    [Fact]
     public void EachTabAndFilterShowsItsOwnBoard()
     {
         var abroad = new PlayOptions { Seed = 3, Region = "JP" };

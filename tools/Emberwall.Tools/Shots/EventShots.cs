@@ -36,6 +36,16 @@ internal sealed class EventShots : IShots
             game.OpenMiniGame(EMiniGameType.Gacha, 0);
         }),
         InGame("pinball", EMiniGameType.Pinball, "Count", "Count", "Drop_2"),
+        new("event-pinball-locked", game =>
+        {
+            game.Lobby();
+            game.Win(12);
+            game.EnterLobby();
+            for (int shown = 0; shown < 20 && game.TryUntil(() => game.Shows("Tap to continue"), 1); shown++)
+                game.Tap("Tap to continue");
+            game.Tap("Lobby_Event");
+            game.Tap("Tab_Pinball");
+        }),
         InGame("pinball-ranking", EMiniGameType.Pinball, "PinballRanking"),
         InGame("pinball-prizes", EMiniGameType.Pinball, "PinballRanking", "Pinball_RankRewards"),
         InLobby("relic-chances", game => game.Do(() => UIBaseManager.Instance

@@ -40,9 +40,13 @@ public sealed partial class UIRankInfo
     private Column Step(Hue hue, float height)
     {
         mIconImage = new Picture().Sized(IconSize.Huge);
+        var name = Kit.Profile(out mProfile, hasAvatar: false, hasLevel: false).PassThrough();
+
+        // A step is a third of the screen wide, so a long name takes a second line before it shrinks.
+        mProfile.mNameText.MaxLines = 2;
         var ranker = Kit.Column(2,
             PodiumPlace == 1 ? Kit.Showcase(mIconImage, reach: 300).CenterX() : mIconImage,
-            Kit.Row(Theme.Tight, Flag(), Kit.Profile(out mProfile, hasAvatar: false, hasLevel: false).PassThrough()),
+            Kit.Row(Theme.Tight, Flag(), name),
             new Shape(Theme.Pill, Score()).Pad(Theme.Gap, 2).CenterX());
         mProfileObject = ranker.Attach(mButton = new UIButton()).Hidden();
         var block = new Shape(Theme.Button(hue), Kit.Icon($"ui_icon_medal_{PodiumPlace}", IconSize.Large)).Pad(bottom: Theme.Gap);
