@@ -134,6 +134,24 @@ public sealed class RaidTests : PlayedBattle
     }
 
     [Fact]
+    public void TheSkinSkillIsOfferedAgainAtEveryStartOfTheRaid()
+    {
+        const int Stargazer = 30002;
+        Game.Lobby();
+        Game.GiveSkin(Stargazer, 1);
+        Game.Do(() => UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeId = Stargazer);
+        Begin();
+        Game.Tap("SkinSkill");
+        Game.Do(Raid.SaveGame);
+        Assert.True(RunFile.Read<AncientDragonManager.StageData>()!.mUseSkinSkill);
+
+        KillAndResume();
+
+        Assert.NotNull(Raid.mPlayer.mSkinSkillData);
+        Game.Tap("SkinSkill");
+    }
+
+    [Fact]
     public void APhaseThatRunsOutOfTimeEndsTheRaidAndStillCounts()
     {
         Begin();
