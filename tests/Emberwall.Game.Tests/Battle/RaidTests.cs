@@ -46,6 +46,25 @@ public sealed class RaidTests : PlayedBattle
     }
 
     [Fact]
+    public void ARaidLeftEarlyPaysForThePhasesReachedAndItsFixedRewardWhole()
+    {
+        Begin();
+        Game.Do(() => Raid.NextPhasePushPopup());
+        Game.FightUntil(() => Game.TopPopup is null);
+        var table = Raid.mTable;
+        var gold = Game.Count(EItemID.Gold);
+
+        Game.Do(() => Raid.EndProcess(EStageResultType.Exit));
+
+        Raid.GetReward(out var paid);
+        var expected = table.Crrwid.Zip(table.Crrwcnt, (id, count) => (id, (long)count * 2 / Raid.mMaxWave))
+            .Prepend((table.Fixrwid, table.Fixrwcnt));
+        Assert.Equal(2, Raid.mCurWave.Value);
+        Assert.Equal(expected, paid.Select(item => (item.Id, (long)item.Count)));
+        Assert.Equal(gold + expected.Where(item => item.Item1 == (int)EItemID.Gold).Sum(item => item.Item2), Game.Count(EItemID.Gold));
+    }
+
+    [Fact]
     public void HandicapsHoldFromTheFirstPhaseAndComeBackOnceAfterAKill()
     {
         Game.EnterBattle(RaidId);
@@ -112,6 +131,24 @@ public sealed class RaidTests : PlayedBattle
 
         static object State() =>
             (Raid.mCurWave.Value, Raid.GetScore(), Raid.GetSilver, Raid.GetSelectCardList.Count, Raid.mEnemyList.Count);
+    }
+
+    [Fact]
+    public void TheSkinSkillIsOfferedAgainAtEveryStartOfTheRaid()
+    {
+        const int Stargazer = 30002;
+        Game.Lobby();
+        Game.GiveSkin(Stargazer, 1);
+        Game.Do(() => UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeId = Stargazer);
+        Begin();
+        Game.Tap("SkinSkill");
+        Game.Do(Raid.SaveGame);
+        Assert.True(RunFile.Read<AncientDragonManager.StageData>()!.mUseSkinSkill);
+
+        KillAndResume();
+
+        Assert.NotNull(Raid.mPlayer.mSkinSkillData);
+        Game.Tap("SkinSkill");
     }
 
     [Fact]
