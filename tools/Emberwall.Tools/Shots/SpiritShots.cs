@@ -15,7 +15,11 @@ internal sealed class SpiritShots : IShots
         ESkillForm.MartialArts, ESkillForm.Alchemist, ESkillForm.Voodoo, ESkillForm.DivineLance,
     ];
 
-    public IEnumerable<Shot> All => Spirits.Select(form => new Shot($"battle-spirit-{form}", game => Cast(game, form)));
+    public IEnumerable<Shot> All =>
+    [
+        .. Spirits.Select(form => new Shot($"battle-spirit-{form}", game => Cast(game, form))),
+        new("battle-spirit-range", ShowRange),
+    ];
 
     private static DataManager Tables => DataManager.Instance;
 
@@ -58,6 +62,17 @@ internal sealed class SpiritShots : IShots
         }
 
         game.Do(() => GameManager.Instance.SetSpeed(_pause: true));
+    }
+
+    /// <summary>The reach of a spirit, while the finger rests on it.</summary>
+    private static void ShowRange(HeadlessGame game)
+    {
+        Cast(game, ESkillForm.Blizzard);
+        game.Do(() =>
+        {
+            var spirit = GameManager.Instance.mSpiritDictionary[ESkillForm.Blizzard];
+            InputDevice.Current.PressPointer(Camera.Main!.WorldToScreen(spirit.Position + new Vector2(0, 0.4f)));
+        });
     }
 
     /// <summary>One frame in which nobody dies and no pick comes up.</summary>
