@@ -22,7 +22,7 @@ internal sealed class ShopShots : IShots
         {
             game.Tap("Shop_Tab_Variety");
             game.TapInList("Product_9902101", "Buy");
-            game.Tap("Max");
+            game.Tap("Shop_Max");
         }),
         InLobby("membership", game =>
         {
@@ -59,7 +59,7 @@ internal sealed class ShopShots : IShots
 
     private static Shot InShop(string name, Action<HeadlessGame> play) => InLobby(name, game =>
     {
-        game.Tap("Shop");
+        game.Tap("Menu_Shop");
         game.Wait(0.3);
         play(game);
     });
