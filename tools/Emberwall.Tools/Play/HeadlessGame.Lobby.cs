@@ -15,13 +15,16 @@ internal sealed partial class HeadlessGame
     /// <summary>Waits for the sign-in, leaves out a new account's first battle, and closes the popups that greet the player.</summary>
     public void Lobby()
     {
-        Until(() =>
+        // A Korean device asks for the required agreements once, before anything else, and confirms the choice.
+        Until(() => IsSignedIn() || Scene.FindLive<AgreeNotificationScene>() is not null, what: "the sign-in");
+        if (Scene.FindLive<AgreeNotificationScene>() is not null)
         {
-            if (SceneController.mCurSceneType == SceneType.Init && UserDataManager.InstanceOrNull is { CanSave: true } player)
-                player.NewAccount = false;
+            Tap("Agree_Required");
+            Tap("Agree_Accept");
+            Tap("Confirm");
+            Until(IsSignedIn, what: "the sign-in");
+        }
 
-            return SceneController.mCurSceneType != SceneType.Init;
-        }, what: "the sign-in");
         if (SceneController.mCurSceneType == SceneType.Game)
         {
             Do(() => UserDataManager.Instance.NewAccount = false);
@@ -34,6 +37,14 @@ internal sealed partial class HeadlessGame
             Do(() => popup.OnActive(false));
             Wait(0.2);
         }
+    }
+
+    private static bool IsSignedIn()
+    {
+        if (SceneController.mCurSceneType == SceneType.Init && UserDataManager.InstanceOrNull is { CanSave: true } player)
+            player.NewAccount = false;
+
+        return SceneController.mCurSceneType != SceneType.Init;
     }
 
     /// <summary>Enters the lobby as from a battle, whether or not one is being fought, and leaves its entry popups open.</summary>
