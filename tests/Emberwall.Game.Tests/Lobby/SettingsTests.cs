@@ -133,6 +133,26 @@ public sealed class SettingsTests : IDisposable
         game.Until(() => MessagePopupUI.IsErrorPopupShow && !LoginManager.Instance.IsLoggedIn);
     }
 
+    [Fact]
+    public void TheThaiPhraseIsTypedWithoutTheMarksBetweenItsWords()
+    {
+        using HeadlessGame thai = new(new PlayOptions { Language = "th" });
+        thai.Lobby();
+        thai.Tap("Profile");
+        thai.Tap("Login_Google");
+        thai.Tap(LocalizeManager.GetText("LinkAccount"));
+        thai.Tap("Recovery_UseNew");
+        thai.Tap("Setting_DeleteAccount");
+
+        var phrase = LocalizeManager.GetText("MSG_Pop_WithdrawAccount_3");
+        Assert.Contains('\u200B', phrase);
+        thai.Allow("WithdrawAccount");
+        thai.Tap("Phrase");
+        thai.Type(phrase.Replace("\u200B", "", StringComparison.Ordinal));
+        thai.Tap("DeleteAccount_Confirm");
+        Assert.NotEqual(DateTime.MinValue, Account.AccountDeleteTime);
+    }
+
     private void Rename(string name)
     {
         game.Tap("ui_icon_edit");
