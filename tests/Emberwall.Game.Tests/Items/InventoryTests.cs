@@ -136,9 +136,21 @@ public sealed class InventoryTests : PlayerFixture
         Give(Gold, 1);
 
         var other = new InventoryOtherUser();
-        other.ReadJson(Server[FirstChunk]);
+        Assert.True(other.ReadJson(Server[FirstChunk]));
 
         Assert.Equal((70, 0, 71), ((int)other.GetItem(Gold).Count, (int)other.GetItem(Ruby).Count, Count(Gold)));
+    }
+
+    [Theory]
+    [InlineData("{\"Data\":{\"Currency\":{\"3\":{\"CNT\":")]
+    [InlineData("{\"Data\":{\"Currency\":{\"gold\":{\"CNT\":5}}}}")]
+    [InlineData("{\"Data\":{\"Currency\":[3,5]}}")]
+    public void AnotherPlayersDamagedChunkIsPassedOver(string chunk)
+    {
+        var other = new InventoryOtherUser();
+
+        Assert.False(other.ReadJson(chunk));
+        Assert.Empty(other.UserItems);
     }
 
     [Fact]

@@ -17,15 +17,14 @@ public sealed partial class UserAccountInfo
         ServerManager.Instance.GetOtherUserDatas(nickname, [.. inventoryKeys, historyKey], (chunks, _) =>
         {
             ServerPopup.Block(nameof(UserAccountInfo), false);
-            if (string.IsNullOrEmpty(chunks.GetValueOrDefault(inventoryKeys[0])))
+            var inventory = new InventoryOtherUser();
+            if (string.IsNullOrEmpty(chunks.GetValueOrDefault(inventoryKeys[0]))
+                || !inventoryKeys.TrueForAll(key => inventory.ReadJson(chunks.GetValueOrDefault(key))))
             {
                 callback(null, null);
                 return;
             }
 
-            var inventory = new InventoryOtherUser();
-            foreach (var key in inventoryKeys)
-                inventory.ReadJson(chunks.GetValueOrDefault(key));
             var history = new PurchasingLogOtherUser();
             history.ReadJson(chunks.GetValueOrDefault(historyKey));
             callback(inventory, history);
