@@ -142,15 +142,25 @@ public sealed class InventoryTests : PlayerFixture
     }
 
     [Theory]
-    [InlineData("{\"Data\":{\"Currency\":{\"3\":{\"CNT\":")]
-    [InlineData("{\"Data\":{\"Currency\":{\"gold\":{\"CNT\":5}}}}")]
-    [InlineData("{\"Data\":{\"Currency\":[3,5]}}")]
-    public void AnotherPlayersDamagedChunkIsPassedOver(string chunk)
+    [InlineData("{\"Data\":{\"Currency\":{\"3\":{\"CNT\":", "")]
+    [InlineData("{\"Data\":{\"Currency\":{\"gold\":{\"CNT\":5}}}}", "")]
+    [InlineData("{\"Data\":{\"Currency\":[3,5]}}", "")]
+    [InlineData("", "{\"Logs\":[1]}")]
+    public void AnotherPlayersDamagedChunksShowNothing(string inventoryChunk, string historyChunk)
     {
-        var other = new InventoryOtherUser();
+        Give(Gold, 70);
+        Save();
+        var (inventoryKey, historyKey) = (ChunkKey.Of(nameof(InventoryManager), 0), ChunkKey.Of(nameof(PurchasingLogManager), 0));
+        var chunks = new Dictionary<string, string>
+        {
+            [inventoryKey] = inventoryChunk is "" ? Server[FirstChunk] : inventoryChunk,
+            [historyKey] = historyChunk,
+        };
 
-        Assert.False(other.ReadJson(chunk));
-        Assert.Empty(other.UserItems);
+        Assert.Equal((null, null), UserAccountInfo.ReadOtherPlayerData(chunks, [inventoryKey], historyKey));
+        chunks[historyKey] = "";
+        chunks[inventoryKey] = Server[FirstChunk];
+        Assert.Equal(70, (int)UserAccountInfo.ReadOtherPlayerData(chunks, [inventoryKey], historyKey).Inventory!.GetItem(Gold).Count);
     }
 
     [Fact]
