@@ -24,8 +24,17 @@ internal sealed class Possessions
     {
         var now = Values().ToDictionary();
         return earlier.Values().Where(value => player == earlier.player && now.GetValueOrDefault(value.Path) != value.Text)
+            .Where(value => !IsRecharged(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
             .Select(value => $"{value.Path} was {value.Text} and is {now.GetValueOrDefault(value.Path, "missing")}");
     }
+
+    /// <summary>
+    /// A start recharges the time-charged tickets, which only ever moves their count, their total received and the start of their
+    /// interval on; a spend that was lost would show in their total spent, which a recharge leaves alone.
+    /// </summary>
+    private static bool IsRecharged(string path, string then, string? now) =>
+        path.Contains($"/{nameof(EItemType.Ticket_TimeCharge)}/", StringComparison.Ordinal) && !path.EndsWith("/TMP/1", StringComparison.Ordinal)
+        && BigInteger.TryParse(then.Trim('"'), out var before) && BigInteger.TryParse(now?.Trim('"'), out var after) && after > before;
 
     private static bool IsProgress(IJsonFormat module) => module is not (UserDataManagerObserver or FLogHead);
 

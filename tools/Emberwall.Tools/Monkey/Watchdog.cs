@@ -18,6 +18,7 @@ internal sealed class Watchdog
     private double lastNetworkFault = double.NegativeInfinity;
     private Standstill blocker, gameClock, calendar, wave;
     private double lastLook;
+    private ClockJump lastJump;
 
     public Watchdog(HeadlessGame game)
     {
@@ -83,7 +84,9 @@ internal sealed class Watchdog
     {
         lock (faults)
         {
-            if (entry.IsError && !KnownErrors.IsRefusal(entry) && !(IsNetworkTroubled && KnownErrors.IsFromTheNetwork(entry)))
+            lastJump = lastJump.Next(game);
+            if (entry.IsError && !KnownErrors.IsRefusal(entry) && !(IsNetworkTroubled && KnownErrors.IsFromTheNetwork(entry))
+                && !lastJump.Explains(KnownErrors.DelaySeconds(entry), game))
             {
                 faults.Add($"The game logged {entry}");
             }
@@ -110,6 +113,22 @@ internal sealed class Watchdog
         }
 
         saved = null;
+    }
+
+    /// <summary>
+    /// The last time that the clock was moved on by hours at once, as a time skip or a restart later on does. An answer awaited
+    /// across it is late by as much, and the game rightly says so the first time that it looks.
+    /// </summary>
+    private readonly record struct ClockJump(double Ahead, double Seconds, double At)
+    {
+        public ClockJump Next(HeadlessGame game)
+        {
+            double ahead = (game.World.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds - game.SecondsPlayed;
+            return ahead - Ahead is > 1 and var seconds && Ahead != 0 ? new(ahead, seconds, game.SecondsPlayed) : this with { Ahead = ahead };
+        }
+
+        public bool Explains(double? delay, HeadlessGame game) =>
+            delay is { } late && late >= Seconds && late - Seconds <= ServerManager.NETWORK_DELAY + 1 && game.SecondsPlayed - At <= 1;
     }
 
     /// <summary>For how many seconds of play something has stayed as it is.</summary>
