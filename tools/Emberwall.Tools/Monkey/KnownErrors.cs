@@ -47,6 +47,13 @@ internal static partial class KnownErrors
     /// <summary>What the game logs when it turns down a nickname, a coupon or a purchase that the player asked for.</summary>
     public static bool IsRefusal(LogEntry entry) => entry.Kind == LogKind.Error && (IsRefusedPopup(entry.Text) || IsRefusedText(entry.Text));
 
+    /// <summary>What the game logs, after any other line, when the player closes the window of an outside sign-in.</summary>
+    public static bool IsClosedSignIn(LogEntry entry) => entry.Kind == LogKind.Error && SignInKinds.Any(kind =>
+        entry.Text == $"{kind} login failed: User closed {kind} login window.");
+
+    /// <summary>Whether this is how the sign-in screen reports a sign-in that failed without an answer from the server.</summary>
+    public static bool IsUnexplainedSignInFailure(LogEntry entry) => entry.Kind == LogKind.Error && entry.Text == "Login Failed: 로그인에 실패했습니다.";
+
     /// <summary>A late answer, which a busy machine causes as well as a slow connection.</summary>
     public static bool IsDelay(LogEntry entry) => DelaySeconds(entry) is not null;
 
@@ -55,6 +62,8 @@ internal static partial class KnownErrors
         entry.Kind == LogKind.Error && DelayLine().Match(entry.Text) is { Success: true } line
             ? double.Parse(line.Groups["seconds"].Value.Replace(',', '.'), CultureInfo.InvariantCulture)
             : null;
+
+    private static readonly ELoginType[] SignInKinds = [ELoginType.Google, ELoginType.Apple];
 
     private static bool IsRefusedPopup(string text) =>
         (text.StartsWith(ErrorPopup, StringComparison.Ordinal) || text.StartsWith("ChangeNickName : EErrorCode.Error_NickName", StringComparison.Ordinal))

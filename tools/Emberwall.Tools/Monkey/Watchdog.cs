@@ -19,6 +19,7 @@ internal sealed class Watchdog
     private Standstill blocker, gameClock, calendar, wave;
     private double lastLook;
     private ClockJump lastJump;
+    private string? signInFailure;
 
     public Watchdog(HeadlessGame game)
     {
@@ -45,6 +46,8 @@ internal sealed class Watchdog
                 blocker = gameClock = calendar = wave = default;
                 throw new PlayException($"{fault}\n{game.Dump()}");
             }
+
+            signInFailure = null;
         }
     }
 
@@ -85,10 +88,16 @@ internal sealed class Watchdog
         lock (faults)
         {
             lastJump = lastJump.Next(game);
-            if (entry.IsError && !KnownErrors.IsRefusal(entry) && !(IsNetworkTroubled && KnownErrors.IsFromTheNetwork(entry))
-                && !lastJump.Explains(KnownErrors.DelaySeconds(entry), game))
+            if (entry.IsError && !IsExplained(entry))
             {
                 faults.Add($"The game logged {entry}");
+                signInFailure = KnownErrors.IsUnexplainedSignInFailure(entry) ? faults[^1] : signInFailure;
+            }
+            else if (KnownErrors.IsClosedSignIn(entry) && signInFailure is not null)
+            {
+                // The sign-in screen reports the failure in the same frame, just before the sign-in says why.
+                faults.Remove(signInFailure);
+                signInFailure = null;
             }
             else if (ledger.Read(entry.Text) is { } loss)
             {
@@ -104,6 +113,10 @@ internal sealed class Watchdog
             }
         }
     }
+
+    private bool IsExplained(LogEntry entry) =>
+        KnownErrors.IsRefusal(entry) || KnownErrors.IsClosedSignIn(entry) || (IsNetworkTroubled && KnownErrors.IsFromTheNetwork(entry))
+        || lastJump.Explains(KnownErrors.DelaySeconds(entry), game);
 
     private void CompareWithLastSave()
     {
