@@ -41,15 +41,28 @@ internal sealed class Possessions
     private static IEnumerable<(string Path, string Text)> Leaves(string path, JsonNode? node) => node switch
     {
         JsonObject members => members.Where(member => member.Key != "Time").SelectMany(member => Leaves($"{path}/{member.Key}", member.Value)),
-        JsonArray items => InStableOrder(items).SelectMany((item, index) => Leaves($"{path}/{index}", item)),
+        JsonArray items when items.All(item => item is JsonObject) => Records(items).SelectMany(record => Leaves($"{path}/{record.Key}", record.Item)),
+        JsonArray items => items.SelectMany((item, index) => Leaves($"{path}/{index}", item)),
         JsonValue value when value.TryGetValue(out string? text) && text is ['{' or '[', ..] => Leaves(path, JsonTree.ParseOrNull(text)),
         null => [],
         _ => [(path, node.ToJsonString())],
     };
 
-    /// <summary>Records in a list carry their own ids and may load in another order; plain values are known by their place.</summary>
-    private static IEnumerable<JsonNode?> InStableOrder(JsonArray items) =>
-        items.OrderBy(item => (item as JsonObject)?.ToJsonString(), StringComparer.Ordinal);
+    /// <summary>
+    /// Records in a list carry their own ids, first, and may load in another order or with new ones among them; so each is known
+    /// by its id. Plain values are known by their place.
+    /// </summary>
+    private static IEnumerable<(string Key, JsonNode? Item)> Records(JsonArray items) =>
+        items.GroupBy(item => IdOf((JsonObject)item!)).SelectMany(records => records
+            .OrderBy(record => record!.ToJsonString(), StringComparer.Ordinal)
+            .Select((record, index) => (index == 0 ? records.Key : $"{records.Key}#{index}", record)));
+
+    private static string IdOf(JsonObject record) => record.FirstOrDefault().Value switch
+    {
+        JsonValue id => id.ToJsonString(),
+        JsonArray { Count: > 0 } list when list[0] is JsonValue id => id.ToJsonString(),
+        var other => other?.ToJsonString() ?? "",
+    };
 
     private IEnumerable<(string Path, string Text)> Values() => chunks.SelectMany(chunk => Leaves(chunk.Key, JsonNode.Parse(chunk.Value)));
 }
