@@ -25,6 +25,7 @@ internal sealed class Possessions
         var now = Values().ToDictionary();
         return earlier.Values().Where(value => player == earlier.player && now.GetValueOrDefault(value.Path) != value.Text)
             .Where(value => !IsRecharged(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
+            .Where(value => now.ContainsKey(value.Path) || !(IsEmptySlot(value.Path, value.Text) || IsOfClosedEvent(value.Path)))
             .Select(value => $"{value.Path} was {value.Text} and is {now.GetValueOrDefault(value.Path, "missing")}");
     }
 
@@ -35,6 +36,19 @@ internal sealed class Possessions
     private static bool IsRecharged(string path, string then, string? now) =>
         path.Contains($"/{nameof(EItemType.Ticket_TimeCharge)}/", StringComparison.Ordinal) && !path.EndsWith("/TMP/1", StringComparison.Ordinal)
         && BigInteger.TryParse(then.Trim('"'), out var before) && BigInteger.TryParse(now?.Trim('"'), out var after) && after > before;
+
+    /// <summary>A list of slots may be widened with empty ones, which need not be saved until something else is.</summary>
+    private static bool IsEmptySlot(string path, string text) => text == "0" && int.TryParse(path[(path.LastIndexOf('/') + 1)..], out _);
+
+    /// <summary>An event that has closed clears the data item in which it kept the player's state.</summary>
+    private static bool IsOfClosedEvent(string path)
+    {
+        string[] parts = path.Split('/');
+        int at = Array.IndexOf(parts, nameof(EItemType.DataInfo));
+        return at >= 0 && at + 2 < parts.Length && parts[at + 2] == "OP" && int.TryParse(parts[at + 1], out int item)
+            && !DataManager.Instance.DicEventStepSchedules.Values.SelectMany(rows => rows.Values).Any(row =>
+                row.Opint.ElementAtOrDefault(0) == item && EventScheduleManager.Instance.Find(row.Id) is { IsSchedule: true });
+    }
 
     private static bool IsProgress(IJsonFormat module) => module is not (UserDataManagerObserver or FLogHead);
 
