@@ -74,6 +74,6 @@ internal static partial class KnownErrors
 
     private static bool IsAmong(string[] texts, LogEntry entry) => entry.Kind == LogKind.Error && texts.Any(entry.Text.Contains);
 
-    [GeneratedRegex(@"^네트워크 지연이 발생하였습니다\. - \(\d+\):\w+, DelayTime : (?<seconds>[\d.,]+) seconds$")]
+    [GeneratedRegex(@"^네트워크 지연이 발생하였습니다\. - \(\d+\):[\w.]+, DelayTime : (?<seconds>[\d.,]+) seconds$")]
     private static partial Regex DelayLine();
 }
