@@ -25,11 +25,12 @@ internal static partial class KnownErrors
         "EErrorCode.Error_NotFoundException",
     ];
 
-    /// <summary>The backend's answers to a typed text, by the operation that sent it.</summary>
+    /// <summary>The backend's answers to a typed text or to a name that is no longer anyone's, by the operation that sent it.</summary>
     private static readonly (string Operation, Refusal[] Answers)[] TypedTextRefused =
     [
         ("ChangeNickName", [Refusals.NicknameEmpty, Refusals.NicknameTooLong, Refusals.NicknameBlank, Refusals.NicknameTaken]),
         ("UseCoupon", [Refusals.NoSuchCoupon, Refusals.CouponUsedUp, Refusals.CouponAlreadyUsed]),
+        ("GetUserInfoByNickName", [Refusals.NoSuchPlayer]),
     ];
 
     /// <summary>Every shipped language's text of every refusal, as the popup's line ends with it.</summary>
