@@ -33,6 +33,10 @@ internal static partial class KnownErrors
         ("GetUserInfoByNickName", [Refusals.NoSuchPlayer]),
     ];
 
+    /// <summary>The chat's answers to a message that is empty, too long, not allowed or one too many.</summary>
+    private static readonly ChatError[] ChatRefusals =
+        [ChatError.MESSAGE_TOO_SHORT, ChatError.MESSAGE_TOO_LONG, ChatError.MESSAGE_FILTERED, ChatError.MESSAGE_SPAM];
+
     /// <summary>Every shipped language's text of every refusal, as the popup's line ends with it.</summary>
     private static readonly Lazy<string[]> RefusalTexts = new(() =>
     [
@@ -70,7 +74,8 @@ internal static partial class KnownErrors
         (text.StartsWith(ErrorPopup, StringComparison.Ordinal) || text.StartsWith("ChangeNickName : EErrorCode.Error_NickName", StringComparison.Ordinal))
         && (RefusalTexts.Value.Any(text.EndsWith) || RefusalKeys.Any(text.EndsWith));
 
-    private static bool IsRefusedText(string text) => TypedTextRefused.Any(refused => refused.Answers.Any(answer =>
+    private static bool IsRefusedText(string text) =>
+        ChatRefusals.Any(refusal => text.StartsWith($"ChatManager.OnError : {refusal}, ", StringComparison.Ordinal)) || TypedTextRefused.Any(refused => refused.Answers.Any(answer =>
         text.Contains($":{refused.Operation} - ErrorMsg :[ {answer.Status} | {answer.Error} | {answer.Message} ]", StringComparison.Ordinal)));
 
     private static bool IsAmong(string[] texts, LogEntry entry) => entry.Kind == LogKind.Error && texts.Any(entry.Text.Contains);

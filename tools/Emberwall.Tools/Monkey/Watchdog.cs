@@ -140,8 +140,9 @@ internal sealed class Watchdog
             return ahead - Ahead is > 1 and var seconds && Ahead != 0 ? new(ahead, seconds, game.SecondsPlayed) : this with { Ahead = ahead };
         }
 
+        /// <summary>Whether the request was sent before the jump and would not be late without it.</summary>
         public bool Explains(double? delay, HeadlessGame game) =>
-            delay is { } late && late >= Seconds && late - Seconds <= ServerManager.NETWORK_DELAY + 1 && game.SecondsPlayed - At <= 1;
+            Seconds > 0 && delay is { } late && late - Seconds - (game.SecondsPlayed - At) is >= -1 and <= ServerManager.NETWORK_DELAY + 1;
     }
 
     /// <summary>For how many seconds of play something has stayed as it is.</summary>
