@@ -40,6 +40,7 @@ internal sealed class Watchdog
 
         lock (faults)
         {
+            lastJump = lastJump.Next(game);
             if ((faults.FirstOrDefault() ?? FindNegativeCount() ?? FindStandstill()) is { } fault)
             {
                 faults.Clear();
