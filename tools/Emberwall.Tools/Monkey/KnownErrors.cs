@@ -13,6 +13,7 @@ internal static partial class KnownErrors
     [
         "[Net]", ErrorPopup, "네트워크", "ZIP 다운로드 실패", "Login Failed", "login failed", "Login failed", "logout failed", "Logout failed",
         "Failed to get version data", "MailManager.", "ReceivePostItem Error", "ChatManager.OnError", "CheckUserInBackend failed",
+        "Failed TableData - ",
     ];
 
     /// <summary>The messages with which the game turns down what a player typed or tapped: a bad nickname, a price not met.</summary>
@@ -80,6 +81,6 @@ internal static partial class KnownErrors
 
     private static bool IsAmong(string[] texts, LogEntry entry) => entry.Kind == LogKind.Error && texts.Any(entry.Text.Contains);
 
-    [GeneratedRegex(@"^네트워크 지연이 발생하였습니다\. - \(\d+\):[\w.]+, DelayTime : (?<seconds>[\d.,]+) seconds$")]
+    [GeneratedRegex(@"^네트워크 지연이 발생하였습니다\. - \(\d+\):[^,]+, DelayTime : (?<seconds>[\d.,]+) seconds$")]
     private static partial Regex DelayLine();
 }
