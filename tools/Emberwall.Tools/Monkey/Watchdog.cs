@@ -130,8 +130,8 @@ internal sealed class Watchdog
     }
 
     /// <summary>
-    /// The last time that the clock was moved on by hours at once, as a time skip or a restart later on does. An answer awaited
-    /// across it is late by as much, and the game rightly says so the first time that it looks.
+    /// The last time that the clock was moved on at once, as a time skip or a restart later on does. An answer awaited across it is
+    /// late by as much, and the game rightly says so the first time that it looks.
     /// </summary>
     private readonly record struct ClockJump(double Ahead, double Seconds, double At)
     {
@@ -141,9 +141,13 @@ internal sealed class Watchdog
             return ahead - Ahead is > 1 and var seconds && Ahead != 0 ? new(ahead, seconds, game.SecondsPlayed) : this with { Ahead = ahead };
         }
 
-        /// <summary>Whether the request was sent before the jump and would not be late without it.</summary>
+        /// <summary>
+        /// Whether the answer would not be late without the jump. The game's clock follows the server's, so it may make the jump only
+        /// with its next answer, and a request sent in between is late by as much too.
+        /// </summary>
         public bool Explains(double? delay, HeadlessGame game) =>
-            Seconds > 0 && delay is { } late && late - Seconds - (game.SecondsPlayed - At) is >= -1 and <= ServerManager.NETWORK_DELAY + 1;
+            Seconds > 0 && delay is { } late && late - Seconds is var beyond && beyond >= -1
+            && beyond <= game.SecondsPlayed - At + ServerManager.NETWORK_DELAY + 1;
     }
 
     /// <summary>For how many seconds of play something has stayed as it is.</summary>
