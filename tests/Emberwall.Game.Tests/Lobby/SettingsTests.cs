@@ -109,6 +109,30 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void AnAnswerToTheSessionBeforeSigningOutIsDropped()
+    {
+        var (isSignedOut, isAnswered) = (false, false);
+        game.Network.Intercept = async (request, send) =>
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            while (path.EndsWith(Operations.MyRank.Path, StringComparison.Ordinal) && !isSignedOut)
+                await game.Network.Hold(0);
+            var answer = await send();
+            isSignedOut |= path.EndsWith(Operations.SignOut.Path, StringComparison.Ordinal);
+            isAnswered |= path.EndsWith(Operations.MyRank.Path, StringComparison.Ordinal);
+            return answer;
+        };
+        LeaderboardManager.Instance.GetMyRank(ELeaderboard.E1_STAGE, null);
+        game.Tap("Logout");
+        game.Tap("SignOut");
+
+        game.Until("Login_Guest");
+        game.Wait(3);
+        Assert.True(isAnswered);
+        Assert.False(MessagePopupUI.IsErrorPopupShow);
+    }
+
+    [Fact]
     public void ALinkedAccountCanBeDeletedAndARefusalTakesTheDeletionBack()
     {
         Assert.False(game.Shows("Setting_DeleteAccount"));
