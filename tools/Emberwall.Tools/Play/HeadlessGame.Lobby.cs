@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Emberwall.Tools.Play;
 
@@ -8,14 +9,17 @@ internal sealed partial class HeadlessGame
 {
     private static bool IsInLobby => SceneController.mCurSceneType == SceneType.Lobby && UILobbyManager.CurrentOrNull is not null;
 
+    /// <summary>Korean-language devices agree to the terms before they sign in.</summary>
+    private static bool IsAgreementShown => Scene.FindLive<AgreeNotificationScene>() is not null;
+
     /// <summary>An item's id from its number or its <see cref="EItemID"/> name.</summary>
     public static int ItemId(string item) =>
         int.TryParse(item, CultureInfo.InvariantCulture, out int id) ? id : (int)Enum.Parse<EItemID>(item, ignoreCase: true);
 
-    /// <summary>Waits for the sign-in, leaves out a new account's first battle, and closes the popups that greet the player.</summary>
+    /// <summary>Waits for the sign-in, past the terms, leaves out a new account's first battle, and closes the popups that greet the player.</summary>
     public void Lobby()
     {
-        Until(() =>
+        UntilPastTheAgreement(() =>
         {
             if (SceneController.mCurSceneType == SceneType.Init && UserDataManager.InstanceOrNull is { CanSave: true } player)
                 player.NewAccount = false;
@@ -34,6 +38,25 @@ internal sealed partial class HeadlessGame
             Do(() => popup.OnActive(false));
             Wait(0.2);
         }
+    }
+
+    /// <summary>Plays until a condition holds, agreeing on the way to the terms that a Korean-language device is shown.</summary>
+    public void UntilPastTheAgreement(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        Until(() => IsAgreementShown || condition(), what: what);
+        if (IsAgreementShown)
+        {
+            AgreeToTheTerms();
+            Until(condition, what: what);
+        }
+    }
+
+    /// <summary>Agrees to the required terms only, and confirms that no notifications were chosen.</summary>
+    public void AgreeToTheTerms()
+    {
+        Tap("Agree_Required");
+        Tap("Agree_Accept");
+        Tap("Confirm");
     }
 
     /// <summary>Enters the lobby as from a battle, whether or not one is being fought, and leaves its entry popups open.</summary>

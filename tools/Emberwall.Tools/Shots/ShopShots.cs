@@ -14,15 +14,15 @@ internal sealed class ShopShots : IShots
         InShop("chances-gear", game => game.TapInList("EqGacha_3", "ui_icon_probability")),
         InShop("chances-runes", game => game.TapInList("RnGacha_2", "ui_icon_probability")),
         InShop("chances-box", game => game.TapInList("Product_9925101", "ui_icon_probability")),
-        InShop("market", game => game.Tap("Market")),
+        InShop("market", game => game.Tap("Shop_Tab_Variety")),
         InShop("market-states", UseUpOffers),
         InShop("packs", game => game.Tap("Shop_Tab_Package")),
-        InShop("special", game => game.Tap("Special")),
+        InShop("special", game => game.Tap("Shop_Tab_Special")),
         InShop("buy", game =>
         {
-            game.Tap("Market");
+            game.Tap("Shop_Tab_Variety");
             game.TapInList("Product_9902101", "Buy");
-            game.Tap("Max");
+            game.Tap("Shop_Max");
         }),
         InLobby("membership", game =>
         {
@@ -59,7 +59,7 @@ internal sealed class ShopShots : IShots
 
     private static Shot InShop(string name, Action<HeadlessGame> play) => InLobby(name, game =>
     {
-        game.Tap("Shop");
+        game.Tap("Menu_Shop");
         game.Wait(0.3);
         play(game);
     });
@@ -92,7 +92,7 @@ internal sealed class ShopShots : IShots
     private static void OpenSummonChoice(HeadlessGame game)
     {
         game.Open(EUIName.SelectSummon);
-        game.Tap("Choose a Prize");
+        game.Tap(game.Word("Summon_Choose"));
     }
 
     /// <summary>The tables have no welcome shop, so it borrows the monthly packs.</summary>
