@@ -34,6 +34,26 @@ public sealed class RunningGameTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstStartSpeaksTheSystemsLanguageAndOneChosenInTheSettingsOutlastsARestart()
+    {
+        using HeadlessGame player = new(new PlayOptions { Language = "ja-JP" });
+        player.Lobby();
+        var shop = player.Word("Menu_Shop");
+        Assert.Equal((LanguageType.ja, "ja", true), (LocalizeManager.CurrentLanguageType, Locales.Current.Table?.Code, player.Shows(shop)));
+
+        Array.ForEach(["ui_icon_menu", "Settings"], player.Tap);
+        player.Tap(player.Word(ConvertDef.ConvertCountryText(LanguageType.de)));
+        player.Tap(player.Word("Restart"));
+        player.Until(() => LocalizeManager.CurrentLanguageType == LanguageType.de);
+        player.Restart();
+        player.Lobby();
+
+        var laden = player.Word("Menu_Shop");
+        Assert.Equal((LanguageType.de, "de", true), (LocalizeManager.CurrentLanguageType, Locales.Current.Table?.Code, player.Shows(laden)));
+        Assert.NotEqual(shop, laden);
+    }
+
+    [Fact]
     public void TheMusicFollowsTheSceneAtTheStoredVolume()
     {
         game.Lobby();
