@@ -207,7 +207,8 @@ public sealed partial class ServerManager
         var build = ProjectSetting.Instance;
         var previous = Preferences.Plain.GetString(VersionPreference);
         var version = $"App: {Device.Version}, File: {build.version}-{build.verCode}({build.BuildTime}), Source: {PInitToCheck.GetFullV()}";
-        CrashReport.SetCustomKey("PrvVersion", previous);
+        if (previous.Length > 0)
+            CrashReport.SetCustomKey("PrvVersion", previous);
         CrashReport.SetCustomKey(previous.Length == 0 ? "NewVersion" : "NowVersion", version);
         CrashReport.SetCustomKey(
             "LoginTime", "KOR - " + Timer.GetKoreaTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));

@@ -90,6 +90,8 @@ public sealed partial class ServerManager
             // A restart has forgotten the row ids, so the write would make second rows.
             if (_playerServerInfo is not null)
                 SaveTableData(tables, CallThenUnblock, count + 1);
+            else
+                ServerPopup.Block(SaveRetryReason, false);
         }));
 
         void CallThenUnblock(string? error)

@@ -115,6 +115,22 @@ public sealed class MiniGameTests : CalendarFixture
         Assert.Equal((0, 7), (Games.MiniGameModules.Count, Count(Token)));
     }
 
+    [Fact]
+    public void AStrayCopyOfAGameNeitherExchangesNorRemovesTheLiveOne()
+    {
+        Begin(EMiniGameType.Roulette, Prize(1, Gold, stock: 2));
+        Give(Token, 7);
+        var stray = new MiniGModule_Roulette();
+        stray.Init(5);
+        stray.ResetSchedule(false, ETimeType.Week);
+        Assert.Same(Module<MiniGModule_Roulette>(), Games.MiniGameModules[5]);
+        Assert.Equal(7, Count(Token));
+
+        PassDays(7);
+        Assert.Equal(0, Count(Token));
+        Assert.Single(NormalPostManager.Instance.GetAllPostItems(), post => post.GetItemSInfos().Single().Count == 21);
+    }
+
     private static T Module<T>() where T : MiniGNormalBase => Games.GetMiniGameModule<T>(5)!;
 
     private static FEventMiniGameReward Prize(int id, int item, int stock, int weight = 10, bool isTop = false) => new()

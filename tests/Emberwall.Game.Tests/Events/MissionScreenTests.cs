@@ -87,6 +87,21 @@ public sealed class MissionScreenTests : ShopScreenFixture
     }
 
     [Fact]
+    public void AnAdvertisementClosedEarlyLeavesThePassLocked()
+    {
+        var first = (PassTaskInfo)game.StepsOf(EEventStepRewardType.PassSchedule)[0];
+        var passRow = first.ScheduleInfo!.ScheduleData!;
+        Alter(passRow.Puchargeids[0], nameof(FShopProduct.Adbuycount), 1);
+        game.Tap("Lobby_Pass");
+        game.Tap("Pass_Silver");
+        ConfirmPurchase();
+        WatchAdvertisement(toTheEnd: false);
+
+        game.Until("Pass_Unlock");
+        Assert.False(first.CanReciveReward()[PassTaskInfo.REWARD_TYPE.PAY]);
+    }
+
+    [Fact]
     public void TrialsOpenDayByDayAndCloseWithTheirEvent()
     {
         var trials = DailyMissionEventManager.Instance.MissionEvents[220000];

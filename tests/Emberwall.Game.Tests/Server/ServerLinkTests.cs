@@ -1,3 +1,4 @@
+using System.Net;
 using Emberwall.Game.Tests.UserData;
 using Emberwall.Tools.Play;
 
@@ -40,6 +41,38 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         var calls = 0;
         Intercept(Groups, send => ++calls <= 2 ? Refuse(Refusals.BadAccessToken) : send());
         Assert.True(Ask<ServerResult.Infos>(AskForGroups).IsSuccess);
+    }
+
+    [Theory]
+    [InlineData("Success is not among the groups", "Success is not among the groups")]
+    [InlineData("", "Unknown")]
+    public void AFailedAnswerAlwaysCarriesAText(string message, string expected)
+    {
+        Intercept(Groups, _ => Refuse(Refusals.NotFound(message)));
+        var answer = Ask<ServerResult.Infos>(AskForGroups);
+        Assert.Equal((false, expected), (answer.IsSuccess, answer.ErrorMessage));
+    }
+
+    [Fact]
+    public void RowsOfAnotherPlayerThatCannotBeReadAreRetriedAndThenAnsweredAsAFailure()
+    {
+        var reads = 0;
+        const string rows = """
+            {"rows":[{"inDate":"a","updatedAt":"soon","Chunk_00":"x"},{"inDate":"b","updatedAt":"later","Chunk_00":"y"}]}
+            """;
+        Intercept(Operations.ReadRows.Path, _ =>
+        {
+            Interlocked.Increment(ref reads);
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(rows) });
+        });
+        Game.Allow("GetOtherData Error");
+        var owner = ServerManager.PlayerServerInfo!.UserInDate;
+        var (chunks, answer) = Ask<(IReadOnlyDictionary<string, string>, ServerResult.Infos)>(
+            done => Link.GetOtherData(ServerManager.UserDataTableName, owner, null, (datas, infos) => done((datas, infos))));
+
+        Assert.Equal((5, 0), (reads, chunks.Count));
+        Assert.Equal((false, "EErrorCode.Error_FailToGetUserData"), (answer.IsSuccess, answer.ErrorMessage));
+        Assert.False(CommonUIManager.IsShowNetLoadingBlocker());
     }
 
     [Fact]

@@ -62,6 +62,22 @@ public sealed class SignInTests : StartUpFixture
         Reach(Game, SceneType.Game);
     }
 
+    [Theory]
+    [InlineData("session/renew", "down", "EErrorCode.NoInternetConnection")]
+    [InlineData("session/renew", "garbage", "EErrorCode.ServerError")]
+    [InlineData("rows/read", "down", "EErrorCode.NoInternetConnection")]
+    [InlineData("rows/read", "garbage", "EErrorCode.ServerError")]
+    public void AReturningPlayerWhoseStepBreaksRetriesIntoTheSameAccount(string path, string how, string textKey)
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        Game.Restart();
+        Spoil(path, how);
+        AnswerPopup(Game, textKey, "Retry", Mend);
+        Reach(Game, SceneType.Lobby);
+        Assert.Equal(player, PlayerId);
+    }
+
     [Fact]
     public void ARefusedSynchronisationCanBeRetried()
     {

@@ -36,6 +36,21 @@ public sealed class TableCheckTests : StartUpFixture
         Reach(Game, SceneType.Lobby);
     }
 
+    [Theory]
+    [InlineData("FVersion.json", "down")]
+    [InlineData("FVersion.json", "garbage")]
+    [InlineData("rows/read", "refused")]
+    [InlineData("LocalizeStringAdd.json", "garbage")]
+    public void ABrokenCheckOnLeavingTheLobbyStillStartsTheBattle(string path, string how)
+    {
+        ReachLobby();
+        PublishRows("LocalizeStringAdd", """{ "Id": "App_Name", "Textvalue": ["", "Changed"] }""");
+        Spoil(path, how);
+        Game.Do(() => SceneController.Instance.LoadScene(SceneType.Game));
+        Reach(Game, SceneType.Game);
+        Assert.NotEqual("Changed", LocalizeManager.GetText("App_Name"));
+    }
+
     [Fact]
     public void TextOverridesAreReplacedInPlaceAndSurviveAFailedFetch()
     {

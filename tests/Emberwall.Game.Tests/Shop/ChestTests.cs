@@ -113,11 +113,14 @@ public sealed class ChestTests : ShopScreenFixture
     }
 
     [Fact]
-    public void ABoxThatDrawsByKindListsItsChancesOnce()
+    public void ABoxThatDrawsByKindListsItsChancesOnceAndInTheOrderOfItsRows()
     {
         var (boxId, rows) = DataManager.Instance.DicItemBoxIdDatas.First(box => box.Value is [FItemBoxTypeGroup, _, ..]);
-        var popup = Open<PopupShopProbability>(EUIName.ShopProbability, popup => popup.Set("Confirm", rows, 1));
-        Assert.Equal(InventoryManager.Instance.BoxItems[boxId].GetPercents().Count, popup.Node.FindAll<UIProbabilityItem>().Count());
+        var single = DataManager.Instance.DicItemBoxIdDatas.Values.SelectMany(box => box).OfType<FItemBoxNormalGroup>().First();
+        var popup = Open<PopupShopProbability>(EUIName.ShopProbability, popup => popup.Set("Confirm", [.. rows, single], 1));
+        var cells = popup.Node.FindAll<UIProbabilityItem>().Where(cell => cell.Node.IsActive).ToList();
+        Assert.Equal(InventoryManager.Instance.BoxItems[boxId].GetPercents().Count + 1, cells.Count);
+        Assert.Contains(ShopText.Chance(single.Rate), ((Widget)cells[^1].Node).Descendants<Label>().Select(label => label.Text));
     }
 
     [Fact]

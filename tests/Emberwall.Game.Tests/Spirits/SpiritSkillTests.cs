@@ -31,6 +31,7 @@ public sealed class SpiritSkillTests : SpiritFixture
     [InlineData(ESkillForm.DivineLance, "CenterDmgRate,5000,10000 SubSkill,DivineLance_Explosion", "1000 100", "500 100")]
     [InlineData(ESkillForm.DivineLance, "SubSkill,DivineLance_Advent", "100 100 100 100", "100 100 100 100")]
     [InlineData(ESkillForm.Alchemist, Blast + " Rebound,1", "750 750", "250 250")]
+    [InlineData(ESkillForm.Alchemist, Blast + " EndReboundChance,10000,1", "750 750", "250 250")]
     [InlineData(ESkillForm.Alchemist, Blast + " SubSkill,Alchemist_FirePotion", "750 50", "250 150")]
     [InlineData(ESkillForm.Voodoo, "PierceCount,1 Dmg_PierceCresendo,1,1000,3", "500", "550")]
     [InlineData(ESkillForm.Voodoo, Blast, "750", "250")]
@@ -63,6 +64,22 @@ public sealed class SpiritSkillTests : SpiritFixture
         Game.Play(4);
 
         Assert.Equal(hits.Split(' ').Order(), HitsOn(enemy).Split(' ').Order());
+    }
+
+    [Theory]
+    [InlineData(1, 51.5f)]
+    [InlineData(2, 1.5f)]
+    public void AMeteorOnALoneEnemyGivesBackPartOfItsCoolDown(int enemies, float coolTime)
+    {
+        for (int i = 0; i < enemies; i++)
+        {
+            Stand(Lane + (0.3f * i), -1);
+        }
+
+        var spirit = Call(ESkillForm.Meteor, "OnlyOneTarget_CoolTimeRate,5000");
+        Game.Play(1.5);
+
+        Assert.Equal(coolTime, spirit.mFinalData.mCurCoolTime.Value, 0.1f);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Net;
+using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.UserData;
 
@@ -90,6 +91,19 @@ public sealed class LoadTests : LinkedPlayerFixture
         Game.Network.Intercept = null;
         Assert.Null(Ask<string?>(done => Data.LoginStep(done, null)));
         AssertBought(1);
+    }
+
+    [Fact]
+    public void AModuleThatCannotBeBuiltFailsTheSignInWithACode()
+    {
+        var emptyBox = new FItemBoxNormalGroup { Id = 1, Itemid = 5000, Boxitemid = 424242, Mincnt = 1, Maxcnt = 1, Rate = 1 };
+        using BareGame broken = new([.. Rows, emptyBox], Game.World);
+        Array.ForEach(["Error BoxItem", "아이템 박스", nameof(InvalidDataException)], broken.Game.Allow);
+
+        Assert.Equal(nameof(InvalidDataException), broken.SignIn());
+        var canSave = true;
+        broken.Game.Do(() => canSave = UserDataManager.Instance.CanSave);
+        Assert.False(canSave);
     }
 
     [Fact]

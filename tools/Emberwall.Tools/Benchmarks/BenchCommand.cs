@@ -15,6 +15,7 @@ internal static class BenchCommand
         new("draw", "600 moving sprites and a HUD against a bare Skia loop", DrawBenchmark.Run),
         new("overlap", "overlap queries among 400 walking enemies", OverlapBenchmark.Run),
         new("figures", "400 walking monsters, and rasterising each model", FigureBenchmark.Run),
+        new("battle", "200 and 400 enemies against four upgraded spirits at top speed, and a whole stage", BattleBenchmark.Run),
         new("effects", "every effect at once, restarted each second", EffectBenchmark.Run),
         new("backend", "200 clients on loopback, and a board of 100,000", BackendBenchmark.Run),
     ];

@@ -63,7 +63,25 @@ internal static class ScreenBenchmark
         (EUIName.CurrencyShop, () => Popup<PopupCurrencyShop>().Set(EShopMainCategory.ADStoneShop, EItemID.ADStone)),
         (EUIName.Excavation, () => Popup<PopupExcavation>().Set(EEventStepRewardType.WeeklyStepPurchageReward)),
         (EUIName.EquipProbability, () => Popup<PopupEquipProbability>().Set(DataManager.Instance.GetGachaData("EqGacha_3")!)),
+        (EUIName.RuneProbability, () => Popup<PopupRuneProbability>().Set(DataManager.Instance.GetGachaData("RnGacha_2")!)),
+        (EUIName.ShopProbability, () => Popup<PopupShopProbability>().Set("Shop_Name_NONE", ShopShelves.BoxRows(SkinChest.Itemid), 1)),
+        (EUIName.GachaConfirm, () => Popup<PopupGachaConfirm>()
+            .Set(DataManager.Instance.GetGachaData("EqGacha_3")!, "banner_gacha_equip_3", (_, _, _, _) => { })),
+        (EUIName.ShopBuy, () => Popup<PopupShopBuy>().Set(InventoryManager.Instance.ShopProducts[Scrolls], null, false)),
+        (EUIName.ExchangeShop, () => Popup<PopupExchangeShop>().Set(EShopMainCategory.EnergyShop)),
+        (EUIName.Package, () => Popup<PopupPackage>().Set(EShopMainCategory.PinballPackage, "UIPinballPackage")),
+        (EUIName.StagePackage, () => Popup<PopupStagePackage>().Set(RunePackage)),
+        (EUIName.SelectSummonChoice, () => Popup<PopupSelectSummonChoice>().Set(Summon.SelectSkinNormalBoxId, 0, Summon.GetSelectItemList()!, _ => { })),
     ];
+
+    private const int Scrolls = 9902101;
+    private const int RunePackage = 9911201;
+
+    private static FShopProduct SkinChest => DataManager.Instance.GetShopProductData(9925101)!;
+
+    private static MiniGModule_PurchaseSkinEvent Summon =>
+        EventMiniGameManager.Instance.MiniGameModulesByType[EMiniGameType.PurchaseSkinEvent].Values
+            .OfType<MiniGModule_PurchaseSkinEvent>().First();
 
     private static SkillInfo FireBall => InventoryManager.Instance.SkillItems[ESkillForm.FireBall];
 
@@ -76,6 +94,10 @@ internal static class ScreenBenchmark
     {
         using HeadlessGame game = new();
         ShotStage.MidGame(game);
+
+        // The passes that put the stage offers on sale.
+        game.Give(91004, 1);
+        game.Give(92001, 1);
         foreach (var (name, setUp) in Screens)
         {
             OpenAndClose(game, name, setUp);

@@ -19,13 +19,7 @@ internal sealed partial class HeadlessGame
     /// <summary>Waits for the sign-in, past the terms, leaves out a new account's first battle, and closes the popups that greet the player.</summary>
     public void Lobby()
     {
-        UntilPastTheAgreement(() =>
-        {
-            if (SceneController.mCurSceneType == SceneType.Init && UserDataManager.InstanceOrNull is { CanSave: true } player)
-                player.NewAccount = false;
-
-            return SceneController.mCurSceneType != SceneType.Init;
-        }, what: "the sign-in");
+        UntilPastTheAgreement(IsSignedIn, "the sign-in");
         if (SceneController.mCurSceneType == SceneType.Game)
         {
             Do(() => UserDataManager.Instance.NewAccount = false);
@@ -57,6 +51,14 @@ internal sealed partial class HeadlessGame
         Tap("Agree_Required");
         Tap("Agree_Accept");
         Tap("Confirm");
+    }
+
+    private static bool IsSignedIn()
+    {
+        if (SceneController.mCurSceneType == SceneType.Init && UserDataManager.InstanceOrNull is { CanSave: true } player)
+            player.NewAccount = false;
+
+        return SceneController.mCurSceneType != SceneType.Init;
     }
 
     /// <summary>Enters the lobby as from a battle, whether or not one is being fought, and leaves its entry popups open.</summary>

@@ -92,7 +92,7 @@ internal sealed class ShopShots : IShots
     private static void OpenSummonChoice(HeadlessGame game)
     {
         game.Open(EUIName.SelectSummon);
-        game.Tap(game.Word("Summon_Choose"));
+        game.Tap("Summon_Choose");
     }
 
     /// <summary>The tables have no welcome shop, so it borrows the monthly packs.</summary>

@@ -14,6 +14,8 @@ public sealed class EventMiniGameManager : BaseUserInfoSingleton<EventMiniGameMa
 
     public override void Init()
     {
+        foreach (var module in MiniGameModules.Values)
+            module.OnDisable();
         MiniGameModules.Clear();
         _cacheMiniGameModulesByType = null;
         foreach (var module in BuildMissing())

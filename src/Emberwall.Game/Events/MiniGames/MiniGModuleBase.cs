@@ -48,6 +48,13 @@ public abstract class MiniGModuleBase<TNode> : MiniGNormalBase
         if (isSchedule && resetType == ETimeType.NONE)
             return;
 
+        // A copy that is not the player's live game of this id has nothing to exchange and must not remove that game.
+        if (EventMiniGameManager.Instance.MiniGameModules.GetValueOrDefault(Id) != this)
+        {
+            OnDisable();
+            return;
+        }
+
         if (!IsChangeItem)
             ExchangeLeftovers();
         IsChangeItem = true;

@@ -5,8 +5,8 @@ namespace Emberwall.Game.Events.MiniGames;
 /// </summary>
 public sealed class MiniGModule_Pinball : MiniGModuleBase<MiniGNode_Pinball>
 {
-    private const int HitCountSlot = 0;
-    private const int OptionIndexSlot = 1;
+    private const int HitCount = 0;
+    private const int OptionIndex = 1;
     private const int TotalPointSlot = 2;
 
     public delegate void OnPinballCenterBumperHitComplete(ItemSInfo reward, ItemSInfo nextRewardInfo);
@@ -22,12 +22,12 @@ public sealed class MiniGModule_Pinball : MiniGModuleBase<MiniGNode_Pinball>
 
     // The saved index is wrapped, since newer tables may list fewer rewards.
     public ItemSInfo CurrentCenterBumperRewardInfo =>
-        CenterBumperHitRewards[(int)GetOption(OptionIndexSlot) % CenterBumperHitRewards.Count];
+        CenterBumperHitRewards[(int)GetOption(OptionIndex) % CenterBumperHitRewards.Count];
 
     /// <summary>Setting a full count pays the current reward, at most one each time.</summary>
     public int CenterBumperHitCount
     {
-        get => (int)GetOption(HitCountSlot);
+        get => (int)GetOption(HitCount);
         set
         {
             if (value >= CenterBumperHitCompleteCount)
@@ -36,7 +36,7 @@ public sealed class MiniGModule_Pinball : MiniGModuleBase<MiniGNode_Pinball>
                 value -= CenterBumperHitCompleteCount;
             }
 
-            SetOption(HitCountSlot, value);
+            SetOption(HitCount, value);
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class MiniGModule_Pinball : MiniGModuleBase<MiniGNode_Pinball>
     private void PayCenterReward()
     {
         var reward = CurrentCenterBumperRewardInfo;
-        SetOption(OptionIndexSlot, (GetOption(OptionIndexSlot) + 1) % CenterBumperHitRewards.Count);
+        SetOption(OptionIndex, (GetOption(OptionIndex) + 1) % CenterBumperHitRewards.Count);
         InventoryManager.Instance.AddRewardItem(reward, FBCurrencyReason.MINIGAME_REWARD, nameof(EMiniGameType.Pinball));
         OnCenterBumperHitComplete?.Invoke(reward, CurrentCenterBumperRewardInfo);
     }

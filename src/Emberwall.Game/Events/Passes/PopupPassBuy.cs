@@ -12,15 +12,17 @@ public sealed partial class PopupPassBuy : UIBasePopup
         mProbList.Fill(itemList, (cell, item) => cell.Set(item));
         mPriceImage.Show(DataManager.Instance.GetItemData(productData.Costid)?.Icon);
         mPriceText.Text = ShopText.Colored($"{productData.Costcount}", canPay);
+        var isBought = false;
         mPurchaseButton.OnClickEndEvent.Set(() =>
         {
             if (canPay)
-                ShopManager.Instance.BuyItem(InventoryManager.Instance.ShopProducts[productData.Id], 1, null, OnAnswered, null);
+                ShopManager.Instance.BuyItem(InventoryManager.Instance.ShopProducts[productData.Id], 1, null, OnAnswered, () => isBought = true);
         });
 
         void OnAnswered(List<ItemSInfo>? items, string? error)
         {
-            if (!string.IsNullOrEmpty(error))
+            // An advertisement closed early answers without an error, but buys nothing.
+            if (!string.IsNullOrEmpty(error) || !isBought)
                 return;
 
             OnActive(false);

@@ -8,11 +8,18 @@ public sealed class PopupShopProbability : UIBasePopup
 
     public void Set(string titleKey, IReadOnlyList<FBoxBase> rows, long totalRate)
     {
-        // Every row that draws by kind names its own box, whose chances already cover all of those rows.
-        var byKind = rows.OfType<FItemBoxTypeGroup>().Select(row => row.Itemid).Distinct()
-            .SelectMany(boxId => InventoryManager.Instance.BoxItems[boxId].GetPercents())
-            .Select(entry => (entry.ToItemSInfo(), entry.Per));
-        Show(titleKey, rows.OfType<FItemBoxNormalGroup>().Select(row => (ItemOf(row), (float)row.Rate / totalRate)).Concat(byKind));
+        // Every row that draws by kind names the box it belongs to, whose chances already cover all of those rows:
+        // that box is listed once, where its first such row stands.
+        HashSet<int> listed = [];
+        Show(titleKey, rows.SelectMany(Entries).ToList());
+
+        IEnumerable<(ItemSInfo, float)> Entries(FBoxBase row) => row switch
+        {
+            FItemBoxNormalGroup normal => [(ItemOf(normal), (float)normal.Rate / totalRate)],
+            FItemBoxTypeGroup byKind when listed.Add(byKind.Itemid) =>
+                InventoryManager.Instance.BoxItems[byKind.Itemid].GetPercents().Select(entry => (entry.ToItemSInfo(), entry.Per)),
+            _ => [],
+        };
     }
 
     public void Set(string titleKey, IReadOnlyList<FBoxBase> rows) =>

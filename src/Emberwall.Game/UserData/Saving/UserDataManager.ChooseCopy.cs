@@ -136,6 +136,12 @@ public sealed partial class UserDataManager
     private DateTime GetLastServerUploadTime(Chunks serverUserDatas)
     {
         NoteStep("GetLastServerUploadTime");
+        if (serverUserDatas.Count == 0)
+        {
+            NoteStep("LastServerUploadTime:EmptyList");
+            return default;
+        }
+
         var times = serverUserDatas.Values.Select(SaveClock.TimeOf).ToList();
         times.ForEach(_saveClock.Pass);
         NoteStep($"LastServerUploadTime:{times.Max()}");
