@@ -42,15 +42,17 @@ public sealed class RunningGameTests : IDisposable
         Assert.Equal((LanguageType.ja, "ja", true), (LocalizeManager.CurrentLanguageType, Locales.Current.Table?.Code, player.Shows(shop)));
 
         Array.ForEach(["ui_icon_menu", "Settings"], player.Tap);
-        player.Tap(player.Word(ConvertDef.ConvertCountryText(LanguageType.de)));
+        player.Tap(player.Word(ConvertDef.ConvertCountryText(LanguageType.zh_hant)));
         player.Tap(player.Word("Restart"));
-        player.Until(() => LocalizeManager.CurrentLanguageType == LanguageType.de);
+        player.Until(() => LocalizeManager.CurrentLanguageType == LanguageType.zh_hant);
         player.Restart();
         player.Lobby();
 
-        var laden = player.Word("Menu_Shop");
-        Assert.Equal((LanguageType.de, "de", true), (LocalizeManager.CurrentLanguageType, Locales.Current.Table?.Code, player.Shows(laden)));
-        Assert.NotEqual(shop, laden);
+        var traditionalShop = player.Word("Menu_Shop");
+        Assert.Equal(
+            (LanguageType.zh_hant, "zh-Hant", true),
+            (LocalizeManager.CurrentLanguageType, Locales.Current.Table?.Code, player.Shows(traditionalShop)));
+        Assert.NotEqual(shop, traditionalShop);
     }
 
     [Fact]
