@@ -84,13 +84,18 @@ public sealed class Locales
         return text;
     }
 
-    /// <summary>Locales go by language alone, but for Chinese, which goes by script.</summary>
-    public static string CodeOf(string cultureName) => cultureName.Split('-') switch
-    {
-        ["zh", "Hant" or "TW" or "HK" or "MO", ..] => "zh-Hant",
-        ["zh", ..] => "zh-Hans",
-        var parts => parts[0],
-    };
+    /// <summary>
+    /// The locale for a system language such as "pt-BR", "zh_TW" or "de_DE.UTF-8": locales go by language alone, but for Chinese,
+    /// which goes by script, and where no script is named, by the region's. Letter case does not matter.
+    /// </summary>
+    public static string CodeOf(string cultureName) =>
+        cultureName.Split('.', '@')[0].ToLowerInvariant().Split('-', '_') switch
+        {
+            ["zh", "hans", ..] => "zh-Hans",
+            ["zh", "hant", ..] or ["zh", "tw" or "hk" or "mo", ..] => "zh-Hant",
+            ["zh", ..] => "zh-Hans",
+            var tags => tags[0],
+        };
 
     private StringTable TableOf(string code)
     {

@@ -28,6 +28,7 @@ public sealed class LocalizationTests : IDisposable
     [Theory]
     [InlineData("de-AT", LanguageType.de)]
     [InlineData("zh-TW", LanguageType.zh_hant)]
+    [InlineData("zh_hant", LanguageType.zh_hant)]
     [InlineData("sv-SE", LanguageType.en)]
     public void TheFirstStartFollowsTheDevice(string deviceLanguage, LanguageType expected)
     {

@@ -34,6 +34,28 @@ public sealed class RunningGameTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstStartSpeaksTheSystemsLanguageAndOneChosenInTheSettingsOutlastsARestart()
+    {
+        using HeadlessGame player = new(new PlayOptions { Language = "ja-JP" });
+        player.Lobby();
+        var shop = player.Word("Menu_Shop");
+        Assert.Equal((LanguageType.ja, "ja", true), (LocalizeManager.CurrentLanguageType, Locales.Current.Table?.Code, player.Shows(shop)));
+
+        Array.ForEach(["ui_icon_menu", "Settings"], player.Tap);
+        player.Tap(player.Word(ConvertDef.ConvertCountryText(LanguageType.zh_hant)));
+        player.Tap(player.Word("Restart"));
+        player.Until(() => LocalizeManager.CurrentLanguageType == LanguageType.zh_hant);
+        player.Restart();
+        player.Lobby();
+
+        var traditionalShop = player.Word("Menu_Shop");
+        Assert.Equal(
+            (LanguageType.zh_hant, "zh-Hant", true),
+            (LocalizeManager.CurrentLanguageType, Locales.Current.Table?.Code, player.Shows(traditionalShop)));
+        Assert.NotEqual(shop, traditionalShop);
+    }
+
+    [Fact]
     public void TheMusicFollowsTheSceneAtTheStoredVolume()
     {
         game.Lobby();

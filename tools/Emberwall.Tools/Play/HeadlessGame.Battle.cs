@@ -91,8 +91,6 @@ internal sealed partial class HeadlessGame
         }
     }
 
-    private static string Word(string key) => LocalizeManager.GetText(key);
-
     private void PickCards(PopupCardSelect pick)
     {
         Wait(0.7);

@@ -12,6 +12,13 @@ internal sealed partial class HeadlessGame
     /// <summary>Whether a tap would reach the target now.</summary>
     public bool CanTap(string target) => Find(target).Exists(UiQuery.IsReachable);
 
+    /// <summary>A key's text in the game's language, so that a script taps the same label in every language.</summary>
+    public string Word(string key)
+    {
+        Host.MakeCurrent();
+        return LocalizeManager.GetText(key);
+    }
+
     public void Until(string target, double seconds = 60) => Until(() => Shows(target), seconds, $"\"{target}\" to show");
 
     public void Absent(string target) => Until(() => !Shows(target), Patience, $"\"{target}\" to go");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Emberwall.Tools.Play;
 
@@ -8,23 +9,17 @@ internal sealed partial class HeadlessGame
 {
     private static bool IsInLobby => SceneController.mCurSceneType == SceneType.Lobby && UILobbyManager.CurrentOrNull is not null;
 
+    /// <summary>Korean-language devices agree to the terms before they sign in.</summary>
+    private static bool IsAgreementShown => Scene.FindLive<AgreeNotificationScene>() is not null;
+
     /// <summary>An item's id from its number or its <see cref="EItemID"/> name.</summary>
     public static int ItemId(string item) =>
         int.TryParse(item, CultureInfo.InvariantCulture, out int id) ? id : (int)Enum.Parse<EItemID>(item, ignoreCase: true);
 
-    /// <summary>Waits for the sign-in, leaves out a new account's first battle, and closes the popups that greet the player.</summary>
+    /// <summary>Waits for the sign-in, past the terms, leaves out a new account's first battle, and closes the popups that greet the player.</summary>
     public void Lobby()
     {
-        // A Korean device asks for the required agreements once, before anything else, and confirms the choice.
-        Until(() => IsSignedIn() || Scene.FindLive<AgreeNotificationScene>() is not null, what: "the sign-in");
-        if (Scene.FindLive<AgreeNotificationScene>() is not null)
-        {
-            Tap("Agree_Required");
-            Tap("Agree_Accept");
-            Tap("Confirm");
-            Until(IsSignedIn, what: "the sign-in");
-        }
-
+        UntilPastTheAgreement(IsSignedIn, "the sign-in");
         if (SceneController.mCurSceneType == SceneType.Game)
         {
             Do(() => UserDataManager.Instance.NewAccount = false);
@@ -37,6 +32,25 @@ internal sealed partial class HeadlessGame
             Do(() => popup.OnActive(false));
             Wait(0.2);
         }
+    }
+
+    /// <summary>Plays until a condition holds, agreeing on the way to the terms that a Korean-language device is shown.</summary>
+    public void UntilPastTheAgreement(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        Until(() => IsAgreementShown || condition(), what: what);
+        if (IsAgreementShown)
+        {
+            AgreeToTheTerms();
+            Until(condition, what: what);
+        }
+    }
+
+    /// <summary>Agrees to the required terms only, and confirms that no notifications were chosen.</summary>
+    public void AgreeToTheTerms()
+    {
+        Tap("Agree_Required");
+        Tap("Agree_Accept");
+        Tap("Confirm");
     }
 
     private static bool IsSignedIn()

@@ -57,7 +57,7 @@ internal sealed class BattleShots : IShots
         {
             Fight(game, HiddenStage, seconds: 6);
             game.Back();
-            game.Tap(LocalizeManager.GetText("Battle_TabMonsters"));
+            game.Tap(game.Word("Battle_TabMonsters"));
         }),
         new("battle-victory", game => End(game, 4, EStageResultType.Clear)),
         new("battle-defeat", game => End(game, 4, EStageResultType.Fail)),
@@ -72,7 +72,7 @@ internal sealed class BattleShots : IShots
         {
             game.EnterBattle(Raid);
             game.FightUntil(() => game.TopPopup is PopupCardSelect);
-            game.Tap(LocalizeManager.GetText("Battle_AutoPick"));
+            game.Tap(game.Word("Battle_AutoPick"));
             game.Wait(1);
         }),
         new("battle-raid", game => Fight(game, Raid, seconds: 34)),

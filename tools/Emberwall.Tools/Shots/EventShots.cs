@@ -41,8 +41,8 @@ internal sealed class EventShots : IShots
             game.Lobby();
             game.Win(12);
             game.EnterLobby();
-            for (int shown = 0; shown < 20 && game.TryUntil(() => game.Shows("Tap to continue"), 1); shown++)
-                game.Tap("Tap to continue");
+            for (int shown = 0; shown < 20 && game.TryUntil(() => game.Shows(game.Word("TapToClose")), 1); shown++)
+                game.Tap(game.Word("TapToClose"));
             game.Tap("Lobby_Event");
             game.Tap("Tab_Pinball");
         }),

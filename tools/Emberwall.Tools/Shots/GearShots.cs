@@ -99,7 +99,7 @@ internal sealed class GearShots : IShots
         Of("relic-storage", game =>
         {
             game.Tap(game.PlaceOf(OpenRelics(game)));
-            game.Tap("Store");
+            game.Tap(game.Word("MoveStorage"));
             game.Tap("Relic_Storage");
         }),
     ];

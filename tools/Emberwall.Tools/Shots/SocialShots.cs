@@ -20,12 +20,12 @@ internal sealed class SocialShots : IShots
         new("social-chat", Chat),
         new("social-chat-ticker", Ticker),
         new("social-chat-profile", ChatProfile),
-        new("social-chat-report", game => { ChatProfile(game); game.Tap("Report"); }),
+        new("social-chat-report", game => { ChatProfile(game); game.Tap("ChatReport"); }),
         new("social-chat-blocked", BlockList),
         new("social-rank", Ranking),
         new("social-rank-alone", game => { game.As(Me).Reach(10); OpenRanking(game); game.Tap("RankFilter"); }),
         new("social-rank-profile", game => { Ranking(game); game.Tap("Isolde"); }),
-        new("social-rank-runes", game => { Ranking(game); game.Tap("Isolde"); game.Tap("Rune Effects"); }),
+        new("social-rank-runes", game => { Ranking(game); game.Tap("Isolde"); game.Tap("UI_RuneEffects"); }),
         new("social-rank-operator", OperatorProfile),
         new("social-mail", Mailbox),
         new("social-mail-post", game => { Mailbox(game); game.Tap(Letter); }),
@@ -93,7 +93,7 @@ internal sealed class SocialShots : IShots
         Chat(game);
         game.Do(() => ChatManager.Instance.GetMessageInfos(EChannelGroup.guild)[..2].ForEach(
             message => ChatUIInfoManager.Instance.AddBlockedUser(message)));
-        game.Tap("Blocked Players");
+        game.Tap("UI_BlockList");
     }
 
     private static void Ranking(HeadlessGame game)
@@ -116,7 +116,7 @@ internal sealed class SocialShots : IShots
         game.Do(() => ServerManager.Instance.IsGameMasterAccount = true);
         OpenRanking(game);
         game.Tap("Isolde");
-        game.Wheel("Runes", -20);
+        game.Wheel("UI_ProfileRunes", -20);
     }
 
     private static void Mailbox(HeadlessGame game)
@@ -136,7 +136,7 @@ internal sealed class SocialShots : IShots
     private static void Notices(HeadlessGame game)
     {
         game.As(Me).Open(EUIName.Pop_Noti);
-        game.Tap("Welcome to Emberwall!");
+        game.Tap(game.Word("Notice_Welcome_Title"));
         game.Operate(backend => backend.PublishNotice("The dragon stirs", "A new raid week has begun."));
         game.Until("The dragon stirs");
         game.Tap("The dragon stirs");

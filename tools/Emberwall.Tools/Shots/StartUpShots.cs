@@ -19,13 +19,13 @@ internal sealed class StartUpShots : IShots
         new("start-consent", game =>
         {
             game.SystemDevice.Region = "DE";
-            game.Until("Consent_Agree");
+            game.UntilPastTheAgreement(() => game.Shows("Consent_Agree"));
         }),
         new("start-waiting", game =>
         {
             game.Step(2);
             game.Do(LocalizeManager.Cleanup);
-            game.Until(() => Scene.FindLive<LocalizeWaitingScene>() is not null);
+            game.UntilPastTheAgreement(() => Scene.FindLive<LocalizeWaitingScene>() is not null);
         }),
         new("start-title", SignInPanel),
         new("start-recovery", game =>
@@ -51,6 +51,6 @@ internal sealed class StartUpShots : IShots
     private static void SignInPanel(HeadlessGame game)
     {
         game.Do(() => Preferences.Plain.Set("LastLoginType", ""));
-        game.Until("Login_Guest");
+        game.UntilPastTheAgreement(() => game.Shows("Login_Guest"));
     }
 }
