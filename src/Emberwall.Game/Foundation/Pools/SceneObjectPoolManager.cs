@@ -8,6 +8,7 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
 {
     private readonly TemplatePools mPools;
     private readonly Stack<DamageInfo> mUnshownHits = [];
+    private FieldDamage? mFieldDamage;
     private bool mInitialize;
 
     public SceneObjectPoolManager() => mPools = new TemplatePools(() => mParent);
@@ -69,9 +70,9 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
     /// <summary>Shows a hit's number, if the player wants numbers. With <paramref name="_autoRelease"/> it takes over the record.</summary>
     public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease)
     {
-        if (GameManager.Instance.mDamageView && Active<UIDamage>(ObjectPoolType.InGame, nameof(FieldDamage), _pos) is { } number)
+        if (GameManager.Instance.mDamageView)
         {
-            number.ShowDamage(UIDamage.Life, _info, _autoRelease);
+            (mFieldDamage ??= FieldDamage.AddTo(mParent)).Show(_pos, _info, _autoRelease);
         }
         else if (_autoRelease)
         {
@@ -79,6 +80,7 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
             mUnshownHits.Push(_info);
         }
     }
+
     public void DeActive(ObjectPool _objectPool) => mPools.Release(_objectPool);
 
     public void DisPose(ObjectPoolType _type) => mPools.DisPose(_type);
@@ -89,6 +91,7 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
 
     public void ClearAll()
     {
+        mFieldDamage?.Clear();
         mPools.ClearAll();
         mPools.DropPools();
         mResourceDictionary.Clear();
