@@ -22,12 +22,12 @@ public sealed class FieldDamage(WorldLabels labels) : Component
 
     public int Count => mLabels.Count;
 
-    /// <summary>Shows a hit at a place in the field, and gives its record back when the number is gone, if asked to.</summary>
-    public void Show(Vector2 _pos, DamageInfo _info, bool _autoRelease)
+    /// <summary>Shows a hit at a place in the field. The number keeps what it shows, so the hit's record is free to go back.</summary>
+    public void Show(Vector2 _pos, DamageType _type, long _damage)
     {
         Span<char> buffer = stackalloc char[32];
-        float size = UIDamage.SizeOf(_info.mDamageType, field: true);
-        int index = mLabels.Add(UIDamage.Spell(_info.mDamageType, _info.mDamage, buffer), UIDamage.ColorOf(_info.mDamageType), (int)size);
+        float size = UIDamage.SizeOf(_type, field: true);
+        int index = mLabels.Add(UIDamage.Spell(_type, _damage, buffer), UIDamage.ColorOf(_type), (int)size);
         if (index == mNumbers.Length)
         {
             Array.Resize(ref mNumbers, mNumbers.Length * 2);
@@ -38,22 +38,13 @@ public sealed class FieldDamage(WorldLabels labels) : Component
             Place = _pos,
             Scale = size / Lettering.Size,
             Drift = Scatter * MathF.Sin(Shown.Value++ * 2.4f),
-            Pop = UIDamage.PopOf(_info.mDamageType),
-            Record = _autoRelease ? _info : null,
+            Pop = UIDamage.PopOf(_type),
         };
         Pose(index);
     }
 
-    /// <summary>Takes every number away at once, giving back the records that they hold.</summary>
-    public void Clear()
-    {
-        for (int i = 0; i < mLabels.Count; i++)
-        {
-            Release(ref mNumbers[i]);
-        }
-
-        mLabels.Truncate(0);
-    }
+    /// <summary>Takes every number away at once.</summary>
+    public void Clear() => mLabels.Truncate(0);
 
     /// <summary>Puts the numbers under a node, in front of all else in the field.</summary>
     public static FieldDamage AddTo(Node parent)
@@ -73,7 +64,6 @@ public sealed class FieldDamage(WorldLabels labels) : Component
             number.Age += Time.Delta;
             if (number.Age >= UIDamage.Life)
             {
-                Release(ref number);
                 continue;
             }
 
@@ -81,25 +71,12 @@ public sealed class FieldDamage(WorldLabels labels) : Component
             {
                 mLabels.Move(i, kept);
                 mNumbers[kept] = number;
-                mNumbers[i].Record = null;
             }
 
             Pose(kept++);
         }
 
         mLabels.Truncate(kept);
-    }
-
-    protected override void OnDestroy() => Clear();
-
-    private static void Release(ref Number number)
-    {
-        if (number.Record is { } record)
-        {
-            ObjectPoolManager.Instance.ReleaseDamageInfo(record);
-        }
-
-        number.Record = null;
     }
 
     private void Pose(int index)
@@ -117,6 +94,5 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         public float Scale;
         public float Drift;
         public float Pop;
-        public DamageInfo? Record;
     }
 }
