@@ -137,12 +137,28 @@ public partial class Node(string name = "")
     private void Link(Node? parent)
     {
         var previous = Parent;
-        previous?.children.Remove(this);
+        previous?.RemoveChild(this);
         Parent = parent;
         parent?.children.Add(this);
         MarkMoved();
         previous?.OnChildrenChanged();
         parent?.OnChildrenChanged();
+    }
+
+    /// <summary>
+    /// Looks from the end, where a pool's holder keeps the objects that it was given back last and will hand out first: with
+    /// thousands of them under it, a search from the front would cost more than the rest of a frame.
+    /// </summary>
+    private void RemoveChild(Node child)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(children[i], child))
+            {
+                children.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private void MarkDestroyed()

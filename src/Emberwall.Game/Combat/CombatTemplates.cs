@@ -25,7 +25,6 @@ public static class CombatTemplates
 
         string readouts = PrefabFolders.Of(ObjectPoolType.InGame);
         Templates.Register(readouts, Template.Of<HpBar>());
-        Templates.Register(readouts, Template.Of<FieldDamage>());
         Templates.Register(readouts, Template.Of<ScreenDamage>(nameof(UIDamage)));
     }
 

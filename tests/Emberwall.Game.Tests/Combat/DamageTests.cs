@@ -100,10 +100,11 @@ public sealed class DamageTests : IDisposable
         arena.Battle.mDamageView = true;
         var hit = DamageInfo.Take(type, amount);
         SceneObjectPoolManager.Instance.ActiveDamageUI(Vector2.Zero, hit, _autoRelease: true);
-        Assert.Equal(text, Scene.FindLive<WorldText>()?.Text);
+        var numbers = Scene.FindLive<WorldLabels>()!;
+        Assert.Equal((1, text), (numbers.Count, numbers.TextAt(0)));
 
         arena.Play(0.65);
-        Assert.Null(Scene.FindLive<WorldText>());
+        Assert.Equal(0, numbers.Count);
         Assert.Same(hit, ObjectPoolManager.Instance.GetDamageInfo());
     }
 

@@ -3,7 +3,7 @@ namespace Emberwall.Game.Battle.Flow;
 /// <summary>The manager of one battle: its units, waves, cards, silver and popups. A mode adds the rules that run and end it.</summary>
 public abstract partial class GameManager : SceneSingleton<GameManager>
 {
-    public readonly List<CharacterEnemy> mEnemyList = [];
+    public readonly EnemyRoster mEnemyList = [];
     public readonly ReactiveProperty<int> mRemoveEnemyCount = new();
 
     /// <summary>Counted from 1; 0 before the first wave.</summary>

@@ -1,7 +1,10 @@
 namespace Emberwall.Game.Combat.Readouts;
 
-/// <summary>The damage number over an enemy.</summary>
-public sealed class FieldDamage : UIDamage
+/// <summary>
+/// The damage numbers over enemies, all of them in one visual. Hundreds of hits in a frame each add a line to a list and
+/// take nothing from a pool, and the numbers rise, pop and fade in one pass over that list.
+/// </summary>
+public sealed class FieldDamage(WorldLabels labels) : Component
 {
     // World units above the feet of the one who was hit.
     private const float StartHeight = 0.75f;
@@ -9,34 +12,87 @@ public sealed class FieldDamage : UIDamage
     private const float Scatter = 0.28f;
 
     /// <summary>One style, scaled to each size, so that all numbers share their glyphs.</summary>
-    private static readonly TextStyle Lettering = TextStyle.Outlined(30, Color.White, Ink) with { Outline = 0.13f };
+    private static readonly TextStyle Lettering = TextStyle.Outlined(30, Color.White, UIDamage.Ink) with { Outline = 0.13f };
 
     /// <summary>Counts the numbers shown, to fan them out without touching the battle's dice.</summary>
     private static readonly HostLocal<int> Shown = new();
 
-    private WorldText mText = null!;
-    private float mScale;
-    private float mDrift;
+    private readonly WorldLabels mLabels = labels;
+    private Number[] mNumbers = new Number[64];
 
-    protected override Node Build()
+    public int Count => mLabels.Count;
+
+    /// <summary>Shows a hit at a place in the field. The number keeps what it shows, so the hit's record is free to go back.</summary>
+    public void Show(Vector2 _pos, DamageType _type, long _damage)
     {
-        Node node = new();
-        mText = node.AddChild(new Node("Text")).Add(new WorldText(Lettering));
-        return node;
+        Span<char> buffer = stackalloc char[32];
+        float size = UIDamage.SizeOf(_type, field: true);
+        int index = mLabels.Add(UIDamage.Spell(_type, _damage, buffer), UIDamage.ColorOf(_type), (int)size);
+        if (index == mNumbers.Length)
+        {
+            Array.Resize(ref mNumbers, mNumbers.Length * 2);
+        }
+
+        mNumbers[index] = new Number
+        {
+            Place = _pos,
+            Scale = size / Lettering.Size,
+            Drift = Scatter * MathF.Sin(Shown.Value++ * 2.4f),
+            Pop = UIDamage.PopOf(_type),
+        };
+        Pose(index);
     }
 
-    protected override void Write(ReadOnlySpan<char> text, float size, Color color)
+    /// <summary>Takes every number away at once.</summary>
+    public void Clear() => mLabels.Truncate(0);
+
+    /// <summary>Puts the numbers under a node, in front of all else in the field.</summary>
+    public static FieldDamage AddTo(Node parent)
     {
-        mText.SetText(text);
-        (mText.Color, mText.Order) = (color, short.MaxValue + (int)size);
-        mScale = size / Lettering.Size;
-        mDrift = Scatter * MathF.Sin(Shown.Value++ * 2.4f);
+        Node node = new(nameof(FieldDamage));
+        var numbers = node.Add(new FieldDamage(node.Add(new WorldLabels(Lettering) { Order = short.MaxValue + 1 })));
+        parent.AddChild(node);
+        return numbers;
     }
 
-    protected override void Pose(float scale, float rise, float alpha)
+    protected override void Update()
     {
-        mText.Node.LocalPosition = new Vector2(mDrift * (1 + rise), StartHeight + (Climb * rise));
-        mText.Node.LocalScale = new Vector2(mScale * scale);
-        mText.Alpha = alpha;
+        int kept = 0;
+        for (int i = 0; i < mLabels.Count; i++)
+        {
+            ref var number = ref mNumbers[i];
+            number.Age += Time.Delta;
+            if (number.Age >= UIDamage.Life)
+            {
+                continue;
+            }
+
+            if (kept != i)
+            {
+                mLabels.Move(i, kept);
+                mNumbers[kept] = number;
+            }
+
+            Pose(kept++);
+        }
+
+        mLabels.Truncate(kept);
+    }
+
+    private void Pose(int index)
+    {
+        ref var number = ref mNumbers[index];
+        var (scale, rise, alpha) = UIDamage.PoseAt(number.Age, number.Pop);
+        var place = number.Place + new Vector2(number.Drift * (1 + rise), StartHeight + (Climb * rise));
+        mLabels.Pose(index, place, number.Scale * scale, alpha);
+    }
+
+    private struct Number
+    {
+        public Vector2 Place;
+        public float Age;
+        public float Scale;
+        public float Drift;
+        public float Pop;
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Emberwall.Game.Combat.Readouts;
 
-/// <summary>A pooled damage number that pops up, rises and fades. It is written and timed without allocating.</summary>
+/// <summary>A pooled damage number that pops up, rises and fades; the castle's. Those in the field are <see cref="FieldDamage"/>.</summary>
 public abstract class UIDamage : ObjectPool
 {
     /// <summary>The seconds for which a number shows.</summary>
@@ -12,40 +12,17 @@ public abstract class UIDamage : ObjectPool
     private const float PopTime = 0.14f;
     private const float FadeTime = 0.18f;
 
-    private DamageInfo? mHeldRecord;
-    private float? mTimeLeft;
     private float mAge;
     private float mPop;
 
     public static Color Ink => Color.Hex(0x1D1530);
 
-    /// <summary>Shows a hit in the field for a while, and then gives its record back if asked to.</summary>
-    public void ShowDamage(float _returnTime, DamageInfo _info, bool _autoRelease)
-    {
-        ShowDamage(_info.mDamageType, _info.mDamage, _field: true);
-        mHeldRecord = _autoRelease ? _info : null;
-        if (float.IsFinite(_returnTime) && _returnTime >= 0)
-        {
-            mTimeLeft = _returnTime;
-        }
-        else
-        {
-            Debug.Log($"Invalid timer value: {_returnTime}");
-        }
-    }
-
     public void ShowDamage(DamageType _type, long _damage, bool _field)
     {
         Span<char> buffer = stackalloc char[32];
         Write(Spell(_type, _damage, buffer), SizeOf(_type, _field), ColorOf(_type));
-        (mAge, mPop) = (0, _type == DamageType.CRITICAL ? 0.7f : 0.35f);
+        (mAge, mPop) = (0, PopOf(_type));
         Animate();
-    }
-
-    public override void DisPose()
-    {
-        base.DisPose();
-        mTimeLeft = null;
     }
 
     /// <param name="size">In canvas units.</param>
@@ -58,28 +35,16 @@ public abstract class UIDamage : ObjectPool
     {
         mAge += Time.Delta;
         Animate();
-        if ((mTimeLeft -= Time.Delta) is not <= 0)
-        {
-            return;
-        }
-
-        DeActive();
-        if (mHeldRecord is { } record)
-        {
-            ObjectPoolManager.Instance.ReleaseDamageInfo(record);
-        }
-
-        mHeldRecord = null;
     }
 
-    private static float SizeOf(DamageType type, bool field) => (field ? 10 : 8) * type switch
+    internal static float SizeOf(DamageType type, bool field) => (field ? 10 : 8) * type switch
     {
         DamageType.CRITICAL => 4,
         DamageType.MISS or DamageType.IMMUNE => 2,
         _ => 3,
     };
 
-    private static Color ColorOf(DamageType type) => Color.Hex(type switch
+    internal static Color ColorOf(DamageType type) => Color.Hex(type switch
     {
         DamageType.CRITICAL => 0xFFD23C,
         DamageType.HEAL => 0x00EF2C,
@@ -89,7 +54,7 @@ public abstract class UIDamage : ObjectPool
         _ => 0xEEEEEEu,
     });
 
-    private static ReadOnlySpan<char> Spell(DamageType type, long damage, Span<char> buffer)
+    internal static ReadOnlySpan<char> Spell(DamageType type, long damage, Span<char> buffer)
     {
         if (type is DamageType.MISS or DamageType.CASTLE_MISS)
         {
@@ -113,10 +78,20 @@ public abstract class UIDamage : ObjectPool
         return buffer[..(length + CommonUtil._suffixes[unit].Length)];
     }
 
+    /// <summary>How far a number swells as it appears: a critical hit twice as far.</summary>
+    internal static float PopOf(DamageType type) => type == DamageType.CRITICAL ? 0.7f : 0.35f;
+
+    /// <summary>The scale, the rise from 0 to 1, and the alpha of a number of that age.</summary>
+    internal static (float Scale, float Rise, float Alpha) PoseAt(float age, float pop)
+    {
+        float settling = Math.Max(0, 1 - (age / PopTime));
+        float left = Math.Max(0, 1 - (age / Life));
+        return (1 + (pop * settling * settling), 1 - (left * left), Math.Min(1, left * Life / FadeTime));
+    }
+
     private void Animate()
     {
-        float settling = Math.Max(0, 1 - (mAge / PopTime));
-        float left = Math.Max(0, 1 - (mAge / Life));
-        Pose(1 + (mPop * settling * settling), 1 - (left * left), Math.Min(1, left * Life / FadeTime));
+        var (scale, rise, alpha) = PoseAt(mAge, mPop);
+        Pose(scale, rise, alpha);
     }
 }

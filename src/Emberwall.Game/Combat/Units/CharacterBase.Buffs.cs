@@ -84,10 +84,6 @@ public abstract partial class CharacterBase
         Stack(buff, (stat, change.TableValue, isRate ? change.Value : change.Value * GetFinalStatus(stat)));
     }
 
-    /// <summary>A debuff that spreads to the carrier's neighbours when it dies.</summary>
-    public void AddBuff(string key, float duration, EDebuffType spreadType, float range, int count, Action<CharacterEnemy> action) =>
-        StartBuff(key, duration)?.AddRow().Set(spreadType, range, count, action);
-
     /// <summary>Changes stats. With <paramref name="overlap"/>, a buff that is already there takes the changes on top of its own.</summary>
     public void AddBuff(string key, float duration, bool overlap, Action? endAction, params ReadOnlySpan<StatChange> changes)
     {

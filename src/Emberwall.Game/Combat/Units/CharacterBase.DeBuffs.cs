@@ -185,8 +185,13 @@ public abstract partial class CharacterBase
                 CallThunder(target, duration, period: main);
                 break;
             case EDebuffType.Infect or EDebuffType.RandomDebuff:
-                var spread = debuff.mLastValue.ToEnum<EDebuffType>();
-                target.AddBuff(key, duration, spread, main, (int)sub, SpreadAction(type, spread, data));
+                // The spreading action is made only for a new carrier: a renewed debuff keeps its own.
+                if (target.StartBuff(key, duration) is { } carrier)
+                {
+                    var spread = debuff.mLastValue.ToEnum<EDebuffType>();
+                    carrier.AddRow().Set(spread, main, (int)sub, SpreadAction(type, spread, data));
+                }
+
                 break;
         }
     }

@@ -13,6 +13,9 @@ public class ObjectPool : Component
 
     public Node mTrans => Node;
 
+    /// <summary>Where its pools keep it among the taken objects; -1 while it is free.</summary>
+    internal int mTakenSlot { get; set; } = -1;
+
     /// <summary>Runs once, when the pool creates the object. The set-up for each use is the subclass's own.</summary>
     public virtual void Initialize(string _name)
     {

@@ -7,7 +7,8 @@ namespace Emberwall.Game.Foundation.Pools;
 public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManager>
 {
     private readonly TemplatePools mPools;
-    private readonly Stack<DamageInfo> mUnshownHits = [];
+    private readonly Stack<DamageInfo> mDealtHits = [];
+    private FieldDamage? mFieldDamage;
     private bool mInitialize;
 
     public SceneObjectPoolManager() => mPools = new TemplatePools(() => mParent);
@@ -66,19 +67,24 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
         where T : ObjectPool =>
         CheckPool(_type, _name) is null ? null : Place<T>(mPools.Take(ObjectPoolType.Character, _name), _pos, _rot, _size, _parent);
 
-    /// <summary>Shows a hit's number, if the player wants numbers. With <paramref name="_autoRelease"/> it takes over the record.</summary>
+    /// <summary>
+    /// Shows a hit's number, if the player wants numbers. With <paramref name="_autoRelease"/> it takes over the record, and
+    /// gives it back at the end of the frame.
+    /// </summary>
     public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease)
     {
-        if (GameManager.Instance.mDamageView && Active<UIDamage>(ObjectPoolType.InGame, nameof(FieldDamage), _pos) is { } number)
+        if (GameManager.Instance.mDamageView)
         {
-            number.ShowDamage(UIDamage.Life, _info, _autoRelease);
+            (mFieldDamage ??= FieldDamage.AddTo(mParent)).Show(_pos, _info.mDamageType, _info.mDamage);
         }
-        else if (_autoRelease)
+
+        if (_autoRelease)
         {
             // Not back to its pool yet: the hit is still being dealt, and one that it sets off would take and overwrite it.
-            mUnshownHits.Push(_info);
+            mDealtHits.Push(_info);
         }
     }
+
     public void DeActive(ObjectPool _objectPool) => mPools.Release(_objectPool);
 
     public void DisPose(ObjectPoolType _type) => mPools.DisPose(_type);
@@ -89,6 +95,7 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
 
     public void ClearAll()
     {
+        mFieldDamage?.Clear();
         mPools.ClearAll();
         mPools.DropPools();
         mResourceDictionary.Clear();
@@ -96,7 +103,7 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
 
     protected override void LateUpdate()
     {
-        while (mUnshownHits.TryPop(out var hit))
+        while (mDealtHits.TryPop(out var hit))
         {
             ObjectPoolManager.Instance.ReleaseDamageInfo(hit);
         }

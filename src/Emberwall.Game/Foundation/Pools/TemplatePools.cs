@@ -34,7 +34,9 @@ internal sealed class TemplatePools(Func<Node> holder)
             return null;
         }
 
-        TakenList(group, name).Add(taken);
+        var list = TakenList(group, name);
+        taken.mTakenSlot = list.Count;
+        list.Add(taken);
         return taken;
     }
 
@@ -67,7 +69,7 @@ internal sealed class TemplatePools(Func<Node> holder)
             {
                 pooled.Node.IsActive = false;
                 pooled.Node.SetParent(holder(), keepWorldPose: true);
-                mActiveObjectPoolDictionary.GetValueOrDefault(group)?.GetValueOrDefault(pooled.Node.Name)?.Remove(pooled);
+                Untake(mActiveObjectPoolDictionary.GetValueOrDefault(group)?.GetValueOrDefault(pooled.Node.Name), pooled);
                 pool.GiveBack(pooled);
                 return;
             }
@@ -110,6 +112,21 @@ internal sealed class TemplatePools(Func<Node> holder)
     /// <summary>A copy, because ending one object may return others.</summary>
     private List<ObjectPool> TakenOf(ObjectPoolType group) =>
         mActiveObjectPoolDictionary.TryGetValue(group, out var lists) ? [.. lists.Values.SelectMany(taken => taken)] : [];
+
+    /// <summary>The last taken object fills the gap, so that giving one back costs the same with a thousand out.</summary>
+    private static void Untake(List<ObjectPool>? taken, ObjectPool pooled)
+    {
+        int slot = pooled.mTakenSlot;
+        pooled.mTakenSlot = -1;
+        if (taken is null || (uint)slot >= (uint)taken.Count || taken[slot] != pooled)
+        {
+            return;
+        }
+
+        var last = taken[^1];
+        (taken[slot], last.mTakenSlot) = (last, slot);
+        taken.RemoveAt(taken.Count - 1);
+    }
 
     private List<ObjectPool> TakenList(ObjectPoolType group, string name)
     {
