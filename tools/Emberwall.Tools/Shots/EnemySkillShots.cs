@@ -18,7 +18,8 @@ internal sealed class EnemySkillShots : IShots
     private static readonly string[] Skills =
     [
         nameof(ESkillOption.AddDebuffPlayer), nameof(ESkillOption.CastleArrival_SelfBomb), nameof(ESkillOption.DistanceForSpeedUp),
-        nameof(ESkillOption.DotDmgRate), nameof(ESkillOption.LowHP_StopAndHeal), nameof(ESkillOption.Monster_Barrier), nameof(ESkillOption.Monster_Summon),
+        nameof(ESkillOption.DotDmgRate), nameof(ESkillOption.LowHP_StopAndHeal), nameof(ESkillOption.Monster_Barrier),
+        nameof(ESkillOption.Monster_Summon),
         BuffTrigger + nameof(EBuffType.Mon_Heal), BuffTrigger + nameof(EBuffType.Mon_HitShield),
         BuffTrigger + nameof(EBuffType.Mon_ImmuneDmg), BuffTrigger + nameof(EBuffType.Mon_ImmuneDmg_NoneEffect),
         BuffTrigger + nameof(EBuffType.Mon_MoveSpdUp), "trigger-CreateMonster", "trigger-WarpPosition",
@@ -114,7 +115,9 @@ internal sealed class EnemySkillShots : IShots
 
         if (waited >= LongestWaitSeconds)
         {
-            throw new InvalidOperationException($"{skill} never showed within {LongestWaitSeconds} s ({carrier!.mCurrentState.Value}, {carrier.mHp}, {carrier.Position}, {string.Join(",", seen)})");
+            throw new InvalidOperationException(
+                $"{skill} never showed within {LongestWaitSeconds} s: its monster is {carrier!.mCurrentState.Value} with {carrier.mHp} health"
+                + $" at {carrier.Position}, and was {string.Join(", ", seen)}");
         }
 
         // Long enough for the skill's effect to have come up.
