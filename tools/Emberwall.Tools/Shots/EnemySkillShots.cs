@@ -116,7 +116,7 @@ internal sealed class EnemySkillShots : IShots
         if (waited >= LongestWaitSeconds)
         {
             throw new InvalidOperationException(
-                $"{skill} never showed within {LongestWaitSeconds} s: its monster is {carrier!.mCurrentState.Value} with {carrier.mHp} health"
+                $"{skill} never showed in {LongestWaitSeconds} s: its monster is {carrier!.mCurrentState.Value} with {carrier.mHp} health"
                 + $" at {carrier.Position}, and was {string.Join(", ", seen)}");
         }
 
