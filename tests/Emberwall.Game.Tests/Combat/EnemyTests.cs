@@ -125,6 +125,17 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(left, enemy.mHp);
     }
 
+    [Fact]
+    public void A_buff_cast_once_at_low_health_comes_after_the_cast()
+    {
+        var enemy = arena.SpawnWith(SkillTrigger, "Mon_HP,,8000,AddBuff,Mon_ImmuneDmg,0,0,9,0,1,", 0);
+        Arena.Hit(enemy, 200);
+        Assert.True(enemy.CheckState(FSMState.SKILL));
+        arena.Play(0.6);
+        Arena.Hit(enemy, 100);
+        Assert.Equal(800, enemy.mHp);
+    }
+
     [Theory]
     [InlineData(false, 600)]
     [InlineData(true, 400)]

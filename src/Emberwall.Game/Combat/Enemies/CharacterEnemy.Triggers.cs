@@ -6,6 +6,9 @@ public sealed partial class CharacterEnemy
 {
     private readonly List<TriggerData> mTriggerDataList = [];
 
+    /// <summary>A card that fires once and has left the list, whose buff the cast it began must still give.</summary>
+    private TriggerData? mCastTrigger;
+
     /// <summary>Whom a trigger's buff reaches, as the tables number it.</summary>
     private enum BuffTargets
     {
@@ -116,7 +119,13 @@ public sealed partial class CharacterEnemy
 
     private void CheckTrigger(ESkillActionType actionType, Action<TriggerData> action)
     {
-        if (mTriggerDataList.Find(trigger => trigger.mActionType == actionType) is { } first)
+        TriggerData? cast = null;
+        if (actionType == ESkillActionType.AddBuff)
+        {
+            (cast, mCastTrigger) = (mCastTrigger, null);
+        }
+
+        if ((cast ?? mTriggerDataList.Find(trigger => trigger.mActionType == actionType)) is { } first)
         {
             action(first);
         }
@@ -141,6 +150,7 @@ public sealed partial class CharacterEnemy
         switch (trigger.mActionType)
         {
             case ESkillActionType.AddBuff when trigger.mBuffAnimation:
+                mCastTrigger = mTriggerDataList.Contains(trigger) ? null : trigger;
                 ChangeState(FSMState.SKILL);
                 break;
             case ESkillActionType.AddBuff:

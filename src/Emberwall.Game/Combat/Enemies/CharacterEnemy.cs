@@ -112,6 +112,7 @@ public sealed partial class CharacterEnemy : CharacterBase
 
         mSummonTypeList.Clear();
         mTriggerDataList.Clear();
+        mCastTrigger = null;
         mCardDictionary.Clear();
         if (!withCards)
         {
