@@ -125,9 +125,13 @@ internal sealed class LiveLink : IDisposable
         });
     }
 
-    private static async Task<bool> Attempt(Func<CancellationToken, Task> step)
+    /// <summary>
+    /// Runs a step within the answer timeout, measured on the client's clock: where time stands still while traffic
+    /// is on the wire, a slow answer is waited for and never taken for a lost connection.
+    /// </summary>
+    private async Task<bool> Attempt(Func<CancellationToken, Task> step)
     {
-        using var timeout = new CancellationTokenSource(AnswerTimeout);
+        using var timeout = new CancellationTokenSource(AnswerTimeout, _client.Time);
         try
         {
             await step(timeout.Token);
