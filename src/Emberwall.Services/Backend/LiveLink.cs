@@ -98,6 +98,9 @@ internal sealed class LiveLink : IDisposable
             options.WebSocketFactory = (context, cancellation) =>
                 _client.Transport.OpenSocket(context.Uri, _client.Session.AccessToken ?? "", cancellation);
         }).Build();
+
+        // The attempt that starts the connection bounds the handshake too, on the client's clock.
+        connection.HandshakeTimeout = Timeout.InfiniteTimeSpan;
         connection.On(LiveProtocol.Mark, () => { _mark?.TrySetResult(true); });
         connection.Closed += _ => OnClosed(connection);
         _subscribe(connection);
