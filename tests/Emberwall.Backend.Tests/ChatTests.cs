@@ -115,4 +115,31 @@ public sealed class ChatTests
         Assert.Equal(4, new Chatter(elsewhere).Joins.Length);
         Assert.Equal(["DUPLICATE_CONNECTION"], await ada.Next());
     }
+
+    [Fact]
+    public async Task A_slow_connection_waits_on_the_clients_clock_and_then_is_given_up_and_tried_again()
+    {
+        await using var world = await World.Start();
+        var line = new HeldLine(LiveProtocol.ChatPath);
+        var account = world.Device(handler: line);
+        await account.SignInAsGuest("test").Succeeds();
+        var opening = Task.Run(() => new Chatter(account));
+
+        var cancellation = await line.Held;
+        world.Clock.Advance(TimeSpan.FromSeconds(19));
+        Assert.False(cancellation.IsCancellationRequested);
+        world.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(cancellation.IsCancellationRequested);
+        var ada = await opening;
+        Assert.Empty(ada.Joins);
+
+        line.Release();
+        string[] heard = [];
+        await World.Until(() =>
+        {
+            world.Clock.Advance(TimeSpan.FromSeconds(5));
+            return (heard = ada.Hear()).Length > 0;
+        });
+        Assert.Equal(4, heard.Length);
+    }
 }

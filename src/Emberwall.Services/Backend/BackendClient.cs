@@ -13,7 +13,7 @@ public sealed partial class BackendClient : IDisposable
     public BackendClient(BackendClientOptions options)
     {
         _options = options;
-        Transport = new HttpTransport(options.Address, options.Handler);
+        Transport = new HttpTransport(options.Address, options.Handler, options.Time);
         Session = new ClientSession(Transport, options.Secrets);
         Session.Superseded += () => OtherDeviceSignedIn?.Invoke();
         Push = new PushLink(this);

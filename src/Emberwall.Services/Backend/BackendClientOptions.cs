@@ -3,7 +3,9 @@ namespace Emberwall.Services.Backend;
 /// <summary>What a <see cref="BackendClient"/> needs of its surroundings.</summary>
 public sealed record BackendClientOptions(Uri Address, ISecretStore Secrets, string DeviceId)
 {
-    /// <summary>Paces the reconnection of push and chat.</summary>
+    /// <summary>
+    /// Paces the reconnection of push and chat and measures how long calls, downloads and links wait for an answer.
+    /// </summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     public DeviceLocation Location { get; init; } = new("Unknown");

@@ -13,9 +13,12 @@ internal sealed class HttpTransport : IDisposable
     private static readonly TimeSpan DownloadTimeout = TimeSpan.FromMinutes(2);
 
     private readonly HttpClient _http;
+    private readonly TimeProvider _time;
 
-    public HttpTransport(Uri address, HttpMessageHandler? handler)
+    /// <summary>Timeouts run on <paramref name="time"/>, the clock that also paces the rest of the client.</summary>
+    public HttpTransport(Uri address, HttpMessageHandler? handler, TimeProvider time)
     {
+        _time = time;
         Address = new Uri(address.AbsoluteUri.TrimEnd('/') + "/");
         _http = new HttpClient(handler ?? new SocketsHttpHandler { UseProxy = !address.IsLoopback }, disposeHandler: handler is null)
         {
@@ -40,7 +43,7 @@ internal sealed class HttpTransport : IDisposable
 
         try
         {
-            using var timeout = new CancellationTokenSource(CallTimeout);
+            using var timeout = new CancellationTokenSource(CallTimeout, _time);
             using var response = await _http.SendAsync(request, timeout.Token);
             var json = await response.Content.ReadAsStringAsync();
             if (!response.IsSuccessStatusCode)
@@ -62,7 +65,7 @@ internal sealed class HttpTransport : IDisposable
             return new Download([], "Not a web address");
         try
         {
-            using var timeout = new CancellationTokenSource(DownloadTimeout);
+            using var timeout = new CancellationTokenSource(DownloadTimeout, _time);
             return new Download(await _http.GetByteArrayAsync(address, timeout.Token), null);
         }
         catch (Exception error) when (IsNetworkFailure(error))

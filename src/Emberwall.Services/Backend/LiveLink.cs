@@ -98,6 +98,9 @@ internal sealed class LiveLink : IDisposable
             options.WebSocketFactory = (context, cancellation) =>
                 _client.Transport.OpenSocket(context.Uri, _client.Session.AccessToken ?? "", cancellation);
         }).Build();
+
+        // The attempt that starts the connection bounds the handshake too, on the client's clock.
+        connection.HandshakeTimeout = Timeout.InfiniteTimeSpan;
         connection.On(LiveProtocol.Mark, () => { _mark?.TrySetResult(true); });
         connection.Closed += _ => OnClosed(connection);
         _subscribe(connection);
@@ -125,9 +128,13 @@ internal sealed class LiveLink : IDisposable
         });
     }
 
-    private static async Task<bool> Attempt(Func<CancellationToken, Task> step)
+    /// <summary>
+    /// Runs a step within the answer timeout, measured on the client's clock: where time stands still while traffic
+    /// is on the wire, a slow answer is waited for and never taken for a lost connection.
+    /// </summary>
+    private async Task<bool> Attempt(Func<CancellationToken, Task> step)
     {
-        using var timeout = new CancellationTokenSource(AnswerTimeout);
+        using var timeout = new CancellationTokenSource(AnswerTimeout, _client.Time);
         try
         {
             await step(timeout.Token);
