@@ -124,6 +124,26 @@ public sealed class ChestTests : ShopScreenFixture
     }
 
     [Fact]
+    public void AChestsChancesShowOneRowForEachGroupUnderItsTitle()
+    {
+        var gear = DataManager.Instance.GetGachaData(Royal)!;
+        var gearPercents = InventoryManager.Instance.BoxItems[gear.Boxid].GetPercents();
+        var gearPopup = Open<PopupEquipProbability>(EUIName.EquipProbability, popup => popup.Set(gear));
+        Assert.True(game.Shows(LocalizeManager.GetText(gear.Titlename)));
+        Assert.Equal(
+            gearPercents.Select(entry => DataManager.Instance.GetEquipmentData(entry.Id)!).DistinctBy(piece => (piece.Rank, piece.Grade)).Count(),
+            gearPopup.Node.FindAll<UIEquipProbability>().Count(cell => cell.Node.IsActive));
+
+        var runes = DataManager.Instance.GetGachaData("RnGacha_2")!;
+        var runePercents = InventoryManager.Instance.BoxItems[runes.Boxid].GetPercents();
+        var runePopup = Open<PopupRuneProbability>(EUIName.RuneProbability, popup => popup.Set(runes));
+        Assert.True(game.Shows(LocalizeManager.GetText(runes.Titlename)));
+        Assert.Equal(
+            runePercents.Select(entry => entry.ToBaseItem()?.ItemGrade ?? EItemGrade.NONE).Distinct().Count(),
+            runePopup.Node.FindAll<UIProbabilityRune>().Count(cell => cell.Node.IsActive));
+    }
+
+    [Fact]
     public void AFullBagRefusesADrawBeforeAnythingIsSpent()
     {
         var settings = DataManager.Instance.SettingContents;

@@ -1,21 +1,14 @@
 namespace Emberwall.Game.Shop.Chances;
 
 /// <summary>The chances of a gear chest, best rank and grade first.</summary>
-public sealed class PopupEquipProbability : UIBasePopup
+public sealed class PopupEquipProbability : GachaChancesPopup
 {
-    private Label mNameText = null!;
     private ScrollView mScrollRect = null!;
     private CellList<UIEquipProbability> mProbList = null!;
-    private FGacha? mTable;
 
-    public void Set(FGacha row)
+    protected override void Show(List<ItemBoxInfo.NodeInfo> percents)
     {
-        if (row == mTable)
-            return;
-
-        mTable = row;
-        mNameText.Text = LocalizeManager.GetText(row.Titlename);
-        var groups = InventoryManager.Instance.BoxItems[row.Boxid].GetPercents()
+        var groups = percents
             .Select(entry => (Entry: entry, Piece: DataManager.Instance.GetEquipmentData(entry.Id)!))
             .OrderBy(pair => pair.Piece.Itype)
             .GroupBy(pair => (pair.Piece.Rank, pair.Piece.Grade), pair => pair.Entry)
@@ -25,5 +18,5 @@ public sealed class PopupEquipProbability : UIBasePopup
     }
 
     protected override Node Build() =>
-        Kit.Dialog(Kit.Text(out mNameText), mScrollRect = Kit.Scroll(Kit.Column().WithCells(out mProbList))).Tall();
+        Kit.Dialog(Title(), mScrollRect = Kit.Scroll(Kit.Column().WithCells(out mProbList))).Tall();
 }

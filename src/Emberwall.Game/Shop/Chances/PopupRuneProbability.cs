@@ -1,25 +1,18 @@
 namespace Emberwall.Game.Shop.Chances;
 
 /// <summary>The chances of a rune chest by grade, best first.</summary>
-public sealed class PopupRuneProbability : UIBasePopup
+public sealed class PopupRuneProbability : GachaChancesPopup
 {
-    private Label mNameText = null!;
     private CellList<UIProbabilityRune> mProbList = null!;
-    private FGacha? mTable;
 
-    public void Set(FGacha row)
+    protected override void Show(List<ItemBoxInfo.NodeInfo> percents)
     {
-        if (row == mTable)
-            return;
-
-        mTable = row;
-        mNameText.Text = LocalizeManager.GetText(row.Titlename);
-        var grades = InventoryManager.Instance.BoxItems[row.Boxid].GetPercents()
+        var grades = percents
             .GroupBy(entry => entry.ToBaseItem()?.ItemGrade ?? EItemGrade.NONE, entry => (double)entry.Per)
             .OrderByDescending(grade => grade.Key);
         mProbList.Fill(grades, (cell, grade) => cell.Set(grade.Key, (float)grade.Sum()));
     }
 
     protected override Node Build() =>
-        Kit.Dialog(Kit.Text(out mNameText), Kit.Column(Theme.Tight).WithCells(out mProbList), Kit.Caption("Gacha_ChanceNote"));
+        Kit.Dialog(Title(), Kit.Column(Theme.Tight).WithCells(out mProbList), Kit.Caption("Gacha_ChanceNote"));
 }
