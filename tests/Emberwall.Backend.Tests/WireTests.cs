@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
+using System.Text.Json.Nodes;
 
 namespace Emberwall.Backend.Tests;
 
@@ -61,6 +62,36 @@ public sealed class WireTests
         handler.Release.SetResult();
         Assert.True(client.Traffic.WaitUntilIdle(TimeSpan.FromSeconds(60)));
         Assert.Equal(fault, result?.Fault);
+    }
+
+    [Fact]
+    public async Task Players_behind_a_local_proxy_download_from_the_address_that_they_reached()
+    {
+        await using var world = await World.Start();
+        using var http = new HttpClient { BaseAddress = world.Server.Address };
+        var grant = await http.PostAsJsonAsync(Operations.SignInAsGuest.Path, new GuestSignIn(new SignInDevice("id", "")), Wire.Json);
+        http.DefaultRequestHeaders.Authorization = new("Bearer", (await grant.Content.ReadFromJsonAsync<SessionGrant>())!.AccessToken);
+        var manager = await http.PostAsJsonAsync(Operations.FindAccount.Path, new NicknameRequest("QuendarManager"), Wire.Json);
+        var owner = (await manager.Content.ReadFromJsonAsync<AccountAnswer>(Wire.Json))!.Row.InDate;
+
+        async Task<string> ContentAddress(string? host)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, Operations.ReadRows.Path)
+            {
+                Content = JsonContent.Create(new RowQuery("QUENDAR_TABLE", OwnerInDate: owner), options: Wire.Json),
+            };
+            if (host is not null)
+            {
+                request.Headers.Add("X-Forwarded-Host", host);
+                request.Headers.Add("X-Forwarded-Proto", "https");
+            }
+
+            var rows = (await (await http.SendAsync(request)).Content.ReadFromJsonAsync<JsonObject>())!["rows"]!.AsArray();
+            return $"{JsonNode.Parse($"{rows[0]!["QTABLE_SettingSystem"]}")!["CDN_Url"]}";
+        }
+
+        Assert.Equal($"{world.Server.Address}".TrimEnd('/') + "/content", await ContentAddress(null));
+        Assert.Equal("https://game.example:8443/content", await ContentAddress("game.example:8443"));
     }
 
     [Fact]
