@@ -5,7 +5,7 @@ internal static class LineBreaks
 {
     private const string NeverFirst = ".,:;!?%)]}…、。，．：；！？％）］｝」』】〉》・ー～々ぁぃぅぇぉっゃゅょァィゥェォッャュョะาำๅๆฯ";
     private const string NeverLast = "([{（［｛「『【〈《เแโใไ";
-    private const char ZeroWidthSpace = '\u200B';
+    public const char ZeroWidthSpace = '\u200B';
 
     public static bool IsThai(int codePoint) => codePoint is >= 0x0E00 and <= 0x0E7F;
 
@@ -29,8 +29,18 @@ internal static class LineBreaks
             return false;
         }
 
+        // Thai words run together, and the translation marks where each ends with a zero-width space.
+        if (IsThai(before) && IsThai(after))
+        {
+            return false;
+        }
+
         return IsWrittenWithoutSpaces(before) || IsWrittenWithoutSpaces(after) || before == '-' && char.IsLetter(after);
     }
+
+    /// <summary>Where a word too long for its line may be cut: between two letters of a script without spaces.</summary>
+    public static bool IsAllowedInsideWord(char before, char after) =>
+        IsWrittenWithoutSpaces(before) && IsWrittenWithoutSpaces(after) && !NeverFirst.Contains(after) && !NeverLast.Contains(before);
 
     // Hangul is left out: Korean has spaces and wraps between words.
     private static bool IsWrittenWithoutSpaces(char c) =>

@@ -80,8 +80,9 @@ internal sealed class ShapedText
 
     private FontFace? FaceFor(Rune rune, FontFace? current, FontWeight weight, string language)
     {
+        // A zero-width space only marks where a line may break: it has no glyph and no width in any font.
         var category = Rune.GetUnicodeCategory(rune);
-        if (category is UnicodeCategory.Control)
+        if (category is UnicodeCategory.Control || rune.Value == LineBreaks.ZeroWidthSpace)
         {
             return null;
         }

@@ -13,6 +13,7 @@ internal static class TextWrapper
         bool wordsAreWhole = true;
         int start = 0;
         int lastBreak = 0;
+        int lastCut = 0;
         float pen = 0;
         for (int i = 0; i < text.Clusters.Count; i++)
         {
@@ -28,11 +29,15 @@ internal static class TextWrapper
             {
                 lastBreak = i;
             }
+            else if (i > start && LineBreaks.IsAllowedInsideWord(text.CharAt(i - 1), c))
+            {
+                lastCut = i;
+            }
 
             pen += text.Clusters[i].Advance;
             if (pen > width + Tolerance && i > start && !LineBreaks.IsSpace(c))
             {
-                int end = lastBreak > start ? lastBreak : i;
+                int end = lastBreak > start ? lastBreak : lastCut > start ? lastCut : i;
                 wordsAreWhole &= lastBreak > start;
                 lines.Add(Line(text, start, end));
                 (start, pen, i) = (end, 0, end - 1);

@@ -49,6 +49,7 @@ public sealed partial class ServerManager
         if (UserDataManager.InstanceOrNull is { } userData)
             Engine.Diagnostics.Log.Guard(userData.Save_LocalData);
         UserDataIndexManager.Clear();
+        AbandonRequests();
         LocalDatas.Save();
         LocalDatas.Destroy();
         if (UserAccountInfo.HasInstance)

@@ -43,17 +43,16 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
 
     public UserDataIndexManager UserDataIndexManager { get; private set; } = new();
 
-    /// <summary>Goes up at the start of every sign-in.</summary>
+    /// <summary>Goes up at the start of every sign-in and at every sign-out or restart.</summary>
     internal int SignInNumber { get; private set; }
 
     public static void OnNetworkDelay(bool isDelay) => Debug.LogError("네트워크 " + (isDelay ? "지연" : "해제"));
 
     public override void ResetData()
     {
-        SignInNumber++;
+        AbandonRequests();
         PlayerServerInfo = null;
         UserDataIndexManager = new UserDataIndexManager();
-        _serverResults.Clear();
         _serverMainThreadActions.Clear();
         _backendErrHandle = BACKEND_ERR_HANDLE.NONE;
         _nicknameToIndexCache.Clear();
@@ -63,6 +62,13 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
         PostReset();
         StopRoutines();
         _logProcessor.OnSenderStopped();
+    }
+
+    /// <summary>Drops the answers to all that has been asked so far: the session that asked is over.</summary>
+    internal void AbandonRequests()
+    {
+        SignInNumber++;
+        _serverResults.Clear();
     }
 
     public void AddServerResult(ServerResult serverResult) => _serverResults.Add(serverResult);

@@ -34,6 +34,40 @@ public sealed class LabelTests : UiTest
     public void LinesBreakAsEachScriptExpects(char before, char after, bool allowed) =>
         Assert.Equal(allowed, LineBreaks.IsAllowed(before, after));
 
+    // In the texts, | stands for a zero-width space and / for the end of a line; the box is as wide as its own text.
+    [Theory]
+    [InlineData("ยิง|แท่ง|น้ำแข็ง|ใส่|ศัตรู", "ยิงแท่งน้ำแข็งใส่ศั", "ยิงแท่งน้ำแข็งใส่/ศัตรู", true)]
+    [InlineData("ยิง|แท่ง|น้ำแข็ง|ใส่|ศัตรู", "ยิงแท่งน้ำ", "ยิงแท่ง/น้ำแข็งใส่/ศัตรู", true)]
+    [InlineData("ยิง|แท่ง|น้ำแข็ง", "ยิงแท่งน้ำแข็ง", "ยิงแท่งน้ำแข็ง", true)]
+    [InlineData("พลัง|โจมตี+25%", "พลังโจมตี+2", "พลังโจมตี/+25%", true)]
+    [InlineData("รับ 500 เพชร|ทันที", "รับ 500 เพชรทั", "รับ 500 เพชร/ทันที", true)]
+    [InlineData("สหราชอาณาจักร", "สหราชอา", "สหราชอา/ณาจักร", false)]
+    [InlineData("แข็งแกร่ง", "แข็งแ", "แข็ง/แกร่ง", false)]
+    public void ThaiBreaksOnlyBetweenMarkedWords(string marked, string box, string expected, bool wordsAreWhole)
+    {
+        var text = new ShapedText(marked.Replace('|', LineBreaks.ZeroWidthSpace), isRich: false, FontWeight.Bold, "th");
+        List<TextLine> lines = [];
+
+        Assert.Equal(wordsAreWhole, TextWrapper.Wrap(text, WidthOf(box), lines));
+
+        var shown = lines.Select(line => Visible(line.Start, line.End)).ToList();
+        Assert.Equal(expected, string.Join('/', shown));
+        Assert.Equal(shown.Select(line => WidthOf(line.TrimEnd())), lines.Select(line => line.Width));
+        Assert.All(
+            text.Clusters.Where(cluster => text.Text[cluster.TextIndex] == LineBreaks.ZeroWidthSpace),
+            space => Assert.Equal((0f, 0), (space.Advance, space.GlyphCount)));
+
+        string Visible(int start, int end) =>
+            text.Text[text.Clusters[start].TextIndex..(end < text.Clusters.Count ? text.Clusters[end].TextIndex : text.Text.Length)]
+                .Replace(LineBreaks.ZeroWidthSpace.ToString(), "");
+
+        static float WidthOf(string plain)
+        {
+            var shaped = new ShapedText(plain, isRich: false, FontWeight.Bold, "th");
+            return TextWrapper.WidthOf(shaped, 0, shaped.Clusters.Count);
+        }
+    }
+
     [Fact]
     public void ATextShrinksBeforeItSplitsAWordAndIsCutOnlyAtItsSmallest()
     {
@@ -42,6 +76,11 @@ public sealed class LabelTests : UiTest
         Assert.Equal((20, 2, false), Fit("Go to the wall"));
 
         var (size, lines, overflows) = Fit("Unbreakable");
+        Assert.InRange(size, 12, 19);
+        Assert.Equal((1, false), (lines, overflows));
+        (size, lines, overflows) = Fit("ผู้พิทักษ์\u200Bกำแพง");
+        Assert.Equal((20, 2, false), (size, lines, overflows));
+        (size, lines, overflows) = Fit("ผู้พิทักษ์กำแพง");
         Assert.InRange(size, 12, 19);
         Assert.Equal((1, false), (lines, overflows));
         Assert.Equal((10, 5, true), Fit(string.Concat(Enumerable.Repeat("far too long ", 20))));

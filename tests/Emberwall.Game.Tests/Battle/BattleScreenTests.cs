@@ -150,6 +150,37 @@ public sealed class BattleScreenTests : PlayedBattle
     }
 
     [Fact]
+    public void NewStockWithNoOtherRelicLeftCostsNeitherSilverNorTheAdvertisement()
+    {
+        Enter(4);
+        Game.Do(() => Battle.mSilver.Value = 1000);
+        Game.Do(Stage.PushRelicShopPopup);
+        var shop = Opened<PopupRelicShop>();
+        var offer = Ids(shop.Offer);
+        Game.Do(() =>
+        {
+            while (Battle.CanOfferRelics([.. shop.Offer]))
+            {
+                Battle.GetRandomRelicCardList([.. shop.Offer], others => others.ForEach(relic => Battle.SelectRelicCard(relic, 0)));
+            }
+        });
+
+        Game.Tap("New Stock");
+        Assert.Equal(1000, Battle.GetSilver);
+        Assert.Equal(offer, Ids(shop.Offer));
+
+        Game.Do(() =>
+        {
+            Battle.mSilver.Value = 0;
+            shop.RefreshResetPrice();
+        });
+        Game.Tap("New Stock");
+        Assert.False(Game.TryUntil(() => Game.Shows(LocalizeManager.GetText("Ad_Earned")), 8));
+        Assert.False(Battle.GetRelicResetAds);
+        Assert.Equal(offer, Ids(shop.Offer));
+    }
+
+    [Fact]
     public void AnEdictWithNoRelicLeftIsPassedOver()
     {
         Enter(4);

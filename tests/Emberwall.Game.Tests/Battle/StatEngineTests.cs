@@ -52,6 +52,35 @@ public sealed class StatEngineTests : BattleFixture
         Assert.Equal((1380, 1000), (Stats.GetElementalUnitAtk(EElement.Fire, 1000), Stats.GetElementalUnitAtk(EElement.Frost, 1000)));
     }
 
+    [Fact]
+    public void ASkillLevelFromACommanderRelicCountsFromTheFirstCalculationAfterSignIn()
+    {
+        const int RelicId = 701, FirstItemId = 100;
+        var spells = Enum.GetValues<ESkillForm>().Where(form => (int)form is >= 100 and <= 199).ToList();
+        foreach (var (index, form) in spells.Index())
+        {
+            Tables(
+                new FSkillLevel { Id = (2 * index) + 1, Skillgroup = form, Level = 1, Bonusstattype = EStatus.AtkRate, Bonusstatvalue = 100 },
+                new FSkillLevel { Id = (2 * index) + 2, Skillgroup = form, Level = 4, Bonusstattype = EStatus.AtkRate, Bonusstatvalue = 500 },
+                new FItem { Id = FirstItemId + index, Itype = EItemType.SkillInfo, Initcnt = 1 },
+                new FSkillMainData { Id = form, Itemid = FirstItemId + index, Skilltype = ESkillType.MainSkill });
+        }
+
+        Tables(
+            new FCommanderRelic { Id = RelicId, Itype = EItemType.CmdRelic_Horn, Grade = EItemGrade.Common, Options = [0, 0] },
+            new FCommanderRelicOption { Id = EItemGrade.Common, Skillfromlv = 3, Skillfromlv_rate = 100 },
+            new FSettingContents { MaxCMDRelicInitCount = [30, 1] });
+        SignInWithHeldCards();
+        Assert.Equal(10_000 + (100 * spells.Count), Stats.mFinalPlayerStatusDictionary[EStatus.AtkRate]);
+
+        // The relic raises some spell by three levels; the engine made anew at the next sign-in must see that at once.
+        CMDRelicBagManager.Instance.AddCDMRelic(RelicId, isNew: true, FBCurrencyReason.NONE)!.SetSlot();
+        SaveAndSignIn();
+        StatusInfoManager.DestoryInstance();
+
+        Assert.Equal(10_000 + (100 * spells.Count) + 400, Stats.mFinalPlayerStatusDictionary[EStatus.AtkRate]);
+    }
+
     private static void OwnSpell(FSkillLevel level) => Tables(
         level,
         new FItem { Id = FireBall, Itype = EItemType.SkillInfo, Initcnt = 1 },

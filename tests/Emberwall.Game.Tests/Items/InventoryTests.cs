@@ -136,9 +136,31 @@ public sealed class InventoryTests : PlayerFixture
         Give(Gold, 1);
 
         var other = new InventoryOtherUser();
-        other.ReadJson(Server[FirstChunk]);
+        Assert.True(other.ReadJson(Server[FirstChunk]));
 
         Assert.Equal((70, 0, 71), ((int)other.GetItem(Gold).Count, (int)other.GetItem(Ruby).Count, Count(Gold)));
+    }
+
+    [Theory]
+    [InlineData("{\"Data\":{\"Currency\":{\"3\":{\"CNT\":", "")]
+    [InlineData("{\"Data\":{\"Currency\":{\"gold\":{\"CNT\":5}}}}", "")]
+    [InlineData("{\"Data\":{\"Currency\":[3,5]}}", "")]
+    [InlineData("", "{\"Logs\":[1]}")]
+    public void AnotherPlayersDamagedChunksShowNothing(string inventoryChunk, string historyChunk)
+    {
+        Give(Gold, 70);
+        Save();
+        var (inventoryKey, historyKey) = (ChunkKey.Of(nameof(InventoryManager), 0), ChunkKey.Of(nameof(PurchasingLogManager), 0));
+        var chunks = new Dictionary<string, string>
+        {
+            [inventoryKey] = inventoryChunk is "" ? Server[FirstChunk] : inventoryChunk,
+            [historyKey] = historyChunk,
+        };
+
+        Assert.Equal((null, null), UserAccountInfo.ReadOtherPlayerData(chunks, [inventoryKey], historyKey));
+        chunks[historyKey] = "";
+        chunks[inventoryKey] = Server[FirstChunk];
+        Assert.Equal(70, (int)UserAccountInfo.ReadOtherPlayerData(chunks, [inventoryKey], historyKey).Inventory!.GetItem(Gold).Count);
     }
 
     [Fact]

@@ -57,6 +57,21 @@ public sealed class TicketTests : PlayerFixture
         Assert.Equal(55, Energy.MaxChargeCount);
     }
 
+    [Fact]
+    public void TimeSpentAtTheCeilingStaysUncountedAfterARestart()
+    {
+        SignIn();
+        Give(EnergyId, 30);
+        Save();
+        Pass(TimeSpan.FromHours(2));
+        Give(Capacity, 1);
+        Assert.Equal((30, 300), (Count(EnergyId), Energy.GetRemindTimeSec()));
+
+        SaveAndSignIn();
+
+        Assert.Equal((30, 300), (Count(EnergyId), Energy.GetRemindTimeSec()));
+    }
+
     [Theory]
     [InlineData(ETimeType.Hour, 0, "2024-03-20T11:00:00.00")]
     [InlineData(ETimeType.Week, 0, "2024-03-24T23:59:59.90")]

@@ -109,6 +109,30 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void AnAnswerToTheSessionBeforeSigningOutIsDropped()
+    {
+        var (isSignedOut, isAnswered) = (false, false);
+        game.Network.Intercept = async (request, send) =>
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            while (path.EndsWith(Operations.MyRank.Path, StringComparison.Ordinal) && !isSignedOut)
+                await game.Network.Hold(0);
+            var answer = await send();
+            isSignedOut |= path.EndsWith(Operations.SignOut.Path, StringComparison.Ordinal);
+            isAnswered |= path.EndsWith(Operations.MyRank.Path, StringComparison.Ordinal);
+            return answer;
+        };
+        LeaderboardManager.Instance.GetMyRank(ELeaderboard.E1_STAGE, null);
+        game.Tap("Logout");
+        game.Tap("SignOut");
+
+        game.Until("Login_Guest");
+        game.Wait(3);
+        Assert.True(isAnswered);
+        Assert.False(MessagePopupUI.IsErrorPopupShow);
+    }
+
+    [Fact]
     public void ALinkedAccountCanBeDeletedAndARefusalTakesTheDeletionBack()
     {
         Assert.False(game.Shows("Setting_DeleteAccount"));
@@ -131,6 +155,26 @@ public sealed class SettingsTests : IDisposable
         game.Allow("Error Popup");
         Withdraw();
         game.Until(() => MessagePopupUI.IsErrorPopupShow && !LoginManager.Instance.IsLoggedIn);
+    }
+
+    [Fact]
+    public void TheThaiPhraseIsTypedWithoutTheMarksBetweenItsWords()
+    {
+        using HeadlessGame thai = new(new PlayOptions { Language = "th" });
+        thai.Lobby();
+        thai.Tap("Profile");
+        thai.Tap("Login_Google");
+        thai.Tap(LocalizeManager.GetText("LinkAccount"));
+        thai.Tap("Recovery_UseNew");
+        thai.Tap("Setting_DeleteAccount");
+
+        var phrase = LocalizeManager.GetText("MSG_Pop_WithdrawAccount_3");
+        Assert.Contains('\u200B', phrase);
+        thai.Allow("WithdrawAccount");
+        thai.Tap("Phrase");
+        thai.Type(phrase.Replace("\u200B", "", StringComparison.Ordinal));
+        thai.Tap("DeleteAccount_Confirm");
+        Assert.NotEqual(DateTime.MinValue, Account.AccountDeleteTime);
     }
 
     private void Rename(string name)

@@ -155,9 +155,16 @@ public sealed class ChatTests : SocialFixture
         string[] refused = ["plain words", "null", """{"PA":[null]}""", """{"TP":0,"TT":"Forged alert"}"""];
         Assert.All(refused, text => Assert.Null(new UMessageInfo(Message(1, text) with { Group = "alram" }).Alram));
 
-        var notice = new UMessageInfo(Message(1, refused[^1]) with { Group = "alram" });
-        Ann.Do(() => DataManager.Instance.Enter(new FSettingSystem { GameMasters = [notice.Nickname] }));
-        Assert.NotNull(notice.Alram);
+        // A game master is a player as well: only the service itself raises a notice.
+        var forged = new UMessageInfo(Message(1, refused[^1]) with { Group = "alram" });
+        Ann.Do(() => DataManager.Instance.Enter(new FSettingSystem { GameMasters = [forged.Nickname] }));
+        Assert.Null(forged.Alram);
+        Assert.NotNull(new UMessageInfo(Message(1, refused[^1]) with { Group = "alram", Type = ChatMessageType.System }).Alram);
+
+        // What a player put in an alarm shows as typed, never as colours or icons.
+        var marked = $$"""{"TP":1,"LO":"MSG_GetToGacha","PA":[{"T":1,"V":"<color=red>Cid</color>"},{"T":0,"V":"{{rare.Nameid}}"}]}""";
+        Ann.Do(() => ChatManager.Instance.OnChatMessage(Message(9001, marked) with { Group = "alram", ChannelName = "all" }));
+        Ann.Until(() => TickerShows($"＜color＝red＞Cid＜／color＞ summoned {LocalizeManager.GetText(rare.Nameid)}!"));
     }
 
     [Fact]

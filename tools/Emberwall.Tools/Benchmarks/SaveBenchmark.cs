@@ -2,21 +2,27 @@ using Emberwall.Tools.Play;
 
 namespace Emberwall.Tools.Benchmarks;
 
-/// <summary>A local save in the shipped game, of a player with full bags who has just been given some of every item.</summary>
+/// <summary>
+/// A local save in the shipped game, of a player with full bags who has just been given some of every item, and the frames of
+/// that player's lobby while 10,000 of the richest shipped box open.
+/// </summary>
 internal static class SaveBenchmark
 {
-    public static void Run(BenchReport report)
-    {
-        TimeLocalSave(report);
-        BoxBenchmark.Run(report);
-    }
+    private const int Boxes = 10_000;
 
-    private static void TimeLocalSave(BenchReport report)
+    public static void Run(BenchReport report)
     {
         using HeadlessGame game = new();
         game.Lobby();
         game.Win(DataManager.Instance.NormalStageMaps.Values.Where(stage => stage.Btlvtp == EBattleLevelType.Normal).Max(stage => stage.Id));
         game.Do(FillBags);
+        TimeLocalSave(report, game);
+        TimeBoxFrames(report, game);
+        BoxBenchmark.Run(report);
+    }
+
+    private static void TimeLocalSave(BenchReport report, HeadlessGame game)
+    {
         game.Do(UserDataManager.Instance.Save_LocalData);
 
         byte[] journal = File.ReadAllBytes(
@@ -29,6 +35,22 @@ internal static class SaveBenchmark
             journal.Length / 1000.0, "kB");
         report.Note("writing and flushing as many bytes", times[1], "ms");
         report.AtMost("local save, apart from that", times[0] - times[1], 10, "ms");
+    }
+
+    // Every frame of the lobby counts, the one that starts the opening included.
+    private static void TimeBoxFrames(BenchReport report, HeadlessGame game)
+    {
+        ItemBoxInfo box = InventoryManager.Instance.BoxItems.Values.MaxBy(candidate => candidate.GetPercents().Count)!;
+        List<ItemSInfo>? results = null;
+        List<double> frames = [Measure.Milliseconds(() => game.Do(() => box.GetManyItems(Boxes, items => results = items)))];
+        while (results is null)
+        {
+            frames.Add(Measure.Milliseconds(() => game.Step()));
+        }
+
+        report.Note($"box {box.Id}, kinds of item it gives", box.GetPercents().Select(node => node.Id).Distinct().Count(), "");
+        report.AtMost("10,000 boxes with full bags, slowest frame", frames.Max(), 16, "ms");
+        report.Note("10,000 boxes with full bags, mean frame", frames.Average(), "ms");
     }
 
     private static void FillBags()

@@ -24,7 +24,30 @@ internal sealed class Possessions
     {
         var now = Values().ToDictionary();
         return earlier.Values().Where(value => player == earlier.player && now.GetValueOrDefault(value.Path) != value.Text)
+            .Where(value => !IsRecharged(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
+            .Where(value => now.ContainsKey(value.Path) || !(IsEmptySlot(value.Path, value.Text) || IsOfClosedEvent(value.Path)))
             .Select(value => $"{value.Path} was {value.Text} and is {now.GetValueOrDefault(value.Path, "missing")}");
+    }
+
+    /// <summary>
+    /// A start recharges the time-charged tickets, which only ever moves their count, their total received and the start of their
+    /// interval on; a spend that was lost would show in their total spent, which a recharge leaves alone.
+    /// </summary>
+    private static bool IsRecharged(string path, string then, string? now) =>
+        path.Contains($"/{nameof(EItemType.Ticket_TimeCharge)}/", StringComparison.Ordinal) && !path.EndsWith("/TMP/1", StringComparison.Ordinal)
+        && BigInteger.TryParse(then.Trim('"'), out var before) && BigInteger.TryParse(now?.Trim('"'), out var after) && after > before;
+
+    /// <summary>A list of slots may be widened with empty ones, which need not be saved until something else is.</summary>
+    private static bool IsEmptySlot(string path, string text) => text == "0" && int.TryParse(path[(path.LastIndexOf('/') + 1)..], out _);
+
+    /// <summary>An event that has closed clears the data item in which it kept the player's state.</summary>
+    private static bool IsOfClosedEvent(string path)
+    {
+        string[] parts = path.Split('/');
+        int at = Array.IndexOf(parts, nameof(EItemType.DataInfo));
+        return at >= 0 && at + 2 < parts.Length && parts[at + 2] == "OP" && int.TryParse(parts[at + 1], out int item)
+            && !DataManager.Instance.DicEventStepSchedules.Values.SelectMany(rows => rows.Values).Any(row =>
+                row.Opint.ElementAtOrDefault(0) == item && EventScheduleManager.Instance.Find(row.Id) is { IsSchedule: true });
     }
 
     private static bool IsProgress(IJsonFormat module) => module is not (UserDataManagerObserver or FLogHead);
@@ -32,15 +55,28 @@ internal sealed class Possessions
     private static IEnumerable<(string Path, string Text)> Leaves(string path, JsonNode? node) => node switch
     {
         JsonObject members => members.Where(member => member.Key != "Time").SelectMany(member => Leaves($"{path}/{member.Key}", member.Value)),
-        JsonArray items => InStableOrder(items).SelectMany((item, index) => Leaves($"{path}/{index}", item)),
+        JsonArray items when items.All(item => item is JsonObject) => Records(items).SelectMany(record => Leaves($"{path}/{record.Key}", record.Item)),
+        JsonArray items => items.SelectMany((item, index) => Leaves($"{path}/{index}", item)),
         JsonValue value when value.TryGetValue(out string? text) && text is ['{' or '[', ..] => Leaves(path, JsonTree.ParseOrNull(text)),
         null => [],
         _ => [(path, node.ToJsonString())],
     };
 
-    /// <summary>Records in a list carry their own ids and may load in another order; plain values are known by their place.</summary>
-    private static IEnumerable<JsonNode?> InStableOrder(JsonArray items) =>
-        items.OrderBy(item => (item as JsonObject)?.ToJsonString(), StringComparer.Ordinal);
+    /// <summary>
+    /// Records in a list carry their own ids, first, and may load in another order or with new ones among them; so each is known
+    /// by its id. Plain values are known by their place.
+    /// </summary>
+    private static IEnumerable<(string Key, JsonNode? Item)> Records(JsonArray items) =>
+        items.GroupBy(item => IdOf((JsonObject)item!)).SelectMany(records => records
+            .OrderBy(record => record!.ToJsonString(), StringComparer.Ordinal)
+            .Select((record, index) => (index == 0 ? records.Key : $"{records.Key}#{index}", record)));
+
+    private static string IdOf(JsonObject record) => record.FirstOrDefault().Value switch
+    {
+        JsonValue id => id.ToJsonString(),
+        JsonArray { Count: > 0 } list when list[0] is JsonValue id => id.ToJsonString(),
+        var other => other?.ToJsonString() ?? "",
+    };
 
     private IEnumerable<(string Path, string Text)> Values() => chunks.SelectMany(chunk => Leaves(chunk.Key, JsonNode.Parse(chunk.Value)));
 }

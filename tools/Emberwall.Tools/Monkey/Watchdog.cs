@@ -18,6 +18,8 @@ internal sealed class Watchdog
     private double lastNetworkFault = double.NegativeInfinity;
     private Standstill blocker, gameClock, calendar, wave;
     private double lastLook;
+    private ClockJump lastJump;
+    private string? signInFailure;
 
     public Watchdog(HeadlessGame game)
     {
@@ -38,12 +40,15 @@ internal sealed class Watchdog
 
         lock (faults)
         {
+            lastJump = lastJump.Next(game);
             if ((faults.FirstOrDefault() ?? FindNegativeCount() ?? FindStandstill()) is { } fault)
             {
                 faults.Clear();
                 blocker = gameClock = calendar = wave = default;
                 throw new PlayException($"{fault}\n{game.Dump()}");
             }
+
+            signInFailure = null;
         }
     }
 
@@ -83,9 +88,17 @@ internal sealed class Watchdog
     {
         lock (faults)
         {
-            if (entry.IsError && !KnownErrors.IsRefusal(entry) && !(IsNetworkTroubled && KnownErrors.IsFromTheNetwork(entry)))
+            lastJump = lastJump.Next(game);
+            if (entry.IsError && !IsExplained(entry))
             {
                 faults.Add($"The game logged {entry}");
+                signInFailure = KnownErrors.IsUnexplainedSignInFailure(entry) ? faults[^1] : signInFailure;
+            }
+            else if (KnownErrors.IsClosedSignIn(entry) && signInFailure is not null)
+            {
+                // The sign-in screen reports the failure in the same frame, just before the sign-in says why.
+                faults.Remove(signInFailure);
+                signInFailure = null;
             }
             else if (ledger.Read(entry.Text) is { } loss)
             {
@@ -102,6 +115,10 @@ internal sealed class Watchdog
         }
     }
 
+    private bool IsExplained(LogEntry entry) =>
+        KnownErrors.IsRefusal(entry) || KnownErrors.IsClosedSignIn(entry) || (IsNetworkTroubled && KnownErrors.IsFromTheNetwork(entry))
+        || lastJump.Explains(KnownErrors.DelaySeconds(entry), game);
+
     private void CompareWithLastSave()
     {
         if (saved is not null && new Possessions().LostSince(saved).Take(10).ToList() is { Count: > 0 } lost)
@@ -110,6 +127,27 @@ internal sealed class Watchdog
         }
 
         saved = null;
+    }
+
+    /// <summary>
+    /// The last time that the clock was moved on at once, as a time skip or a restart later on does. An answer awaited across it is
+    /// late by as much, and the game rightly says so the first time that it looks.
+    /// </summary>
+    private readonly record struct ClockJump(double Ahead, double Seconds, double At)
+    {
+        public ClockJump Next(HeadlessGame game)
+        {
+            double ahead = (game.World.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds - game.SecondsPlayed;
+            return ahead - Ahead is > 1 and var seconds && Ahead != 0 ? new(ahead, seconds, game.SecondsPlayed) : this with { Ahead = ahead };
+        }
+
+        /// <summary>
+        /// Whether the answer would not be late without the jump. The game's clock follows the server's, so it may make the jump only
+        /// with its next answer, and a request sent in between is late by as much too.
+        /// </summary>
+        public bool Explains(double? delay, HeadlessGame game) =>
+            Seconds > 0 && delay is { } late && late - Seconds is var beyond && beyond >= -1
+            && beyond <= game.SecondsPlayed - At + ServerManager.NETWORK_DELAY + 1;
     }
 
     /// <summary>For how many seconds of play something has stayed as it is.</summary>

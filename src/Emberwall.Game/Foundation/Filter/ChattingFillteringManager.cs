@@ -44,6 +44,9 @@ public sealed partial class ChattingFillteringManager : ChildMonoSingleton<Chatt
         return isClean;
     }
 
+    /// <summary>Shows a text that another player sent as plain text in a label that reads markup.</summary>
+    public static string Plain(string text) => Translate(text, MarkupMarks, FullWidthMarks);
+
     /// <summary>True when the name may be used as it is.</summary>
     public bool FilterCharacterName(string characterName, out string filteredCharacterName)
     {

@@ -101,8 +101,11 @@ public sealed class Ticket_TimeCharge : BaseItem
             LastTime = now;
         }
 
+        // At the ceiling nothing is granted, yet the moved start must be saved, or a restart would count that time after all.
         if (charge > 0)
             base.AddCount(charge, FBCurrencyReason.TICKECT_TIME_CHARGE);
+        else
+            IsChange = true;
     }
 
     private void setCount(BigInteger target, FBCurrencyReason reason, string reasonOption)

@@ -16,6 +16,9 @@ public sealed class ChatAlramInfo
     /// <summary>Filled in by the reader from the message's sender.</summary>
     [JsonIgnore] public string nickName = "";
 
+    /// <summary>Filled in by the reader: a player's payload is shown as plain text, whatever marks it holds.</summary>
+    [JsonIgnore] public bool isFromService;
+
     public enum EALRAM_TYPE
     {
         /// <summary>A service notice.</summary>

@@ -40,8 +40,8 @@ public sealed class UMessageInfo(ChatMessage message)
 
     public DateTime Time => Timer.GetUTCParse(chatInfo.Time);
 
-    /// <summary>Sent by the server itself or by one of its game masters.</summary>
-    public bool IsFromService => MessageType == ChatMessageType.System || DataManager.Instance.SettingSystem.GameMasters.Contains(Nickname);
+    /// <summary>Sent by the server itself. Only such a message may carry a service notice or markup.</summary>
+    public bool IsFromService => MessageType == ChatMessageType.System;
 
     /// <summary>The payload of an alarm or a service notice; nothing for other messages and for one that cannot be read.</summary>
     public ChatAlramInfo? Alram
@@ -54,6 +54,7 @@ public sealed class UMessageInfo(ChatMessage message)
             }
 
             // Every game acts on a service notice, so only the service itself may raise one.
+            alarm.isFromService = IsFromService;
             return alarm.AType == ChatAlramInfo.EALRAM_TYPE.GI || IsFromService ? alarm : null;
         }
     }

@@ -103,11 +103,15 @@ public sealed partial class LeaderboardManager
 
     private IEnumerator ReadBoard(ELeaderboard leaderboard, Action<string?>? callback)
     {
+        var session = ServerManager.Instance.SignInNumber;
         for (var page = 0; page < MaxPages; page++)
         {
             Reply<(bool IsEnd, string? Error)> reply = new();
             RefreshLeaderboardRankers(leaderboard, page, (isEnd, error) => reply.Set((isEnd, error)));
             yield return reply;
+            if (IsSignedOutSince(session))
+                yield break;
+
             if (reply.Value.Error is { } failure)
             {
                 callback?.Invoke(failure);
@@ -142,13 +146,19 @@ public sealed partial class LeaderboardManager
 
     private IEnumerator ReadMyRanks(Action? callback)
     {
+        var session = ServerManager.Instance.SignInNumber;
         foreach (var leaderboard in Infos.Keys)
         {
             Reply<string?> reply = new();
             GetMyRank(leaderboard, reply.Set);
             yield return reply;
+            if (IsSignedOutSince(session))
+                yield break;
         }
 
         callback?.Invoke();
     }
+
+    /// <summary>A reading of several requests stops when the player signs out meanwhile, having no session left to ask with.</summary>
+    private static bool IsSignedOutSince(int session) => ServerManager.Instance.SignInNumber != session;
 }

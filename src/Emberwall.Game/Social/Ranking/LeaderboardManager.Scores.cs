@@ -113,9 +113,10 @@ public sealed partial class LeaderboardManager
             }
 
             hasSent = true;
-            info.RefreshTime = DateTime.MinValue;
         }
 
+        // Every board of the family is read again when next shown, the month board of an older account too.
+        boards.ForEach(info => info.RefreshTime = DateTime.MinValue);
         callback?.Invoke(false);
     }
 

@@ -30,7 +30,8 @@ public sealed partial class MoveTextHorizontal
         }
     }
 
-    private static string? TextOf(ChatAlramInfo.ParamInfo parameter)
+    /// <summary>A key reads from the game's own tables; a plain value is the sender's, and a player's shows as typed.</summary>
+    private static string? TextOf(ChatAlramInfo alram, ChatAlramInfo.ParamInfo parameter)
     {
         const DateTimeStyles AsUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
         if (parameter.Type == ChatAlramInfo.ParamType.K)
@@ -38,8 +39,11 @@ public sealed partial class MoveTextHorizontal
 
         return DateTime.TryParse(parameter.Value, CultureInfo.InvariantCulture, AsUtc, out var time)
             ? LocalText(time, "yyyy-MM-dd HH:mm")
-            : parameter.Value;
+            : Sent(alram, parameter.Value);
     }
+
+    private static string? Sent(ChatAlramInfo alram, string? text) =>
+        alram.isFromService || text is null ? text : ChattingFillteringManager.Plain(text);
 
     private static string LocalText(DateTime utc, string format = AlertTimeFormat) =>
         Device.ToLocalTime(utc).ToString(format, CultureInfo.InvariantCulture);
@@ -54,13 +58,13 @@ public sealed partial class MoveTextHorizontal
     private string? TextOf(ChatAlramInfo alram)
     {
         if (alram.Parems is not { Count: > 0 } parameters)
-            return alram.text;
+            return Sent(alram, alram.text);
 
         if (alram is { AType: ChatAlramInfo.EALRAM_TYPE.NO, local: { Length: > 0 } key })
             return Attempt(nameof(CheckSystemAlert), () => CheckSystemAlert(key, parameters));
 
-        string format = string.IsNullOrEmpty(alram.local) ? alram.text ?? "" : LocalizeManager.GetText(alram.local);
-        return string.Format(CultureInfo.InvariantCulture, format, [.. parameters.Select(TextOf)]);
+        string format = string.IsNullOrEmpty(alram.local) ? Sent(alram, alram.text) ?? "" : LocalizeManager.GetText(alram.local);
+        return string.Format(CultureInfo.InvariantCulture, format, [.. parameters.Select(parameter => TextOf(alram, parameter))]);
     }
 
     /// <summary>Acts on a notice from the service and answers its text, if it has one.</summary>

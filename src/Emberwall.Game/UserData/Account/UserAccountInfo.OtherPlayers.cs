@@ -17,19 +17,32 @@ public sealed partial class UserAccountInfo
         ServerManager.Instance.GetOtherUserDatas(nickname, [.. inventoryKeys, historyKey], (chunks, _) =>
         {
             ServerPopup.Block(nameof(UserAccountInfo), false);
-            if (string.IsNullOrEmpty(chunks.GetValueOrDefault(inventoryKeys[0])))
-            {
-                callback(null, null);
-                return;
-            }
-
-            var inventory = new InventoryOtherUser();
-            foreach (var key in inventoryKeys)
-                inventory.ReadJson(chunks.GetValueOrDefault(key));
-            var history = new PurchasingLogOtherUser();
-            history.ReadJson(chunks.GetValueOrDefault(historyKey));
+            var (inventory, history) = ReadOtherPlayerData(chunks, inventoryKeys, historyKey);
             callback(inventory, history);
         });
+    }
+
+    /// <summary>Both, or neither when the inventory is missing or either text cannot be read.</summary>
+    internal static (InventoryOtherUser? Inventory, PurchasingLogOtherUser? History) ReadOtherPlayerData(
+        IReadOnlyDictionary<string, string> chunks, List<string> inventoryKeys, string historyKey)
+    {
+        var inventory = new InventoryOtherUser();
+        if (string.IsNullOrEmpty(chunks.GetValueOrDefault(inventoryKeys[0]))
+            || !inventoryKeys.TrueForAll(key => inventory.ReadJson(chunks.GetValueOrDefault(key))))
+            return (null, null);
+
+        var history = new PurchasingLogOtherUser();
+        try
+        {
+            history.ReadJson(chunks.GetValueOrDefault(historyKey));
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            Debug.LogWarning($"Another player's purchases cannot be read: {error.Message}");
+            return (null, null);
+        }
+
+        return (inventory, history);
     }
 
     private static UserInfo? ReadOtherPlayer(string json, string nickname)

@@ -72,15 +72,21 @@ public sealed partial class PopupCardSelect(int cardCount, int selectCount) : Ba
         RefreshCountText();
     }
 
-    /// <summary>Ends one pick: deals the next, or hands over to the popup queue.</summary>
+    /// <summary>Ends one pick: deals the next, or hands over to the popup queue when there is none or nothing could be drawn.</summary>
     public void Close()
     {
+        List<FSkillCard> next = [];
         if (mCurCount < mMaxCount && Battle.IsNextCard)
+        {
+            Battle.GetRandomCardList(mCardList.Count, cards => next = cards);
+        }
+
+        if (next.Count > 0)
         {
             Battle.SetPopupStepsLeft(mMaxCount - mCurCount);
             mCurCount++;
             RefreshCountText();
-            Battle.GetRandomCardList(mCardList.Count, Deal);
+            Deal(next);
             return;
         }
 

@@ -16,7 +16,7 @@ public sealed class PopupDeleteAccount : UIBasePopup
     public override void Initialize()
     {
         base.Initialize();
-        mInputField.Changed.Add(text => mDeleteButton.interactable = text == LocalizeManager.GetText(PhraseKey));
+        mInputField.Changed.Add(text => mDeleteButton.interactable = WithoutWordMarks(text) == WithoutWordMarks(LocalizeManager.GetText(PhraseKey)));
         mDeleteButton.OnClickEndEvent.Add(Withdraw);
     }
 
@@ -41,6 +41,9 @@ public sealed class PopupDeleteAccount : UIBasePopup
         UserDataManager.Instance.Save_ServerData(null, null);
         MessagePopupUI.Show(new PopupCallbackInfo { Context = LocalizeManager.GetText("MSG_WithdrawAccountFailed") });
     }
+
+    // Thai texts mark their words with zero-width spaces, which no one types.
+    private static string WithoutWordMarks(string text) => text.Replace("\u200B", "", StringComparison.Ordinal);
 
     private void ClearPhrase() => (mInputField.Text, mDeleteButton.interactable) = ("", false);
 
