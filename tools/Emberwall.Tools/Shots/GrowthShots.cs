@@ -8,6 +8,9 @@ internal sealed class GrowthShots : IShots
     public const int WoodenChest = 3005001;
     public const int SilverChest = 3005003;
 
+    /// <summary>A rune of the bag, by path: in some languages a tab is captioned "Rune".</summary>
+    private const string RuneCell = "UIRune/Rune";
+
     public IEnumerable<Shot> All =>
     [
         After("spirits", "Menu_Barracks"),
@@ -15,11 +18,11 @@ internal sealed class GrowthShots : IShots
         After("castle", "Menu_Barracks", "Barracks_Castle"),
         After("soldier-milestones", "Menu_Barracks", "Barracks_Soldiers", "ui_icon_info"),
         After("soldiers", "Menu_Barracks", "Barracks_Soldiers", "Barracks_Deploy"),
-        After("runes", "Menu_Ruins", "Rune", "Rune_Equip"),
+        After("runes", "Menu_Ruins", RuneCell, "Rune_Equip"),
         After("rune-filter", "Menu_Ruins", "Rune_Filter"),
-        After("rune-info", "Menu_Ruins", "Rune", "Rune_Equip", "Rune"),
-        After("rune-options", "Menu_Ruins", "Rune", "ui_icon_probability"),
-        After("rune-slots", "Menu_Ruins", "Rune", "Rune_Equip", "Rune_Slots"),
+        After("rune-info", "Menu_Ruins", RuneCell, "Rune_Equip", RuneCell),
+        After("rune-options", "Menu_Ruins", RuneCell, "ui_icon_probability"),
+        After("rune-slots", "Menu_Ruins", RuneCell, "Rune_Equip", "Rune_Slots"),
         After("rune-merge", "Menu_Ruins", "Rune_Merge"),
         After("engraving", "Menu_Ruins", "Ruins_Engraving"),
         After("engraving-info", "Menu_Ruins", "Ruins_Engraving", "Engraving_40001", "Engraving_Engrave"),
