@@ -115,6 +115,26 @@ public sealed class RaidTests : PlayedBattle
     }
 
     [Fact]
+    public void APhasesPicksWaitForAPickThatIsOpenAlready()
+    {
+        Begin();
+        Game.Do(() =>
+        {
+            Raid.PushSelectCardPopup(1, _autoActive: false, _shuffle: false, _free: false);
+            Raid.NextPushPopup(_delay: false);
+        });
+        var first = Opened<PopupCardSelect>();
+
+        Game.Do(() => Raid.NextPhasePushPopup());
+        Assert.Same(first, Game.TopPopup);
+        int picked = Raid.GetSelectCardList.Count;
+        Game.Answer(first);
+
+        Game.FightUntil(() => Game.TopPopup is null);
+        Assert.True(Raid.GetSelectCardList.Count > picked + 1);
+    }
+
+    [Fact]
     public void AKillAtAPhasesPickComesBackToThatPickWithTheBrood()
     {
         Begin();

@@ -115,6 +115,13 @@ public sealed class RunFileTests : BattleFixture
     [InlineData("\"mStage\":1", "\"mStage\":77")]
     [InlineData("\"PlayerID\":\"player\"", "\"PlayerID\":\"other\"")]
     [InlineData("\"mCurTime\"", "}")]
+    [InlineData("\"mPopupList\":[", "\"mPopupList\":null,\"x\":[")]
+    [InlineData("\"mCardDictionary\":{", "\"mCardDictionary\":null,\"x\":{")]
+    [InlineData("\"mDPSDictionary\":{", "\"mDPSDictionary\":null,\"x\":{")]
+    [InlineData("\"mCardOptionStatus\":{", "\"mCardOptionStatus\":null,\"x\":{")]
+    [InlineData("\"mEdictList\":[", "\"mEdictList\":null,\"x\":[")]
+    [InlineData("\"mEnemyInfoList\":[", "\"mEnemyInfoList\":null,\"x\":[")]
+    [InlineData("\"mSpawnEnemyInfoList\":[", "\"mSpawnEnemyInfoList\":[null,")]
     public void ADamagedFileStartsANewRun(string sound, string damaged)
     {
         StartStage();

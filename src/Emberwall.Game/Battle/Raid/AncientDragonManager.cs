@@ -208,7 +208,12 @@ public sealed partial class AncientDragonManager : GameManager
     private void PushPicksFor(WaveInfo phase)
     {
         PushSelectCardPopup(phase.mSpellCount, _autoActive: false, _shuffle: false, _free: false);
-        NextPushPopup(_delay: false);
+
+        // A pick that is open already takes the phase's picks over as it closes.
+        if (mUIGameManager?.CheckActivePopup(EUIName.CardSelect, EUIName.DeceitSelect, EUIName.EliteReward) != true)
+        {
+            NextPushPopup(_delay: false);
+        }
     }
 
     private void StartPhase(int number)

@@ -16,6 +16,8 @@ public partial class StageManager
 
         /// <summary>Elites that have died and whose reward popup is not queued yet.</summary>
         public int mPendingEliteRewards;
+
+        protected override bool HasAllParts => base.HasAllParts && mRelicCardIdList is not null && IsFull(mEdictList);
     }
 
     /// <summary>The monsters that an accepted edict keeps sending.</summary>
