@@ -154,6 +154,23 @@ public sealed class RaidTests : PlayedBattle
     }
 
     [Fact]
+    public void APhaseCrossedDuringAPickQueuesItsPicksBehindTheOpenOne()
+    {
+        Begin();
+        var phases = DataManager.Instance.DicWaveAncientDragonDatas[Raid.mTable.Wgp];
+        int before = Raid.GetSelectCardList.Count;
+        Game.Do(() => Raid.NextPhasePushPopup());
+        var open = Opened<PopupCardSelect>();
+
+        Game.Do(() => Raid.NextPhasePushPopup());
+
+        Assert.Same(open, Game.TopPopup);
+        Assert.Equal(1, Raid.GetPushPopupCount(EUIName.CardSelect));
+        Game.FightUntil(() => Game.TopPopup is not PopupCardSelect && Raid.GetPushPopupCount(EUIName.CardSelect) == 0);
+        Assert.Equal(before + phases[1].Selectspellcnt + phases[2].Selectspellcnt, Raid.GetSelectCardList.Count);
+    }
+
+    [Fact]
     public void TheSkinSkillIsOfferedAgainAtEveryStartOfTheRaid()
     {
         const int Stargazer = 30002;

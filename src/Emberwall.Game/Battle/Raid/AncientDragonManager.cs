@@ -5,6 +5,8 @@ public sealed partial class AncientDragonManager : GameManager
 {
     private const float BossY = 1.5f;
 
+    private static readonly EUIName[] ChoicePopups = [EUIName.CardSelect, EUIName.DeceitSelect, EUIName.EliteReward];
+
     private readonly ReactiveProperty<long> mScore = new();
     private StageData mSaveData = new();
     private long mHighScore;
@@ -60,9 +62,9 @@ public sealed partial class AncientDragonManager : GameManager
     public override void PushPopup(EUIName _type, Action _action, bool _autoActive, PopupRequest? _request = null)
     {
         base.PushPopup(_type, _action, _autoActive, _request);
-        if (_autoActive && mUIGameManager?.CheckActivePopup(EUIName.CardSelect, EUIName.DeceitSelect, EUIName.EliteReward) == false)
+        if (_autoActive)
         {
-            NextPushPopup(_delay: false);
+            StartQueueUnlessBusy();
         }
     }
 
@@ -208,9 +210,13 @@ public sealed partial class AncientDragonManager : GameManager
     private void PushPicksFor(WaveInfo phase)
     {
         PushSelectCardPopup(phase.mSpellCount, _autoActive: false, _shuffle: false, _free: false);
+        StartQueueUnlessBusy();
+    }
 
-        // A pick that is open already takes the phase's picks over as it closes.
-        if (mUIGameManager?.CheckActivePopup(EUIName.CardSelect, EUIName.DeceitSelect, EUIName.EliteReward) != true)
+    /// <summary>A choice that is open hands over to the queue as it closes, so what comes meanwhile waits behind it.</summary>
+    private void StartQueueUnlessBusy()
+    {
+        if (mUIGameManager is { } screens && !screens.CheckActivePopup(ChoicePopups))
         {
             NextPushPopup(_delay: false);
         }
