@@ -120,6 +120,22 @@ public sealed class LoadTests : LinkedPlayerFixture
     }
 
     [Fact]
+    public void ANewPlayerWhoQuitsBeforeTheFirstSaveIsNotToldThatTheirProgressHasGone()
+    {
+        using BareGame fresh = new(Rows, Game.World);
+        var quitting = new TaskCompletionSource<HttpResponseMessage>();
+        fresh.Game.Network.Intercept = (request, send) =>
+            request.RequestUri!.AbsolutePath.EndsWith(Operations.ListBoards.Path) ? quitting.Task : send();
+        var first = fresh.BeginSignIn();
+        fresh.Game.Until(() => !string.IsNullOrEmpty(ServerManager.PlayerServerInfo?.Nickname));
+
+        fresh.Game.Kill();
+        fresh.Game.Network.Intercept = null;
+        Assert.Equal((null, false), (fresh.SignIn(), first.IsOver));
+        Assert.False(UserDataManager.Instance.NewAccount);
+    }
+
+    [Fact]
     public void RowsThatLackASavedChunkAreNotLoaded()
     {
         Game.Do(() => UserDataManagerObserver.Instance.AddManagerData("RuneBagManager_07"));

@@ -193,6 +193,17 @@ public sealed partial class UserDataManager
         var player = ServerManager.PlayerServerInfo!;
         if (string.IsNullOrEmpty(player.Nickname))
         {
+            // A nickname tells later sign-ins that this account has rows, so they are written first: a player who quits
+            // before the first save must start afresh next time, not be told that their progress has gone.
+            var first = new Reply<string?>();
+            Save_ServerData(ToDataJsons(DataSaveType.Server), first.Set);
+            yield return first;
+            if (first.Value is { } saveError)
+            {
+                errorCallback(saveError);
+                yield break;
+            }
+
             ProgressCallbackPrc(EDATAPROGRESS.InitNickname);
             var change = new Reply<ServerResult.Infos>();
             ServerManager.Instance.ChangeNickName(player.FUID, change.Set, isInitSetting: true);
