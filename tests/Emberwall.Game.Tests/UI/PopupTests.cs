@@ -89,6 +89,24 @@ public sealed class PopupTests : InterfaceFixture
     }
 
     [Fact]
+    public void AnOverlayDestroyedByTheResetHearsNoLaterDayChange()
+    {
+        _ = GameLoop.Instance;
+        Timer.Initailize(Timer.GetUTCParse("2024-03-05T23:59:58"));
+        Timer.StartUpdate();
+        Timer.SettingCallback(proceed => proceed(), null);
+        ScreenTemplates.Overlay<DayCounter>(EUIName.Pop_ToolTip);
+        CommonUIManager.OpenUI(EUIName.Pop_ToolTip);
+        Settle();
+        var overlay = Assert.IsType<DayCounter>(CommonUIManager.GetOpenUI(EUIName.Pop_ToolTip));
+        int shown = overlay.Refreshes;
+
+        Overlays.ResetData();
+        Game.Play(3);
+        Assert.Equal(shown, overlay.Refreshes);
+    }
+
+    [Fact]
     public void AQuestionCountsDownAndStoresItsToggle()
     {
         List<MessagePopupResult> answers = [];
@@ -186,6 +204,13 @@ public sealed class PopupTests : InterfaceFixture
         }
 
         Assert.Equal(opens, DebugLogView.Instance.IsConsoleShown);
+    }
+
+    private sealed class DayCounter : BaseUI
+    {
+        public int Refreshes { get; private set; }
+
+        public override void RefeshUI(LanguageType langCode) => Refreshes++;
     }
 
     private void ShowError()
