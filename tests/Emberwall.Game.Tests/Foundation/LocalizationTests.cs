@@ -108,8 +108,19 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("türkiye", ECountryCode.TR)]
     [InlineData("SouthKorea", ECountryCode.Unknown)]
     [InlineData(null, ECountryCode.Unknown)]
+    [InlineData("", ECountryCode.Unknown)]
+    [InlineData("the netherlands", ECountryCode.NL)]
+    [InlineData("Macao", ECountryCode.MO)]
+    [InlineData("Macau", ECountryCode.MO)]
+    [InlineData("Congo", ECountryCode.CG)]
+    [InlineData("UNKNOWN", ECountryCode.Unknown)]
+    [InlineData("None", ECountryCode.NONE)]
     public void CountriesAreFoundByName(string? name, ECountryCode expected) =>
         Assert.Equal(expected, CountryCodeUtils.GetCountryCode(name));
+
+    [Fact]
+    public void ACountryIsNamedByItsFirstNameAndAnUnlistedOneIsUnknown() =>
+        Assert.Equal(("The Netherlands", "Unknown"), (CountryCodeUtils.GetCountryName(ECountryCode.NL), CountryCodeUtils.GetCountryName((ECountryCode)217)));
 
     [Fact]
     public void TheServerKnowsEveryCountryByOneOfItsNames() => Assert.All(

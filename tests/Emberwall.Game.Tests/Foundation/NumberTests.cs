@@ -113,4 +113,26 @@ public sealed class NumberTests : IDisposable
     [InlineData("ko, ja", LanguageType.en)]
     public void OnlyDeclaredMembersAreParsed(string text, LanguageType expected) =>
         Assert.Equal(expected, EnumHelper.Parse(text, LanguageType.en));
+
+    [Theory]
+    [InlineData("az", "b", "ah")]
+    [InlineData("ZZ", "zz", "zz")]
+    [InlineData("@", "", "5")]
+    [InlineData("-9", "1", "04")]
+    public void TextsAreAveragedAsBase36Digits(string a, string b, string expected) =>
+        Assert.Equal(expected, InGameUtil.AddCharsValue(a, b));
+
+    [Fact]
+    public void ClocksAndPathsAreWrittenForScreensAndLogs()
+    {
+        Assert.Equal(("02:05", "01:15", "01:01:01"),
+            (InGameUtil.SecondToMMSS(3725), InGameUtil.SecondToMMSS(75.9f), ConvertDef.ConvertTimeText(90_061)));
+
+        var node = Scene.Current.AddChild(new Node { Name = "A" });
+        var names = new[] { "B", "C", "D", "E", "F" };
+        var chain = names.Select(name => node = node.AddChild(new Node { Name = name })).ToList();
+        Assert.Equal("A/B/C", InGameUtil.GetPath(chain[1]));
+        Assert.Equal("C", InGameUtil.GetPath(chain[1], chain[0]));
+        Assert.Equal(("A/B/C/D/E", "...A/B/C/D/E/F"), (ConvertDef.GetTransformHierarchy(chain[3]), ConvertDef.GetTransformHierarchy(chain[4])));
+    }
 }
