@@ -62,6 +62,17 @@ public sealed class BinaryTableTests : IDisposable
         Assert.Equal((0, 4), (Data.MonsterMaps.Count, Data.SettingContents.EnergyUp));
     }
 
+    [Fact]
+    public void EmptySectionsLeaveEmptyTablesAndEmptySettings()
+    {
+        Data.Enter(new FMonster { Id = 1 }, new FSettingContents { EnergyUp = 4 }, new FSettingSystem { IsReviewHidden = true });
+
+        Assert.Equal(72, BinaryLayout.Sections(source).Count);
+        Load(new byte[72 * sizeof(int)]);
+
+        Assert.Equal((0, 0, false), (Data.MonsterMaps.Count, Data.SettingContents.EnergyUp, Data.SettingSystem.IsReviewHidden));
+    }
+
     private static object[] Stored(Table table) =>
     [
         .. table.Records.Where(record => record.GetType() == table.RecordType)

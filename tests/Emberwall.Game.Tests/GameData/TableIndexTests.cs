@@ -106,4 +106,30 @@ public sealed class TableIndexTests : IDisposable
         Assert.Equal([EEventStepRewardType.Bingo], Data.DicEventStepRewards.Keys);
         Assert.Equal([1, 2, 3], Data.DicEventStepRewards[EEventStepRewardType.Bingo][4].Keys);
     }
+
+    [Fact]
+    public void RowsWithEqualSortKeysKeepTheirTableOrder()
+    {
+        Data.Enter(
+            new FNormalStage { Id = 3, Btlvtp = EBattleLevelType.Normal, Mapnum = 1, Stnum = 2 },
+            new FNormalStage { Id = 1, Btlvtp = EBattleLevelType.Normal, Mapnum = 1, Stnum = 1 },
+            new FNormalStage { Id = 2, Btlvtp = EBattleLevelType.Normal, Mapnum = 1, Stnum = 1 },
+            new FStageMonster { Id = 8, Stageid = 1, Wavelv = 1 },
+            new FStageMonster { Id = 7, Stageid = 1, Wavelv = 1 },
+            new FOpenContents { Id = EOpenContentsType.OpenContents_Rune, Stagenum = 30 },
+            new FOpenContents { Id = EOpenContentsType.OpenContents_Skill, Stagenum = 10 },
+            new FOpenContents { Id = EOpenContentsType.OpenContents_Equipment, Stagenum = 30 },
+            new FAchievementRewards { Id = 6, Evrwid = 4, Lv = 2 },
+            new FAchievementRewards { Id = 5, Evrwid = 4, Lv = 1 },
+            new FAchievementRewards { Id = 4, Evrwid = 4, Lv = 2 });
+
+        Assert.Equal([1, 2, 3], Data.DicBattleLevelTypeMapGroupData[EBattleLevelType.Normal][1].Select(stage => stage.Id));
+        Assert.Equal([1, 2, 3], Data.DicStageCommonDatas[EBattleLevelType.Normal][1].Select(stage => stage.Id));
+        Assert.Equal([8, 7], Data.DicStageMonsterDatas[1][1].Select(row => row.Id));
+        Assert.Equal([10, 30], Data.DicOpenContentsData.Keys);
+        Assert.Equal(
+            [EOpenContentsType.OpenContents_Rune, EOpenContentsType.OpenContents_Equipment],
+            Data.DicOpenContentsData[30].Select(content => content.Id));
+        Assert.Equal([5, 6, 4], Data.DicAchievementRewards[4].Select(reward => reward.Id));
+    }
 }
