@@ -60,4 +60,21 @@ public sealed class TweenTests : IDisposable
         game.Play(0.6);
         Assert.Equal((2, 1, 0, false), (always, once, node.Alpha, node.IsActive));
     }
+
+    [Fact]
+    public void AFailingFinishReceiverIsLoggedByItsOwnError()
+    {
+        var receiver = Scene.Current.AddChild(new Node()).Attach(new FailingReceiver());
+        var tween = Scene.Current.AddChild(new Node()).Add(new TweenScale { duration = 0, Enabled = false });
+        (tween.eventReceiver, tween.callWhenFinished) = (receiver, nameof(FailingReceiver.OnTweenDone));
+
+        tween.PlayForward();
+
+        Assert.Contains(game.TakeErrors(), text => text.Contains("receiver broke"));
+    }
+
+    private sealed class FailingReceiver : Component
+    {
+        public void OnTweenDone() => throw new InvalidOperationException("receiver broke");
+    }
 }

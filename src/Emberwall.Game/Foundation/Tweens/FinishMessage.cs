@@ -15,7 +15,20 @@ internal static class FinishMessage
         foreach (var component in receiver.Components.ToArray())
         {
             if (component.GetType().GetMethod(methodName, AnyInstanceMethod) is { } method)
-                Log.Guard(() => method.Invoke(component, method.GetParameters().Length == 0 ? null : [sender]));
+                Call(method, component, sender);
+        }
+    }
+
+    // A failing receiver is reported by its own exception, not by the reflection wrapper around it.
+    private static void Call(MethodInfo method, Component component, Component sender)
+    {
+        try
+        {
+            method.Invoke(component, method.GetParameters().Length == 0 ? null : [sender]);
+        }
+        catch (TargetInvocationException error)
+        {
+            Debug.LogException(error.InnerException ?? error);
         }
     }
 }
