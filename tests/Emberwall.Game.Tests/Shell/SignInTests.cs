@@ -197,6 +197,16 @@ public sealed class SignInTests : StartUpFixture
     }
 
     [Fact]
+    public void ASessionWhoseSignInKindIsLostIsEndedQuietlyAndAsksHowToSignIn()
+    {
+        ReachLobby();
+        Game.Do(() => Preferences.Plain.Set("LastLoginType", ""));
+        Game.Restart();
+        Game.Until("Login_Guest");
+        Assert.False(ServerManager.Backend.SignInWithToken().Wait().IsSuccess);
+    }
+
+    [Fact]
     public void AKoreanDeviceAgreesOnceAndARegulatedRegionIsAskedOnce()
     {
         var game = Launch("ko-KR", "DE");

@@ -25,6 +25,7 @@ internal sealed class Possessions
         var now = Values().ToDictionary();
         return earlier.Values().Where(value => player == earlier.player && now.GetValueOrDefault(value.Path) != value.Text)
             .Where(value => !IsRecharged(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
+            .Where(value => !IsRenewedCycle(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
             .Where(value => now.ContainsKey(value.Path) || !(IsEmptySlot(value.Path, value.Text) || IsOfClosedEvent(value.Path)))
             .Select(value => $"{value.Path} was {value.Text} and is {now.GetValueOrDefault(value.Path, "missing")}");
     }
@@ -36,6 +37,15 @@ internal sealed class Possessions
     private static bool IsRecharged(string path, string then, string? now) =>
         path.Contains($"/{nameof(EItemType.Ticket_TimeCharge)}/", StringComparison.Ordinal) && !path.EndsWith("/TMP/1", StringComparison.Ordinal)
         && BigInteger.TryParse(then.Trim('"'), out var before) && BigInteger.TryParse(now?.Trim('"'), out var after) && after > before;
+
+    /// <summary>
+    /// A start that finds a scheduled event's day, week or month gone by begins its next cycle, which only moves the count at which
+    /// the cycle began on; a lost save would bring back an earlier one.
+    /// </summary>
+    private static bool IsRenewedCycle(string path, string then, string? now) =>
+        path.StartsWith(nameof(EventScheduleManager), StringComparison.Ordinal) && path.EndsWith("/DAT", StringComparison.Ordinal)
+        && path.Contains("/Schedule/", StringComparison.Ordinal)
+        && long.TryParse(then, out long before) && long.TryParse(now, out long after) && after > before;
 
     /// <summary>A list of slots may be widened with empty ones, which need not be saved until something else is.</summary>
     private static bool IsEmptySlot(string path, string text) => text == "0" && int.TryParse(path[(path.LastIndexOf('/') + 1)..], out _);

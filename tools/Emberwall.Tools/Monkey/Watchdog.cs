@@ -70,7 +70,9 @@ internal sealed class Watchdog
         double seconds = game.SecondsPlayed - lastLook;
         lastLook = game.SecondsPlayed;
         bool isUncovered = Sight.IsUncovered && !game.Host.QuitRequested;
-        bool isKeptWaiting = Sight.IsBlocked && game.Network.State == NetworkState.Up && !MessagePopupUI.IsErrorPopupShow;
+        // A game that has quit runs no more frames, so nothing it left up can lift until the next start.
+        bool isKeptWaiting = Sight.IsBlocked && game.Network.State == NetworkState.Up && !MessagePopupUI.IsErrorPopupShow
+            && !game.Host.QuitRequested;
         var battle = Sight.IsInBattle ? GameManager.InstanceOrNull : null;
 
         if (blocker.Lasts(isKeptWaiting, seconds) > LongestBlockSeconds)

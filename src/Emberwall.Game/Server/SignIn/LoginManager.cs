@@ -107,7 +107,10 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             return;
         }
 
-        Logout(_ =>
+        // No provider is known to have opened this session, so only the server's side of it is closed.
+        LastLoginType = "";
+        ServerManager.InstanceOrNull?.GameRestartResetData();
+        BackendLogout(_ =>
         {
             Debug.LogWarning($"LoginManager: Invalid last login type: {stored}. Clearing.");
             onResult(false, null);
