@@ -23,7 +23,8 @@ public sealed class ADragonManager : ChildMonoSingleton<ADragonManager>
 
     private static TaskProgressInfo? BestScore => TaskManager.Instance.GetProgressInfo(ETaskMissionID.LEADERBOARD_WEEKLY_AD_BESTPOINT);
 
-    public override void Init() { }
+    /// <summary>The schedule is looked up again on first use, since sign-in may have renewed it.</summary>
+    public override void Init() => ResetData();
 
     public override void ResetData() => _adPhaseMissionScheduleInfo = null;
 
@@ -43,7 +44,7 @@ public sealed class ADragonManager : ChildMonoSingleton<ADragonManager>
             ETimeType.Day => (today, 1),
             ETimeType.Week => (today.AddDays(-(((int)today.DayOfWeek + 6) % 7)), 7),
             ETimeType.Month => (today.AddDays(1 - today.Day), DateTime.DaysInMonth(today.Year, today.Month)),
-            _ => throw new NotImplementedException(
+            _ => throw new ArgumentOutOfRangeException(nameof(nowUTCTime), counter.TimeType,
                 $"ADragonManager.GetEventPeriod: {ADPhaseMissionScheduleInfo?.ResetType} is not implemented."),
         };
         return (first + OpensAt, first.AddDays(days - 1) + ClosesAt);

@@ -20,7 +20,7 @@ public static partial class InGameUtil
             ETimeType.Day => true,
             ETimeType.Week => moved.DayOfWeek == DayOfWeek.Monday,
             ETimeType.Month => moved.Day == 1,
-            _ => throw new NotImplementedException($"ETimeType : {resetType} is not implemented."),
+            _ => throw new ArgumentOutOfRangeException(nameof(resetType), resetType, $"ETimeType : {resetType} is not implemented."),
         };
         return isResetDay && moved.TimeOfDay < SettlementLength;
     }
