@@ -118,8 +118,11 @@ public sealed class SettingsTests : IDisposable
             while (path.EndsWith(Operations.MyRank.Path, StringComparison.Ordinal) && !isSignedOut)
                 await game.Network.Hold(0);
             var answer = await send();
-            isSignedOut |= path.EndsWith(Operations.SignOut.Path, StringComparison.Ordinal);
-            isAnswered |= path.EndsWith(Operations.MyRank.Path, StringComparison.Ordinal);
+            // Set only, never cleared: other calls answer at the same time, on other threads.
+            if (path.EndsWith(Operations.SignOut.Path, StringComparison.Ordinal))
+                isSignedOut = true;
+            if (path.EndsWith(Operations.MyRank.Path, StringComparison.Ordinal))
+                isAnswered = true;
             return answer;
         };
         LeaderboardManager.Instance.GetMyRank(ELeaderboard.E1_STAGE, null);

@@ -123,7 +123,9 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         var reads = 0;
         other.Game.Network.Intercept = (request, send) =>
         {
-            reads += request.RequestUri!.AbsolutePath.EndsWith(Operations.ReadRows.Path) ? 1 : 0;
+            // Other calls go out at the same time, on other threads.
+            if (request.RequestUri!.AbsolutePath.EndsWith(Operations.ReadRows.Path, StringComparison.Ordinal))
+                Interlocked.Increment(ref reads);
             return send();
         };
 

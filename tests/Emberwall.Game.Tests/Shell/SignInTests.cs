@@ -104,7 +104,9 @@ public sealed class SignInTests : StartUpFixture
         Publish("Monster", """{ "Items": [""");
         Game.Network.Intercept = (request, send) =>
         {
-            downloads += request.RequestUri!.AbsolutePath.EndsWith(".zip") ? 1 : 0;
+            // The text overrides are fetched at the same time, on another thread.
+            if (request.RequestUri!.AbsolutePath.EndsWith(".zip", StringComparison.Ordinal))
+                Interlocked.Increment(ref downloads);
             return send();
         };
         AnswerPopup(Game, "MSG_LoginStepTitleDatasReLoad", "Quit");
