@@ -18,6 +18,7 @@ internal static class BenchCommand
         new("battle", "200 and 400 enemies against four upgraded spirits at top speed, and a whole stage", BattleBenchmark.Run),
         new("effects", "every effect at once, restarted each second", EffectBenchmark.Run),
         new("backend", "200 clients on loopback, and a board of 100,000", BackendBenchmark.Run),
+        new("memory", "the real window's peak, and the managed heap over 50 trips to battle and back", MemoryBenchmark.Run),
     ];
 
     public static Command Create()

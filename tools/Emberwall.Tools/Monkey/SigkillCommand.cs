@@ -89,7 +89,7 @@ internal static class SigkillCommand
             throw new PlayException("The game did not get past its title.");
     }
 
-    private static void MakeMidGameProfile(string folder)
+    internal static void MakeMidGameProfile(string folder)
     {
         using HeadlessGame game = new(new PlayOptions { DataFolder = folder, Now = DateTimeOffset.UtcNow.AddHours(-1) });
         ShotStage.MidGame(game);
@@ -98,7 +98,7 @@ internal static class SigkillCommand
         File.WriteAllText(Path.Combine(folder, SystemDevice.IdFile), game.SystemDevice.Id);
     }
 
-    private static string BuildGame()
+    internal static string BuildGame()
     {
         string project = Path.Combine(ContentFolder.Shipped.Root, "..", "src", "Emberwall.Desktop");
         string[] arguments = ["build", project, "-c", "Release", "-v", "quiet", "-t:Build", "-getProperty:TargetPath"];

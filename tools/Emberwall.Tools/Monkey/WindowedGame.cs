@@ -26,6 +26,16 @@ internal sealed partial class WindowedGame : IDisposable
 
     public bool HasBegunSave { get; set; }
 
+    /// <summary>The most memory that the process has held at once so far, in bytes.</summary>
+    public long PeakMemory
+    {
+        get
+        {
+            process.Refresh();
+            return process.PeakWorkingSet64;
+        }
+    }
+
     /// <summary>Lets the game run until a condition holds, for at most so many seconds; false if it never did.</summary>
     public bool TryUntil(Func<bool> condition, double seconds)
     {
