@@ -131,6 +131,9 @@ public static partial class LocalizeManager
         }
 
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        var started = Time.Real.Now;
+        _ = Locales.Current.Available;
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Localization ready after {0:0.###} s", Time.Real.Now - started));
         await InitAsync();
         SetCurrentLanguageType();
         State._isSelectLocalizeSelecting = false;
