@@ -166,6 +166,17 @@ public sealed class WorldDrawingTests : IDisposable
         Assert.Equal(1, camera.WorldToViewport(new Vector2(0, camera.HalfHeight)).Y, 0.001);
     }
 
+    [Fact]
+    public void ADebugLineShowsForItsTimeAndThenGoes()
+    {
+        DebugLines.Add(new Vector3(-1, 0, 0), new Vector3(1, 0, 0), Color.Green, seconds: 0.5f);
+        host.Step();
+        Assert.NotEqual(Black, CenterPixel());
+
+        host.Play(0.6);
+        Assert.Equal(Black, CenterPixel());
+    }
+
     private static SpriteView Square(Node parent, Color color, int order = 0) =>
         parent.AddChild(new Node()).Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(2), Color = color, Order = order });
 

@@ -1,3 +1,4 @@
+using Emberwall.Engine.Diagnostics;
 using EngineLog = Emberwall.Engine.Diagnostics.Log;
 
 namespace Emberwall.Game.Foundation.Core;
@@ -87,6 +88,19 @@ public static class Debug
             EngineLog.Info($"Raised in {context}");
         }
     }
+
+    /// <summary>Shows a line between two world points for so many seconds of game time, whether or not the log is on.</summary>
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration)
+    {
+        if (Host.CurrentOrNone is not null)
+        {
+            DebugLines.Add(start, end, color, duration);
+        }
+    }
+
+    public static void DrawLine(Vector3 start, Vector3 end, Color color) => DrawLine(start, end, color, 0);
+
+    public static void DrawLine(Vector3 start, Vector3 end) => DrawLine(start, end, Color.White, 0);
 
     /// <summary>States an expectation for the reader; a false condition is neither written nor raised.</summary>
     public static void Assert(bool condition, params ReadOnlySpan<object?> details) { }
