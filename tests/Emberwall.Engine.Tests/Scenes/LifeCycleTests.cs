@@ -30,6 +30,17 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void ACreatedComponentCanFindItselfAndADestroyedOneIsNeverFound()
+    {
+        var finder = Scene.Current.AddChild(new Node()).Add(new Finder(calls));
+        Assert.Equal(["found"], calls);
+
+        finder.Node.Destroy();
+        Assert.True(finder.IsDestroyed);
+        Assert.Null(Scene.FindLive<Finder>());
+    }
+
+    [Fact]
     public void HidingEndsRoutinesAndEnabledTimersButNotLifelongOnes()
     {
         var probe = Scene.Current.AddChild(new Node()).Add(new Probe([]));
@@ -97,6 +108,11 @@ public sealed class LifeCycleTests : IDisposable
 
         game.Host.MakeCurrent();
         Assert.Equal(7, local.Value);
+    }
+
+    private sealed class Finder(List<string> calls) : Component
+    {
+        protected override void OnCreate() => calls.Add(Scene.FindLive<Finder>() == this ? "found" : "missing");
     }
 
     private sealed class Probe(List<string> calls, Action? onUpdate = null) : Component
