@@ -41,6 +41,23 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void NoticesReachEveryRunningComponentOfBothRootsAndAPauseIsToldOnce()
+    {
+        Scene.Persistent.AddChild(new Node()).Add(new Probe(calls));
+        Scene.Current.AddChild(new Node()).Add(new Probe(calls));
+        Scene.Current.AddChild(new Node { IsActive = false }).Add(new Probe(calls));
+        Scene.Current.AddChild(new Node()).Add(new Probe(calls)).Enabled = false;
+        calls.Clear();
+
+        game.Host.NotifyPause(true);
+        game.Host.NotifyPause(true);
+        game.Host.NotifyPause(false);
+        game.Host.NotifyQuit();
+
+        Assert.Equal("paused paused resumed resumed quit quit", string.Join(' ', calls));
+    }
+
+    [Fact]
     public void HidingEndsRoutinesAndEnabledTimersButNotLifelongOnes()
     {
         var probe = Scene.Current.AddChild(new Node()).Add(new Probe([]));
@@ -134,5 +151,9 @@ public sealed class LifeCycleTests : IDisposable
         protected override void OnDisable() => calls.Add("disable");
 
         protected override void OnDestroy() => calls.Add("destroy");
+
+        protected override void OnPause(bool paused) => calls.Add(paused ? "paused" : "resumed");
+
+        protected override void OnQuit() => calls.Add("quit");
     }
 }
