@@ -58,4 +58,27 @@ public sealed class RoutineTests : IDisposable
             frames.Add(Time.Frame);
         }
     }
+
+    [Fact]
+    public void WorkDoneOnAnotherThreadComesBackInsideAFrameOfItsOwnHost()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        List<(int Thread, bool IsInsideAFrame, bool IsOwnHost)> resumed = [];
+        game.Host.Invoke(() => Flow().Forget());
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (resumed.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(1);
+            game.Step();
+        }
+
+        Assert.Equal([(mainThread, true, true)], resumed);
+
+        async Task Flow()
+        {
+            await Task.Run(() => Thread.Sleep(10));
+            resumed.Add((Environment.CurrentManagedThreadId, Time.Frame > 0, Host.Current == game.Host));
+        }
+    }
 }

@@ -30,6 +30,34 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void ACreatedComponentCanFindItselfAndADestroyedOneIsNeverFound()
+    {
+        var finder = Scene.Current.AddChild(new Node()).Add(new Finder(calls));
+        Assert.Equal(["found"], calls);
+
+        finder.Node.Destroy();
+        Assert.True(finder.IsDestroyed);
+        Assert.Null(Scene.FindLive<Finder>());
+    }
+
+    [Fact]
+    public void NoticesReachEveryRunningComponentOfBothRootsAndAPauseIsToldOnce()
+    {
+        Scene.Persistent.AddChild(new Node()).Add(new Probe(calls));
+        Scene.Current.AddChild(new Node()).Add(new Probe(calls));
+        Scene.Current.AddChild(new Node { IsActive = false }).Add(new Probe(calls));
+        Scene.Current.AddChild(new Node()).Add(new Probe(calls)).Enabled = false;
+        calls.Clear();
+
+        game.Host.NotifyPause(true);
+        game.Host.NotifyPause(true);
+        game.Host.NotifyPause(false);
+        game.Host.NotifyQuit();
+
+        Assert.Equal("paused paused resumed resumed quit quit", string.Join(' ', calls));
+    }
+
+    [Fact]
     public void HidingEndsRoutinesAndEnabledTimersButNotLifelongOnes()
     {
         var probe = Scene.Current.AddChild(new Node()).Add(new Probe([]));
@@ -99,6 +127,11 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(7, local.Value);
     }
 
+    private sealed class Finder(List<string> calls) : Component
+    {
+        protected override void OnCreate() => calls.Add(Scene.FindLive<Finder>() == this ? "found" : "missing");
+    }
+
     private sealed class Probe(List<string> calls, Action? onUpdate = null) : Component
     {
         protected override void OnCreate() => calls.Add("create");
@@ -118,5 +151,9 @@ public sealed class LifeCycleTests : IDisposable
         protected override void OnDisable() => calls.Add("disable");
 
         protected override void OnDestroy() => calls.Add("destroy");
+
+        protected override void OnPause(bool paused) => calls.Add(paused ? "paused" : "resumed");
+
+        protected override void OnQuit() => calls.Add("quit");
     }
 }

@@ -26,6 +26,48 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
+    public void AStreamIntervalAlsoLosesTheTickOnWhichItsEndFalls()
+    {
+        int ticks = 0;
+        var interval = Observable.Interval(TimeSpan.FromSeconds(1)).Subscribe(_ => ticks++);
+        Observable.Timer(TimeSpan.FromSeconds(3)).Subscribe(_ => interval.Dispose());
+
+        game.Play(5);
+
+        Assert.Equal(2, ticks);
+    }
+
+    [Fact]
+    public void ATickMayClearItsOwnGroupAndSetANewTimerInIt()
+    {
+        Lifetime group = new();
+        int first = 0, second = 0;
+        group.Every(0.5, () =>
+        {
+            first++;
+            group.Clear();
+            group.Every(0.5, () => second++);
+        }, atOnce: true);
+
+        game.Play(1.05);
+
+        Assert.Equal((1, 2), (first, second));
+    }
+
+    [Fact]
+    public void AtScaleZeroFramesAndRealTimeRunOnAndGameTimeStands()
+    {
+        Time.Scale = 0;
+        var real = Routine.Start(new object[] { Wait.RealSeconds(0.5) }.GetEnumerator());
+        var frames = Routine.Start(new object[] { Wait.Frames(3) }.GetEnumerator());
+        var gameTime = Routine.Start(new object[] { Wait.Seconds(0.5) }.GetEnumerator());
+
+        game.Play(1);
+
+        Assert.Equal((true, true, false), (real.IsOver, frames.IsOver, gameTime.IsOver));
+    }
+
+    [Fact]
     public void APauseHoldsGameTimersButNotRealOrImmediateOnes()
     {
         List<string> fired = [];

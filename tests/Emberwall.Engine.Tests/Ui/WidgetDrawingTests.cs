@@ -32,5 +32,22 @@ public sealed class WidgetDrawingTests : UiTest
             [frame.GetPixel(x, 640 - 41), frame.GetPixel(x, 640), frame.GetPixel(x, 640 + 41)]));
     }
 
+    [Fact]
+    public void ACameraDrawnIntoAWidgetShowsOnlyItsLayerAndOnlyInsideTheWidget()
+    {
+        Scene.Current.AddChild(new Node()).Add(new Camera { Background = Color.Black });
+        var stage = Scene.Current.AddChild(new Node { Position = new Vector2(50, 0) });
+        stage.Add(new ViewLayer("Preview"));
+        var preview = stage.Add(new Camera { Layer = "Preview", HalfHeight = 2, Background = Color.Blue });
+        stage.AddChild(new Node()).Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(1), Color = Color.Red });
+        Show(new CameraView(preview).Size(200));
+
+        using var frame = SKBitmap.Decode(Snapshot.OfFrame());
+
+        Assert.Equal(
+            [SKColors.Red, SKColors.Blue, SKColors.Black],
+            [frame.GetPixel(360, 640), frame.GetPixel(360 + 80, 640), frame.GetPixel(360 + 120, 640)]);
+    }
+
     private static Shape Flat(Color color) => new(new ShapeStyle(color));
 }
