@@ -78,6 +78,15 @@ public sealed class PageReaderTests : IDisposable
     }
 
     [Fact]
+    public void TheItemsOfAPageMayWriteTheirKeysInAnyOrderAndCase()
+    {
+        tables.NormalStage.ReadPage(Page(
+            "{'Id':1,'Stnum':4},{'STNUM':5,'Id':2},{'Id':3,'Extra':0,'stnum':6},{'Id':4,'St\\u006eum':7},{'Id':5,'Stnum':null},{'Stnum':8,'Id':6}"));
+
+        Assert.Equal([(1, 4), (2, 5), (3, 6), (4, 7), (5, 0), (6, 8)], tables.NormalStage.Rows.Select(stage => (stage.Id, stage.Stnum)));
+    }
+
+    [Fact]
     public void ARecordJoinsEachAncestorTableThatHasItsKeyFree()
     {
         tables.NormalStage.ReadPage(Page("{'Id':2,'Stnum':1},{'Id':1},{'Id':2,'Stnum':9}"));

@@ -70,7 +70,19 @@ public static class CellReader
     }
 
     private static Dictionary<string, object> MembersOf(Type type) =>
-        Members.GetOrAdd(type, static type => Enum.GetNames(type).ToDictionary(name => name, name => Enum.Parse(type, name)));
+        Members.GetOrAdd(type, static type =>
+        {
+            // Both lists are in the order of the values, so no name has to be looked up.
+            string[] names = Enum.GetNames(type);
+            Array values = Enum.GetValues(type);
+            Dictionary<string, object> members = new(names.Length);
+            for (int i = 0; i < names.Length; i++)
+            {
+                members.TryAdd(names[i], values.GetValue(i)!);
+            }
+
+            return members;
+        });
 
     private static string? ReadText(JsonElement cell) => cell.ValueKind switch
     {

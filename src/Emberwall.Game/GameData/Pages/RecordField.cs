@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Emberwall.Game.GameData.Pages;
@@ -8,15 +9,18 @@ public sealed class RecordField
     private readonly FieldInfo storage;
     private readonly Type? listType;
 
-    internal RecordField(PropertyInfo property)
+    /// <param name="property">An auto-property.</param>
+    /// <param name="storage">Its backing field. Calling the setter by reflection would compile a stub for each of some 700 fields while the player waits.</param>
+    internal RecordField(PropertyInfo property, FieldInfo storage)
     {
-        // Calling the setter by reflection would compile a stub for each of some 700 fields while the player waits.
-        storage = property.DeclaringType!.GetField($"<{property.Name}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        this.storage = storage;
         Name = property.Name;
         Type type = property.PropertyType;
         ValueType = type.IsGenericType ? type.GenericTypeArguments[0] : type;
-        listType = type.IsGenericType ? typeof(List<>).MakeGenericType(ValueType) : null;
+        listType = type.IsGenericType ? ListTypes.GetOrAdd(ValueType, static entry => typeof(List<>).MakeGenericType(entry)) : null;
     }
+
+    private static ConcurrentDictionary<Type, Type> ListTypes { get; } = new();
 
     public string Name { get; }
 

@@ -12,15 +12,19 @@ public sealed class RecordLayout
 
     private RecordLayout(Type type)
     {
-        IEnumerable<RecordField> own = type.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(property => property.CanWrite)
+        const BindingFlags Own = BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        Dictionary<string, FieldInfo> storage = type.GetFields(Own | BindingFlags.NonPublic).ToDictionary(field => field.Name);
+        IEnumerable<RecordField> own = type.GetProperties(Own | BindingFlags.Public)
+            .Where(property => property.CanWrite && storage.ContainsKey(BackingField(property)))
             .OrderBy(property => property.MetadataToken)
-            .Select(property => new RecordField(property));
+            .Select(property => new RecordField(property, storage[BackingField(property)]));
         Fields = type.BaseType is { } parent ? [.. Of(parent).Fields, .. own] : [];
         byName = Fields.ToDictionary(field => field.Name, StringComparer.OrdinalIgnoreCase);
     }
 
     public IReadOnlyList<RecordField> Fields { get; }
+
+    private static string BackingField(PropertyInfo property) => $"<{property.Name}>k__BackingField";
 
     public static RecordLayout Of(Type type) => Layouts.GetOrAdd(type, static type => new RecordLayout(type));
 

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Emberwall.Game.GameData.Pages;
@@ -14,7 +15,7 @@ public static class RecordMapper
     public static TRecord? ReadRecord<TRecord>(string? json) where TRecord : class, new()
     {
         using JsonDocument? document = Parse(json);
-        return document is null ? null : Map<TRecord>(document.RootElement, RecordLayout.Of(typeof(TRecord)));
+        return document is null ? null : Map<TRecord>(document.RootElement, new PageKeys(RecordLayout.Of(typeof(TRecord))));
     }
 
     /// <summary>Reads a page; null for a blank text or the JSON null.</summary>
@@ -26,9 +27,9 @@ public static class RecordMapper
             return null;
         }
 
-        var page = Map<Wrapper<TRecord>>(document.RootElement, RecordLayout.Of(typeof(Wrapper_MaxPage)));
-        RecordLayout layout = RecordLayout.Of(typeof(TRecord));
-        page.Items = [.. ItemsOf(document.RootElement).Select(item => Map<TRecord>(item, layout))];
+        var page = Map<Wrapper<TRecord>>(document.RootElement, new PageKeys(RecordLayout.Of(typeof(Wrapper_MaxPage))));
+        PageKeys keys = new(RecordLayout.Of(typeof(TRecord)));
+        page.Items = [.. ItemsOf(document.RootElement).Select(item => Map<TRecord>(item, keys))];
         return page;
     }
 
@@ -45,14 +46,15 @@ public static class RecordMapper
     private static JsonDocument? Parse(string? json) =>
         json.AsSpan().Trim() is "" or "null" ? null : JsonDocument.Parse(json!);
 
-    private static TRecord Map<TRecord>(JsonElement json, RecordLayout layout) where TRecord : class, new()
+    private static TRecord Map<TRecord>(JsonElement json, PageKeys keys) where TRecord : class, new()
     {
         TRecord record = new();
         try
         {
+            int position = 0;
             foreach (JsonProperty member in Expect(JsonValueKind.Object, json, typeof(TRecord).Name).EnumerateObject())
             {
-                if (member.Value.ValueKind != JsonValueKind.Null && layout.Find(member.Name) is { } field)
+                if (keys.FieldOf(member, position++) is { } field && member.Value.ValueKind != JsonValueKind.Null)
                 {
                     field.Set(record, field.IsList ? ReadList(member.Value, field) : ReadCell(member.Value, field));
                 }
@@ -96,4 +98,34 @@ public static class RecordMapper
 
     private static JsonElement Expect(JsonValueKind kind, JsonElement json, string what) =>
         json.ValueKind == kind ? json : throw new JsonException($"{what} must be a JSON {kind}, not {json.ValueKind}.");
+
+    /// <summary>
+    /// The fields that the keys of a page name. The items of a page write the same keys in the same order, so a key is
+    /// looked up once by its position, and afterwards only compared with what stood there before.
+    /// </summary>
+    private sealed class PageKeys(RecordLayout layout)
+    {
+        private readonly List<(byte[] Key, RecordField? Field)> seen = [];
+
+        public RecordField? FieldOf(JsonProperty member, int position)
+        {
+            if (position < seen.Count && member.NameEquals(seen[position].Key))
+            {
+                return seen[position].Field;
+            }
+
+            string key = member.Name;
+            RecordField? field = layout.Find(key);
+            if (position < seen.Count)
+            {
+                seen[position] = (Encoding.UTF8.GetBytes(key), field);
+            }
+            else if (position == seen.Count)
+            {
+                seen.Add((Encoding.UTF8.GetBytes(key), field));
+            }
+
+            return field;
+        }
+    }
 }

@@ -131,8 +131,9 @@ public class UIButton : Pressable
 
     protected override void OnCreate()
     {
+        // Waking records the switch as it stands; only later changes are news.
         _targetUICell = Node.FindInParents<UICell>();
-        interactable = Interactable;
+        _interactable = Interactable;
         State = RestingState;
     }
 
