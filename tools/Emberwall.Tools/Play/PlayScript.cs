@@ -43,6 +43,9 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
         }
 
         Perform([.. Word().Matches(line).Select(match => match.Groups["word"].Value)]);
+
+        // A step that plays no frame of its own, such as a restart, answers for what was logged during it.
+        game.CheckLog();
         watchdog?.Inspect();
     }
 
