@@ -14,6 +14,7 @@ public sealed class PlayScriptTests : IDisposable
     [InlineData("wait 0.1\nwait soon", "line 2, wait soon:")]
     [InlineData("tap \"Not there\"", "line 1, tap \"Not there\": \"Not there\" is not on the screen.")]
     [InlineData("wait 0.1\nrestart\nwait 0.1", "line 2, restart: The game logged")]
+    [InlineData("open Shop", "line 1, open Shop: System.")]
     public void AFailingStepNamesItsLine(string script, string message)
     {
         var failure = Assert.Throws<PlayException>(() => new PlayScript(game, TextWriter.Null).Run(script));
