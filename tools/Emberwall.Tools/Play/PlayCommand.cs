@@ -65,7 +65,7 @@ internal static class PlayCommand
             game.Close();
             return 0;
         }
-        catch (Exception error) when (error is PlayException or FileNotFoundException)
+        catch (Exception error) when (error is PlayException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;
