@@ -20,6 +20,7 @@ internal sealed partial class HeadlessGame : IDisposable
     private readonly List<string> allowedErrors = [];
     private BackendClient? client;
     private int starts;
+    private bool closed;
 
     /// <summary>Starts a game at its first frame; given another's world, it is a second player on the same backend.</summary>
     public HeadlessGame(PlayOptions? options = null, HeadlessWorld? world = null)
@@ -135,9 +136,27 @@ internal sealed partial class HeadlessGame : IDisposable
         Start();
     }
 
+    /// <summary>Quits as the window's button does; an error that the game logs on its way out fails like a step's.</summary>
+    public void Close()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        Quit();
+        ThrowLoggedError("On quitting, the game logged");
+    }
+
     public void Dispose()
     {
-        Quit();
+        if (!closed)
+        {
+            closed = true;
+            Quit();
+        }
+
         World.Games.Remove(this);
         Network.Dispose();
         if (ownsWorld)
@@ -163,13 +182,21 @@ internal sealed partial class HeadlessGame : IDisposable
     {
         World.Step(seconds);
         Host.MakeCurrent();
+        CheckLog();
+    }
+
+    /// <summary>Throws if the game has logged an error that was not allowed.</summary>
+    public void CheckLog() => ThrowLoggedError("The game logged");
+
+    private void ThrowLoggedError(string preamble)
+    {
         lock (errors)
         {
             errors.RemoveAll(error => allowedErrors.Exists(error.Text.Contains));
             if (errors is [var first, ..])
             {
                 errors.Clear();
-                throw new PlayException($"The game logged {first}");
+                throw new PlayException($"{preamble} {first}");
             }
         }
     }

@@ -12,8 +12,23 @@ internal static class PlayCommand
         Option<int> seed = new("--seed") { Description = "The seed of every random draw.", DefaultValueFactory = _ => 1 };
         Option<DateTime?> now = new("--now") { Description = "When the game starts, in UTC." };
         Option<string> language = new("--lang") { Description = "The system's language.", DefaultValueFactory = _ => "en" };
-        Option<string?> server = new("--server") { Description = "Play on a hosted server, starting at the present time." };
-        var build = new Option<string>("--build") { DefaultValueFactory = _ => "live" }.AcceptOnlyFromAmong("dev", "live");
+        Option<Uri?> server = new("--server")
+        {
+            Description = "Play on a hosted server, starting at the present time.",
+            HelpName = "URL",
+            CustomParser = argument =>
+            {
+                if (!Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+                    argument.AddError("--server takes an http or https address.");
+
+                return address;
+            },
+        };
+        var build = new Option<string>("--build")
+        {
+            Description = "Play as the development build or as the shipped one.",
+            DefaultValueFactory = _ => "live",
+        }.AcceptOnlyFromAmong("dev", "live");
         Option<bool> log = new("--log") { Description = "Print the game's log." };
 
         Command command = new("play", $"Play the game headless, one step a line.\n{PlayScript.Steps}")
@@ -27,7 +42,7 @@ internal static class PlayCommand
             Now = arguments.GetValue(now) is { } given ? AsUtc(given)
                 : arguments.GetValue(server) is null ? PlayOptions.DefaultNow : DateTimeOffset.UtcNow,
             Language = arguments.GetRequiredValue(language).Replace('_', '-'),
-            Server = arguments.GetValue(server) is { } address ? new Uri(address) : null,
+            Server = arguments.GetValue(server),
             DevBuild = arguments.GetValue(build) == "dev",
             Log = arguments.GetValue(log) ? entry => Console.WriteLine(entry) : null,
         }));
@@ -47,9 +62,10 @@ internal static class PlayCommand
 
             using HeadlessGame game = new(options);
             new PlayScript(game, Console.Out).Run(script);
+            game.Close();
             return 0;
         }
-        catch (Exception error) when (error is PlayException or FileNotFoundException)
+        catch (Exception error) when (error is PlayException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;

@@ -28,9 +28,11 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
             {
                 Play(line);
             }
-            catch (Exception error) when (error is PlayException or FormatException or ArgumentException)
+            catch (Exception error)
             {
-                throw new PlayException($"line {index + 1}, {line}: {error.Message}");
+                // A fault of the game or of this tool comes with its stack, to be found again.
+                bool isExpected = error is PlayException or FormatException or ArgumentException;
+                throw new PlayException($"line {index + 1}, {line}: {(isExpected ? error.Message : error.ToString())}");
             }
         }
     }
@@ -43,6 +45,9 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
         }
 
         Perform([.. Word().Matches(line).Select(match => match.Groups["word"].Value)]);
+
+        // A step that plays no frame of its own, such as a restart, answers for what was logged during it.
+        game.CheckLog();
         watchdog?.Inspect();
     }
 

@@ -6,11 +6,13 @@ public sealed partial class WorldPinball : Component
     private const float mGravity = -4;
 
     private readonly Template<WorldBall> mWorldBall = Template.Of<WorldBall>();
-    private readonly Stack<WorldBall> mBallPool = [];
     private readonly List<WorldBall> mSpawnBallList = [];
     private Action<int> mScoreAction = null!;
 
     public bool mIsPlaying => mSpawnBallList.Count > 0;
+
+    /// <summary>A ball handed back twice would fly twice at once, so the pool refuses it.</summary>
+    private RecordPool<WorldBall> mBallPool => field ??= new(() => mWorldBall.Create(mWorldBallParent));
 
     /// <param name="scoreInfos">One line for each exit, from the left.</param>
     /// <param name="scoreAction">Is told the index of the exit that a ball entered.</param>
@@ -71,7 +73,7 @@ public sealed partial class WorldPinball : Component
 
     private void DropFrom(Vector2 spawnPos)
     {
-        var ball = mBallPool.TryPop(out var pooled) ? pooled : mWorldBall.Create(mWorldBallParent);
+        var ball = mBallPool.Take();
         ball.Initialize(this, spawnPos);
         ball.AddForce(PickSlot());
         mSpawnBallList.Add(ball);
@@ -94,7 +96,7 @@ public sealed partial class WorldPinball : Component
     {
         ball.Node.IsActive = false;
         mSpawnBallList.Remove(ball);
-        mBallPool.Push(ball);
+        mBallPool.GiveBack(ball);
         if (!mIsPlaying)
             StopSimulation();
     }
