@@ -53,6 +53,37 @@ public sealed class RowTests
     }
 
     [Theory, Stores]
+    public async Task A_late_save_loses_each_chunk_that_a_newer_one_has_written(Store store)
+    {
+        await using var world = await World.Start(store);
+        var client = await world.Player("Ada");
+        static string Chunk(string time, int gold) => $"{{\"PlayerID\":\"p\",\"Time\":\"2027-03-10T12:00:{time}\",\"Gold\":{gold}}}";
+        var row = await client.Insert(World.Saves, new() { ["Bag_00"] = Chunk("05.10", 2), ["Shop_00"] = Chunk("05.10", 2) });
+
+        // An abandoned request from before, processed now: the dated chunks it would roll back stay, the rest is written.
+        await client.WriteRows(RowWrite.Update(World.Saves, row, new()
+        {
+            ["Bag_00"] = Chunk("05.09", 1),
+            ["Shop_00"] = Chunk("05.10", 3),
+            ["Mail_00"] = Chunk("01.00", 1),
+            ["Plain_00"] = "old",
+        })).Succeeds();
+        await client.WriteRows(RowWrite.Update(World.Saves, row, new() { ["Bag_00"] = Chunk("04.00", 0) })).Succeeds();
+        await client.WriteRows(RowWrite.Insert(World.Saves, new() { ["Bag_00"] = "{\"Time\":\"2027-03-10T12:00:05.00\"}" })).Succeeds();
+        await client.WriteRows(RowWrite.Update(World.Saves, "2027-01-01T00:00:00.000Z", new() { ["Bag_00"] = Chunk("00.00", 0) }))
+            .Fails("row not found");
+
+        var saved = (await client.GetMyRows(World.Saves).Lists<ColumnSet>()).SelectMany(each => each).Where(cell => cell.Key.EndsWith("_00"))
+            .ToDictionary(cell => cell.Key, cell => cell.Value.Text);
+        Assert.Equal(Chunk("05.10", 2), saved["Bag_00"]);
+        Assert.Equal((Chunk("05.10", 3), Chunk("01.00", 1), "old"), (saved["Shop_00"], saved["Mail_00"], saved["Plain_00"]));
+
+        await client.WriteRows(RowWrite.Update(World.Saves, row, new() { ["Bag_00"] = Chunk("05.11", 4), ["Plain_00"] = "{}" })).Succeeds();
+        var newer = (await client.GetMyRows(World.Saves).Lists<ColumnSet>())[0];
+        Assert.Equal((Chunk("05.11", 4), "{}"), (newer["Bag_00"].Text, newer["Plain_00"].Text));
+    }
+
+    [Theory, Stores]
     public async Task Strangers_see_only_the_profile_and_game_masters_see_all(Store store)
     {
         await using var world = await World.Start(store);

@@ -85,9 +85,16 @@ internal sealed partial class RowService(Database database, ManagerTable manager
         foreach (var write in writes)
         {
             stamp++;
+            var fresh = WithoutStale(sql, owner, write);
             if (write.InDate is null)
                 inserted.Add(Insert(sql, owner, write.Table, stamp));
-            Merge(sql, owner, write.InDate is null ? stamp : Touch(sql, owner, write.Table, write.InDate, stamp), write.Columns);
+            else if (fresh.Count == 0)
+            {
+                RequireRow(sql, owner, write.Table, write.InDate);
+                continue;
+            }
+
+            Merge(sql, owner, write.InDate is null ? stamp : Touch(sql, owner, write.Table, write.InDate, stamp), fresh);
         }
 
         var (rows, columns, characters) = sql.Query<(long, long, long)>(
@@ -112,6 +119,42 @@ internal sealed partial class RowService(Database database, ManagerTable manager
             "UPDATE player_rows SET updated_at = @stamp WHERE owner = @owner AND id = @id AND table_name = @table",
             new { stamp, owner, id, table });
         return found == 1 ? id : throw new RefusedException(Refusals.NoSuchRow);
+    }
+
+    /// <summary>
+    /// The write's columns less those whose save time is older than that of the same column already stored in any of the
+    /// owner's rows of the table: a request that was given up and arrives late must not undo a newer save. Columns
+    /// without a time are always written.
+    /// </summary>
+    private static ColumnSet WithoutStale(Sql sql, long owner, RowWrite write)
+    {
+        var dated = write.Columns.Where(column => !column.Value.IsNumber)
+            .Select(column => (column.Key, Time: SaveTime.Of(column.Value.Text)))
+            .Where(column => column.Time is not null).ToDictionary(column => column.Key, column => column.Time!.Value);
+        if (dated.Count == 0)
+            return write.Columns;
+
+        var stored = sql.Query<(string Name, string Value)>(
+            """
+            SELECT c.name, c.value FROM cells c JOIN player_rows r ON r.owner = c.owner AND r.id = c.row_id
+            WHERE c.owner = @owner AND r.table_name = @Table AND c.is_number = 0 AND c.name IN @names
+            """, new { owner, write.Table, names = dated.Keys.ToList() });
+        var stale = stored.Where(cell => SaveTime.Of(cell.Value) > dated[cell.Name]).Select(cell => cell.Name).ToHashSet();
+        if (stale.Count == 0)
+            return write.Columns;
+
+        var fresh = new ColumnSet();
+        foreach (var (name, value) in write.Columns.Where(column => !stale.Contains(column.Key)))
+            fresh[name] = value;
+        return fresh;
+    }
+
+    private static void RequireRow(Sql sql, long owner, string table, string inDate)
+    {
+        var id = Wire.ParseTime(inDate) ?? throw new RefusedException(Refusals.NoSuchRow);
+        RefusedException.ThrowIf(
+            sql.Scalar<long>("SELECT COUNT(*) FROM player_rows WHERE owner = @owner AND id = @id AND table_name = @table",
+                new { owner, id, table }) == 0, Refusals.NoSuchRow);
     }
 
     private static void Merge(Sql sql, long owner, long row, ColumnSet columns)

@@ -18,7 +18,7 @@ public sealed class ProtectedFileStore(FileStore files, string password)
 
     private static ReadOnlySpan<byte> Mark => "EWP1"u8;
 
-    public FileResult Write(string name, byte[] content)
+    public FileResult Write(string name, ReadOnlySpan<byte> content)
     {
         var stored = new byte[HeaderSize + content.Length];
         Mark.CopyTo(stored);

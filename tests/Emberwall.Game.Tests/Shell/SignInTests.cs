@@ -202,8 +202,23 @@ public sealed class SignInTests : StartUpFixture
     public void ASessionWhoseSignInKindIsLostIsEndedQuietlyAndAsksHowToSignIn()
     {
         ReachLobby();
+        var player = PlayerId;
         Game.Do(() => Preferences.Plain.Set("LastLoginType", ""));
         Game.Restart();
+        Game.Until("Login_Guest");
+        Assert.False(ServerManager.Backend.SignInWithToken().Wait().IsSuccess);
+
+        // Closing an outside sign-in's window changes nothing, and the guest goes on with the same account.
+        Game.Allow("Login Failed");
+        Game.Allow("login failed");
+        Game.Tap("Login_Google");
+        Game.Back();
+        Game.Wait(1);
+        Assert.False(ServerManager.Backend.SignInWithToken().Wait().IsSuccess);
+        Game.Tap("Login_Guest");
+        Reach(Game, SceneType.Lobby);
+        Assert.Equal(player, PlayerId);
+        Game.Do(() => LoginManager.Instance.Logout(_ => ServerManager.Instance.GameRestart()));
         Game.Until("Login_Guest");
         Assert.False(ServerManager.Backend.SignInWithToken().Wait().IsSuccess);
     }

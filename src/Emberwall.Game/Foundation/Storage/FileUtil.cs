@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -23,8 +24,7 @@ public static class FileUtil
     /// <param name="fileName">A path below the data folder; its folders are made as needed.</param>
     public static FileResult Write(string fileName, string info)
     {
-        var contentKey = Encoding.Latin1.GetString(RandomNumberGenerator.GetBytes(CharCipher.KeyLength));
-        var result = Store.Value.Write(fileName, Encoding.UTF8.GetBytes(CharCipher.Seal(info, contentKey, _charDataKey.Value)));
+        var result = WriteSealed(fileName, info);
         if (result.Success)
         {
             TagLog.Log($"Success FileUtil.Write ({fileName}) - {result}", ETagLog.FILE);
@@ -35,6 +35,30 @@ public static class FileUtil
         }
 
         return result;
+    }
+
+    /// <summary>Stores the text hidden under a fresh key, as UTF-8. Saves run often and their texts are large, so it copies nothing on the way.</summary>
+    private static FileResult WriteSealed(string fileName, string info)
+    {
+        Span<byte> keyBytes = stackalloc byte[CharCipher.KeyLength];
+        Span<char> contentKey = stackalloc char[CharCipher.KeyLength];
+        RandomNumberGenerator.Fill(keyBytes);
+        Encoding.Latin1.GetChars(keyBytes, contentKey);
+
+        var length = CharCipher.KeyLength + info.Length;
+        var chars = ArrayPool<char>.Shared.Rent(length);
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(length));
+        try
+        {
+            var sealedText = chars.AsSpan(0, length);
+            CharCipher.Seal(info, contentKey, _charDataKey.Value, sealedText);
+            return Store.Value.Write(fileName, bytes.AsSpan(0, Encoding.UTF8.GetBytes(sealedText, bytes)));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(chars);
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     /// <param name="data">Null unless the read succeeded.</param>
