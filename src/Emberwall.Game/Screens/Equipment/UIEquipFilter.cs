@@ -1,34 +1,9 @@
 namespace Emberwall.Game.Screens.Equipment;
 
 /// <summary>A button that names the kind of equipment listed, and opens the choice of kinds above itself.</summary>
-public sealed class UIEquipFilter : UIFilter
+public sealed class UIEquipFilter : UIFilter<EItemType>
 {
-    private readonly Dictionary<EItemType, Toggle> mToggleDictionary = [];
-    private readonly ReactiveProperty<EItemType> mCurFilter = new(EItemType.NONE);
     private Label mFilterText = null!;
-    private Action<EItemType>? mAction;
-
-    public void Initialize(Action<EItemType> action)
-    {
-        mAction = action;
-        _ = new ToggleGroup(mToggleDictionary.Values);
-        mToggleDictionary[EItemType.NONE].IsOn = true;
-        foreach (var (type, toggle) in mToggleDictionary)
-        {
-            toggle.Clicked.Add(OffButton);
-            toggle.Changed.Add(isOn =>
-            {
-                if (isOn)
-                    mCurFilter.Value = type;
-            });
-        }
-    }
-
-    public void ResetFilter()
-    {
-        OffButton();
-        mToggleDictionary[EItemType.NONE].IsOn = true;
-    }
 
     protected override void OnEnable() => mDisposable = mCurFilter.Subscribe(type =>
     {

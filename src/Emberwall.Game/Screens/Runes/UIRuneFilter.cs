@@ -1,34 +1,12 @@
 namespace Emberwall.Game.Screens.Runes;
 
 /// <summary>The button that narrows the rune bag to one element, and its panel of choices.</summary>
-public sealed class UIRuneFilter : UIFilter
+public sealed class UIRuneFilter : UIFilter<ERuneType>
 {
-    private readonly OrderedDictionary<ERuneType, Toggle> mToggleDictionary = [];
-    private readonly ReactiveProperty<ERuneType> mCurFilter = new();
-    private Action<ERuneType>? mAction;
-
     public Label Caption { get; private set; } = null!;
 
     /// <summary>The panel, which the owner lays over whatever it filters.</summary>
     public Widget Choices { get; private set; } = null!;
-
-    public void Initialize(Action<ERuneType> action)
-    {
-        mAction = action;
-        _ = new ToggleGroup(mToggleDictionary.Values);
-        mToggleDictionary[ERuneType.NONE].IsOn = true;
-        foreach (var (element, toggle) in mToggleDictionary)
-        {
-            toggle.Clicked.Add(OffButton);
-            toggle.Changed.Add(isOn => mCurFilter.Value = isOn ? element : mCurFilter.Value);
-        }
-    }
-
-    public void ResetFilter()
-    {
-        OffButton();
-        mToggleDictionary[ERuneType.NONE].IsOn = true;
-    }
 
     protected override void OnEnable() => mDisposable = mCurFilter.Subscribe(element => mAction?.Invoke(element));
 
