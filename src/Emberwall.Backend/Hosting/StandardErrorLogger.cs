@@ -7,6 +7,7 @@ internal sealed class StandardErrorLogger : ILoggerProvider, ILogger
 {
     public ILogger CreateLogger(string categoryName) => this;
 
+    // Scopes are not written, so there is nothing to open or to dispose.
     public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
     public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Error;

@@ -25,6 +25,13 @@ internal readonly record struct Pair(float First, float Second)
                 : throw new JsonException("One number or two were expected.");
         }
 
-        public override void Write(Utf8JsonWriter writer, Pair value, JsonSerializerOptions options) => throw new NotSupportedException();
+        /// <summary>Always as two numbers, which reads back the same whether or not they are equal.</summary>
+        public override void Write(Utf8JsonWriter writer, Pair value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            writer.WriteNumberValue(value.First);
+            writer.WriteNumberValue(value.Second);
+            writer.WriteEndArray();
+        }
     }
 }

@@ -58,6 +58,7 @@ public abstract partial class Component
     /// <summary>Makes the node that this component sits on, with all below it, when it is built as a <see cref="Template"/>.</summary>
     protected virtual Node Build() => new();
 
+    // The hooks below do nothing unless a component overrides them; the scene calls each one at its moment.
     protected virtual void OnCreate() { }
 
     protected virtual void OnEnable() { }

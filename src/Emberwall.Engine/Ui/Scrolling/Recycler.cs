@@ -102,6 +102,7 @@ public abstract class Recycler : Scroller
 
     private protected virtual Rect RoomOf(int index, Rect content) => Slot(content, StartOf(index), LengthOf(index));
 
+    /// <summary>Items were replaced in the list; for the layouts that keep something per item.</summary>
     private protected virtual void OnSpliced(int index, int removed, int added)
     {
     }

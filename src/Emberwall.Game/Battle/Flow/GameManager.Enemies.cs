@@ -7,6 +7,7 @@ public abstract partial class GameManager
 
     public abstract EnemyInfo? CreateEnemyInfo(int _wave, FMonster _monsterTable);
 
+    /// <summary>Sends an edict's monster group; only the stage battle has edicts, so elsewhere it does nothing.</summary>
     public virtual void CreateEdictEnemy(float _interval, int _id, int _count, int _loadTime) { }
 
     /// <summary>Takes an enemy out of the battle; true when that clears it.</summary>

@@ -54,6 +54,7 @@ public abstract partial class GameManager
 
     public virtual FSkillCard? ShuffleDeceitCard(FSkillCard _addCard) => null;
 
+    /// <summary>Answers no in every battle: the raid asks for its deceit cards by option, never by id.</summary>
     public virtual bool HasDeceitCard(int _id) => false;
 
     public FSkillCard? GetDeceitCard(ESkillOption _type) => DeceitCards(_type).First;

@@ -21,6 +21,7 @@ public abstract partial class GameManager
         mPopupActionInfoList.Insert(place, (_request ?? new PopupRequest { mType = _type }, _action));
     }
 
+    /// <summary>Ends the boss's current phase; true when another follows. Only the raid has phases.</summary>
     public virtual bool NextPhasePushPopup() => false;
 
     /// <summary>Opens the first queued popup, at once or after a short gap.</summary>

@@ -97,6 +97,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
 
     public abstract bool UseSkinSkill();
 
+    // Hidden stages, the dragon, phases, breaks, scores and battle missions belong to one mode each; elsewhere these answer no and do nothing.
     public virtual bool CheckHiddenStage() => false;
 
     public virtual bool IsAncientDragon(CharacterEnemy _enemy) => false;

@@ -21,6 +21,7 @@ public abstract partial class CharacterBase
 
     public virtual void GetSubSkill(ESkillForm type, out SubSkillData? data) => data = null;
 
+    /// <summary>Takes a sub skill; for the units that have sub skills.</summary>
     public virtual void AddSubSkill(SubSkillData? data)
     {
     }

@@ -52,6 +52,7 @@ public sealed partial class PopupPinballRank : UIBasePopup, IGridViewAdapter
         return itemInfo;
     }
 
+    // Every cell is filled as it comes into view, so the end of a refill needs nothing more.
     public void UpdateComplete(int newCount, int prevCount) { }
 
     private static void Show(UIRankInfo row, RankerInfo? ranker, int rank)

@@ -49,8 +49,9 @@ public class TaskTargetBase
 
     public void Remove() => TaskManager.Instance.RemoveTaskTargetData(Id);
 
-    /// <summary>Takes over the claim state of a saved target of the same class.</summary>
+    /// <summary>Takes over the claim state of a saved target of the same class; a target without claim state takes nothing, not even the id.</summary>
     public virtual void Copy(TaskTargetBase saved) { }
 
+    /// <summary>Does nothing in every track: a claimed reward is never handed back.</summary>
     public virtual void ResetReward() { }
 }

@@ -33,6 +33,7 @@ public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
 
     public Type GetClassType() => typeof(T);
 
+    // A manager with nothing to set up or tear down keeps these empty defaults.
     public virtual void Init() { }
 
     public abstract void ResetData();

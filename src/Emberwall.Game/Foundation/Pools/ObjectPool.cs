@@ -91,6 +91,7 @@ public class ObjectPool : Component
     }
 
     /// <summary>Counts whole seconds, leaving out those in which it is paused; fractions round up to the next second.</summary>
+    /// <param name="_option">The option that keeps the count; it names the caller and changes nothing in the count.</param>
     protected IDisposable GetIntervalSubscribe(ESkillOption _option, float _delay, float _interval, Func<bool> _pauseChecker, Action _action)
     {
         float due = _delay;

@@ -133,6 +133,7 @@ public abstract class ZorvTweener : Component
         mTemp?.Remove(entry);
     }
 
+    // A tween that drives no value of its own has nothing to copy in or out; the value tweens override these four.
     public virtual void SetStartToCurrentValue() { }
 
     public virtual void SetEndToCurrentValue() { }

@@ -72,6 +72,7 @@ public abstract class TimedPass : BaseItem
     public void ReciveDailyReward()
     {
         MailDueRewards();
+        // Reading the count retires a pass that has lapsed, now that its last rewards are mailed.
         _ = Count;
     }
 

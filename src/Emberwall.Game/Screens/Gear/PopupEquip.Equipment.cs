@@ -109,6 +109,7 @@ public sealed partial class PopupEquip
         return itemInfo;
     }
 
+    // Every cell is filled as it comes into view, so the end of a refill needs nothing more.
     public void UpdateComplete(int newCount, int prevCount) { }
 
     private static bool BeatsItsSlot(Equip piece) =>

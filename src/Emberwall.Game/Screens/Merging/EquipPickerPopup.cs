@@ -65,6 +65,7 @@ public abstract class EquipPickerPopup : UIBasePopup, IGridViewAdapter
         }
     }
 
+    // Every cell is filled as it comes into view, so the end of a refill needs nothing more.
     public void UpdateComplete(int newCount, int prevCount) { }
 
     /// <summary>The entries to offer out of the pieces that pass the filter, in their order.</summary>

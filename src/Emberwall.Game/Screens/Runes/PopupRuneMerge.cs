@@ -32,6 +32,7 @@ public sealed class PopupRuneMerge : UIBasePopup, IGridViewAdapter
         mInvenGridView.UpdateGrid();
     }
 
+    // Every cell is filled as it comes into view, so the end of a refill needs nothing more.
     public void UpdateComplete(int newCount, int prevCount) { }
 
     public (ScrollItemInfo? Info, Template Prefab) CreateScrollItem(int index) => (new ScrollItemInfo(), mGridPrefab);

@@ -109,6 +109,7 @@ public sealed partial class UIRune : Component, IGridViewAdapter
         mMergeRedDot.SetState(isOpen && Bag.GetAllMergeMaterials() is { Count: > 0 });
     }
 
+    // Every cell is filled as it comes into view, so the end of a refill needs nothing more.
     public void UpdateComplete(int newCount, int prevCount) { }
 
     public (ScrollItemInfo? Info, Template Prefab) CreateScrollItem(int index) => (new ScrollItemInfo(), mGridPrefab);

@@ -5,6 +5,7 @@ public sealed class GuestLogin : ILogin
 {
     public bool IsLoggedIn { get; private set; }
 
+    /// <summary>A guest signs in with no provider, so there is never a token.</summary>
     public string userToken => "";
 
     public void Login(Action<bool, string?> onResult)

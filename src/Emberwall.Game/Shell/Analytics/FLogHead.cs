@@ -18,6 +18,7 @@ public sealed partial class FLogHead : BaseUserInfoSingleton<FLogHead>, IJsonFor
     /// <summary>The record is written whenever anything else is, and never for its own sake.</summary>
     public bool IsChangeDatas(int idx) => UserDataManager.Instance.IsChangeData(this);
 
+    /// <summary>Nothing to clear: the record has no change mark of its own.</summary>
     public void SaveCompleted() { }
 
     public (string Json, bool IsLast) WriteLocalJson(int idx)

@@ -17,6 +17,7 @@ public sealed partial class InitSceneController : BaseSceneController
     private Routine? _loginProgressCoroutine;
     private ProjectSetting? _projectSetting;
 
+    // The title scene sets itself up when it is created and started, so the after-load step has nothing left to do.
     public override void Init() { }
 
     public override IEnumerator Clear()

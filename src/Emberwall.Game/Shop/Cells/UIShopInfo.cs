@@ -38,6 +38,7 @@ public abstract class UIShopInfo : Component
 
     public bool PurchaseTicket(FBCurrencyReason reason, string reasonOption) => PurchaseItem(mPriceTicket, 1, reason, reasonOption);
 
+    // A plain cell shows nothing more and never lights its dot; the gacha cells and the product cells override these.
     public virtual void RefreshItem() { }
 
     public virtual void RefreshTicket() => mPurchaseButton.interactable = mPriceTicket?.Count > 0;

@@ -79,6 +79,7 @@ public sealed partial class PurchasingItemInfo : BaseItem
 
     public void AddPurchaseInfo(string pId, int buyCount, DateTime dateTime, EBuyType eBuyType)
     {
+        // Reading the state applies a reset that is due, so that this purchase counts in the new period.
         _ = CanBuyState;
         var reasonOption = "";
         switch (eBuyType)

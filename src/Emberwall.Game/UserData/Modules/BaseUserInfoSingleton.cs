@@ -12,6 +12,7 @@ public abstract class BaseUserInfoSingleton<T> : IUserDataInterface
 
     public abstract void Init();
 
+    // Most modules keep nothing that runs out with the day, week or month, or changes every frame; those that do override these.
     public virtual void Reset_Daily() { }
 
     public virtual void Reset_Weekly() { }

@@ -26,6 +26,7 @@ public abstract partial class UIGameMain : UIBaseBehaviour
         }
     }
 
+    // Only the clock is common to every battle: the stage and raid HUDs override the hooks that show their own parts, and the rest stay empty.
     public override void RefeshUI(LanguageType langCode) { }
 
     public override void Active(bool isActive) { }

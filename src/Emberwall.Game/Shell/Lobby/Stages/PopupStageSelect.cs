@@ -68,5 +68,6 @@ public sealed partial class PopupStageSelect : UIBasePopup, IGridViewAdapter
         return null;
     }
 
+    // Every cell is filled as it comes into view, so the end of a refill needs nothing more.
     public void UpdateComplete(int newCount, int prevCount) { }
 }

@@ -95,6 +95,7 @@ public sealed partial class PopupRank : UIBasePopup, IGridViewAdapter
         return itemInfo;
     }
 
+    // Every cell is filled as it comes into view, so the end of a refill needs nothing more.
     public void UpdateComplete(int newCount, int prevCount) { }
 
     private static int StartingMonth()
