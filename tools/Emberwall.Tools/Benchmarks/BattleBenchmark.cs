@@ -12,6 +12,7 @@ internal static class BattleBenchmark
     private const int Crowd = 200;
     private const float TopSpeed = 2.5f;
     private const double WarmUpSeconds = 4;
+    private const double MostWarmUpSeconds = 60;
     private const int MeasuredFrames = 600;
     private const int OrdinaryStage = 1;
 
@@ -53,19 +54,21 @@ internal static class BattleBenchmark
         game.EnterLobby();
         game.Do(RunFile.Delete);
         game.EnterBattle(OrdinaryStage);
+        game.Do(() => Array.ForEach(party, SummonAndUpgrade));
+        game.Do(() => SpawnCrowd(enemies));
+        FillPools(game);
+
+        // A fresh crowd, as a new wave would come, on pools that the first one filled.
         game.Do(() =>
         {
-            Array.ForEach(party, SummonAndUpgrade);
-            int monster = Tables.MonsterMaps.Values.First().Id;
-            for (int i = 0; i < enemies; i++)
+            foreach (var enemy in Battle.mEnemyList.ToList())
             {
-                // Rows from the castle to the top of the field, where the waves come in.
-                var place = new Vector2(((i % 10) * 0.62f) - 2.8f, -1.5f + (i / 10 * 7f / (enemies / 10)));
-                Battle.CreateEnemy(1, monster, 1, 0, place, null);
-                Battle.mEnemyList[^1].mCurHp.Value = long.MaxValue;
+                Battle.RemoveEnemy(enemy, false);
+                enemy.DeActive();
             }
-        });
 
+            SpawnCrowd(enemies);
+        });
         for (double played = 0; played < WarmUpSeconds; played += game.FrameSeconds)
         {
             Frame(game);
@@ -81,6 +84,43 @@ internal static class BattleBenchmark
 
         Array.Sort(times);
         return (times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames);
+    }
+
+    private static void SpawnCrowd(int enemies)
+    {
+        int monster = Tables.MonsterMaps.Values.First().Id;
+        for (int i = 0; i < enemies; i++)
+        {
+            // Rows from the castle to the top of the field, where the waves come in.
+            var place = new Vector2(((i % 10) * 0.62f) - 2.8f, -1.5f + (i / 10 * 7f / (enemies / 10)));
+            Battle.CreateEnemy(1, monster, 1, 0, place, null);
+            Battle.mEnemyList[^1].mCurHp.Value = long.MaxValue;
+        }
+    }
+
+    /// <summary>
+    /// Plays until the scene's pools hold enough. The enemies here never die, so every one of them keeps an effect of each
+    /// debuff on it, and the pools grow until they have one for each; a real battle fills them the same way, over its first
+    /// waves. The records that hits take are left out: they go back at the end of each frame.
+    /// </summary>
+    private static void FillPools(HeadlessGame game)
+    {
+        int created = -1;
+        for (double played = 0; played < MostWarmUpSeconds && PooledObjects(game) != created; played += WarmUpSeconds)
+        {
+            created = PooledObjects(game);
+            for (double second = 0; second < WarmUpSeconds; second += game.FrameSeconds)
+            {
+                Frame(game);
+            }
+        }
+    }
+
+    private static int PooledObjects(HeadlessGame game)
+    {
+        int created = 0;
+        game.Host.Invoke(() => created = SceneObjectPoolManager.Instance.CreatedCount);
+        return created;
     }
 
     /// <summary>One frame of play, timed. Before it, outside the timing, the battle is kept as it was: no wave, no fall.</summary>

@@ -19,6 +19,11 @@ public sealed class Arrow : HoppingProjectile
     private int mChainCount;
     private int mReboundCount;
 
+    // Made once for the object rather than at every flight.
+    private Action? mStepStraight;
+    private Action? mStepChain;
+    private Action? mStepRebound;
+
     public override void Initialize(string _name)
     {
         base.Initialize(_name);
@@ -96,13 +101,17 @@ public sealed class Arrow : HoppingProjectile
         switch (mProjType)
         {
             case EPlayerProjType.Normal:
-                AddSubScribe(GetMoveSubscribe(Vector2.UnitY, mBounceCount, StepStraight), GetCheckOverPosSubscribe(lookAt: true));
+                AddSubScribe(
+                    GetMoveSubscribe(Vector2.UnitY, mBounceCount, mStepStraight ??= StepStraight),
+                    GetCheckOverPosSubscribe(lookAt: true));
                 break;
             case EPlayerProjType.Chain:
-                AddSubScribe(GetMoveSubscribe(mTarget.Enemy!.mCenterTrans, StepChain), GetCheckOverPosSubscribe(lookAt: false));
+                AddSubScribe(
+                    GetMoveSubscribe(mTarget.Enemy!.mCenterTrans, mStepChain ??= StepChain),
+                    GetCheckOverPosSubscribe(lookAt: false));
                 break;
             case EPlayerProjType.Rebound:
-                AddSubScribe(GetFixedUpdateSubscribe(StepRebound));
+                AddSubScribe(GetFixedUpdateSubscribe(mStepRebound ??= StepRebound));
                 break;
         }
     }

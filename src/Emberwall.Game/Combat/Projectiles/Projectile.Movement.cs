@@ -24,18 +24,18 @@ public partial class Projectile
     protected bool mBounce;
     protected int mBounceCount;
 
+    // What the straight flight and the edge check of the current flight use. An object has one flight at a time, and a new
+    // one replaces them, so each shot needs no closure of its own; the steps are made once for the object.
+    private Action? mStraightAction;
+    private Action? mStraightStep;
+    private (bool LookAt, Vector2 Min, Vector2 Max, Action? Action) mEdgeCheck;
+    private Action? mEdgeStep;
+
     /// <summary>Flies straight; the action runs before each step.</summary>
     protected IDisposable GetMoveSubscribe(Vector2 direction, int bounce, Action? action = null)
     {
-        (mDirection, mBounceCount, mBounce) = (direction, bounce, false);
-        return GetFixedUpdateSubscribe(() =>
-        {
-            action?.Invoke();
-            if (mSpeed > 0)
-            {
-                Node.Position += RotatePoint(mDirection, Node.Rotation) * (mSpeed * Time.FixedStep);
-            }
-        });
+        (mDirection, mBounceCount, mBounce, mStraightAction) = (direction, bounce, false, action);
+        return GetFixedUpdateSubscribe(mStraightStep ??= StepStraightOn);
     }
 
     /// <summary>Homes in on a moving target.</summary>
@@ -72,15 +72,30 @@ public partial class Projectile
     protected IDisposable GetCheckOverPosSubscribe(bool lookAt, Action? action = null) =>
         GetCheckOverPosSubscribe(lookAt, AreaMin, AreaMax, action);
 
-    protected IDisposable GetCheckOverPosSubscribe(bool lookAt, Vector2 minPos, Vector2 maxPos, Action? action = null) =>
-        GetIntervalSubscribe(EdgeCheckPeriod, () =>
+    protected IDisposable GetCheckOverPosSubscribe(bool lookAt, Vector2 minPos, Vector2 maxPos, Action? action = null)
+    {
+        mEdgeCheck = (lookAt, minPos, maxPos, action);
+        return GetIntervalSubscribe(EdgeCheckPeriod, mEdgeStep ??= CheckEdge);
+    }
+
+    private void StepStraightOn()
+    {
+        mStraightAction?.Invoke();
+        if (mSpeed > 0)
         {
-            action?.Invoke();
-            if (Camera.Main is { } camera)
-            {
-                CheckOverPos(lookAt, camera.WorldToViewport(Node.Position), minPos, maxPos);
-            }
-        });
+            Node.Position += RotatePoint(mDirection, Node.Rotation) * (mSpeed * Time.FixedStep);
+        }
+    }
+
+    private void CheckEdge()
+    {
+        var (lookAt, min, max, action) = mEdgeCheck;
+        action?.Invoke();
+        if (Camera.Main is { } camera)
+        {
+            CheckOverPos(lookAt, camera.WorldToViewport(Node.Position), min, max);
+        }
+    }
 
     private void CheckOverPos(bool lookAt, Vector2 seenAt, Vector2 min, Vector2 max)
     {

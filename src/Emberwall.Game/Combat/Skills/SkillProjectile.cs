@@ -11,6 +11,16 @@ public abstract class SkillProjectile : Projectile
 
     protected static GameManager Battle => GameManager.Instance;
 
+    // The current flight's answers to a touch. An object flies one flight at a time, so these are kept here and the steps
+    // that read them are made once for the object, not for every shot.
+    private Action<Collider>? mTouch;
+    private Action<CharacterEnemy, Vector2>? mPierceStrike;
+    private Action<Vector2>? mPierceEnd;
+    private (EnemyHandle Ignored, Action<CharacterEnemy>? Strike) mScatter;
+    private Action? mTouchTest;
+    private Action<Collider>? mPierceTouch;
+    private Action<Collider>? mScatterTouch;
+
     protected Collider mCollider { get; private set; } = null!;
 
     protected Region Shape => mCollider is BoxCollider box ? box.Region : ((CircleCollider)mCollider).Region;
@@ -26,37 +36,23 @@ public abstract class SkillProjectile : Projectile
     {
         (mSpeed, mOnWall) = (speed, startsOnWall);
         DisPose();
-        Action test = mCollider is BoxCollider box ? () => OverlapBox(box, touch) : () => OverlapCircle((CircleCollider)mCollider, touch);
-        AddSubScribe(GetMoveSubscribe(direction, bounce, test), GetCheckOverPosSubscribe(lookAt: true));
+        mTouch = touch;
+        AddSubScribe(GetMoveSubscribe(direction, bounce, mTouchTest ??= TestTouch), GetCheckOverPosSubscribe(lookAt: true));
     }
 
     /// <summary>Flies from the wall along its up axis and strikes enemies until its penetration is used up.</summary>
     protected void Pierce(
         float speed, int bounce, int penetration, Action<CharacterEnemy, Vector2> strike, Action<Vector2>? endAction = null)
     {
-        mPenetration = penetration;
-        Fly(Vector2.UnitY, speed, bounce, startsOnWall: true, collider =>
-        {
-            if (Battle.GetEnemy(collider) is { } enemy)
-            {
-                strike(enemy, GetClosestPoint(mCollider, collider));
-                CheckPenetration(enemy, endAction);
-            }
-        });
+        (mPenetration, mPierceStrike, mPierceEnd) = (penetration, strike, endAction);
+        Fly(Vector2.UnitY, speed, bounce, startsOnWall: true, mPierceTouch ??= PierceTouch);
     }
 
     /// <summary>Like <see cref="Pierce"/>, for what breaks off another object inside the field.</summary>
     protected void Scatter(Vector2 direction, float speed, int bounce, int penetration, EnemyHandle ignored, Action<CharacterEnemy> strike)
     {
-        mPenetration = penetration;
-        Fly(direction, speed, bounce, startsOnWall: false, collider =>
-        {
-            if (Battle.GetEnemy(collider) is { } enemy && enemy != ignored.Alive)
-            {
-                strike(enemy);
-                CheckPenetration(enemy);
-            }
-        });
+        (mPenetration, mScatter) = (penetration, (ignored, strike));
+        Fly(direction, speed, bounce, startsOnWall: false, mScatterTouch ??= ScatterTouch);
     }
 
     /// <summary>Rolls up the field from behind the castle, and reports the count of its advances after each one.</summary>
@@ -78,6 +74,38 @@ public abstract class SkillProjectile : Projectile
 
     /// <summary>The live enemies that the object's collider touches.</summary>
     protected List<CharacterEnemy> Gather() => Gather(Shape);
+
+    private void TestTouch()
+    {
+        if (mCollider is BoxCollider box)
+        {
+            OverlapBox(box, mTouch!);
+        }
+        else
+        {
+            OverlapCircle((CircleCollider)mCollider, mTouch!);
+        }
+    }
+
+    private void PierceTouch(Collider collider)
+    {
+        if (Battle.GetEnemy(collider) is { } enemy)
+        {
+            var (strike, endAction) = (mPierceStrike!, mPierceEnd);
+            strike(enemy, GetClosestPoint(mCollider, collider));
+            CheckPenetration(enemy, endAction);
+        }
+    }
+
+    private void ScatterTouch(Collider collider)
+    {
+        var (ignored, strike) = mScatter;
+        if (Battle.GetEnemy(collider) is { } enemy && enemy != ignored.Alive)
+        {
+            strike!(enemy);
+            CheckPenetration(enemy);
+        }
+    }
 
     protected List<CharacterEnemy> Gather(in Region region)
     {

@@ -12,10 +12,14 @@ public sealed class RecordPool<T>(Func<T> create)
 
     public int FreeCount => free.Count;
 
+    /// <summary>How many objects the pool has made in all, which stops rising once it holds enough for the busiest moment.</summary>
+    public int CreatedCount { get; private set; }
+
     public T Take()
     {
         if (!free.TryPop(out var record))
         {
+            CreatedCount++;
             return create();
         }
 

@@ -20,6 +20,9 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
 
     public int TakenCount => mPools.TakenCount;
 
+    /// <summary>The objects that this scene's pools have made so far.</summary>
+    internal int CreatedCount => mPools.CreatedCount;
+
     private Node mParent => Node;
 
     public void Init()

@@ -13,6 +13,8 @@ internal sealed class TemplatePools(Func<Node> holder)
 
     public int TakenCount => mActiveObjectPoolDictionary.Values.SelectMany(group => group.Values).Sum(taken => taken.Count);
 
+    public int CreatedCount => mPoolDictionary.Values.SelectMany(group => group.Values).Sum(pool => pool.CreatedCount);
+
     /// <summary>The first template of a name wins.</summary>
     public void AddPool(ObjectPoolType group, Template? template, Node parent)
     {
