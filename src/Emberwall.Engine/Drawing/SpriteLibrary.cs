@@ -22,8 +22,23 @@ public sealed class SpriteLibrary
     /// <summary>The path of every file, in order.</summary>
     public IReadOnlyList<string> Files { get; }
 
-    /// <summary>The library of a folder, which is listed once in a process.</summary>
-    public static SpriteLibrary Of(string folder) => ByFolder.GetOrAdd(Path.GetFullPath(folder), path => new SpriteLibrary(path));
+    /// <summary>
+    /// The library of a folder, which is listed once in a process. A folder reached through a link is the folder linked to, so
+    /// copies of the content that link the shipped art share its one library.
+    /// </summary>
+    public static SpriteLibrary Of(string folder) => ByFolder.GetOrAdd(RealPath(folder), path => new SpriteLibrary(path));
+
+    private static string RealPath(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        for (var directory = new DirectoryInfo(full); directory is not null; directory = directory.Parent)
+        {
+            if (directory.LinkTarget is not null && directory.ResolveLinkTarget(returnFinalTarget: true) is { } target)
+                return RealPath(Path.Join(target.FullName, Path.GetRelativePath(directory.FullName, full)));
+        }
+
+        return full;
+    }
 
     public Sprite? Find(string? name) => name is not null && _sprites.TryGetValue(name, out var sprite) ? sprite.Value : null;
 }

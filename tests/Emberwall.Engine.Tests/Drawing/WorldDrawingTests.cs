@@ -177,6 +177,25 @@ public sealed class WorldDrawingTests : IDisposable
         Assert.Equal(Black, CenterPixel());
     }
 
+    [Fact]
+    public void AFolderReachedThroughALinkSharesTheLibraryOfTheFolderLinkedTo()
+    {
+        var art = Directory.CreateTempSubdirectory("art-");
+        var copy = Directory.CreateTempSubdirectory("copy-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(art.FullName, "icons"));
+            Directory.CreateSymbolicLink(Path.Combine(copy.FullName, "art"), art.FullName);
+            Assert.Same(SpriteLibrary.Of(Path.Combine(art.FullName, "icons")), SpriteLibrary.Of(Path.Combine(copy.FullName, "art", "icons")));
+            Assert.NotSame(SpriteLibrary.Of(art.FullName), SpriteLibrary.Of(Path.Combine(art.FullName, "icons")));
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+            art.Delete(recursive: true);
+        }
+    }
+
     private static SpriteView Square(Node parent, Color color, int order = 0) =>
         parent.AddChild(new Node()).Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(2), Color = color, Order = order });
 
