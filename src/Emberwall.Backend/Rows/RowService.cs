@@ -134,12 +134,12 @@ internal sealed partial class RowService(Database database, ManagerTable manager
         if (dated.Count == 0)
             return write.Columns;
 
-        var stored = sql.Query<(string Name, string Value)>(
+        // One query a column: both stores take it as it stands, where a list parameter is spelt differently in each.
+        var stale = dated.Keys.Where(name => sql.Query<string>(
             """
-            SELECT c.name, c.value FROM cells c JOIN player_rows r ON r.owner = c.owner AND r.id = c.row_id
-            WHERE c.owner = @owner AND r.table_name = @Table AND c.is_number = 0 AND c.name IN @names
-            """, new { owner, write.Table, names = dated.Keys.ToList() });
-        var stale = stored.Where(cell => SaveTime.Of(cell.Value) > dated[cell.Name]).Select(cell => cell.Name).ToHashSet();
+            SELECT c.value FROM cells c JOIN player_rows r ON r.owner = c.owner AND r.id = c.row_id
+            WHERE c.owner = @owner AND r.table_name = @Table AND c.is_number = 0 AND c.name = @name
+            """, new { owner, write.Table, name }).Any(value => SaveTime.Of(value) > dated[name])).ToHashSet();
         if (stale.Count == 0)
             return write.Columns;
 
