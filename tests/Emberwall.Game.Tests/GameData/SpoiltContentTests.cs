@@ -1,4 +1,5 @@
 using Emberwall.Tools.Check;
+using Emberwall.Tools.Check.Economy;
 using Emberwall.Tools.Content;
 
 namespace Emberwall.Game.Tests.GameData;
@@ -36,20 +37,51 @@ public sealed class SpoiltContentTests : IDisposable
     [InlineData("SkillCard", "'Id': 11001,", "'Id': 11001, 'Lsopid': 11001,", "chain must end")]
     [InlineData("SkillCard", "'Skop': 'RandomPotion'", "'Skop': 'DoubleArrow'", "nothing in play uses ESkillOption.RandomPotion")]
     [InlineData("SkillLevel", "[101801]", "[0]", "(Id 101801): nothing offers, unlocks or grants it")]
-    public void ASpoiltTableIsNoticed(string table, string from, string to, string expected)
+    public void ASpoiltTableIsNoticed(string table, string from, string to, string expected) =>
+        Assert.Contains(CheckCommand.Run(Spoil($"{TableSet.ContentPath}/{table}.json", from, to)), finding => finding.ToString().Contains(expected));
+
+    [Theory]
+    [InlineData("settings/forbidden-words.json", "'ko_char'", "'ko_name'", "ko_char: the list is missing")]
+    [InlineData("settings/forbidden-words.json", "'운영자'", "''", "ko_char: holds an empty word")]
+    [InlineData("settings/forbidden-words.json", "'motherfucker'", "'cad'", "en_chat: must list the longest words first")]
+    [InlineData("strings/fr.json", "'LANG': 'fr'", "'LANG': 'en'", "strings/fr.json: LANG must be")]
+    [InlineData("strings/zh-Hans.json", "'EmptyInputString': '{0}'", "'EmptyInputString': ''", "EmptyInputString must be")]
+    [InlineData("tables/SettingSystem.json", "'NVersion': '1.3.0'", "'NVersion': '1.2.13'", "NVersion must be a version above 1.2.13")]
+    [InlineData("tables/SettingSystem.json", "'NVersion': '1.3.0'", "'NVersion': '9.0.0'", "NVersion must be")]
+    [InlineData("tables/SettingSystem.json", "'QAVersion': '0.0.0'", "'QAVersion': '1.3.0'", "QAVersion must not be")]
+    [InlineData("tables/SettingSystem.json", "'GameMasters': []", "'GameMasters': ['QE1']", "GameMasters must ship empty")]
+    [InlineData("tables/SettingSystem.json", ", '2000-01-01T00:00:00.00']", "]", "MaintenanceTime needs a start and an end")]
+    [InlineData("tables/EventStepSchedule.json", "'Id': 220001,", "'Id': 220002,", "a day event must be schedule 220000 or 220001")]
+    [InlineData("tables/EventStepSchedule.json", "'Id': 220001, 'Eventtp': 'DailiyEventMission',",
+        "'Id': 220001, 'Eventtp': 'DailiyEventMission', 'Enddate': '2199-12-31T23:59:59.00',", "one day event may have an end date, and one not")]
+    [InlineData("tables/EventStepRewards_1.json", "'Tgv': 4, 'Mxlv': 30", "'Tgv': 5, 'Mxlv': 30", "(Id 170000001): its goal 125 is no stage")]
+    [InlineData("tables/EventStepRewards_1.json", "'Tgv': 4, 'Mxlv': 10", "'Tgv': 4, 'Mxlv': 11", "its goal 44 is no stage")]
+    public void ASpoiltFileIsNoticed(string file, string from, string to, string expected) => Assert.Contains(
+        CheckCommand.Run(Spoil(file, from, to), [new ReleaseCheck(), new ForbiddenWordsCheck(), new EventsCheck()]),
+        finding => finding.ToString().Contains(expected));
+
+    /// <summary>A copy of the shipped content in which the first text <paramref name="from"/> of one file reads <paramref name="to"/>.</summary>
+    private ContentFolder Spoil(string file, string from, string to)
     {
         ContentFolder copy = new(host.Host.Options.DataFolder);
-        Directory.CreateDirectory(copy.PathOf(TableSet.ContentPath));
-        foreach (string folder in Directory.GetDirectories(ContentFolder.Shipped.Root).Where(path => !path.EndsWith(TableSet.ContentPath)))
+        string spoiltFolder = file[..file.IndexOf('/')];
+        foreach (string folder in Directory.GetDirectories(ContentFolder.Shipped.Root).Where(path => Path.GetFileName(path) != spoiltFolder))
             Directory.CreateSymbolicLink(copy.PathOf(Path.GetFileName(folder)), folder);
-        foreach (string page in ContentFolder.Shipped.Files(TableSet.ContentPath, "*.json"))
+
+        Directory.CreateDirectory(copy.PathOf(spoiltFolder));
+        foreach (string shipped in ContentFolder.Shipped.Files(spoiltFolder, "*.json"))
         {
-            string text = File.ReadAllText(page);
-            File.WriteAllText(
-                copy.PathOf($"{TableSet.ContentPath}/{Path.GetFileName(page)}"),
-                Path.GetFileNameWithoutExtension(page) == table ? text.Replace(TablePages.Json(from), TablePages.Json(to)) : text);
+            string name = $"{spoiltFolder}/{Path.GetFileName(shipped)}";
+            string text = File.ReadAllText(shipped);
+            if (name == file)
+            {
+                Assert.Contains(TablePages.Json(from), text);
+                text = text.Replace(TablePages.Json(from), TablePages.Json(to));
+            }
+
+            File.WriteAllText(copy.PathOf(name), text);
         }
 
-        Assert.Contains(CheckCommand.Run(copy), finding => finding.ToString().Contains(expected));
+        return copy;
     }
 }
