@@ -37,6 +37,9 @@ public sealed class SpoiltContentTests : IDisposable
     [InlineData("SkillCard", "'Id': 11001,", "'Id': 11001, 'Lsopid': 11001,", "chain must end")]
     [InlineData("SkillCard", "'Skop': 'RandomPotion'", "'Skop': 'DoubleArrow'", "nothing in play uses ESkillOption.RandomPotion")]
     [InlineData("SkillLevel", "[101801]", "[0]", "(Id 101801): nothing offers, unlocks or grants it")]
+    [InlineData("SettingContents", "[10000, 6600, 3300]", "[10000, 3300, 6600]", "CastleStateInfo must fall")]
+    [InlineData("SettingContents", "'Binding|2'", "'Bind|2'", "\"Bind|2\" must be an ailment|seconds")]
+    [InlineData("SettingContents", "'Burn|3|3000|0'", "'Burn|3'", "\"Burn|3\" must be an ailment|seconds")]
     public void ASpoiltTableIsNoticed(string table, string from, string to, string expected) =>
         Assert.Contains(CheckCommand.Run(Spoil($"{TableSet.ContentPath}/{table}.json", from, to)), finding => finding.ToString().Contains(expected));
 
