@@ -37,6 +37,7 @@ public sealed class SpoiltContentTests : IDisposable
     [InlineData("SkillCard", "'Id': 11001,", "'Id': 11001, 'Lsopid': 11001,", "chain must end")]
     [InlineData("SkillCard", "'Skop': 'RandomPotion'", "'Skop': 'DoubleArrow'", "nothing in play uses ESkillOption.RandomPotion")]
     [InlineData("SkillLevel", "[101801]", "[0]", "(Id 101801): nothing offers, unlocks or grants it")]
+    [InlineData("Item", "'Options': [750001]", "'Options': [11001]", "(Id 501): a booster's first card, which the battle shows, must be Special")]
     [InlineData("SettingContents", "[10000, 6600, 3300]", "[10000, 3300, 6600]", "CastleStateInfo must fall")]
     [InlineData("SettingContents", "'Binding|2'", "'Bind|2'", "\"Bind|2\" must be an ailment|seconds")]
     [InlineData("SettingContents", "'Burn|3|3000|0'", "'Burn|3'", "\"Burn|3\" must be an ailment|seconds")]
@@ -54,6 +55,8 @@ public sealed class SpoiltContentTests : IDisposable
     [InlineData("tables/SettingSystem.json", "'QAVersion': '0.0.0'", "'QAVersion': '1.3.0'", "QAVersion must not be")]
     [InlineData("tables/SettingSystem.json", "'GameMasters': []", "'GameMasters': ['QE1']", "GameMasters must ship empty")]
     [InlineData("tables/SettingSystem.json", ", '2000-01-01T00:00:00.00']", "]", "MaintenanceTime needs a start and an end")]
+    [InlineData("tables/EventStepSchedule.json", "'Resettype': 'Day', 'Looptime': 1, 'Imgbg'",
+        "'Resettype': 'Day', 'Looptime': 1, 'Enddate': '2030-01-01T00:00:00.00', 'Imgbg'", "every DailyMission ends on a date")]
     [InlineData("tables/EventStepSchedule.json", "'Id': 220001,", "'Id': 220002,", "a day event must be schedule 220000 or 220001")]
     [InlineData("tables/EventStepSchedule.json", "'Id': 220001, 'Eventtp': 'DailiyEventMission',",
         "'Id': 220001, 'Eventtp': 'DailiyEventMission', 'Enddate': '2199-12-31T23:59:59.00',", "one day event may have an end date, and one not")]

@@ -11,10 +11,22 @@ internal sealed class EventsCheck : AuditCheck
     /// <summary>The two day events' point counters are fixed: one event runs to a date, the other from a content's opening.</summary>
     private static readonly int[] TrialSchedules = [220000, 220001];
 
+    /// <summary>The lobby takes one live schedule of each of these kinds for granted, on any date.</summary>
+    private static readonly EEventStepRewardType[] AlwaysLive =
+    [
+        DailyMission, Achievements, PassSchedule, AccumulatedPaymentReward, StepPurchageReward, WeeklyStepPurchageReward, ADPhaseMission,
+    ];
+
     protected override void Audit()
     {
         foreach (EEventStepRewardType kind in Enum.GetValues<EEventStepRewardType>().Except([NONE, Bingo]))
             Require(Tables.EventStepSchedule, Tables.EventStepSchedule.Rows.Any(row => row.Eventtp == kind), $"has no {kind}");
+        foreach (EEventStepRewardType kind in AlwaysLive)
+        {
+            Require(Tables.EventStepSchedule, Tables.EventStepSchedule.Rows.Any(row => row.Eventtp == kind && row.Enddate.Length == 0),
+                $"every {kind} ends on a date, but the lobby needs one live on any date");
+        }
+
         foreach (ETaskMissionID id in new[] { ETaskMissionID.ADRAGON_BESTPOINT, ETaskMissionID.LEADERBOARD_WEEKLY_AD_BESTPOINT })
             Require(Tables.TaskProgress, Tables.TaskProgress.Find(id) is not null, $"the raid needs {id}");
         foreach (FTaskProgress counter in Tables.TaskProgress.Rows)

@@ -79,6 +79,8 @@ internal sealed class ItemsCheck : AuditCheck
                 break;
             case EItemType.Booster:
                 Require(item, Tables.CategoryInfo.Find((EShopMainCategory)item.Id) is not null, "a booster's id must be its shop category");
+                Require(item, Tables.SkillCard.Find(options[0])?.Skfm == ESkillForm.Special,
+                    "a booster's first card, which the battle shows, must be Special");
                 break;
         }
     }
