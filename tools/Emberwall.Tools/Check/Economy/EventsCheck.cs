@@ -93,7 +93,9 @@ internal sealed class EventsCheck : AuditCheck
         Amount(pass, pass.Jumpiid, pass.Jumpicnt);
         foreach (var (ticket, product) in pass.Needids.Zip(pass.Puchargeids))
         {
-            Item(pass, ticket, EItemType.Ticket_TimeRemove);
+            // Nothing takes the pass away when its season turns, so it must run out by itself.
+            if (Item(pass, ticket, EItemType.Ticket_TimeRemove) is { } held)
+                Require(pass, ItemsCheck.IsTimed(held.Options), $"item {ticket} must run out, since a new season does not take it away");
             Require(pass, Tables.ShopProduct.Find(product)?.Itemid == ticket, $"product {product} must sell item {ticket}");
         }
     }
