@@ -46,6 +46,10 @@ internal sealed class CoverageCheck : AuditCheck
             [ESkillForm.NONE, ESkillForm.Castle, .. Enum.GetValues<ESkillForm>().Where(IsCardKindOrGroup)]);
         AllUsed(Tables.Sentinel, Tables.Sentinel.Map.Keys, ESentinelType.NONE);
         AllUsed(Tables.Monster, monsters.Select(row => row.Charactertype), ECharacterType.NONE, ECharacterType.Player, ECharacterType.All);
+        AllUsed(Tables.Monster, monsters.Select(row => row.Movementtype), [.. Enum.GetValues<EMovementType>().Except([EMovementType.Aerial])]);
+        AllUsed(Tables.Monster, monsters.Select(row => row.Movementstyle), [.. Enum.GetValues<EMovementStyle>().Except([EMovementStyle.Zigzag])]);
+        Require(Tables.Monster, monsters.Any(row => row.Range == 0) && monsters.Any(row => row.Range > 0),
+            "nothing in play attacks both up close and from afar");
         AllUsed(Tables.StageEventCommon, Tables.StageEventCommon.Rows.Select(row => row.Stageeventtype));
         AllUsed(Tables.HardStage, MissionKinds(), EBattleMission.NONE);
     }
