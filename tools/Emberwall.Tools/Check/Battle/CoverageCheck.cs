@@ -37,10 +37,11 @@ internal sealed class CoverageCheck : AuditCheck
             Require(monster, monsters.Contains(monster), "nothing sends or summons it");
 
         HashSet<string> named = [.. cards.SelectMany(card => card.Opv.Append($"{card.Skfm}"))];
-        named.UnionWith(Tables.SkillBaseData.Rows.Select(skill => $"{skill.Debufftype}"));
+        named.UnionWith(Tables.SkillBaseData.Rows.SelectMany(skill => new[] { $"{skill.Debufftype}", $"{skill.Debufftriggertype}" }));
         AllUsed(Tables.SkillCard, cards.Select(card => card.Skop), InertOptions);
         AllUsed(Tables.SkillCard, Named<EDebuffType>(named), EDebuffType.NONE, EDebuffType.LightningDmgUp);
         AllUsed(Tables.SkillCard, Named<ESkillActionType>(named), ESkillActionType.NONE);
+        AllUsed(Tables.SkillCard, Named<ETriggerType>(named), ETriggerType.NONE, ETriggerType.TotalLevel);
         AllUsed(Tables.SkillCard, Named<EBuffType>(named), [.. Enum.GetValues<EBuffType>().Where(buff => buff < EBuffType.Mon_Heal)]);
         AllUsed(Tables.SkillMainData, Named<ESkillForm>(named).Intersect(Tables.SkillBaseData.Map.Keys),
             [ESkillForm.NONE, ESkillForm.Castle, .. Enum.GetValues<ESkillForm>().Where(IsCardKindOrGroup)]);
