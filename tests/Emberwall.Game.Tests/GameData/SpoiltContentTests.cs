@@ -42,6 +42,7 @@ public sealed class SpoiltContentTests : IDisposable
     [InlineData("Item", "'Options': [6, 1, 0, 0]", "'Options': [0, 0, 0, 0]", "(Id 140000): item 9011 must run out")]
     [InlineData("Monster", "'Movementstyle': 'Zigzag'", "'Movementstyle': 'NONE'", "nothing in play uses EMovementStyle.Zigzag")]
     [InlineData("SkillCard", "['Stun', 'CritHitCount',", "['Stun', 'HitCount',", "nothing in play uses ETriggerType.CritHitCount")]
+    [InlineData("EventMiniGame", "'Minitp': 'Roulette', 'Evtitemid': 3001,", "'Minitp': 'Roulette', 'Evtitemid': 3002,", "its Evtitemid must be 3001")]
     [InlineData("SettingContents", "[10000, 6600, 3300]", "[10000, 3300, 6600]", "CastleStateInfo must fall")]
     [InlineData("SettingContents", "'Binding|2'", "'Bind|2'", "\"Bind|2\" must be an ailment|seconds")]
     [InlineData("SettingContents", "'Burn|3|3000|0'", "'Burn|3'", "\"Burn|3\" must be an ailment|seconds")]
