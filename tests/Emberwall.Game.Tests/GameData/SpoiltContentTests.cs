@@ -43,6 +43,7 @@ public sealed class SpoiltContentTests : IDisposable
     [InlineData("Monster", "'Movementstyle': 'Zigzag'", "'Movementstyle': 'NONE'", "nothing in play uses EMovementStyle.Zigzag")]
     [InlineData("SkillCard", "['Stun', 'CritHitCount',", "['Stun', 'HitCount',", "nothing in play uses ETriggerType.CritHitCount")]
     [InlineData("EventMiniGame", "'Minitp': 'Roulette', 'Evtitemid': 3001,", "'Minitp': 'Roulette', 'Evtitemid': 3002,", "its Evtitemid must be 3001")]
+    [InlineData("ShopCategory", "'Resettype': 'Day'", "'Resettype': 'Hour'", "there is no text \"Shop_Name_Hour\"")]
     [InlineData("SettingContents", "[10000, 6600, 3300]", "[10000, 3300, 6600]", "CastleStateInfo must fall")]
     [InlineData("SettingContents", "'Binding|2'", "'Bind|2'", "\"Bind|2\" must be an ailment|seconds")]
     [InlineData("SettingContents", "'Burn|3|3000|0'", "'Burn|3'", "\"Burn|3\" must be an ailment|seconds")]
