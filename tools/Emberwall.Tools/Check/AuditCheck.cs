@@ -42,6 +42,13 @@ internal abstract class AuditCheck : IContentCheck
             findings.Add(new Finding($"{TableSet.ContentPath}/{table.Name}{JsonHelper.PageExtension}", null, reason));
     }
 
+    /// <summary>For a file that is no table.</summary>
+    protected void Report(string file, bool holds, string reason)
+    {
+        if (!holds)
+            findings.Add(new Finding(file, null, reason));
+    }
+
     /// <summary>The item must exist, and be of one of the types if any are given.</summary>
     protected FItem? Item(object row, int id, params EItemType[] types)
     {

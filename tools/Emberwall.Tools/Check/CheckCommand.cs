@@ -38,6 +38,8 @@ internal static class CheckCommand
         new SoundsCheck(),
         new SpritesCheck(),
         new TranslationsCheck(),
+        new ReleaseCheck(),
+        new ForbiddenWordsCheck(),
     ];
 
     public static Command Create()

@@ -37,15 +37,20 @@ internal sealed class CoverageCheck : AuditCheck
             Require(monster, monsters.Contains(monster), "nothing sends or summons it");
 
         HashSet<string> named = [.. cards.SelectMany(card => card.Opv.Append($"{card.Skfm}"))];
-        named.UnionWith(Tables.SkillBaseData.Rows.Select(skill => $"{skill.Debufftype}"));
+        named.UnionWith(Tables.SkillBaseData.Rows.SelectMany(skill => new[] { $"{skill.Debufftype}", $"{skill.Debufftriggertype}" }));
         AllUsed(Tables.SkillCard, cards.Select(card => card.Skop), InertOptions);
         AllUsed(Tables.SkillCard, Named<EDebuffType>(named), EDebuffType.NONE, EDebuffType.LightningDmgUp);
         AllUsed(Tables.SkillCard, Named<ESkillActionType>(named), ESkillActionType.NONE);
+        AllUsed(Tables.SkillCard, Named<ETriggerType>(named), ETriggerType.NONE, ETriggerType.TotalLevel);
         AllUsed(Tables.SkillCard, Named<EBuffType>(named), [.. Enum.GetValues<EBuffType>().Where(buff => buff < EBuffType.Mon_Heal)]);
         AllUsed(Tables.SkillMainData, Named<ESkillForm>(named).Intersect(Tables.SkillBaseData.Map.Keys),
             [ESkillForm.NONE, ESkillForm.Castle, .. Enum.GetValues<ESkillForm>().Where(IsCardKindOrGroup)]);
         AllUsed(Tables.Sentinel, Tables.Sentinel.Map.Keys, ESentinelType.NONE);
         AllUsed(Tables.Monster, monsters.Select(row => row.Charactertype), ECharacterType.NONE, ECharacterType.Player, ECharacterType.All);
+        AllUsed(Tables.Monster, monsters.Select(row => row.Movementtype), [.. Enum.GetValues<EMovementType>().Except([EMovementType.Aerial])]);
+        AllUsed(Tables.Monster, monsters.Select(row => row.Movementstyle), [.. Enum.GetValues<EMovementStyle>().Except([EMovementStyle.Zigzag])]);
+        Require(Tables.Monster, monsters.Any(row => row.Range == 0) && monsters.Any(row => row.Range > 0),
+            "nothing in play attacks both up close and from afar");
         AllUsed(Tables.StageEventCommon, Tables.StageEventCommon.Rows.Select(row => row.Stageeventtype));
         AllUsed(Tables.HardStage, MissionKinds(), EBattleMission.NONE);
     }

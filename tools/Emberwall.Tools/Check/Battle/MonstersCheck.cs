@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwall.Tools.Check.Economy;
 
 namespace Emberwall.Tools.Check.Battle;
@@ -54,6 +55,22 @@ internal sealed class MonstersCheck : AuditCheck
         {
             Require(s, entry.Length == 3, "HS_SummonObj and HS_SummonMon entries have 3 parts");
             Monster(s, entry[0]);
+        }
+
+        // The wall shows the last state whose share of HP it has not yet fallen below, so the shares must fall from whole.
+        Require(s, s.CastleStateInfo is [<= 10_000, ..] && s.CastleStateInfo.All(share => share > 0)
+            && s.CastleStateInfo.Zip(s.CastleStateInfo.Skip(1)).All(pair => pair.First > pair.Second),
+            "CastleStateInfo must fall from at most 10000, above 0");
+
+        // An unknown ailment would be read as none, and a burn needs its damage as well.
+        foreach (string entry in s.RandomDebuff_DebuffType)
+        {
+            string[] parts = entry.Split('|');
+            bool isKnown = Enum.TryParse(parts[0], out EDebuffType kind) && Enum.IsDefined(kind) && kind != EDebuffType.NONE;
+            bool isRead = parts.Length == (kind == EDebuffType.Burn ? 4 : 2) && parts.Skip(2).All(part => int.TryParse(part, out _));
+            bool lasts = parts.Length > 1 && float.TryParse(parts[1], CultureInfo.InvariantCulture, out float seconds) && seconds > 0;
+            Require(s, isKnown && isRead && lasts,
+                $"\"{entry}\" must be an ailment|seconds, and a burn's also |damage|element damage");
         }
     }
 

@@ -8,10 +8,25 @@ internal sealed class EventsCheck : AuditCheck
     private const int Milestones = 5;
     private const int MostTrialDays = 7;
 
+    /// <summary>The two day events' point counters are fixed: one event runs to a date, the other from a content's opening.</summary>
+    private static readonly int[] TrialSchedules = [220000, 220001];
+
+    /// <summary>The lobby takes one live schedule of each of these kinds for granted, on any date.</summary>
+    private static readonly EEventStepRewardType[] AlwaysLive =
+    [
+        DailyMission, Achievements, PassSchedule, AccumulatedPaymentReward, StepPurchageReward, WeeklyStepPurchageReward, ADPhaseMission,
+    ];
+
     protected override void Audit()
     {
         foreach (EEventStepRewardType kind in Enum.GetValues<EEventStepRewardType>().Except([NONE, Bingo]))
             Require(Tables.EventStepSchedule, Tables.EventStepSchedule.Rows.Any(row => row.Eventtp == kind), $"has no {kind}");
+        foreach (EEventStepRewardType kind in AlwaysLive)
+        {
+            Require(Tables.EventStepSchedule, Tables.EventStepSchedule.Rows.Any(row => row.Eventtp == kind && row.Enddate.Length == 0),
+                $"every {kind} ends on a date, but the lobby needs one live on any date");
+        }
+
         foreach (ETaskMissionID id in new[] { ETaskMissionID.ADRAGON_BESTPOINT, ETaskMissionID.LEADERBOARD_WEEKLY_AD_BESTPOINT })
             Require(Tables.TaskProgress, Tables.TaskProgress.Find(id) is not null, $"the raid needs {id}");
         foreach (FTaskProgress counter in Tables.TaskProgress.Rows)
@@ -29,6 +44,10 @@ internal sealed class EventsCheck : AuditCheck
 
         foreach (FAchievementRewards reward in Tables.AchievementRewards.Rows)
             Amount(reward, reward.Rwid, reward.Rwcnt);
+
+        var trials = Tables.EventStepSchedule.Rows.Where(row => row.Eventtp == DailiyEventMission).ToList();
+        Require(Tables.EventStepSchedule, trials.Count(row => row.Enddate.Length > 0) <= 1 && trials.Count(row => row.Enddate.Length == 0) <= 1,
+            "one day event may have an end date, and one not");
     }
 
     private void CheckCounter(FTaskProgress counter)
@@ -53,6 +72,8 @@ internal sealed class EventsCheck : AuditCheck
                 CheckPurchases(schedule, steps);
                 break;
             case DailiyEventMission:
+                Require(schedule, TrialSchedules.Contains(schedule.Id) && schedule.Resettype == ETimeType.NONE,
+                    $"a day event must be schedule {string.Join(" or ", TrialSchedules)}, and not repeat");
                 CheckTrials(schedule, steps);
                 break;
             case CostumeRentalEvent:
@@ -72,7 +93,9 @@ internal sealed class EventsCheck : AuditCheck
         Amount(pass, pass.Jumpiid, pass.Jumpicnt);
         foreach (var (ticket, product) in pass.Needids.Zip(pass.Puchargeids))
         {
-            Item(pass, ticket, EItemType.Ticket_TimeRemove);
+            // Nothing takes the pass away when its season turns, so it must run out by itself.
+            if (Item(pass, ticket, EItemType.Ticket_TimeRemove) is { } held)
+                Require(pass, ItemsCheck.IsTimed(held.Options), $"item {ticket} must run out, since a new season does not take it away");
             Require(pass, Tables.ShopProduct.Find(product)?.Itemid == ticket, $"product {product} must sell item {ticket}");
         }
     }
@@ -119,6 +142,7 @@ internal sealed class EventsCheck : AuditCheck
         FTaskProgress? counter = Tables.TaskProgress.Find(step.Tid);
         Require(step, counter is not null, $"there is no counter {step.Tid}");
         Require(step, step.Mxlv >= 1, "without a Mxlv it can never be claimed");
+        CheckStageGoals(step, schedule);
         bool carriesOver = counter is { Tkpt: ETaskProgressType.Inn or ETaskProgressType.Max, Tktp: not ETaskType.GroupTaskDone };
         Require(step, !carriesOver || schedule.Resettype == ETimeType.NONE || counter!.Resettp == schedule.Resettype,
             "its counter would carry over into the next cycle");
@@ -143,5 +167,23 @@ internal sealed class EventsCheck : AuditCheck
 
         if (kind == Achievements)
             Require(step, Tables.AchievementRewards.Rows.Count(row => row.Evrwid == step.Id) == step.Mxlv, "needs a reward for each level");
+    }
+
+    /// <summary>
+    /// The mission lists show the goal of a counter named for stages as a normal stage, so every goal must be one; a hard
+    /// counter holds a hard stage's running number, which must exist as well.
+    /// </summary>
+    private void CheckStageGoals(FEventStepRewards step, FEventStepSchedule schedule)
+    {
+        if (!$"{step.Tid}".Contains("STAGE", StringComparison.Ordinal) || Tables.TaskProgress.Find(step.Tid) is not { } counter)
+            return;
+
+        int levels = schedule.Eventtp == Achievements ? step.Mxlv : 1;
+        bool isHard = counter.Tktp == ETaskType.ClearHardStage;
+        foreach (int goal in Enumerable.Range(1, levels).Select(level => step.Tgv * level))
+        {
+            bool exists = Tables.NormalStage.Find(goal) is not null && (!isHard || Tables.HardStage.Find(10_000 + goal) is { Hidden: false });
+            Require(step, exists, $"its goal {goal} is no stage");
+        }
     }
 }

@@ -70,6 +70,8 @@ internal sealed class ItemsCheck : AuditCheck
                 break;
             case EItemType.Ticket_TimeRemove or EItemType.Ticket_TimerRemoveCheck:
                 Require(item, item.Initcnt == 0, "a pass that is held from the start has no expiry");
+                Require(item, item.Itype == EItemType.Ticket_TimeRemove || IsTimed(options),
+                    "an offer's ticket needs a unit of time from 1 (seconds) to 6 (months) and an amount");
                 Amount(item, options[2], options[3]);
                 break;
             case EItemType.Box_Lock:
@@ -79,9 +81,15 @@ internal sealed class ItemsCheck : AuditCheck
                 break;
             case EItemType.Booster:
                 Require(item, Tables.CategoryInfo.Find((EShopMainCategory)item.Id) is not null, "a booster's id must be its shop category");
+                Require(item, Tables.SkillCard.Find(options[0])?.Skfm == ESkillForm.Special,
+                    "a booster's first card, which the battle shows, must be Special");
                 break;
         }
     }
+
+    /// <summary>Options [unit, amount] that give a pass its expiry; a pass without one lasts for ever.</summary>
+    public static bool IsTimed(IReadOnlyList<int> options) =>
+        options is [>= (int)ETimeType.Sec and <= (int)ETimeType.Month, > 0, ..];
 
     private void CheckBox(FItemBox box)
     {

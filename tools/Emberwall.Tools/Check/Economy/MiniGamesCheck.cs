@@ -49,6 +49,10 @@ internal sealed class MiniGamesCheck : AuditCheck
                 Require(game, nodes.Exists(node => node.Resettrigger), "needs a Resettrigger prize");
                 Require(game, game.Minitp == EMiniGameType.Gacha || nodes.Count == Wedges, "the wheel has exactly 8 prizes");
                 Require(game, game.Minitp == EMiniGameType.Roulette || game.Opv.Count == 2, "Opv needs the lucky chance and minutes");
+
+                // The screen's currency cell and the shop it opens are fixed by the kind of game.
+                EItemID currency = game.Minitp == EMiniGameType.Roulette ? EItemID.EventTicket : EItemID.EventCoin;
+                Require(game, game.Evtitemid == (int)currency, $"its Evtitemid must be {(int)currency}, which its screen's shop sells");
                 break;
             case EMiniGameType.PurchaseSkinEvent:
                 Require(game, nodes.TrueForAll(node => node.Toalitemcnt == 1), "each prize must have a stock of 1");

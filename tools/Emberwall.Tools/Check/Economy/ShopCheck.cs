@@ -43,7 +43,8 @@ internal sealed class ShopCheck : AuditCheck
 
     private void CheckCategory(FShopCategory category)
     {
-        Text(category, category.Categoryname);
+        // Each cell names the period after which its stock returns.
+        Text(category, category.Categoryname, $"Shop_Name_{category.Resettype}");
         Require(category, category.Productid.Count >= Math.Max(1, category.Productcount), "has too few products");
         EShopMainCategory main = MainOf(category.Id);
         foreach (var product in category.Productid.Select(id => Item(category, id, EItemType.PurchageItem)).OfType<FShopProduct>())
