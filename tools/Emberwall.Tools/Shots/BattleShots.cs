@@ -35,6 +35,12 @@ internal sealed class BattleShots : IShots
             game.Tap(((PopupCardSelect)game.TopPopup!).Dealt[1].Face);
         }),
         new("battle-merchant", game => InStage(game, stage => stage.PushRelicShopPopup())),
+        new("battle-merchant-sold", game =>
+        {
+            InStage(game, stage => stage.PushRelicShopPopup());
+            game.Tap("Buy");
+            game.Wait(1);
+        }),
         new("battle-relic", game => InStage(game, stage =>
         {
             stage.PushGetRelicPopup(2);

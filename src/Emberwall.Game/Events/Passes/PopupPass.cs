@@ -81,6 +81,8 @@ public sealed partial class PopupPass : UIBasePopup
         var unlocked = mRewardInfoList[0].CanReciveReward();
         (mBuyPassButton.interactable, mBuyPassPlusButton.interactable) = (!unlocked[Tier.PAY], !unlocked[Tier.PREMIUM]);
         (mPassOwnedObject.IsActive, mPassPlusOwnedObject.IsActive) = (unlocked[Tier.PAY], unlocked[Tier.PREMIUM]);
+        ShowPrice(mBuyPassImage, mBuyPassText, !unlocked[Tier.PAY]);
+        ShowPrice(mBuyPassPlusImage, mBuyPassPlusText, !unlocked[Tier.PREMIUM]);
         foreach (var row in mPassProbList.Shown.Append(mLastPassInfo))
             row.Refresh();
         RefreshRedDot();
@@ -104,6 +106,9 @@ public sealed partial class PopupPass : UIBasePopup
             UIBaseManager.Instance.PushPopup<PopupPassBuy>(EUIName.PassBuy).Set(product, [.. rewards.OrderBy(item => item.Id)], Refresh);
         });
     }
+
+    /// <summary>An owned pass shows its tick alone, not a price that no longer applies under it.</summary>
+    private static void ShowPrice(Picture image, Label text, bool forSale) => image.IsActive = text.IsActive = forSale;
 
     public List<ItemSInfo> ReciveRewardAll() => [.. mRewardInfoList.SelectMany(level => level.ReciveRewardAll())];
 

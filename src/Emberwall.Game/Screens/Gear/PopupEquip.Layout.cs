@@ -60,7 +60,7 @@ public sealed partial class PopupEquip
                 Kit.Tab("Gear_Tab_Commander", out mCommanderToggle).Showing(commander),
                 Kit.Tab("Gear_Tab_Skin", out mSkinToggle).Showing(skins).WithDot(out mSkinRedDot),
                 Kit.Tab("Gear_Tab_Relic", out mRelicToggle).Showing(relics).Holding(
-                    new Shape(Theme.Cover, Kit.Icon("ui_icon_lock")).Margin(-14, -3, -14, -10)
+                    new Shape(Theme.Cover, Kit.Icon("ui_icon_lock").Size(38).AtTop().AtRight()).Margin(-14, -3, -14, -10)
                         .Named("RelicLock").Attach(out mRelicDimButton)))
                 .Margin(bottom: Theme.Tight))
             .Holding(mRelicDragLayer = new Layers(Kit.ItemCell(out mRelicDragItem).At(0, 0).Hidden()).PassThrough());

@@ -36,6 +36,6 @@ public sealed class UICardRelic : UICardBase
     }
 
     protected override Node Build() =>
-        BuildRow(Kit.Button(Hue.Blue, out mButton, BattleKit.Price(out mPriceText)).Small().Named("Buy"))
-            .WithDone(out mSoldObject).PoppingIn();
+        BuildRow(Kit.Button(Hue.Blue, out mButton, BattleKit.Price(out mPriceText)).Small().Named("Buy").WithDone(out mSoldObject))
+            .PoppingIn();
 }

@@ -39,7 +39,7 @@ public sealed partial class PopupGameResult
             Kit.Buttons(
                 mDoubleRewardObject = Kit.Gain("Battle_DoubleReward", out mDoubleRewardButton).WithIcon("ui_icon_ad")
                     .Below(Kit.Tiny(out mDoubleRewardText)).Hidden(),
-                Kit.Primary("Battle_ToLobby", out mLobbyButton).Height(104))).Width(Theme.DialogWidth).CenterY().Margin(0, 16), null);
+                Kit.Primary("Battle_ToLobby", out mLobbyButton).Height(104).MinWidth(280))).Width(Theme.DialogWidth).CenterY().Margin(0, 16), null);
     }
 
     private static Column Crest(string art, Picture ribbon) => Kit.Column(-44, Kit.Art(art).Size(300, 225), ribbon);
