@@ -14,6 +14,19 @@ public sealed class Camera : Component
     /// <summary>Half the height of the view, in world units.</summary>
     public float HalfHeight { get; set; } = 6.5f;
 
+    /// <summary>How far in front of the world's plane the camera stands, for <see cref="FieldOfView"/>.</summary>
+    public float Distance { get; set; } = 10;
+
+    /// <summary>
+    /// The vertical angle of the view, in degrees. The world is one flat plane facing the camera, so seen in perspective from
+    /// <see cref="Distance"/> it looks just as it does orthographically with the matching half height; this is that angle.
+    /// </summary>
+    public float FieldOfView
+    {
+        get => float.RadiansToDegrees(2 * MathF.Atan(HalfHeight / Distance));
+        set => HalfHeight = Distance * MathF.Tan(float.DegreesToRadians(Math.Clamp(value, 0.01f, 179.99f)) / 2);
+    }
+
     /// <summary>The name of the <see cref="ViewLayer"/> that this camera sees.</summary>
     public string? Layer { get; init; }
 

@@ -28,6 +28,17 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void AnAngleOfViewZoomsAsTheMatchingHalfHeightWould()
+    {
+        var camera = Scene.Current.AddChild(new Node()).Add(new Camera { HalfHeight = 10 });
+        Assert.Equal(90, camera.FieldOfView, tolerance: 0.001f);
+
+        TweenFOV.Begin(camera.Node, 1, 2 * float.RadiansToDegrees(MathF.Atan(0.5f)));
+        game.Play(1.1);
+        Assert.Equal(5, camera.HalfHeight, tolerance: 0.001f);
+    }
+
+    [Fact]
     public void TweensThatFinishEachOtherKeepTheirCallbacks()
     {
         var node = Scene.Current.AddChild(new Node());
