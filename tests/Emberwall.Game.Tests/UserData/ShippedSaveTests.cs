@@ -66,6 +66,17 @@ public sealed class ShippedSaveTests : IDisposable
     }
 
     [Fact]
+    public void ADayThatTurnsWhileSigningOutLeavesTheLobbyAlone()
+    {
+        _game.Do(ServerManager.Instance.GameRestartResetData);
+        _game.Skip(hours: 24);
+        _game.Wait(5);
+
+        _game.Kill();
+        _game.Lobby();
+    }
+
+    [Fact]
     public void ADamagedChunkStopsAtTheTitleAndIsIntactForTheRetry()
     {
         const string Key = "RuneBagManager_00";
