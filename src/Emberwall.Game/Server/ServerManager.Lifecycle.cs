@@ -55,6 +55,9 @@ public sealed partial class ServerManager
         if (UserAccountInfo.HasInstance)
             UserAccountInfo.Instance.Destroy();
         PlayerServerInfo = null;
+
+        // The screens still up until the title loads would read the player's record, which is gone, at a turn of the day.
+        SceneController.InstanceOrNull?.RemoveTimeChangeEvent();
     }
 
     protected override void OnPause(bool paused)

@@ -44,6 +44,39 @@ public sealed class ShippedSaveTests : IDisposable
     }
 
     [Fact]
+    public void ADayThatTurnsBeforeTheNextSignInHasLoadedResetsNothing()
+    {
+        _game.Give(EItemID.Gold, 5);
+        _game.SaveToServer();
+        var gold = _game.Count(EItemID.Gold);
+
+        // What the title's sign-in does first: the modules are made again, empty, and stay so until the player's rows are read.
+        _game.Do(() =>
+        {
+            var data = UserDataManager.Instance;
+            data.Delect_LocalData();
+            data.AllDestroy();
+            data.InitializeManagers();
+            data.ResetTime(TimeType.Day | TimeType.Week | TimeType.Month);
+        });
+
+        _game.Kill();
+        _game.Lobby();
+        Assert.Equal(gold, _game.Count(EItemID.Gold));
+    }
+
+    [Fact]
+    public void ADayThatTurnsWhileSigningOutLeavesTheLobbyAlone()
+    {
+        _game.Do(ServerManager.Instance.GameRestartResetData);
+        _game.Skip(hours: 24);
+        _game.Wait(5);
+
+        _game.Kill();
+        _game.Lobby();
+    }
+
+    [Fact]
     public void ADamagedChunkStopsAtTheTitleAndIsIntactForTheRetry()
     {
         const string Key = "RuneBagManager_00";

@@ -16,12 +16,16 @@ internal static partial class KnownErrors
         "Failed TableData - ",
     ];
 
-    /// <summary>The messages with which the game turns down what a player typed or tapped: a bad nickname, a price not met.</summary>
+    /// <summary>
+    /// The messages with which the game turns down what a player typed or tapped: a bad nickname, a price not met, a purchase that
+    /// would go to a mailbox already full of unopened purchases.
+    /// </summary>
     private static readonly string[] RefusalKeys =
     [
         "EErrorCode.Error_NickNameEmpty", "EErrorCode.Error_NickNameLength", "EErrorCode.Error_NickNameBlank",
         "EErrorCode.Error_NickNameSame", "EErrorCode.Error_NickNameFilter", "EErrorCode.Error_NickNameDuplicate",
         "EErrorCode.Error_Shop_NotEnoughCost", "EErrorCode.Error_Shop_NotBuy", "EErrorCode.Error_Shop_NotSelectItem",
+        "EErrorCode.Error_PurchaseMailCountOver",
         "EErrorCode.StepPurchage_BuyItem_NotEnoughLevel", "EErrorCode.StepPurchage_BuyItem_AlreadyRecive",
         "EErrorCode.Error_NotFoundException",
     ];

@@ -26,6 +26,7 @@ internal sealed class Possessions
         return earlier.Values().Where(value => player == earlier.player && now.GetValueOrDefault(value.Path) != value.Text)
             .Where(value => !IsRecharged(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
             .Where(value => !IsRenewedCycle(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
+            .Where(value => !IsFirstNickname(value.Path, value.Text))
             .Where(value => now.ContainsKey(value.Path) || !(IsEmptySlot(value.Path, value.Text) || IsOfClosedEvent(value.Path)))
             .Select(value => $"{value.Path} was {value.Text} and is {now.GetValueOrDefault(value.Path, "missing")}");
     }
@@ -46,6 +47,10 @@ internal sealed class Possessions
         path.StartsWith(nameof(EventScheduleManager), StringComparison.Ordinal) && path.EndsWith("/DAT", StringComparison.Ordinal)
         && path.Contains("/Schedule/", StringComparison.Ordinal)
         && long.TryParse(then, out long before) && long.TryParse(now, out long after) && after > before;
+
+    /// <summary>The first sign-in names a new player on the server; a start after a kill in between reads the name from there.</summary>
+    private static bool IsFirstNickname(string path, string then) =>
+        path == $"{ChunkKey.Of(nameof(UserAccountInfo), 0)}/ACC/NICK" && then == "\"\"";
 
     /// <summary>A list of slots may be widened with empty ones, which need not be saved until something else is.</summary>
     private static bool IsEmptySlot(string path, string text) => text == "0" && int.TryParse(path[(path.LastIndexOf('/') + 1)..], out _);

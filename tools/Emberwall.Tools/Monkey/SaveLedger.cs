@@ -21,7 +21,8 @@ internal sealed class SaveLedger
     {
         if (line.StartsWith(SaveTrail.Writing, StringComparison.Ordinal))
         {
-            beingWritten = Chunks(line);
+            // Chunks sent straight to the server stay in doubt until the next local save, which holds them as well.
+            beingWritten = Chunks(line).UnionBy(beingWritten, chunk => chunk.Key).ToDictionary();
         }
         else if (line == SaveTrail.Written)
         {

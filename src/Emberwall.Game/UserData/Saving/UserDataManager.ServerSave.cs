@@ -105,6 +105,8 @@ public sealed partial class UserDataManager
                 _serverUpdateUserData[key] = text;
         }
 
+        // These reach the server without the journal, so a start after a kill may find them there before any local save holds them.
+        SaveTrail.Note(SaveTrail.Writing, chunks.Keys.ToDictionary(key => key, key => _serverUpdateUserData[key]));
         RequestServerSave(new SaveRequest(errorCallback, PushesScores: false));
     }
 

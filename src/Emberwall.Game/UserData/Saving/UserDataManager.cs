@@ -71,6 +71,10 @@ public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
 
     public void ResetTime(TimeType timeType)
     {
+        // Between a sign-out and the end of the next load the modules hold no player, and that sign-in resets them itself.
+        if (!CanSave)
+            return;
+
         // By index, here and in Update: a hook may bring another module into being.
         for (var i = 0; i < _dataInfoSingletons.Count; i++)
         {
