@@ -233,6 +233,27 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Null(RunFile.Read<StageManager.StageData>());
     }
 
+    [Fact]
+    public void HelpAskedForFromAPickOverTheHudsHelpComesToTheFrontAndTheBattleGoesOnOnceBothClose()
+    {
+        Enter(4);
+        Game.Tap("ui_icon_help");
+        var help = Assert.IsType<PopupInfo>(Game.TopPopup);
+        Game.Do(() => Stage.PushSelectCardPopup(1, _autoActive: true, _shuffle: true, _free: false));
+        Game.Until(() => Game.TopPopup is PopupCardSelect);
+        var pick = Game.TopPopup!;
+
+        Game.Do(() => BattleKit.OpenHelp("Help_Desc_20"));
+        Assert.Same(help, Game.TopPopup);
+        Game.Back();
+        Assert.Same(pick, Game.TopPopup);
+        Assert.Equal(0, Timer.TimeScale, precision: 5);
+
+        Game.Answer(pick);
+        Game.Until(() => Game.TopPopup is null);
+        Assert.Equal(Battle.mCurTimeScale, Timer.TimeScale);
+    }
+
     private static List<int> Hand(PopupCardSelect pick) => Ids(pick.Dealt.Select(cell => cell.mData));
 
     private void Enter(int stageId)

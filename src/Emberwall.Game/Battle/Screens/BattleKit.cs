@@ -27,8 +27,22 @@ internal static class BattleKit
 
     public static void Toast(string key) => ToastMessageUI.ShowMessage(LocalizeManager.GetText(key));
 
-    public static void OpenHelp(string key, Action? closed = null) =>
-        UIBaseManager.Instance.PushPopup<PopupInfo>(EUIName.Info).Set(key, closed);
+    /// <summary>
+    /// A pick can open over the HUD's help in the very frame that the player asks for it; its own help button then finds the help
+    /// already open. That help comes to the front with the new text and keeps the step it already had for its closing.
+    /// </summary>
+    public static void OpenHelp(string key, Action? closed = null)
+    {
+        var manager = UIBaseManager.Instance;
+        if (manager.GetPopup<PopupInfo>(EUIName.Info) is { Node.IsActive: true } open)
+        {
+            manager.BringToFront(open);
+            open.Set(key, closed);
+            return;
+        }
+
+        manager.PushPopup<PopupInfo>(EUIName.Info).Set(key, closed);
+    }
 
     public static void OpenHeldCards() => UIBaseManager.Instance.PushPopup(EUIName.CardInfo);
 

@@ -9,7 +9,9 @@ public sealed class PopupInfo : UIBasePopup
     public void Set(string _key, Action? _action = null)
     {
         mInfoText.Text = LocalizeManager.GetText(_key);
-        mAction = _action;
+
+        // Set again while showing, it must still run what it was first given when it closes.
+        mAction = Node.IsActive ? mAction + _action : _action;
     }
 
     public override void Active(bool isActive)

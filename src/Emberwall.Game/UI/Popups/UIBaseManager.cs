@@ -44,6 +44,16 @@ public class UIBaseManager : SceneSingleton<UIBaseManager>
         return popup;
     }
 
+    /// <summary>Moves an open popup to the top of the stack, so that it is drawn over the others and the back key closes it first.</summary>
+    public void BringToFront(UIBasePopup popup)
+    {
+        if (mStack.Remove(popup))
+        {
+            mStack.Add(popup);
+            popup.Node.MoveToFront();
+        }
+    }
+
     public T PushPopup<T>(EUIName type, bool clearStack = false)
         where T : UIBasePopup => (T)PushPopup(type, clearStack);
 

@@ -128,6 +128,7 @@ public abstract partial class UIGameMain : UIBaseBehaviour
     {
         Battle.SetSpeed(_pause: true);
         string key = Battle.CheckBattleType(EBattleType.Stage) ? "Help_Desc_10" : "Help_Desc_70";
-        BattleKit.OpenHelp(key, () => Battle.SetSpeed(_pause: false));
+        // A pick that opened over the help keeps the battle paused until it closes too.
+        BattleKit.OpenHelp(key, () => Battle.SetSpeed(_pause: UIBaseManager.Instance.PeekPopup() is not null));
     }
 }
