@@ -65,6 +65,27 @@ public sealed class WireTests
     }
 
     [Fact]
+    public async Task Calls_that_wait_for_another_calls_renewal_count_as_queued_behind_it()
+    {
+        await using var world = await World.Start();
+        var line = new HeldLine(Operations.RenewSession.Path);
+        var client = world.Device(handler: line);
+        await client.SignInAsGuest("test").Succeeds();
+        world.Clock.Advance(TimeSpan.FromDays(2));
+
+        // A tool that lets time pass only once all that is in flight waits on held requests needs to see the waiter.
+        var calls = Enumerable.Range(0, 3).Select(_ => client.GetUserInfo().Succeeds()).ToArray();
+        await line.Held;
+        await World.Until(() => client.Traffic.Queued == 2);
+        Assert.Equal(3, client.Traffic.InFlight);
+
+        line.Release();
+        await Task.WhenAll(calls);
+        Assert.True(client.Traffic.WaitUntilIdle(TimeSpan.FromSeconds(60)));
+        Assert.Equal(0, client.Traffic.Queued);
+    }
+
+    [Fact]
     public async Task Players_behind_a_local_proxy_download_from_the_address_that_they_reached()
     {
         await using var world = await World.Start();

@@ -14,7 +14,7 @@ public sealed partial class BackendClient : IDisposable
     {
         _options = options;
         Transport = new HttpTransport(options.Address, options.Handler, options.Time);
-        Session = new ClientSession(Transport, options.Secrets);
+        Session = new ClientSession(Transport, options.Secrets, Traffic);
         Session.Superseded += () => OtherDeviceSignedIn?.Invoke();
         Push = new PushLink(this);
     }

@@ -1,7 +1,7 @@
 namespace Emberwall.Services.Backend;
 
 /// <summary>The signed-in account and its tokens. An expired access token is renewed without the caller noticing.</summary>
-internal sealed class ClientSession(HttpTransport transport, ISecretStore secrets)
+internal sealed class ClientSession(HttpTransport transport, ISecretStore secrets, NetworkTraffic traffic)
 {
     private const string RefreshTokenKey = "Backend.RefreshToken";
     private const string GuestSecretKey = "Backend.GuestSecret";
@@ -81,10 +81,13 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
         Changed?.Invoke();
     }
 
-    /// <summary>Calls that fail together share one renewal, since each renewal ends the access token before it.</summary>
+    /// <summary>
+    /// Calls that fail together share one renewal, since each renewal ends the access token before it. The calls that
+    /// wait for another's renewal count as queued, so that whoever waits for the traffic knows they wait on that one.
+    /// </summary>
     private async Task<BackendResult> RenewUnlessReplaced(string? staleToken)
     {
-        await _renewal.WaitAsync();
+        await traffic.WaitForTurn(_renewal);
         try
         {
             if (_accessToken != staleToken && _account is { } account)

@@ -39,6 +39,24 @@ public sealed class NetworkTraffic
         Interlocked.Decrement(ref _queued);
     }
 
+    /// <summary>Takes the gate, counting as queued while another piece of work holds it.</summary>
+    internal async Task WaitForTurn(SemaphoreSlim gate)
+    {
+        var turn = gate.WaitAsync();
+        if (turn.IsCompleted)
+            return;
+
+        Interlocked.Increment(ref _queued);
+        try
+        {
+            await turn;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _queued);
+        }
+    }
+
     /// <summary>Counts the work at once and runs it on the thread pool, clear of the caller's synchronisation context.</summary>
     internal Task<T> Run<T>(Func<Task<T>> work)
     {
