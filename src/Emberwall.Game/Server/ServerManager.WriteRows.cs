@@ -7,6 +7,7 @@ public sealed partial class ServerManager
     private const string SaveRetryError = "EErrorCode.Error_SaveDataRetry";
     private const string SaveRetryReason = "ServerManager.SaveTableData Retry";
     private const int MaxSaveRetries = 5;
+    private const string SignedOutError = "No player is signed in";
 
     /// <summary>Writes all the chunks or none. When the retries run out, the restart popup shows and the caller gets no answer.</summary>
     public void SaveUserData(IReadOnlyDictionary<string, string> updateUserData, Action<string?>? errorCallback)
@@ -29,6 +30,14 @@ public sealed partial class ServerManager
         if (updateUserData.Count == 0)
         {
             errorCallback?.Invoke(null);
+            return;
+        }
+
+        // A sign-out or restart has forgotten the row ids, so the write would add second rows; the journal keeps the data.
+        if (_playerServerInfo is null)
+        {
+            Debug.LogWarning($"SaveTableData({retry}) : no player is signed in, nothing is written");
+            errorCallback?.Invoke(SignedOutError);
             return;
         }
 

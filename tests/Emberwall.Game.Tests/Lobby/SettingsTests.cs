@@ -136,6 +136,35 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void ASaveAskedForWhileTheSignOutSaveIsOnTheWireIsNotWrittenAfterTheSignOut()
+    {
+        var (writes, isReleased) = (0, false);
+        game.Network.Intercept = async (request, send) =>
+        {
+            if (request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteRows.Path, StringComparison.Ordinal)
+                && Interlocked.Increment(ref writes) == 1)
+            {
+                while (!Volatile.Read(ref isReleased))
+                    await game.Network.Hold(0);
+            }
+
+            return await send();
+        };
+        game.Do(() => Account.ProfileIndex = 3);
+        game.Tap("Logout");
+        game.Tap("SignOut");
+        game.Do(() => Account.ProfileIndex = 4);
+        game.Do(() => UserDataManager.Instance.Save_ServerData());
+
+        // The sign-out forgets the row ids, so a write behind it would add second rows to the account, or fail on its ended session.
+        Volatile.Write(ref isReleased, true);
+        game.Until("Login_Guest");
+        game.Wait(3);
+        Assert.Equal(1, Volatile.Read(ref writes));
+        Assert.False(MessagePopupUI.IsErrorPopupShow);
+    }
+
+    [Fact]
     public void ALinkedAccountCanBeDeletedAndARefusalTakesTheDeletionBack()
     {
         Assert.False(game.Shows("Setting_DeleteAccount"));
