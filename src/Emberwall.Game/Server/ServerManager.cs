@@ -50,7 +50,9 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
 
     public override void ResetData()
     {
+        // The answers that would lift the network blocker's holds are dropped with their requests, so the holds go with them.
         AbandonRequests();
+        CommonUIManager.InstanceOrNull?.ShowNetLoadingClear();
         PlayerServerInfo = null;
         UserDataIndexManager = new UserDataIndexManager();
         _serverMainThreadActions.Clear();

@@ -224,6 +224,66 @@ public sealed class SignInTests : StartUpFixture
     }
 
     [Fact]
+    public void ASaveThatWaitedBehindTheSignOutsOwnAddsNoSecondRows()
+    {
+        ReachLobby();
+        var player = PlayerId;
+        var writes = 0;
+        Game.Network.Intercept = async (request, send) =>
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            if (path.EndsWith(Operations.WriteRows.Path, StringComparison.Ordinal) && Interlocked.Increment(ref writes) == 1)
+                await Game.Network.Hold(3);
+
+            // A write let through after the sign-out's own lands before the session ends.
+            if (path.EndsWith(Operations.SignOut.Path, StringComparison.Ordinal))
+                await Game.Network.Hold(1);
+            return await send();
+        };
+
+        // The day turns while the sign-out's save is on its way, and the day's save waits behind it.
+        Game.Do(() =>
+        {
+            InventoryManager.Instance.AddCurrency(Energy, 1, FBCurrencyReason.NONE);
+            PopupLogout.SaveAndSignOut();
+            InventoryManager.Instance.AddCurrency(Energy, 1, FBCurrencyReason.NONE);
+            UserDataManager.Instance.DailyChageDataSave();
+        });
+        Game.Until("Login_Guest");
+        Game.Tap("Login_Guest");
+        Reach(Game, SceneType.Lobby);
+
+        var chunks = ServerManager.Backend.GetMyRows(ServerManager.UserDataTableName).Wait().Rows<ColumnSet>()
+            .SelectMany(row => row.Keys).Where(key => char.IsUpper(key[0])).ToList();
+        Assert.Equal(chunks.Distinct(), chunks);
+        Assert.Equal((player, 32), (PlayerId, (int)InventoryManager.Instance.GetItem(Energy)!.Count));
+    }
+
+    [Fact]
+    public void ARestartThatCutsASignOutShortLeavesTheSignInPanelFreeToUse()
+    {
+        ReachLobby();
+        var signOuts = 0;
+        Game.Network.Intercept = async (request, send) =>
+        {
+            if (request.RequestUri!.AbsolutePath.EndsWith(Operations.SignOut.Path, StringComparison.Ordinal)
+                && Interlocked.Increment(ref signOuts) == 1)
+                await Game.Network.Hold(double.PositiveInfinity);
+            return await send();
+        };
+
+        Game.Do(() => LoginManager.Instance.Logout(_ => ServerManager.Instance.GameRestart()));
+        Game.Until(() => signOuts == 1);
+
+        // A change of language goes back to the title so, without waiting for what is under way.
+        Game.Do(() => SceneController.Instance.LoadScene(SceneType.Init));
+        Game.Until("Login_Guest");
+        Assert.False(CommonUIManager.IsShowNetLoadingBlocker());
+        Game.Tap("Login_Guest");
+        Reach(Game, SceneType.Lobby);
+    }
+
+    [Fact]
     public void AKoreanDeviceAgreesOnceAndARegulatedRegionIsAskedOnce()
     {
         var game = Launch("ko-KR", "DE");

@@ -112,12 +112,15 @@ public sealed partial class UserDataManager
 
     private void RequestServerSave(SaveRequest request)
     {
-        _waitingSaves.Add(request);
+        _waitingSaves.Add(request with { Player = ServerManager.PlayerServerInfo });
         SendWaitingSaves();
     }
 
     private void SendWaitingSaves()
     {
+        // A save that waited behind one whose answer signed the player out has no row ids left to write to, and would add second
+        // rows to the account. What it held is in the journal, which the next sign-in of the account takes up.
+        _waitingSaves.RemoveAll(request => request.Player is null || request.Player != ServerManager.PlayerServerInfo);
         if (_saveInFlight is not null || _waitingSaves.Count == 0)
             return;
 
@@ -148,5 +151,9 @@ public sealed partial class UserDataManager
         SendWaitingSaves();
     }
 
-    private sealed record SaveRequest(Action<string?>? Callback, bool PushesScores);
+    private sealed record SaveRequest(Action<string?>? Callback, bool PushesScores)
+    {
+        /// <summary>Whose sign-in asked for the save.</summary>
+        public PlayerServerInfo? Player { get; init; }
+    }
 }
