@@ -5,9 +5,12 @@ public abstract class Collider : Component
 {
     public const string DefaultLayer = "Default";
 
+    private readonly Action _noteMoved;
     private Matrix3x2 _measuredAt;
     private Rect _bounds;
     private bool _isMeasured;
+
+    protected Collider() => _noteMoved = () => Home?.NoteMoved(this);
 
     public string Layer { get; init; } = DefaultLayer;
 
@@ -75,11 +78,42 @@ public abstract class Collider : Component
         return closest;
     }
 
+    /// <summary>Where it stands in its layer's order of enabling: later ones have greater numbers.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>Its layer's index, while it is running.</summary>
+    internal LayerIndex? Home { get; set; }
+
+    /// <summary>Its bounds may have changed since its layer's index last filed it.</summary>
+    internal bool IsMoved { get; set; }
+
+    internal bool IsFiled { get; set; }
+
+    /// <summary>Filed apart from the cells, for every query to test.</summary>
+    internal bool IsWide { get; set; }
+
+    internal CellSpan Span { get; set; }
+
+    /// <summary>The last query of its layer that took it into account, so that it is counted once.</summary>
+    internal int SeenBy { get; set; }
+
     internal abstract Region Piece(int index);
 
-    protected override void OnEnable() => ColliderSet.Current.Add(this);
+    protected override void OnEnable()
+    {
+        ColliderSet.Current.Add(this);
+        Node.Moved += _noteMoved;
+    }
 
-    protected override void OnDisable() => ColliderSet.Current.Remove(this);
+    protected override void OnDisable()
+    {
+        Node.Moved -= _noteMoved;
+        ColliderSet.Current.Remove(this);
+    }
 
-    private protected void MarkReshaped() => _isMeasured = false;
+    private protected void MarkReshaped()
+    {
+        _isMeasured = false;
+        Home?.NoteMoved(this);
+    }
 }

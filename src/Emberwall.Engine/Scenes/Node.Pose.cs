@@ -8,6 +8,12 @@ public partial class Node
     /// <summary>The world matrix is out of date. If it is, so are those of all descendants.</summary>
     private bool isMoved = true;
 
+    /// <summary>
+    /// Runs when the world matrix goes out of date, for those that keep something worked out from it. It runs again only after
+    /// the matrix has been read.
+    /// </summary>
+    internal event Action? Moved;
+
     public Vector2 LocalPosition
     {
         get;
@@ -118,6 +124,7 @@ public partial class Node
         }
 
         isMoved = true;
+        Moved?.Invoke();
         foreach (var child in children)
         {
             child.MarkMoved();
