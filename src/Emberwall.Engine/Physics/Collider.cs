@@ -8,6 +8,7 @@ public abstract class Collider : Component
     private readonly Action _noteMoved;
     private Matrix3x2 _measuredAt;
     private Rect _bounds;
+    private Region _firstPiece;
     private bool _isMeasured;
 
     protected Collider() => _noteMoved = () => Home?.NoteMoved(this);
@@ -35,14 +36,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var matrix = Node.WorldMatrix;
-            if (!_isMeasured || matrix != _measuredAt)
-            {
-                (_measuredAt, _isMeasured, _bounds) = (matrix, true, Piece(0).Bounds);
-                for (var i = 1; i < PieceCount; i++)
-                    _bounds = _bounds.Union(Piece(i).Bounds);
-            }
-
+            Measure();
             return _bounds;
         }
     }
@@ -55,6 +49,12 @@ public abstract class Collider : Component
 
     public bool Overlaps(in Region region)
     {
+        if (PieceCount == 1)
+        {
+            Measure();
+            return _firstPiece.Overlaps(region);
+        }
+
         for (var i = 0; i < PieceCount; i++)
         {
             if (Piece(i).Overlaps(region))
@@ -67,7 +67,8 @@ public abstract class Collider : Component
     /// <summary>The shape's nearest point in the world, which is the given point itself when that lies inside.</summary>
     public Vector2 ClosestPoint(Vector2 point)
     {
-        var closest = Piece(0).ClosestPoint(point);
+        Measure();
+        var closest = _firstPiece.ClosestPoint(point);
         for (var i = 1; i < PieceCount; i++)
         {
             var candidate = Piece(i).ClosestPoint(point);
@@ -109,6 +110,19 @@ public abstract class Collider : Component
     {
         Node.Moved -= _noteMoved;
         ColliderSet.Current.Remove(this);
+    }
+
+    /// <summary>Works out the bounds and the first piece again once the node has moved or the shape has changed.</summary>
+    private void Measure()
+    {
+        var matrix = Node.WorldMatrix;
+        if (_isMeasured && matrix == _measuredAt)
+            return;
+
+        (_measuredAt, _isMeasured, _firstPiece) = (matrix, true, Piece(0));
+        _bounds = _firstPiece.Bounds;
+        for (var i = 1; i < PieceCount; i++)
+            _bounds = _bounds.Union(Piece(i).Bounds);
     }
 
     private protected void MarkReshaped()
