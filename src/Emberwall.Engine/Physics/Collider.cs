@@ -10,6 +10,7 @@ public abstract class Collider : Component
     private Rect _bounds;
     private Region _firstPiece;
     private bool _isMeasured;
+    private bool _isListening;
 
     protected Collider() => _noteMoved = () => Home?.NoteMoved(this);
 
@@ -103,13 +104,21 @@ public abstract class Collider : Component
     protected override void OnEnable()
     {
         ColliderSet.Current.Add(this);
-        Node.Moved += _noteMoved;
+
+        // Once for its whole life, so that a pooled collider that comes and goes allocates nothing; switched off, it has no
+        // index to tell.
+        if (!_isListening)
+            Node.Moved += _noteMoved;
+        _isListening = true;
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => ColliderSet.Current.Remove(this);
+
+    protected override void OnDestroy()
     {
-        Node.Moved -= _noteMoved;
-        ColliderSet.Current.Remove(this);
+        if (_isListening)
+            Node.Moved -= _noteMoved;
+        _isListening = false;
     }
 
     /// <summary>Works out the bounds and the first piece again once the node has moved or the shape has changed.</summary>
