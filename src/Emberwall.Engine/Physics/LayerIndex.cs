@@ -14,7 +14,11 @@ internal sealed class LayerIndex
     private const float CellSize = 1;
 
     /// <summary>A power of two. Cells that share a bucket only add candidates, which their bounds then rule out.</summary>
-    private const int BucketCount = 1024;
+    private const int Wrap = 16;
+    private const int BucketCount = Wrap * Wrap;
+
+    /// <summary>Room made in each bucket at the start, so that a crowd that gathers in one place need not allocate.</summary>
+    private const int BucketCapacity = 48;
 
     /// <summary>A collider that covers more cells than this is tested by every query instead.</summary>
     private const int WidestSpan = 64;
@@ -22,13 +26,22 @@ internal sealed class LayerIndex
     /// <summary>Bounds beyond this distance, or not finite, are not filed in cells.</summary>
     private const float Farthest = 1e6f;
 
+    /// <summary>
+    /// What filing a collider costs, as a number of bounds tested in a scan; set high, so that the index is used only where
+    /// queries far outnumber moves.
+    /// </summary>
+    private const int FilingCost = 16;
+
     private static readonly Comparison<Collider> ByOrder = static (a, b) => a.Order.CompareTo(b.Order);
 
     private readonly List<Collider> _wide = [];
     private readonly List<Collider> _moved = [];
-    private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _candidates = new(BucketCapacity * 4);
     private List<Collider>[]? _buckets;
     private int _query;
+
+    /// <summary>The bounds tested by scans since the index was last brought up to date.</summary>
+    private long _scanned;
 
     /// <summary>In the order in which they were enabled.</summary>
     public List<Collider> Members { get; } = [];
@@ -109,6 +122,16 @@ internal sealed class LayerIndex
         if (!TryCover(bounds, out var span) || span.Count > Math.Min(Members.Count, BucketCount))
             return false;
 
+        // Where everything moves at every step and only a few queries follow, filing costs more than it saves: the layer is
+        // scanned until the scans have cost as much as filing what has moved would, and the index is brought up to date then.
+        var unfiled = _buckets is null ? Members.Count : _moved.Count;
+        if ((long)unfiled * FilingCost > _scanned)
+        {
+            _scanned += Members.Count;
+            return false;
+        }
+
+        _scanned = 0;
         FileMoved();
         var query = ++_query;
         for (var y = span.MinY; y <= span.MaxY; y++)
@@ -143,7 +166,7 @@ internal sealed class LayerIndex
         {
             _buckets = new List<Collider>[BucketCount];
             for (var i = 0; i < BucketCount; i++)
-                _buckets[i] = [];
+                _buckets[i] = new List<Collider>(BucketCapacity);
             Members.ForEach(NoteMoved);
         }
 
@@ -206,7 +229,8 @@ internal sealed class LayerIndex
         }
     }
 
-    private List<Collider> Bucket(int x, int y) => _buckets![((x * 73856093) ^ (y * 19349663)) & (BucketCount - 1)];
+    /// <summary>The cells wrap round every sixteen in each direction, so that a field up to that size shares no bucket.</summary>
+    private List<Collider> Bucket(int x, int y) => _buckets![(x & (Wrap - 1)) | ((y & (Wrap - 1)) * Wrap)];
 
     /// <summary>The cells that bounds cover, for bounds that lie within reach and have no negative size.</summary>
     private static bool TryCover(Rect bounds, out CellSpan span)
