@@ -1,18 +1,15 @@
 namespace Emberwall.Engine.Physics;
 
 /// <summary>A shape on a node that queries find, for exactly as long as it is enabled and shown.</summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IMoveWatcher
 {
     public const string DefaultLayer = "Default";
 
-    private readonly Action _noteMoved;
     private Matrix3x2 _measuredAt;
     private Rect _bounds;
     private Region _firstPiece;
     private bool _isMeasured;
-    private bool _isListening;
-
-    protected Collider() => _noteMoved = () => Home?.NoteMoved(this);
+    private bool _isWatching;
 
     public string Layer { get; init; } = DefaultLayer;
 
@@ -97,28 +94,31 @@ public abstract class Collider : Component
     internal CellSpan Span { get; set; }
 
     /// <summary>The last query of its layer that took it into account, so that it is counted once.</summary>
-    internal int SeenBy { get; set; }
+    internal long SeenBy { get; set; }
 
     internal abstract Region Piece(int index);
+
+    IMoveWatcher? IMoveWatcher.NextWatcher { get; set; }
+
+    void IMoveWatcher.NoteMoved() => Home?.NoteMoved(this);
 
     protected override void OnEnable()
     {
         ColliderSet.Current.Add(this);
 
-        // Once for its whole life, so that a pooled collider that comes and goes allocates nothing; switched off, it has no
-        // index to tell.
-        if (!_isListening)
-            Node.Moved += _noteMoved;
-        _isListening = true;
+        // Once for its whole life: switched off, it has no index to tell.
+        if (!_isWatching)
+            Node.Watch(this);
+        _isWatching = true;
     }
 
     protected override void OnDisable() => ColliderSet.Current.Remove(this);
 
     protected override void OnDestroy()
     {
-        if (_isListening)
-            Node.Moved -= _noteMoved;
-        _isListening = false;
+        if (_isWatching)
+            Node.Unwatch(this);
+        _isWatching = false;
     }
 
     /// <summary>Works out the bounds and the first piece again once the node has moved or the shape has changed.</summary>

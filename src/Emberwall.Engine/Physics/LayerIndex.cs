@@ -3,10 +3,10 @@ using System.Runtime.InteropServices;
 namespace Emberwall.Engine.Physics;
 
 /// <summary>
-/// One layer's running colliders: the list in the order in which they were enabled and, from the layer's first query on, a
+/// One layer's running colliders: the list in the order in which they were enabled and, once queries outnumber moves, a
 /// spatial hash of their bounds, so that a query looks only at the colliders filed under the cells that its bounds cover.
-/// A collider whose node moves or whose shape changes is filed again at the next query. Candidates are sorted back into the
-/// order of enabling, so a query answers exactly as a scan of the whole list would.
+/// A collider whose node moves or whose shape changes is filed again before the index answers next. Candidates are sorted
+/// back into the order of enabling, so a query answers exactly as a scan of the whole list would.
 /// </summary>
 internal sealed class LayerIndex
 {
@@ -38,7 +38,7 @@ internal sealed class LayerIndex
     private readonly List<Collider> _moved = [];
     private readonly List<Collider> _candidates = new(BucketCapacity * 4);
     private List<Collider>[]? _buckets;
-    private int _query;
+    private long _query;
 
     /// <summary>The bounds tested by scans since the index was last brought up to date.</summary>
     private long _scanned;

@@ -9,10 +9,10 @@ public partial class Node
     private bool isMoved = true;
 
     /// <summary>
-    /// Runs when the world matrix goes out of date, for those that keep something worked out from it. It runs again only after
-    /// the matrix has been read.
+    /// The first of those told when the world matrix goes out of date, which keep something worked out from it. They are told
+    /// again only after the matrix has been read.
     /// </summary>
-    internal event Action? Moved;
+    private IMoveWatcher? firstWatcher;
 
     public Vector2 LocalPosition
     {
@@ -124,10 +124,34 @@ public partial class Node
         }
 
         isMoved = true;
-        Moved?.Invoke();
+        for (var watcher = firstWatcher; watcher is not null; watcher = watcher.NextWatcher)
+        {
+            watcher.NoteMoved();
+        }
+
         foreach (var child in children)
         {
             child.MarkMoved();
+        }
+    }
+
+    internal void Watch(IMoveWatcher watcher) => (watcher.NextWatcher, firstWatcher) = (firstWatcher, watcher);
+
+    internal void Unwatch(IMoveWatcher watcher)
+    {
+        if (firstWatcher == watcher)
+        {
+            firstWatcher = watcher.NextWatcher;
+            return;
+        }
+
+        for (var before = firstWatcher; before is not null; before = before.NextWatcher)
+        {
+            if (before.NextWatcher == watcher)
+            {
+                before.NextWatcher = watcher.NextWatcher;
+                return;
+            }
         }
     }
 
