@@ -1,13 +1,15 @@
 namespace Emberwall.Engine.Physics;
 
 /// <summary>A shape on a node that queries find, for exactly as long as it is enabled and shown.</summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IMoveWatcher
 {
     public const string DefaultLayer = "Default";
 
     private Matrix3x2 _measuredAt;
     private Rect _bounds;
+    private Region _firstPiece;
     private bool _isMeasured;
+    private bool _isWatching;
 
     public string Layer { get; init; } = DefaultLayer;
 
@@ -32,14 +34,7 @@ public abstract class Collider : Component
     {
         get
         {
-            var matrix = Node.WorldMatrix;
-            if (!_isMeasured || matrix != _measuredAt)
-            {
-                (_measuredAt, _isMeasured, _bounds) = (matrix, true, Piece(0).Bounds);
-                for (var i = 1; i < PieceCount; i++)
-                    _bounds = _bounds.Union(Piece(i).Bounds);
-            }
-
+            Measure();
             return _bounds;
         }
     }
@@ -52,6 +47,12 @@ public abstract class Collider : Component
 
     public bool Overlaps(in Region region)
     {
+        if (PieceCount == 1)
+        {
+            Measure();
+            return _firstPiece.Overlaps(region);
+        }
+
         for (var i = 0; i < PieceCount; i++)
         {
             if (Piece(i).Overlaps(region))
@@ -64,7 +65,8 @@ public abstract class Collider : Component
     /// <summary>The shape's nearest point in the world, which is the given point itself when that lies inside.</summary>
     public Vector2 ClosestPoint(Vector2 point)
     {
-        var closest = Piece(0).ClosestPoint(point);
+        Measure();
+        var closest = _firstPiece.ClosestPoint(point);
         for (var i = 1; i < PieceCount; i++)
         {
             var candidate = Piece(i).ClosestPoint(point);
@@ -75,11 +77,66 @@ public abstract class Collider : Component
         return closest;
     }
 
+    /// <summary>Where it stands in its layer's order of enabling: later ones have greater numbers.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>Its layer's index, while it is running.</summary>
+    internal LayerIndex? Home { get; set; }
+
+    /// <summary>Its bounds may have changed since its layer's index last filed it.</summary>
+    internal bool IsMoved { get; set; }
+
+    internal bool IsFiled { get; set; }
+
+    /// <summary>Filed apart from the cells, for every query to test.</summary>
+    internal bool IsWide { get; set; }
+
+    internal CellSpan Span { get; set; }
+
+    /// <summary>The last query of its layer that took it into account, so that it is counted once.</summary>
+    internal long SeenBy { get; set; }
+
     internal abstract Region Piece(int index);
 
-    protected override void OnEnable() => ColliderSet.Current.Add(this);
+    IMoveWatcher? IMoveWatcher.NextWatcher { get; set; }
+
+    void IMoveWatcher.NoteMoved() => Home?.NoteMoved(this);
+
+    protected override void OnEnable()
+    {
+        ColliderSet.Current.Add(this);
+
+        // Once for its whole life: switched off, it has no index to tell.
+        if (!_isWatching)
+            Node.Watch(this);
+        _isWatching = true;
+    }
 
     protected override void OnDisable() => ColliderSet.Current.Remove(this);
 
-    private protected void MarkReshaped() => _isMeasured = false;
+    protected override void OnDestroy()
+    {
+        if (_isWatching)
+            Node.Unwatch(this);
+        _isWatching = false;
+    }
+
+    /// <summary>Works out the bounds and the first piece again once the node has moved or the shape has changed.</summary>
+    private void Measure()
+    {
+        var matrix = Node.WorldMatrix;
+        if (_isMeasured && matrix == _measuredAt)
+            return;
+
+        (_measuredAt, _isMeasured, _firstPiece) = (matrix, true, Piece(0));
+        _bounds = _firstPiece.Bounds;
+        for (var i = 1; i < PieceCount; i++)
+            _bounds = _bounds.Union(Piece(i).Bounds);
+    }
+
+    private protected void MarkReshaped()
+    {
+        _isMeasured = false;
+        Home?.NoteMoved(this);
+    }
 }

@@ -5,7 +5,8 @@ internal sealed class ColliderSet
 {
     private static readonly HostLocal<ColliderSet> Local = new(() => new ColliderSet());
 
-    private readonly Dictionary<string, List<Collider>> _byLayer = [];
+    private readonly Dictionary<string, LayerIndex> _byLayer = [];
+    private long _enabled;
 
     public static ColliderSet Current => Local.Value;
 
@@ -14,12 +15,12 @@ internal sealed class ColliderSet
     /// <summary>The solids and triggers, which rigid bodies meet.</summary>
     public List<Collider> Obstacles { get; } = [];
 
-    public List<Collider> OnLayer(string layer) => _byLayer.TryGetValue(layer, out var colliders) ? colliders : _byLayer[layer] = [];
+    public LayerIndex Layer(string layer) => _byLayer.TryGetValue(layer, out var index) ? index : _byLayer[layer] = new LayerIndex();
 
     public void Add(Collider collider)
     {
         All.Add(collider);
-        OnLayer(collider.Layer).Add(collider);
+        Layer(collider.Layer).Add(collider, ++_enabled);
         if (collider.Role != ColliderRole.QueryOnly)
             Obstacles.Add(collider);
     }
@@ -27,7 +28,7 @@ internal sealed class ColliderSet
     public void Remove(Collider collider)
     {
         All.Remove(collider);
-        OnLayer(collider.Layer).Remove(collider);
+        Layer(collider.Layer).Remove(collider);
         Obstacles.Remove(collider);
     }
 }

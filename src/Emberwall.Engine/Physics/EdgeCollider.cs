@@ -3,6 +3,7 @@ namespace Emberwall.Engine.Physics;
 /// <summary>An open line through two or more points of its node's space, thickened by a radius.</summary>
 public sealed class EdgeCollider : Collider
 {
+    /// <summary>The shape is measured again when a new list is set, not when the one set is changed.</summary>
     public IReadOnlyList<Vector2> Points
     {
         get;

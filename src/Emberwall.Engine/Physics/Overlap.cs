@@ -6,31 +6,11 @@ namespace Emberwall.Engine.Physics;
 public static class Overlap
 {
     /// <summary>The first collider of a layer in a region, passing over those in a list, such as the ones already hit.</summary>
-    public static Collider? First(in Region region, string layer, List<Collider>? except = null)
-    {
-        var bounds = region.Bounds;
-        foreach (var collider in ColliderSet.Current.OnLayer(layer))
-        {
-            if (collider.Bounds.Overlaps(bounds) && collider.Overlaps(region) && except?.Contains(collider) != true)
-                return collider;
-        }
-
-        return null;
-    }
+    public static Collider? First(in Region region, string layer, List<Collider>? except = null) =>
+        ColliderSet.Current.Layer(layer).First(region, except);
 
     /// <summary>Replaces a list's contents with every collider of a layer in a region, and answers how many there are.</summary>
-    public static int All(in Region region, string layer, List<Collider> found)
-    {
-        found.Clear();
-        var bounds = region.Bounds;
-        foreach (var collider in ColliderSet.Current.OnLayer(layer))
-        {
-            if (collider.Bounds.Overlaps(bounds) && collider.Overlaps(region))
-                found.Add(collider);
-        }
-
-        return found.Count;
-    }
+    public static int All(in Region region, string layer, List<Collider> found) => ColliderSet.Current.Layer(layer).All(region, found);
 
     /// <summary>
     /// The component of a type or interface whose node has a collider under a screen point, as the main camera sees it.

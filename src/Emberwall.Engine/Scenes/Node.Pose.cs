@@ -8,6 +8,12 @@ public partial class Node
     /// <summary>The world matrix is out of date. If it is, so are those of all descendants.</summary>
     private bool isMoved = true;
 
+    /// <summary>
+    /// The first of those told when the world matrix goes out of date, which keep something worked out from it. They are told
+    /// again only after the matrix has been read.
+    /// </summary>
+    private IMoveWatcher? firstWatcher;
+
     public Vector2 LocalPosition
     {
         get;
@@ -118,9 +124,34 @@ public partial class Node
         }
 
         isMoved = true;
+        for (var watcher = firstWatcher; watcher is not null; watcher = watcher.NextWatcher)
+        {
+            watcher.NoteMoved();
+        }
+
         foreach (var child in children)
         {
             child.MarkMoved();
+        }
+    }
+
+    internal void Watch(IMoveWatcher watcher) => (watcher.NextWatcher, firstWatcher) = (firstWatcher, watcher);
+
+    internal void Unwatch(IMoveWatcher watcher)
+    {
+        if (firstWatcher == watcher)
+        {
+            firstWatcher = watcher.NextWatcher;
+            return;
+        }
+
+        for (var before = firstWatcher; before is not null; before = before.NextWatcher)
+        {
+            if (before.NextWatcher == watcher)
+            {
+                before.NextWatcher = watcher.NextWatcher;
+                return;
+            }
         }
     }
 

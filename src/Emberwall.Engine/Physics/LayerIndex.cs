@@ -1,0 +1,257 @@
+using System.Runtime.InteropServices;
+
+namespace Emberwall.Engine.Physics;
+
+/// <summary>
+/// One layer's running colliders: the list in the order in which they were enabled and, once queries outnumber moves, a
+/// spatial hash of their bounds, so that a query looks only at the colliders filed under the cells that its bounds cover.
+/// A collider whose node moves or whose shape changes is filed again before the index answers next. Candidates are sorted
+/// back into the order of enabling, so a query answers exactly as a scan of the whole list would.
+/// </summary>
+internal sealed class LayerIndex
+{
+    /// <summary>The side of a cell in world units, about the size of a figure on the field.</summary>
+    private const float CellSize = 1;
+
+    /// <summary>A power of two. Cells that share a bucket only add candidates, which their bounds then rule out.</summary>
+    private const int Wrap = 16;
+    private const int BucketCount = Wrap * Wrap;
+
+    /// <summary>Room made in each bucket at the start, so that a crowd that gathers in one place need not allocate.</summary>
+    private const int BucketCapacity = 48;
+
+    /// <summary>A collider that covers more cells than this is tested by every query instead.</summary>
+    private const int WidestSpan = 64;
+
+    /// <summary>Bounds beyond this distance, or not finite, are not filed in cells.</summary>
+    private const float Farthest = 1e6f;
+
+    /// <summary>
+    /// What filing a collider costs, as a number of bounds tested in a scan; set high, so that the index is used only where
+    /// queries far outnumber moves.
+    /// </summary>
+    private const int FilingCost = 16;
+
+    private static readonly Comparison<Collider> ByOrder = static (a, b) => a.Order.CompareTo(b.Order);
+
+    private readonly List<Collider> _wide = [];
+    private readonly List<Collider> _moved = [];
+    private readonly List<Collider> _candidates = new(BucketCapacity * 4);
+    private List<Collider>[]? _buckets;
+    private long _query;
+
+    /// <summary>The bounds tested by scans since the index was last brought up to date.</summary>
+    private long _scanned;
+
+    /// <summary>In the order in which they were enabled.</summary>
+    public List<Collider> Members { get; } = [];
+
+    public void Add(Collider collider, long order)
+    {
+        (collider.Order, collider.Home) = (order, this);
+        Members.Add(collider);
+        NoteMoved(collider);
+    }
+
+    public void Remove(Collider collider)
+    {
+        Members.Remove(collider);
+        Unfile(collider);
+        collider.Home = null;
+    }
+
+    /// <summary>The collider's bounds may have changed since it was last filed.</summary>
+    public void NoteMoved(Collider collider)
+    {
+        if (_buckets is null || collider.IsMoved)
+            return;
+
+        collider.IsMoved = true;
+        _moved.Add(collider);
+    }
+
+    public Collider? First(in Region region, List<Collider>? except)
+    {
+        var bounds = region.Bounds;
+        if (!Gather(bounds))
+        {
+            foreach (var collider in Members)
+            {
+                if (collider.Bounds.Overlaps(bounds) && collider.Overlaps(region) && except?.Contains(collider) != true)
+                    return collider;
+            }
+
+            return null;
+        }
+
+        Collider? first = null;
+        foreach (var collider in _candidates)
+        {
+            if (collider.Overlaps(region) && except?.Contains(collider) != true)
+            {
+                first = collider;
+                break;
+            }
+        }
+
+        _candidates.Clear();
+        return first;
+    }
+
+    public int All(in Region region, List<Collider> found)
+    {
+        found.Clear();
+        var bounds = region.Bounds;
+        var candidates = Gather(bounds) ? _candidates : Members;
+        foreach (var collider in candidates)
+        {
+            if ((candidates == _candidates || collider.Bounds.Overlaps(bounds)) && collider.Overlaps(region))
+                found.Add(collider);
+        }
+
+        _candidates.Clear();
+        return found.Count;
+    }
+
+    /// <summary>
+    /// Fills the candidates, in order, with the colliders whose bounds meet the given ones; or answers false when a scan of
+    /// the whole layer costs less.
+    /// </summary>
+    private bool Gather(Rect bounds)
+    {
+        if (!TryCover(bounds, out var span) || span.Count > Math.Min(Members.Count, BucketCount))
+            return false;
+
+        // Where everything moves at every step and only a few queries follow, filing costs more than it saves: the layer is
+        // scanned until the scans have cost as much as filing what has moved would, and the index is brought up to date then.
+        var unfiled = _buckets is null ? Members.Count : _moved.Count;
+        if ((long)unfiled * FilingCost > _scanned)
+        {
+            _scanned += Members.Count;
+            return false;
+        }
+
+        _scanned = 0;
+        FileMoved();
+        var query = ++_query;
+        for (var y = span.MinY; y <= span.MaxY; y++)
+        {
+            for (var x = span.MinX; x <= span.MaxX; x++)
+            {
+                foreach (var collider in Bucket(x, y))
+                    Consider(collider);
+            }
+        }
+
+        foreach (var collider in _wide)
+            Consider(collider);
+
+        CollectionsMarshal.AsSpan(_candidates).Sort(ByOrder);
+        return true;
+
+        void Consider(Collider collider)
+        {
+            if (collider.SeenBy == query)
+                return;
+
+            collider.SeenBy = query;
+            if (collider.Bounds.Overlaps(bounds))
+                _candidates.Add(collider);
+        }
+    }
+
+    private void FileMoved()
+    {
+        if (_buckets is null)
+        {
+            _buckets = new List<Collider>[BucketCount];
+            for (var i = 0; i < BucketCount; i++)
+                _buckets[i] = new List<Collider>(BucketCapacity);
+            Members.ForEach(NoteMoved);
+        }
+
+        foreach (var collider in _moved)
+        {
+            collider.IsMoved = false;
+            if (collider.Home == this)
+                File(collider);
+        }
+
+        _moved.Clear();
+    }
+
+    private void File(Collider collider)
+    {
+        var isNarrow = TryCover(collider.Bounds, out var span) && span.Count <= WidestSpan;
+        if (collider.IsFiled && isNarrow && !collider.IsWide && span == collider.Span)
+            return;
+
+        Unfile(collider);
+        if (isNarrow)
+        {
+            for (var y = span.MinY; y <= span.MaxY; y++)
+            {
+                for (var x = span.MinX; x <= span.MaxX; x++)
+                    Bucket(x, y).Add(collider);
+            }
+        }
+        else
+        {
+            _wide.Add(collider);
+        }
+
+        (collider.IsFiled, collider.IsWide, collider.Span) = (true, !isNarrow, span);
+    }
+
+    private void Unfile(Collider collider)
+    {
+        if (!collider.IsFiled)
+            return;
+
+        collider.IsFiled = false;
+        if (collider.IsWide)
+        {
+            _wide.Remove(collider);
+            return;
+        }
+
+        var span = collider.Span;
+        for (var y = span.MinY; y <= span.MaxY; y++)
+        {
+            for (var x = span.MinX; x <= span.MaxX; x++)
+            {
+                // Order within a bucket does not count, so the last one fills the gap.
+                var bucket = Bucket(x, y);
+                var index = bucket.IndexOf(collider);
+                bucket[index] = bucket[^1];
+                bucket.RemoveAt(bucket.Count - 1);
+            }
+        }
+    }
+
+    /// <summary>The cells wrap round every sixteen in each direction, so that a field up to that size shares no bucket.</summary>
+    private List<Collider> Bucket(int x, int y) => _buckets![(x & (Wrap - 1)) | ((y & (Wrap - 1)) * Wrap)];
+
+    /// <summary>The cells that bounds cover, for bounds that lie within reach and have no negative size.</summary>
+    private static bool TryCover(Rect bounds, out CellSpan span)
+    {
+        // Rect compares its left, right, bottom and top, so the cells are worked out from the same four figures.
+        var (left, right, bottom, top) = (bounds.Left, bounds.Right, bounds.Bottom, bounds.Top);
+        if (!(left >= -Farthest && right <= Farthest && bottom >= -Farthest && top <= Farthest && left <= right && bottom <= top))
+        {
+            span = default;
+            return false;
+        }
+
+        span = new CellSpan(Cell(left), Cell(bottom), Cell(right), Cell(top));
+        return true;
+
+        static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
+    }
+}
+
+/// <summary>A block of cells, its corners included.</summary>
+internal readonly record struct CellSpan(int MinX, int MinY, int MaxX, int MaxY)
+{
+    public long Count => (long)(MaxX - MinX + 1) * (MaxY - MinY + 1);
+}

@@ -1,0 +1,186 @@
+namespace Emberwall.Engine.Tests.Physics;
+
+/// <summary>
+/// Queries answer as a scan of every collider of the layer, in the order of enabling, would, while a crowd of shapes moves,
+/// turns, grows, is switched off and on, is moved to other parents, destroyed and added.
+/// </summary>
+public sealed class OverlapIndexTests : IDisposable
+{
+    private const string Enemy = "Enemy";
+
+    private readonly TestHost host = new();
+    private readonly Random random = new(7);
+    private readonly List<Node> groups = [];
+
+    /// <summary>The colliders of the layer in the order in which they were last enabled, kept by hand.</summary>
+    private readonly List<Collider> enabled = [];
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void TheIndexAnswersAsAScanOfEveryColliderWould()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            groups.Add(Scene.Current.AddChild(new Node { LocalPosition = Anywhere() }));
+        }
+
+        for (int i = 0; i < 150; i++)
+        {
+            AddOne();
+        }
+
+        List<Collider> found = [];
+        int checkedQueries = 0;
+        for (int round = 0; round < 400; round++)
+        {
+            for (int change = random.Next(1, 12); change > 0; change--)
+            {
+                Change();
+            }
+
+            for (int query = 0; query < 6; query++)
+            {
+                var region = AnyRegion();
+                List<Collider> expected = [.. enabled.Where(collider => collider.Bounds.Overlaps(region.Bounds) && collider.Overlaps(region))];
+                Assert.Equal(expected.Count, Overlap.All(region, Enemy, found));
+                Assert.Equal(expected, found);
+
+                List<Collider> except = [.. expected.Where(_ => random.Next(3) == 0)];
+                Assert.Same(expected.FirstOrDefault(collider => !except.Contains(collider)), Overlap.First(region, Enemy, except));
+                checkedQueries += expected.Count > 1 ? 1 : 0;
+            }
+        }
+
+        Assert.True(checkedQueries > 500, $"only {checkedQueries} queries found more than one collider");
+    }
+
+    private void Change()
+    {
+        var collider = enabled.Count > 0 && random.Next(12) != 0 ? enabled[random.Next(enabled.Count)] : null;
+        switch (collider is null ? 0 : random.Next(12))
+        {
+            case 0:
+                AddOne();
+                break;
+            case 1:
+                collider!.Node.LocalRotation = random.NextSingle() * 360;
+                break;
+            case 2:
+                collider!.Node.LocalScale = new Vector2(random.NextSingle() * 2 - 0.5f, random.NextSingle() * 2);
+                break;
+            case 3:
+                // Off and on again: it goes to the end of the order.
+                collider!.Enabled = false;
+                enabled.Remove(collider);
+                if (random.Next(2) == 0)
+                {
+                    collider.Enabled = true;
+                    enabled.Add(collider);
+                }
+
+                break;
+            case 4:
+                collider!.Node.Destroy();
+                enabled.Remove(collider);
+                break;
+            case 5:
+                Reshape(collider!);
+                break;
+            case 6:
+                groups[random.Next(groups.Count)].LocalPosition += Step() * 4;
+                groups[random.Next(groups.Count)].LocalRotation += 20;
+                break;
+            case 7:
+                // Into a group that is switched off, the collider stops; out of one, it starts again, last of all.
+                collider!.Node.SetParent(random.Next(2) == 0 ? groups[random.Next(groups.Count)] : Scene.Current, keepWorldPose: true);
+                if (!collider.IsRunning)
+                {
+                    enabled.Remove(collider);
+                }
+
+                break;
+            case 8:
+                // Far out of the field, or not on the field at all.
+                collider!.Node.LocalPosition = random.Next(2) == 0 ? new Vector2(3e6f, -2e7f) : new Vector2(float.NaN, 0);
+                break;
+            default:
+                collider!.Node.LocalPosition += Step();
+                break;
+        }
+
+        // Now and then a whole group is switched off or on.
+        foreach (var group in groups)
+        {
+            if (random.Next(40) == 0)
+            {
+                SwitchGroup(group);
+            }
+        }
+    }
+
+    private void SwitchGroup(Node group)
+    {
+        var inGroup = group.FindAll<Collider>(includeHidden: true).Where(collider => collider.Layer == Enemy).ToList();
+        var wasRunning = inGroup.Where(collider => collider.IsRunning).ToList();
+        group.IsActive = !group.IsActive;
+        enabled.RemoveAll(collider => wasRunning.Contains(collider) && !collider.IsRunning);
+
+        // Those that start again come last, in the order of the tree.
+        enabled.AddRange(inGroup.Where(collider => collider.IsRunning && !wasRunning.Contains(collider)));
+    }
+
+    private void AddOne()
+    {
+        var parent = random.Next(3) == 0 ? groups[random.Next(groups.Count)] : Scene.Current;
+        var node = parent.AddChild(new Node { LocalPosition = Anywhere(), LocalRotation = random.Next(4) == 0 ? random.NextSingle() * 360 : 0 });
+        Collider collider = random.Next(3) switch
+        {
+            0 => new BoxCollider { Layer = Enemy, Size = new Vector2(0.2f + random.NextSingle(), 0.2f + random.NextSingle()) },
+            1 => new CircleCollider { Layer = Enemy, Radius = random.NextSingle() * 0.8f },
+            _ => new EdgeCollider { Layer = Enemy, Points = [Vector2.Zero, Step() * 6, Step() * 6], Radius = random.NextSingle() * 0.2f },
+        };
+
+        node.Add(collider);
+        if (random.Next(8) == 0)
+        {
+            node.Add(new CircleCollider { Layer = "Other", Radius = 1 });
+        }
+
+        if (collider.IsRunning)
+        {
+            enabled.Add(collider);
+        }
+    }
+
+    private void Reshape(Collider collider)
+    {
+        switch (collider)
+        {
+            case BoxCollider box:
+                // Now and then wide enough to cover the whole field.
+                box.Size = random.Next(6) == 0 ? new Vector2(40, 0.5f) : new Vector2(random.NextSingle(), random.NextSingle() * 2);
+                break;
+            case CircleCollider circle:
+                circle.Radius = random.NextSingle() * 1.5f;
+                break;
+            case EdgeCollider edge:
+                edge.Offset = Step();
+                edge.Points = [Vector2.Zero, Step() * 8];
+                break;
+        }
+    }
+
+    private Region AnyRegion() => random.Next(5) switch
+    {
+        0 => Region.Circle(Anywhere(), random.NextSingle() * 2),
+        1 => Region.Box(Anywhere(), new Vector2(random.NextSingle() * 2, random.NextSingle() * 3), random.NextSingle() * 360),
+        2 => Region.Capsule(Anywhere(), Anywhere(), random.NextSingle() * 0.3f),
+        3 => Region.Point(Anywhere()),
+        _ => Region.Circle(Anywhere(), random.Next(2) == 0 ? 30 : 0.3f),
+    };
+
+    private Vector2 Anywhere() => new(random.NextSingle() * 8 - 4, random.NextSingle() * 11 - 4);
+
+    private Vector2 Step() => new(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
+}
