@@ -20,9 +20,25 @@ public sealed partial class DataManager
     {
         bool error = false;
         DataManagerDataReset();
-        foreach (PagedTable table in Tables.Content.TakeWhile(_ => !error))
+        PagedTable[] listed = [.. Tables.Content.Where(IsListed)];
+        foreach (PagedTable table in listed)
         {
-            yield return LoadOverFrames(table, OnError, () => progressCallback?.Invoke(table.Name));
+            table.ParseAhead(JsonHelper.ReadFileText);
+        }
+
+        try
+        {
+            foreach (PagedTable table in Tables.Content.TakeWhile(_ => !error))
+            {
+                yield return LoadOverFrames(table, OnError, () => progressCallback?.Invoke(table.Name));
+            }
+        }
+        finally
+        {
+            foreach (PagedTable table in listed)
+            {
+                table.DropParsedAhead();
+            }
         }
 
         void OnError(bool failed)
