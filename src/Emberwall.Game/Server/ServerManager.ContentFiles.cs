@@ -10,6 +10,9 @@ public sealed partial class ServerManager
 {
     private const string OverridesTable = nameof(EDVERSION.LocalizeStringAdd);
 
+    /// <summary>Leaves threads of the pool free for the answers that come in meanwhile.</summary>
+    private const int UnpackingThreads = 4;
+
     /// <summary>Stamps a table text with the application's version, which the loaders insist on; a bad text stays as it is.</summary>
     private static string AddVersionToData(string text) => Stamped(text, out var fault) ?? Reported(fault!, text);
 
@@ -129,7 +132,7 @@ public sealed partial class ServerManager
 
         var entries = new UnpackedEntry[count];
         int next = -1;
-        Parallel.For(0, Math.Clamp(Environment.ProcessorCount - 1, 1, Math.Max(count, 1)), _ =>
+        Parallel.For(0, Math.Clamp(Environment.ProcessorCount - 1, 1, UnpackingThreads), _ =>
         {
             using var archive = new ZipArchive(new MemoryStream(bytes));
             var files = archive.Entries.Where(entry => entry.Name.Length > 0).ToArray();

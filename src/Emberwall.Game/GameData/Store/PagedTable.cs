@@ -57,19 +57,38 @@ public abstract class PagedTable(Type recordType, PagedTable? parent) : Table(re
     protected abstract Wrapper_MaxPage? ParsePage(string? text);
 
     /// <summary>
-    /// Starts parsing on spare cores the pages that <paramref name="readPage"/> holds now, so that entering them later finds them
-    /// parsed. Entering is unchanged: in order, on the caller's thread, and a page that fails is parsed again there to fail as
-    /// it always did.
+    /// Readies the parsing of the pages that <paramref name="readPage"/> holds now, and answers one step of work for each page,
+    /// which any thread may run; entering the page later finds it parsed, or waits for its step. Entering is unchanged: in order,
+    /// on the caller's thread, and a page that fails is parsed again there to fail as it always did.
     /// </summary>
-    public void ParseAhead(Func<string, string?> readPage)
+    public IReadOnlyList<Action> ParseAhead(Func<string, string?> readPage)
     {
         Dictionary<string, Task<Wrapper_MaxPage?>> ahead = new(ReferenceEqualityComparer.Instance);
+        List<Action> steps = [];
         for (int number = 0; readPage(PageName(number)) is { } text; number++)
         {
-            ahead.TryAdd(text, Task.Run(() => RecordMapper.ParseAhead(() => ParsePage(text))));
+            if (ahead.ContainsKey(text))
+            {
+                continue;
+            }
+
+            TaskCompletionSource<Wrapper_MaxPage?> parsing = new(TaskCreationOptions.RunContinuationsAsynchronously);
+            ahead.Add(text, parsing.Task);
+            steps.Add(() =>
+            {
+                try
+                {
+                    parsing.SetResult(RecordMapper.ParseAhead(() => ParsePage(text)));
+                }
+                catch (Exception failure)
+                {
+                    parsing.SetException(failure);
+                }
+            });
         }
 
         parsedAhead = ahead;
+        return steps;
     }
 
     /// <summary>Forgets the pages parsed ahead that were not entered.</summary>

@@ -23,8 +23,8 @@ public sealed class LogoSceneController : Component
 
     protected override void OnCreate()
     {
-        // The title scene plays music at once; the logo's seconds leave time to read the sounds on another core.
-        SoundBank.ReadAhead(Host.Current.Content);
+        // The logo's seconds leave time to do on other cores what sign-in will need.
+        StartUpReadAhead.Begin(Host.Current.Content);
         CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         Debug.isDebugView = true;
         _ = FRBase.Instance;
