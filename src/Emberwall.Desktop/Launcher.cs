@@ -28,7 +28,7 @@ internal static class Launcher
             Log.Info($"Emberwall {Device.Version}, drawing with {window.Presenter.Description}");
 
             using var audio = AudioOutput.TryOpen(AudioMixer.Current.Connect());
-            SoundBank.Of(host.Content).WarmUp().Forget();
+            Task.Run(() => SoundBank.Of(host.Content).WarmUp()).Forget();
 
             EmberwallGame.Start(host, connection.Services);
             new FrameLoop(host, window, audio, signals).Run();

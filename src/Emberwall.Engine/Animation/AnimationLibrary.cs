@@ -34,6 +34,15 @@ public sealed class AnimationLibrary
 
     public static AnimationLibrary Of(ContentFolder content) => ByContent.GetOrAdd(content, folder => new AnimationLibrary(folder));
 
+    /// <summary>Has the reader learn the layout of the animation files, which it otherwise works out when the first model is read.</summary>
+    public static void LearnFileLayouts()
+    {
+        foreach (var type in (Type[])[typeof(RigFile), typeof(OrderedDictionary<string, ClipFile>), typeof(MachineFile)])
+        {
+            Format.GetTypeInfo(type);
+        }
+    }
+
     /// <summary>The name of the folder that a model's rig is filed in, such as "heroes".</summary>
     public string FamilyOf(string model) => Path.GetFileName(Path.GetDirectoryName(rigPaths[model]))!;
 

@@ -10,7 +10,7 @@ public sealed class SoundBank
 {
     private const string InstrumentFile = "sound/instruments.json";
 
-    private static readonly ConcurrentDictionary<ContentFolder, SoundBank> ByContent = new();
+    private static readonly ConcurrentDictionary<ContentFolder, Lazy<SoundBank>> ByContent = new();
     private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
     {
         Converters = { new JsonStringEnumConverter() },
@@ -34,7 +34,22 @@ public sealed class SoundBank
     /// <summary>Effects first, then music.</summary>
     public IReadOnlyList<AudioClip> Clips { get; }
 
-    public static SoundBank Of(ContentFolder content) => ByContent.GetOrAdd(content, static folder => new SoundBank(folder));
+    /// <summary>Read once; a caller that comes while another thread reads it waits for that reading.</summary>
+    public static SoundBank Of(ContentFolder content) =>
+        ByContent.GetOrAdd(content, static folder => new Lazy<SoundBank>(() => new SoundBank(folder), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>Starts reading the bank on a spare core, so that its first use need not wait for the whole folder.</summary>
+    public static void ReadAhead(ContentFolder content) => Task.Run(() =>
+    {
+        try
+        {
+            Of(content);
+        }
+        catch (Exception)
+        {
+            // The bank keeps the failure, and its first use meets it as if nothing had been read ahead.
+        }
+    });
 
     public AudioClip? Find(string? name) => name is null ? null : byName.GetValueOrDefault(name);
 

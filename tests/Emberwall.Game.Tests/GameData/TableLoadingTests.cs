@@ -80,6 +80,24 @@ public sealed class TableLoadingTests : IDisposable
         Assert.Equal((1, logLines), (errors, host.TakeErrors().Length));
     }
 
+    /// <summary>Pages are parsed on other threads before they are entered; what the game sees must not change by it.</summary>
+    [Fact]
+    public void PagesParsedAheadEnterAsTheyWouldHaveAndLogOnTheGamesOwnThread()
+    {
+        Deliver(("Monster", Page("{'Id':1,'Name':'one'},{'Id':2,'Name':[]}", 2)), ("Monster_1", Page("{'Id':3}", 2)));
+        Routine load = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
+        JsonHelper.CachingDatas![JsonHelper.CacheKey("Monster_1")] = Page("{'Id':4}", 2);
+        for (int frames = 0; !load.IsOver && frames < 100; frames++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal([1, 2, 4], Data.MonsterMaps.Keys);
+        Assert.Equal(("one", ""), (Data.MonsterMaps[1].Name, Data.MonsterMaps[2].Name));
+        Assert.Contains("Table field Name", Assert.Single(host.TakeErrors()));
+        Assert.Equal(0, errors);
+    }
+
     [Fact]
     public void SettingsSurviveAnEmptyOrDamagedText()
     {

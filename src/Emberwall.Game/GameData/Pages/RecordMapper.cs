@@ -11,6 +11,24 @@ public static class RecordMapper
 {
     public const string ItemsKey = nameof(Wrapper<>.Items);
 
+    /// <summary>Set while this thread parses a page ahead of its use, away from the game's thread and its log.</summary>
+    [ThreadStatic]
+    private static bool isParsingAhead;
+
+    /// <summary>Runs a parse on a spare thread; a page that would log a bad cell fails instead, to be parsed again on the game's thread.</summary>
+    public static T ParseAhead<T>(Func<T> parse)
+    {
+        isParsingAhead = true;
+        try
+        {
+            return parse();
+        }
+        finally
+        {
+            isParsingAhead = false;
+        }
+    }
+
     /// <summary>Reads a bare object; null for a blank text or the JSON null.</summary>
     public static TRecord? ReadRecord<TRecord>(string? json) where TRecord : class, new()
     {
@@ -90,6 +108,12 @@ public static class RecordMapper
         // An unknown member is no error: newer tables may name things that this version does not have yet.
         if (!field.ValueType.IsEnum && cell.ValueKind != JsonValueKind.Null)
         {
+            // The log belongs to the game's own thread, which parses the page again when it enters it.
+            if (isParsingAhead)
+            {
+                throw new InvalidDataException("The page has a bad cell.");
+            }
+
             Log.Error($"Table field {field.Name}: {cell.GetRawText()} is not a valid {field.ValueType.Name}");
         }
 

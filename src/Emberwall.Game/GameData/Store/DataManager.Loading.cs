@@ -2,6 +2,8 @@ namespace Emberwall.Game.GameData.Store;
 
 public sealed partial class DataManager
 {
+    private const int ParsingThreads = 2;
+
     /// <summary>Loads the version table and every table that it lists, in one call. An unreadable page raises and ends the load.</summary>
     public void LoadGameDataFromJson()
     {
@@ -20,9 +22,22 @@ public sealed partial class DataManager
     {
         bool error = false;
         DataManagerDataReset();
-        foreach (PagedTable table in Tables.Content.TakeWhile(_ => !error))
+        PagedTable[] listed = [.. Tables.Content.Where(IsListed)];
+        using CancellationTokenSource parsing = ParseAhead([.. listed.SelectMany(table => table.ParseAhead(JsonHelper.ReadFileText))]);
+        try
         {
-            yield return LoadOverFrames(table, OnError, () => progressCallback?.Invoke(table.Name));
+            foreach (PagedTable table in Tables.Content.TakeWhile(_ => !error))
+            {
+                yield return LoadOverFrames(table, OnError, () => progressCallback?.Invoke(table.Name));
+            }
+        }
+        finally
+        {
+            parsing.Cancel();
+            foreach (PagedTable table in listed)
+            {
+                table.DropParsedAhead();
+            }
         }
 
         void OnError(bool failed)
@@ -57,6 +72,33 @@ public sealed partial class DataManager
         {
             table.Load(JsonHelper.ReadFileText);
         }
+    }
+
+    /// <summary>
+    /// Runs the parsing steps in their order on threads of their own, apart from the pool that answers the backend, so that the
+    /// pages are ready about when the game comes to enter them. Cancelling leaves the steps not yet begun.
+    /// </summary>
+    private static CancellationTokenSource ParseAhead(Action[] steps)
+    {
+        CancellationTokenSource cancel = new();
+        var token = cancel.Token;
+        int next = -1;
+        for (int thread = 0; thread < ParsingThreads; thread++)
+        {
+            Task.Factory.StartNew(
+                () =>
+                {
+                    for (int step; !token.IsCancellationRequested && (step = Interlocked.Increment(ref next)) < steps.Length;)
+                    {
+                        steps[step]();
+                    }
+                },
+                CancellationToken.None,
+                TaskCreationOptions.LongRunning,
+                TaskScheduler.Default);
+        }
+
+        return cancel;
     }
 
     private IEnumerator LoadOverFrames(Table table, Action<bool> error, Action? progress)

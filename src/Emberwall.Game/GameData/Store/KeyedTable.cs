@@ -30,7 +30,7 @@ public sealed class KeyedTable<TKey, TRecord>(PagedTable? parent) : PagedTable(t
     /// <summary>Parses a page and enters its records; an unreadable page raises before any is entered.</summary>
     public Wrapper<TRecord>? ReadPage(string? text)
     {
-        Wrapper<TRecord>? page = JsonHelper.FromJsonWrapper<TRecord>(text);
+        Wrapper<TRecord>? page = TakeParsedAhead(text, out var parsed) ? (Wrapper<TRecord>?)parsed : JsonHelper.FromJsonWrapper<TRecord>(text);
         foreach (TRecord record in page?.Items ?? [])
         {
             if (record.Id is not "")
@@ -43,4 +43,6 @@ public sealed class KeyedTable<TKey, TRecord>(PagedTable? parent) : PagedTable(t
     }
 
     protected override Wrapper_MaxPage? EnterPage(string? text) => ReadPage(text);
+
+    protected override Wrapper_MaxPage? ParsePage(string? text) => JsonHelper.FromJsonWrapper<TRecord>(text);
 }

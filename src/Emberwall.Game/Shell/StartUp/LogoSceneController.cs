@@ -23,6 +23,8 @@ public sealed class LogoSceneController : Component
 
     protected override void OnCreate()
     {
+        // The logo's seconds leave time to do on other cores what sign-in will need.
+        StartUpReadAhead.Begin(Host.Current.Content);
         CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
         Debug.isDebugView = true;
         _ = FRBase.Instance;
