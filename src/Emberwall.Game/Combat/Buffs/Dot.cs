@@ -10,12 +10,13 @@ public sealed class Dot
 
     private readonly Lifetime mDisposable = new();
     private readonly Action mTick;
+    private readonly Action mEnd;
     private CharacterBase? mOwner;
     private DamageType mDamageType;
     private Action? mDotAction;
     private Action? mEndAction;
 
-    public Dot() => mTick = Tick;
+    public Dot() => (mTick, mEnd) = (Tick, End);
 
     public void Set(CharacterBase owner, DamageInfo? damageInfo, float durationTime, float dotTime, Action? dotAction, Action? endAction)
     {
@@ -32,7 +33,7 @@ public sealed class Dot
         mDisposable.Every(mDotTime, mTick);
         if (durationTime > 0)
         {
-            mDisposable.After(durationTime, End);
+            mDisposable.After(durationTime, mEnd);
         }
     }
 
