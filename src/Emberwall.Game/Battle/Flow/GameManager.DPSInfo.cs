@@ -20,5 +20,7 @@ public abstract partial class GameManager
         }
 
         public void Add(BigInteger damage) => total += (Int128)damage;
+
+        public void Add(long damage) => total += damage;
     }
 }

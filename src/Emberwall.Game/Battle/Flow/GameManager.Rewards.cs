@@ -68,11 +68,16 @@ public abstract partial class GameManager
         return [.. ItemSInfo.OrganizingDuplicateRewardItems(null, granted).OrderBy(item => item.Id)];
     }
 
-    public void RecordDPS(ESkillForm _type, BigInteger _value)
+    public void RecordDPS(ESkillForm _type, BigInteger _value) => DPSOf(_type)?.Add(_value);
+
+    /// <summary>As a hit gives it: a big integer of more than 32 bits would be made for each.</summary>
+    public void RecordDPS(ESkillForm _type, long _value) => DPSOf(_type)?.Add(_value);
+
+    private DPSInfo? DPSOf(ESkillForm _type)
     {
         if (_type == ESkillForm.NONE)
         {
-            return;
+            return null;
         }
 
         if (!mDPSDictionary.TryGetValue(_type, out var info))
@@ -80,7 +85,7 @@ public abstract partial class GameManager
             mDPSDictionary[_type] = info = new DPSInfo { mStartTime = mCurTime };
         }
 
-        info.Add(_value);
+        return info;
     }
 
     /// <summary>The levels of the spirits and the commander as a JSON object. In stages, asking also counts them for the tasks.</summary>

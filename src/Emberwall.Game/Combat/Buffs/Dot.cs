@@ -10,12 +10,17 @@ public sealed class Dot
 
     private readonly Lifetime mDisposable = new();
     private readonly Action mTick;
+    private readonly Action mEnd;
+    private readonly Action mShoot;
     private CharacterBase? mOwner;
     private DamageType mDamageType;
     private Action? mDotAction;
     private Action? mEndAction;
 
-    public Dot() => mTick = Tick;
+    /// <summary>For a dot whose ticks have a unit fire the plain form of a skill at the carrier.</summary>
+    private (CharacterBase? Shooter, ESkillForm Form, CharacterEnemy? Target) mShot;
+
+    public Dot() => (mTick, mEnd, mShoot) = (Tick, End, Shoot);
 
     public void Set(CharacterBase owner, DamageInfo? damageInfo, float durationTime, float dotTime, Action? dotAction, Action? endAction)
     {
@@ -23,6 +28,9 @@ public sealed class Dot
         mDamageType = damageInfo?.mDamageType ?? DamageType.NONE;
         Set(durationTime);
     }
+
+    /// <summary>Makes each tick a shot of the shooter's plain form of a skill at the target, with no action of its own to make.</summary>
+    public void SetShot(CharacterBase shooter, ESkillForm form, CharacterEnemy target) => (mShot, mDotAction) = ((shooter, form, target), mShoot);
 
     /// <summary>Starts the ticks anew. With a duration of 0 or less they go on until something ends the dot.</summary>
     public void Set(float durationTime)
@@ -32,7 +40,7 @@ public sealed class Dot
         mDisposable.Every(mDotTime, mTick);
         if (durationTime > 0)
         {
-            mDisposable.After(durationTime, End);
+            mDisposable.After(durationTime, mEnd);
         }
     }
 
@@ -48,7 +56,7 @@ public sealed class Dot
     public void Dispose()
     {
         mDisposable.Clear();
-        (mOwner, mDotAction, mEndAction) = (null, null, null);
+        (mOwner, mDotAction, mEndAction, mShot) = (null, null, null, default);
     }
 
     private void Tick()
@@ -70,4 +78,6 @@ public sealed class Dot
 
         action?.Invoke();
     }
+
+    private void Shoot() => mShot.Shooter!.ShootDefaultSkill(mShot.Form, mShot.Target!);
 }

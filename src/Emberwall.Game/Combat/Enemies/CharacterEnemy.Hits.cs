@@ -16,11 +16,12 @@ public sealed partial class CharacterEnemy
             return false;
         }
 
-        if (CheckBuff(nameof(EBuffType.Mon_ImmuneDmg), nameof(EBuffType.Mon_ImmuneDmg_NoneEffect)))
+        var (immune, barrier, shield) = DefencesOf();
+        if (immune)
         {
             info.mDamageType = DamageType.IMMUNE;
         }
-        else if (AbsorbHit())
+        else if (AbsorbHit(barrier, shield))
         {
             info.mDamageType = DamageType.MISS;
         }
@@ -113,11 +114,34 @@ public sealed partial class CharacterEnemy
         return DamageInfo.Take(DamageType.HEAL, -Math.Max(amount, 0), key: key);
     }
 
-    /// <summary>Lets a barrier or a shield take the hit. Its rows are the hits left, and 1 if its break is a skill state.</summary>
-    private bool AbsorbHit()
+    /// <summary>
+    /// Whether an immunity stands, and else the first barrier and the first shield: one pass over the buffs, as every hit asks.
+    /// </summary>
+    private (bool Immune, Buff? Barrier, Buff? Shield) DefencesOf()
     {
-        var barrier = GetBuff(nameof(ESkillOption.Monster_Barrier));
-        if ((barrier ?? GetBuff(nameof(EBuffType.Mon_HitShield))) is not { mDataList: [var hitsLeft, var staggers] } shield)
+        (Buff? barrier, Buff? shield) = (null, null);
+        foreach (var buff in mBuffList)
+        {
+            switch (buff.mKey)
+            {
+                case nameof(EBuffType.Mon_ImmuneDmg) or nameof(EBuffType.Mon_ImmuneDmg_NoneEffect):
+                    return (true, null, null);
+                case nameof(ESkillOption.Monster_Barrier):
+                    barrier ??= buff;
+                    break;
+                case nameof(EBuffType.Mon_HitShield):
+                    shield ??= buff;
+                    break;
+            }
+        }
+
+        return (false, barrier, shield);
+    }
+
+    /// <summary>Lets a barrier or a shield take the hit. Its rows are the hits left, and 1 if its break is a skill state.</summary>
+    private bool AbsorbHit(Buff? barrier, Buff? firstShield)
+    {
+        if ((barrier ?? firstShield) is not { mDataList: [var hitsLeft, var staggers] } shield)
         {
             return false;
         }

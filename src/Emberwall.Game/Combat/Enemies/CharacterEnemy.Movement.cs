@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Emberwall.Game.Combat.Enemies;
 
 public sealed partial class CharacterEnemy
@@ -50,17 +52,35 @@ public sealed partial class CharacterEnemy
 
     private void StepPulls()
     {
-        for (int i = 0; i < mPulls.Count; i++)
+        if (mPulls.Count == 0)
         {
-            StartPull(mPulls[i].Point, mPulls[i].Force);
-            mPulls[i] = mPulls[i] with { StepsLeft = mPulls[i].StepsLeft - 1 };
+            return;
         }
 
-        mPulls.RemoveAll(static pull => pull.StepsLeft <= 0);
+        // A crowd under several pulls at once: the resistance cannot change between them, so it is read once.
+        double resistance = GetFinalStatus(StatusType.DISPLACEMENT_REGIST);
+        bool ended = false;
+        var pulls = CollectionsMarshal.AsSpan(mPulls);
+        for (int i = 0; i < pulls.Length; i++)
+        {
+            ref var pull = ref pulls[i];
+            if (Yielded(pull.Force, resistance) is > 0 and var speed)
+            {
+                Node.Position = FieldGeometry.MoveTowards(Position, pull.Point, speed * Time.FixedStep);
+            }
+
+            ended |= --pull.StepsLeft <= 0;
+        }
+
+        if (ended)
+        {
+            mPulls.RemoveAll(static pull => pull.StepsLeft <= 0);
+        }
     }
 
-    private float Yielded(float force) =>
-        GetFinalStatus(StatusType.DISPLACEMENT_REGIST) is > 0 and var resistance ? force * (1 - (float)resistance) : force;
+    private float Yielded(float force) => Yielded(force, GetFinalStatus(StatusType.DISPLACEMENT_REGIST));
+
+    private static float Yielded(float force, double resistance) => resistance > 0 ? force * (1 - (float)resistance) : force;
 
     private void SetUpWalk(FMonster table)
     {

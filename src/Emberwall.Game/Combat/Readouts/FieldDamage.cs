@@ -57,11 +57,15 @@ public sealed class FieldDamage(WorldLabels labels) : Component
 
     protected override void Update()
     {
+        float delta = Time.Delta;
         int kept = 0;
+
+        // The numbers of one frame are side by side and of one age, and most of one pop, so their pose is worked out once.
+        var pose = (Age: float.NaN, Pop: float.NaN, Shape: UIDamage.PoseAt(0, 0));
         for (int i = 0; i < mLabels.Count; i++)
         {
             ref var number = ref mNumbers[i];
-            number.Age += Time.Delta;
+            number.Age += delta;
             if (number.Age >= UIDamage.Life)
             {
                 continue;
@@ -73,18 +77,24 @@ public sealed class FieldDamage(WorldLabels labels) : Component
                 mNumbers[kept] = number;
             }
 
-            Pose(kept++);
+            if (number.Age != pose.Age || number.Pop != pose.Pop)
+            {
+                pose = (number.Age, number.Pop, UIDamage.PoseAt(number.Age, number.Pop));
+            }
+
+            Pose(kept++, pose.Shape);
         }
 
         mLabels.Truncate(kept);
     }
 
-    private void Pose(int index)
+    private void Pose(int index) => Pose(index, UIDamage.PoseAt(mNumbers[index].Age, mNumbers[index].Pop));
+
+    private void Pose(int index, (float Scale, float Rise, float Alpha) shape)
     {
         ref var number = ref mNumbers[index];
-        var (scale, rise, alpha) = UIDamage.PoseAt(number.Age, number.Pop);
-        var place = number.Place + new Vector2(number.Drift * (1 + rise), StartHeight + (Climb * rise));
-        mLabels.Pose(index, place, number.Scale * scale, alpha);
+        var place = number.Place + new Vector2(number.Drift * (1 + shape.Rise), StartHeight + (Climb * shape.Rise));
+        mLabels.Pose(index, place, number.Scale * shape.Scale, shape.Alpha);
     }
 
     private struct Number

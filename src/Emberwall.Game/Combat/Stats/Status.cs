@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Emberwall.Game.Combat.Stats;
 
 /// <summary>One set of a unit's numbers: plain stats, and special values per element and debuff. What is missing reads as 0.</summary>
@@ -7,6 +9,12 @@ public sealed class Status
     public readonly Dictionary<EElement, List<SpecialStatus>> mElementStatDictionary = [];
     public readonly Dictionary<EDebuffType, List<SpecialStatus>> mDeBuffStatDictionary = [];
 
+    // Every hit reads a dozen of these numbers. Beside the maps, which keep the order of the entries, they stand in arrays by
+    // the members' values, so that a read is an index; a value outside the enumeration takes the maps' way.
+    private readonly double[] mStats = new double[Slots.Stats];
+    private readonly SpecialStatus?[] mElementSlots = new SpecialStatus?[Slots.Elements * Slots.Specials];
+    private readonly SpecialStatus?[] mDeBuffSlots = new SpecialStatus?[Slots.DeBuffs.Count * Slots.Specials];
+
     /// <summary>Zeroes everything but keeps the entries, so that a pooled unit's next life allocates none.</summary>
     public void InitializeStatus()
     {
@@ -14,6 +22,8 @@ public sealed class Status
         {
             mStatDictionary[type] = 0;
         }
+
+        Array.Clear(mStats);
 
         Zero(mElementStatDictionary);
         Zero(mDeBuffStatDictionary);
@@ -46,14 +56,23 @@ public sealed class Status
 
     public void CheckStatus(StatusType type) => mStatDictionary.TryAdd(type, 0);
 
-    public double GetStatus(StatusType type) => mStatDictionary.TryGetValue(type, out double value) ? value : 0;
+    public double GetStatus(StatusType type) => (uint)type < (uint)mStats.Length
+        ? mStats[(int)type]
+        : mStatDictionary.TryGetValue(type, out double value) ? value : 0;
 
-    public void SetStatus(StatusType type, double value) => mStatDictionary[type] = value;
+    public void SetStatus(StatusType type, double value)
+    {
+        mStatDictionary[type] = value;
+        if ((uint)type < (uint)mStats.Length)
+        {
+            mStats[(int)type] = value;
+        }
+    }
 
-    public void AddStatus(StatusType type, double value) => mStatDictionary[type] = GetStatus(type) + value;
+    public void AddStatus(StatusType type, double value) => SetStatus(type, GetStatus(type) + value);
 
     public double GetElementStatus(EElement elementType, SpecialStatusType statusType) =>
-        Peek(mElementStatDictionary, elementType, statusType)?.mValue ?? 0;
+        PeekElement(elementType, statusType)?.mValue ?? 0;
 
     public void SetElementStatus(EElement elementType, SpecialStatusType statusType, double value) =>
         FindElementStatus(elementType, statusType, add: true)!.mValue = value;
@@ -65,10 +84,10 @@ public sealed class Status
         FindElementStatus(elementType, statusType, add: true)!.mValue += value;
 
     public double GetDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType) =>
-        Peek(mDeBuffStatDictionary, deBuffType, statusType)?.mValue ?? 0;
+        PeekDeBuff(deBuffType, statusType)?.mValue ?? 0;
 
     public double GetDeBuffSubValue(EDebuffType deBuffType, SpecialStatusType statusType) =>
-        Peek(mDeBuffStatDictionary, deBuffType, statusType)?.mSubValue ?? 0;
+        PeekDeBuff(deBuffType, statusType)?.mSubValue ?? 0;
 
     /// <summary>A cap of 0 or less leaves the present one.</summary>
     public void SetDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, double value, double subValue = 0)
@@ -88,10 +107,31 @@ public sealed class Status
         FindDeBuffStatus(deBuffType, statusType, add: true)!.mValue += value;
 
     public SpecialStatus? FindElementStatus(EElement elementType, SpecialStatusType statusType, bool add) =>
-        FindSpecialStatus(EntriesOf(mElementStatDictionary, elementType), statusType, add);
+        Remember(mElementSlots, Slots.Of(elementType, statusType), FindSpecialStatus(EntriesOf(mElementStatDictionary, elementType), statusType, add));
 
     public SpecialStatus? FindDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, bool add) =>
-        FindSpecialStatus(EntriesOf(mDeBuffStatDictionary, deBuffType), statusType, add);
+        Remember(mDeBuffSlots, Slots.Of(deBuffType, statusType), FindSpecialStatus(EntriesOf(mDeBuffStatDictionary, deBuffType), statusType, add));
+
+    private static SpecialStatus? Remember(SpecialStatus?[] slots, int slot, SpecialStatus? entry)
+    {
+        if (slot >= 0 && entry is not null)
+        {
+            slots[slot] = entry;
+        }
+
+        return entry;
+    }
+
+    // An entry, once made, stays in its list for good, so a filled slot always holds the list's one entry of that kind.
+    private SpecialStatus? PeekElement(EElement elementType, SpecialStatusType statusType) =>
+        Slots.Of(elementType, statusType) is >= 0 and var slot
+            ? mElementSlots[slot]
+            : Peek(mElementStatDictionary, elementType, statusType);
+
+    private SpecialStatus? PeekDeBuff(EDebuffType deBuffType, SpecialStatusType statusType) =>
+        Slots.Of(deBuffType, statusType) is >= 0 and var slot
+            ? mDeBuffSlots[slot]
+            : Peek(mDeBuffStatDictionary, deBuffType, statusType);
 
     private static SpecialStatus? FindSpecialStatus(List<SpecialStatus> list, SpecialStatusType statusType, bool add)
     {
@@ -128,5 +168,26 @@ public sealed class Status
                 (entry.mValue, entry.mSubValue) = (0, 0);
             }
         }
+    }
+
+    /// <summary>Where each member's values stand in the arrays; -1 for a value outside its enumeration.</summary>
+    private static class Slots
+    {
+        public static readonly int Stats = Span(Enum.GetValues<StatusType>());
+        public static readonly int Elements = Span(Enum.GetValues<EElement>());
+        public static readonly int Specials = Span(Enum.GetValues<SpecialStatusType>());
+
+        /// <summary>Debuff kinds are numbered with gaps, so they are counted in the order of their values.</summary>
+        public static readonly FrozenDictionary<EDebuffType, int> DeBuffs =
+            Enum.GetValues<EDebuffType>().Distinct().Order().Select((type, index) => (type, index)).ToFrozenDictionary(pair => pair.type, pair => pair.index);
+
+        public static int Of(EElement element, SpecialStatusType status) =>
+            (uint)element < (uint)Elements && (uint)status < (uint)Specials ? ((int)element * Specials) + (int)status : -1;
+
+        public static int Of(EDebuffType deBuff, SpecialStatusType status) =>
+            (uint)status < (uint)Specials && DeBuffs.TryGetValue(deBuff, out int index) ? (index * Specials) + (int)status : -1;
+
+        private static int Span<T>(T[] members)
+            where T : struct, Enum => members.Length == 0 ? 0 : Math.Max(0, members.Max(member => Convert.ToInt32(member)) + 1);
     }
 }

@@ -199,6 +199,15 @@ public abstract partial class CharacterBase
         mDotList.Add(dot);
     }
 
+    /// <summary>A dot whose every tick has the shooter fire its plain form of a skill at this enemy.</summary>
+    public void AddShotDot(CharacterBase shooter, ESkillForm form, CharacterEnemy target, float durationTime, float checkTime)
+    {
+        var dot = ObjectPoolManager.Instance.GetDot();
+        dot.Set(this, null, durationTime, checkTime, null, null);
+        dot.SetShot(shooter, form, target);
+        mDotList.Add(dot);
+    }
+
     /// <summary>Ends a dot without running its end action.</summary>
     public void EndDot(Dot? dot)
     {

@@ -210,7 +210,7 @@ public abstract partial class CharacterBase
     }
 
     private void CallThunder(CharacterEnemy target, float duration, float period) =>
-        target.AddDot(null, duration, period, () => ShootDefaultSkill(ESkillForm.ThunderSpear, target));
+        target.AddShotDot(this, ESkillForm.ThunderSpear, target, duration, period);
 
     private Action<CharacterEnemy> SpreadAction(EDebuffType type, EDebuffType spread, MainSkillData data) => neighbour =>
     {

@@ -11,6 +11,8 @@ public class ObjectPool : Component
     /// <summary>For subscriptions that a subclass replaces on their own.</summary>
     protected readonly Lifetime mSubDisposable = new();
 
+    private Action? mReturnLater;
+
     public Node mTrans => Node;
 
     /// <summary>Where its pools keep it among the taken objects; -1 while it is free.</summary>
@@ -27,10 +29,12 @@ public class ObjectPool : Component
     public virtual void AutoDeActive(float _returnTime, Action? _action = null)
     {
         DisPose();
-        AddSubScribe(GetTimerSubscribe(_returnTime, () =>
+
+        // Most effects are shown this way, many in a frame, and most with no action: those share one delegate.
+        AddSubScribe(GetTimerSubscribe(_returnTime, _action is null ? mReturnLater ??= DeActive : () =>
         {
             DeActive();
-            _action?.Invoke();
+            _action();
         }));
     }
 

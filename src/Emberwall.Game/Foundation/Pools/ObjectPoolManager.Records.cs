@@ -2,7 +2,13 @@ namespace Emberwall.Game.Foundation.Pools;
 
 public sealed partial class ObjectPoolManager
 {
-    private readonly RecordPool<DamageInfo> mDamageInfoPool = new(() => new DamageInfo());
+    /// <summary>
+    /// A battle holds every hit of a frame until the frame ends, and a packed crowd under stacked damage over time takes tens of
+    /// thousands in one frame; the pool keeps enough of them that such frames take records from it rather than make new ones.
+    /// </summary>
+    private const int MostDamageInfosKept = 1 << 17;
+
+    private readonly RecordPool<DamageInfo> mDamageInfoPool = new(() => new DamageInfo(), MostDamageInfosKept);
     private readonly RecordPool<Buff> mBuffPool = new(() => new Buff());
     private readonly RecordPool<BuffData> mBuffDataPool = new(() => new BuffData());
     private readonly RecordPool<Dot> mDotPool = new(() => new Dot());

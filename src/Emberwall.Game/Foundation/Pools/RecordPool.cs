@@ -1,11 +1,15 @@
 namespace Emberwall.Game.Foundation.Pools;
 
-/// <summary>Keeps objects for reuse. Giving one back twice is an error: two takers would end up sharing it.</summary>
-public sealed class RecordPool<T>(Func<T> create)
+/// <summary>
+/// Keeps objects for reuse, up to <paramref name="mostKept"/> of them. Giving one back twice is an error: two takers would end up
+/// sharing it.
+/// </summary>
+public sealed class RecordPool<T>(Func<T> create, int mostKept = RecordPool<T>.DefaultMostKept)
     where T : class
 {
+    public const int DefaultMostKept = 10_000;
+
     private const int InitialCapacity = 10;
-    private const int MostKept = 10_000;
 
     private readonly Stack<T> free = new(InitialCapacity);
     private readonly HashSet<T> isFree = new(InitialCapacity, ReferenceEqualityComparer.Instance);
@@ -34,7 +38,7 @@ public sealed class RecordPool<T>(Func<T> create)
             throw new InvalidOperationException($"This {typeof(T).Name} is already back in its pool.");
         }
 
-        if (free.Count < MostKept)
+        if (free.Count < mostKept)
         {
             isFree.Add(record);
             free.Push(record);
