@@ -19,31 +19,54 @@ internal static class SpiritParity
     public static bool Compare(Trial trial, int[] stages, int[] levels, int runs)
     {
         var spirits = SpiritLadder.Spirits.ToArray();
-        double lowest = double.MaxValue, highest = 0;
+        Extreme? lowest = null, highest = null;
         foreach (int stage in stages)
         {
-            var rates = levels.ToDictionary(level => level, level => Rates(trial with { Stage = stage, SpiritLevel = level }, spirits, runs));
+            var points = levels.Select(level => Rates(trial with { Stage = stage, SpiritLevel = level }, spirits, runs)).ToArray();
             Console.WriteLine();
-            Console.WriteLine($"stage {stage}: each spirit's damage a second over the median's, at spirit level (w: won every run)");
+            Console.WriteLine($"stage {stage}: each spirit's damage a second over the median's, at spirit level (w: won every run, not judged)");
             Console.WriteLine($"{"",-16}{string.Concat(levels.Select(level => $"{level,8}"))}");
-            for (int index = 0; index < spirits.Length; index++)
+            foreach (var (index, spirit) in spirits.Index())
             {
-                var ratios = levels.Select(level => Ratio(rates[level].Rates, index)).ToArray();
-                lowest = Math.Min(lowest, ratios.Min());
-                highest = Math.Max(highest, ratios.Max());
-                string cells = string.Concat(ratios.Index().Select(cell =>
-                    $"{cell.Item,6:0.00}{(rates[levels[cell.Index]].Won[index] ? 'w' : ' ')}{(IsFair(cell.Item) ? ' ' : '!')}"));
-                Console.WriteLine($"{spirits[index],-16}{cells}");
+                var cells = points.Zip(levels, (point, level) => (Ratio: point.Rates[index] / Median(point.Rates), point.Won[index], level));
+                string row = "";
+                foreach (var (ratio, won, level) in cells)
+                {
+                    // A spirit that won every run killed all there was to kill: its figure then counts the monsters' health and the
+                    // blows that landed on the dying, not what it could deal, so it is shown but not judged.
+                    if (!won)
+                    {
+                        Extreme cell = new(ratio, spirit, stage, level);
+                        lowest = lowest is null || ratio < lowest.Ratio ? cell : lowest;
+                        highest = highest is null || ratio > highest.Ratio ? cell : highest;
+                    }
+
+                    row += $"{ratio,6:0.00}{(won ? 'w' : ' ')}{(won || IsFair(ratio) ? ' ' : '!')}";
+                }
+
+                Console.WriteLine($"{spirit,-16}{row}");
             }
 
-            Console.WriteLine($"{"median a second",-16}{string.Concat(levels.Select(level => $"{Median(rates[level].Rates),8:0}"))}");
+            Console.WriteLine($"{"median a second",-16}{string.Concat(points.Select(point => $"{Median(point.Rates),8:0}"))}");
             Console.Out.Flush();
         }
 
-        bool fair = IsFair(lowest) && IsFair(highest);
         Console.WriteLine();
-        Console.WriteLine($"lowest {lowest:0.00}, highest {highest:0.00} of the median: {(fair ? "within" : "OUTSIDE")} {Floor}..{Ceiling}");
+        if (lowest is null || highest is null)
+        {
+            Console.WriteLine("Every spirit won every run: play harder stages or lower levels to compare them.");
+            return false;
+        }
+
+        bool fair = IsFair(lowest.Ratio) && IsFair(highest.Ratio);
+        Console.WriteLine($"lowest {lowest}, highest {highest}: {(fair ? "within" : "OUTSIDE")} {Floor}..{Ceiling} of the median");
         return fair;
+    }
+
+    /// <summary>The lowest or highest ratio to the median, and where it was found.</summary>
+    private sealed record Extreme(double Ratio, ESkillForm Spirit, int Stage, int Level)
+    {
+        public override string ToString() => $"{Ratio:0.00} ({Spirit}, stage {Stage}, level {Level})";
     }
 
     /// <summary>Each spirit's damage a second, averaged over its runs, and whether it won them all.</summary>
@@ -61,8 +84,6 @@ internal static class SpiritParity
 
     /// <summary>The spirits' damage a second at one stage and level, and which of them won every run.</summary>
     private sealed record Point(double[] Rates, bool[] Won);
-
-    private static double Ratio(double[] rates, int index) => rates[index] / Median(rates);
 
     private static double Median(double[] rates)
     {
