@@ -5,7 +5,8 @@ namespace Emberwall.Tools.Trials;
 /// <summary>A stage, and the strength of the player who is sent into it.</summary>
 /// <param name="Power">Multiplies all damage, in place of gear, runes and talents.</param>
 /// <param name="Spirit">When set, this spirit is summoned at once and no card is picked, so that spirits can be compared.</param>
-internal sealed record Trial(int Stage, int SpiritLevel, int CastleLevel, float Power, ESkillForm? Spirit)
+/// <param name="SharedCards">With a spirit, it also takes the common upgrades that every spirit has alike.</param>
+internal sealed record Trial(int Stage, int SpiritLevel, int CastleLevel, float Power, ESkillForm? Spirit, bool SharedCards = false)
 {
     /// <summary>Plays the stage once on a new account that has cleared the stages before it.</summary>
     public TrialResult Play(int seed)
@@ -30,7 +31,12 @@ internal sealed record Trial(int Stage, int SpiritLevel, int CastleLevel, float 
     {
         var inventory = InventoryManager.Instance;
         foreach (SkillInfo spirit in inventory.SkillItems.Values.Where(spirit => spirit.Count > 0))
+        {
             spirit.SetCount(SpiritLevel, FBCurrencyReason.NONE, "");
+            if (spirit.Level != SpiritLevel)
+                throw new PlayException($"{spirit.SkillForm} cannot be set to level {SpiritLevel}: levels run up to {spirit.MaxLevel}.");
+        }
+
         inventory.GetItem((int)EItemID.CastleInfoId)!.SetCount(CastleLevel, FBCurrencyReason.NONE, "");
     }
 }

@@ -1,6 +1,4 @@
 using System.CommandLine;
-using Emberwall.Tools.Content.Battle;
-
 namespace Emberwall.Tools.Trials;
 
 /// <summary><c>./dev trial</c>: plays stages with random picks, to see how hard they are.</summary>
@@ -10,14 +8,26 @@ internal static class TrialCommand
     {
         Argument<int[]> stages = new("stages") { Description = "The ids of the stages.", Arity = ArgumentArity.ZeroOrMore };
         Option<int> runs = new("--runs") { Description = "Runs of each stage.", DefaultValueFactory = _ => 8 };
-        Option<int> level = new("--level") { Description = "The level of every spirit.", DefaultValueFactory = _ => 1 };
+        Option<int[]> levels = new("--level")
+        {
+            Description = "The level of every spirit; with --spirits, several levels are compared side by side.",
+            DefaultValueFactory = _ => [1],
+            AllowMultipleArgumentsPerToken = true,
+        };
         Option<int> castle = new("--castle") { Description = "The castle's level.", DefaultValueFactory = _ => 1 };
         Option<float> power = new("--power") { Description = "Multiplies all damage, in place of gear.", DefaultValueFactory = _ => 1 };
-        Option<bool> spirits = new("--spirits") { Description = "Compare the spirits instead: each alone, without cards." };
+        Option<bool> spirits = new("--spirits")
+        {
+            Description = "Compare the spirits instead: each alone, without cards, against the median; fails if one deals under half or over twice its damage.",
+        };
+        Option<bool> cards = new("--cards")
+        {
+            Description = "With --spirits: each spirit also takes its common damage, cooldown and critical upgrades, which all spirits share.",
+        };
         Option<bool> tour = new("--tour") { Description = "Play the stages, or every stage and raid, once with the strongest account." };
         Command command = new("trial", "Play stages with random picks, to see how hard they are.")
         {
-            stages, runs, level, castle, power, spirits, tour,
+            stages, runs, levels, castle, power, spirits, cards, tour,
         };
         command.SetAction(arguments =>
         {
@@ -25,14 +35,14 @@ internal static class TrialCommand
             if (arguments.GetValue(tour))
                 return Tour.Play(ids) ? 0 : 1;
 
+            int[] spiritLevels = arguments.GetValue(levels) is { Length: > 0 } given ? given : [1];
+            Trial trial = new(0, spiritLevels[0], arguments.GetValue(castle), arguments.GetValue(power), Spirit: null,
+                arguments.GetValue(cards));
+            if (arguments.GetValue(spirits))
+                return SpiritParity.Compare(trial, ids, spiritLevels, arguments.GetValue(runs)) ? 0 : 1;
+
             foreach (int stage in ids)
-            {
-                Trial trial = new(stage, arguments.GetValue(level), arguments.GetValue(castle), arguments.GetValue(power), Spirit: null);
-                if (arguments.GetValue(spirits))
-                    CompareSpirits(trial, arguments.GetValue(runs));
-                else
-                    Report(stage, Play(trial, arguments.GetValue(runs)));
-            }
+                Report(stage, Play(trial with { Stage = stage }, arguments.GetValue(runs)));
 
             return 0;
         });
@@ -44,14 +54,4 @@ internal static class TrialCommand
     private static void Report(int stage, List<TrialResult> results) => Console.WriteLine(
         $"stage {stage}: won {results.Count(result => result.Won)} of {results.Count}, wave {results.Average(result => result.Wave):0.0}, "
         + $"{results.Average(result => result.Seconds):0} s, wall {results.Average(result => result.Wall):P0}");
-
-    private static void CompareSpirits(Trial trial, int runs)
-    {
-        foreach (ESkillForm spirit in SpiritLadder.Spirits)
-        {
-            List<TrialResult> results = Play(trial with { Spirit = spirit }, runs);
-            double rate = results.Average(result => (double)result.Damage.GetValueOrDefault(spirit) / result.Seconds);
-            Console.WriteLine($"{spirit,-16}{rate,8:0} damage a second, held {results.Average(result => result.Seconds):0} s");
-        }
-    }
 }
