@@ -7,7 +7,7 @@ public sealed partial class ServerManager
     private const string SaveRetryError = "EErrorCode.Error_SaveDataRetry";
     private const string SaveRetryReason = "ServerManager.SaveTableData Retry";
     private const int MaxSaveRetries = 5;
-    private const string SignedOutError = "No player is signed in";
+    internal const string SignedOutError = "No player is signed in";
 
     /// <summary>Writes all the chunks or none. When the retries run out, the restart popup shows and the caller gets no answer.</summary>
     public void SaveUserData(IReadOnlyDictionary<string, string> updateUserData, Action<string?>? errorCallback)

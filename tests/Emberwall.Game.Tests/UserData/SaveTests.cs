@@ -193,6 +193,28 @@ public sealed class SaveTests : LinkedPlayerFixture
     }
 
     [Fact]
+    public void ASaveLeftWaitingBehindOneWhoseAnswerSignsThePlayerOutIsStillAnswered()
+    {
+        // Whoever asked for the save, such as a screen holding the loading blocker, waits for its answer.
+        const string Unanswered = "unanswered";
+        string? waiting = Unanswered;
+        Intercept(Writes, async send =>
+        {
+            await Game.Network.Hold(0.2);
+            return await send();
+        });
+        Game.Do(() =>
+        {
+            Buy();
+            Data.Save_ServerData(null, _ => ServerManager.Instance.GameRestartResetData());
+            Buy();
+            Data.Save_ServerData(null, error => waiting = error);
+        });
+        Game.Until(() => waiting != Unanswered, seconds: 10);
+        Assert.NotNull(waiting);
+    }
+
+    [Fact]
     public void OptionsReachTheirFilesUnasked()
     {
         Assert.Equal((1.5f, 1f, true), (LocalDatas.Account.StageSpeedRate, LocalDatas.Common.BgmVolume, LocalDatas.Common.DamageView));

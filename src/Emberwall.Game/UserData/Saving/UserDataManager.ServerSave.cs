@@ -120,7 +120,15 @@ public sealed partial class UserDataManager
     {
         // A save that waited behind one whose answer signed the player out has no row ids left to write to, and would add second
         // rows to the account. What it held is in the journal, which the next sign-in of the account takes up.
-        _waitingSaves.RemoveAll(request => request.Player is null || request.Player != ServerManager.PlayerServerInfo);
+        // Their callers still hear that nothing was written, as they would from the write itself, so that a screen holding the
+        // loading blocker for its save lets go of it.
+        var dropped = _waitingSaves.FindAll(request => request.Player is null || request.Player != ServerManager.PlayerServerInfo);
+        if (dropped.Count > 0)
+        {
+            _waitingSaves.RemoveAll(dropped.Contains);
+            Answer([.. dropped], ServerManager.SignedOutError);
+        }
+
         if (_saveInFlight is not null || _waitingSaves.Count == 0)
             return;
 
