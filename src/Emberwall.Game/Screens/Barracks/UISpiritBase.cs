@@ -46,6 +46,8 @@ public sealed class UISpiritBase : Component
         mLevelText.Text = LocalizeManager.GetText("LevelValue", spirit.Level + StatusInfoManager.Instance.GetAddSkillLevel(spirit.SkillForm));
         mLockText.Text = LocalizeManager.GetText("NormalStageValue", mTableData.Unlocklevel);
         (mButton.interactable, mLockObject.IsActive) = (isOwned, !isOwned);
+        // The lock's reason sits where the level would be; a level of nought under it only blurs the text.
+        mLevelText.Alpha = isOwned ? 1 : 0;
         (mPieceText.Text, mPieceSlider.Value) = !isOwned ? ("0", 0f)
             : needed < 1 ? ($"{pieces.Count}", 1f)
             : ($"{pieces.Count}/{needed}", (float)pieces.Count / needed);

@@ -10,7 +10,7 @@ public sealed class UIShopSpecialSubGroup : UIShopSubGroup
     public override bool Set(UIShopCategory view, ShopCategoryInfos shelf, Action refreshAction)
     {
         mProbList.Fill(ShopShelves.RowsOnShow(shelf), (cell, row) => cell.Set(row, shelf.Category.Resettype, refreshAction));
-        return base.Set(view, shelf, refreshAction);
+        return DropTitleWhenEmpty(base.Set(view, shelf, refreshAction));
     }
 
     protected override Node Build() => Titled(Kit.Column().WithCells(out mProbList));

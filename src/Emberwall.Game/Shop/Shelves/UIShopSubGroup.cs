@@ -20,6 +20,13 @@ public abstract class UIShopSubGroup : Component
         return true;
     }
 
+    /// <summary>Takes the title away from a sub-group that has nothing on show, which would leave a heading over a gap.</summary>
+    protected bool DropTitleWhenEmpty(bool isShown)
+    {
+        mNameObject.IsActive &= Cells.Any();
+        return isShown;
+    }
+
     public void Refresh()
     {
         foreach (var cell in Cells)

@@ -28,7 +28,7 @@ public class UIBaseProfile(bool hasAvatar, bool hasLevel) : Component
             return;
 
         int needed = DataManager.Instance.GetPlayerLevelData(account.PlayerLevel)?.Count ?? 0;
-        mLevelText?.Text = $"{account.PlayerLevel}";
+        mLevelText?.Text = LocalizeManager.GetText("LevelValue", account.PlayerLevel);
         mLevelSlider?.Value = needed > 0 ? (float)(InventoryManager.Instance.GetItem(EItemID.Experience)?.Count ?? 0) / needed : 1;
     }
 
@@ -52,7 +52,7 @@ public class UIBaseProfile(bool hasAvatar, bool hasLevel) : Component
     public void Refresh(UserInfo user)
     {
         Show(user.Account.NickName, user.EquipSlots.EquipPlayerCostumeId);
-        mLevelText?.Text = $"{user.Account.PlayerLevel}";
+        mLevelText?.Text = LocalizeManager.GetText("LevelValue", user.Account.PlayerLevel);
     }
 
     public void Show(string? name, int? costumeId = null)

@@ -22,14 +22,16 @@ public sealed partial class UILobbyMain
             Kit.TimeCurrency(out _, energy).WithDot(out mEnergyRedDot),
             Kit.Column(4, BuildTitle(), BuildMap().Grow(), BuildChests()),
             mClearObject = Kit.Row(Theme.Tight,
-                Kit.Button(Hue.Dark, Kit.Text(out mClearCountText), out mClearCountButton).Small().MinWidth(76).Named("SweepCount"),
+                Kit.Button(Hue.Dark, Kit.Text(out mClearCountText), out mClearCountButton).Small().MinWidth(76).Named("SweepCount")
+                    .Below(Kit.Tiny("Lobby_SweepCount")),
                 Kit.Secondary("Sweep", out mClearButton)
                     .Below(Kit.Row(10, Kit.Tiny(out mClearStageText), Price(energy, out mClearCostText)))
                     .MinWidth(210)),
             Kit.Primary("Lobby_Battle", out mPlayButton).Large().Below(Kit.PriceTag(Price(energy, out mPlayCostText))).Height(116));
 
         private Row BuildTitle() => Kit.Row(Theme.Tight,
-            Kit.IconButton("ui_icon_map", out mStageSelectButton, Hue.Dark).Size(64).WithDot(out mStageSelectRedDot),
+            Kit.IconButton("ui_icon_map", out mStageSelectButton, Hue.Dark).Size(64).WithDot(out mStageSelectRedDot)
+                .Holding(Kit.Tiny("Lobby_StageSelect").Blocking().Floating().AtBottom().Margin(-24, 0, -24, -18)),
             Kit.Column(-4, Kit.Title(out mMapText).Lines(2).Height(104), Kit.Heading(out mStageText).Colored(Hue.Gold)).Grow(),
             Kit.IconButton("ui_icon_info", out mStageInfoButton, Hue.Dark).Size(64)).Margin(12, 4);
 
