@@ -51,7 +51,7 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
     internal override void Draw(Painter painter, in Matrix3x2 toScreen, in SpriteStyle style)
     {
         var worldToScreen = Recipe.LeavesBehind && Matrix3x2.Invert(Node.WorldMatrix, out var toNode) ? toNode * toScreen : default;
-        foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))
+        foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
         {
             var age = (float)(_now - particle.Birth);
             if (age < particle.Life)
