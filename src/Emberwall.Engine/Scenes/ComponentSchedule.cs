@@ -16,7 +16,7 @@ internal sealed class ComponentSchedule
 
     public void Admit(Component component, bool isStarted)
     {
-        var hooks = HooksByType.GetOrAdd(component.GetType(), OverriddenHooks) & ~component.Listed;
+        var hooks = (component.Overrides ??= HooksByType.GetOrAdd(component.GetType(), OverriddenHooks)) & ~component.Listed;
         starting.Admit(component, isStarted ? FrameHooks.None : hooks);
         fixedUpdating.Admit(component, hooks);
         updating.Admit(component, hooks);
