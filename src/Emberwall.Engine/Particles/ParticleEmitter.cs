@@ -5,12 +5,20 @@ namespace Emberwall.Engine.Particles;
 /// <summary>Gives off particles by a recipe. Playing and stopping reach the emitters below it too, so an effect is one tree.</summary>
 public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
 {
+    private const double DeathMargin = 1e-6;
+
     private static readonly HostLocal<uint> EmittersStarted = new();
 
     private readonly List<Particle> _particles = [];
     private Noise _noise;
     private double _now;
     private double _lastDeath;
+
+    /// <summary>
+    /// No particle dies before this, so until then the list need not be looked through. It is kept a little early, so that
+    /// rounding never lets a dead particle stay; looking through the list early changes nothing.
+    /// </summary>
+    private double _firstDeath = double.PositiveInfinity;
     private double _roundStart;
     private bool _isBurstDue;
     private float _owed;
@@ -105,11 +113,14 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         IsEmitting = false;
         _particles.Clear();
         _now = _lastDeath = 0;
+        _firstDeath = double.PositiveInfinity;
     }
 
     private void Emit(double since)
     {
-        RemoveDead();
+        if (_now >= _firstDeath)
+            RemoveDead();
+
         var place = Node.WorldMatrix;
         for (var i = 0; _isBurstDue && i < Recipe.Burst; i++)
             Add(since, place);
@@ -144,16 +155,21 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         Particle particle = new(Recipe, ref _noise, Recipe.Extent * ShapeScale, birth, place);
         _particles.Add(particle);
         _lastDeath = Math.Max(_lastDeath, birth + particle.Life);
+        _firstDeath = Math.Min(_firstDeath, birth + particle.Life - DeathMargin);
     }
 
     private void RemoveDead()
     {
         var particles = CollectionsMarshal.AsSpan(_particles);
         var kept = 0;
+        _firstDeath = double.PositiveInfinity;
         foreach (ref readonly var particle in particles)
         {
             if (_now - particle.Birth < particle.Life)
+            {
+                _firstDeath = Math.Min(_firstDeath, particle.Birth + particle.Life - DeathMargin);
                 particles[kept++] = particle;
+            }
         }
 
         CollectionsMarshal.SetCount(_particles, kept);

@@ -70,7 +70,15 @@ internal sealed class ComponentSchedule
                 var component = members[i];
                 if (component.IsRunning)
                 {
-                    Log.Guard((component, hook), static call => call.component.Call(call.hook));
+                    // Guarded here rather than through a delegate: this runs for every component on every frame.
+                    try
+                    {
+                        component.Call(hook);
+                    }
+                    catch (Exception error)
+                    {
+                        Log.Exception(error);
+                    }
                 }
 
                 if (component.IsRunning && hook != FrameHooks.OnStart)
