@@ -121,25 +121,34 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         if (_now >= _firstDeath)
             RemoveDead();
 
-        var place = Node.WorldMatrix;
-        for (var i = 0; _isBurstDue && i < Recipe.Burst; i++)
-            Add(since, place);
-        _isBurstDue = false;
-
-        // A stream is spread over the frame's time and way, or a fast emitter would leave clumps.
         var roundEnd = _roundStart + Recipe.Duration;
         var until = IsLooping ? _now : Math.Min(_now, roundEnd);
-        var (from, to) = (_lastPosition ?? place.Translation, place.Translation);
         _owed = Math.Min(_owed + Rate * (float)(until - since), Recipe.MostAlive);
         var count = (int)_owed;
-        for (var i = 1; i <= count; i++)
+        var burst = _isBurstDue ? Recipe.Burst : 0;
+        _isBurstDue = false;
+
+        // The place is read only when a particle is born: a node whose pose nobody reads costs nothing when its parent
+        // moves, and most frames of a slow stream bear nothing.
+        if (burst > 0 || count > 0)
         {
-            place.Translation = Vector2.Lerp(from, to, (float)i / count);
-            Add(double.Lerp(since, until, (double)i / count), place);
+            var place = Node.WorldMatrix;
+            for (var i = 0; i < burst; i++)
+                Add(since, place);
+
+            // A stream is spread over the frame's time and over the way since its last birth, or a fast emitter would
+            // leave clumps.
+            var (from, to) = (_lastPosition ?? place.Translation, place.Translation);
+            for (var i = 1; i <= count; i++)
+            {
+                place.Translation = Vector2.Lerp(from, to, (float)i / count);
+                Add(double.Lerp(since, until, (double)i / count), place);
+            }
+
+            _lastPosition = to;
         }
 
         _owed -= count;
-        _lastPosition = to;
         if (_now >= roundEnd)
         {
             IsEmitting = _isBurstDue = IsLooping;
