@@ -13,6 +13,13 @@ internal struct Noise(uint seed)
         return ((bits >> 22 ^ bits) >> 8) / (float)(1 << 24);
     }
 
+    /// <summary>Moves on as far as that many calls of <see cref="Next"/> would.</summary>
+    public void Skip(int count)
+    {
+        for (var i = 0; i < count; i++)
+            _state = _state * 747796405 + 2891336453;
+    }
+
     public float NextSigned() => Next() * 2 - 1;
 
     /// <summary>A seed that differs from place to place, so that effects side by side do not move alike.</summary>

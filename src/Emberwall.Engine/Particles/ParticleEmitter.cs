@@ -5,12 +5,20 @@ namespace Emberwall.Engine.Particles;
 /// <summary>Gives off particles by a recipe. Playing and stopping reach the emitters below it too, so an effect is one tree.</summary>
 public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
 {
+    private const double DeathMargin = 1e-6;
+
     private static readonly HostLocal<uint> EmittersStarted = new();
 
     private readonly List<Particle> _particles = [];
     private Noise _noise;
     private double _now;
     private double _lastDeath;
+
+    /// <summary>
+    /// No particle dies before this, so until then the list need not be looked through. It is kept a little early, so that
+    /// rounding never lets a dead particle stay; looking through the list early changes nothing.
+    /// </summary>
+    private double _firstDeath = double.PositiveInfinity;
     private double _roundStart;
     private bool _isBurstDue;
     private float _owed;
@@ -51,7 +59,7 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
     internal override void Draw(Painter painter, in Matrix3x2 toScreen, in SpriteStyle style)
     {
         var worldToScreen = Recipe.LeavesBehind && Matrix3x2.Invert(Node.WorldMatrix, out var toNode) ? toNode * toScreen : default;
-        foreach (ref readonly var particle in CollectionsMarshal.AsSpan(_particles))
+        foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
         {
             var age = (float)(_now - particle.Birth);
             if (age < particle.Life)
@@ -105,30 +113,42 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         IsEmitting = false;
         _particles.Clear();
         _now = _lastDeath = 0;
+        _firstDeath = double.PositiveInfinity;
     }
 
     private void Emit(double since)
     {
-        RemoveDead();
-        var place = Node.WorldMatrix;
-        for (var i = 0; _isBurstDue && i < Recipe.Burst; i++)
-            Add(since, place);
-        _isBurstDue = false;
+        if (_now >= _firstDeath)
+            RemoveDead();
 
-        // A stream is spread over the frame's time and way, or a fast emitter would leave clumps.
         var roundEnd = _roundStart + Recipe.Duration;
         var until = IsLooping ? _now : Math.Min(_now, roundEnd);
-        var (from, to) = (_lastPosition ?? place.Translation, place.Translation);
         _owed = Math.Min(_owed + Rate * (float)(until - since), Recipe.MostAlive);
         var count = (int)_owed;
-        for (var i = 1; i <= count; i++)
+        var burst = _isBurstDue ? Recipe.Burst : 0;
+        _isBurstDue = false;
+
+        // The place is read only when a particle is born: a node whose pose nobody reads costs nothing when its parent
+        // moves, and most frames of a slow stream bear nothing.
+        if (burst > 0 || count > 0)
         {
-            place.Translation = Vector2.Lerp(from, to, (float)i / count);
-            Add(double.Lerp(since, until, (double)i / count), place);
+            var place = Node.WorldMatrix;
+            for (var i = 0; i < burst; i++)
+                Add(since, place);
+
+            // A stream is spread over the frame's time and over the way since its last birth, or a fast emitter would
+            // leave clumps.
+            var (from, to) = (_lastPosition ?? place.Translation, place.Translation);
+            for (var i = 1; i <= count; i++)
+            {
+                place.Translation = Vector2.Lerp(from, to, (float)i / count);
+                Add(double.Lerp(since, until, (double)i / count), place);
+            }
+
+            _lastPosition = to;
         }
 
         _owed -= count;
-        _lastPosition = to;
         if (_now >= roundEnd)
         {
             IsEmitting = _isBurstDue = IsLooping;
@@ -144,16 +164,21 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         Particle particle = new(Recipe, ref _noise, Recipe.Extent * ShapeScale, birth, place);
         _particles.Add(particle);
         _lastDeath = Math.Max(_lastDeath, birth + particle.Life);
+        _firstDeath = Math.Min(_firstDeath, birth + particle.Life - DeathMargin);
     }
 
     private void RemoveDead()
     {
         var particles = CollectionsMarshal.AsSpan(_particles);
         var kept = 0;
+        _firstDeath = double.PositiveInfinity;
         foreach (ref readonly var particle in particles)
         {
             if (_now - particle.Birth < particle.Life)
+            {
+                _firstDeath = Math.Min(_firstDeath, particle.Birth + particle.Life - DeathMargin);
                 particles[kept++] = particle;
+            }
         }
 
         CollectionsMarshal.SetCount(_particles, kept);

@@ -39,6 +39,7 @@ public sealed class Routine : Wait, IDisposable
 
         routine.steps.Push(flow);
         Host.Current.Routines.Add(routine);
+        owner?.Own(routine);
         routine.Advance();
         return routine;
     }

@@ -16,15 +16,4 @@ internal sealed class RoutineRunner
 
         routines.RemoveAll(static routine => routine.IsOver);
     }
-
-    public void StopAllOf(Component owner)
-    {
-        foreach (var routine in routines)
-        {
-            if (routine.Owner == owner)
-            {
-                routine.Stop();
-            }
-        }
-    }
 }

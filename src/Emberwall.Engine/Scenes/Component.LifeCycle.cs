@@ -9,6 +9,9 @@ public abstract partial class Component
     /// <summary>The per-frame lists of the schedule that hold this component at present.</summary>
     internal FrameHooks Listed { get; set; }
 
+    /// <summary>The callbacks that the component's type overrides, once the schedule has looked them up.</summary>
+    internal FrameHooks? Overrides { get; set; }
+
     /// <summary>Ends this component alone; its node stays.</summary>
     public void Destroy()
     {

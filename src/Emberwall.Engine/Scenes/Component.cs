@@ -10,7 +10,8 @@ public abstract partial class Component
 {
     private Lifetime? whileAlive;
     private Lifetime? whileEnabled;
-    private bool hasRunRoutines;
+    /// <summary>The routines that this component has started and that may still run, so hiding it need not search them all.</summary>
+    private List<Routine>? routines;
 
     /// <summary>Not yet set inside <see cref="Build"/>.</summary>
     public Node Node { get; private set; } = null!;
@@ -38,19 +39,31 @@ public abstract partial class Component
     public Lifetime WhileEnabled => whileEnabled ??= NewLifetime();
 
     /// <summary>Starts a routine that stops when the node is hidden. A hidden node starts none.</summary>
-    public Routine Run(IEnumerator flow)
-    {
-        hasRunRoutines = true;
-        return Routine.Start(flow, this);
-    }
+    public Routine Run(IEnumerator flow) => Routine.Start(flow, this);
 
     public void StopRoutines()
     {
-        if (hasRunRoutines)
+        if (routines is { Count: > 0 })
         {
-            hasRunRoutines = false;
-            Host.Current.Routines.StopAllOf(this);
+            foreach (var routine in routines)
+            {
+                routine.Stop();
+            }
+
+            routines.Clear();
         }
+    }
+
+    /// <summary>Keeps a routine of this component's, before its first step, which may already hide the node.</summary>
+    internal void Own(Routine routine)
+    {
+        routines ??= [];
+        if (routines.Count == routines.Capacity)
+        {
+            routines.RemoveAll(static routine => routine.IsOver);
+        }
+
+        routines.Add(routine);
     }
 
     public override string ToString() => $"{GetType().Name} on {Node?.Path}";

@@ -16,7 +16,7 @@ internal sealed class ComponentSchedule
 
     public void Admit(Component component, bool isStarted)
     {
-        var hooks = HooksByType.GetOrAdd(component.GetType(), OverriddenHooks) & ~component.Listed;
+        var hooks = (component.Overrides ??= HooksByType.GetOrAdd(component.GetType(), OverriddenHooks)) & ~component.Listed;
         starting.Admit(component, isStarted ? FrameHooks.None : hooks);
         fixedUpdating.Admit(component, hooks);
         updating.Admit(component, hooks);
@@ -70,7 +70,15 @@ internal sealed class ComponentSchedule
                 var component = members[i];
                 if (component.IsRunning)
                 {
-                    Log.Guard((component, hook), static call => call.component.Call(call.hook));
+                    // Guarded here rather than through a delegate: this runs for every component on every frame.
+                    try
+                    {
+                        component.Call(hook);
+                    }
+                    catch (Exception error)
+                    {
+                        Log.Exception(error);
+                    }
                 }
 
                 if (component.IsRunning && hook != FrameHooks.OnStart)

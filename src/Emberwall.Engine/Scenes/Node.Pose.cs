@@ -129,9 +129,9 @@ public partial class Node
             watcher.NoteMoved();
         }
 
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            child.MarkMoved();
+            children[i].MarkMoved();
         }
     }
 

@@ -176,8 +176,15 @@ public partial class Node(string name = "")
             var schedule = Host.Current.Components;
             var affected = schedule.RentList();
             SpreadLiveness(affected);
-            affected.ForEach(static component => component.CreateIfLive());
-            affected.ForEach(static component => component.RefreshRunning());
+            for (var i = 0; i < affected.Count; i++)
+            {
+                affected[i].CreateIfLive();
+            }
+
+            for (var i = 0; i < affected.Count; i++)
+            {
+                affected[i].RefreshRunning();
+            }
             schedule.Return(affected);
         }
     }
@@ -191,9 +198,9 @@ public partial class Node(string name = "")
 
         IsLive = !IsLive;
         affected.AddRange(components);
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
-            child.SpreadLiveness(affected);
+            children[i].SpreadLiveness(affected);
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class Clock : TimeProvider
     private const double Grain = 1e-5;
     private const long TicksPerGrain = 100;
 
-    private readonly PriorityQueue<ClockTimer, (long Due, bool Repeats, long Serial)> waiting = new();
+    private readonly PriorityQueue<ClockTimer, DueAt> waiting = new();
     private readonly List<(ClockTimer Timer, long Serial)> newlySet = [];
     private readonly bool catchesUp;
     private long serial;
@@ -65,28 +65,32 @@ public sealed class Clock : TimeProvider
     {
         foreach (var (timer, setAs) in newlySet)
         {
-            waiting.Enqueue(timer, (timer.Due, timer.Period is not null, setAs));
+            waiting.Enqueue(timer, new DueAt(timer.Due, timer.Period is not null, setAs));
         }
 
         newlySet.Clear();
         long now = GetTimestamp();
         while (waiting.TryPeek(out var timer, out var entry) && entry.Due <= now)
         {
-            waiting.Dequeue();
-            if (timer.Serial == entry.Serial)
+            if (timer.Serial != entry.Serial)
             {
-                Rearm(timer, now);
-                timer.Fire();
+                waiting.Dequeue();
+                continue;
             }
+
+            Rearm(timer, now);
+            timer.Fire();
         }
     }
 
     private static long ToTicks(double grains) => grains > 0 ? (long)Math.Min(grains, 1e14) * TicksPerGrain : 0;
 
+    /// <summary>Takes the timer at the head of the queue out, or, if it repeats, puts it back for its next tick.</summary>
     private void Rearm(ClockTimer timer, long now)
     {
         if (timer.Period is not { } period)
         {
+            waiting.Dequeue();
             timer.Serial = ClockTimer.NotSet;
             return;
         }
@@ -94,13 +98,24 @@ public sealed class Clock : TimeProvider
         timer.Due += period;
         if (period > 0 && (catchesUp || timer.Due > now))
         {
-            waiting.Enqueue(timer, (timer.Due, true, timer.Serial));
+            // One pass down the heap in place of a removal and an insertion. Entries never tie, so the order is the same.
+            waiting.DequeueEnqueue(timer, new DueAt(timer.Due, true, timer.Serial));
             return;
         }
 
+        waiting.Dequeue();
         timer.Due = now + period;
         SetForNextFrame(timer);
     }
 
     private void SetForNextFrame(ClockTimer timer) => newlySet.Add((timer, timer.Serial = ++serial));
+
+    /// <summary>A queue entry: the earlier due time first, then a single timer before a repeating one, then the earlier setting.</summary>
+    private readonly record struct DueAt(long Due, bool Repeats, long Serial) : IComparable<DueAt>
+    {
+        public int CompareTo(DueAt other) =>
+            Due != other.Due ? (Due < other.Due ? -1 : 1)
+            : Repeats != other.Repeats ? (Repeats ? 1 : -1)
+            : Serial.CompareTo(other.Serial);
+    }
 }

@@ -76,6 +76,35 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void HidingStopsOnlyThatComponentsRoutinesEvenOneThatHidItInItsFirstStep()
+    {
+        var hidden = Scene.Current.AddChild(new Node()).Add(new Probe([]));
+        var shown = Scene.Current.AddChild(new Node()).Add(new Probe([]));
+
+        IEnumerator HideAndGoOn()
+        {
+            hidden.Node.IsActive = false;
+            yield return null;
+            calls.Add("hidden");
+        }
+
+        IEnumerator Later(string call)
+        {
+            yield return Wait.Seconds(0.2);
+            calls.Add(call);
+        }
+
+        var own = hidden.Run(HideAndGoOn());
+        shown.Run(Later("shown"));
+        hidden.Node.IsActive = true;
+        hidden.Run(Later("started again"));
+        game.Play(0.5);
+
+        Assert.True(own.IsOver);
+        Assert.Equal(["shown", "started again"], calls);
+    }
+
+    [Fact]
     public void AThrowingComponentIsLoggedAndTheFrameGoesOn()
     {
         Scene.Current.AddChild(new Node()).Add(new Probe([], () => throw new InvalidOperationException("boom")));

@@ -38,6 +38,23 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
+    public void TimersDueTogetherFireSingleOnesFirstThenInTheOrderInWhichTheyWereSet()
+    {
+        List<string> fired = [];
+        Lifetime group = new();
+        group.Every(0.5, () => fired.Add("every A"));
+        group.After(0.5, () => fired.Add("after A"));
+        group.Every(0.5, () => fired.Add("every B"));
+        group.After(1, () => fired.Add("after B"));
+        group.After(0.5, () => fired.Add("after C"));
+        group.After(0.75, () => fired.Add("cancelled")).Dispose();
+
+        game.Play(1.05);
+
+        Assert.Equal(["after A", "after C", "every A", "every B", "after B", "every A", "every B"], fired);
+    }
+
+    [Fact]
     public void ATickMayClearItsOwnGroupAndSetANewTimerInIt()
     {
         Lifetime group = new();
