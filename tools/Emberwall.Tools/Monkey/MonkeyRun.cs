@@ -14,11 +14,15 @@ internal sealed class MonkeyRun : IDisposable
         IsMidGame = seed % 2 == 0;
         game = new HeadlessGame(new PlayOptions { Seed = seed });
         game.Logged += NoteScreen;
+        Digest = new LogDigest(game);
         player = new PlayScript(game, TextWriter.Null);
         whims = new Whims(game, seed, IsMidGame);
     }
 
     public bool IsMidGame { get; }
+
+    /// <summary>A fingerprint of the log so far, which a replay of <see cref="Script"/> must match.</summary>
+    public LogDigest Digest { get; }
 
     public List<string> Script { get; } = [];
 
