@@ -6,8 +6,8 @@ namespace Emberwall.Tools.Play;
 
 /// <summary>
 /// A fingerprint of every line that a game logs, to tell whether two plays went the same way. What differs between two
-/// such plays without the game seeing it is left out: the stack of a logged exception below the game, which runs
-/// through whichever tool plays, and the fingerprint of the analytics record, which holds the account id that the
+/// such plays without the game seeing it is left out: the stack of a logged exception, which runs through whichever
+/// tool plays and takes the shape that the compiler gave it, and the fingerprint of the analytics record, which holds the account id that the
 /// backend draws at random.
 /// </summary>
 internal sealed partial class LogDigest : IDisposable
@@ -15,13 +15,18 @@ internal sealed partial class LogDigest : IDisposable
     private readonly HeadlessGame game;
     private readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
 
-    public LogDigest(HeadlessGame game)
+    /// <param name="keepLines">Keeps the lines as well, to show where two plays part.</param>
+    public LogDigest(HeadlessGame game, bool keepLines = false)
     {
         this.game = game;
+        Kept = keepLines ? [] : null;
         game.Logged += Add;
     }
 
     public int Lines { get; private set; }
+
+    /// <summary>The lines as they went into the fingerprint, when they are kept.</summary>
+    public List<string>? Kept { get; }
 
     public override string ToString()
     {
@@ -42,15 +47,15 @@ internal sealed partial class LogDigest : IDisposable
         lock (hash)
         {
             Lines++;
-            string text = RandomAccountRecord().Replace(ToolFrames().Replace(entry.Text, ""), "$1");
-            if (Environment.GetEnvironmentVariable("DIGEST_LINES") is { } tmpPath)
-                File.AppendAllText(tmpPath, $"{entry.Kind} {text}\n");
+            string text = RandomAccountRecord().Replace(StackFrames().Replace(entry.Text, ""), "$1");
+            Kept?.Add($"{entry.Kind} {text}");
             hash.AppendData(Encoding.UTF8.GetBytes($"{entry.Kind} {text}\n"));
         }
     }
 
-    [GeneratedRegex(@"\n\s*at (Emberwall\.Tools\.|System\.Linq\.).*", RegexOptions.Multiline)]
-    private static partial Regex ToolFrames();
+    /// <summary>The frames of a stack, whose shape also depends on what the compiler chose to inline.</summary>
+    [GeneratedRegex(@"(StackTrace:.*$)|(^\s+at .*$)", RegexOptions.Multiline)]
+    private static partial Regex StackFrames();
 
     [GeneratedRegex(@"(FLogHead_\d+=)[0-9a-f]+")]
     private static partial Regex RandomAccountRecord();
