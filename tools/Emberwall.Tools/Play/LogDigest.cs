@@ -47,15 +47,19 @@ internal sealed partial class LogDigest : IDisposable
         lock (hash)
         {
             Lines++;
-            string text = RandomAccountRecord().Replace(StackFrames().Replace(entry.Text, ""), "$1");
+            string text = RandomAccountRecord().Replace(WithoutStack(entry.Text), "$1");
             Kept?.Add($"{entry.Kind} {text}");
             hash.AppendData(Encoding.UTF8.GetBytes($"{entry.Kind} {text}\n"));
         }
     }
 
-    /// <summary>The frames of a stack, whose shape also depends on what the compiler chose to inline.</summary>
-    [GeneratedRegex(@"(StackTrace:.*$)|(^\s+at .*$)", RegexOptions.Multiline)]
-    private static partial Regex StackFrames();
+    /// <summary>Leaves out the frames of a stack, whose shape also depends on what the compiler chose to inline.</summary>
+    private static string WithoutStack(string text)
+    {
+        int stack = text.IndexOf("StackTrace:", StringComparison.Ordinal);
+        var lines = (stack < 0 ? text : text[..stack]).Split('\n').Where(line => !line.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        return string.Join('\n', lines).TrimEnd();
+    }
 
     [GeneratedRegex(@"(FLogHead_\d+=)[0-9a-f]+")]
     private static partial Regex RandomAccountRecord();
