@@ -24,4 +24,16 @@ public sealed class ReplayTests
         Assert.Equal(run.Digest.Kept, replay.Kept);
         Assert.Equal(failure is null, replayFailure is null);
     }
+
+    [Fact]
+    public void A_game_whose_backend_stops_answering_fails_the_step_and_still_closes_cleanly()
+    {
+        HeadlessGame game = new(new PlayOptions { LongestAnswer = TimeSpan.FromSeconds(1) });
+        game.Network.Intercept = (_, _) => new TaskCompletionSource<HttpResponseMessage>().Task;
+
+        Assert.Equal("The backend does not answer.", Assert.Throws<PlayException>(() => game.Wait(30)).Message);
+
+        // Quitting sends what is left to save, which hangs as well; closing gives up on it instead of failing.
+        Assert.Null(Record.Exception(game.Dispose));
+    }
 }

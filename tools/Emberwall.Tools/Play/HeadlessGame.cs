@@ -11,8 +11,6 @@ namespace Emberwall.Tools.Play;
 /// </summary>
 internal sealed partial class HeadlessGame : IDisposable
 {
-    private static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(60);
-
     /// <summary>How long closing waits for the wire once a request has been given up on, or the game is being torn down.</summary>
     private static readonly TimeSpan LongestClosingWait = TimeSpan.FromSeconds(5);
 
@@ -164,7 +162,7 @@ internal sealed partial class HeadlessGame : IDisposable
             {
                 Quit();
             }
-            catch (Exception error) when (error is PlayException)
+            catch (PlayException)
             {
                 // Closing after a failure: what hangs or breaks on the way out has been reported already, or will be by the step.
                 TearDown();
@@ -267,7 +265,7 @@ internal sealed partial class HeadlessGame : IDisposable
         {
             while (!IsQuiet(traffic))
             {
-                if (traffic.WaitUntilIdle(TimeSpan.FromMilliseconds(2)) || Stopwatch.GetElapsedTime(since) <= (bound ?? LongestRequest))
+                if (traffic.WaitUntilIdle(TimeSpan.FromMilliseconds(2)) || Stopwatch.GetElapsedTime(since) <= (bound ?? options.LongestAnswer))
                 {
                     continue;
                 }
