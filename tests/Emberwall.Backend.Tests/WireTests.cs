@@ -86,6 +86,30 @@ public sealed class WireTests
     }
 
     [Fact]
+    public async Task Kept_answers_reach_their_callbacks_in_the_order_of_sending_whichever_came_back_first()
+    {
+        await using var world = await World.Start();
+        var line = new HeldLine(Operations.Time.Path);
+        var client = world.Device(handler: line);
+        client.Traffic.KeepsAnswers = true;
+        List<string> heard = [];
+        client.GetServerTime().Send(_ => heard.Add("time"));
+        await line.Held;
+        client.Initialize(new ClientKeys("app", "signature", "function")).Send(_ => heard.Add("set-up"));
+
+        // The later call is answered while the earlier is held: only the held one is still at work, and nothing is heard yet.
+        await World.Until(() => client.Traffic.Active == 1);
+        Assert.Empty(heard);
+        line.Release();
+        Assert.True(client.Traffic.WaitUntilIdle(TimeSpan.FromSeconds(60)));
+        Assert.Empty(heard);
+
+        Assert.True(client.Traffic.DeliverAnswers());
+        Assert.Equal(["time", "set-up"], heard);
+        Assert.False(client.Traffic.DeliverAnswers());
+    }
+
+    [Fact]
     public async Task Players_behind_a_local_proxy_download_from_the_address_that_they_reached()
     {
         await using var world = await World.Start();

@@ -7,7 +7,7 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
     private const string GuestSecretKey = "Backend.GuestSecret";
 
     private readonly Lock _storeGate = new();
-    private readonly SemaphoreSlim _renewal = new(1);
+    private readonly NetworkTurnstile _renewal = new();
     private volatile string? _accessToken;
     private volatile AccountSummary? _account;
 
@@ -98,7 +98,7 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
         }
         finally
         {
-            _renewal.Release();
+            _renewal.Leave(traffic);
         }
     }
 

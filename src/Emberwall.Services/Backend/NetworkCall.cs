@@ -13,13 +13,20 @@ public sealed class NetworkCall<TResult>
 
     internal NetworkCall(NetworkTraffic traffic, Func<Task<TResult>> exchange) => (_traffic, _exchange) = (traffic, exchange);
 
-    /// <summary>Sends the call; the callback runs on a pool thread while the call still counts as in flight.</summary>
-    public void Send(Action<TResult> callback) => _traffic.Run(async () =>
+    /// <summary>
+    /// Sends the call; the callback runs on a pool thread while the call still counts as in flight, or later, in the
+    /// order of sending, where the traffic keeps its answers.
+    /// </summary>
+    public void Send(Action<TResult> callback)
     {
-        var result = await _exchange();
-        callback(result);
-        return result;
-    });
+        long order = _traffic.NextOrder();
+        _traffic.Run(async () =>
+        {
+            var result = await _exchange();
+            _traffic.Answer(order, () => callback(result));
+            return result;
+        });
+    }
 
     /// <summary>Sends the call and blocks until it is answered.</summary>
     public TResult Wait() => GetAwaiter().GetResult();

@@ -9,16 +9,21 @@ internal sealed class MonkeyRun : IDisposable
     private readonly PlayScript player;
     private readonly Whims whims;
 
-    public MonkeyRun(int seed)
+    /// <param name="keepLog">Keeps the log lines of <see cref="Digest"/> too.</param>
+    public MonkeyRun(int seed, bool keepLog = false)
     {
         IsMidGame = seed % 2 == 0;
         game = new HeadlessGame(new PlayOptions { Seed = seed });
         game.Logged += NoteScreen;
+        Digest = new LogDigest(game, keepLog);
         player = new PlayScript(game, TextWriter.Null);
         whims = new Whims(game, seed, IsMidGame);
     }
 
     public bool IsMidGame { get; }
+
+    /// <summary>A fingerprint of the log so far, which a replay of <see cref="Script"/> must match.</summary>
+    public LogDigest Digest { get; }
 
     public List<string> Script { get; } = [];
 
@@ -31,7 +36,11 @@ internal sealed class MonkeyRun : IDisposable
     /// <summary>Plays for as long as its failures are asked for.</summary>
     public IEnumerable<string> Failures(int steps) => Lines(steps).Select(Perform).OfType<string>();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        Digest.Dispose();
+        game.Dispose();
+    }
 
     private IEnumerable<string> Lines(int steps)
     {

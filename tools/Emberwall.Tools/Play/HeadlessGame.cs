@@ -11,7 +11,8 @@ namespace Emberwall.Tools.Play;
 /// </summary>
 internal sealed partial class HeadlessGame : IDisposable
 {
-    private static readonly TimeSpan LongestRequest = TimeSpan.FromSeconds(60);
+    /// <summary>How long closing waits for the wire once a request has been given up on, or the game is being torn down.</summary>
+    private static readonly TimeSpan LongestClosingWait = TimeSpan.FromSeconds(5);
 
     private readonly PlayOptions options;
     private readonly TemporaryFolder? temporaryFolder;
@@ -19,6 +20,9 @@ internal sealed partial class HeadlessGame : IDisposable
     private readonly List<LogEntry> errors = [];
     private readonly List<string> allowedErrors = [];
     private BackendClient? client;
+
+    /// <summary>Requests of this client that were given up on as never answered; the wire is not waited for again on their account.</summary>
+    private int unanswered;
     private int starts;
     private bool closed;
 
@@ -154,7 +158,15 @@ internal sealed partial class HeadlessGame : IDisposable
         if (!closed)
         {
             closed = true;
-            Quit();
+            try
+            {
+                Quit();
+            }
+            catch (PlayException)
+            {
+                // Closing after a failure: what hangs or breaks on the way out has been reported already, or will be by the step.
+                TearDown();
+            }
         }
 
         World.Games.Remove(this);
@@ -208,7 +220,13 @@ internal sealed partial class HeadlessGame : IDisposable
         Device.Current = SystemDevice;
         GameServices services = new(World.Address)
         {
-            Connect = wanted => client = new BackendClient(wanted with { Handler = Network, Time = World.Clock }),
+            Connect = wanted =>
+            {
+                client = new BackendClient(wanted with { Handler = Network, Time = World.Clock });
+                client.Traffic.KeepsAnswers = true;
+                unanswered = 0;
+                return client;
+            },
             DevBuild = options.DevBuild,
         };
         options.Entry(Host, services);
@@ -226,24 +244,50 @@ internal sealed partial class HeadlessGame : IDisposable
         Host.Dispose();
         client?.Dispose();
         Network.DropHeld();
-        WaitForTheWire();
+
+        // The client is gone, so all that it had in flight ends at once; a request that still hangs is left behind.
+        WaitForTheWire(LongestClosingWait);
         client = null;
     }
 
-    private void WaitForTheWire()
+    /// <summary>
+    /// Waits until every request sent is answered, held by the network or queued behind one that is, then hands the
+    /// answers to the game in the order in which their requests were sent, and again for whatever those send. So the
+    /// game sees the same answers at the same frame, whatever the threads that carried them did.
+    /// </summary>
+    private void WaitForTheWire() => WaitForTheWire(null);
+
+    /// <summary>With a bound, gives up quietly when the time runs out; without one, fails.</summary>
+    private void WaitForTheWire(TimeSpan? bound)
     {
         long since = Stopwatch.GetTimestamp();
-        while (client is { Traffic: { IsIdle: false } traffic } && !IsAllHeld(traffic))
+        while (client is { Traffic: var traffic })
         {
-            if (!traffic.WaitUntilIdle(TimeSpan.FromMilliseconds(2)) && Stopwatch.GetElapsedTime(since) > LongestRequest)
+            while (!IsQuiet(traffic))
             {
+                if (traffic.WaitUntilIdle(TimeSpan.FromMilliseconds(2)) || Stopwatch.GetElapsedTime(since) <= (bound ?? options.LongestAnswer))
+                {
+                    continue;
+                }
+
+                if (bound is not null)
+                {
+                    return;
+                }
+
+                unanswered = traffic.Active - Network.HeldCount;
                 throw new PlayException("The backend does not answer.");
+            }
+
+            if (!traffic.DeliverAnswers())
+            {
+                return;
             }
         }
     }
 
-    private bool IsAllHeld(NetworkTraffic traffic) =>
-        Network.HeldCount is > 0 and var held && traffic.InFlight - traffic.Queued <= held;
+    /// <summary>The work in flight is read before the held requests, so that one let go in between is not taken for held.</summary>
+    private bool IsQuiet(NetworkTraffic traffic) => traffic.IsIdle || traffic.Active <= Network.HeldCount + unanswered;
 
     private void Note(LogEntry entry)
     {

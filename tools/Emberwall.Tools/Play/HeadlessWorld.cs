@@ -32,5 +32,6 @@ internal sealed class HeadlessWorld : IDisposable
         }
     }
 
-    public void Dispose() => Task.Run(() => Backend?.DisposeAsync().AsTask() ?? Task.CompletedTask).Wait();
+    /// <summary>Stops the backend; one that hangs on a request is left to the end of the process rather than waited for.</summary>
+    public void Dispose() => Task.Run(() => Backend?.DisposeAsync().AsTask() ?? Task.CompletedTask).Wait(TimeSpan.FromSeconds(30));
 }

@@ -30,12 +30,13 @@ internal static class PlayCommand
             DefaultValueFactory = _ => "live",
         }.AcceptOnlyFromAmong("dev", "live");
         Option<bool> log = new("--log") { Description = "Print the game's log." };
+        Option<bool> digest = new("--digest") { Description = "Print a fingerprint of the game's log at the end.", Hidden = true };
 
         Command command = new("play", $"Play the game headless, one step a line.\n{PlayScript.Steps}")
         {
-            script, data, seed, now, language, server, build, log,
+            script, data, seed, now, language, server, build, log, digest,
         };
-        command.SetAction(arguments => Run(arguments.GetRequiredValue(script), new PlayOptions
+        command.SetAction(arguments => Run(arguments.GetRequiredValue(script), arguments.GetValue(digest), new PlayOptions
         {
             DataFolder = arguments.GetValue(data),
             Seed = arguments.GetValue(seed),
@@ -52,7 +53,7 @@ internal static class PlayCommand
     private static DateTimeOffset AsUtc(DateTime time) =>
         time.Kind == DateTimeKind.Unspecified ? new DateTimeOffset(time, TimeSpan.Zero) : time.ToUniversalTime();
 
-    private static int Run(string file, PlayOptions options)
+    private static int Run(string file, bool printDigest, PlayOptions options)
     {
         try
         {
@@ -61,7 +62,17 @@ internal static class PlayCommand
                 StartProfile.Use(folder);
 
             using HeadlessGame game = new(options);
-            new PlayScript(game, Console.Out).Run(script);
+            using LogDigest digest = new(game);
+            try
+            {
+                new PlayScript(game, Console.Out).Run(script);
+            }
+            finally
+            {
+                if (printDigest)
+                    Console.WriteLine($"log digest: {digest}");
+            }
+
             game.Close();
             return 0;
         }

@@ -28,6 +28,9 @@ internal sealed record PlayOptions
     /// <summary>Starts the game on each new host; a test of one layer starts only that layer.</summary>
     public Action<Host, GameServices> Entry { get; init; } = EmberwallGame.Start;
 
+    /// <summary>How long, in real time, a request may go unanswered before the backend is taken to hang.</summary>
+    public TimeSpan LongestAnswer { get; init; } = TimeSpan.FromSeconds(60);
+
     /// <summary>Receives every log line.</summary>
     public Action<LogEntry>? Log { get; init; }
 }
