@@ -7,6 +7,9 @@ namespace Emberwall.Tools.Campaigns;
 /// <summary><c>./dev campaign</c>: a bot plays the game from a new account, to see how fast a player gets on.</summary>
 internal static class CampaignCommand
 {
+    /// <summary>A stage should last no more than five minutes at normal speed.</summary>
+    private const int LongestBattleSeconds = 300;
+
     public static Command Create()
     {
         Option<int> days = new("--days") { Description = "Days to play; the last stage ends it sooner.", DefaultValueFactory = _ => 120 };
@@ -61,7 +64,10 @@ internal static class CampaignCommand
         var openings = gates.Select(gate => days.Find(day => day.Stage >= gate)?.Day).OfType<int>().Distinct().Order();
         Console.WriteLine($"Stage {days[^1].Stage} by day {days.Count}, in {days.Average(day => day.Played.TotalMinutes):0} minutes a day.");
         Console.WriteLine($"Held longest by stage {Math.Min(stage + 1, Campaign.Stages)}: {held} days.");
-        Console.WriteLine($"Won stages lasted {wins.Min(win => win.Result.Seconds)} to {wins.Max(win => win.Result.Seconds)} s.");
+        var longest = wins.MaxBy(win => win.Result.Seconds)!;
+        int overlong = wins.Count(win => win.Result.Seconds > LongestBattleSeconds);
+        Console.WriteLine($"Won stages lasted {wins.Min(win => win.Result.Seconds)} to {longest.Result.Seconds} s, the longest at stage "
+            + $"{longest.Stage}; {overlong} of {wins.Count} took more than {LongestBattleSeconds} s.");
         Console.WriteLine($"Something opened on days {string.Join(", ", openings)}; {gates.Count(gate => gate > days[^1].Stage)} gates stay shut.");
     }
 }
