@@ -39,6 +39,10 @@ public sealed class OfferTests : ShopScreenFixture
         game.Give(92001, 1);
         Alter(9911101, nameof(FShopProduct.Ispost), true);
         var popup = Open<PopupStagePackage>(EUIName.StagePackage, popup => popup.Set(9911201));
+        Assert.True(game.Shows("2/2"));
+        game.Do(popup.Next);
+        Assert.True(game.Shows("1/2"));
+        game.Do(popup.Prev);
         var second = InventoryManager.Instance.ShopProducts[9911201].GetSelectItemInfo()![1];
         game.Tap((Widget)popup.Node.FindAll<UIBaseItem>().ElementAt(1).Node);
         ConfirmPurchase();

@@ -31,9 +31,9 @@ public sealed partial class UISoldierItem
                     Kit.Heading(out mNameText).TextLeft().Grow(),
                     Kit.Glyph("ui_icon_info", out mInfoButton)),
                 Kit.Split(
-                    Status(EStatus.SentinelCount, "ui_icon_soldier"),
-                    Status(EStatus.InheritedAtkRate, "ui_icon_stat_attack"),
-                    Status(EStatus.GrowthAtkRate, "ui_icon_upgrade"))).Grow()),
+                    Status(EStatus.SentinelCount, "ui_icon_soldier", "Barracks_StatSoldiers"),
+                    Status(EStatus.InheritedAtkRate, "ui_icon_stat_attack", "Barracks_StatShare"),
+                    Status(EStatus.GrowthAtkRate, "ui_icon_upgrade", "Barracks_StatGrowth"))).Grow()),
         Kit.Row(
             Kit.Column(0,
                 Kit.Tiny("Barracks_NextLevel").Colored(Hue.Green).TextLeft(),
@@ -44,10 +44,11 @@ public sealed partial class UISoldierItem
                 mMaxLevelObject = Kit.Amount("MAX")))))
         .WithLock(out mLockObject, Kit.Text(out mLockInfoText));
 
-    private Shape Status(EStatus type, string icon)
+    /// <summary>A figure of the soldier, with a caption under it that says what it counts.</summary>
+    private Column Status(EStatus type, string icon, string caption)
     {
         var pill = Kit.Pill(Kit.Icon(icon), Kit.Text(out Label value));
         mStatusDictionary[type] = value;
-        return pill;
+        return Kit.Column(0, pill.AlignX(Align.Fill), Kit.Caption(caption).SingleLine());
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class PopupStagePackage
     private Label mSaleText = null!;
     private Picture mPurchaseImage = null!;
     private Label mPurchaseText = null!;
+    private Label mPageText = null!;
+    private Widget mPagerObject = null!;
     private UIButton mPrevButton = null!;
     private UIButton mNextButton = null!;
     private UIButton mPurchaseButton = null!;
@@ -19,8 +21,11 @@ public sealed partial class PopupStagePackage
             .Holding(mSaleObject = Kit.Burst(Kit.Text(out mSaleText)).AtRight().Offset(-4, -4)),
         Template.Build(out mNormalPackage),
         Template.Build(out mRunePackage),
-        Kit.Buttons(
+        mPagerObject = Kit.Row(
             Kit.IconButton("ui_icon_arrow_left", out mPrevButton),
-            Kit.Primary("Shop_Buy", out mPurchaseButton).MinWidth(320).Below(Kit.Price(out mPurchaseImage, out mPurchaseText)),
-            Kit.IconButton("ui_icon_arrow_right", out mNextButton))).Ribbon(Hue.Gold);
+            Kit.Amount(out mPageText).MinWidth(96),
+            Kit.IconButton("ui_icon_arrow_right", out mNextButton)),
+        Kit.Buttons(
+            Kit.Primary("Shop_Buy", out mPurchaseButton).MinWidth(320).Below(Kit.Price(out mPurchaseImage, out mPurchaseText))))
+        .Ribbon(Hue.Gold);
 }

@@ -62,7 +62,8 @@ public sealed partial class PopupStagePackage : UIBasePopup
         }
 
         var product = mCurPurchaseInfo;
-        mPrevButton.Node.IsActive = mNextButton.Node.IsActive = mActiveProductDataList.Count > 1;
+        mPagerObject.IsActive = mActiveProductDataList.Count > 1;
+        mPageText.Text = $"{mCurIndex + 1}/{mActiveProductDataList.Count}";
         (mRunePackage.Node.IsActive, mNormalPackage.Node.IsActive) = (product.CanSelectItem, !product.CanSelectItem);
         if (product.CanSelectItem)
             mRunePackage.Set(product.ItemData, index => mSelectIndex = index);

@@ -36,7 +36,8 @@ public sealed partial class PopupGameResult : UIBasePopup
         ShowStars(index => index < _starCount);
         var ticket = mTicketItem;
         mDoubleRewardObject.IsActive = true;
-        mDoubleRewardText.Text = $"{ticket?.Count ?? 0}/{ticket?.ItemData?.Options.ElementAtOrDefault(TicketLimitOption) ?? 0}";
+        mDoubleRewardText.Text = LocalizeManager.GetText(
+            "Battle_DoubleTickets", ticket?.Count ?? 0, ticket?.ItemData?.Options.ElementAtOrDefault(TicketLimitOption) ?? 0);
         mDoubleRewardButton.interactable = ticket?.Count > 0;
     }
 

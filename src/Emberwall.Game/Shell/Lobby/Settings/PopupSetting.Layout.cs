@@ -22,7 +22,7 @@ public sealed partial class PopupSetting
             Kit.Tab("Setting_System", out mSystemToggle, "ui_icon_settings").Showing(system),
             Kit.Tab("Setting_Account", out mAccountToggle, "ui_icon_account").Showing(account));
         _ = new ToggleGroup(mSystemToggle, mAccountToggle);
-        return Kit.Dialog("Settings", tabs, new Layers(account, system).Height(720));
+        return Kit.Dialog("Settings", tabs, new Layers(account, system));
     }
 
     private Column BuildAccount() => Kit.Column(
@@ -39,11 +39,10 @@ public sealed partial class PopupSetting
                 Kit.Secondary("Setting_Contact", out mContactButton).Small(),
                 Kit.Secondary("Setting_Community", out mCommunityButton).Small(),
                 Kit.Secondary("Setting_Privacy", out mPrivacyButton).Small())),
-        new Spacer(),
         Kit.Buttons(Kit.Danger("Setting_DeleteAccount", out mDeleteButton),
             Kit.Secondary("Logout", out mLogoutButton).WithIcon("ui_icon_exit")));
 
-    private ScrollView BuildSystem() => new(Kit.Column(10,
+    private ScrollView BuildSystem() => new ScrollView(Kit.Column(10,
         Kit.StatRow(Kit.Glyph("ui_icon_music", out mBgmButton), "Setting_Music",
             Kit.Slider(out mBgmSlider).Width(340).Named("MusicVolume")),
         Kit.StatRow(Kit.Glyph("ui_icon_sound", out mSfxButton), "Setting_Sound",
@@ -57,5 +56,5 @@ public sealed partial class PopupSetting
                 Kit.Gain("Setting_Redeem", out mCouponButton).Small())),
         Kit.StatRow(Kit.Icon("ui_icon_language"), "Setting_Language", Kit.Amount(out mLanguageText)),
         Kit.Grid(3).With(grid => mLanguageList = new(grid)),
-        Kit.Secondary("Setting_AdTest", out mAdTestButton).Small()));
+        Kit.Secondary("Setting_AdTest", out mAdTestButton).Small())).Height(720);
 }
