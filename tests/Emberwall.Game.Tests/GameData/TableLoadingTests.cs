@@ -118,6 +118,7 @@ public sealed class TableLoadingTests : IDisposable
         host.Step();
         Task cutWorkers = Data.ParsingAheadWorkers;
         cutShort.Stop();
+        Routine? next = null;
         switch (cut)
         {
             case "reset":
@@ -127,26 +128,20 @@ public sealed class TableLoadingTests : IDisposable
                 Data.OnDispose();
                 break;
             default:
-                Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
+                next = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
                 break;
         }
 
         Assert.True(Ended(cutWorkers));
-        if (cut != "next load")
+        if (next is null)
         {
             Assert.Equal(0, Data.Tables.Monster.ParsedAheadCount);
+            LoadOverFrames();
         }
 
-        if (cut == "next load")
+        for (int frames = 0; next is { IsOver: false } && frames < 100; frames++)
         {
-            for (int frames = 0; Data.MonsterMaps.Count < pages && frames < 100; frames++)
-            {
-                host.Step();
-            }
-        }
-        else
-        {
-            LoadOverFrames();
+            host.Step();
         }
 
         Assert.True(Ended(Data.ParsingAheadWorkers));
