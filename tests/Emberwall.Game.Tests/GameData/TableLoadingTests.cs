@@ -98,6 +98,84 @@ public sealed class TableLoadingTests : IDisposable
         Assert.Equal(0, errors);
     }
 
+    /// <summary>
+    /// A sign-in that stops partway drops its load's routine without ending it; the reset, the manager's disposal or the next
+    /// load must stop its parsing threads and forget what they parsed, and the next load must enter what a clean one enters.
+    /// </summary>
+    [Theory]
+    [InlineData("reset")]
+    [InlineData("dispose")]
+    [InlineData("next load")]
+    public void ALoadCutShortLeavesNoParsingBehind(string cut)
+    {
+        const int pages = 40;
+        Deliver([.. Enumerable.Range(0, pages).Select(number => (Data.Tables.Monster.PageName(number), Page($"{{'Id':{number}}}", pages))),
+            ("Item", Page("{'Id':5}"))]);
+        Data.LoadGameDataFromJson();
+        int[] cleanMonsters = [.. Data.MonsterMaps.Keys], cleanItems = [.. Data.ItemMaps.Keys];
+
+        Routine cutShort = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
+        host.Step();
+        Task cutWorkers = Data.ParsingAheadWorkers;
+        cutShort.Stop();
+        Routine? next = null;
+        switch (cut)
+        {
+            case "reset":
+                Data.DataManagerDataReset();
+                break;
+            case "dispose":
+                Data.OnDispose();
+                break;
+            default:
+                next = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
+                break;
+        }
+
+        Assert.True(Ended(cutWorkers));
+        if (next is null)
+        {
+            Assert.Equal(0, Data.Tables.Monster.ParsedAheadCount);
+            LoadOverFrames();
+        }
+
+        for (int frames = 0; next is { IsOver: false } && frames < 100; frames++)
+        {
+            host.Step();
+        }
+
+        Assert.True(Ended(Data.ParsingAheadWorkers));
+        Assert.Equal(cleanMonsters, Data.MonsterMaps.Keys);
+        Assert.Equal(cleanItems, Data.ItemMaps.Keys);
+        Assert.Equal((0, 0), (Data.Tables.Monster.ParsedAheadCount, errors));
+    }
+
+    [Fact]
+    public void StoppedParsingThreadsEndAfterThePageTheyAreOn()
+    {
+        using ManualResetEventSlim gate = new();
+        using CountdownEvent busy = new(2);
+        using CancellationTokenSource cancel = new();
+        int ran = 0;
+        Action[] steps = [.. Enumerable.Range(0, 10).Select(number => (Action)(() =>
+        {
+            Interlocked.Increment(ref ran);
+            if (number < 2)
+            {
+                busy.Signal();
+                gate.Wait();
+            }
+        }))];
+
+        Task workers = DataManager.ParseAhead(steps, cancel.Token);
+        busy.Wait();
+        cancel.Cancel();
+        gate.Set();
+
+        Assert.True(Ended(workers));
+        Assert.Equal(2, ran);
+    }
+
     [Fact]
     public void SettingsSurviveAnEmptyOrDamagedText()
     {
@@ -153,6 +231,10 @@ public sealed class TableLoadingTests : IDisposable
         Assert.NotNull(JsonHelper.ReadLocalPage(folder, "SettingSystem"));
         Assert.Null(JsonHelper.ReadLocalPage(folder, "../strings/en"));
     }
+
+    /// <summary>Waits for the threads to end, blocking this thread, which the game's host is bound to; false if they never do.</summary>
+    private static bool Ended(Task workers) =>
+        ((IAsyncResult)workers).AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(1)) && workers.IsCompletedSuccessfully;
 
     private int LoadOverFrames()
     {

@@ -4,6 +4,14 @@ public sealed partial class DataManager
 {
     private const int ParsingThreads = 2;
 
+    /// <summary>The parsing ahead of the load under way, if any; a new load, a reset or disposing the manager stops it.</summary>
+    private ParsingAhead? parsingAhead;
+
+    /// <summary>
+    /// Completes once the parsing threads of the latest load have all ended, whether they ran out of pages or were stopped.
+    /// </summary>
+    internal Task ParsingAheadWorkers { get; private set; } = Task.CompletedTask;
+
     /// <summary>Loads the version table and every table that it lists, in one call. An unreadable page raises and ends the load.</summary>
     public void LoadGameDataFromJson()
     {
@@ -23,7 +31,7 @@ public sealed partial class DataManager
         bool error = false;
         DataManagerDataReset();
         PagedTable[] listed = [.. Tables.Content.Where(IsListed)];
-        using CancellationTokenSource parsing = ParseAhead([.. listed.SelectMany(table => table.ParseAhead(JsonHelper.ReadFileText))]);
+        ParsingAhead parsing = StartParsingAhead(listed);
         try
         {
             foreach (PagedTable table in Tables.Content.TakeWhile(_ => !error))
@@ -33,10 +41,10 @@ public sealed partial class DataManager
         }
         finally
         {
-            parsing.Cancel();
-            foreach (PagedTable table in listed)
+            // A later load may have stopped this one's parsing already and begun its own, which must be left running.
+            if (parsingAhead == parsing)
             {
-                table.DropParsedAhead();
+                StopParsingAhead();
             }
         }
 
@@ -74,18 +82,49 @@ public sealed partial class DataManager
         }
     }
 
+    private ParsingAhead StartParsingAhead(PagedTable[] tables)
+    {
+        StopParsingAhead();
+        CancellationTokenSource cancel = new();
+        Task workers = ParseAhead([.. tables.SelectMany(table => table.ParseAhead(JsonHelper.ReadFileText))], cancel.Token);
+        ParsingAheadWorkers = workers;
+        return parsingAhead = new ParsingAhead(cancel, workers, tables);
+    }
+
+    /// <summary>
+    /// Stops the parsing threads of the load under way after the page each is on, and forgets the pages they parsed that were not
+    /// entered. The load's routine does it when it ends; a routine dropped unfinished never ends, so a reset or the next load does.
+    /// </summary>
+    private void StopParsingAhead()
+    {
+        if (parsingAhead is not { } parsing)
+        {
+            return;
+        }
+
+        parsingAhead = null;
+        parsing.Cancel.Cancel();
+        foreach (PagedTable table in parsing.Tables)
+        {
+            table.DropParsedAhead();
+        }
+
+        // The threads look at the token only between pages, so the source is disposed when they are through.
+        parsing.Workers.ContinueWith(_ => parsing.Cancel.Dispose(), TaskScheduler.Default);
+    }
+
     /// <summary>
     /// Runs the parsing steps in their order on threads of their own, apart from the pool that answers the backend, so that the
-    /// pages are ready about when the game comes to enter them. Cancelling leaves the steps not yet begun.
+    /// pages are ready about when the game comes to enter them. Cancelling leaves the steps not yet begun. The task completes when
+    /// every thread has ended.
     /// </summary>
-    private static CancellationTokenSource ParseAhead(Action[] steps)
+    internal static Task ParseAhead(Action[] steps, CancellationToken token)
     {
-        CancellationTokenSource cancel = new();
-        var token = cancel.Token;
         int next = -1;
+        Task[] workers = new Task[ParsingThreads];
         for (int thread = 0; thread < ParsingThreads; thread++)
         {
-            Task.Factory.StartNew(
+            workers[thread] = Task.Factory.StartNew(
                 () =>
                 {
                     for (int step; !token.IsCancellationRequested && (step = Interlocked.Increment(ref next)) < steps.Length;)
@@ -98,8 +137,10 @@ public sealed partial class DataManager
                 TaskScheduler.Default);
         }
 
-        return cancel;
+        return Task.WhenAll(workers);
     }
+
+    private sealed record ParsingAhead(CancellationTokenSource Cancel, Task Workers, PagedTable[] Tables);
 
     private IEnumerator LoadOverFrames(Table table, Action<bool> error, Action? progress)
     {

@@ -21,9 +21,10 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
 
     public void ChangeSettingSystem(FSettingSystem setting) => Tables.SettingSystem.Record = setting;
 
-    /// <summary>Empties the tables; the version table, the settings and the indexes stay.</summary>
+    /// <summary>Empties the tables and stops a load's parsing ahead; the version table, the settings and the indexes stay.</summary>
     public void DataManagerDataReset()
     {
+        StopParsingAhead();
         foreach (PagedTable table in Tables.Content)
         {
             table.Reset();
@@ -32,6 +33,8 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
 
     /// <summary>Drops the indexes, so that each is built again on its next use.</summary>
     public override void ResetData() => indexes.Clear();
+
+    public override void OnDispose() => StopParsingAhead();
 
     /// <summary>For tests and tools: loads the tables straight from the host's content folder, with no backend.</summary>
     public void LoadShippedTables()

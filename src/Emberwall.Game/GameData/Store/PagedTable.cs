@@ -94,6 +94,9 @@ public abstract class PagedTable(Type recordType, PagedTable? parent) : Table(re
     /// <summary>Forgets the pages parsed ahead that were not entered.</summary>
     public void DropParsedAhead() => parsedAhead = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>How many pages parsed ahead wait to be entered.</summary>
+    internal int ParsedAheadCount => parsedAhead.Count;
+
     /// <summary>The page parsed ahead from this very text, waiting for it if need be; false if there is none or it failed.</summary>
     protected bool TakeParsedAhead(string? text, out Wrapper_MaxPage? page)
     {
