@@ -35,6 +35,31 @@ public sealed class LobbyLoopTests : IDisposable
     }
 
     [Fact]
+    public void ALevelUpQueuedBehindAnotherWaitsWhenTheQueueComesToItWhileTheFirstStillShows()
+    {
+        game.Lobby();
+        CloseRewards();
+        void RiseOneLevel() => game.Give(EItemID.Experience, DataManager.Instance.GetPlayerLevelData(Account.PlayerLevel)!.Count);
+
+        RiseOneLevel();
+        game.Wait(0.5);
+        Assert.True(UIBaseManager.Instance.CheckActivePopup(EUIName.LevelUp));
+        RiseOneLevel();
+
+        // Two closing popups can each run the queue; this one runs while the first level-up is still up.
+        game.Do(() => UILobbyManager.Current.NextEventChain(false));
+        game.Wait(0.5);
+        Assert.True(UIBaseManager.Instance.CheckActivePopup(EUIName.LevelUp));
+
+        game.Back();
+        game.Wait(0.5);
+        Assert.True(UIBaseManager.Instance.CheckActivePopup(EUIName.LevelUp));
+        game.Back();
+        game.Wait(0.5);
+        Assert.False(UIBaseManager.Instance.CheckActivePopup(EUIName.LevelUp));
+    }
+
+    [Fact]
     public void ANewPlayerGoesFromTheFirstWinThroughItsChestIntoTheSecondStage()
     {
         game.UntilBattle();

@@ -143,12 +143,18 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
         if (hasRisen)
         {
             Account.LevelUp = false;
-            if (Lobby.CheckActivePopup(EUIName.LevelUp))
-                Lobby.AddEventChain(EUIName.LevelUp, () => Lobby.PushPopup(EUIName.LevelUp));
-            else
-                Lobby.PushPopup(EUIName.LevelUp);
+            ShowLevelUp();
         }
 
         RefreshProfile();
+    }
+
+    // A queued level-up can come up while another is showing (two closing popups may each run the queue), so it waits again.
+    private void ShowLevelUp()
+    {
+        if (Lobby.CheckActivePopup(EUIName.LevelUp))
+            Lobby.AddEventChain(EUIName.LevelUp, ShowLevelUp);
+        else
+            Lobby.PushPopup(EUIName.LevelUp);
     }
 }
