@@ -43,6 +43,22 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         Assert.True(Ask<ServerResult.Infos>(AskForGroups).IsSuccess);
     }
 
+    [Fact]
+    public void ASessionThatEndedOnTheServerWhileSignedInStillSendsThePlayerBack()
+    {
+        AllowNetworkErrors();
+        Game.Allow("로그인 화면으로 돌아갑니다");
+        Game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath switch
+        {
+            var path when path.EndsWith(Groups, StringComparison.Ordinal) => Refuse(Refusals.BadAccessToken),
+            var path when path.EndsWith(Operations.RenewSession.Path, StringComparison.Ordinal) => Refuse(Refusals.NoSession),
+            _ => send(),
+        };
+        var answer = Begin<ServerResult.Infos>(AskForGroups);
+        Game.Until(() => Game.Dump().Contains(LocalizeManager.GetText("EErrorCode.Error")[..20]));
+        Assert.False(answer.IsOver);
+    }
+
     [Theory]
     [InlineData("Success is not among the groups", "Success is not among the groups")]
     [InlineData("", "Unknown")]

@@ -260,6 +260,24 @@ public sealed class SignInTests : StartUpFixture
     }
 
     [Fact]
+    public void ARequestSentAfterTheSignOutIsNotTakenForAnExpiredSession()
+    {
+        ReachLobby();
+        ServerResult.Infos? answer = null;
+        Game.Allow("bad accessToken");
+
+        // The lobby is still up until the title loads, and one of its screens asks for something with nobody signed in.
+        Game.Do(() => LoginManager.Instance.Logout(_ =>
+            ServerResult.Send(ServerManager.Backend.GetUserInfo, "GetUserInfo", null, infos => answer = infos)));
+        Game.Until(() => answer is not null);
+        Game.Wait(3);
+        Assert.False(answer!.IsSuccess);
+        Assert.False(ServerManager.Instance.IsServerWaiting);
+        Game.Do(ServerManager.Instance.GameRestart);
+        Game.Until("Login_Guest");
+    }
+
+    [Fact]
     public void ARestartThatCutsASignOutShortLeavesTheSignInPanelFreeToUse()
     {
         ReachLobby();

@@ -5,6 +5,7 @@ public sealed partial class ServerResult
     private const int RetryLockSeconds = 5;
     private const int TooManyRequestsLockSeconds = 330;
     private const int TokenRefreshAttempts = 3;
+    private const string SignedOutOutcome = "signedOut";
     private const float CancelledWriteDelay = 1.5f;
 
     private const string NoConnectionText = "EErrorCode.NoInternetConnection";
@@ -28,12 +29,20 @@ public sealed partial class ServerResult
         retryAction?.Invoke();
     }
 
-    /// <summary>Reports "success", "fail", "maintenanceError", "deviceBlockError" or "tooManyRequestError".</summary>
-    public static IEnumerator RefreshServerToken(int maxRetries, Action<string> callback)
+    /// <summary>
+    /// Reports "success", "fail", "maintenanceError", "deviceBlockError" or "tooManyRequestError"; or "signedOut", reported
+    /// quietly, once <paramref name="isSignedOut"/> says the player ended the session while the renewal was on its way.
+    /// </summary>
+    public static IEnumerator RefreshServerToken(int maxRetries, Action<string> callback, Func<bool>? isSignedOut = null)
     {
         string? outcome = null;
         for (var attempt = 0; attempt < maxRetries && outcome is null; attempt++)
-            yield return ServerManager.Exchange(ServerManager.Backend.RefreshToken(), result => outcome = OutcomeOfRefresh(result));
+        {
+            yield return ServerManager.Exchange(
+                ServerManager.Backend.RefreshToken(),
+                result => outcome = isSignedOut?.Invoke() == true ? SignedOutOutcome : OutcomeOfRefresh(result));
+        }
+
         callback(outcome ?? "fail");
     }
 
@@ -62,7 +71,7 @@ public sealed partial class ServerResult
         else if (message.Contains("bad refreshToken") && !ApiName.Contains(TokenLoginApi))
             HandleOtherDevice();
         else if (fault == BackendFault.BadAccessToken)
-            return HandleBadAccessToken(rePlayCallback);
+            return !IsSessionless && HandleBadAccessToken(rePlayCallback);
         else if (isWrite && message.Contains("Transaction request cannot include"))
             rePlayCallback?.Invoke();
         else if (isWrite && message.Contains("Transaction cancelled, please refer cancellation reasons"))
@@ -79,13 +88,15 @@ public sealed partial class ServerResult
     {
         _manager.Run(RefreshServerToken(TokenRefreshAttempts, outcome =>
         {
+            if (outcome == SignedOutOutcome)
+                return;
             if (outcome == "success")
                 rePlayCallback?.Invoke();
             else if (outcome == "tooManyRequestError")
                 ShowRetryPopup(TooManyRequestsText, rePlayCallback, TooManyRequestsLockSeconds);
             else
                 ShowQuitPopup(TextOfOutcome(outcome));
-        }));
+        }, () => IsSessionless));
         return true;
     }
 

@@ -15,6 +15,7 @@ public sealed partial class ServerResult
 
     private readonly ServerManager _manager = ServerManager.Instance;
     private readonly int _signInNumber;
+    private readonly bool _isSignedIn = ServerManager.PlayerServerInfo is not null;
     private readonly Action? _reCallback;
     private readonly Action<Infos>? _callback;
     private readonly double _prvTime = Time.Real.Now;
@@ -46,6 +47,12 @@ public sealed partial class ServerResult
 
     /// <summary>What was asked before a restart must not reach the game that runs after it.</summary>
     private bool IsAbandoned => _manager.IsDestroyed || _manager.SignInNumber != _signInNumber;
+
+    /// <summary>
+    /// Sent while no player was signed in, as by a screen still up during a sign-out: the player ended the session on purpose,
+    /// so a token it was refused has nothing to renew.
+    /// </summary>
+    private bool IsSessionless => !_isSignedIn || IsAbandoned;
 
     /// <summary>Sends a call at once; its replay is the same call again.</summary>
     public static void Send(Func<NetworkCall<BackendResult>> backendFunction, string apiName, object? log, Action<Infos>? callback)
@@ -162,6 +169,7 @@ public sealed partial class ServerResult
         || (ApiName.Contains("CustomSignUp") && result.Message.Contains("Duplicated customId"))
         || (ApiName.Contains("GetMyRank") && result.Message.Contains("userRank not found"))
         || (ApiName == TokenLoginApi && result.Refusal == Refusals.NoSession)
+        || (IsSessionless && result.Fault == BackendFault.BadAccessToken)
         || (ApiName == UserDataManager.MyGroupApi && UserDataManager.IsExpectedGroupError(result.Message));
 
     private void UpdateServerTime(BackendResult result)
