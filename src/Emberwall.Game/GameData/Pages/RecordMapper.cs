@@ -12,20 +12,19 @@ public static class RecordMapper
     public const string ItemsKey = nameof(Wrapper<>.Items);
 
     /// <summary>Set while this thread parses a page ahead of its use, away from the game's thread and its log.</summary>
-    [ThreadStatic]
-    private static bool isParsingAhead;
+    private static readonly ThreadLocal<bool> isParsingAhead = new();
 
     /// <summary>Runs a parse on a spare thread; a page that would log a bad cell fails instead, to be parsed again on the game's thread.</summary>
     public static T ParseAhead<T>(Func<T> parse)
     {
-        isParsingAhead = true;
+        isParsingAhead.Value = true;
         try
         {
             return parse();
         }
         finally
         {
-            isParsingAhead = false;
+            isParsingAhead.Value = false;
         }
     }
 
@@ -109,7 +108,7 @@ public static class RecordMapper
         if (!field.ValueType.IsEnum && cell.ValueKind != JsonValueKind.Null)
         {
             // The log belongs to the game's own thread, which parses the page again when it enters it.
-            if (isParsingAhead)
+            if (isParsingAhead.Value)
             {
                 throw new InvalidDataException("The page has a bad cell.");
             }
