@@ -102,13 +102,26 @@ public sealed class PageReaderTests : IDisposable
     public void EveryTableHasItsIdentifierAndFollowsItsParent()
     {
         List<Table> order = [.. tables.InLoadOrder];
+        HashSet<Type> tabled = [.. order.Select(table => table.RecordType)];
 
         Assert.Equal(Enum.GetNames<EDVERSION>()[1..^1].Order(), order.Select(table => table.Name).Order());
         Assert.All(tables.Content, table =>
         {
-            Assert.Equal(table.RecordType.BaseType, table.Parent?.RecordType ?? typeof(object));
+            Assert.Equal(NearestTabledBase(table.RecordType), table.Parent?.RecordType);
             Assert.True(order.IndexOf(table.Parent!) < order.IndexOf(table));
         });
+
+        // A record may share fields through a base class that has no table of its own; its parent is the nearest base that has one.
+        Type? NearestTabledBase(Type type)
+        {
+            Type? parent = type.BaseType;
+            while (parent is not null && !tabled.Contains(parent))
+            {
+                parent = parent.BaseType;
+            }
+
+            return parent;
+        }
     }
 
     private sealed class Sample
