@@ -2,6 +2,13 @@ namespace Emberwall.Game.Battle.Flow;
 
 public abstract partial class GameManager
 {
+    /// <summary>What a wave's enemies are multiplied by: the battle's rate times the wave's, each per myriad.</summary>
+    protected static (double Attack, double Health) EnemyRates(FMapStage battle, FWaveCommon wave)
+    {
+        const double Whole = ConstDef.Permyriad;
+        return (battle.Atk_rate / Whole * (wave.Atk_rate / Whole), (double)battle.Hp_rate / Whole * ((double)wave.Hp_rate / Whole));
+    }
+
     /// <summary>Where the rearmost spirits stand; no unit reaches further than this plus the longest attack distance.</summary>
     private const float RearLine = -6.05f;
 

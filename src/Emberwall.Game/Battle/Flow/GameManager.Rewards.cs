@@ -111,9 +111,10 @@ public abstract partial class GameManager
 
     protected abstract void SetReward();
 
-    protected void ListRewards(int fixedId, int fixedCount, IEnumerable<(int Id, int Count)> byProgress) => mRewardList.AddRange(
-        byProgress.Select(reward => (IsFixed: false, reward.Id, reward.Count))
-            .Prepend((IsFixed: true, Id: fixedId, Count: fixedCount))
+    /// <summary>The battle's fixed reward, then those that shrink with the waves not reached; an empty id or count gives nothing.</summary>
+    protected void ListRewards(FMapStage battle) => mRewardList.AddRange(
+        battle.Crrwid.Zip(battle.Crrwcnt, (id, count) => (IsFixed: false, Id: id, Count: count))
+            .Prepend((IsFixed: true, Id: battle.Fixrwid, Count: battle.Fixrwcnt))
             .Where(reward => reward.Id != 0 && reward.Count != 0));
 
     private static EBattleMission? MissionForbidding(FBCurrencyReason reason) => reason switch

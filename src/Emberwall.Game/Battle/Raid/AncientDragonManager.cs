@@ -93,9 +93,7 @@ public sealed partial class AncientDragonManager : GameManager
 
     public EnemyInfo CreateEnemyInfo(FWaveAncientDragon _waveTable, FMonster _monsterTable)
     {
-        const double Whole = ConstDef.Permyriad;
-        double atkRate = mTable.Atk_rate / Whole * (_waveTable.Atk_rate / Whole);
-        double hpRate = (double)mTable.Hp_rate / Whole * ((double)_waveTable.Hp_rate / Whole);
+        var (atkRate, hpRate) = EnemyRates(mTable, _waveTable);
         var skills = _monsterTable.Charactertype == ECharacterType.BossMonster ? _waveTable.Skillcard : null;
         return new EnemyInfo(_monsterTable.Id, 0, _monsterTable, atkRate, hpRate, mTable.Skillcardid, skills);
     }
@@ -187,7 +185,7 @@ public sealed partial class AncientDragonManager : GameManager
         CrashReport.Log($"[AncientDragon] Next Phase {mCurWave.Value}");
     }
 
-    protected override void SetReward() => ListRewards(mTable.Fixrwid, mTable.Fixrwcnt, mTable.Crrwid.Zip(mTable.Crrwcnt));
+    protected override void SetReward() => ListRewards(mTable);
 
     protected override void SetSpecialCardList() => SetSpecialCardList(card =>
     {

@@ -62,9 +62,7 @@ public partial class StageManager : GameManager
 
     public EnemyInfo CreateEnemyInfo(FWaveCommon _waveTable, FMonster _monsterTable, int _count)
     {
-        const double Whole = ConstDef.Permyriad;
-        double atkRate = mTable.Atk_rate / Whole * (_waveTable.Atk_rate / Whole);
-        double hpRate = (double)mTable.Hp_rate / Whole * ((double)_waveTable.Hp_rate / Whole);
+        var (atkRate, hpRate) = EnemyRates(mTable, _waveTable);
         return new EnemyInfo(_monsterTable.Id, _count, _monsterTable, atkRate, hpRate);
     }
 
@@ -124,7 +122,7 @@ public partial class StageManager : GameManager
             wave.mStageEvent.mType)),
     ];
 
-    protected override void SetReward() => ListRewards(mTable.Fixrwid, mTable.Fixrwcnt, mTable.Crrwid.Zip(mTable.Crrwcnt));
+    protected override void SetReward() => ListRewards(mTable);
 
     private float HighestSpeed()
     {

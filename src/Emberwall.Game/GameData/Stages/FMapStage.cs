@@ -1,6 +1,9 @@
 namespace Emberwall.Game.GameData.Stages;
 
-/// <summary>A battle placed on a map, with the strength of its enemies and its rewards: the campaign's stages and the raids.</summary>
+/// <summary>
+/// A battle placed on a map, with the strength of its enemies and its rewards: the campaign's stages and the raids. It has no table
+/// of its own. A raid reads neither its map and stage numbers nor its star and first-clear rewards.
+/// </summary>
 public abstract class FMapStage : FBaseStage
 {
     /// <summary>Id of its <see cref="FMapCommon"/>.</summary>
