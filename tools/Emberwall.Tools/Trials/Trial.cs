@@ -15,6 +15,9 @@ internal sealed record Trial(int Stage, int SpiritLevel, int CastleLevel, float 
         Tactician tactician = new(game, new Random(seed));
         game.Lobby();
         bool hard = DataManager.Instance.GetHardStageData(Stage) is not null;
+        if (!hard && DataManager.Instance.GetNormalStageData(Stage) is null)
+            throw new PlayException($"{Stage} is not a normal or hard stage; raids are played with --tour.");
+
         game.Win(hard || Spirit is not null ? Content.Economy.Campaign.Stages : Stage - 1);
 
         game.Do(() =>

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Emberwall.Tools.Play;
+
 namespace Emberwall.Tools.Trials;
 
 /// <summary><c>./dev trial</c>: plays stages with random picks, to see how hard they are.</summary>
@@ -41,8 +43,16 @@ internal static class TrialCommand
             if (arguments.GetValue(spirits))
                 return SpiritParity.Compare(trial, ids, spiritLevels, arguments.GetValue(runs)) ? 0 : 1;
 
-            foreach (int stage in ids)
-                Report(stage, Play(trial with { Stage = stage }, arguments.GetValue(runs)));
+            try
+            {
+                foreach (int stage in ids)
+                    Report(stage, Play(trial with { Stage = stage }, arguments.GetValue(runs)));
+            }
+            catch (AggregateException failure) when (failure.InnerException is PlayException refusal)
+            {
+                Console.Error.WriteLine(refusal.Message);
+                return 1;
+            }
 
             return 0;
         });
