@@ -112,6 +112,35 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Same(pick, Game.TopPopup);
     }
 
+    /// <summary>
+    /// The four cells of a hard pick are the narrowest that a card is dealt into; there every name and text must fit without
+    /// shrinking by more than about a fifth, which is still easy to read.
+    /// </summary>
+    [Fact]
+    public void EveryDealtCardsNameAndTextFitTheNarrowestPick()
+    {
+        Game.EnterBattle(HardStage);
+        Game.FightUntil(() => Game.TopPopup is not PopupEdict and not null);
+        var cell = Opened<PopupCardSelect>().Dealt[0];
+        var dealt = DataManager.Instance.SkillCardMaps.Values
+            .Where(card => card.Namekey.Length > 0 && (card.Weight >= 1 || card.Id is > 20000 and < 30000))
+            .ToList();
+
+        List<string> cramped = [];
+        foreach (var card in dealt)
+        {
+            Game.Do(() => cell.Set(card));
+            Game.Step();
+            cramped.AddRange(UiQuery.VisibleLabels()
+                .Where(label => label.Path.Contains(nameof(UICardSelect), StringComparison.Ordinal))
+                .Where(label => label.IsOverflowing || label.FittedSize < 0.78f * label.Style.Size)
+                .Select(label => $"{card.Id}: {label.PlainText}"));
+        }
+
+        Assert.True(dealt.Count > 250);
+        Assert.True(cramped.Count == 0, string.Join("\n", cramped));
+    }
+
     [Fact]
     public void PicksInARowEndWhenThePoolRunsDry()
     {
