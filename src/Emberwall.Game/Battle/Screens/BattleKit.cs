@@ -15,9 +15,12 @@ internal static class BattleKit
 
     public static KitButton HeldCards(out UIButton button) => Kit.IconButton("ui_icon_bag", out button, Hue.Dark);
 
-    /// <summary>The line at the top of a choice: its buttons at the left, the silver at the right.</summary>
+    /// <summary>
+    /// The line at the top of a choice: its buttons at the left, the silver at the right. It lies exactly over the HUD's top line,
+    /// buttons or none, so that the silver under the dimmed HUD never peeps out beside its copy.
+    /// </summary>
     public static Widget Toolbar(Widget silver, params IEnumerable<Node?> buttons) =>
-        Kit.Row([.. buttons, new Spacer().Grow(), silver]).Pad(16, 14).AtTop().Floating();
+        Kit.Row([.. buttons, new Spacer().Grow().Height(72), silver.CenterY()]).Pad(14, 12).AtTop().Floating();
 
     /// <summary>A price in green when the run can pay it, and in red when not.</summary>
     public static string PriceText(int price) =>
