@@ -76,7 +76,7 @@ public sealed class PopupEliteReward : BattlePopup
 
     /// <summary>What a prize's place shows while its reel still turns, so that the row never looks empty.</summary>
     private Widget BuildWaiting(int slot) => waiting[slot] =
-        new Layers(Kit.Icon("ui_icon_help", IconSize.Huge).Faded(0.55f).Pulsing()).Centered();
+        new Layers(Kit.Icon("ui_icon_help", IconSize.Huge).Faded(0.55f).Pulsing()).Centered().Named("Waiting");
 
     private Widget BuildPurse(int slot) => purses[slot].Plate =
         Kit.Card(Hue.Dark, Kit.Icon(BattleKit.SilverIcon, IconSize.Huge), Kit.Title(out purses[slot].Amount)).PoppingIn();
