@@ -208,7 +208,7 @@ public sealed class BattleScreenTests : PlayedBattle
             Assert.False(Game.Shows("Continue"));
             Assert.True(Game.Shows("Waiting"));
 
-            Game.Tap("Skip");
+            Game.Tap("Reveal All");
             Assert.Equal(paid, (Battle.GetSelectCardList.Count, Battle.GetSilver));
             Assert.False(Game.Shows("Waiting"));
             Game.Tap("Continue");
