@@ -235,9 +235,11 @@ public sealed class BattleScreenTests : PlayedBattle
             var paid = (Battle.GetSelectCardList.Count, Battle.GetSilver);
             Assert.True(paid.Count > before);
             Assert.False(Game.Shows("Continue"));
+            Assert.True(Game.Shows("Waiting"));
 
-            Game.Tap("Skip");
+            Game.Tap("Reveal All");
             Assert.Equal(paid, (Battle.GetSelectCardList.Count, Battle.GetSilver));
+            Assert.False(Game.Shows("Waiting"));
             Game.Tap("Continue");
         }
 
@@ -256,7 +258,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Equal(speed, Timer.TimeScale);
 
         Game.Tap("ui_icon_pause");
-        Game.Tap("Give Up");
+        Game.Tap("Leave Battle");
         Game.Back();
         Game.Until("Defeat", 5);
         Assert.Null(RunFile.Read<StageManager.StageData>());

@@ -15,9 +15,21 @@ internal static class BattleKit
 
     public static KitButton HeldCards(out UIButton button) => Kit.IconButton("ui_icon_bag", out button, Hue.Dark);
 
-    /// <summary>The line at the top of a choice: its buttons at the left, the silver at the right.</summary>
-    public static Widget Toolbar(Widget silver, params IEnumerable<Node?> buttons) =>
-        Kit.Row([.. buttons, new Spacer().Grow(), silver]).Pad(16, 14).AtTop().Floating();
+    /// <summary>
+    /// The line at the top of a choice: its buttons at the left, the silver at the right. It lies exactly over the HUD's top line,
+    /// buttons or none, so that the silver under the dimmed HUD never peeps out beside its copy. A lone button stands in the
+    /// second place, over the HUD's help mark, so that two help marks never sit side by side.
+    /// </summary>
+    public static Widget Toolbar(Widget silver, params IEnumerable<Node?> buttons)
+    {
+        List<Node?> line = [.. buttons];
+        if (line.Count == 1)
+        {
+            line.Insert(0, new Spacer().Width(72));
+        }
+
+        return Kit.Row([.. line, new Spacer().Grow().Height(72), silver.CenterY()]).Pad(14, 12).AtTop().Floating();
+    }
 
     /// <summary>A price in green when the run can pay it, and in red when not.</summary>
     public static string PriceText(int price) =>

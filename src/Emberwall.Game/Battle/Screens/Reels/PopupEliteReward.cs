@@ -8,6 +8,7 @@ public sealed class PopupEliteReward : BattlePopup
     private readonly UISlotMachine[] mSlotMachines = [new(), new(), new()];
     private readonly CardFace[] mCards = [new(), new(), new()];
     private readonly (Widget Plate, Label Amount)[] purses = new (Widget, Label)[3];
+    private readonly Widget[] waiting = new Widget[3];
     private readonly FloatingGain mSilverAnimator = new(drift: 20);
     private List<FSlotMachine> mTableList = [];
     private Label mSliverText = null!;
@@ -50,6 +51,8 @@ public sealed class PopupEliteReward : BattlePopup
             {
                 won.Add(card);
             }
+
+            waiting[slot].IsActive = mSlotMachines[slot].IsSpinning;
         }
 
         Battle.SetPopupStepsLeft(0);
@@ -61,7 +64,8 @@ public sealed class PopupEliteReward : BattlePopup
 
     protected override Node Build() => Kit.Reveal("Battle_EliteReward",
             Kit.Card(Hue.Red, Kit.Split(mSlotMachines.Select(machine => new Widget(Kit.Cell(machine))))),
-            Kit.Split(mCards.Select((card, slot) => new Shape(Theme.Well, BuildPurse(slot), Kit.Cell(card)).Height(340))),
+            Kit.Split(mCards.Select((card, slot) =>
+                new Shape(Theme.Well, BuildWaiting(slot), BuildPurse(slot), Kit.Cell(card)).Height(340))),
             BattleKit.Silver(out mSumSliverText)
                 .Holding(Kit.Title(out mAddSliverText).Colored(Hue.Green).Floating().Margin(170, -6, -190, -6).Attach(mSilverAnimator)),
             Kit.Buttons(
@@ -69,6 +73,10 @@ public sealed class PopupEliteReward : BattlePopup
                 mCloseObject = Kit.Primary("Battle_Continue", out var close).With(_ => Kit.ClosesScreen(close))))
         .Ribbon(Hue.Gold)
         .Holding(BattleKit.Toolbar(BattleKit.Silver(out mSliverText)));
+
+    /// <summary>What a prize's place shows while its reel still turns, so that the row never looks empty.</summary>
+    private Widget BuildWaiting(int slot) => waiting[slot] =
+        new Layers(Kit.Icon("ui_icon_help", IconSize.Huge).Faded(0.55f).Pulsing()).Centered().Named("Waiting");
 
     private Widget BuildPurse(int slot) => purses[slot].Plate =
         Kit.Card(Hue.Dark, Kit.Icon(BattleKit.SilverIcon, IconSize.Huge), Kit.Title(out purses[slot].Amount)).PoppingIn();
@@ -88,7 +96,7 @@ public sealed class PopupEliteReward : BattlePopup
             return null;
         }
 
-        mSlotMachines[slot].StartSlotMachine(cards.IndexOf(card), slot * SlotDelay, () => ShowCard(mCards[slot], card));
+        mSlotMachines[slot].StartSlotMachine(cards.IndexOf(card), slot * SlotDelay, () => ShowCard(slot, card));
         Battle.SelectCard(card);
         cards = Prizes;
         return card;
@@ -110,7 +118,7 @@ public sealed class PopupEliteReward : BattlePopup
 
     private void ShowSilver(int slot, int amount)
     {
-        (purses[slot].Plate.IsActive, purses[slot].Amount.Text) = (true, $"+{amount}");
+        (waiting[slot].IsActive, purses[slot].Plate.IsActive, purses[slot].Amount.Text) = (false, true, $"+{amount}");
         mSumSilver += amount;
         mAddSliverText.Text = $"{amount}";
         mSilverAnimator.Play();
@@ -119,10 +127,11 @@ public sealed class PopupEliteReward : BattlePopup
         RefreshButtons();
     }
 
-    private void ShowCard(CardFace cell, FSkillCard card)
+    private void ShowCard(int slot, FSkillCard card)
     {
-        cell.Set(card);
-        cell.Node.IsActive = true;
+        waiting[slot].IsActive = false;
+        mCards[slot].Set(card);
+        mCards[slot].Node.IsActive = true;
         RefreshButtons();
     }
 

@@ -6,6 +6,7 @@ public sealed class UICardRelic : UICardBase
     private Label mPriceText = null!;
     private UIButton mButton = null!;
     private Widget mSoldObject = null!;
+    private Widget priceObject = null!;
     private int mPrice;
 
     public FSkillCard mCard => mData;
@@ -30,12 +31,15 @@ public sealed class UICardRelic : UICardBase
     public void RefreshButton()
     {
         mSoldObject.IsActive = Battle.HasRelicCard(mCard.Id);
+        // A sold relic's button shows only its tick, not a price peeping out from under it.
+        priceObject.IsActive = !mSoldObject.IsActive;
         mButton.interactable = !mSoldObject.IsActive;
         mPrice = Battle.GetRelicCardPrice(mCard.Price);
         mPriceText.Text = BattleKit.PriceText(mPrice);
     }
 
     protected override Node Build() =>
-        BuildRow(Kit.Button(Hue.Blue, out mButton, BattleKit.Price(out mPriceText)).Small().Named("Buy").WithDone(out mSoldObject))
+        BuildRow(Kit.Button(Hue.Blue, out mButton, BattleKit.Price(out mPriceText).AsWidget(out priceObject))
+                .Small().Named("Buy").WithDone(out mSoldObject))
             .PoppingIn();
 }
