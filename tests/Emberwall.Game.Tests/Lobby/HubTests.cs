@@ -16,7 +16,7 @@ public sealed class HubTests : IDisposable
         game.Cleared(34);
         (string Taps, EUIName Screen)[] entrances =
         [
-            ("Lobby_Pass", EUIName.Pass), ("Lobby_Membership", EUIName.MembershipShop), ("Lobby_Excavation", EUIName.Excavation),
+            ("Lobby_Attendance", EUIName.Attendance), ("Lobby_Pass", EUIName.Pass), ("Lobby_Membership", EUIName.MembershipShop), ("Lobby_Excavation", EUIName.Excavation),
             ("Lobby_SelectSummon", EUIName.SelectSummon), ("Lobby_SkinTrial", EUIName.SkinTrial), ("Lobby_Mail", EUIName.Pop_Mail),
             ("Lobby_WorkShop", EUIName.WorkShop), ("Lobby_Event", EUIName.Event), ("Chat", EUIName.Chat),
             ("Lobby_DailyMissionEvent", EUIName.DailyMissionEvent), ("Lobby_NewDailyMissionEvent", EUIName.DailyMissionEvent),
