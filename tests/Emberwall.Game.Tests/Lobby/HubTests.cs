@@ -36,6 +36,32 @@ public sealed class HubTests : IDisposable
     }
 
     [Fact]
+    public void TheCheckInRocksWhileAGiftWaitsAndStandsStillOnceAllAreTaken()
+    {
+        game.Lobby();
+        var entrance = UiQuery.Visible<Widget>().Single(widget => widget.Name == "Lobby_Attendance" && widget.Get<UIButton>() is not null);
+        var rock = entrance.Components.OfType<TweenRotation>().Single();
+        game.Wait(0.2);
+        Assert.True(rock.Enabled);
+        Assert.NotEqual(0, entrance.LocalRotation);
+
+        game.Tap("Lobby_Attendance");
+        foreach (var board in (string[])["Attendance_Tab_New", "Attendance_Tab_Normal"])
+        {
+            game.Tap(board);
+            game.Tap("Day 1");
+            game.Wait(1);
+            game.Back();
+            game.Wait(0.5);
+        }
+
+        game.Back();
+        game.Wait(1.5);
+        Assert.False(rock.Enabled);
+        Assert.Equal(0, entrance.LocalRotation);
+    }
+
+    [Fact]
     public void ALockedEntranceWaitsInTheDrawerAndNamesItsStage()
     {
         game.Cleared(7);
