@@ -16,7 +16,7 @@ public sealed class HubTests : IDisposable
         game.Cleared(34);
         (string Taps, EUIName Screen)[] entrances =
         [
-            ("Lobby_Pass", EUIName.Pass), ("Lobby_Membership", EUIName.MembershipShop), ("Lobby_Excavation", EUIName.Excavation),
+            ("Lobby_Attendance", EUIName.Attendance), ("Lobby_Pass", EUIName.Pass), ("Lobby_Membership", EUIName.MembershipShop), ("Lobby_Excavation", EUIName.Excavation),
             ("Lobby_SelectSummon", EUIName.SelectSummon), ("Lobby_SkinTrial", EUIName.SkinTrial), ("Lobby_Mail", EUIName.Pop_Mail),
             ("Lobby_WorkShop", EUIName.WorkShop), ("Lobby_Event", EUIName.Event), ("Chat", EUIName.Chat),
             ("Lobby_DailyMissionEvent", EUIName.DailyMissionEvent), ("Lobby_NewDailyMissionEvent", EUIName.DailyMissionEvent),
@@ -33,6 +33,32 @@ public sealed class HubTests : IDisposable
             Array.ForEach(taps.Split(' '), game.Tap);
             LeaveOnceShown(screen);
         }
+    }
+
+    [Fact]
+    public void TheCheckInRocksWhileAGiftWaitsAndStandsStillOnceAllAreTaken()
+    {
+        game.Lobby();
+        var entrance = UiQuery.Visible<Widget>().Single(widget => widget.Name == "Lobby_Attendance" && widget.Get<UIButton>() is not null);
+        var rock = entrance.Components.OfType<TweenRotation>().Single();
+        game.Wait(0.2);
+        Assert.True(rock.Enabled);
+        Assert.NotEqual(0, entrance.LocalRotation);
+
+        game.Tap("Lobby_Attendance");
+        foreach (var board in (string[])["Attendance_Tab_New", "Attendance_Tab_Normal"])
+        {
+            game.Tap(board);
+            game.Tap("Day 1");
+            game.Wait(1);
+            game.Back();
+            game.Wait(0.5);
+        }
+
+        game.Back();
+        game.Wait(1.5);
+        Assert.False(rock.Enabled);
+        Assert.Equal(0, entrance.LocalRotation);
     }
 
     [Fact]

@@ -163,7 +163,6 @@ public sealed class LobbyLoopTests : IDisposable
         var gold = game.Count(EItemID.Gold);
         foreach (int day in (int[])[1, 1, 2])
         {
-            game.Tap("ui_icon_menu");
             game.Tap("Lobby_Attendance");
             game.Tap("Attendance_Tab_Normal");
             game.Tap($"Day {day}");

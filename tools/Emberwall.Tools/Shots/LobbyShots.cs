@@ -21,7 +21,7 @@ internal sealed class LobbyShots : IShots
         Tapping("lobby-stage-info", "ui_icon_info"),
         Tapping("lobby-chest", "Chest3"),
         Tapping("lobby-boosters", "Lobby_Battle", "Booster501/Use"),
-        Tapping("lobby-attendance", "ui_icon_menu", "Lobby_Attendance"),
+        Tapping("lobby-attendance", "Lobby_Attendance"),
         Tapping("lobby-settings", "ui_icon_menu", "Settings"),
         Tapping("lobby-settings-account", "Profile"),
         Tapping("lobby-settings-nickname", "Profile", "ui_icon_edit"),

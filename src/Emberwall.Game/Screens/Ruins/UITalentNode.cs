@@ -5,6 +5,9 @@ public sealed class UITalentNode : Component
 {
     private const float LineWidth = 18;
 
+    /// <summary>The path and its branches keep to the middle of the page rather than hugging one edge.</summary>
+    private const float Width = 460;
+
     private UITalentInfo mLow = null!;
     private UITalentInfo mHigh = null!;
     private Widget mDefaultLineObject = null!;
@@ -44,7 +47,7 @@ public sealed class UITalentNode : Component
         new Layers(mHorizontalLineObject = Line(out mHorizontalLineOnObject).Height(LineWidth)).Region(0.25f, 0, 0.75f, 1),
         Kit.Split(
             new Layers(Template.Build(out mLow)),
-            new Layers(mHorizontalOnObject = Kit.Aura(Hue.Gold), Template.Build(out mHigh))).Gap(0)).Height(176);
+            new Layers(mHorizontalOnObject = Kit.Aura(Hue.Gold), Template.Build(out mHigh))).Gap(0)).Height(176).Width(Width).CenterX();
 
     private static Shape Line(out Widget lit) => new(Theme.Pill, lit = new Shape(Theme.Fill(Hue.Gold)));
 }

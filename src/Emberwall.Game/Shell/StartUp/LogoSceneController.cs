@@ -16,9 +16,12 @@ public sealed class LogoSceneController : Component
     private const float FadeSeconds = 1;
 
     private Widget mLogoImage = null!;
+    private Widget mTitlePicture = null!;
     private Label mNameText = null!;
 
+    // The title picture comes up as the logo goes, so that the questions asked before sign-in stand on the game's own scenery.
     protected override Node Build() => StartUpKit.Night(
+        Kit.Scenery("title_picture").With(it => it.Alpha = 0).AsWidget(out mTitlePicture),
         Kit.Column(Kit.Showcase(Kit.Art("logo_emblem").PoppingIn()), Kit.Banner(out mNameText)).CenterY().AsWidget(out mLogoImage));
 
     protected override void OnCreate()
@@ -42,6 +45,7 @@ public sealed class LogoSceneController : Component
     {
         yield return Wait.Seconds(ShowSeconds);
         TweenAlpha.Begin(mLogoImage, FadeSeconds, 0);
+        TweenAlpha.Begin(mTitlePicture, FadeSeconds, 1);
         yield return Wait.Seconds(FadeSeconds);
 
         var agreement = AgreeManager.Instance;

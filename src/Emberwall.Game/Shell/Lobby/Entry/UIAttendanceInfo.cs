@@ -6,6 +6,7 @@ public sealed class UIAttendanceInfo : Component
     private Label mDayText = null!;
     private UIRedDot mRedDot = null!;
     private Widget mTodayObject = null!;
+    private Widget mHandObject = null!;
     private CellList<UIRewardItem> mProbList = null!;
     private UIButton mButton = null!;
 
@@ -33,7 +34,9 @@ public sealed class UIAttendanceInfo : Component
     {
         mProbList = new(Kit.Row(Theme.Tight).AsWidget(out var rewards), cell => cell.Node.Size(96));
         var content = Kit.Column(Theme.Tight, Kit.Amount(out mDayText), rewards).Margin(8, 8, 8, 20);
-        return new Shape(Theme.Card, mTodayObject = new Shape(Theme.Button(Hue.Gold)).Floating(), content)
+        // A pointing hand on today's gift tells a new player that the gift is taken by tapping it.
+        mHandObject = Kit.Icon("ui_hand", IconSize.Medium).Bobbing().Floating().AtBottom().AtRight().Margin(0, 0, -14, -30).PassThrough();
+        return new Shape(Theme.Card, mTodayObject = new Shape(Theme.Button(Hue.Gold)).Floating(), content, mHandObject)
             .WithDot(out mRedDot).Attach(out mButton);
     }
 
@@ -43,7 +46,7 @@ public sealed class UIAttendanceInfo : Component
             cell.SetRewardStatus(status);
 
         bool isDue = status == RewardStatus.ELIGIBLE;
-        (mTodayObject.IsActive, mButton.interactable) = (isDue, isDue);
+        (mTodayObject.IsActive, mHandObject.IsActive, mButton.interactable) = (isDue, isDue, isDue);
         mRedDot.SetState(isDue);
     }
 }

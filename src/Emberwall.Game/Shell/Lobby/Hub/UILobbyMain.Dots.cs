@@ -11,6 +11,7 @@ public sealed partial class UILobbyMain
             Dot(type).AddObserver(isOn => mMenuRedDot.SetDependenciesDot(type.ToString(), isOn));
 
         RefreshAttendanceRedDot();
+        Beckon(mAttendanceButton.Node, Dot(RedDotType.ATTENDANCE));
         RefreshDailyMissionRedDot();
         RefreshAchievementsRedDot();
         RefreshNoticeRedDot();
@@ -29,6 +30,20 @@ public sealed partial class UILobbyMain
     }
 
     private static UIRedDot Dot(RedDotType type) => RedDotManager.Instance.GetRedDot(type);
+
+    /// <summary>Rocks an entrance to and fro while its dot is lit, so that a gift waiting there catches the eye.</summary>
+    private static void Beckon(Node entrance, UIRedDot dot)
+    {
+        var rock = entrance.Add<TweenRotation>();
+        (rock.from, rock.to, rock.duration) = (-7, 7, 0.45f);
+        (rock.style, rock.method) = (ZorvTweener.Style.PingPong, ZorvTweener.Method.EaseInOut);
+        dot.AddObserver(isOn =>
+        {
+            rock.Enabled = isOn;
+            if (!isOn)
+                entrance.LocalRotation = 0;
+        });
+    }
 
     private static void RefreshAttendanceRedDot() => Dot(RedDotType.ATTENDANCE).SetState(
         AttendanceInfo.Instance.GetInfos().Values.FirstOrDefault(info => info.UserType == EUserType.Normal) is { IsGetReward: true });

@@ -77,7 +77,9 @@ public sealed partial class UILobbyMain
         return tabs.AtTop().Margin(168, 0, FeatureSize + Edge, 0);
     }
 
+    // The daily check-in stands first and in view, for a new player looks for the day's gift before anything else.
     private Column BuildLeftSide() => Kit.Column(12,
+            Feature("attendance", "Lobby_Attendance", out mAttendanceButton, RedDotType.ATTENDANCE),
             Feature("pass", "Lobby_Pass", out mPassButton, RedDotType.PASS).WithPadlock(out mPassDimObject),
             Feature("membership", "Lobby_Membership", out mMembershipButton),
             Feature("excavation", "Lobby_Excavation", out mExcavationButton, RedDotType.EXCAVATION).WithPadlock(out mExcavationDimObject),
@@ -113,7 +115,6 @@ public sealed partial class UILobbyMain
     {
         var handle = Kit.IconButton("ui_icon_menu", out var open, Hue.Dark).Size(FeatureSize, 70).WithDot(out mMenuRedDot, RedDotType.MENU);
         var entrances = Kit.Grid(3,
-            Feature("attendance", "Lobby_Attendance", out mAttendanceButton, RedDotType.ATTENDANCE),
             Feature("mission", "Lobby_DailyMission", out mMissinDailyButton, RedDotType.DAILY_MISSION),
             Feature("achievement", "Lobby_Achievements", out mAchievementsButton, RedDotType.ACHIEVEMENTS),
             Feature("notice", "Lobby_Notice", out mNotiButton, RedDotType.NOTICE),
