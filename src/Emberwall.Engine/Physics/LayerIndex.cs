@@ -58,6 +58,14 @@ internal sealed class LayerIndex
         Members.Remove(collider);
         Unfile(collider);
         collider.Home = null;
+
+        // Left in the list of moves, a collider that has gone would be held, and its whole scene with it, until the next query
+        // that files them; a layer that is no longer asked may never see one.
+        if (collider.IsMoved)
+        {
+            _moved.Remove(collider);
+            collider.IsMoved = false;
+        }
     }
 
     /// <summary>The collider's bounds may have changed since it was last filed.</summary>

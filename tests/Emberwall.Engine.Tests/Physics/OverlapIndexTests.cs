@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Emberwall.Engine.Tests.Physics;
 
 /// <summary>
@@ -53,6 +55,44 @@ public sealed class OverlapIndexTests : IDisposable
         }
 
         Assert.True(checkedQueries > 500, $"only {checkedQueries} queries found more than one collider");
+    }
+
+    [Fact]
+    public void AColliderThatMovedAndWentIsNotHeldOnceTheLayerIsNoLongerAsked()
+    {
+        groups.Add(Scene.Current.AddChild(new Node()));
+        for (int i = 0; i < 40; i++)
+        {
+            AddOne();
+        }
+
+        // Enough queries for the layer to build its index.
+        List<Collider> found = [];
+        for (int query = 0; query < 200; query++)
+        {
+            Overlap.All(Region.Circle(Anywhere(), 0.3f), Enemy, found);
+        }
+
+        var gone = MoveAndDestroy();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "a destroyed collider is still held");
+
+        // The rest are still found where they stand.
+        var everywhere = Region.Box(Vector2.Zero, new Vector2(40, 40));
+        Assert.Equal(enabled.Count, Overlap.All(everywhere, Enemy, found));
+        Assert.Equal(enabled, found);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference MoveAndDestroy()
+    {
+        var collider = enabled[^1];
+        enabled.RemoveAt(enabled.Count - 1);
+        collider.Node.LocalPosition += new Vector2(0.5f, 0.5f);
+        collider.Node.Destroy();
+        return new WeakReference(collider);
     }
 
     private void Change()

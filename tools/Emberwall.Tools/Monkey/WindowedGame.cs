@@ -12,6 +12,7 @@ internal sealed partial class WindowedGame : IDisposable
     private readonly SaveLedger ledger;
     private StreamReader? log;
     private string unfinishedLine = "";
+    private LogEntry? unexplainedSignIn;
 
     public WindowedGame(VirtualDisplay display, string program, string dataFolder, SaveLedger ledger)
     {
@@ -82,7 +83,14 @@ internal sealed partial class WindowedGame : IDisposable
     {
         IsPlaying |= entry.Text.Contains("curScene (Lobby)") || entry.Text.Contains("curScene (Game)");
         HasBegunSave |= entry.Text.StartsWith(SaveTrail.Writing, StringComparison.Ordinal);
-        if (entry.IsError && !KnownErrors.IsRefusal(entry) && !KnownErrors.IsDelay(entry))
+        // The sign-in screen's failure comes just before the sign-in says why: a window that the player closed explains it.
+        if (unexplainedSignIn is { } failure && !KnownErrors.IsClosedSignIn(entry))
+            throw new PlayException($"The game logged {failure}");
+
+        unexplainedSignIn = null;
+        if (KnownErrors.IsUnexplainedSignInFailure(entry))
+            unexplainedSignIn = entry;
+        else if (entry.IsError && !KnownErrors.IsRefusal(entry) && !KnownErrors.IsDelay(entry) && !KnownErrors.IsClosedSignIn(entry))
             throw new PlayException($"The game logged {entry}");
         if (ledger.Read(entry.Text) is { } loss)
             throw new PlayException(loss);
