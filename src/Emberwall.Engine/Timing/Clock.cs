@@ -6,8 +6,9 @@ namespace Emberwall.Engine.Timing;
 /// so an effect that ends on a tick does not get that tick.
 /// </summary>
 /// <remarks>
-/// Each timer sits at most once in the queue, which knows where: setting it again moves it, and stopping it takes it out,
-/// so the queue never holds entries of earlier settings.
+/// Each timer sits at most once in the queue, which knows where: stopping it takes it out, and setting it again moves it.
+/// A timer that is set for later than its place says (a buff renewed at each hit) keeps that place until it reaches the
+/// head, where it is moved on to its present setting once; so a renewal costs no search of the queue.
 /// </remarks>
 public sealed class Clock : TimeProvider
 {
@@ -15,7 +16,7 @@ public sealed class Clock : TimeProvider
     private const double Grain = 1e-5;
     private const long TicksPerGrain = 100;
 
-    /// <summary>A binary heap, earliest first, in the order of <see cref="Before"/>; each timer knows its place.</summary>
+    /// <summary>A binary heap of timers by their places, earliest first; each timer knows its slot.</summary>
     private ClockTimer[] waiting = new ClockTimer[64];
     private int waitingCount;
 
@@ -76,9 +77,9 @@ public sealed class Clock : TimeProvider
     {
         timer.Serial = ClockTimer.NotSet;
         timer.IsNewlySet = false;
-        if (timer.Place >= 0)
+        if (timer.Slot >= 0)
         {
-            RemoveAt(timer.Place);
+            RemoveAt(timer.Slot);
         }
     }
 
@@ -104,8 +105,16 @@ public sealed class Clock : TimeProvider
         isFiring = true;
         try
         {
-            while (waitingCount > 0 && waiting[0] is var timer && timer.Due <= now)
+            while (waitingCount > 0 && waiting[0] is var timer && timer.Place.Due <= now)
             {
+                if (timer.Place.Serial != timer.Serial)
+                {
+                    // Set since it took its place, and for later: the head is only its place.
+                    timer.Place = timer.Setting;
+                    SiftDown(0);
+                    continue;
+                }
+
                 Rearm(timer, now);
                 timer.Fire();
             }
@@ -118,11 +127,8 @@ public sealed class Clock : TimeProvider
 
     private static long ToTicks(double grains) => grains > 0 ? (long)Math.Min(grains, 1e14) * TicksPerGrain : 0;
 
-    /// <summary>The earlier due time first, then a single timer before a repeating one, then the earlier setting.</summary>
-    private static bool Before(ClockTimer one, ClockTimer other) =>
-        one.Due != other.Due ? one.Due < other.Due
-        : (one.Period is not null) != (other.Period is not null) ? one.Period is null
-        : one.Serial < other.Serial;
+    /// <summary>The places of two timers in the queue, in its order.</summary>
+    private static bool Before(ClockTimer one, ClockTimer other) => one.Place.IsBefore(other.Place);
 
     /// <summary>
     /// Puts a timer that has just been set where it belongs. One that is already due while timers fire waits for the next
@@ -132,9 +138,9 @@ public sealed class Clock : TimeProvider
     {
         if (isFiring && timer.Due <= GetTimestamp())
         {
-            if (timer.Place >= 0)
+            if (timer.Slot >= 0)
             {
-                RemoveAt(timer.Place);
+                RemoveAt(timer.Slot);
             }
 
             if (!timer.IsNewlySet)
@@ -147,13 +153,14 @@ public sealed class Clock : TimeProvider
         }
 
         timer.IsNewlySet = false;
-        if (timer.Place >= 0)
-        {
-            Reposition(timer.Place);
-        }
-        else
+        if (timer.Slot < 0)
         {
             Insert(timer);
+        }
+        else if (timer.Setting.IsBefore(timer.Place))
+        {
+            timer.Place = timer.Setting;
+            SiftUp(timer.Slot);
         }
     }
 
@@ -170,6 +177,7 @@ public sealed class Clock : TimeProvider
         timer.Due += period;
         if (period > 0 && (catchesUp || timer.Due > now))
         {
+            timer.Place = timer.Setting;
             SiftDown(0);
             return;
         }
@@ -187,19 +195,20 @@ public sealed class Clock : TimeProvider
         }
 
         waiting[waitingCount] = timer;
-        timer.Place = waitingCount++;
-        SiftUp(timer.Place);
+        timer.Place = timer.Setting;
+        timer.Slot = waitingCount++;
+        SiftUp(timer.Slot);
     }
 
     private void RemoveAt(int place)
     {
         var removed = waiting[place];
-        removed.Place = -1;
+        removed.Slot = -1;
         int last = --waitingCount;
         if (place != last)
         {
             waiting[place] = waiting[last];
-            waiting[place].Place = place;
+            waiting[place].Slot = place;
             waiting[last] = null!;
             Reposition(place);
         }
@@ -233,12 +242,12 @@ public sealed class Clock : TimeProvider
             }
 
             waiting[place] = waiting[parent];
-            waiting[place].Place = place;
+            waiting[place].Slot = place;
             place = parent;
         }
 
         waiting[place] = timer;
-        timer.Place = place;
+        timer.Slot = place;
     }
 
     private void SiftDown(int place)
@@ -263,11 +272,11 @@ public sealed class Clock : TimeProvider
             }
 
             waiting[place] = waiting[child];
-            waiting[place].Place = place;
+            waiting[place].Slot = place;
             place = child;
         }
 
         waiting[place] = timer;
-        timer.Place = place;
+        timer.Slot = place;
     }
 }

@@ -23,8 +23,14 @@ public sealed class ClockTimer : ITimer
     /// <summary>Names the timer's present setting, and so orders timers set for the same moment.</summary>
     internal long Serial { get; set; }
 
+    /// <summary>The present setting as a place in the queue.</summary>
+    internal DueAt Setting => new(Due, Period is not null, Serial);
+
+    /// <summary>The setting by which the timer is ordered in its clock's queue: the present one, or an earlier one due sooner.</summary>
+    internal DueAt Place { get; set; }
+
     /// <summary>Where the timer is in its clock's queue; -1 when it is not there.</summary>
-    internal int Place { get; set; } = -1;
+    internal int Slot { get; set; } = -1;
 
     /// <summary>Whether it waits, already due, for the next frame.</summary>
     internal bool IsNewlySet { get; set; }
@@ -77,4 +83,11 @@ public sealed class ClockTimer : ITimer
         Dispose();
         return ValueTask.CompletedTask;
     }
+}
+
+/// <summary>A place in a clock's queue: the earlier due time first, then a single timer before a repeating one, then the earlier setting.</summary>
+internal readonly record struct DueAt(long Due, bool Repeats, long Serial)
+{
+    public bool IsBefore(DueAt other) =>
+        Due != other.Due ? Due < other.Due : Repeats != other.Repeats ? !Repeats : Serial < other.Serial;
 }

@@ -158,4 +158,24 @@ public sealed class ClockTests : IDisposable
         long frame = fired[0].Item2;
         Assert.Equal([("first", frame), ("late", frame + 1)], fired);
     }
+
+    [Fact]
+    public void ATimerSetAgainForSoonerOrLaterFiresOnlyAtItsLastSetting()
+    {
+        List<(string Name, double At)> fired = [];
+        var later = Time.Game.Timer(() => fired.Add(("later", Time.Game.Now)));
+        var sooner = Time.Game.Timer(() => fired.Add(("sooner", Time.Game.Now)));
+        later.After(0.2);
+        sooner.After(1);
+        game.Play(0.1);
+        double setAt = Time.Game.Now;
+        later.After(0.5);
+        sooner.After(0.2);
+
+        game.Play(1.5);
+
+        Assert.Equal(["sooner", "later"], fired.Select(shot => shot.Name));
+        Assert.InRange(fired[0].At - setAt, 0.2 - 1e-9, 0.2 + TestHost.Frame);
+        Assert.InRange(fired[1].At - setAt, 0.5 - 1e-9, 0.5 + TestHost.Frame);
+    }
 }
