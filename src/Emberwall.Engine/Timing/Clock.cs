@@ -5,16 +5,26 @@ namespace Emberwall.Engine.Timing;
 /// inside the call that set them. When a repeating timer and a single one fall due together the single one goes first,
 /// so an effect that ends on a tick does not get that tick.
 /// </summary>
+/// <remarks>
+/// Each timer sits at most once in the queue, which knows where: stopping it takes it out, and setting it again moves it.
+/// A timer that is set for later than its place says (a buff renewed at each hit) keeps that place until it reaches the
+/// head, where it is moved on to its present setting once; so a renewal costs no search of the queue.
+/// </remarks>
 public sealed class Clock : TimeProvider
 {
     /// <summary>Durations are rounded to this many seconds, so that thirty ticks of 0.1f coincide with 3f.</summary>
     private const double Grain = 1e-5;
     private const long TicksPerGrain = 100;
 
-    private readonly PriorityQueue<ClockTimer, DueAt> waiting = new();
-    private readonly List<(ClockTimer Timer, long Serial)> newlySet = [];
+    /// <summary>A binary heap of timers by their places, earliest first; each timer knows its slot.</summary>
+    private ClockTimer[] waiting = new ClockTimer[64];
+    private int waitingCount;
+
+    /// <summary>Timers set while timers fire, already due: they wait for the next frame. Some may have been set again since.</summary>
+    private readonly List<ClockTimer> newlySet = [];
     private readonly bool catchesUp;
     private long serial;
+    private bool isFiring;
 
     /// <param name="catchesUp">Whether a repeating timer makes up for the ticks that one long frame has covered.</param>
     internal Clock(bool catchesUp) => this.catchesUp = catchesUp;
@@ -26,6 +36,9 @@ public sealed class Clock : TimeProvider
     public float Delta { get; private set; }
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+    /// <summary>How many timers are waiting to fire.</summary>
+    internal int WaitingCount => waitingCount + newlySet.Count(static timer => timer.IsNewlySet);
 
     public override long GetTimestamp() => (long)Math.Round(Now * TimeSpan.TicksPerSecond);
 
@@ -39,6 +52,9 @@ public sealed class Clock : TimeProvider
 
     public IDisposable Every(double seconds, Action action, double firstAfter) => Start(new ClockTimer(this, action), firstAfter, seconds);
 
+    /// <summary>A timer that waits to be set, for an owner that sets it again and again: setting it costs no allocation.</summary>
+    public ClockTimer Timer(Action action) => new(this, action);
+
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
         ClockTimer timer = new(this, () => callback(state));
@@ -51,8 +67,20 @@ public sealed class Clock : TimeProvider
         // A period rounds up: n ticks of a duration divided by n must not come before that duration has ended.
         timer.Period = period is { } seconds ? ToTicks(Math.Ceiling((seconds / Grain) - 0.05)) : null;
         timer.Due = GetTimestamp() + (delay == period ? timer.Period!.Value : ToTicks(Math.Round(delay / Grain)));
-        SetForNextFrame(timer);
+        timer.Serial = ++serial;
+        Queue(timer);
         return timer;
+    }
+
+    /// <summary>Takes a timer out of the queue; it fires no more until it is set again.</summary>
+    internal void Stop(ClockTimer timer)
+    {
+        timer.Serial = ClockTimer.NotSet;
+        timer.IsNewlySet = false;
+        if (timer.Slot >= 0)
+        {
+            RemoveAt(timer.Slot);
+        }
     }
 
     internal void Advance(double seconds)
@@ -63,34 +91,85 @@ public sealed class Clock : TimeProvider
 
     internal void FireDueTimers()
     {
-        foreach (var (timer, setAs) in newlySet)
+        foreach (var timer in newlySet)
         {
-            waiting.Enqueue(timer, new DueAt(timer.Due, timer.Period is not null, setAs));
+            if (timer.IsNewlySet)
+            {
+                timer.IsNewlySet = false;
+                Insert(timer);
+            }
         }
 
         newlySet.Clear();
         long now = GetTimestamp();
-        while (waiting.TryPeek(out var timer, out var entry) && entry.Due <= now)
+        isFiring = true;
+        try
         {
-            if (timer.Serial != entry.Serial)
+            while (waitingCount > 0 && waiting[0] is var timer && timer.Place.Due <= now)
             {
-                waiting.Dequeue();
-                continue;
-            }
+                if (timer.Place.Serial != timer.Serial)
+                {
+                    // Set since it took its place, and for later: the head is only its place.
+                    timer.Place = timer.Setting;
+                    SiftDown(0);
+                    continue;
+                }
 
-            Rearm(timer, now);
-            timer.Fire();
+                Rearm(timer, now);
+                timer.Fire();
+            }
+        }
+        finally
+        {
+            isFiring = false;
         }
     }
 
     private static long ToTicks(double grains) => grains > 0 ? (long)Math.Min(grains, 1e14) * TicksPerGrain : 0;
 
-    /// <summary>Takes the timer at the head of the queue out, or, if it repeats, puts it back for its next tick.</summary>
+    /// <summary>The places of two timers in the queue, in its order.</summary>
+    private static bool Before(ClockTimer one, ClockTimer other) => one.Place.IsBefore(other.Place);
+
+    /// <summary>
+    /// Puts a timer that has just been set where it belongs. One that is already due while timers fire waits for the next
+    /// frame; any other may go straight into the queue, whose order does not depend on when its entries came.
+    /// </summary>
+    private void Queue(ClockTimer timer)
+    {
+        if (isFiring && timer.Due <= GetTimestamp())
+        {
+            if (timer.Slot >= 0)
+            {
+                RemoveAt(timer.Slot);
+            }
+
+            if (!timer.IsNewlySet)
+            {
+                timer.IsNewlySet = true;
+                newlySet.Add(timer);
+            }
+
+            return;
+        }
+
+        timer.IsNewlySet = false;
+        if (timer.Slot < 0)
+        {
+            Insert(timer);
+        }
+        else if (timer.Setting.IsBefore(timer.Place))
+        {
+            timer.Place = timer.Setting;
+            SiftUp(timer.Slot);
+        }
+    }
+
+    /// <summary>Takes the timer at the head of the queue out, or, if it repeats, moves it to its next tick.</summary>
     private void Rearm(ClockTimer timer, long now)
     {
         if (timer.Period is not { } period)
         {
-            waiting.Dequeue();
+            RemoveAt(0);
             timer.Serial = ClockTimer.NotSet;
             return;
         }
@@ -98,24 +177,106 @@ public sealed class Clock : TimeProvider
         timer.Due += period;
         if (period > 0 && (catchesUp || timer.Due > now))
         {
-            // One pass down the heap in place of a removal and an insertion. Entries never tie, so the order is the same.
-            waiting.DequeueEnqueue(timer, new DueAt(timer.Due, true, timer.Serial));
+            timer.Place = timer.Setting;
+            SiftDown(0);
             return;
         }
 
-        waiting.Dequeue();
         timer.Due = now + period;
-        SetForNextFrame(timer);
+        timer.Serial = ++serial;
+        Queue(timer);
     }
 
-    private void SetForNextFrame(ClockTimer timer) => newlySet.Add((timer, timer.Serial = ++serial));
-
-    /// <summary>A queue entry: the earlier due time first, then a single timer before a repeating one, then the earlier setting.</summary>
-    private readonly record struct DueAt(long Due, bool Repeats, long Serial) : IComparable<DueAt>
+    private void Insert(ClockTimer timer)
     {
-        public int CompareTo(DueAt other) =>
-            Due != other.Due ? (Due < other.Due ? -1 : 1)
-            : Repeats != other.Repeats ? (Repeats ? 1 : -1)
-            : Serial.CompareTo(other.Serial);
+        if (waitingCount == waiting.Length)
+        {
+            Array.Resize(ref waiting, waiting.Length * 2);
+        }
+
+        waiting[waitingCount] = timer;
+        timer.Place = timer.Setting;
+        timer.Slot = waitingCount++;
+        SiftUp(timer.Slot);
+    }
+
+    private void RemoveAt(int place)
+    {
+        var removed = waiting[place];
+        removed.Slot = -1;
+        int last = --waitingCount;
+        if (place != last)
+        {
+            waiting[place] = waiting[last];
+            waiting[place].Slot = place;
+            waiting[last] = null!;
+            Reposition(place);
+        }
+        else
+        {
+            waiting[last] = null!;
+        }
+    }
+
+    private void Reposition(int place)
+    {
+        if (place > 0 && Before(waiting[place], waiting[(place - 1) / 2]))
+        {
+            SiftUp(place);
+        }
+        else
+        {
+            SiftDown(place);
+        }
+    }
+
+    private void SiftUp(int place)
+    {
+        var timer = waiting[place];
+        while (place > 0)
+        {
+            int parent = (place - 1) / 2;
+            if (!Before(timer, waiting[parent]))
+            {
+                break;
+            }
+
+            waiting[place] = waiting[parent];
+            waiting[place].Slot = place;
+            place = parent;
+        }
+
+        waiting[place] = timer;
+        timer.Slot = place;
+    }
+
+    private void SiftDown(int place)
+    {
+        var timer = waiting[place];
+        while (true)
+        {
+            int child = (2 * place) + 1;
+            if (child >= waitingCount)
+            {
+                break;
+            }
+
+            if (child + 1 < waitingCount && Before(waiting[child + 1], waiting[child]))
+            {
+                child++;
+            }
+
+            if (!Before(waiting[child], timer))
+            {
+                break;
+            }
+
+            waiting[place] = waiting[child];
+            waiting[place].Slot = place;
+            place = child;
+        }
+
+        waiting[place] = timer;
+        timer.Slot = place;
     }
 }

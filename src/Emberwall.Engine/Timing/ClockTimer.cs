@@ -1,37 +1,80 @@
 namespace Emberwall.Engine.Timing;
 
-/// <summary>One timer of a <see cref="Clock"/>.</summary>
-internal sealed class ClockTimer(Clock clock, Action action) : ITimer
+/// <summary>One timer of a <see cref="Clock"/>. It can be set again any number of times, each setting replacing the last.</summary>
+public sealed class ClockTimer : ITimer
 {
-    public const long NotSet = 0;
+    internal const long NotSet = 0;
 
-    private Action? action = action;
+    private readonly Clock clock;
+    private Action? action;
 
-    public long Due { get; set; }
+    internal ClockTimer(Clock clock, Action action) => (this.clock, this.action) = (clock, action);
 
-    public long? Period { get; set; }
-
-    /// <summary>Names the timer's present setting; queue entries of earlier settings are passed over.</summary>
-    public long Serial { get; set; }
-
+    /// <summary>Whether the timer has no setting left to fire: it has fired once, been stopped, or never been set.</summary>
     public bool IsOver => Serial == NotSet;
+
+    /// <summary>The clock that it runs on.</summary>
+    public Clock Clock => clock;
+
+    internal long Due { get; set; }
+
+    internal long? Period { get; set; }
+
+    /// <summary>Names the timer's present setting, and so orders timers set for the same moment.</summary>
+    internal long Serial { get; set; }
+
+    /// <summary>The present setting as a place in the queue.</summary>
+    internal DueAt Setting => new(Due, Period is not null, Serial);
+
+    /// <summary>The setting by which the timer is ordered in its clock's queue: the present one, or an earlier one due sooner.</summary>
+    internal DueAt Place { get; set; }
+
+    /// <summary>Where the timer is in its clock's queue; -1 when it is not there.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>Whether it waits, already due, for the next frame.</summary>
+    internal bool IsNewlySet { get; set; }
+
+    /// <summary>Fires once, after so many seconds, as <see cref="Clock.After"/> does.</summary>
+    public void After(double seconds)
+    {
+        if (action is not null)
+        {
+            clock.Start(this, seconds, null);
+        }
+    }
+
+    /// <summary>Ticks every so many seconds, the first time after firstAfter, as <see cref="Clock.Every(double, Action, double)"/> does.</summary>
+    public void Every(double seconds, double firstAfter)
+    {
+        if (action is not null)
+        {
+            clock.Start(this, firstAfter, seconds);
+        }
+    }
+
+    /// <summary>Takes the present setting back; the timer can be set again.</summary>
+    public void Stop() => clock.Stop(this);
 
     public bool Change(TimeSpan dueTime, TimeSpan period)
     {
-        Serial = NotSet;
         if (action is not null && dueTime != Timeout.InfiniteTimeSpan)
         {
             clock.Start(this, dueTime.TotalSeconds, period > TimeSpan.Zero ? period.TotalSeconds : null);
+        }
+        else
+        {
+            clock.Stop(this);
         }
 
         return action is not null;
     }
 
-    public void Fire() => Log.Guard(action!);
+    internal void Fire() => Log.Guard(action!);
 
     public void Dispose()
     {
-        Serial = NotSet;
+        clock.Stop(this);
         action = null;
     }
 
@@ -40,4 +83,11 @@ internal sealed class ClockTimer(Clock clock, Action action) : ITimer
         Dispose();
         return ValueTask.CompletedTask;
     }
+}
+
+/// <summary>A place in a clock's queue: the earlier due time first, then a single timer before a repeating one, then the earlier setting.</summary>
+internal readonly record struct DueAt(long Due, bool Repeats, long Serial)
+{
+    public bool IsBefore(DueAt other) =>
+        Due != other.Due ? Due < other.Due : Repeats != other.Repeats ? !Repeats : Serial < other.Serial;
 }

@@ -113,4 +113,69 @@ public sealed class ClockTests : IDisposable
 
         Assert.Equal(1, ticks);
     }
+
+    [Fact]
+    public void ATimerSetAgainMovesInTheQueueAndTakesItsPlaceAmongTimersSetSinceForTheSameMoment()
+    {
+        List<string> fired = [];
+        var renewed = Time.Game.Timer(() => fired.Add("renewed"));
+        var stopped = Time.Game.Timer(() => fired.Add("stopped"));
+        for (int i = 0; i < 100; i++)
+        {
+            renewed.After(0.5);
+            stopped.Every(0.25, firstAfter: 0.1);
+        }
+
+        Time.Game.After(0.5, () => fired.Add("other"));
+        renewed.After(0.5);
+        stopped.Stop();
+
+        Assert.Equal(2, Time.Game.WaitingCount);
+        game.Play(0.45);
+        Assert.Equal(2, Time.Game.WaitingCount);
+        Assert.Empty(fired);
+
+        game.Play(0.1);
+        Assert.Equal(["other", "renewed"], fired);
+        Assert.Equal((0, true, true), (Time.Game.WaitingCount, renewed.IsOver, stopped.IsOver));
+    }
+
+    [Fact]
+    public void ATimerSetDueWhileTimersFireWaitsForTheNextFrameWhereverItWas()
+    {
+        List<(string, long)> fired = [];
+        ClockTimer late = null!;
+        late = Time.Game.Timer(() => fired.Add(("late", Time.Frame)));
+        Time.Game.After(0.5, () =>
+        {
+            fired.Add(("first", Time.Frame));
+            late.After(0);
+        });
+        late.After(0.5);
+
+        game.Play(0.55);
+
+        long frame = fired[0].Item2;
+        Assert.Equal([("first", frame), ("late", frame + 1)], fired);
+    }
+
+    [Fact]
+    public void ATimerSetAgainForSoonerOrLaterFiresOnlyAtItsLastSetting()
+    {
+        List<(string Name, double At)> fired = [];
+        var later = Time.Game.Timer(() => fired.Add(("later", Time.Game.Now)));
+        var sooner = Time.Game.Timer(() => fired.Add(("sooner", Time.Game.Now)));
+        later.After(0.2);
+        sooner.After(1);
+        game.Play(0.1);
+        double setAt = Time.Game.Now;
+        later.After(0.5);
+        sooner.After(0.2);
+
+        game.Play(1.5);
+
+        Assert.Equal(["sooner", "later"], fired.Select(shot => shot.Name));
+        Assert.InRange(fired[0].At - setAt, 0.2 - 1e-9, 0.2 + TestHost.Frame);
+        Assert.InRange(fired[1].At - setAt, 0.5 - 1e-9, 0.5 + TestHost.Frame);
+    }
 }

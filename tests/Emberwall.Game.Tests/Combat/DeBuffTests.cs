@@ -30,6 +30,28 @@ public sealed class DeBuffTests : IDisposable
         Assert.Empty(enemy.mBuffList);
     }
 
+    [Fact]
+    public void Keys_alike_in_length_and_ends_are_told_apart_and_only_debuffs_count_as_any_debuff()
+    {
+        var enemy = arena.Spawn();
+        string[] keys = [nameof(Slow), nameof(Wound), nameof(Boom), nameof(ESkillOption.Probability_Death)];
+        foreach (string key in keys)
+        {
+            enemy.AddBuff(key, 5);
+        }
+
+        enemy.EndBuff(enemy.GetBuff(nameof(Wound)));
+        enemy.EndBuff(enemy.GetBuff(nameof(Boom)));
+        Assert.Equal([true, false, false, true], keys.Select(key => enemy.CheckBuff(key)));
+        Assert.True(enemy.CheckBuff(All));
+
+        enemy.EndBuff(enemy.GetBuff(nameof(Slow)));
+        Assert.Equal((false, true), (enemy.CheckBuff(All), enemy.CheckBuff(ESkillOption.Probability_Death)));
+        arena.Play(5.1);
+        Assert.Empty(enemy.mBuffList);
+        Assert.False(enemy.CheckBuff(nameof(ESkillOption.Probability_Death)));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.29f, false)]
     [InlineData(0.5f, 0.3f, true)]

@@ -8,7 +8,6 @@ public sealed class Dot
     public float mDurationTime;
     public float mDotTime;
 
-    private readonly Lifetime mDisposable = new();
     private readonly Action mTick;
     private readonly Action mEnd;
     private readonly Action mShoot;
@@ -16,6 +15,10 @@ public sealed class Dot
     private DamageType mDamageType;
     private Action? mDotAction;
     private Action? mEndAction;
+
+    // The record is pooled and renewed at many hits, so its two timers are made once and set again each time.
+    private ClockTimer? mTickTimer;
+    private ClockTimer? mEndTimer;
 
     /// <summary>For a dot whose ticks have a unit fire the plain form of a skill at the carrier.</summary>
     private (CharacterBase? Shooter, ESkillForm Form, CharacterEnemy? Target) mShot;
@@ -36,11 +39,22 @@ public sealed class Dot
     public void Set(float durationTime)
     {
         mDurationTime = durationTime;
-        mDisposable.Clear();
-        mDisposable.Every(mDotTime, mTick);
+        var clock = Time.Game;
+        if (mTickTimer is null || mEndTimer is null || mTickTimer.Clock != clock)
+        {
+            mTickTimer?.Dispose();
+            mEndTimer?.Dispose();
+            (mTickTimer, mEndTimer) = (clock.Timer(mTick), clock.Timer(mEnd));
+        }
+
+        mTickTimer.Every(mDotTime, firstAfter: mDotTime);
         if (durationTime > 0)
         {
-            mDisposable.After(durationTime, mEnd);
+            mEndTimer.After(durationTime);
+        }
+        else
+        {
+            mEndTimer.Stop();
         }
     }
 
@@ -55,7 +69,8 @@ public sealed class Dot
     /// <summary>Stops the timers and lets go of the unit.</summary>
     public void Dispose()
     {
-        mDisposable.Clear();
+        mTickTimer?.Stop();
+        mEndTimer?.Stop();
         (mOwner, mDotAction, mEndAction, mShot) = (null, null, null, default);
     }
 

@@ -8,6 +8,10 @@ public abstract partial class CharacterBase
     public readonly List<Buff> mBuffList = [];
     public readonly List<Dot> mDotList = [];
 
+    // A bit for each key that the unit carries. Hits ask many times over for keys that it lacks; most of those asks end here.
+    private ulong mBuffKeys;
+    private int mDeBuffCount;
+
     /// <summary>Gives the unit an option for a while; for the units that have options.</summary>
     public virtual void SetBuff(string key, int id, ESkillOption type, float duration, int value)
     {
@@ -111,6 +115,13 @@ public abstract partial class CharacterBase
             return;
         }
 
+        (mBuffKeys, mDeBuffCount) = (0, 0);
+        foreach (var present in mBuffList)
+        {
+            mBuffKeys |= KeyBit(present.mKey);
+            mDeBuffCount += present.IsDeBuff ? 1 : 0;
+        }
+
         buff.Dispose();
         for (int i = buff.mDataList.Count - 1; i >= 0; i--)
         {
@@ -131,6 +142,11 @@ public abstract partial class CharacterBase
 
     public Buff? GetBuff(string key)
     {
+        if ((mBuffKeys & KeyBit(key)) == 0)
+        {
+            return null;
+        }
+
         foreach (var buff in mBuffList)
         {
             if (buff.mKey == key)
@@ -163,7 +179,7 @@ public abstract partial class CharacterBase
     public bool CheckBuff(ESkillOption option) => GetBuff(option) is not null;
 
     public bool CheckBuff(EDebuffType type) =>
-        type == EDebuffType.All ? mBuffList.Exists(static buff => buff.IsDeBuff) : GetBuff(type) is not null;
+        type == EDebuffType.All ? mDeBuffCount > 0 : GetBuff(type) is not null;
 
     public void CheckBuff(ESkillOption option, Action<Buff> action)
     {
@@ -257,6 +273,8 @@ public abstract partial class CharacterBase
         var buff = ObjectPoolManager.Instance.GetBuff();
         buff.Set(this, key, duration, endAction);
         mBuffList.Add(buff);
+        mBuffKeys |= KeyBit(key);
+        mDeBuffCount += buff.IsDeBuff ? 1 : 0;
 
         if ((BuffKeys.DeBuffEffect(key) ?? BuffKeys.BuffEffect(key)) is { } effect)
         {
@@ -267,6 +285,9 @@ public abstract partial class CharacterBase
 
         return buff;
     }
+
+    /// <summary>One of 64 bits, from the key's length and ends; keys that share a bit are told apart by a search.</summary>
+    private static ulong KeyBit(string key) => key.Length == 0 ? 1 : 1UL << (((key.Length * 7) + (key[0] * 3) + key[^1]) & 63);
 
     private void Stack(Buff buff, StatChange change)
     {
