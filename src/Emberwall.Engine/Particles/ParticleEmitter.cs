@@ -22,6 +22,7 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
 
     /// <summary>How many particles the list held after it was last cleared of the dead.</summary>
     private int _keptAlive;
+
     private double _roundStart;
     private bool _isBurstDue;
     private float _owed;

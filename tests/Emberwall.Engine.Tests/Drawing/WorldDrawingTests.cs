@@ -125,6 +125,19 @@ public sealed class WorldDrawingTests : IDisposable
     }
 
     [Fact]
+    public void AFullStreamMakesRoomAsItsParticlesDie()
+    {
+        ParticleRecipe recipe = new() { Sprite = Sprite.White, IsLooping = true, Rate = 30, Life = 0.1f, MostAlive = 3, Size = 0.5f };
+        var emitter = Scene.Current.AddChild(new Node()).Add(new ParticleEmitter(recipe with { Color = Color.Red }));
+        foreach (var seconds in new[] { 0.5, 2, 10 })
+        {
+            host.Play(seconds);
+            using Shot shot = new();
+            Assert.Equal((Red, true), (shot.At(0, 0), emitter.IsPlaying));
+        }
+    }
+
+    [Fact]
     public void AFrameOfSpritesLinesAndParticlesAllocatesNothing()
     {
         var node = Square(Scene.Current, Color.Red).Node;
