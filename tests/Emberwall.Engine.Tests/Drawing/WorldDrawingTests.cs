@@ -138,6 +138,31 @@ public sealed class WorldDrawingTests : IDisposable
     }
 
     [Fact]
+    public void ATrailReachesBackOnlyOverItsDuration()
+    {
+        var node = Scene.Current.AddChild(new Node { LocalPosition = new Vector2(-3, 0) });
+        node.Add(new Trail { Duration = 0.2f, Width = 0.5f, CoreColor = Color.Red });
+        for (var x = -3f; x <= 3; x += 0.1f)
+        {
+            node.LocalPosition = new Vector2(x, 0);
+            host.Step();
+        }
+
+        using (Shot shot = new())
+        {
+            // Fading towards its tail, and gone where the node was more than its duration ago.
+            Assert.Matches("^#[1-9A-F][0-9A-F]0000$", shot.At(2.6f, 0));
+            Assert.Equal(Black, shot.At(-2, 0));
+        }
+
+        host.Play(0.5);
+        using (Shot shot = new())
+        {
+            Assert.Equal(Black, shot.At(2.6f, 0));
+        }
+    }
+
+    [Fact]
     public void AFrameOfSpritesLinesAndParticlesAllocatesNothing()
     {
         var node = Square(Scene.Current, Color.Red).Node;
