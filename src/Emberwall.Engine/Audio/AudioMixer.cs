@@ -14,7 +14,12 @@ public sealed class AudioMixer
     private static readonly HostLocal<AudioMixer> Local = new(() => new AudioMixer());
 
     private readonly List<Playback> playing = [];
-    private bool isConnected;
+
+    /// <summary>
+    /// Set once, when a device connects. Until then nothing can be playing, so starting and stopping need not take the lock:
+    /// a battle without a device starts thousands of sounds a second.
+    /// </summary>
+    private volatile bool isConnected;
     private float limiterGain = 1;
 
     public static AudioMixer Current => Local.Value;
@@ -28,9 +33,14 @@ public sealed class AudioMixer
 
     internal void Start(AudioSource source, AudioClip clip, bool loops)
     {
+        if (!isConnected)
+        {
+            return;
+        }
+
         lock (playing)
         {
-            if (isConnected && (loops || HasRoomFor(clip)))
+            if (loops || HasRoomFor(clip))
             {
                 playing.Add(new Playback(source, clip, loops));
             }
@@ -39,6 +49,11 @@ public sealed class AudioMixer
 
     internal void Stop(AudioSource source)
     {
+        if (!isConnected)
+        {
+            return;
+        }
+
         lock (playing)
         {
             foreach (var playback in playing)

@@ -19,6 +19,10 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
     /// rounding never lets a dead particle stay; looking through the list early changes nothing.
     /// </summary>
     private double _firstDeath = double.PositiveInfinity;
+
+    /// <summary>How many particles the list held after it was last cleared of the dead.</summary>
+    private int _keptAlive;
+
     private double _roundStart;
     private bool _isBurstDue;
     private float _owed;
@@ -112,21 +116,25 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
     {
         IsEmitting = false;
         _particles.Clear();
+        _keptAlive = 0;
         _now = _lastDeath = 0;
         _firstDeath = double.PositiveInfinity;
     }
 
     private void Emit(double since)
     {
-        if (_now >= _firstDeath)
-            RemoveDead();
-
         var roundEnd = _roundStart + Recipe.Duration;
         var until = IsLooping ? _now : Math.Min(_now, roundEnd);
         _owed = Math.Min(_owed + Rate * (float)(until - since), Recipe.MostAlive);
         var count = (int)_owed;
         var burst = _isBurstDue ? Recipe.Burst : 0;
         _isBurstDue = false;
+
+        // The dead are only in the way when the births could fill the list: drawing passes over them. Until then they are
+        // cleared once the list has doubled, so that a busy stream costs one pass over its particles every few frames
+        // rather than at each death. Those cleared then are those that a clearing at every frame would have left out.
+        if (_now >= _firstDeath && (_particles.Count + burst + count >= Recipe.MostAlive || _particles.Count >= (2 * _keptAlive) + 8))
+            RemoveDead();
 
         // The place is read only when a particle is born: a node whose pose nobody reads costs nothing when its parent
         // moves, and most frames of a slow stream bear nothing.
@@ -182,5 +190,6 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         }
 
         CollectionsMarshal.SetCount(_particles, kept);
+        _keptAlive = kept;
     }
 }

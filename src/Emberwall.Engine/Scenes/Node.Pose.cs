@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Emberwall.Engine.Scenes;
 
 // The y axis points up, and angles are degrees, counter-clockwise.
@@ -129,9 +131,15 @@ public partial class Node
             watcher.NoteMoved();
         }
 
-        for (var i = 0; i < children.Count; i++)
+        // Children whose matrices nobody has read since they last moved are skipped here, without a call: a unit's
+        // effects and parts are mostly of that kind, and units move at every step.
+        var below = CollectionsMarshal.AsSpan(children);
+        for (var i = 0; i < below.Length; i++)
         {
-            children[i].MarkMoved();
+            if (!below[i].isMoved)
+            {
+                below[i].MarkMoved();
+            }
         }
     }
 

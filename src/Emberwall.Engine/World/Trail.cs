@@ -23,11 +23,15 @@ public sealed class Trail : Ribbon
     protected override void LateUpdate()
     {
         var now = Time.Game.Now;
-        while (_marks.Count > 0 && now - _marks[0].Time > Duration)
-            _marks.RemoveAt(0);
+        var expired = 0;
+        while (expired < _marks.Count && now - _marks[expired].Time > Duration)
+            expired++;
 
-        if (_marks.Count == 0 || Vector2.Distance(_marks[^1].Position, Node.Position) >= Math.Max(LeastStep, Jaggedness))
-            _marks.Add((Node.Position, now));
+        // In one move: a fast trail loses several marks a frame.
+        _marks.RemoveRange(0, expired);
+        var position = Node.Position;
+        if (_marks.Count == 0 || Vector2.Distance(_marks[^1].Position, position) >= Math.Max(LeastStep, Jaggedness))
+            _marks.Add((position, now));
     }
 
     private protected override void Trace(List<RibbonPoint> band, float width)

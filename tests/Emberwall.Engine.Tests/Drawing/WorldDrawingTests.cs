@@ -125,6 +125,44 @@ public sealed class WorldDrawingTests : IDisposable
     }
 
     [Fact]
+    public void AFullStreamMakesRoomAsItsParticlesDie()
+    {
+        ParticleRecipe recipe = new() { Sprite = Sprite.White, IsLooping = true, Rate = 30, Life = 0.1f, MostAlive = 3, Size = 0.5f };
+        var emitter = Scene.Current.AddChild(new Node()).Add(new ParticleEmitter(recipe with { Color = Color.Red }));
+        foreach (var seconds in new[] { 0.5, 2, 10 })
+        {
+            host.Play(seconds);
+            using Shot shot = new();
+            Assert.Equal((Red, true), (shot.At(0, 0), emitter.IsPlaying));
+        }
+    }
+
+    [Fact]
+    public void ATrailReachesBackOnlyOverItsDuration()
+    {
+        var node = Scene.Current.AddChild(new Node { LocalPosition = new Vector2(-3, 0) });
+        node.Add(new Trail { Duration = 0.2f, Width = 0.5f, CoreColor = Color.Red });
+        for (var x = -3f; x <= 3; x += 0.1f)
+        {
+            node.LocalPosition = new Vector2(x, 0);
+            host.Step();
+        }
+
+        using (Shot shot = new())
+        {
+            // Fading towards its tail, and gone where the node was more than its duration ago.
+            Assert.Matches("^#[1-9A-F][0-9A-F]0000$", shot.At(2.6f, 0));
+            Assert.Equal(Black, shot.At(-2, 0));
+        }
+
+        host.Play(0.5);
+        using (Shot shot = new())
+        {
+            Assert.Equal(Black, shot.At(2.6f, 0));
+        }
+    }
+
+    [Fact]
     public void AFrameOfSpritesLinesAndParticlesAllocatesNothing()
     {
         var node = Square(Scene.Current, Color.Red).Node;

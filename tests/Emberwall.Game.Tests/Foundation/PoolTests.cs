@@ -28,6 +28,30 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void ARecordGoesBackOnceWhetherOrNotItCarriesItsOwnMark()
+    {
+        Check(new RecordPool<DamageInfo>(() => new DamageInfo(), mostKept: 2));
+        Check(new RecordPool<List<int>>(() => [], mostKept: 2));
+
+        static void Check<T>(RecordPool<T> pool)
+            where T : class
+        {
+            var (first, second, third) = (pool.Take(), pool.Take(), pool.Take());
+            pool.GiveBack(first);
+            Assert.Throws<InvalidOperationException>(() => pool.GiveBack(first));
+            Assert.Same(first, pool.Take());
+
+            // Taken again, it may go back again; one beyond what the pool keeps is let go, and may come back later.
+            pool.GiveBack(first);
+            pool.GiveBack(second);
+            pool.GiveBack(third);
+            pool.GiveBack(third);
+            Assert.Equal((2, 3), (pool.FreeCount, pool.CreatedCount));
+            Assert.Equal([second, first], new[] { pool.Take(), pool.Take() });
+        }
+    }
+
+    [Fact]
     public void OnlyAMissingUnitIsAnError()
     {
         Assert.Null(pools.Active<ObjectPool>(ObjectPoolType.Fx, "Nothing", Vector2.Zero));

@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Combat.Hits;
 
 /// <summary>One hit or heal on its way from the attacker to the receiver. Records are pooled.</summary>
-public sealed class DamageInfo
+public sealed class DamageInfo : IPooledRecord
 {
     /// <summary>Names the damage over time that owns the record; empty for a plain hit.</summary>
     public string mKey = "";
@@ -11,6 +11,8 @@ public sealed class DamageInfo
 
     /// <summary>Negative for a heal.</summary>
     public long mDamage;
+
+    bool IPooledRecord.IsPooled { get; set; }
 
     /// <summary>A filled record from the pool.</summary>
     public static DamageInfo Take(DamageType type, long damage, ESkillForm form = ESkillForm.NONE, string key = "")

@@ -1,6 +1,15 @@
 namespace Emberwall.Game.Foundation.Pools;
 
 /// <summary>
+/// A record that carries its own mark of lying in a pool, so that the pool need not look it up: records that go round
+/// thousands of times a frame would otherwise cost a set lookup at each taking and giving back.
+/// </summary>
+public interface IPooledRecord
+{
+    bool IsPooled { get; set; }
+}
+
+/// <summary>
 /// Keeps objects for reuse, up to <paramref name="mostKept"/> of them. Giving one back twice is an error: two takers would end up
 /// sharing it.
 /// </summary>
@@ -27,20 +36,37 @@ public sealed class RecordPool<T>(Func<T> create, int mostKept = RecordPool<T>.D
             return create();
         }
 
-        isFree.Remove(record);
+        if (record is IPooledRecord marked)
+        {
+            marked.IsPooled = false;
+        }
+        else
+        {
+            isFree.Remove(record);
+        }
+
         return record;
     }
 
     public void GiveBack(T record)
     {
-        if (isFree.Contains(record))
+        var marked = record as IPooledRecord;
+        if (marked?.IsPooled ?? isFree.Contains(record))
         {
             throw new InvalidOperationException($"This {typeof(T).Name} is already back in its pool.");
         }
 
         if (free.Count < mostKept)
         {
-            isFree.Add(record);
+            if (marked is null)
+            {
+                isFree.Add(record);
+            }
+            else
+            {
+                marked.IsPooled = true;
+            }
+
             free.Push(record);
         }
     }
