@@ -156,8 +156,10 @@ internal static class BattleBenchmark
             crowd.MakeUp();
         });
 
+        // The step is made before the count starts, so that only the game's own allocations are counted.
+        Action step = () => game.Step();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        double milliseconds = Measure.Milliseconds(() => game.Step());
+        double milliseconds = Measure.Milliseconds(step);
         return (milliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
