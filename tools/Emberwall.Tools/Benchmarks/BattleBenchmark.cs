@@ -4,9 +4,17 @@ using Emberwall.Tools.Play;
 namespace Emberwall.Tools.Benchmarks;
 
 /// <summary>
-/// Frames of a crowded battle at its top speed, with four spirits that hold every card of their skills, for each four of
-/// them; and a whole stage played as fast as the machine allows.
+/// Frames of a crowded battle at its top speed, for each four spirits, every one holding every card of its skills; and a
+/// whole ordinary stage played as fast as the machine allows.
 /// </summary>
+/// <remarks>
+/// The crowd plays on a late stage of the ladder, whose common monsters come with that stage's strength for its middle wave.
+/// They start spread over the road as a wave leaves them, walk, fight the castle and die to the spirits as in any battle.
+/// Before each frame, outside the timing, the dead are made up by as many fresh monsters at the line where waves come in,
+/// each at a random place along it, so every frame starts with the whole crowd alive; the castle is healed, and the
+/// stage's own wave enemies are taken away so that the crowd keeps its size. Each timed frame holds all of the battle's
+/// logic: every hit, death and spawn of skills and monsters, and the recall of what they leave behind.
+/// </remarks>
 internal static class BattleBenchmark
 {
     private const int Crowd = 200;
@@ -15,6 +23,19 @@ internal static class BattleBenchmark
     private const double MostWarmUpSeconds = 60;
     private const int MeasuredFrames = 600;
     private const int OrdinaryStage = 1;
+
+    /// <summary>The stage whose monsters and strength the crowd takes, and its wave whose strength they get.</summary>
+    private const int CrowdStage = 60;
+
+    private const int CrowdWave = 8;
+
+    /// <summary>Where waves come in, ahead of the stage's origin, and how far either way of the middle.</summary>
+    private const float SpawnLine = 6.5f;
+
+    private const float SpawnHalfWidth = 3;
+
+    /// <summary>Where the first crowd stands: from just before the castle up to the spawn line.</summary>
+    private const float CastleFront = -1.5f;
 
     private static DataManager Tables => DataManager.Instance;
 
@@ -33,6 +54,8 @@ internal static class BattleBenchmark
             report.Note("a frame, on average", few.Mean, "ms");
             report.AtMost("allocated in a frame, on average", few.BytesPerFrame, 2048, "bytes");
             report.AtMost($"a frame of {2 * Crowd} enemies against {Crowd}", many.Mean / few.Mean, 2.3, "times");
+            report.Note($"enemies killed in a second of play, of {Crowd}", few.KillsPerSecond, "");
+            report.Note($"enemies killed in a second of play, of {2 * Crowd}", many.KillsPerSecond, "");
         }
 
         report.AtLeast("an ordinary stage, played against real time", OrdinaryStageSpeed(game), 100, "times");
@@ -49,14 +72,16 @@ internal static class BattleBenchmark
         return [.. Enumerable.Range(0, (spirits.Length + most - 1) / most).Select(i => spirits.Concat(spirits).Skip(i * most).Take(most).ToArray())];
     }
 
-    private static (double Percentile99, double Mean, double BytesPerFrame) Frames(HeadlessGame game, ESkillForm[] party, int enemies)
+    private static (double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond) Frames(
+        HeadlessGame game, ESkillForm[] party, int enemies)
     {
         game.EnterLobby();
         game.Do(RunFile.Delete);
-        game.EnterBattle(OrdinaryStage);
+        game.EnterBattle(CrowdStage);
+        Crowding crowd = new(enemies);
         game.Do(() => Array.ForEach(party, SummonAndUpgrade));
-        game.Do(() => SpawnCrowd(enemies));
-        FillPools(game);
+        game.Do(crowd.Spread);
+        FillPools(game, crowd);
 
         // A fresh crowd, as a new wave would come, on pools that the first one filled.
         game.Do(() =>
@@ -67,43 +92,32 @@ internal static class BattleBenchmark
                 enemy.DeActive();
             }
 
-            SpawnCrowd(enemies);
+            crowd.Spread();
         });
         for (double played = 0; played < WarmUpSeconds; played += game.FrameSeconds)
         {
-            Frame(game);
+            Frame(game, crowd);
         }
 
         double[] times = new double[MeasuredFrames];
         long bytes = 0;
+        int killedBefore = crowd.Killed;
         for (int frame = 0; frame < MeasuredFrames; frame++)
         {
-            (times[frame], long allocated) = Frame(game);
+            (times[frame], long allocated) = Frame(game, crowd);
             bytes += allocated;
         }
 
+        double seconds = MeasuredFrames * game.FrameSeconds * TopSpeed;
         Array.Sort(times);
-        return (times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames);
-    }
-
-    private static void SpawnCrowd(int enemies)
-    {
-        int monster = Tables.MonsterMaps.Values.First().Id;
-        for (int i = 0; i < enemies; i++)
-        {
-            // Rows from the castle to the top of the field, where the waves come in.
-            var place = new Vector2(((i % 10) * 0.62f) - 2.8f, -1.5f + (i / 10 * 7f / (enemies / 10)));
-            Battle.CreateEnemy(1, monster, 1, 0, place, null);
-            Battle.mEnemyList[^1].mCurHp.Value = long.MaxValue;
-        }
+        return (times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, (crowd.Killed - killedBefore) / seconds);
     }
 
     /// <summary>
-    /// Plays until the scene's pools hold enough. The enemies here never die, so every one of them keeps an effect of each
-    /// debuff on it, and the pools grow until they have one for each; a real battle fills them the same way, over its first
-    /// waves. The records that hits take are left out: they go back at the end of each frame.
+    /// Plays until the scene's pools hold enough: a real battle fills them the same way, over its first waves. The records
+    /// that hits take are left out: they go back at the end of each frame.
     /// </summary>
-    private static void FillPools(HeadlessGame game)
+    private static void FillPools(HeadlessGame game, Crowding crowd)
     {
         int created = -1;
         for (double played = 0; played < MostWarmUpSeconds && PooledObjects(game) != created; played += WarmUpSeconds)
@@ -111,7 +125,7 @@ internal static class BattleBenchmark
             created = PooledObjects(game);
             for (double second = 0; second < WarmUpSeconds; second += game.FrameSeconds)
             {
-                Frame(game);
+                Frame(game, crowd);
             }
         }
     }
@@ -123,8 +137,11 @@ internal static class BattleBenchmark
         return created;
     }
 
-    /// <summary>One frame of play, timed. Before it, outside the timing, the battle is kept as it was: no wave, no fall.</summary>
-    private static (double Milliseconds, long Bytes) Frame(HeadlessGame game)
+    /// <summary>
+    /// One frame of play, timed. Before it, outside the timing, the battle is kept as it was: the crowd made up at the spawn
+    /// line, no wave of the stage's own, no fall.
+    /// </summary>
+    private static (double Milliseconds, long Bytes) Frame(HeadlessGame game, Crowding crowd)
     {
         game.Host.Invoke(() =>
         {
@@ -135,11 +152,58 @@ internal static class BattleBenchmark
                 Battle.RemoveEnemy(enemy, false);
                 enemy.DeActive();
             }
+
+            crowd.MakeUp();
         });
 
+        // The step is made before the count starts, so that only the game's own allocations are counted.
+        Action step = () => game.Step();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        double milliseconds = Measure.Milliseconds(() => game.Step());
+        double milliseconds = Measure.Milliseconds(step);
         return (milliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>The crowd's monsters, in turn, and where they come in; the places are the same at every run.</summary>
+    private sealed class Crowding(int size)
+    {
+        private readonly Random places = new(size);
+        private readonly int[] monsters =
+        [
+            .. Tables.DicStageMonsterDatas[CrowdStage].Values.SelectMany(rows => rows).Select(row => row.Monsterid).Distinct()
+                .Where(id => Tables.GetMonsterData(id)!.Charactertype == ECharacterType.CommonMonster).Order(),
+        ];
+
+        private int next;
+
+        /// <summary>How many the crowd has lost, and had made up, so far.</summary>
+        public int Killed { get; private set; }
+
+        /// <summary>The first crowd, from the castle's front up to the spawn line, as a wave that has walked in.</summary>
+        public void Spread()
+        {
+            for (int i = 0; i < size; i++)
+            {
+                float y = CastleFront + ((SpawnLine - CastleFront) * i / size);
+                Add(new Vector2(Along(), y));
+            }
+        }
+
+        /// <summary>As many fresh monsters as have died, each at its own place on the spawn line.</summary>
+        public void MakeUp()
+        {
+            for (int missing = size - Battle.mEnemyList.Count; missing > 0; missing--)
+            {
+                Killed++;
+                Add(new Vector2(Along(), SpawnLine));
+            }
+        }
+
+        private float Along() => (float)((places.NextDouble() * 2) - 1) * SpawnHalfWidth;
+
+        private void Add(Vector2 place)
+        {
+            Battle.CreateEnemy(CrowdWave, monsters[next++ % monsters.Length], 1, 0, Battle.mAddPos + place, null);
+        }
     }
 
     private static void SummonAndUpgrade(ESkillForm spirit)

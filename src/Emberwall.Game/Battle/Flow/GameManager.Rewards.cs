@@ -8,7 +8,7 @@ public abstract partial class GameManager
     public readonly ReactiveProperty<long> mSilver = new();
 
     protected readonly List<(bool _fixed, int _id, int _count)> mRewardList = [];
-    protected readonly OrderedDictionary<ESkillForm, DPSInfo> mDPSDictionary = [];
+    protected readonly OrderedDictionary<ESkillForm, DPSInfo> mDPSDictionary = new(EnumKeys<ESkillForm>.Instance);
     protected int mTotalUsedSilver;
 
     public int GetSilver => (int)mSilver.GetSafeValue();

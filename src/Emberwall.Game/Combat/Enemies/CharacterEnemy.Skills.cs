@@ -19,7 +19,7 @@ public sealed partial class CharacterEnemy
         ESkillOption.AD_SummonMon, ESkillOption.AD_SummonHeal,
     ];
 
-    private readonly Dictionary<ESkillOption, EnemySkillData> mCardDictionary = [];
+    private readonly Dictionary<ESkillOption, EnemySkillData> mCardDictionary = new(EnumKeys<ESkillOption>.Instance);
 
     /// <summary>The spirits that this enemy's lasers hold.</summary>
     private readonly List<(CharacterBase Spirit, string DeBuff, DebuffLaser? Laser)> mTargetList = [];

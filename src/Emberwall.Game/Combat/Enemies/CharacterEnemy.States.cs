@@ -74,8 +74,16 @@ public sealed partial class CharacterEnemy
             case FSMState.SKILL:
                 LightFuse();
                 BeginCallingHelp();
-                CheckTrigger(ESkillActionType.WarpPosition, BeginWarp);
-                CheckTrigger(ESkillActionType.AddBuff, BeginCastingBuff);
+                if (TriggerOf(ESkillActionType.WarpPosition) is { } warp)
+                {
+                    BeginWarp(warp);
+                }
+
+                if (TriggerOf(ESkillActionType.AddBuff) is { } cast)
+                {
+                    BeginCastingBuff(cast);
+                }
+
                 break;
             case FSMState.HEAL:
                 NoteRaidSkill(nameof(FSMState.HEAL));
@@ -219,12 +227,11 @@ public sealed partial class CharacterEnemy
         }
 
         ActiveFx("Skill_HitEffect_Fire", Position, size: (float)radius, duration: 1);
-        GameManager.Instance.GetEnemyList(Position, (float)radius, out var neighbours, this);
 
-        // A copy, because one blast can set off the next.
-        foreach (var neighbour in neighbours.ToArray())
+        // The walk has a list of its own, because one blast can set off the next.
+        foreach (var neighbour in EnemiesAround.Point(Position, (float)radius))
         {
-            if (!neighbour.IsDead)
+            if (neighbour != this && !neighbour.IsDead)
             {
                 neighbour.Damage(DamageInfo.Take(DamageType.NORMAL, (long)damage, ESkillForm.FireBall));
             }
@@ -238,8 +245,9 @@ public sealed partial class CharacterEnemy
             return;
         }
 
+        // The list is the caller's own, so an infection that spreads further cannot change it.
         GameManager.Instance.GetEnemyList(Position, range, count, out var neighbours);
-        foreach (var neighbour in neighbours.ToArray())
+        foreach (var neighbour in neighbours)
         {
             infect(neighbour);
         }

@@ -117,7 +117,8 @@ public sealed partial class CharacterEnemy
         }
     }
 
-    private void CheckTrigger(ESkillActionType actionType, Action<TriggerData> action)
+    /// <summary>The trigger that a skill state carries out: a buff's own cast, else the first of that action.</summary>
+    private TriggerData? TriggerOf(ESkillActionType actionType)
     {
         TriggerData? cast = null;
         if (actionType == ESkillActionType.AddBuff)
@@ -125,10 +126,20 @@ public sealed partial class CharacterEnemy
             (cast, mCastTrigger) = (mCastTrigger, null);
         }
 
-        if ((cast ?? mTriggerDataList.Find(trigger => trigger.mActionType == actionType)) is { } first)
+        if (cast is not null)
         {
-            action(first);
+            return cast;
         }
+
+        foreach (var trigger in mTriggerDataList)
+        {
+            if (trigger.mActionType == actionType)
+            {
+                return trigger;
+            }
+        }
+
+        return null;
     }
 
     private bool IsDue(TriggerData trigger) => trigger.mTriggerType switch

@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Combat.SkillData;
 
 /// <summary>The option stores of one skill, in the order in which their first cards came.</summary>
-public sealed class SkillOptions : OrderedDictionary<ESkillOption, SkillOptionData>
+public sealed class SkillOptions() : OrderedDictionary<ESkillOption, SkillOptionData>(EnumKeys<ESkillOption>.Instance)
 {
     /// <summary>The store of an option, unless it is missing or has lost all its entries.</summary>
     public SkillOptionData? Held(ESkillOption option) => TryGetValue(option, out var store) && !store.IsEmpty ? store : null;

@@ -123,9 +123,10 @@ public abstract class SkillProjectile : Projectile
             return;
         }
 
+        var middle = Node.Position;
         foreach (var enemy in Gather())
         {
-            enemy.StartPull(Node.Position, force);
+            enemy.StartPull(middle, force);
         }
     }
 }

@@ -4,12 +4,12 @@ namespace Emberwall.Game.Combat.Spirits;
 
 public sealed partial class CharacterSpirit
 {
-    private readonly Dictionary<ESkillForm, SubSkillData> mSubBaseDataDictionary = [];
-    private readonly Dictionary<ESkillForm, SubSkillData> mSubFinalDataDictionary = [];
+    private readonly Dictionary<ESkillForm, SubSkillData> mSubBaseDataDictionary = new(EnumKeys<ESkillForm>.Instance);
+    private readonly Dictionary<ESkillForm, SubSkillData> mSubFinalDataDictionary = new(EnumKeys<ESkillForm>.Instance);
 
     /// <summary>Cards that wait for a sub-skill which the spirit does not have yet.</summary>
-    private readonly Dictionary<ESkillForm, List<FSkillCard>> mSubCardDictionary = [];
-    private readonly Dictionary<ESkillForm, SkillOptions> mSkillOptionDictionary = [];
+    private readonly Dictionary<ESkillForm, List<FSkillCard>> mSubCardDictionary = new(EnumKeys<ESkillForm>.Instance);
+    private readonly Dictionary<ESkillForm, SkillOptions> mSkillOptionDictionary = new(EnumKeys<ESkillForm>.Instance);
 
     /// <summary>The final record of a sub-skill, if the spirit has gained it.</summary>
     public SubSkillData? SubSkill(ESkillForm form) => mSubFinalDataDictionary.GetValueOrDefault(form);

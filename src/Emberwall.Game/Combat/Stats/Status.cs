@@ -1,19 +1,17 @@
-using System.Collections.Frozen;
-
 namespace Emberwall.Game.Combat.Stats;
 
 /// <summary>One set of a unit's numbers: plain stats, and special values per element and debuff. What is missing reads as 0.</summary>
 public sealed class Status
 {
-    public readonly Dictionary<StatusType, double> mStatDictionary = [];
-    public readonly Dictionary<EElement, List<SpecialStatus>> mElementStatDictionary = [];
-    public readonly Dictionary<EDebuffType, List<SpecialStatus>> mDeBuffStatDictionary = [];
+    public readonly Dictionary<StatusType, double> mStatDictionary = new(EnumKeys<StatusType>.Instance);
+    public readonly Dictionary<EElement, List<SpecialStatus>> mElementStatDictionary = new(EnumKeys<EElement>.Instance);
+    public readonly Dictionary<EDebuffType, List<SpecialStatus>> mDeBuffStatDictionary = new(EnumKeys<EDebuffType>.Instance);
 
     // Every hit reads a dozen of these numbers. Beside the maps, which keep the order of the entries, they stand in arrays by
     // the members' values, so that a read is an index; a value outside the enumeration takes the maps' way.
     private readonly double[] mStats = new double[Slots.Stats];
     private readonly SpecialStatus?[] mElementSlots = new SpecialStatus?[Slots.Elements * Slots.Specials];
-    private readonly SpecialStatus?[] mDeBuffSlots = new SpecialStatus?[Slots.DeBuffs.Count * Slots.Specials];
+    private readonly SpecialStatus?[] mDeBuffSlots = new SpecialStatus?[Slots.DeBuffKinds.Length * Slots.Specials];
 
     /// <summary>Zeroes everything but keeps the entries, so that a pooled unit's next life allocates none.</summary>
     public void InitializeStatus()
@@ -178,14 +176,33 @@ public sealed class Status
         public static readonly int Specials = Span(Enum.GetValues<SpecialStatusType>());
 
         /// <summary>Debuff kinds are numbered with gaps, so they are counted in the order of their values.</summary>
-        public static readonly FrozenDictionary<EDebuffType, int> DeBuffs =
-            Enum.GetValues<EDebuffType>().Distinct().Order().Select((type, index) => (type, index)).ToFrozenDictionary(pair => pair.type, pair => pair.index);
+        public static readonly EDebuffType[] DeBuffKinds = [.. Enum.GetValues<EDebuffType>().Distinct().Order()];
+
+        /// <summary>Each kind's place in that count, by its value; -1 between them. An index, as a map would box the key.</summary>
+        private static readonly int[] DeBuffIndex = IndexOf(DeBuffKinds);
 
         public static int Of(EElement element, SpecialStatusType status) =>
             (uint)element < (uint)Elements && (uint)status < (uint)Specials ? ((int)element * Specials) + (int)status : -1;
 
         public static int Of(EDebuffType deBuff, SpecialStatusType status) =>
-            (uint)status < (uint)Specials && DeBuffs.TryGetValue(deBuff, out int index) ? (index * Specials) + (int)status : -1;
+            (uint)status < (uint)Specials && (uint)deBuff < (uint)DeBuffIndex.Length && DeBuffIndex[(int)deBuff] is >= 0 and var index
+                ? (index * Specials) + (int)status
+                : -1;
+
+        private static int[] IndexOf(EDebuffType[] kinds)
+        {
+            int[] index = new int[kinds.Length == 0 ? 0 : Math.Max(0, (int)kinds[^1] + 1)];
+            Array.Fill(index, -1);
+            foreach (var (place, kind) in kinds.Index())
+            {
+                if (kind >= 0)
+                {
+                    index[(int)kind] = place;
+                }
+            }
+
+            return index;
+        }
 
         private static int Span<T>(T[] members)
             where T : struct, Enum => members.Length == 0 ? 0 : Math.Max(0, members.Max(member => Convert.ToInt32(member)) + 1);
