@@ -4,13 +4,20 @@ public sealed partial class UILobbyMain
 {
     private const float Edge = 14;
     private const float FeatureSize = 80;
+    private const float EntranceGap = 12;
+
+    /// <summary>
+    /// The most entrances that a side holds at the usual gap between the tabs and the strip; more close up until they touch.
+    /// </summary>
+    private const int RoomyEntrances = 6;
+    private const float CrowdedGap = 0;
 
     private readonly StageInfo mStageNormalInfo = new();
     private readonly StageInfo mStageHardInfo = new();
     private UIBaseProfile mProfile = null!;
     private UIGuideMission mGuideMission = null!;
     private Widget mLobbyChatPanel = null!;
-    private Widget mDrawerObject = null!, mDormantEntrances = null!, mLeftEntrances = null!;
+    private Widget mDrawerObject = null!, mDormantEntrances = null!, mLeftEntrances = null!, mRightEntrances = null!;
     private UIRedDot mMenuRedDot = null!, mStageNormalRedDot = null!, mStageHardRedDot = null!, mADRedDot = null!;
     private UILobbyChat mLobbyChatList = null!;
     private Toggle mStageNormalToggle = null!, mStageHardToggle = null!, mADToggle = null!;
@@ -38,7 +45,7 @@ public sealed partial class UILobbyMain
             hard = mStageHardInfo.Build("bg_lobby_hard", EItemID.Energy_Hard).Named("Hard"),
             raid = BuildRaid().Named("Raid");
         return new Layers(normal, hard, raid,
-            new Layers(BuildTabs(normal, hard, raid), mLeftEntrances = BuildLeftSide(), BuildRightSide(), BuildStrip(), BuildDrawer())
+            new Layers(BuildTabs(normal, hard, raid), mLeftEntrances = BuildLeftSide(), mRightEntrances = BuildRightSide(), BuildStrip(), BuildDrawer())
                 .Pad(Edge, Theme.HeaderHeight + Edge, Edge, Theme.MenuHeight),
             pages,
             BuildHeader());
@@ -78,7 +85,7 @@ public sealed partial class UILobbyMain
     }
 
     // The daily check-in stands first and in view, for a new player looks for the day's gift before anything else.
-    private Column BuildLeftSide() => Kit.Column(12,
+    private Column BuildLeftSide() => Kit.Column(EntranceGap,
             Feature("attendance", "Lobby_Attendance", out mAttendanceButton, RedDotType.ATTENDANCE),
             Feature("pass", "Lobby_Pass", out mPassButton, RedDotType.PASS).WithPadlock(out mPassDimObject),
             Feature("membership", "Lobby_Membership", out mMembershipButton),
@@ -87,7 +94,7 @@ public sealed partial class UILobbyMain
             mSkinTrialObject = Feature("skin_trial", "Lobby_SkinTrial", out mSkinTrialButton).WithPadlock(out mSkinTrialDimObject))
         .AtLeft().AtTop().Margin(left: 4, top: 96);
 
-    private Column BuildRightSide() => Kit.Column(12,
+    private Column BuildRightSide() => Kit.Column(EntranceGap,
             Feature("mail", "Lobby_Mail", out mMailButton, RedDotType.MAIL),
             Feature("ranking", "Lobby_Rank", out mRankButton).WithPadlock(out mRankDimObject),
             Feature("workshop", "Lobby_WorkShop", out mWorkShopButton, RedDotType.WORKSHOP).WithPadlock(out mWorkShopDimObject),

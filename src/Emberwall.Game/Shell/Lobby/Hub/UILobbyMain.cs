@@ -53,6 +53,16 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
 
     public override void RefeshUI(LanguageType langCode) { }
 
+    // Offers come and go while the hub is open, so the sides are fitted again each frame.
+    protected override void Update()
+    {
+        foreach (var side in (Widget[])[mLeftEntrances, mRightEntrances])
+        {
+            int shown = side.Children.Count(child => child.IsActive);
+            ((Column)side).Gap = shown > RoomyEntrances ? CrowdedGap : EntranceGap;
+        }
+    }
+
     public override void Active(bool isActive) { }
 
     public void OpenAccountSettingPopup() => Lobby.PushPopup<PopupSetting>(EUIName.Setting).OpenAccount(RefreshProfile);
