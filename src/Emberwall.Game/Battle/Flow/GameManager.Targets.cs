@@ -110,6 +110,20 @@ public abstract partial class GameManager
     public void GetEnemyList(int _count, out List<CharacterEnemy> _targetList) =>
         GetEnemyList(EDistanceType.NONE, EAttackableArea.All, ETargetPriority.Random, default, 0, _count, out _targetList);
 
+    /// <summary>The same pick as <see cref="GetEnemyList(int, out List{CharacterEnemy})"/>, held as handles in a new list.</summary>
+    public List<EnemyHandle> GetEnemyHandles(int _count)
+    {
+        var found = FindOrdered(EDistanceType.NONE, EAttackableArea.All, ETargetPriority.Random, default, 0);
+        int count = Math.Clamp(_count, 0, found.Count);
+        List<EnemyHandle> handles = new(count);
+        for (int i = 0; i < count; i++)
+        {
+            handles.Add(new EnemyHandle(found[i]));
+        }
+
+        return handles;
+    }
+
     public void GetEnemyList(List<Collider> _colliderList, ref List<CharacterEnemy> _targetList)
     {
         _targetList.Clear();

@@ -111,8 +111,7 @@ public abstract class SpiritSkill(CharacterSpirit spirit)
     /// <summary>The record's barrage, spread over random enemies. A turn whose enemy has been reused is passed over.</summary>
     protected void Barrage(MainSkillData data, Action<CharacterEnemy> strike)
     {
-        Battle.GetEnemyList(data.mBarrageCount, out var found);
-        var targets = found.ConvertAll(static enemy => new EnemyHandle(enemy));
+        var targets = Battle.GetEnemyHandles(data.mBarrageCount);
         int turn = 0;
         for (int i = 0; i < data.mBarrageCount && targets.Count > 0; i++)
         {
