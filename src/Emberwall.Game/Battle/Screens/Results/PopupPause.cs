@@ -12,6 +12,9 @@ public sealed class PopupPause : BattlePopup
     private Label mMonsterInfoText = null!;
     private UIButton mLobbyButton = null!;
 
+    /// <summary>The window's colour where the reward row lies, for the fades over its ends.</summary>
+    private static readonly Color RowGround = Color.Hex(0x433971);
+
     /// <summary>A stage keeps its boss a secret until it has been won.</summary>
     private static bool IsBossKnown => Battle switch
     {
@@ -79,7 +82,8 @@ public sealed class PopupPause : BattlePopup
         return Kit.Dialog("Battle_Paused",
             mMissionParent = Kit.Column(4),
             Kit.Section("Battle_RewardsSoFar"),
-            mRewardScrollRect = new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal).Height((float)IconSize.Cell),
+            ScrollHint.Over(mRewardScrollRect = new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal), RowGround)
+                .Height((float)IconSize.Cell),
             Kit.Tabs(out _, Kit.Tab("Battle_TabDamage").Showing(damage), Kit.Tab("Battle_TabMonsters").Showing(monsters)),
             new Widget(damage, monsters).Height(370),
             Kit.Buttons(
