@@ -29,7 +29,7 @@ public sealed class ScrollHint : Component
     {
         bool toRight = arrow == "ui_icon_next";
         var (from, to) = toRight ? (ground.WithAlpha(0), ground) : (ground, ground.WithAlpha(0));
-        var icon = Kit.Icon(arrow, IconSize.Tiny).CenterY();
+        var icon = Kit.Icon(arrow, IconSize.Small).CenterY();
         return new Shape(new ShapeStyle(from, to) { IsSideways = true }, toRight ? icon.AtRight() : icon.AtLeft())
             .Width(96).Floating().PassThrough().Hidden();
     }

@@ -15,6 +15,9 @@ public sealed class PopupPause : BattlePopup
     /// <summary>The window's colour where the reward row lies, for the fades over its ends.</summary>
     private static readonly Color RowGround = Color.Hex(0x433971);
 
+    /// <summary>The same, for the list of monsters in its well.</summary>
+    private static readonly Color WellGround = Color.Hex(0x241d44);
+
     /// <summary>A stage keeps its boss a secret until it has been won.</summary>
     private static bool IsBossKnown => Battle switch
     {
@@ -76,7 +79,7 @@ public sealed class PopupPause : BattlePopup
     {
         var damage = Kit.Well(UIGameResultDPS.Table(out mDPSProbParent).Grow());
         var monsters = Kit.Well(
-            new ScrollView(mMonsterProbParent = Kit.Row().Pad(Theme.Tight), Axis.Horizontal).Height(124),
+            ScrollHint.Over(new ScrollView(mMonsterProbParent = Kit.Row().Pad(Theme.Tight), Axis.Horizontal), WellGround).Height(124),
             Kit.Heading(out mMonsterNameText).Colored(Hue.Gold),
             new Shape(Theme.Parchment, Kit.Prose(out mMonsterInfoText).FontSize(23)).Pad(Theme.Gap).Grow()).Hidden();
         return Kit.Dialog("Battle_Paused",
