@@ -31,8 +31,24 @@ public sealed class LabelTests : UiTest
     [InlineData('「', '城', false)]
     [InlineData('성', '벽', false)]
     [InlineData('เ', 'ก', false)]
+    [InlineData('3', '\u00A0', false)]
+    [InlineData('\u00A0', 's', false)]
     public void LinesBreakAsEachScriptExpects(char before, char after, bool allowed) =>
         Assert.Equal(allowed, LineBreaks.IsAllowed(before, after));
+
+    [Fact]
+    public void ANumberStaysOnTheLineOfItsUnitAcrossANoBreakSpace()
+    {
+        var text = new ShapedText("burning for 3\u00A0s.", isRich: false, FontWeight.Bold, "en");
+        var narrow = new ShapedText("burning for 3", isRich: false, FontWeight.Bold, "en");
+        List<TextLine> lines = [];
+
+        TextWrapper.Wrap(text, TextWrapper.WidthOf(narrow, 0, narrow.Clusters.Count), lines);
+
+        Assert.Equal(["burning for ", "3\u00A0s."], lines.Select(line => text.Text[line.Start..line.End]));
+        var space = new ShapedText("3 s", isRich: false, FontWeight.Bold, "en");
+        Assert.Equal(space.Clusters[1].Advance, text.Clusters[13].Advance);
+    }
 
     // In the texts, | stands for a zero-width space and / for the end of a line; the box is as wide as its own text.
     [Theory]

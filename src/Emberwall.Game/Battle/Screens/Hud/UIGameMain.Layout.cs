@@ -27,6 +27,12 @@ public abstract partial class UIGameMain
     private Label mCastleShieldText = null!;
     private Widget mCastleDamageParent = null!;
 
+    /// <summary>
+    /// The header is solid: enemies enter at the top edge of the field and walk out from under it,
+    /// so where the field begins stays plain and the texts above it never lie over a monster.
+    /// </summary>
+    private static readonly ShapeStyle Header = new(Theme.Ink) { DropShadow = 10, Outline = 0 };
+
     /// <param name="title">Stands above the clock.</param>
     /// <param name="progress">The mode's bar across the foot of the header.</param>
     /// <param name="belowSpeed">Hangs under the speed button.</param>
@@ -37,7 +43,7 @@ public abstract partial class UIGameMain
         Kit.Cell(mPlayerGuage),
         .. mSpiritGuageList.Select(gauge => Kit.Cell(gauge).Hidden()),
         Kit.Column(10,
-            new Shape(new ShapeStyle(Theme.Ink.Faded(0.5f)), Kit.Column(4, BuildTopLine(title), progress)).Pad(14, 12, 14, 10),
+            new Shape(Header, Kit.Column(4, BuildTopLine(title), progress)).Pad(14, 12, 14, 10),
             Kit.Row(Kit.Column(8, BuildSpeedButton(), belowSpeed).AtTop(), new Spacer().Grow(), corner.AtTop()).Pad(14, 0))
             .AtTop(),
         mSkinSkillObject = new Widget(

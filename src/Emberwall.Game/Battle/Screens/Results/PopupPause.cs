@@ -12,6 +12,12 @@ public sealed class PopupPause : BattlePopup
     private Label mMonsterInfoText = null!;
     private UIButton mLobbyButton = null!;
 
+    /// <summary>The window's colour where the reward row lies, for the fades over its ends.</summary>
+    private static readonly Color RowGround = Color.Hex(0x433971);
+
+    /// <summary>The same, for the list of monsters in its well.</summary>
+    private static readonly Color WellGround = Color.Hex(0x241d44);
+
     /// <summary>A stage keeps its boss a secret until it has been won.</summary>
     private static bool IsBossKnown => Battle switch
     {
@@ -73,13 +79,14 @@ public sealed class PopupPause : BattlePopup
     {
         var damage = Kit.Well(UIGameResultDPS.Table(out mDPSProbParent).Grow());
         var monsters = Kit.Well(
-            new ScrollView(mMonsterProbParent = Kit.Row().Pad(Theme.Tight), Axis.Horizontal).Height(124),
+            ScrollHint.Over(new ScrollView(mMonsterProbParent = Kit.Row().Pad(Theme.Tight), Axis.Horizontal), WellGround).Height(124),
             Kit.Heading(out mMonsterNameText).Colored(Hue.Gold),
             new Shape(Theme.Parchment, Kit.Prose(out mMonsterInfoText).FontSize(23)).Pad(Theme.Gap).Grow()).Hidden();
         return Kit.Dialog("Battle_Paused",
             mMissionParent = Kit.Column(4),
             Kit.Section("Battle_RewardsSoFar"),
-            mRewardScrollRect = new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal).Height((float)IconSize.Cell),
+            ScrollHint.Over(mRewardScrollRect = new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal), RowGround)
+                .Height((float)IconSize.Cell),
             Kit.Tabs(out _, Kit.Tab("Battle_TabDamage").Showing(damage), Kit.Tab("Battle_TabMonsters").Showing(monsters)),
             new Widget(damage, monsters).Height(370),
             Kit.Buttons(
