@@ -38,7 +38,7 @@ public sealed class Clock : TimeProvider
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
     /// <summary>How many timers are waiting to fire.</summary>
-    internal int WaitingCount => waitingCount + newlySet.Count(static timer => timer.IsNewlySet);
+    internal int WaitingCount => waitingCount + newlySet.Distinct().Count(static timer => timer.IsNewlySet);
 
     public override long GetTimestamp() => (long)Math.Round(Now * TimeSpan.TicksPerSecond);
 
