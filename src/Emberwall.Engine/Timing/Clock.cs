@@ -17,7 +17,7 @@ public sealed class Clock : TimeProvider
     private const long TicksPerGrain = 100;
 
     /// <summary>A binary heap of timers by their places, earliest first; each timer knows its slot.</summary>
-    private ClockTimer[] waiting = new ClockTimer[64];
+    private Entry[] waiting = new Entry[64];
     private int waitingCount;
 
     /// <summary>Timers set while timers fire, already due: they wait for the next frame. Some may have been set again since.</summary>
@@ -38,7 +38,7 @@ public sealed class Clock : TimeProvider
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
     /// <summary>How many timers are waiting to fire.</summary>
-    internal int WaitingCount => waitingCount + newlySet.Count(static timer => timer.IsNewlySet);
+    internal int WaitingCount => waitingCount + newlySet.Distinct().Count(static timer => timer.IsNewlySet);
 
     public override long GetTimestamp() => (long)Math.Round(Now * TimeSpan.TicksPerSecond);
 
@@ -65,8 +65,8 @@ public sealed class Clock : TimeProvider
     internal ClockTimer Start(ClockTimer timer, double delay, double? period)
     {
         // A period rounds up: n ticks of a duration divided by n must not come before that duration has ended.
-        timer.Period = period is { } seconds ? ToTicks(Math.Ceiling((seconds / Grain) - 0.05)) : null;
-        timer.Due = GetTimestamp() + (delay == period ? timer.Period!.Value : ToTicks(Math.Round(delay / Grain)));
+        timer.Period = period is { } seconds ? ToTicks(Math.Ceiling((seconds / Grain) - 0.05)) : ClockTimer.NoPeriod;
+        timer.Due = GetTimestamp() + (delay == period ? timer.Period : ToTicks(Math.Round(delay / Grain)));
         timer.Serial = ++serial;
         Queue(timer);
         return timer;
@@ -105,12 +105,12 @@ public sealed class Clock : TimeProvider
         isFiring = true;
         try
         {
-            while (waitingCount > 0 && waiting[0] is var timer && timer.Place.Due <= now)
+            while (waitingCount > 0 && waiting[0] is var (timer, place) && place.Due <= now)
             {
-                if (timer.Place.Serial != timer.Serial)
+                if (place.Serial != timer.Serial)
                 {
                     // Set since it took its place, and for later: the head is only its place.
-                    timer.Place = timer.Setting;
+                    waiting[0].Place = timer.Setting;
                     SiftDown(0);
                     continue;
                 }
@@ -127,8 +127,7 @@ public sealed class Clock : TimeProvider
 
     private static long ToTicks(double grains) => grains > 0 ? (long)Math.Min(grains, 1e14) * TicksPerGrain : 0;
 
-    /// <summary>The places of two timers in the queue, in its order.</summary>
-    private static bool Before(ClockTimer one, ClockTimer other) => one.Place.IsBefore(other.Place);
+    private static bool Before(in Entry one, in Entry other) => one.Place.IsBefore(other.Place);
 
     /// <summary>
     /// Puts a timer that has just been set where it belongs. One that is already due while timers fire waits for the next
@@ -157,9 +156,9 @@ public sealed class Clock : TimeProvider
         {
             Insert(timer);
         }
-        else if (timer.Setting.IsBefore(timer.Place))
+        else if (timer.Setting.IsBefore(waiting[timer.Slot].Place))
         {
-            timer.Place = timer.Setting;
+            waiting[timer.Slot].Place = timer.Setting;
             SiftUp(timer.Slot);
         }
     }
@@ -167,7 +166,8 @@ public sealed class Clock : TimeProvider
     /// <summary>Takes the timer at the head of the queue out, or, if it repeats, moves it to its next tick.</summary>
     private void Rearm(ClockTimer timer, long now)
     {
-        if (timer.Period is not { } period)
+        long period = timer.Period;
+        if (period == ClockTimer.NoPeriod)
         {
             RemoveAt(0);
             timer.Serial = ClockTimer.NotSet;
@@ -177,7 +177,7 @@ public sealed class Clock : TimeProvider
         timer.Due += period;
         if (period > 0 && (catchesUp || timer.Due > now))
         {
-            timer.Place = timer.Setting;
+            waiting[0].Place = timer.Setting;
             SiftDown(0);
             return;
         }
@@ -194,27 +194,25 @@ public sealed class Clock : TimeProvider
             Array.Resize(ref waiting, waiting.Length * 2);
         }
 
-        waiting[waitingCount] = timer;
-        timer.Place = timer.Setting;
+        waiting[waitingCount] = new Entry(timer, timer.Setting);
         timer.Slot = waitingCount++;
         SiftUp(timer.Slot);
     }
 
     private void RemoveAt(int place)
     {
-        var removed = waiting[place];
-        removed.Slot = -1;
+        waiting[place].Timer.Slot = -1;
         int last = --waitingCount;
         if (place != last)
         {
             waiting[place] = waiting[last];
-            waiting[place].Slot = place;
-            waiting[last] = null!;
+            waiting[place].Timer.Slot = place;
+            waiting[last] = default;
             Reposition(place);
         }
         else
         {
-            waiting[last] = null!;
+            waiting[last] = default;
         }
     }
 
@@ -232,27 +230,27 @@ public sealed class Clock : TimeProvider
 
     private void SiftUp(int place)
     {
-        var timer = waiting[place];
+        var entry = waiting[place];
         while (place > 0)
         {
             int parent = (place - 1) / 2;
-            if (!Before(timer, waiting[parent]))
+            if (!Before(entry, waiting[parent]))
             {
                 break;
             }
 
             waiting[place] = waiting[parent];
-            waiting[place].Slot = place;
+            waiting[place].Timer.Slot = place;
             place = parent;
         }
 
-        waiting[place] = timer;
-        timer.Slot = place;
+        waiting[place] = entry;
+        entry.Timer.Slot = place;
     }
 
     private void SiftDown(int place)
     {
-        var timer = waiting[place];
+        var entry = waiting[place];
         while (true)
         {
             int child = (2 * place) + 1;
@@ -266,17 +264,20 @@ public sealed class Clock : TimeProvider
                 child++;
             }
 
-            if (!Before(waiting[child], timer))
+            if (!Before(waiting[child], entry))
             {
                 break;
             }
 
             waiting[place] = waiting[child];
-            waiting[place].Slot = place;
+            waiting[place].Timer.Slot = place;
             place = child;
         }
 
-        waiting[place] = timer;
-        timer.Slot = place;
+        waiting[place] = entry;
+        entry.Timer.Slot = place;
     }
+
+    /// <summary>A timer and the place by which it is ordered: its present setting, or an earlier one that is due sooner.</summary>
+    private record struct Entry(ClockTimer Timer, DueAt Place);
 }

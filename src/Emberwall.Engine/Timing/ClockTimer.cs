@@ -4,6 +4,7 @@ namespace Emberwall.Engine.Timing;
 public sealed class ClockTimer : ITimer
 {
     internal const long NotSet = 0;
+    internal const long NoPeriod = -1;
 
     private readonly Clock clock;
     private Action? action;
@@ -18,16 +19,14 @@ public sealed class ClockTimer : ITimer
 
     internal long Due { get; set; }
 
-    internal long? Period { get; set; }
+    /// <summary>The ticks between two firings, or <see cref="NoPeriod"/> for a timer that fires once.</summary>
+    internal long Period { get; set; } = NoPeriod;
 
     /// <summary>Names the timer's present setting, and so orders timers set for the same moment.</summary>
     internal long Serial { get; set; }
 
     /// <summary>The present setting as a place in the queue.</summary>
-    internal DueAt Setting => new(Due, Period is not null, Serial);
-
-    /// <summary>The setting by which the timer is ordered in its clock's queue: the present one, or an earlier one due sooner.</summary>
-    internal DueAt Place { get; set; }
+    internal DueAt Setting => new(Due, Period != NoPeriod, Serial);
 
     /// <summary>Where the timer is in its clock's queue; -1 when it is not there.</summary>
     internal int Slot { get; set; } = -1;
