@@ -12,7 +12,7 @@ public abstract partial class CharacterBase : ObjectPool
 
     /// <summary>Base + card + buff, kept up to date entry by entry.</summary>
     public readonly Status mFinalStatus = new();
-    public readonly ReactiveProperty<FSMState> mCurrentState = new(FSMState.IDLE);
+    public readonly ReactiveProperty<FSMState> mCurrentState = new(FSMState.IDLE, EnumKeys<FSMState>.Instance);
     public readonly ReactiveProperty<long> mCurHp = new();
 
     /// <summary>The timers of the current state.</summary>
