@@ -20,9 +20,6 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
     /// </summary>
     private double _firstDeath = double.PositiveInfinity;
 
-    /// <summary>How many particles the list held after it was last cleared of the dead.</summary>
-    private int _keptAlive;
-
     private double _roundStart;
     private bool _isBurstDue;
     private float _owed;
@@ -116,7 +113,6 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
     {
         IsEmitting = false;
         _particles.Clear();
-        _keptAlive = 0;
         _now = _lastDeath = 0;
         _firstDeath = double.PositiveInfinity;
     }
@@ -130,10 +126,11 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         var burst = _isBurstDue ? Recipe.Burst : 0;
         _isBurstDue = false;
 
-        // The dead are only in the way when the births could fill the list: drawing passes over them. Until then they are
-        // cleared once the list has doubled, so that a busy stream costs one pass over its particles every few frames
-        // rather than at each death. Those cleared then are those that a clearing at every frame would have left out.
-        if (_now >= _firstDeath && (_particles.Count + burst + count >= Recipe.MostAlive || _particles.Count >= (2 * _keptAlive) + 8))
+        // The dead are only in the way when the births would fill the list or make it grow: drawing passes over them. So a
+        // busy stream looks through its particles only every few frames rather than at each death, and never holds more
+        // room than clearing at every frame would; those cleared then are those that such clearing would have left out.
+        var room = Math.Min(_particles.Capacity, Recipe.MostAlive - 1);
+        if (_now >= _firstDeath && _particles.Count + burst + count > room)
             RemoveDead();
 
         // The place is read only when a particle is born: a node whose pose nobody reads costs nothing when its parent
@@ -190,6 +187,5 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         }
 
         CollectionsMarshal.SetCount(_particles, kept);
-        _keptAlive = kept;
     }
 }

@@ -83,7 +83,14 @@ internal sealed class ComponentSchedule
 
                 if (component.IsRunning && hook != FrameHooks.OnStart)
                 {
-                    members[kept++] = component;
+                    // Most frames nobody drops out, and a store of the same reference would only dirty the list for
+                    // the collector.
+                    if (kept != i)
+                    {
+                        members[kept] = component;
+                    }
+
+                    kept++;
                 }
                 else
                 {
