@@ -92,8 +92,10 @@ public sealed partial class PopupWorkShop : UIBasePopup
         mSelectIconImage.Show(row.Icon);
         mSelectNameText.Text = LocalizeManager.GetText(row.Nameid);
         mSelectTimeText.Text = ConvertDef.ConvertTimeText(UIWorkShopSlot.SecondsToOpen(SelectedBox));
-        mAddButton.interactable = SelectedBox.Count > 0 && FreeSlot is not null;
-        mAddButtonDimText.SetKey(SelectedBox.Count > 0 ? "Unseal" : "NotAcquired");
+        bool hasRoom = FreeSlot is not null;
+        mAddButton.interactable = SelectedBox.Count > 0 && hasRoom;
+        // A grey button says why it is grey: no box of this kind, or every open slot already holds one.
+        mAddButtonDimText.SetKey(SelectedBox.Count == 0 ? "NotAcquired" : hasRoom ? "Unseal" : "WorkShop_SlotsFull");
     }
 
     public void Acceleration() => Info.ShowRewardedVideo(isWatched =>
