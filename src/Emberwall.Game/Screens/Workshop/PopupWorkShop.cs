@@ -94,8 +94,9 @@ public sealed partial class PopupWorkShop : UIBasePopup
         mSelectTimeText.Text = ConvertDef.ConvertTimeText(UIWorkShopSlot.SecondsToOpen(SelectedBox));
         bool hasRoom = FreeSlot is not null;
         mAddButton.interactable = SelectedBox.Count > 0 && hasRoom;
-        // A grey button says why it is grey: no box of this kind, or every open slot already holds one.
-        mAddButtonDimText.SetKey(SelectedBox.Count == 0 ? "NotAcquired" : hasRoom ? "Unseal" : "WorkShop_SlotsFull");
+        mAddButtonDimText.SetKey(SelectedBox.Count > 0 ? "Unseal" : "NotAcquired");
+        // A grey Unseal says why it is grey when the box is owned but every open slot already holds one.
+        mNoRoomText.IsActive = SelectedBox.Count > 0 && !hasRoom;
     }
 
     public void Acceleration() => Info.ShowRewardedVideo(isWatched =>
