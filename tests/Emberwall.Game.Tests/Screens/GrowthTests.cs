@@ -177,6 +177,7 @@ public sealed class GrowthTests : IDisposable
         game.Do(() => Workshop.Slots[0].ReduceOpenTime(minutesPassing));
         Tap("UseBoosters");
         Assert.Equal(boosters - spent, game.Count(EItemID.TBoxTimeBooster));
+        Assert.True(game.Shows(LocalizeManager.GetText("MSG_FullSlot")));
 
         for (int box = 0; box < 2; box++)
         {
@@ -187,6 +188,7 @@ public sealed class GrowthTests : IDisposable
         }
 
         Assert.Null(Workshop.Slots[0].ItemBoxInfo);
+        Assert.False(game.Shows(LocalizeManager.GetText("MSG_FullSlot")));
         Tap("Unseal");
         Assert.Equal(GrowthShots.WoodenChest, Workshop.Slots[0].BoxId);
     }

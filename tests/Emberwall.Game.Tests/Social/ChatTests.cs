@@ -170,11 +170,14 @@ public sealed class ChatTests : SocialFixture
     [Fact]
     public void TheLobbyTickerShowsTheStartOfWhatOthersSayInTheTierChannel()
     {
+        string quiet = LocalizeManager.GetText("UI_ChatEmpty");
         Ann.Say("My own words", EChannelGroup.tier);
+        Ann.Until(quiet);
         Bob.Say(new string('a', 41), EChannelGroup.tier);
 
         Ann.Until(new string('a', 40) + "...");
         Assert.False(Ann.Shows("My own words"));
+        Assert.False(Ann.Shows(quiet));
     }
 
     [Fact]

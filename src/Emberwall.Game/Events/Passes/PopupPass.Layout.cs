@@ -33,15 +33,16 @@ public sealed partial class PopupPass
                 Kit.Split(
                     Kit.Icon("item_pass_point", IconSize.Medium),
                     Kit.Heading("Free"),
-                    Offer(Hue.Blue, "Pass_Silver", out mBuyPassButton, Kit.Price(out mBuyPassImage, out mBuyPassText))
-                        .WithDone(out mPassOwnedObject),
-                    Offer(Hue.Gold, "Pass_Gold", out mBuyPassPlusButton, Kit.Price(out mBuyPassPlusImage, out mBuyPassPlusText))
-                        .WithDone(out mPassPlusOwnedObject)).Pad(Theme.Gap, 0),
+                    Offer(Hue.Blue, "Pass_Silver", out mBuyPassButton, Kit.Price(out mBuyPassImage, out mBuyPassText), out mPassOwnedObject),
+                    Offer(Hue.Gold, "Pass_Gold", out mBuyPassPlusButton, Kit.Price(out mBuyPassPlusImage, out mBuyPassPlusText),
+                        out mPassPlusOwnedObject)).Pad(Theme.Gap, 0),
                 mPassScrollRect = new ScrollView(Kit.Column(Theme.Tight).WithCells(out mPassProbList)),
                 Kit.Cell(mLastPassInfo)).Grow(),
             Kit.Row(Theme.Tight).WithCells(out mTabProbList, tab => tab.Node.Grow()))
         .InHeader(Kit.Currency(out _, EItemID.Dia), Kit.Currency(out _, EItemID.Ruby));
 
-    private static KitButton Offer(Hue hue, string nameKey, out UIButton button, Widget price) =>
-        Kit.Button(hue, nameKey, out button).Small().Height(70).Below(price);
+    /// <summary>A tier's buy button: its name, then the price, or a check once the tier is owned.</summary>
+    private static KitButton Offer(Hue hue, string nameKey, out UIButton button, Widget price, out Widget owned) =>
+        Kit.Button(hue, nameKey, out button).Small().Height(70)
+            .Below(Kit.Row(4, price, owned = Kit.Row(4, Kit.Icon("ui_icon_check").Size(30), Kit.Tiny("Shop_Owned")).Hidden()));
 }

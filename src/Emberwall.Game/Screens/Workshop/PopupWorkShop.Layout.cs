@@ -15,6 +15,7 @@ public sealed partial class PopupWorkShop
     private UIButton mAddButton = null!;
     private UIToolTip mBonusToolTip = null!;
     private LocalizeText mAddButtonDimText = null!;
+    private Label mNoRoomText = null!;
     private CellList<UIWorkShopSlot> mSlots = null!;
     private CellList<UIWorkShopItem> mProbList = null!;
 
@@ -35,7 +36,8 @@ public sealed partial class PopupWorkShop
                 Kit.Icon(out mSelectIconImage, IconSize.Cell),
                 Kit.Column(Theme.Tight,
                     Kit.Heading(out mSelectNameText).TextLeft(),
-                    Kit.Row(Kit.Countdown(Kit.Text(out mSelectTimeText)), Kit.Glyph("ui_icon_probability", out mInfoButton)).AtLeft())
+                    Kit.Row(Kit.Countdown(Kit.Text(out mSelectTimeText)), Kit.Glyph("ui_icon_probability", out mInfoButton)).AtLeft(),
+                    mNoRoomText = Kit.Tiny("MSG_FullSlot").Tinted(Theme.Muted).TextLeft().Hidden())
                     .CenterY().Grow(),
                 Kit.Primary(Kit.Text(out mAddButtonDimText, "Unseal"), out mAddButton)),
             Kit.Well(Kit.Grid(6).Gap(Theme.Tight, Theme.Tight).WithCells(out mProbList, box => ((Widget)box.Node).Sized(IconSize.Large)))))

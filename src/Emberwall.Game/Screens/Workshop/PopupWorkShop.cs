@@ -92,8 +92,11 @@ public sealed partial class PopupWorkShop : UIBasePopup
         mSelectIconImage.Show(row.Icon);
         mSelectNameText.Text = LocalizeManager.GetText(row.Nameid);
         mSelectTimeText.Text = ConvertDef.ConvertTimeText(UIWorkShopSlot.SecondsToOpen(SelectedBox));
-        mAddButton.interactable = SelectedBox.Count > 0 && FreeSlot is not null;
+        bool hasRoom = FreeSlot is not null;
+        mAddButton.interactable = SelectedBox.Count > 0 && hasRoom;
         mAddButtonDimText.SetKey(SelectedBox.Count > 0 ? "Unseal" : "NotAcquired");
+        // A grey Unseal says why it is grey when the box is owned but every open slot already holds one.
+        mNoRoomText.IsActive = SelectedBox.Count > 0 && !hasRoom;
     }
 
     public void Acceleration() => Info.ShowRewardedVideo(isWatched =>

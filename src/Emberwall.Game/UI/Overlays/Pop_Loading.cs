@@ -7,8 +7,10 @@ public sealed class Pop_Loading : BaseUI
 
     public override bool OnBackButton() => false;
 
+    // The title picture keeps the wait in the game's own world: the emblem glows in the sky above the castle,
+    // with the spinner and its text beneath it, clear of the tower's flag.
     protected override Node Build() => new Layers(
-        Kit.Scenery("bg_pattern"),
-        Kit.Showcase(Kit.Icon("logo_emblem", IconSize.Hero).Bobbing()).Region(0, 0.15f, 1, 1),
-        Kit.Column(Kit.Spinner(), Kit.Heading(out LoadingText)).Region(0, 0, 1, 0.5f).CenterY()).Blocking();
+        Kit.Scenery("title_picture"),
+        Kit.Showcase(Kit.Icon("logo_emblem", IconSize.Hero).Bobbing()).Region(0, 0.64f, 1, 1),
+        Kit.Column(Kit.Spinner(), Kit.Heading(out LoadingText)).Region(0, 0.54f, 1, 0.66f).CenterY()).Blocking();
 }
