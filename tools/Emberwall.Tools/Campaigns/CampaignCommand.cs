@@ -7,6 +7,9 @@ namespace Emberwall.Tools.Campaigns;
 /// <summary><c>./dev campaign</c>: a bot plays the game from a new account, to see how fast a player gets on.</summary>
 internal static class CampaignCommand
 {
+    /// <summary>Every this many stages the summary says on which day the bot got there, so that seeds can be compared.</summary>
+    private const int MilestoneEvery = 15;
+
     /// <summary>A stage should last no more than five minutes at normal speed.</summary>
     private const int LongestBattleSeconds = 300;
 
@@ -63,6 +66,9 @@ internal static class CampaignCommand
         var gates = DataManager.Instance.DicOpenContentsData.Keys;
         var openings = gates.Select(gate => days.Find(day => day.Stage >= gate)?.Day).OfType<int>().Distinct().Order();
         Console.WriteLine($"Stage {days[^1].Stage} by day {days.Count}, in {days.Average(day => day.Played.TotalMinutes):0} minutes a day.");
+        var milestones = Enumerable.Range(1, Campaign.Stages / MilestoneEvery).Select(step => step * MilestoneEvery).ToList();
+        var reached = milestones.Select(milestone => days.Find(day => day.Stage >= milestone)?.Day.ToString() ?? "-");
+        Console.WriteLine($"Stages {string.Join(", ", milestones)} reached on days {string.Join(", ", reached)}.");
         Console.WriteLine($"Held longest by stage {Math.Min(stage + 1, Campaign.Stages)}: {held} days.");
         var longest = wins.MaxBy(win => win.Result.Seconds)!;
         int overlong = wins.Count(win => win.Result.Seconds > LongestBattleSeconds);

@@ -11,7 +11,13 @@ internal sealed record Lineup(int StageId, int Map, int Place, WavePlan Plan)
     private const int MimicWave = 3;
     private const int EliteEvery = 5;
 
+    /// <summary>The first stages send half as many monsters again, each weaker by as much, so that the field looks busy.</summary>
+    public const int BusyStages = 4;
+    public const int BusyCrowdPercent = 150;
+
     private Biome Home => Biome.Of(Map);
+
+    private bool Busy => Plan != WavePlan.Hard && StageId <= BusyStages;
 
     /// <summary>From the second lap of the biomes on, and in every hard stage, another biome lends a monster.</summary>
     private Biome? Guest => Map > Biome.Count || Plan == WavePlan.Hard ? Biome.Of(Map + 1 + (Map - 1) / Biome.Count) : null;
@@ -29,7 +35,7 @@ internal sealed record Lineup(int StageId, int Map, int Place, WavePlan Plan)
     /// <summary>In order of arrival. A leader comes first, so that its escort overtakes it on the way down.</summary>
     private IEnumerable<(int Monster, int Count)> Groups(int wave)
     {
-        int crowd = WavePlan.CrowdAt(wave);
+        int crowd = WavePlan.CrowdAt(wave) * (Busy ? BusyCrowdPercent : 100) / 100;
         if (Leader(wave) is { } leader)
         {
             yield return (leader, 1);

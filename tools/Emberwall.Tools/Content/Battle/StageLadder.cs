@@ -9,7 +9,7 @@ internal sealed class StageLadder : ILadder
     private const int HiddenIdBase = 20_000;
     private const int HardMapBase = 100;
 
-    private static readonly Growth Health = new((1, 0.8), (4, 1.15), (8, 1.9), (12, 5.2), (16, 8), (32, 27), (60, 170), (75, 800), (90, 3_200), (105, 8_500), (120, 15_500));
+    private static readonly Growth Health = new((1, 0.8), (4, 1.15), (8, 1.9), (12, 5.2), (16, 8), (32, 27), (60, 170), (75, 800), (90, 3_200), (105, 8_500), (120, 14_500));
     private static readonly Growth Attack = new((1, 0.8), (8, 1.4), (16, 2.1), (32, 4.2), (60, 10), (90, 20), (105, 27), (120, 30));
 
     /// <summary>The normal stage whose monsters are as strong as those of a hard stage, by its running number.</summary>
@@ -30,6 +30,18 @@ internal sealed class StageLadder : ILadder
         .. Enumerable.Range(1, Campaign.HardMaps).SelectMany(Hidden),
     ];
 
+    /// <summary>
+    /// The fifth landscape's monsters are tougher than the others' (a large snail, a bomber), so its normal stages get less
+    /// health, or the first stage of each of its maps holds the account for days.
+    /// </summary>
+    private static double Toughness(int map) => Biome.Of(map).Number == 5 ? 0.87 : 1;
+
+    /// <summary>Busier first stages spread the same health and attack over more monsters.</summary>
+    private static double Thinning(int stage) => stage <= Lineup.BusyStages ? 100.0 / Lineup.BusyCrowdPercent : 1;
+
+    /// <summary>A per-myriad rate times a factor, kept to a whole per cent as the curves are.</summary>
+    private static int Scaled(int rate, double factor) => (int)Math.Round(rate * factor / 100) * 100;
+
     private static int PlaceOf(int number) => (number - 1) % Campaign.StagesPerMap + 1;
 
     private static IEnumerable<object> Normal(int stage)
@@ -45,8 +57,8 @@ internal sealed class StageLadder : ILadder
             Mapgp = lineup.Map,
             Mapnum = lineup.Map,
             Stnum = lineup.Place,
-            Hp_rate = Health.RateAt(stage),
-            Atk_rate = Attack.RateAt(stage),
+            Hp_rate = Scaled(Health.RateAt(stage), Toughness(lineup.Map) * Thinning(stage)),
+            Atk_rate = Scaled(Attack.RateAt(stage), Thinning(stage)),
             Starrwid = rewards.Starrwid,
             Starrwcnt = rewards.Starrwcnt,
             Fcrrwid = rewards.Fcrrwid,
