@@ -4,12 +4,47 @@ namespace Emberwall.Game.Combat.Readouts;
 /// The damage numbers over enemies, all of them in one visual. Hundreds of hits in a frame each add a line to a list and
 /// take nothing from a pool, and the numbers rise, pop and fade in one pass over that list.
 /// </summary>
+/// <remarks>
+/// A crowd hit at once would put its numbers on one spot. So each number claims the cells of a coarse grid over the field
+/// that it covers while it is fresh, and a number that finds its place claimed steps up or aside to the first free one.
+/// A number that finds none goes among the others smaller and fainter, under every number that found room. Critical hits
+/// are drawn over the rest of their kind.
+/// </remarks>
 public sealed class FieldDamage(WorldLabels labels) : Component
 {
     // World units above the feet of the one who was hit.
     private const float StartHeight = 0.75f;
-    private const float Climb = 0.5f;
-    private const float Scatter = 0.28f;
+    private const float Climb = 0.35f;
+    private const float Scatter = 0.12f;
+
+    /// <summary>How long a number holds its place, and the way up that it rises meanwhile, against the next ones.</summary>
+    private const float HoldSeconds = 0.3f;
+
+    /// <summary>The share of an em that a figure or a separator is wide, near enough to tell which cells a number covers.</summary>
+    private const float GlyphWidth = 0.56f;
+
+    /// <summary>The outline and a little air, in ems, around a number.</summary>
+    private const float Margin = 0.35f;
+
+    private const float CrowdedScale = 0.75f;
+    private const float CrowdedAlpha = 0.5f;
+
+    /// <summary>The grid of claimed places: a cell is about a figure wide and half a short number high.</summary>
+    private const float CellWidth = 0.17f;
+
+    private const float CellHeight = 0.15f;
+    private const float GridLeft = -5;
+    private const float GridBottom = -10;
+    private const int GridColumns = 60;
+    private const int GridRows = 160;
+
+    /// <summary>Where a number may go, in its own heights up and its own widths aside, nearest first.</summary>
+    private static readonly Vector2[] Places =
+    [
+        new(0, 0), new(0, 1), new(-0.6f, 0.5f), new(0.6f, 0.5f), new(0, 2), new(-0.6f, 1.5f), new(0.6f, 1.5f),
+        new(-1.2f, 0), new(1.2f, 0), new(-1.2f, 1), new(1.2f, 1), new(0, 3), new(-0.6f, 2.5f), new(0.6f, 2.5f),
+        new(-1.2f, 2), new(1.2f, 2),
+    ];
 
     /// <summary>One style, scaled to each size, so that all numbers share their glyphs.</summary>
     private static readonly TextStyle Lettering = TextStyle.Outlined(30, Color.White, UIDamage.Ink) with { Outline = 0.13f };
@@ -18,7 +53,11 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     private static readonly HostLocal<int> Shown = new();
 
     private readonly WorldLabels mLabels = labels;
+
+    private readonly Hold[] mClaims = new Hold[GridColumns * GridRows];
+
     private Number[] mNumbers = new Number[64];
+    private float mClock;
 
     public int Count => mLabels.Count;
 
@@ -26,8 +65,25 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     public void Show(Vector2 _pos, DamageType _type, long _damage)
     {
         Span<char> buffer = stackalloc char[32];
+        var text = UIDamage.Spell(_type, _damage, buffer);
         float size = UIDamage.SizeOf(_type, field: true);
-        int index = mLabels.Add(UIDamage.Spell(_type, _damage, buffer), UIDamage.ColorOf(_type), (int)size);
+        float scale = size / Lettering.Size;
+        var extent = new Vector2((text.Length * GlyphWidth) + Margin, 1) * (size / Sprite.UnitsPerWorldUnit);
+        var place = _pos + new Vector2(0, StartHeight);
+        int layer = UIDamage.LayerOf(_type);
+        float alpha = 1;
+        if (FreePlace(place, extent) is { } free)
+        {
+            place = free;
+        }
+        else
+        {
+            // Everywhere near is taken: it goes where the fan puts it, smaller, fainter and under those that found room.
+            place += Places[Shown.Value % Places.Length] * extent;
+            (scale, alpha, layer) = (scale * CrowdedScale, CrowdedAlpha, layer - UIDamage.Layers);
+        }
+
+        int index = mLabels.Add(text, UIDamage.ColorOf(_type), layer);
         if (index == mNumbers.Length)
         {
             Array.Resize(ref mNumbers, mNumbers.Length * 2);
@@ -35,8 +91,9 @@ public sealed class FieldDamage(WorldLabels labels) : Component
 
         mNumbers[index] = new Number
         {
-            Place = _pos,
-            Scale = size / Lettering.Size,
+            Place = place,
+            Scale = scale,
+            Alpha = alpha,
             Drift = Scatter * MathF.Sin(Shown.Value++ * 2.4f),
             Pop = UIDamage.PopOf(_type),
         };
@@ -44,7 +101,11 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     }
 
     /// <summary>Takes every number away at once.</summary>
-    public void Clear() => mLabels.Truncate(0);
+    public void Clear()
+    {
+        mLabels.Truncate(0);
+        Array.Clear(mClaims);
+    }
 
     /// <summary>Puts the numbers under a node, in front of all else in the field.</summary>
     public static FieldDamage AddTo(Node parent)
@@ -55,9 +116,17 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         return numbers;
     }
 
+    /// <summary>For tests: where the number at an index stands now, and its scale before it pops.</summary>
+    internal (Vector2 Place, float Scale) PoseOf(int index)
+    {
+        var number = mNumbers[index];
+        return (PlaceOf(number, UIDamage.PoseAt(number.Age, number.Pop).Rise), number.Scale);
+    }
+
     protected override void Update()
     {
         float delta = Time.Delta;
+        mClock += delta;
         int kept = 0;
 
         // The numbers of one frame are side by side and of one age, and most of one pop, so their pose is worked out once.
@@ -88,20 +157,93 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         mLabels.Truncate(kept);
     }
 
+    private static Vector2 PlaceOf(in Number number, float rise) =>
+        number.Place + new Vector2(number.Drift * (1 + rise), Climb * rise);
+
+    /// <summary>
+    /// The first of the places near <paramref name="place"/> that is free, which it then claims. Places keep to the grid, so
+    /// that numbers one above the other share no cell.
+    /// </summary>
+    private Vector2? FreePlace(Vector2 place, Vector2 extent)
+    {
+        int columns = Math.Max(1, (int)MathF.Ceiling(extent.X / CellWidth));
+        int rows = Math.Max(1, (int)MathF.Ceiling(extent.Y / CellHeight));
+        int sweep = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
+        int left = (int)MathF.Round(((place.X - GridLeft) / CellWidth) - (columns / 2f));
+        int bottom = (int)MathF.Round(((place.Y - GridBottom) / CellHeight) - (rows / 2f));
+        foreach (var step in Places)
+        {
+            int stepLeft = left + (int)MathF.Round(step.X * columns, MidpointRounding.AwayFromZero);
+            int stepBottom = bottom + (int)MathF.Round(step.Y * rows, MidpointRounding.AwayFromZero);
+            if (stepLeft < 0 || stepBottom < 0 || stepLeft + columns > GridColumns || stepBottom + rows + sweep > GridRows)
+            {
+                continue;
+            }
+
+            if (IsFree(stepLeft, stepBottom, columns, rows, box: true) && IsFree(stepLeft, stepBottom + rows, columns, sweep, box: false))
+            {
+                Claim(stepLeft, stepBottom, columns, rows, box: true);
+                Claim(stepLeft, stepBottom + rows, columns, sweep, box: false);
+                return new Vector2(GridLeft + ((stepLeft + (columns / 2f)) * CellWidth), GridBottom + ((stepBottom + (rows / 2f)) * CellHeight));
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// A number's own cells must be free; so must the way up that it rises, but of numbers that came before it only: those
+    /// of the same moment rise with it, and may stand one above the other.
+    /// </summary>
+    private bool IsFree(int left, int bottom, int columns, int rows, bool box)
+    {
+        for (int row = bottom; row < bottom + rows; row++)
+        {
+            for (int column = left; column < left + columns; column++)
+            {
+                var claim = mClaims[(row * GridColumns) + column];
+                if (claim.Until > mClock && (claim.Born < mClock || box && claim.IsBox))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void Claim(int left, int bottom, int columns, int rows, bool box)
+    {
+        for (int row = bottom; row < bottom + rows; row++)
+        {
+            for (int column = left; column < left + columns; column++)
+            {
+                ref var claim = ref mClaims[(row * GridColumns) + column];
+                if (box || !(claim.IsBox && claim.Born == mClock && claim.Until > mClock))
+                {
+                    claim = new Hold(mClock + HoldSeconds, mClock, box);
+                }
+            }
+        }
+    }
+
     private void Pose(int index) => Pose(index, UIDamage.PoseAt(mNumbers[index].Age, mNumbers[index].Pop));
 
     private void Pose(int index, (float Scale, float Rise, float Alpha) shape)
     {
         ref var number = ref mNumbers[index];
-        var place = number.Place + new Vector2(number.Drift * (1 + shape.Rise), StartHeight + (Climb * shape.Rise));
-        mLabels.Pose(index, place, number.Scale * shape.Scale, shape.Alpha);
+        mLabels.Pose(index, PlaceOf(number, shape.Rise), number.Scale * shape.Scale, number.Alpha * shape.Alpha);
     }
+
+    /// <summary>Who holds a cell of the grid, and until when: a number's own place, or the way up that it rises.</summary>
+    private readonly record struct Hold(float Until, float Born, bool IsBox);
 
     private struct Number
     {
         public Vector2 Place;
         public float Age;
         public float Scale;
+        public float Alpha;
         public float Drift;
         public float Pop;
     }

@@ -10,7 +10,8 @@ public abstract class UIDamage : ObjectPool
 
     private const long FirstShortenedNumber = 100_000;
     private const float PopTime = 0.14f;
-    private const float FadeTime = 0.18f;
+    /// <summary>Long enough that a risen number has thinned out by the time the next ones of a crowd come up under it.</summary>
+    private const float FadeTime = 0.26f;
 
     private float mAge;
     private float mPop;
@@ -46,7 +47,7 @@ public abstract class UIDamage : ObjectPool
 
     internal static Color ColorOf(DamageType type) => Color.Hex(type switch
     {
-        DamageType.CRITICAL => 0xFFD23C,
+        DamageType.CRITICAL => 0xF00000,
         DamageType.HEAL => 0x00EF2C,
         DamageType.MISS or DamageType.IMMUNE => 0xC8C8C8,
         DamageType.CASTLE_NORMAL => 0xFF3D3D,
@@ -77,6 +78,17 @@ public abstract class UIDamage : ObjectPool
         CommonUtil._suffixes[unit].CopyTo(buffer[length..]);
         return buffer[..(length + CommonUtil._suffixes[unit].Length)];
     }
+
+    /// <summary>How many layers <see cref="LayerOf"/> uses.</summary>
+    internal const int Layers = 3;
+
+    /// <summary>Critical hits are drawn over every other number, and misses under them.</summary>
+    internal static int LayerOf(DamageType type) => type switch
+    {
+        DamageType.CRITICAL => 2,
+        DamageType.MISS or DamageType.IMMUNE => 0,
+        _ => 1,
+    };
 
     /// <summary>How far a number swells as it appears: a critical hit twice as far.</summary>
     internal static float PopOf(DamageType type) => type == DamageType.CRITICAL ? 0.7f : 0.35f;
