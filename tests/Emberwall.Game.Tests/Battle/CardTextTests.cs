@@ -23,8 +23,23 @@ public sealed class CardTextTests
         "<color=G>30%</color>", "<color=G>3</color>", "<color=R>10%</color>")]
     public void AFigureIsColouredByWhatItMeansForThePlayer(string text, params string[] expected)
     {
-        var highlighted = UICardBase.Highlight(text, Colors);
-
-        Assert.Equal(expected, Regex.Matches(highlighted, "<color=.>[^<]*</color>").Select(match => match.Value));
+        Assert.Equal(expected, Coloured(CardText.Highlight(text, "", Colors)));
     }
+
+    /// <summary>A translation takes each figure's meaning from the English figure of its size, however it words or orders them.</summary>
+    [Theory]
+    [InlineData("ファイアボール：発射数+1、ダメージ-20%", "<color=G>+1</color>", "<color=R>-20%</color>")]
+    [InlineData("ลูกไฟ: จำนวน\u200Bนัด\u200Bต่อ\u200Bครั้ง +1 ดาเมจ -20%", "<color=G>+1</color>", "<color=R>-20%</color>")]
+    [InlineData("Boule de feu : dégâts -20 %, mais tirs par lancer +1.", "<color=R>-20</color>", "<color=G>+1</color>")]
+    [InlineData("火球：连发+1，伤害-20%", "<color=G>+1</color>", "<color=R>-20%</color>")]
+    [InlineData("Feuerball: Abklingzeit -0,5 s, Schaden -20%, Schüsse +20.", "<color=G>-0,5</color>", "<color=R>-20%</color>", "<color=G>+20</color>")]
+    public void ATranslationColoursItsFiguresAsTheEnglishDoes(string text, params string[] expected)
+    {
+        const string English = "Fireball: fires 1 more fireball at once, 0.5 s sooner, but deals 20% less damage.";
+
+        Assert.Equal(expected, Coloured(CardText.Highlight(Regex.Unescape(text), English, Colors)));
+    }
+
+    private static IEnumerable<string> Coloured(string highlighted) =>
+        Regex.Matches(highlighted, "<color=.>[^<]*</color>").Select(match => match.Value);
 }

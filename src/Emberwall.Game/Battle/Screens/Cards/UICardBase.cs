@@ -1,9 +1,7 @@
-using System.Text.RegularExpressions;
-
 namespace Emberwall.Game.Battle.Screens.Cards;
 
 /// <summary>Shows a card: its icon, grade, name and description, or as many of these as its layout has room for.</summary>
-public abstract partial class UICardBase : Component
+public abstract class UICardBase : Component
 {
     protected Picture? mIconImage;
     protected Picture? mGradeImage;
@@ -14,7 +12,7 @@ public abstract partial class UICardBase : Component
     protected Shape? mPlate;
 
     /// <summary>What the figures in a description stand out in: gains, and what the card costs the player.</summary>
-    private (string Gain, string Drawback) figureColors = ("#8BE04E", "#FF6B5E");
+    private (string Gain, string Drawback) figureColors = CardText.OnDark;
 
     public FSkillCard mData { get; private set; } = null!;
 
@@ -24,28 +22,7 @@ public abstract partial class UICardBase : Component
         SetIcon(card.Icon);
         SetGrade(card.Grade);
         mNameText?.Text = nameText.Length > 0 ? nameText : LocalizeManager.GetText(card.Namekey);
-        mInfoText?.Text = Highlight(LocalizeManager.GetText(card.Desckey), figureColors);
-    }
-
-    /// <summary>Colours each figure of a description by what it means for the player.</summary>
-    public static string Highlight(string text, (string Gain, string Drawback) colors) => Figure().Replace(text, figure =>
-        $"<color={(IsDrawback(text, figure) ? colors.Drawback : colors.Gain)}>{figure.Value}</color>");
-
-    /// <summary>
-    /// A figure tells against the player when it is the price named after "but", a cut in a spirit's own damage
-    /// ("at -20% damage"), or when the sentence strengthens the foes, unless it is more damage that they take.
-    /// </summary>
-    private static bool IsDrawback(string text, Match figure)
-    {
-        int sentence = text.LastIndexOf(". ", figure.Index, StringComparison.Ordinal) + 1;
-        string lead = text[sentence..figure.Index].TrimStart();
-        string tail = text[(figure.Index + figure.Length)..].TrimStart();
-        if (But().IsMatch(lead) || figure.Value.StartsWith('-') && tail.StartsWith("damage", StringComparison.Ordinal))
-        {
-            return true;
-        }
-
-        return Foes().IsMatch(lead) && !(Takes().IsMatch(lead) && tail.StartsWith("more", StringComparison.Ordinal));
+        mInfoText?.Text = CardText.Highlight(card.Desckey, figureColors);
     }
 
     public void SetIcon(string sprite) => mIconImage?.Show(sprite);
@@ -67,7 +44,7 @@ public abstract partial class UICardBase : Component
     /// <summary>An upright playing card.</summary>
     protected Shape BuildFace(float height, IconSize emblem = IconSize.Huge)
     {
-        figureColors = ("#23862B", "#B3261E");
+        figureColors = CardText.OnParchment;
         (mNameText, mInfoText) = (Kit.Amount(out Label _), Kit.Prose(out Label _));
         return mPlate = new Shape(Theme.Card, Kit.Column(4,
                 BuildEmblem(emblem),
@@ -82,19 +59,6 @@ public abstract partial class UICardBase : Component
         Kit.Column(0, (mNameText = Kit.Heading(out Label _)).TextLeft(), (mInfoText = Kit.Body(out Label _)).FontSize(21).TextLeft())
             .CenterY().Grow(),
         tail));
-
-    /// <summary>A number with its sign and its per cent mark, unless it is part of a word or of a tag.</summary>
-    [GeneratedRegex(@"(?<![\w#])[+-]?\d+([.,]\d+)?%?(?![^<]*>)")]
-    private static partial Regex Figure();
-
-    [GeneratedRegex(@"\bbut\b")]
-    private static partial Regex But();
-
-    [GeneratedRegex(@"^(All enemies|Enemies|Common monsters|Monsters|Elites|Bosses|Brood Eggs|The dragon)\b")]
-    private static partial Regex Foes();
-
-    [GeneratedRegex(@"\btakes? $")]
-    private static partial Regex Takes();
 
     private static Hue HueOf(EItemGrade grade) => grade switch
     {

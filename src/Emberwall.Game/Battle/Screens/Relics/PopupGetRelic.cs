@@ -24,7 +24,7 @@ public sealed class PopupGetRelic : BattlePopup
         Battle.SelectRelicCard(relic, 0);
         mItem.Set(relic);
         mNameText.Text = LocalizeManager.GetText(relic.Namekey);
-        mInfoText.Text = LocalizeManager.GetText(relic.Desckey);
+        mInfoText.Text = CardText.Highlight(relic.Desckey, CardText.OnParchment);
         mTween.Play();
     }
 
