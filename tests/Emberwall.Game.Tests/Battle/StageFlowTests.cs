@@ -162,13 +162,17 @@ public sealed class StageFlowTests : BattleFixture
     }
 
     [Theory]
-    [InlineData(1280, 6.5f, 0)]
+    [InlineData(1280, 7.1232877f, 0)]
+    [InlineData(1340, 7.092834f, -0.3046875f)]
     [InlineData(1560, 7.921875f, -1.421875f)]
-    public void ATallScreenSinksTheField(float height, float halfHeight, float offset)
+    public void ATallScreenSinksTheFieldAndEveryScreenShowsTheSpawnLineBelowTheHeader(float height, float halfHeight, float offset)
     {
         Screen.Height = height;
         StartStage();
         Assert.Equal((halfHeight, offset), (Camera.Main!.HalfHeight, Battle.mAddPos.Y));
+        Assert.Equal(0, CameraManager.Instance.WorldToViewportPoint(Battle.mAddPos + new Vector2(0, -6.5f)).Y, 1e-5f);
+        float spawnLine = CameraManager.Instance.WorldToViewportPoint(Battle.mAddPos + new Vector2(0, 6.5f)).Y;
+        Assert.InRange(spawnLine, 0, 1 - (CameraManager.HeaderHeight / height) + 1e-5f);
 
         Screen.Height = 1680;
         Game.Step();

@@ -1,21 +1,31 @@
 namespace Emberwall.Game.Battle.Field;
 
-/// <summary>Keeps the field's full width in view, and its castle at the bottom edge, on screens taller than 16:9.</summary>
+/// <summary>
+/// Keeps the field's full width in view, its castle at the bottom edge, and the line where enemies come in below the HUD's
+/// header, so that no enemy walks or dies unseen; on screens taller than that the field sinks to the bottom.
+/// </summary>
 public sealed class CameraManager : SceneSingleton<CameraManager>
 {
     /// <summary>Half the height of the field as it is laid out, for a 16:9 screen.</summary>
     public const float FieldHalfHeight = 6.5f;
+
+    /// <summary>
+    /// The canvas units at the top of the screen that the HUD's header covers, near enough: the castle's wall must still
+    /// span the wider view that a shorter field gives.
+    /// </summary>
+    public const float HeaderHeight = 112;
 
     public Camera mCamera { get; private set; } = null!;
 
     /// <summary>How far the field has sunk: 0 up to 16:9, negative on taller screens. It is fixed for the whole battle.</summary>
     public float mPosY { get; private set; }
 
-    private static float HalfHeightForScreen => FieldHalfHeight * Math.Max(Screen.Height / Screen.LeastHeight, 1);
+    /// <summary>The field's height takes the screen's least height, or what the header leaves of a screen that short.</summary>
+    private static float HalfHeightForScreen => FieldHalfHeight * Screen.Height / Math.Min(Screen.LeastHeight, Screen.Height - HeaderHeight);
 
     public void Initialize()
     {
-        mPosY = FieldHalfHeight - HalfHeightForScreen;
+        mPosY = FieldHalfHeight * (1 - Math.Max(Screen.Height / Screen.LeastHeight, 1));
         FitScreen();
     }
 

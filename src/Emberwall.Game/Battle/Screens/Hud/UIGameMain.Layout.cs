@@ -28,10 +28,10 @@ public abstract partial class UIGameMain
     private Widget mCastleDamageParent = null!;
 
     /// <summary>
-    /// The header is solid: enemies enter at the top edge of the field and walk out from under it,
-    /// so where the field begins stays plain and the texts above it never lie over a monster.
+    /// The header lets the road show through, the more towards its foot. The camera keeps the line where enemies come in
+    /// about its foot, so none is hidden under its texts.
     /// </summary>
-    private static readonly ShapeStyle Header = new(Theme.Ink) { DropShadow = 10, Outline = 0 };
+    private static readonly ShapeStyle Header = new(Theme.Ink.Faded(0.9f), Theme.Ink.Faded(0.4f)) { DropShadow = 6, Outline = 0 };
 
     /// <param name="title">Stands above the clock.</param>
     /// <param name="progress">The mode's bar across the foot of the header.</param>
@@ -43,7 +43,7 @@ public abstract partial class UIGameMain
         Kit.Cell(mPlayerGuage),
         .. mSpiritGuageList.Select(gauge => Kit.Cell(gauge).Hidden()),
         Kit.Column(10,
-            new Shape(Header, Kit.Column(4, BuildTopLine(title), progress)).Pad(14, 12, 14, 10),
+            new Shape(Header, Kit.Column(2, BuildTopLine(title), progress)).Pad(14, 6, 14, 6),
             Kit.Row(Kit.Column(8, BuildSpeedButton(), belowSpeed).AtTop(), new Spacer().Grow(), corner.AtTop()).Pad(14, 0))
             .AtTop(),
         mSkinSkillObject = new Widget(
