@@ -170,9 +170,15 @@ public sealed class StageFlowTests : BattleFixture
         Screen.Height = height;
         StartStage();
         Assert.Equal((halfHeight, offset), (Camera.Main!.HalfHeight, Battle.mAddPos.Y));
-        Assert.Equal(0, CameraManager.Instance.WorldToViewportPoint(Battle.mAddPos + new Vector2(0, -6.5f)).Y, 1e-5f);
-        float spawnLine = CameraManager.Instance.WorldToViewportPoint(Battle.mAddPos + new Vector2(0, 6.5f)).Y;
+        Assert.Equal(0, Camera.Main.WorldToViewport(Battle.mAddPos + new Vector2(0, -6.5f)).Y, 1e-5f);
+        float spawnLine = Camera.Main.WorldToViewport(Battle.mAddPos + new Vector2(0, 6.5f)).Y;
         Assert.InRange(spawnLine, 0, 1 - (CameraManager.HeaderHeight / height) + 1e-5f);
+
+        // Skill objects keep to the area that the view had before it made room for the header.
+        var area = CameraManager.Instance;
+        var corner = area.WorldToViewportPoint(Battle.mAddPos + new Vector2(-6.5f * 720 / 1280, -6.5f));
+        Assert.Equal((0, 0), (Math.Round(corner.X, 4), Math.Round(corner.Y, 4)));
+        Assert.Equal(1, area.WorldToViewportPoint(new Vector2(0, 6.5f) * Math.Max(height / 1280, 1)).Y, 1e-5f);
 
         Screen.Height = 1680;
         Game.Step();

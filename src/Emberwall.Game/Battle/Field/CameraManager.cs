@@ -31,7 +31,17 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
 
     public Vector2 WorldToScreenPoint(Vector2 _pos) => mCamera.WorldToScreen(_pos);
 
-    public Vector2 WorldToViewportPoint(Vector2 _pos) => mCamera.WorldToViewport(_pos);
+    /// <summary>
+    /// Where a point lies in the battle area, from 0 at its bottom left corner to 1 at its top right; skill objects keep to
+    /// it. The area is what the view would be without the header's room, so that framing the field below the header
+    /// changes no battle.
+    /// </summary>
+    public Vector2 WorldToViewportPoint(Vector2 _pos)
+    {
+        float halfHeight = FieldHalfHeight * Math.Max(Screen.Height / Screen.LeastHeight, 1);
+        float bottom = mPosY - FieldHalfHeight;
+        return new Vector2(0.5f + (_pos.X * Screen.Height / (2 * halfHeight * Screen.Width)), (_pos.Y - bottom) / (2 * halfHeight));
+    }
 
     protected override Node Build()
     {

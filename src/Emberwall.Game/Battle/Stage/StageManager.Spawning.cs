@@ -129,8 +129,9 @@ public partial class StageManager
         var enemy = PlaceEnemy(wave, monster, kind, new Vector2(x, mAddPos.Y + SpawnLine), wave.mEnemyExp);
         mEnemyList.Add(enemy);
 
-        // A tall window shows the spawn line. The road must not grow with the window, so there the enemy steps out of a portal.
-        if (CameraManager.Instance.mCamera.HalfHeight > CameraManager.FieldHalfHeight)
+        // A tall window shows the road well above the spawn line, where the field has sunk. The road must not grow with the
+        // window, so there the enemy steps out of a portal; elsewhere it walks out from under the HUD's header.
+        if (CameraManager.Instance.mPosY < 0)
         {
             ShowEffect("Fx_Portal", enemy.mCenterTrans.Position, PortalSeconds);
         }

@@ -91,9 +91,9 @@ public partial class Projectile
     {
         var (lookAt, min, max, action) = mEdgeCheck;
         action?.Invoke();
-        if (Camera.Main is { } camera)
+        if (CameraManager.InstanceOrNull is { } camera)
         {
-            CheckOverPos(lookAt, camera.WorldToViewport(Node.Position), min, max);
+            CheckOverPos(lookAt, camera.WorldToViewportPoint(Node.Position), min, max);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class Boomerang : SkillProjectile
 
     private void TurnAtEdge()
     {
-        if (Camera.Main?.WorldToViewport(Node.Position) is not { } seenAt)
+        if (CameraManager.InstanceOrNull?.WorldToViewportPoint(Node.Position) is not { } seenAt)
         {
             return;
         }
