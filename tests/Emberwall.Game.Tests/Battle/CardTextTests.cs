@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Emberwall.Game.Battle.Screens.Cards;
+using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Battle;
 
@@ -38,6 +39,15 @@ public sealed class CardTextTests
         const string English = "Fireball: fires 1 more fireball at once, 0.5 s sooner, but deals 20% less damage.";
 
         Assert.Equal(expected, Coloured(CardText.Highlight(Regex.Unescape(text), English, Colors)));
+    }
+
+    [Fact]
+    public void A_shipped_card_in_another_language_takes_its_meanings_from_the_English_table()
+    {
+        using HeadlessGame game = new(new PlayOptions { Language = "ja" });
+        game.Lobby();
+
+        Assert.Equal(["<color=G>+1</color>", "<color=R>-20%</color>"], Coloured(CardText.Highlight("Card_101005_Desc", Colors)));
     }
 
     private static IEnumerable<string> Coloured(string highlighted) =>
