@@ -20,12 +20,15 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
     /// <summary>How far the field has sunk: 0 up to 16:9, negative on taller screens. It is fixed for the whole battle.</summary>
     public float mPosY { get; private set; }
 
+    /// <summary>Half the height of the battle area, which is what the view would be without the header's room.</summary>
+    private static float AreaHalfHeight => FieldHalfHeight * Math.Max(Screen.Height / Screen.LeastHeight, 1);
+
     /// <summary>The field's height takes the screen's least height, or what the header leaves of a screen that short.</summary>
     private static float HalfHeightForScreen => FieldHalfHeight * Screen.Height / Math.Min(Screen.LeastHeight, Screen.Height - HeaderHeight);
 
     public void Initialize()
     {
-        mPosY = FieldHalfHeight * (1 - Math.Max(Screen.Height / Screen.LeastHeight, 1));
+        mPosY = FieldHalfHeight - AreaHalfHeight;
         FitScreen();
     }
 
@@ -33,14 +36,13 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
 
     /// <summary>
     /// Where a point lies in the battle area, from 0 at its bottom left corner to 1 at its top right; skill objects keep to
-    /// it. The area is what the view would be without the header's room, so that framing the field below the header
-    /// changes no battle.
+    /// it. The area stands on the field's bottom edge as the view does, and framing the field below the header changes it
+    /// not, nor any battle.
     /// </summary>
     public Vector2 WorldToViewportPoint(Vector2 _pos)
     {
-        float halfHeight = FieldHalfHeight * Math.Max(Screen.Height / Screen.LeastHeight, 1);
-        float bottom = mPosY - FieldHalfHeight;
-        return new Vector2(0.5f + (_pos.X * Screen.Height / (2 * halfHeight * Screen.Width)), (_pos.Y - bottom) / (2 * halfHeight));
+        float height = 2 * AreaHalfHeight;
+        return new Vector2(0.5f + (_pos.X * Screen.Height / (height * Screen.Width)), (_pos.Y - (mPosY - FieldHalfHeight)) / height);
     }
 
     protected override Node Build()

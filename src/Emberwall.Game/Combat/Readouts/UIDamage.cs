@@ -8,8 +8,12 @@ public abstract class UIDamage : ObjectPool
     /// <summary>The seconds for which a number shows.</summary>
     public const float Life = 0.6f;
 
+    /// <summary>How many layers <see cref="LayerOf"/> uses.</summary>
+    internal const int Layers = 3;
+
     private const long FirstShortenedNumber = 100_000;
     private const float PopTime = 0.14f;
+
     /// <summary>Long enough that a risen number has thinned out by the time the next ones of a crowd come up under it.</summary>
     private const float FadeTime = 0.26f;
 
@@ -78,9 +82,6 @@ public abstract class UIDamage : ObjectPool
         CommonUtil._suffixes[unit].CopyTo(buffer[length..]);
         return buffer[..(length + CommonUtil._suffixes[unit].Length)];
     }
-
-    /// <summary>How many layers <see cref="LayerOf"/> uses.</summary>
-    internal const int Layers = 3;
 
     /// <summary>Critical hits are drawn over every other number, and misses under them.</summary>
     internal static int LayerOf(DamageType type) => type switch
