@@ -84,6 +84,9 @@ public sealed class Locales
         return text;
     }
 
+    /// <summary>The key's English text, whatever locale is selected; null when English has none.</summary>
+    public string? DefaultTextOf(string key) => TableOf(DefaultCode).Find(key);
+
     /// <summary>
     /// The locale for a system language such as "pt-BR", "zh_TW" or "de_DE.UTF-8": locales go by language alone, but for Chinese,
     /// which goes by script, and where no script is named, by the region's. Letter case does not matter.

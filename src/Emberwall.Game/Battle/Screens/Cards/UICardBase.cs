@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Emberwall.Game.Battle.Screens.Cards;
@@ -24,12 +25,31 @@ public abstract partial class UICardBase : Component
         SetIcon(card.Icon);
         SetGrade(card.Grade);
         mNameText?.Text = nameText.Length > 0 ? nameText : LocalizeManager.GetText(card.Namekey);
-        mInfoText?.Text = Highlight(LocalizeManager.GetText(card.Desckey), figureColors);
+        mInfoText?.Text = Highlight(LocalizeManager.GetText(card.Desckey), figureColors, Locales.Current.DefaultTextOf(card.Desckey));
     }
 
-    /// <summary>Colours each figure of a description by what it means for the player.</summary>
-    public static string Highlight(string text, (string Gain, string Drawback) colors) => Figure().Replace(text, figure =>
-        $"<color={(IsDrawback(text, figure) ? colors.Drawback : colors.Gain)}>{figure.Value}</color>");
+    /// <summary>
+    /// Colours each figure of a description by what it means for the player. The rules read English wording, so a translated
+    /// text takes each figure's meaning from its English original: a value that only the English drawbacks hold is a drawback.
+    /// </summary>
+    public static string Highlight(string text, (string Gain, string Drawback) colors, string? english = null)
+    {
+        var drawbacks = english is null || english == text ? null : DrawbackValues(english);
+        return Figure().Replace(text, figure =>
+            $"<color={(drawbacks?.Contains(ValueOf(figure.Value)) ?? IsDrawback(text, figure) ? colors.Drawback : colors.Gain)}>{figure.Value}</color>");
+    }
+
+    private static HashSet<decimal> DrawbackValues(string english)
+    {
+        var figures = Figure().Matches(english).ToList();
+        var drawbacks = figures.Where(figure => IsDrawback(english, figure)).Select(figure => ValueOf(figure.Value)).ToHashSet();
+        drawbacks.ExceptWith(figures.Where(figure => !IsDrawback(english, figure)).Select(figure => ValueOf(figure.Value)));
+        return drawbacks;
+    }
+
+    /// <summary>A figure's size, whatever its sign, per cent sign or decimal mark.</summary>
+    private static decimal ValueOf(string figure) =>
+        decimal.Parse(figure.TrimStart('+', '-').TrimEnd('%').Replace(',', '.'), CultureInfo.InvariantCulture);
 
     /// <summary>
     /// A figure tells against the player when it is the price named after "but", a cut in a spirit's own damage
@@ -84,7 +104,8 @@ public abstract partial class UICardBase : Component
         tail));
 
     /// <summary>A number with its sign and its per cent mark, unless it is part of a word or of a tag.</summary>
-    [GeneratedRegex(@"(?<![\w#])[+-]?\d+([.,]\d+)?%?(?![^<]*>)")]
+    // Not inside a word or a colour code; Chinese, Japanese and Thai set figures right after their letters.
+    [GeneratedRegex(@"(?<![\w#-[\p{Lo}]])[+-]?\d+([.,]\d+)?%?(?![^<]*>)")]
     private static partial Regex Figure();
 
     [GeneratedRegex(@"\bbut\b")]
