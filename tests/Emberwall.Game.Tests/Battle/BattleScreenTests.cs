@@ -114,7 +114,7 @@ public sealed class BattleScreenTests : PlayedBattle
 
     /// <summary>
     /// The four cells of a hard pick are the narrowest that a card is dealt into; there every name and text must fit without
-    /// shrinking by more than about a fifth, which is still easy to read.
+    /// shrinking by more than about a fifth, which is still easy to read, in every language the game offers.
     /// </summary>
     [Fact]
     public void EveryDealtCardsNameAndTextFitTheNarrowestPick()
@@ -127,14 +127,18 @@ public sealed class BattleScreenTests : PlayedBattle
             .ToList();
 
         List<string> cramped = [];
-        foreach (var card in dealt)
+        foreach (var language in LocalizeManager.GetSupportedLocaleCodes())
         {
-            Game.Do(() => cell.Set(card));
-            Game.Step();
-            cramped.AddRange(UiQuery.VisibleLabels()
-                .Where(label => label.Path.Contains(nameof(UICardSelect), StringComparison.Ordinal))
-                .Where(label => label.IsOverflowing || label.FittedSize < 0.78f * label.Style.Size)
-                .Select(label => $"{card.Id}: {label.PlainText}"));
+            Game.Do(() => LocalizeManager.ChangeLanguage(language));
+            foreach (var card in dealt)
+            {
+                Game.Do(() => cell.Set(card));
+                Game.Step();
+                cramped.AddRange(UiQuery.VisibleLabels()
+                    .Where(label => label.Path.Contains(nameof(UICardSelect), StringComparison.Ordinal))
+                    .Where(label => label.IsOverflowing || label.FittedSize < 0.78f * label.Style.Size)
+                    .Select(label => $"{language} {card.Id}: {label.PlainText}"));
+            }
         }
 
         Assert.True(dealt.Count > 250);

@@ -20,6 +20,7 @@ public sealed class CardTextTests
     [InlineData("Common monsters move 30% faster.", "<color=R>30%</color>")]
     [InlineData("The dragon and its brood take 30% less Fire damage.", "<color=R>30%</color>")]
     [InlineData("The dragon and its brood take 30% more Frost damage.", "<color=G>30%</color>")]
+    [InlineData("火球：伤害提高15%。", "<color=G>15%</color>")]
     [InlineData("Arrows: set enemies alight, burning for 30% damage a second for 3\u00A0s. All enemies deal 10% more damage.",
         "<color=G>30%</color>", "<color=G>3</color>", "<color=R>10%</color>")]
     public void AFigureIsColouredByWhatItMeansForThePlayer(string text, params string[] expected)
@@ -34,6 +35,9 @@ public sealed class CardTextTests
     [InlineData("Boule de feu : dégâts -20 %, mais tirs par lancer +1.", "<color=R>-20</color>", "<color=G>+1</color>")]
     [InlineData("火球：连发+1，伤害-20%", "<color=G>+1</color>", "<color=R>-20%</color>")]
     [InlineData("Feuerball: Abklingzeit -0,5 s, Schaden -20%, Schüsse +20.", "<color=G>-0,5</color>", "<color=R>-20%</color>", "<color=G>+20</color>")]
+    [InlineData("Boule de feu : lance 1 boule de feu de plus, mais inflige 20% de dégâts en moins.", "<color=G>1</color>", "<color=R>20%</color>")]
+    [InlineData("ファイアボール：ダメージが20%減るが、火球が1個増える。", "<color=R>20%</color>", "<color=G>1</color>")]
+    [InlineData("Огненный шар: урон на 20% ниже, зато ещё 1 шар.", "<color=R>20%</color>", "<color=G>1</color>")]
     public void ATranslationColoursItsFiguresAsTheEnglishDoes(string text, params string[] expected)
     {
         const string English = "Fireball: fires 1 more fireball at once, 0.5 s sooner, but deals 20% less damage.";

@@ -1,17 +1,18 @@
 namespace Emberwall.Game.Battle.Flow;
 
 /// <summary>
-/// The enemies of a battle in the order that they came, with a set beside the list: every area hit asks whether each enemy
-/// that it touches still belongs to the battle, and with hundreds of them a search of the list made hits cost the square.
+/// The enemies of a battle in the order that they came, with an index by node beside the list: every area hit asks whether
+/// each collider that it touches belongs to an enemy of the battle, and with hundreds of them a search of the list, or of
+/// each node's components, made hits cost the square.
 /// </summary>
 public sealed class EnemyRoster : List<CharacterEnemy>
 {
-    private readonly HashSet<CharacterEnemy> mMembers = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Node, CharacterEnemy> mByNode = new(ReferenceEqualityComparer.Instance);
 
     public new void Add(CharacterEnemy enemy)
     {
         base.Add(enemy);
-        mMembers.Add(enemy);
+        mByNode[enemy.Node] = enemy;
     }
 
     public new bool Remove(CharacterEnemy enemy)
@@ -24,11 +25,14 @@ public sealed class EnemyRoster : List<CharacterEnemy>
         // The same enemy may have been listed twice; it stays a member while a copy is left.
         if (!base.Contains(enemy))
         {
-            mMembers.Remove(enemy);
+            mByNode.Remove(enemy.Node);
         }
 
         return true;
     }
 
-    public new bool Contains(CharacterEnemy enemy) => mMembers.Contains(enemy);
+    public new bool Contains(CharacterEnemy enemy) => mByNode.TryGetValue(enemy.Node, out var member) && member == enemy;
+
+    /// <summary>The listed enemy whose node this is, if any.</summary>
+    public CharacterEnemy? Of(Node node) => mByNode.GetValueOrDefault(node);
 }

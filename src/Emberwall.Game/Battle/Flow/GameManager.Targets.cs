@@ -156,7 +156,7 @@ public abstract partial class GameManager
 
     /// <summary>The listed enemy that a collider belongs to, even above the field, unless it is dying.</summary>
     public CharacterEnemy? GetEnemy(Collider _col) =>
-        _col.Node.Get<CharacterEnemy>() is { } enemy && !enemy.CheckState(FSMState.DIE) && mEnemyList.Contains(enemy) ? enemy : null;
+        mEnemyList.Of(_col.Node) is { } enemy && !enemy.CheckState(FSMState.DIE) ? enemy : null;
 
     /// <summary>Enemies that have stopped come first; within each group, those in the most crowded cells.</summary>
     public void SortGridEnemyList(ref List<CharacterEnemy> _list)

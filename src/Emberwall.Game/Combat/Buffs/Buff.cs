@@ -1,8 +1,10 @@
 namespace Emberwall.Game.Combat.Buffs;
 
 /// <summary>A keyed, timed change of a unit: a buff, a debuff or a mere mark. Records are pooled, so keep none past its end.</summary>
-public sealed class Buff
+public sealed class Buff : IPooledRecord
 {
+    bool IPooledRecord.IsPooled { get; set; }
+
     public readonly List<BuffData> mDataList = [];
     public string mKey = "";
 

@@ -1,8 +1,10 @@
 namespace Emberwall.Game.Combat.Buffs;
 
 /// <summary>One row of a buff: what it added to a stat, a plain number, or a rule for spreading. A row uses one slot at most.</summary>
-public sealed class BuffData
+public sealed class BuffData : IPooledRecord
 {
+    bool IPooledRecord.IsPooled { get; set; }
+
     /// <summary>The table value is the fraction or amount as the card states it, summed over stacks.</summary>
     public (StatusType Type, double TableValue) mStatusType;
     public (EElement Element, SpecialStatusType Status) mElementType;

@@ -1,8 +1,10 @@
 namespace Emberwall.Game.Combat.Buffs;
 
 /// <summary>A hit, a heal or an action that repeats on a unit at a fixed period. Records are pooled.</summary>
-public sealed class Dot
+public sealed class Dot : IPooledRecord
 {
+    bool IPooledRecord.IsPooled { get; set; }
+
     /// <summary>Dealt at every tick; its key is the dot's identity.</summary>
     public DamageInfo? mDamageInfo;
     public float mDurationTime;

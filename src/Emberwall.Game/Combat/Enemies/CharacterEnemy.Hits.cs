@@ -5,6 +5,11 @@ public sealed partial class CharacterEnemy
     /// <summary>The entry of the raid boss's list of break amounts that a plain hit takes.</summary>
     private const int BreakByHit = 3;
 
+    /// <summary>The keys of the buffs that can turn a hit away: most enemies carry none, and then no search is needed.</summary>
+    private static readonly ulong DefenceKeys = KeyBits(
+        nameof(EBuffType.Mon_ImmuneDmg), nameof(EBuffType.Mon_ImmuneDmg_NoneEffect), nameof(ESkillOption.Monster_Barrier),
+        nameof(EBuffType.Mon_HitShield));
+
     /// <summary>Keeps a trigger that heals when hit from answering its own heal without end.</summary>
     private bool mIsAnsweringHit;
 
@@ -120,6 +125,11 @@ public sealed partial class CharacterEnemy
     private (bool Immune, Buff? Barrier, Buff? Shield) DefencesOf()
     {
         (Buff? barrier, Buff? shield) = (null, null);
+        if (!MayCarryAny(DefenceKeys))
+        {
+            return (false, null, null);
+        }
+
         foreach (var buff in mBuffList)
         {
             switch (buff.mKey)

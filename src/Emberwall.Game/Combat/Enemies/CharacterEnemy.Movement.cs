@@ -57,19 +57,34 @@ public sealed partial class CharacterEnemy
             return;
         }
 
-        // A crowd under several pulls at once: the resistance cannot change between them, so it is read once.
+        // A crowd under several pulls at once: the resistance cannot change between them, so it is read once. Each move of
+        // the node goes into its parent's space and back; where the parent leaves world positions as they are, that changes
+        // nothing, so the pulls move a copy and the node moves once.
         double resistance = GetFinalStatus(StatusType.DISPLACEMENT_REGIST);
-        bool ended = false;
+        bool inWorld = Node.Parent is not { } parent || parent.WorldMatrix.IsIdentity;
+        (var here, bool moved, bool ended) = (Position, false, false);
         var pulls = CollectionsMarshal.AsSpan(mPulls);
         for (int i = 0; i < pulls.Length; i++)
         {
             ref var pull = ref pulls[i];
             if (Yielded(pull.Force, resistance) is > 0 and var speed)
             {
-                Node.Position = FieldGeometry.MoveTowards(Position, pull.Point, speed * Time.FixedStep);
+                here = FieldGeometry.MoveTowards(here, pull.Point, speed * Time.FixedStep);
+                if (!inWorld)
+                {
+                    Node.Position = here;
+                    here = Position;
+                }
+
+                moved = true;
             }
 
             ended |= --pull.StepsLeft <= 0;
+        }
+
+        if (inWorld && moved)
+        {
+            Node.Position = here;
         }
 
         if (ended)

@@ -9,6 +9,8 @@ public abstract partial class CharacterBase
     public readonly List<Dot> mDotList = [];
 
     // A bit for each key that the unit carries. Hits ask many times over for keys that it lacks; most of those asks end here.
+    // Beside each bit, how many of the buffs have it, so that ending one buff need not look at the others.
+    private readonly int[] mKeyBitCounts = new int[64];
     private ulong mBuffKeys;
     private int mDeBuffCount;
 
@@ -115,12 +117,13 @@ public abstract partial class CharacterBase
             return;
         }
 
-        (mBuffKeys, mDeBuffCount) = (0, 0);
-        foreach (var present in mBuffList)
+        int slot = KeySlot(buff.mKey);
+        if (--mKeyBitCounts[slot] == 0)
         {
-            mBuffKeys |= KeyBit(present.mKey);
-            mDeBuffCount += present.IsDeBuff ? 1 : 0;
+            mBuffKeys &= ~(1UL << slot);
         }
+
+        mDeBuffCount -= buff.IsDeBuff ? 1 : 0;
 
         buff.Dispose();
         for (int i = buff.mDataList.Count - 1; i >= 0; i--)
@@ -273,7 +276,9 @@ public abstract partial class CharacterBase
         var buff = ObjectPoolManager.Instance.GetBuff();
         buff.Set(this, key, duration, endAction);
         mBuffList.Add(buff);
-        mBuffKeys |= KeyBit(key);
+        int slot = KeySlot(key);
+        mKeyBitCounts[slot]++;
+        mBuffKeys |= 1UL << slot;
         mDeBuffCount += buff.IsDeBuff ? 1 : 0;
 
         if ((BuffKeys.DeBuffEffect(key) ?? BuffKeys.BuffEffect(key)) is { } effect)
@@ -286,8 +291,25 @@ public abstract partial class CharacterBase
         return buff;
     }
 
+    /// <summary>The bits of some keys, for <see cref="MayCarryAny"/>.</summary>
+    protected static ulong KeyBits(params ReadOnlySpan<string> keys)
+    {
+        ulong bits = 0;
+        foreach (string key in keys)
+        {
+            bits |= KeyBit(key);
+        }
+
+        return bits;
+    }
+
+    /// <summary>False if the unit surely carries none of the keys whose bits these are; true if it may carry one.</summary>
+    protected bool MayCarryAny(ulong keyBits) => (mBuffKeys & keyBits) != 0;
+
     /// <summary>One of 64 bits, from the key's length and ends; keys that share a bit are told apart by a search.</summary>
-    private static ulong KeyBit(string key) => key.Length == 0 ? 1 : 1UL << (((key.Length * 7) + (key[0] * 3) + key[^1]) & 63);
+    private static ulong KeyBit(string key) => 1UL << KeySlot(key);
+
+    private static int KeySlot(string key) => key.Length == 0 ? 0 : ((key.Length * 7) + (key[0] * 3) + key[^1]) & 63;
 
     private void Stack(Buff buff, StatChange change)
     {

@@ -12,6 +12,9 @@ public sealed class LaserCannon(Effect mBeam, Node mFxTransform, float mHitWidth
 
     private readonly List<Vector2> mPointList = [];
     private readonly List<Collider> mHitList = [];
+
+    // Beside the list, which keeps the order of the hits: a beam through a crowd asks about each collider of every segment.
+    private readonly HashSet<Collider> mHitSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<Collider> mSegmentHits = [];
 
     public static bool IsValid(Vector2 point) => float.IsFinite(point.X) && float.IsFinite(point.Y);
@@ -85,6 +88,7 @@ public sealed class LaserCannon(Effect mBeam, Node mFxTransform, float mHitWidth
     private void CheckTrigger(float width, Action<bool, CharacterEnemy> action)
     {
         mHitList.Clear();
+        mHitSet.Clear();
         for (int i = 1; i < mPointList.Count; i++)
         {
             var (from, way) = (mPointList[i - 1], mPointList[i] - mPointList[i - 1]);
@@ -92,7 +96,7 @@ public sealed class LaserCannon(Effect mBeam, Node mFxTransform, float mHitWidth
             Overlap.All(box, FieldGeometry.EnemyLayer, mSegmentHits);
             foreach (var collider in mSegmentHits)
             {
-                if (!mHitList.Contains(collider))
+                if (mHitSet.Add(collider))
                 {
                     mHitList.Add(collider);
                 }

@@ -6,7 +6,8 @@ public sealed class Boomerang : SkillProjectile
     private const float TurnShare = 0.3f;
     private const float TurnSpeed = 0.2f;
 
-    private readonly List<CharacterEnemy> mTargetList = [];
+    // A set, because a flight through a crowd asks at every step about each enemy under it.
+    private readonly HashSet<CharacterEnemy> mTargetList = new(ReferenceEqualityComparer.Instance);
     private float mBaseSpeed;
     private float mTotalDistance;
     private float mMoveInterval;

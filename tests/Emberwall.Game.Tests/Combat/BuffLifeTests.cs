@@ -1,0 +1,69 @@
+using static Emberwall.Game.GameData.Skills.EDebuffType;
+
+namespace Emberwall.Game.Tests.Combat;
+
+/// <summary>
+/// Buffs and dots are pooled records whose timers are set again at every reuse; these cases are the ones that a battle
+/// reaches only now and then: a unit given back with its debuffs on, a dot ended and made again at once, a paused battle.
+/// </summary>
+public sealed class BuffLifeTests : IDisposable
+{
+    private readonly Arena arena = new();
+
+    public void Dispose() => arena.Dispose();
+
+    [Fact]
+    public void A_unit_given_back_with_its_debuffs_comes_out_again_without_them_and_its_old_timers_stay_silent()
+    {
+        var enemy = arena.Spawn();
+        arena.Inflict(enemy, Arena.DeBuff(Slow, 5, 0.5f));
+        arena.Inflict(enemy, Arena.DeBuff(Burn, 5, 0.5f));
+        var slow = enemy.GetBuff(Slow);
+        arena.Play(1.5);
+        arena.Battle.mEnemyList.Remove(enemy);
+        enemy.DeActive();
+
+        // Ending a buff that has already gone back to its pool changes nothing.
+        enemy.EndBuff(slow);
+        var again = arena.Spawn();
+        Assert.Same(enemy, again);
+        Assert.Equal((false, 0, 1000L), (again.CheckBuff(All), again.mDotList.Count, again.mHp));
+
+        arena.Inflict(again, Arena.DeBuff(Burn, 2.5f, 0.5f));
+        arena.Play(6);
+        Assert.Equal(1000 - (2 * 50), again.mHp);
+        Assert.Equal((false, 0, 0), (again.CheckBuff(All), again.mBuffList.Count, again.mDotList.Count));
+    }
+
+    [Fact]
+    public void A_dot_ended_and_begun_again_in_one_frame_ticks_only_on_its_new_timers()
+    {
+        var enemy = arena.Spawn();
+        List<string> ticks = [];
+        enemy.AddDot(null, 3.5f, 1, () => ticks.Add("first"));
+        arena.Play(1.5);
+        var dot = enemy.mDotList[0];
+        enemy.EndDot(dot);
+        enemy.AddDot(null, 2.5f, 1, () => ticks.Add("second"), () => ticks.Add("end"));
+
+        Assert.Same(dot, enemy.mDotList[0]);
+        arena.Play(5);
+        Assert.Equal(["first", "second", "second", "end"], ticks);
+        Assert.Empty(enemy.mDotList);
+    }
+
+    [Fact]
+    public void A_paused_battle_holds_burns_where_they_are()
+    {
+        var enemy = arena.Spawn();
+        arena.Inflict(enemy, Arena.DeBuff(Burn, 2.5f, 0.5f));
+        arena.Play(1.5);
+        Time.Scale = 0;
+        arena.Play(10);
+        Assert.Equal((true, 950L), (enemy.CheckBuff(Burn), enemy.mHp));
+
+        Time.Scale = 1;
+        arena.Play(2);
+        Assert.Equal((false, 900L), (enemy.CheckBuff(All), enemy.mHp));
+    }
+}
