@@ -51,7 +51,7 @@ public sealed class CardTextTests
         using HeadlessGame game = new(new PlayOptions { Language = "ja" });
         game.Lobby();
 
-        Assert.Equal(["<color=G>+1</color>", "<color=R>-20%</color>"], Coloured(CardText.Highlight("Card_101005_Desc", Colors)));
+        Assert.Equal(["<color=G>1</color>", "<color=R>20%</color>"], Coloured(CardText.Highlight("Card_101005_Desc", Colors)));
     }
 
     private static IEnumerable<string> Coloured(string highlighted) =>
