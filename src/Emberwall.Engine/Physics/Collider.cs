@@ -136,9 +136,13 @@ public abstract class Collider : Component, IMoveWatcher
     /// </remarks>
     private void Measure()
     {
-        if (_isMeasured && _isWatching)
-            return;
+        // Small enough to be inlined into every query's loop; the work is apart.
+        if (!_isMeasured || !_isWatching)
+            MeasureAgain();
+    }
 
+    private void MeasureAgain()
+    {
         var matrix = Node.WorldMatrix;
         if (_isMeasured && matrix == _measuredAt)
             return;
