@@ -15,7 +15,18 @@ public static class Log
         Write(new LogEntry(LogKind.Exception, $"{error.GetType().Name}: {error.Message}", error.ToString()));
 
     /// <summary>Runs a callback whose failure must not stop the frame.</summary>
-    public static void Guard(Action callback) => Guard(callback, static run => run());
+    public static void Guard(Action callback)
+    {
+        // Called straight rather than through the general form: every timer that fires comes this way.
+        try
+        {
+            callback();
+        }
+        catch (Exception error)
+        {
+            Exception(error);
+        }
+    }
 
     /// <summary>The same without a closure, for code that runs every frame.</summary>
     public static void Guard<T>(T state, Action<T> callback)

@@ -129,8 +129,8 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         // The dead are only in the way when the births would fill the list or make it grow: drawing passes over them. So a
         // busy stream looks through its particles only every few frames rather than at each death, and never holds more
         // room than clearing at every frame would; those cleared then are those that such clearing would have left out.
-        var room = Math.Min(_particles.Capacity, Recipe.MostAlive - 1);
-        if (_now >= _firstDeath && _particles.Count + burst + count > room)
+        // The list is only looked at once a death is due: most frames of most emitters have none.
+        if (_now >= _firstDeath && _particles.Count + burst + count > Math.Min(_particles.Capacity, Recipe.MostAlive - 1))
             RemoveDead();
 
         // The place is read only when a particle is born: a node whose pose nobody reads costs nothing when its parent

@@ -100,15 +100,23 @@ public abstract class Collider : Component, IMoveWatcher
 
     IMoveWatcher? IMoveWatcher.NextWatcher { get; set; }
 
-    void IMoveWatcher.NoteMoved() => Home?.NoteMoved(this);
+    void IMoveWatcher.NoteMoved()
+    {
+        _isMeasured = false;
+        Home?.NoteMoved(this);
+    }
 
     protected override void OnEnable()
     {
         ColliderSet.Current.Add(this);
 
-        // Once for its whole life: switched off, it has no index to tell.
+        // Once for its whole life: switched off, it has no index to tell. What it measured before it watched may be stale.
         if (!_isWatching)
+        {
             Node.Watch(this);
+            _isMeasured = false;
+        }
+
         _isWatching = true;
     }
 
@@ -122,7 +130,18 @@ public abstract class Collider : Component, IMoveWatcher
     }
 
     /// <summary>Works out the bounds and the first piece again once the node has moved or the shape has changed.</summary>
+    /// <remarks>
+    /// While it watches its node, a move tells it, so a collider that has not been told needs no look at the node at all:
+    /// queries measure every candidate that they consider. Before it first runs it compares the node's matrix instead.
+    /// </remarks>
     private void Measure()
+    {
+        // Small enough to be inlined into every query's loop; the work is apart.
+        if (!_isMeasured || !_isWatching)
+            MeasureAgain();
+    }
+
+    private void MeasureAgain()
     {
         var matrix = Node.WorldMatrix;
         if (_isMeasured && matrix == _measuredAt)

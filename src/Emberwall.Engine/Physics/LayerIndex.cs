@@ -6,7 +6,8 @@ namespace Emberwall.Engine.Physics;
 /// One layer's running colliders: the list in the order in which they were enabled and, once queries outnumber moves, a
 /// spatial hash of their bounds, so that a query looks only at the colliders filed under the cells that its bounds cover.
 /// A collider whose node moves or whose shape changes is filed again before the index answers next. Candidates are sorted
-/// back into the order of enabling, so a query answers exactly as a scan of the whole list would.
+/// back into the order of enabling, or the earliest of them is taken, so a query answers exactly as a scan of the whole list
+/// would.
 /// </summary>
 internal sealed class LayerIndex
 {
@@ -81,7 +82,7 @@ internal sealed class LayerIndex
     public Collider? First(in Region region, List<Collider>? except)
     {
         var bounds = region.Bounds;
-        if (!Gather(bounds))
+        if (!Gather(bounds, inOrder: false))
         {
             foreach (var collider in Members)
             {
@@ -92,14 +93,13 @@ internal sealed class LayerIndex
             return null;
         }
 
+        // The earliest enabled of those that meet the region, without sorting the candidates: only one that comes before the
+        // best so far is worth the exact test.
         Collider? first = null;
         foreach (var collider in _candidates)
         {
-            if (collider.Overlaps(region) && except?.Contains(collider) != true)
-            {
+            if ((first is null || collider.Order < first.Order) && collider.Overlaps(region) && except?.Contains(collider) != true)
                 first = collider;
-                break;
-            }
         }
 
         _candidates.Clear();
@@ -110,7 +110,7 @@ internal sealed class LayerIndex
     {
         found.Clear();
         var bounds = region.Bounds;
-        var candidates = Gather(bounds) ? _candidates : Members;
+        var candidates = Gather(bounds, inOrder: true) ? _candidates : Members;
         foreach (var collider in candidates)
         {
             if ((candidates == _candidates || collider.Bounds.Overlaps(bounds)) && collider.Overlaps(region))
@@ -122,10 +122,10 @@ internal sealed class LayerIndex
     }
 
     /// <summary>
-    /// Fills the candidates, in order, with the colliders whose bounds meet the given ones; or answers false when a scan of
-    /// the whole layer costs less.
+    /// Fills the candidates, in order if asked, with the colliders whose bounds meet the given ones; or answers false when a
+    /// scan of the whole layer costs less.
     /// </summary>
-    private bool Gather(Rect bounds)
+    private bool Gather(Rect bounds, bool inOrder)
     {
         if (!TryCover(bounds, out var span) || span.Count > Math.Min(Members.Count, BucketCount))
             return false;
@@ -154,7 +154,8 @@ internal sealed class LayerIndex
         foreach (var collider in _wide)
             Consider(collider);
 
-        CollectionsMarshal.AsSpan(_candidates).Sort(ByOrder);
+        if (inOrder)
+            CollectionsMarshal.AsSpan(_candidates).Sort(ByOrder);
         return true;
 
         void Consider(Collider collider)

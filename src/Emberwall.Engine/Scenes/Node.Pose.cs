@@ -11,6 +11,12 @@ public partial class Node
     private bool isMoved = true;
 
     /// <summary>
+    /// Some child has worked out its world matrix since this node last moved. While none has, every child is out of date
+    /// already, and a move need not visit them.
+    /// </summary>
+    private bool isReadBelow;
+
+    /// <summary>
     /// The first of those told when the world matrix goes out of date, which keep something worked out from it. They are told
     /// again only after the matrix has been read.
     /// </summary>
@@ -91,7 +97,16 @@ public partial class Node
         {
             if (isMoved)
             {
-                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                if (Parent is { } parent)
+                {
+                    worldMatrix = LocalMatrix * parent.WorldMatrix;
+                    parent.isReadBelow = true;
+                }
+                else
+                {
+                    worldMatrix = LocalMatrix;
+                }
+
                 isMoved = false;
             }
 
@@ -132,7 +147,14 @@ public partial class Node
         }
 
         // Children whose matrices nobody has read since they last moved are skipped here, without a call: a unit's
-        // effects and parts are mostly of that kind, and units move at every step.
+        // effects and parts are mostly of that kind, and units move at every step. Where no child has been read at all, the
+        // children are not even looked at.
+        if (!isReadBelow)
+        {
+            return;
+        }
+
+        isReadBelow = false;
         var below = CollectionsMarshal.AsSpan(children);
         for (var i = 0; i < below.Length; i++)
         {

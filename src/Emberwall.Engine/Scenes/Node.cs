@@ -197,7 +197,13 @@ public partial class Node(string name = "")
         }
 
         IsLive = !IsLive;
-        affected.AddRange(components);
+
+        // One by one: most nodes hold a component or two, for which a bulk copy costs more than it saves.
+        for (var i = 0; i < components.Count; i++)
+        {
+            affected.Add(components[i]);
+        }
+
         for (var i = 0; i < children.Count; i++)
         {
             children[i].SpreadLiveness(affected);

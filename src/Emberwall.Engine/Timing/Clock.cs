@@ -15,8 +15,12 @@ public sealed class Clock : TimeProvider
     /// <summary>Durations are rounded to this many seconds, so that thirty ticks of 0.1f coincide with 3f.</summary>
     private const double Grain = 1e-5;
     private const long TicksPerGrain = 100;
+    private const int Arity = 4;
 
-    /// <summary>A binary heap of timers by their places, earliest first; each timer knows its slot.</summary>
+    /// <summary>
+    /// A heap of timers by their places, earliest first, in which each entry has four below it: half as deep as a binary one,
+    /// so a timer that moves touches half as many others. Each timer knows its slot.
+    /// </summary>
     private Entry[] waiting = new Entry[64];
     private int waitingCount;
 
@@ -125,6 +129,8 @@ public sealed class Clock : TimeProvider
         }
     }
 
+    private static int ParentOf(int place) => (place - 1) / Arity;
+
     private static long ToTicks(double grains) => grains > 0 ? (long)Math.Min(grains, 1e14) * TicksPerGrain : 0;
 
     private static bool Before(in Entry one, in Entry other) => one.Place.IsBefore(other.Place);
@@ -218,7 +224,7 @@ public sealed class Clock : TimeProvider
 
     private void Reposition(int place)
     {
-        if (place > 0 && Before(waiting[place], waiting[(place - 1) / 2]))
+        if (place > 0 && Before(waiting[place], waiting[ParentOf(place)]))
         {
             SiftUp(place);
         }
@@ -233,7 +239,7 @@ public sealed class Clock : TimeProvider
         var entry = waiting[place];
         while (place > 0)
         {
-            int parent = (place - 1) / 2;
+            int parent = ParentOf(place);
             if (!Before(entry, waiting[parent]))
             {
                 break;
@@ -253,15 +259,19 @@ public sealed class Clock : TimeProvider
         var entry = waiting[place];
         while (true)
         {
-            int child = (2 * place) + 1;
-            if (child >= waitingCount)
+            int first = (Arity * place) + 1;
+            if (first >= waitingCount)
             {
                 break;
             }
 
-            if (child + 1 < waitingCount && Before(waiting[child + 1], waiting[child]))
+            int child = first;
+            for (int other = first + 1, end = Math.Min(first + Arity, waitingCount); other < end; other++)
             {
-                child++;
+                if (Before(waiting[other], waiting[child]))
+                {
+                    child = other;
+                }
             }
 
             if (!Before(waiting[child], entry))

@@ -26,9 +26,16 @@ public sealed class FrameTicker : FrameProvider
         int kept = 0;
         for (int i = 0; i < present; i++)
         {
-            if (GoesOn(subscribers[i]))
+            var subscriber = subscribers[i];
+            if (GoesOn(subscriber))
             {
-                subscribers[kept++] = subscribers[i];
+                // Most ticks nobody leaves, and storing each one back in its own place would only cost a checked write.
+                if (kept != i)
+                {
+                    subscribers[kept] = subscriber;
+                }
+
+                kept++;
             }
         }
 

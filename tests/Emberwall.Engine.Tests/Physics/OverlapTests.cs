@@ -55,6 +55,41 @@ public sealed class OverlapTests : IDisposable
         static BoxCollider Box() => new() { Layer = Enemy };
     }
 
+    /// <summary>A collider keeps its measure until it is told of a move: every kind of move must reach it.</summary>
+    [Fact]
+    public void BoundsFollowEveryMoveOfTheNodeAndItsAncestors()
+    {
+        Node outer = Scene.Current.AddChild(new Node());
+        Node inner = outer.AddChild(new Node { IsActive = false });
+        var circle = inner.AddChild(new Node()).Add(new CircleCollider { Layer = Enemy });
+        Node elsewhere = Scene.Current.AddChild(new Node { LocalPosition = new(0, 7) });
+
+        // Measured while hidden, moved, and only then shown.
+        Assert.Equal(Vector2.Zero, circle.Bounds.Center);
+        inner.LocalPosition = new(1, 0);
+        inner.IsActive = true;
+        Assert.Equal(new Vector2(1, 0), circle.Bounds.Center);
+
+        Action[] moves =
+        [
+            () => outer.LocalPosition += new Vector2(0, 2),
+            () => inner.LocalScale = new(2, 2),
+            () => circle.Node.LocalPosition = new(1, 1),
+            () => outer.LocalRotation = 90,
+            () => inner.SetParent(elsewhere),
+            () => circle.Radius = 2,
+        ];
+        foreach (var move in moves)
+        {
+            move();
+            var place = circle.Node.Position;
+            float radius = circle.Radius * circle.Node.Scale.X;
+            Assert.Equal(place, circle.Bounds.Center);
+            Assert.Equal(2 * radius, circle.Bounds.Width, 4);
+            Assert.Same(circle, Overlap.First(Region.Point(place), Enemy));
+        }
+    }
+
     [Fact]
     public void TheClosestPointFollowsAMirroredScaledNode()
     {

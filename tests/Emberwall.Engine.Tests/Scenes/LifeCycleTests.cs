@@ -143,6 +143,43 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal(new Vector2(0, 4), child.Position);
     }
 
+    /// <summary>
+    /// Moves and reads in an order that leaves parts of a tree unread while other parts are read, so that a move which
+    /// passes over children it thinks nobody has read would leave a stale pose behind.
+    /// </summary>
+    [Fact]
+    public void WorldPosesFollowEveryMoveHoweverTheTreeWasRead()
+    {
+        Node root = new() { LocalPosition = new(1, 0) };
+        Node arm = root.AddChild(new Node { LocalPosition = new(0, 2), LocalRotation = 90 });
+        Node hand = arm.AddChild(new Node { LocalPosition = new(3, 0), LocalScale = new(2, 2) });
+        Node tip = hand.AddChild(new Node { LocalPosition = new(1, 1) });
+        Node side = root.AddChild(new Node { LocalPosition = new(-1, 0) });
+        Node[] nodes = [root, arm, hand, tip, side];
+
+        // Each step moves a node by one unit along x (a negative number) or reads a node's pose and checks it.
+        int[] steps = [4, -1, 2, -1, 4, -2, -1, 4, 3, -3, -1, 3, 1, -2, 4, -4, -1, 2, 5, -1, 5, -5, 1, 4];
+        foreach (int step in steps)
+        {
+            var node = nodes[Math.Abs(step) - 1];
+            if (step < 0)
+            {
+                node.LocalPosition += Vector2.UnitX;
+            }
+            else
+            {
+                Assert.Equal(Expected(node), node.WorldMatrix);
+            }
+        }
+
+        static Matrix3x2 Expected(Node node)
+        {
+            var local = Matrix3x2.CreateScale(node.LocalScale) * Matrix3x2.CreateRotation(float.DegreesToRadians(node.LocalRotation))
+                * Matrix3x2.CreateTranslation(node.LocalPosition);
+            return node.Parent is { } parent ? local * Expected(parent) : local;
+        }
+    }
+
     [Fact]
     public void HostsDoNotShareTheirLocals()
     {
