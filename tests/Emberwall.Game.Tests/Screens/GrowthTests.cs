@@ -136,6 +136,16 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Fact]
+    public void TalentsAreNamedOnThePathWithoutATap()
+    {
+        Tap("Menu_Ruins", "Ruins_Talents");
+        var first = TalentManager.Instance.TalentInfos.Values.First()[EItemType.Talent_Low]!;
+        var card = DataManager.Instance.GetSkillCardData(first.GetCardId())!;
+        Assert.True(game.Shows(LocalizeManager.GetText(card.Namekey)));
+        Assert.False(game.TopPopup is PopupTalentInfo);
+    }
+
+    [Fact]
     public void AMergeMilestoneOffersItsPackageInTheLobbyAndNowhereElse()
     {
         MergeInto(EItemGrade.Epic);
