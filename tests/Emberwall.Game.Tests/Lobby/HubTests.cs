@@ -35,6 +35,20 @@ public sealed class HubTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Lobby_Membership", EUIName.MembershipShop)]
+    [InlineData("Lobby_WorkShop", EUIName.WorkShop)]
+    [InlineData("Lobby_Event", EUIName.Event)]
+    public void AnEntranceIsCalledWhatItsScreenIsCalled(string entrance, EUIName screen)
+    {
+        game.Cleared(34);
+        game.Tap(entrance);
+        game.Until(() => game.TopPopup?.mPopupType == screen, 5);
+        var name = LocalizeManager.GetText(entrance);
+        var page = Assert.IsAssignableFrom<Widget>(game.TopPopup!.Node);
+        Assert.Contains(page.Descendants<Label>(), label => label.PlainText.Contains(name, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheCheckInRocksWhileAGiftWaitsAndStandsStillOnceAllAreTaken()
     {
