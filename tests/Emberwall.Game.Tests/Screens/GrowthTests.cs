@@ -136,9 +136,13 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Fact]
-    public void TalentsAndSpiritsAreNamedWithoutATap()
+    public void EngravingsTalentsAndSpiritsAreNamedWithoutATap()
     {
-        Tap("Menu_Ruins", "Ruins_Talents");
+        Tap("Menu_Ruins", "Ruins_Engraving");
+        var engraving = DataManager.Instance.GetEngravingData(40001)!;
+        Assert.Contains(LocalizeManager.GetText(engraving.Nameid), game.TextsOf("Engraving_40001"));
+
+        Tap("Ruins_Talents");
         var first = TalentManager.Instance.TalentInfos.Values.First()[EItemType.Talent_Low]!;
         var card = DataManager.Instance.GetSkillCardData(first.GetCardId())!;
         Assert.True(game.Shows(LocalizeManager.GetText(card.Namekey)));
