@@ -117,6 +117,12 @@ public sealed class HubTests : IDisposable
         LeaveOnceShown(EUIName.StagePackage);
         game.Tap("Lobby_StagePackage");
         LeaveOnceShown(EUIName.StagePackage);
+
+        // A new player's left side is the fuller one, so the offer stands with the mail.
+        Assert.Same(Entrance("Lobby_Mail").Parent, Entrance("Lobby_StagePackage").Parent);
+
+        static Widget Entrance(string name) =>
+            UiQuery.Visible<Widget>().Single(widget => widget.Name == name && widget.Get<UIButton>() is not null);
     }
 
     [Fact]
