@@ -35,6 +35,20 @@ public sealed class HubTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Lobby_Membership", EUIName.MembershipShop)]
+    [InlineData("Lobby_WorkShop", EUIName.WorkShop)]
+    [InlineData("Lobby_Event", EUIName.Event)]
+    public void AnEntranceIsCalledWhatItsScreenIsCalled(string entrance, EUIName screen)
+    {
+        game.Cleared(34);
+        game.Tap(entrance);
+        game.Until(() => game.TopPopup?.mPopupType == screen, 5);
+        var name = LocalizeManager.GetText(entrance);
+        var page = Assert.IsAssignableFrom<Widget>(game.TopPopup!.Node);
+        Assert.Contains(page.Descendants<Label>(), label => label.PlainText.Contains(name, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheCheckInRocksWhileAGiftWaitsAndStandsStillOnceAllAreTaken()
     {
@@ -103,6 +117,12 @@ public sealed class HubTests : IDisposable
         LeaveOnceShown(EUIName.StagePackage);
         game.Tap("Lobby_StagePackage");
         LeaveOnceShown(EUIName.StagePackage);
+
+        // A new player's left side is the fuller one, so the offer stands with the mail.
+        Assert.Same(Entrance("Lobby_Mail").Parent, Entrance("Lobby_StagePackage").Parent);
+
+        static Widget Entrance(string name) =>
+            UiQuery.Visible<Widget>().Single(widget => widget.Name == name && widget.Get<UIButton>() is not null);
     }
 
     [Fact]

@@ -136,6 +136,24 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Fact]
+    public void EngravingsTalentsAndSpiritsAreNamedWithoutATap()
+    {
+        Tap("Menu_Ruins", "Ruins_Engraving");
+        var engraving = DataManager.Instance.GetEngravingData(40001)!;
+        Assert.Contains(LocalizeManager.GetText(engraving.Nameid), game.TextsOf("Engraving_40001"));
+
+        Tap("Ruins_Talents");
+        var first = TalentManager.Instance.TalentInfos.Values.First()[EItemType.Talent_Low]!;
+        var card = DataManager.Instance.GetSkillCardData(first.GetCardId())!;
+        Assert.True(game.Shows(LocalizeManager.GetText(card.Namekey)));
+        Assert.False(game.TopPopup is PopupTalentInfo);
+
+        Tap("Menu_Barracks", "Barracks_Spirits");
+        Assert.Contains(LocalizeManager.GetText("Skill_FireBall_Name"), game.TextsOf($"Spirit_{ESkillForm.FireBall}"));
+        Assert.False(game.TopPopup is PopupSpiritInfo);
+    }
+
+    [Fact]
     public void AMergeMilestoneOffersItsPackageInTheLobbyAndNowhereElse()
     {
         MergeInto(EItemGrade.Epic);

@@ -60,6 +60,19 @@ public sealed class OfferTests : ShopScreenFixture
     }
 
     [Fact]
+    public void AnOfferThatCannotBePaidShowsItsPriceInRedAndSaysWhyOnATap()
+    {
+        game.Give(91024, 1);
+        game.Do(() => InventoryManager.Instance.GetItem(EItemID.Dia)!.SetCount(0, FBCurrencyReason.NONE));
+        var popup = Open<PopupStagePackage>(EUIName.StagePackage, popup => popup.Set(9911104));
+        var price = ShopText.Number(InventoryManager.Instance.ShopProducts[9911104].GetCostInfo(1).Main.Count);
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Colored(price, canPay: false));
+        game.Tap("Shop_Buy");
+        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+        Assert.True(popup.Node.IsActive);
+    }
+
+    [Fact]
     public void AnExchangeShopKeepsNoProductOfTheShopBefore()
     {
         Open<PopupExchangeShop>(EUIName.ExchangeShop, popup => popup.Set(EShopMainCategory.GoldShop));

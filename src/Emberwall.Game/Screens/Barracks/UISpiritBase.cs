@@ -1,10 +1,11 @@
 namespace Emberwall.Game.Screens.Barracks;
 
-/// <summary>A spirit's cell: a bare icon, or a card with its level and the pieces gathered towards the next.</summary>
+/// <summary>A spirit's cell: a bare icon, or a card with its name, its level and the pieces gathered towards the next.</summary>
 public sealed class UISpiritBase : Component
 {
     private Picture mIconImage = null!;
     private Picture mPieceImage = null!;
+    private Label mNameText = null!;
     private Label mLevelText = null!;
     private Label mLockText = null!;
     private Label mPieceText = null!;
@@ -23,6 +24,7 @@ public sealed class UISpiritBase : Component
         SetIcon(row);
         Node.Name = $"Spirit_{row.Id}";
         mIconImage.Sized(IconSize.Cell);
+        mNameText.Text = LocalizeManager.GetText(row.Skillname);
         mDetails.IsActive = true;
         mButton.RemoveAllEventListeners();
         mButton.OnClickEndEvent.Add(() => UIBaseManager.Instance.PushPopup<PopupSpiritInfo>(EUIName.SpiritInfo).Set(row, mInfoData, refresh));
@@ -67,7 +69,7 @@ public sealed class UISpiritBase : Component
     protected override Node Build() => new Shape(Theme.Card, Kit.Column(0,
             Kit.Icon(out mIconImage, IconSize.Medium),
             mDetails = Kit.Column(Theme.Tight,
-                Kit.Amount(out mLevelText),
+                Kit.Column(-4, Kit.Tiny(out mNameText).Colored(Hue.Gold), Kit.Amount(out mLevelText)),
                 Kit.Bar(out mPieceSlider, Hue.Green, Kit.Text(out mPieceText)).Margin(left: Theme.Gap)
                     .Holding(Kit.Icon(out mPieceImage).Floating().AtLeft().Offset(-20, 0))).Width(132).Hidden()))
         .Pad(Theme.Tight).WithLock(out mLockObject, Kit.Text(out mLockText)).WithDot(out mRedDot).Attach(out mButton);

@@ -1,14 +1,18 @@
 namespace Emberwall.Game.Screens.Ruins;
 
-/// <summary>A talent's medallion with its price.</summary>
+/// <summary>A talent's medallion with its price, and its name on a plate beneath so the path reads without a tap.</summary>
 public sealed class UITalentInfo : Component
 {
+    /// <summary>Half a step of the path, less a margin, so a long name shrinks before it meets its neighbour.</summary>
+    private const float NameWidth = 210;
+
     private Picture mIconImage = null!;
     private Picture mCostImage = null!;
     private Widget mCostObject = null!;
     private Widget mLockObject = null!;
     private Widget mDoneObject = null!;
     private Label mCostText = null!;
+    private Label mNameText = null!;
     private UIButton mButton = null!;
     private TalentItemInfo? mData;
 
@@ -22,6 +26,7 @@ public sealed class UITalentInfo : Component
         var card = DataManager.Instance.GetSkillCardData(talent.GetCardId());
         var reward = talent.GetRewardItem();
         mIconImage.Show(card?.Icon ?? reward?.ItemData?.Icon);
+        mNameText.Text = LocalizeManager.GetText(card?.Namekey ?? reward?.ItemData?.Nameid ?? "");
         mCostImage.Show(talent.CostItems[0].ItemData?.Icon);
         mButton.OnClickEndEvent.Set(() =>
         {
@@ -47,9 +52,12 @@ public sealed class UITalentInfo : Component
             && !talents.HasPrevAcquiredStep(mData) && !talents.HasAcquiredTalentLow(mData.NodeStep);
     }
 
-    protected override Node Build() => new Widget(
-        Kit.Socket(Kit.Icon(out mIconImage, IconSize.Large)).WithLock(out mLockObject),
-        mDoneObject = Kit.InCorner(Kit.Icon("ui_icon_check"), -8),
-        mCostObject = Kit.Pill(Kit.Icon(out mCostImage), Kit.Text(out mCostText)).Floating().CenterX().AtBottom().Offset(0, -30))
+    protected override Node Build() => Kit.Column(32,
+            new Widget(
+                Kit.Socket(Kit.Icon(out mIconImage, IconSize.Large)).WithLock(out mLockObject),
+                mDoneObject = Kit.InCorner(Kit.Icon("ui_icon_check"), -8),
+                mCostObject = Kit.Pill(Kit.Icon(out mCostImage), Kit.Text(out mCostText)).Floating().CenterX().AtBottom().Offset(0, -30))
+                .Centered(),
+            new Shape(Theme.Pill, Kit.Tiny(out mNameText)).Pad(14, 0, 14, 2).Height(34).MaxWidth(NameWidth).CenterX())
         .Centered().Attach(out mButton);
 }

@@ -47,7 +47,7 @@ public sealed class UITalentNode : Component
         new Layers(mHorizontalLineObject = Line(out mHorizontalLineOnObject).Height(LineWidth)).Region(0.25f, 0, 0.75f, 1),
         Kit.Split(
             new Layers(Template.Build(out mLow)),
-            new Layers(mHorizontalOnObject = Kit.Aura(Hue.Gold), Template.Build(out mHigh))).Gap(0)).Height(176).Width(Width).CenterX();
+            new Layers(mHorizontalOnObject = Kit.Aura(Hue.Gold), Template.Build(out mHigh))).Gap(0)).Height(232).Width(Width).CenterX();
 
     private static Shape Line(out Widget lit) => new(Theme.Pill, lit = new Shape(Theme.Fill(Hue.Gold)));
 }

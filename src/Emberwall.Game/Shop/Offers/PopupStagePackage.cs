@@ -17,6 +17,8 @@ public sealed partial class PopupStagePackage : UIBasePopup
         mPrevButton.OnClickEndEvent.Set(Prev);
         mNextButton.OnClickEndEvent.Set(Next);
         mPurchaseButton.OnClickEndEvent.Set(Purchase);
+        // A grey button alone does not say that the price is what is missing.
+        mPurchaseButton.OnDisableClickEvent.Set(() => ShopText.Toast("MSG_NeedMoney"));
     }
 
     /// <summary>Shows a product, or the first on offer when that one is not. Looking starts the time of every offer.</summary>
@@ -71,9 +73,7 @@ public sealed partial class PopupStagePackage : UIBasePopup
             mNormalPackage.Set(product.ItemData);
 
         (mSaleObject.IsActive, mSaleText.Text) = (product.ItemData.Sale > 0, ShopText.Sale(product.ItemData));
-        var cost = product.GetCostInfo(1).Main;
-        mPurchaseImage.Show(cost.ItemData?.Icon);
-        mPurchaseText.Text = $"{cost.Count}";
+        ShopText.ShowPrice(product, mPurchaseImage, mPurchaseText);
         mPurchaseButton.interactable = product.IsHaveCost(1);
         mDisposable.Start(this, () => SetTime(PassOf(product)));
     }

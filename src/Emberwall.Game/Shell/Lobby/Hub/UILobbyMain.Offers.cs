@@ -22,7 +22,14 @@ public sealed partial class UILobbyMain
             return ticket.RemoveTime > Timer.NowUTC;
         });
         (mStagePackageButton.interactable, ((Widget)mStagePackageButton.Node).IsGrey) = (isOnSale, !isOnSale);
-        mStagePackageButton.Node.SetParent(isOnSale ? mLeftEntrances : mDormantEntrances);
+        mStagePackageButton.Node.SetParent(isOnSale ? QuieterSide() : mDormantEntrances);
+    }
+
+    /// <summary>The side with fewer entrances in view, so that an offer does not squeeze one side while the other stands half empty.</summary>
+    private Widget QuieterSide()
+    {
+        int Shown(Widget side) => side.Children.Count(child => child.IsActive && child != mStagePackageButton.Node);
+        return Shown(mRightEntrances) < Shown(mLeftEntrances) ? mRightEntrances : mLeftEntrances;
     }
 
     public void RefreshDailyMissionEvent(bool isOpenEnded, Widget root) =>
