@@ -11,7 +11,12 @@ namespace Emberwall.Tools.Campaigns;
 internal sealed class CampaignBot : IDisposable
 {
     private const int SittingsADay = 2;
-    private const int StageDefeatsASitting = 2;
+
+    /// <summary>
+    /// A player who is beaten tries again while the sitting lasts: with two tries the bot played 13 to 16 of its 40 minutes
+    /// on the days that a stage held it, and one stage could hold it for more than a week.
+    /// </summary>
+    private const int StageDefeatsASitting = 4;
 
     private static readonly DateTimeOffset FirstMorning = new(2027, 3, 10, 8, 0, 0, TimeSpan.Zero);
     private static readonly TimeSpan Sitting = TimeSpan.FromMinutes(20);

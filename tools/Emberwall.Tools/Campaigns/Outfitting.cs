@@ -28,15 +28,56 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
                 if (!best.IsSlot)
                     slot.SetSlot(best);
 
-                // The higher merges eat other pieces, so only the worn piece and its twins get them.
-                var next = pieces.Where(piece => piece.GroupId == best.GroupId && piece.IsMergeable())
-                    .MaxBy(piece => (piece.ItemGrade, piece.IsSlot))
-                    ?? pieces.Where(piece => piece.ItemGrade >= best.ItemGrade - 2 && piece.ItemGrade > EItemGrade.Epic)
-                        .FirstOrDefault(piece => piece.IsMergeable());
-                if (next?.GetMergeMaterials() is not var (same, token, parts) || next.SetMerge(same, token, parts) is null)
+                var next = NextMerge([.. pieces], best);
+                if (next?.GetMergeMaterials() is not ({ } same, var token, var parts)
+                    || next.SetMerge(same, token, Spare(pieces, next, best, same, parts)) is null)
+                {
                     break;
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// The worn piece's family first. A Legend takes two Epic pieces of one family, so once the worn family has nothing
+    /// left to merge, the family with the most spare Epic pieces is raised in its place, best rank first; then any piece
+    /// close to the worn one in grade.
+    /// </summary>
+    private static Equip? NextMerge(List<Equip> pieces, Equip best)
+    {
+        var worn = pieces.Where(piece => piece.GroupId == best.GroupId && piece.IsMergeable())
+            .MaxBy(piece => (piece.ItemGrade, piece.IsSlot));
+        if (worn is not null)
+            return worn;
+
+        var rising = pieces.Where(IsRisingEpic).GroupBy(piece => piece.GroupId).Where(family => family.Count() >= 2)
+            .OrderByDescending(family => (family.Count(), family.First().EquipmentData.Rank))
+            .Select(family => family.Where(piece => piece.IsMergeable()).MaxBy(piece => piece.ItemGrade))
+            .FirstOrDefault(piece => piece is not null);
+        return rising
+            ?? pieces.Where(piece => piece.ItemGrade >= best.ItemGrade - 2 && piece.ItemGrade > EItemGrade.Epic)
+                .FirstOrDefault(piece => piece.IsMergeable());
+    }
+
+    private static bool IsRisingEpic(Equip piece) => piece.ItemGrade is >= EItemGrade.Epic and <= EItemGrade.Epic_2;
+
+    /// <summary>
+    /// The bag would give up its first pieces, which may be the very twins that the merged or the worn family still needs:
+    /// lone pieces of other families go first.
+    /// </summary>
+    private static List<Equip>? Spare(IEnumerable<Equip> pieces, Equip merged, Equip best, List<Equip> same, List<Equip>? parts)
+    {
+        if (parts is not [var first, ..])
+            return parts;
+
+        var candidates = pieces.Except([merged, .. same])
+            .Where(piece => !piece.IsSlot && piece.ItemGrade == first.ItemGrade).ToList();
+        var kin = candidates.CountBy(piece => piece.GroupId).ToDictionary();
+        return
+        [
+            .. candidates.OrderBy(piece => piece.GroupId == merged.GroupId || piece.GroupId == best.GroupId)
+                .ThenBy(piece => kin[piece.GroupId]).ThenBy(piece => piece.EquipmentData.Rank).Take(parts.Count),
+        ];
     }
 
     private static void Runes()

@@ -9,7 +9,7 @@ internal sealed class StageLadder : ILadder
     private const int HiddenIdBase = 20_000;
     private const int HardMapBase = 100;
 
-    private static readonly Growth Health = new((1, 0.8), (4, 1.15), (8, 1.9), (12, 5.2), (16, 8), (32, 27), (60, 170), (75, 800), (90, 3_200), (105, 8_500), (120, 14_500));
+    private static readonly Growth Health = new((1, 0.8), (4, 1.15), (8, 1.9), (12, 5.2), (16, 8), (32, 27), (60, 170), (75, 1_000), (90, 4_100), (105, 11_000), (120, 18_800));
     private static readonly Growth Attack = new((1, 0.8), (8, 1.4), (16, 2.1), (32, 4.2), (60, 10), (90, 20), (105, 27), (120, 30));
 
     /// <summary>The normal stage whose monsters are as strong as those of a hard stage, by its running number.</summary>
@@ -31,10 +31,10 @@ internal sealed class StageLadder : ILadder
     ];
 
     /// <summary>
-    /// The fifth landscape's monsters are tougher than the others' (a large snail, a bomber), so its normal stages get less
-    /// health, or the first stage of each of its maps holds the account for days.
+    /// The fifth landscape's monsters are tougher than the others' (a large snail, a bomber), and the sixth's king outlasts
+    /// the other bosses, so their normal stages get less health, or a stage of theirs holds the account for days.
     /// </summary>
-    private static double Toughness(int map) => Biome.Of(map).Number == 5 ? 0.87 : 1;
+    private static double Toughness(int map) => Biome.Of(map).Number switch { 5 => 0.87, 6 => 0.9, _ => 1 };
 
     /// <summary>Busier first stages spread the same health and attack over more monsters.</summary>
     private static double Thinning(int stage) => stage <= Lineup.BusyStages ? 100.0 / Lineup.BusyCrowdPercent : 1;
