@@ -45,6 +45,9 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     private const int GridColumns = 60;
     private const int GridRows = 160;
 
+    /// <summary>The most rows of cells of a number whose places are kept worked out; no number is nearly so tall.</summary>
+    private const int MostRows = 8;
+
     /// <summary>How few numbers whose time is up are hidden in place rather than swept out of the list at once.</summary>
     private const int FewGone = 64;
 
@@ -68,6 +71,9 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     private static readonly int RiseRows = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
 
     private readonly Hold[] mClaims = new Hold[GridColumns * GridRows];
+
+    /// <summary>The places of <see cref="Places"/> in cells, by a number's columns and rows.</summary>
+    private readonly int[]?[] mSteps = new int[]?[GridColumns * MostRows];
 
     private Number[] mNumbers = new Number[64];
     private float mClock;
@@ -211,10 +217,11 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         int sweep = RiseRows;
         int left = (int)MathF.Round(((place.X - GridLeft) / CellWidth) - (columns / 2f));
         int bottom = (int)MathF.Round(((place.Y - GridBottom) / CellHeight) - (rows / 2f));
-        foreach (var step in Places)
+        var steps = StepsOf(columns, rows);
+        for (int i = 0; i < steps.Length; i += 2)
         {
-            int stepLeft = left + (int)MathF.Round(step.X * columns, MidpointRounding.AwayFromZero);
-            int stepBottom = bottom + (int)MathF.Round(step.Y * rows, MidpointRounding.AwayFromZero);
+            int stepLeft = left + steps[i];
+            int stepBottom = bottom + steps[i + 1];
             if (stepLeft < 0 || stepBottom < 0 || stepLeft + columns > GridColumns || stepBottom + rows + sweep > GridRows)
             {
                 continue;
@@ -229,6 +236,31 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         }
 
         return null;
+    }
+
+    /// <summary>The places, in cells aside and up, for a number of that many columns and rows; worked out once for each size.</summary>
+    private int[] StepsOf(int columns, int rows)
+    {
+        bool kept = columns <= GridColumns && rows <= MostRows;
+        int key = ((rows - 1) * GridColumns) + columns - 1;
+        if (kept && mSteps[key] is { } known)
+        {
+            return known;
+        }
+
+        int[] steps = new int[Places.Length * 2];
+        for (int i = 0; i < Places.Length; i++)
+        {
+            steps[2 * i] = (int)MathF.Round(Places[i].X * columns, MidpointRounding.AwayFromZero);
+            steps[(2 * i) + 1] = (int)MathF.Round(Places[i].Y * rows, MidpointRounding.AwayFromZero);
+        }
+
+        if (kept)
+        {
+            mSteps[key] = steps;
+        }
+
+        return steps;
     }
 
     /// <summary>
