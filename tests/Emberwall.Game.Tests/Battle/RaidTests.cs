@@ -1,4 +1,6 @@
 using System.Globalization;
+using Emberwall.Game.Battle.Screens.Cards;
+using Emberwall.Game.UI.Tooltips;
 
 namespace Emberwall.Game.Tests.Battle;
 
@@ -62,6 +64,22 @@ public sealed class RaidTests : PlayedBattle
         Assert.Equal(2, Raid.mCurWave.Value);
         Assert.Equal(expected, paid.Select(item => (item.Id, (long)item.Count)));
         Assert.Equal(gold + expected.Where(item => item.Item1 == (int)EItemID.Gold).Sum(item => item.Item2), Game.Count(EItemID.Gold));
+    }
+
+    [Fact]
+    public void TheDragonsTraitsColourTheirFiguresInTheirTooltips()
+    {
+        Game.EnterBattle(RaidId);
+        var popup = Opened<PopupDeceitSelect>();
+
+        string[] tips = [];
+        Game.Do(() => tips = [.. popup.Node.FindAll<UIToolTip>(includeHidden: true).Select(tip => tip.Info ?? "").Where(info => info.Length > 0)]);
+        Assert.Equal(
+            [
+                $"The dragon and its brood take <color={CardText.OnDark.Drawback}>30%</color> less Fire damage.",
+                $"The dragon and its brood take <color={CardText.OnDark.Gain}>30%</color> more Frost damage.",
+            ],
+            tips);
     }
 
     [Fact]

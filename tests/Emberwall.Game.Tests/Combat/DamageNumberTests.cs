@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Game.Tests.Combat;
 
 public sealed class DamageNumberTests : IDisposable
@@ -48,6 +50,46 @@ public sealed class DamageNumberTests : IDisposable
 
         arena.Play(0.65);
         Assert.Equal(0, Numbers.Count);
+    }
+
+    [Fact]
+    public void Numbers_whose_time_is_up_leave_those_still_showing_in_their_order()
+    {
+        for (int i = 1; i <= 200; i++)
+        {
+            Show(new Vector2(0.03f * (i % 100), 0.02f * i), DamageType.NORMAL, i);
+            if (i == 100)
+            {
+                arena.Play(0.35);
+            }
+        }
+
+        arena.Play(0.3);
+        Assert.Equal(100, Numbers.Count);
+        Assert.Equal(Enumerable.Range(101, 100).Select(i => $"{i}"), Enumerable.Range(0, 100).Select(Numbers.TextOf));
+
+        Show(Vector2.Zero, DamageType.NORMAL, 7);
+        Assert.Equal("7", Numbers.TextOf(100));
+        arena.Play(0.35);
+        Assert.Equal(("7", 1), (Numbers.TextOf(0), Numbers.Count));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(999)]
+    [InlineData(1000)]
+    [InlineData(-1)]
+    [InlineData(-1200)]
+    [InlineData(99_999)]
+    [InlineData(-123_456_789)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void An_amount_is_grouped_in_threes_as_the_invariant_culture_writes_it(long amount)
+    {
+        Span<char> buffer = stackalloc char[32];
+        int length = UIDamage.WriteGrouped(amount, buffer);
+        Assert.Equal(amount.ToString("N0", CultureInfo.InvariantCulture), buffer[..length].ToString());
     }
 
     private static void Show(Vector2 place, DamageType type, long amount) =>

@@ -5,10 +5,17 @@ namespace Emberwall.Game.Combat.Readouts;
 /// take nothing from a pool, and the numbers rise, pop and fade in one pass over that list.
 /// </summary>
 /// <remarks>
+/// <para>
+/// Every number lives as long as every other, so the oldest are always first in the list and those whose time is up are a
+/// run at its head. They are hidden where they stand and swept out together once they are as many as those still showing,
+/// so a number is moved about once in its life however long the list, not once a frame.
+/// </para>
+/// <para>
 /// A crowd hit at once would put its numbers on one spot. So each number claims the cells of a coarse grid over the field
 /// that it covers while it is fresh, and a number that finds its place claimed steps up or aside to the first free one.
 /// A number that finds none goes among the others smaller and fainter, under every number that found room. Critical hits
 /// are drawn over the rest of their kind.
+/// </para>
 /// </remarks>
 public sealed class FieldDamage(WorldLabels labels) : Component
 {
@@ -38,6 +45,12 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     private const int GridColumns = 60;
     private const int GridRows = 160;
 
+    /// <summary>The most rows of cells of a number whose places are kept worked out; no number is nearly so tall.</summary>
+    private const int MostRows = 8;
+
+    /// <summary>How few numbers whose time is up are hidden in place rather than swept out of the list at once.</summary>
+    private const int FewGone = 64;
+
     /// <summary>Where a number may go, in its own heights up and its own widths aside, nearest first.</summary>
     private static readonly Vector2[] Places =
     [
@@ -54,12 +67,22 @@ public sealed class FieldDamage(WorldLabels labels) : Component
 
     private readonly WorldLabels mLabels = labels;
 
+    /// <summary>The rows of cells over a number's own that it keeps clear of older numbers while it rises.</summary>
+    private static readonly int RiseRows = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
+
     private readonly Hold[] mClaims = new Hold[GridColumns * GridRows];
+
+    /// <summary>The places of <see cref="Places"/> in cells, by a number's columns and rows.</summary>
+    private readonly int[]?[] mSteps = new int[]?[GridColumns * MostRows];
 
     private Number[] mNumbers = new Number[64];
     private float mClock;
 
-    public int Count => mLabels.Count;
+    /// <summary>How many numbers at the head of the list have had their time, hidden until they are swept out.</summary>
+    private int mGone;
+
+    /// <summary>How many numbers show.</summary>
+    public int Count => mLabels.Count - mGone;
 
     /// <summary>Shows a hit at a place in the field. The number keeps what it shows, so the hit's record is free to go back.</summary>
     public void Show(Vector2 _pos, DamageType _type, long _damage)
@@ -72,6 +95,8 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         var place = _pos + new Vector2(0, StartHeight);
         int layer = UIDamage.LayerOf(_type);
         float alpha = 1;
+        int shown = Shown.Value;
+        Shown.Value = shown + 1;
         if (FreePlace(place, extent) is { } free)
         {
             place = free;
@@ -79,7 +104,7 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         else
         {
             // Everywhere near is taken: it goes where the fan puts it, smaller, fainter and under those that found room.
-            place += Places[Shown.Value % Places.Length] * extent;
+            place += Places[shown % Places.Length] * extent;
             (scale, alpha, layer) = (scale * CrowdedScale, CrowdedAlpha, layer - UIDamage.Layers);
         }
 
@@ -92,9 +117,10 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         mNumbers[index] = new Number
         {
             Place = place,
+            Born = mClock,
             Scale = scale,
             Alpha = alpha,
-            Drift = Scatter * MathF.Sin(Shown.Value++ * 2.4f),
+            Drift = Scatter * MathF.Sin(shown * 2.4f),
             Pop = UIDamage.PopOf(_type),
         };
         Pose(index);
@@ -104,6 +130,7 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     public void Clear()
     {
         mLabels.Truncate(0);
+        mGone = 0;
         Array.Clear(mClaims);
     }
 
@@ -116,46 +143,65 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         return numbers;
     }
 
-    /// <summary>For tests: where the number at an index stands now, and its scale before it pops.</summary>
+    /// <summary>For tests: where the number showing at an index stands now, and its scale before it pops.</summary>
     internal (Vector2 Place, float Scale) PoseOf(int index)
     {
-        var number = mNumbers[index];
-        return (PlaceOf(number, UIDamage.PoseAt(number.Age, number.Pop).Rise), number.Scale);
+        var number = mNumbers[mGone + index];
+        return (PlaceOf(number, UIDamage.PoseAt(AgeOf(number), number.Pop).Rise), number.Scale);
     }
+
+    /// <summary>For tests: the text of the number showing at an index.</summary>
+    internal string TextOf(int index) => mLabels.TextAt(mGone + index);
 
     protected override void Update()
     {
-        float delta = Time.Delta;
-        mClock += delta;
-        int kept = 0;
-
-        // The numbers of one frame are side by side and of one age, and most of one pop, so their pose is worked out once.
-        var pose = (Age: float.NaN, Pop: float.NaN, Shape: UIDamage.PoseAt(0, 0));
-        for (int i = 0; i < mLabels.Count; i++)
+        mClock += Time.Delta;
+        int count = mLabels.Count;
+        while (mGone < count && AgeOf(mNumbers[mGone]) >= UIDamage.Life)
         {
-            ref var number = ref mNumbers[i];
-            number.Age += delta;
-            if (number.Age >= UIDamage.Life)
-            {
-                continue;
-            }
-
-            if (kept != i)
-            {
-                mLabels.Move(i, kept);
-                mNumbers[kept] = number;
-            }
-
-            if (number.Age != pose.Age || number.Pop != pose.Pop)
-            {
-                pose = (number.Age, number.Pop, UIDamage.PoseAt(number.Age, number.Pop));
-            }
-
-            Pose(kept++, pose.Shape);
+            mLabels.Pose(mGone++, Vector2.Zero, 0, 0);
         }
 
-        mLabels.Truncate(kept);
+        if (mGone == count)
+        {
+            (count, mGone) = (0, 0);
+            mLabels.Truncate(0);
+        }
+        else if (mGone >= FewGone && mGone * 2 >= count)
+        {
+            SweepOut();
+            count = mLabels.Count;
+        }
+
+        // The numbers of one frame are side by side and of one age, and most of one pop, so their pose is worked out once.
+        var pose = (Born: float.NaN, Pop: float.NaN, Shape: UIDamage.PoseAt(0, 0));
+        for (int i = mGone; i < count; i++)
+        {
+            ref var number = ref mNumbers[i];
+            if (number.Born != pose.Born || number.Pop != pose.Pop)
+            {
+                pose = (number.Born, number.Pop, UIDamage.PoseAt(AgeOf(number), number.Pop));
+            }
+
+            Pose(i, pose.Shape);
+        }
     }
+
+    /// <summary>Takes the numbers whose time is up out of the head of the list.</summary>
+    private void SweepOut()
+    {
+        int count = mLabels.Count;
+        for (int i = mGone; i < count; i++)
+        {
+            mLabels.Move(i, i - mGone);
+        }
+
+        Array.Copy(mNumbers, mGone, mNumbers, 0, count - mGone);
+        mLabels.Truncate(count - mGone);
+        mGone = 0;
+    }
+
+    private float AgeOf(in Number number) => mClock - number.Born;
 
     private static Vector2 PlaceOf(in Number number, float rise) =>
         number.Place + new Vector2(number.Drift * (1 + rise), Climb * rise);
@@ -168,13 +214,14 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     {
         int columns = Math.Max(1, (int)MathF.Ceiling(extent.X / CellWidth));
         int rows = Math.Max(1, (int)MathF.Ceiling(extent.Y / CellHeight));
-        int sweep = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
+        int sweep = RiseRows;
         int left = (int)MathF.Round(((place.X - GridLeft) / CellWidth) - (columns / 2f));
         int bottom = (int)MathF.Round(((place.Y - GridBottom) / CellHeight) - (rows / 2f));
-        foreach (var step in Places)
+        var steps = StepsOf(columns, rows);
+        for (int i = 0; i < steps.Length; i += 2)
         {
-            int stepLeft = left + (int)MathF.Round(step.X * columns, MidpointRounding.AwayFromZero);
-            int stepBottom = bottom + (int)MathF.Round(step.Y * rows, MidpointRounding.AwayFromZero);
+            int stepLeft = left + steps[i];
+            int stepBottom = bottom + steps[i + 1];
             if (stepLeft < 0 || stepBottom < 0 || stepLeft + columns > GridColumns || stepBottom + rows + sweep > GridRows)
             {
                 continue;
@@ -189,6 +236,31 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         }
 
         return null;
+    }
+
+    /// <summary>The places, in cells aside and up, for a number of that many columns and rows; worked out once for each size.</summary>
+    private int[] StepsOf(int columns, int rows)
+    {
+        bool kept = columns <= GridColumns && rows <= MostRows;
+        int key = ((rows - 1) * GridColumns) + columns - 1;
+        if (kept && mSteps[key] is { } known)
+        {
+            return known;
+        }
+
+        int[] steps = new int[Places.Length * 2];
+        for (int i = 0; i < Places.Length; i++)
+        {
+            steps[2 * i] = (int)MathF.Round(Places[i].X * columns, MidpointRounding.AwayFromZero);
+            steps[(2 * i) + 1] = (int)MathF.Round(Places[i].Y * rows, MidpointRounding.AwayFromZero);
+        }
+
+        if (kept)
+        {
+            mSteps[key] = steps;
+        }
+
+        return steps;
     }
 
     /// <summary>
@@ -227,7 +299,7 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         }
     }
 
-    private void Pose(int index) => Pose(index, UIDamage.PoseAt(mNumbers[index].Age, mNumbers[index].Pop));
+    private void Pose(int index) => Pose(index, UIDamage.PoseAt(AgeOf(mNumbers[index]), mNumbers[index].Pop));
 
     private void Pose(int index, (float Scale, float Rise, float Alpha) shape)
     {
@@ -241,7 +313,9 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     private struct Number
     {
         public Vector2 Place;
-        public float Age;
+
+        /// <summary>The clock when it was shown.</summary>
+        public float Born;
         public float Scale;
         public float Alpha;
         public float Drift;

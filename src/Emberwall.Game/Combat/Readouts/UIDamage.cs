@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Emberwall.Game.Combat.Readouts;
 
 /// <summary>A pooled damage number that pops up, rises and fades; the castle's. Those in the field are <see cref="FieldDamage"/>.</summary>
@@ -78,9 +76,41 @@ public abstract class UIDamage : ObjectPool
             amount /= 1000;
         }
 
-        amount.TryFormat(buffer, out int length, "N0", CultureInfo.InvariantCulture);
+        int length = WriteGrouped(amount, buffer);
         CommonUtil._suffixes[unit].CopyTo(buffer[length..]);
         return buffer[..(length + CommonUtil._suffixes[unit].Length)];
+    }
+
+    /// <summary>
+    /// Writes a whole number with a comma between each three figures, as the invariant culture would, but without taking a
+    /// format apart for every one of the hundreds of hits in a frame. Answers how many characters it wrote.
+    /// </summary>
+    internal static int WriteGrouped(long value, Span<char> buffer)
+    {
+        Span<char> backwards = stackalloc char[27];
+        ulong left = value < 0 ? (ulong)-(value + 1) + 1 : (ulong)value;
+        int length = 0;
+        for (int figures = 0; left > 0 || figures == 0; figures++, left /= 10)
+        {
+            if (figures > 0 && figures % 3 == 0)
+            {
+                backwards[length++] = ',';
+            }
+
+            backwards[length++] = (char)('0' + (int)(left % 10));
+        }
+
+        if (value < 0)
+        {
+            backwards[length++] = '-';
+        }
+
+        for (int i = 0; i < length; i++)
+        {
+            buffer[i] = backwards[length - 1 - i];
+        }
+
+        return length;
     }
 
     /// <summary>Critical hits are drawn over every other number, and misses under them.</summary>

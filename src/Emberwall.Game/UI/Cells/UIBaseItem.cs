@@ -147,6 +147,8 @@ public partial class UIBaseItem : Component
 
     public void SetToolTip(string? nameKey, string? descKey) => mToolTip.Set(nameKey, descKey);
 
+    public void SetToolTipText(string? name, string? info) => mToolTip.SetText(name, info);
+
     public void SetIsEquip(bool isEquip) => mIsEquipObject.IsActive = isEquip;
 
     public void SetLock(bool isLock) => mEquipLockObject.IsActive = isLock;

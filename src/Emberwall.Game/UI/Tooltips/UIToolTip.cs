@@ -7,10 +7,16 @@ public sealed class UIToolTip : Component, IPressHandler
     private string? mInfo;
     private bool mIsPressed;
 
+    /// <summary>The description that the tooltip shows.</summary>
+    internal string? Info => mInfo;
+
     public bool TakesPresses => !string.IsNullOrEmpty(mName) || !string.IsNullOrEmpty(mInfo);
 
     public void Set(string? _nameKey, string? _infoKey) =>
         (mName, mInfo) = (LocalizeManager.GetText(_nameKey), LocalizeManager.GetText(_infoKey));
+
+    /// <summary>Takes texts already localized, for a description that its caller has marked up.</summary>
+    public void SetText(string? _name, string? _info) => (mName, mInfo) = (_name, _info);
 
     public void OnPointerDown(PointerEvent pointer)
     {

@@ -23,7 +23,7 @@ public sealed class PopupDeceitSelect : BattlePopup
         {
             cell.Node.Sized(IconSize.Large);
             cell.Set(card);
-            cell.SetToolTip(card.Namekey, card.Desckey);
+            cell.SetToolTipText(LocalizeManager.GetText(card.Namekey), CardText.Highlight(card.Desckey, CardText.OnDark));
         });
         mADBuffParent.Parent!.IsActive = mADBuffList.Shown.Any();
         mCardList.ForEach(cell => cell.Initialize(Mark, OnShuffled));
