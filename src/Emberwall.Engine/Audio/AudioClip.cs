@@ -6,13 +6,16 @@ public sealed class AudioClip
     public const int SampleRate = 48_000;
 
     private readonly Lazy<Task<short[]>> rendering;
+    private readonly Score score;
+    private readonly Voice[] voices;
 
     internal AudioClip(string name, Score score, IReadOnlyDictionary<string, Tone[]> instruments)
     {
         Name = name;
-        var voices = Arranger.Arrange(score, instruments);
+        this.score = score;
+        voices = Arranger.Arrange(score, instruments);
         Length = (float)Synthesizer.LengthOf(score, voices);
-        rendering = new Lazy<Task<short[]>>(() => Task.Run(() => Synthesizer.Render(score, voices)));
+        rendering = new Lazy<Task<short[]>>(() => Task.Run(Synthesise));
     }
 
     public string Name { get; }
@@ -22,4 +25,7 @@ public sealed class AudioClip
 
     /// <summary>The samples, left and right interleaved.</summary>
     public Task<short[]> RenderAsync() => rendering.Value;
+
+    /// <summary>Works the samples out afresh, on the calling thread.</summary>
+    internal short[] Synthesise() => Synthesizer.Render(score, voices);
 }

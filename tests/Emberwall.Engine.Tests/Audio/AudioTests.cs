@@ -42,5 +42,19 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void SynthesisingMusicAllocatesLittleBeyondItsChannelsAndSamples()
+    {
+        // Every clip is synthesised at start-up. Two channels and their reverb are the least that a render needs beside its result;
+        // a buffer for each tone as well came to nine times the result, and the window's memory peaked at start-up on them.
+        var piece = Bank.Clips.Where(clip => clip.Name.Contains("BGM")).MinBy(clip => clip.Length)!;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        short[] samples = piece.Synthesise();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        long returned = samples.Length * sizeof(short);
+        Assert.True(allocated < returned * 5, $"{piece.Name}: {allocated} bytes allocated for {returned} returned");
+    }
+
+    [Fact]
     public void ABarOfTheWrongLengthIsRefused() => Assert.Throws<FormatException>(() => Notation.Read("C4:8 D4:4 | E4", stepsPerBar: 16));
 }

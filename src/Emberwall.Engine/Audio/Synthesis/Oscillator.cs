@@ -23,11 +23,15 @@ internal sealed class Oscillator
         wire = [.. Enumerable.Range(0, wireLength).Select(i => (0.6f * Hiss()) + (2f * i / wireLength) - 1)];
     }
 
-    public static float[] Render(Tone tone, float hz, float length)
+    /// <summary>How many samples a tone of so many seconds takes, its release included.</summary>
+    public static int LengthOf(Tone tone, float length) => (int)((length + tone.Release) * AudioClip.SampleRate);
+
+    /// <param name="room">At least <see cref="LengthOf"/> long; the tone is written over its start.</param>
+    public static ReadOnlySpan<float> Render(Tone tone, float hz, float length, float[] room)
     {
         Oscillator oscillator = new(tone, hz);
         Filter low = default, high = default;
-        float[] samples = new float[(int)((length + tone.Release) * AudioClip.SampleRate)];
+        Span<float> samples = room.AsSpan(0, LengthOf(tone, length));
         float glide = MathF.Pow((tone.To / tone.Hz) ?? 1, 1f / samples.Length);
         float sweep = MathF.Pow((tone.LowTo / tone.Low) ?? 1, 1f / samples.Length);
         float fall = MathF.Exp(-Tick / (tone.Decay ?? (length / 3)));

@@ -12,10 +12,11 @@ internal static class Reverb
     private static readonly int[] EchoDelays = [1213, 1327, 1451, 1583, 1697, 1823];
     private static readonly int[] BlurDelays = [587, 439, 251];
 
+    /// <param name="wet">Room for the echoes, as long as the channel; what it holds is overwritten.</param>
     /// <param name="spread">Lengthens every delay; different values on the two channels make the hall wide.</param>
-    public static void Apply(float[] channel, float amount, int spread)
+    public static void Apply(float[] channel, float[] wet, float amount, int spread)
     {
-        float[] wet = new float[channel.Length];
+        Array.Clear(wet);
         foreach (int delay in EchoDelays)
         {
             AddEchoes(channel, wet, new float[delay + spread]);

@@ -8,14 +8,20 @@ internal static class Synthesizer
 
     public static double LengthOf(Score score, Voice[] voices) => score.LoopLength ?? EndOf(score, voices);
 
+    /// <remarks>
+    /// Every clip is synthesised at start-up, and a minute of music takes tens of megabytes of working buffers, so one render
+    /// makes do with one buffer for all its tones and one for the reverb of both channels.
+    /// </remarks>
     public static short[] Render(Score score, Voice[] voices)
     {
         int length = Frames(LengthOf(score, voices));
         int withTail = Math.Max(length, Frames(EndOf(score, voices))) + 1;
         float[] left = new float[withTail], right = new float[withTail];
-        foreach (var alike in voices.GroupBy(voice => (voice.Tone, voice.Hz, voice.Length)))
+        var groups = voices.GroupBy(voice => (voice.Tone, voice.Hz, voice.Length)).ToList();
+        float[] tone = new float[groups.Count == 0 ? 0 : groups.Max(alike => Oscillator.LengthOf(alike.Key.Tone, alike.Key.Length))];
+        foreach (var alike in groups)
         {
-            float[] samples = Oscillator.Render(alike.Key.Tone, alike.Key.Hz, alike.Key.Length);
+            var samples = Oscillator.Render(alike.Key.Tone, alike.Key.Hz, alike.Key.Length, tone);
             foreach (var voice in alike)
             {
                 Mix(samples, left.AsSpan(Frames(voice.Start)), voice.Gain * MathF.Sqrt((1 - voice.Pan) / 2));
@@ -23,8 +29,9 @@ internal static class Synthesizer
             }
         }
 
-        Finish(left, score, length, spread: 0);
-        Finish(right, score, length, spread: 29);
+        float[]? wet = score.Room > 0 ? new float[withTail] : null;
+        Finish(left, wet, score, length, spread: 0);
+        Finish(right, wet, score, length, spread: 29);
         return Master(left.AsSpan(0, length), right.AsSpan(0, length), score.Level);
     }
 
@@ -40,11 +47,11 @@ internal static class Synthesizer
         }
     }
 
-    private static void Finish(float[] channel, Score score, int length, int spread)
+    private static void Finish(float[] channel, float[]? wet, Score score, int length, int spread)
     {
-        if (score.Room > 0)
+        if (wet is not null)
         {
-            Reverb.Apply(channel, score.Room, spread);
+            Reverb.Apply(channel, wet, score.Room, spread);
         }
 
         // What still rings at a loop's end rings on over its start, which leaves no seam.
