@@ -64,32 +64,6 @@ public sealed class TargetQueryTests : BattleFixture
     }
 
     [Fact]
-    public void ACrowdIsSearchedWhereItStandsNowAndInTheOrderOfComing()
-    {
-        var crowd = Enumerable.Range(0, 60).Select(i => Summon(i % 10 == 0 ? Bat : Slime, (i % 7) - 3, (i / 7) - 3)).ToList();
-        crowd[5].mTrans.Position = new Vector2(0.5f, 0.5f);
-        crowd[6].mTrans.Position = new Vector2(0, 6.5f);
-        Kill(crowd[7]);
-        crowd[8].mTrans.Position = new Vector2(-1, 1);
-        Battle.mEnemyList.Remove(crowd[8]);
-        Battle.mEnemyList.Add(crowd[8]);
-        Assert.True(Battle.mEnemyList.IsFoundByColliders);
-
-        foreach (var area in (EAttackableArea[])[EAttackableArea.All, EAttackableArea.Ground])
-        {
-            List<CharacterEnemy> found = [];
-            Battle.FillEnemyList(found, EDistanceType.Circle, new Vector2(0, 1), 2.5f, area, ignore: crowd[9]);
-
-            var expected = Battle.mEnemyList.Where(enemy =>
-                enemy != crowd[9] && !enemy.IsDead && enemy.Position.Y <= 6 && Vector2.Distance(enemy.Position, new Vector2(0, 1)) <= 2.5f
-                && !(area == EAttackableArea.Ground && enemy.mMovementType == EMovementType.Aerial));
-            Assert.Equal(expected, found);
-            Assert.Contains(crowd[5], found);
-            Assert.Equal(crowd[8], found[^1]);
-        }
-    }
-
-    [Fact]
     public void PickingATargetAllocatesNothing()
     {
         Enumerable.Range(0, 40).ToList().ForEach(i => Summon(Slime, (i % 7) - 3, (i / 7) + AtTheWall));

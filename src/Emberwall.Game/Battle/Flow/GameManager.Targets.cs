@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Emberwall.Game.Battle.Flow;
@@ -12,16 +11,8 @@ public abstract partial class GameManager
 
     private const float RectHalfWidth = 0.2f;
 
-    /// <summary>Below this many enemies a walk of the list costs less than a search of the layer.</summary>
-    private const int CrowdSearchedByColliders = 48;
-
     private readonly List<CharacterEnemy> mFound = [];
     private readonly List<float> mSortKeys = [];
-    private readonly List<Collider> mNearColliders = [];
-    private readonly List<long> mOrders = [];
-
-    /// <summary>What a walk finds, to check a search by colliders against while the game is built for debugging.</summary>
-    private readonly List<CharacterEnemy> mWalked = [];
 
     /// <summary>The longest attack distance among the player's units.</summary>
     public float mMaxDistance { get; private set; }
@@ -50,71 +41,13 @@ public abstract partial class GameManager
         EAttackableArea area = EAttackableArea.All, CharacterEnemy? ignore = null)
     {
         list.Clear();
-        if (shape == EDistanceType.Circle && CanSearchByColliders(pos, range))
-        {
-            FillFromColliders(list, pos, range, area, ignore);
-            CheckAgainstWalk(list, shape, pos, range, area, ignore);
-            return;
-        }
-
-        Walk(list, shape, pos, range, area, ignore);
-    }
-
-    private void Walk(List<CharacterEnemy> list, EDistanceType shape, Vector2 pos, float range, EAttackableArea area, CharacterEnemy? ignore)
-    {
         foreach (var enemy in CollectionsMarshal.AsSpan(mEnemyList))
         {
-            if (IsFound(enemy, shape, pos, range, area, ignore))
+            if (enemy != ignore && IsTarget(enemy, shape, pos, range)
+                && !(area == EAttackableArea.Ground && enemy.mMovementType == EMovementType.Aerial))
             {
                 list.Add(enemy);
             }
-        }
-    }
-
-    private static bool IsFound(CharacterEnemy enemy, EDistanceType shape, Vector2 pos, float range, EAttackableArea area, CharacterEnemy? ignore) =>
-        enemy != ignore && IsTarget(enemy, shape, pos, range)
-        && !(area == EAttackableArea.Ground && enemy.mMovementType == EMovementType.Aerial);
-
-    /// <summary>
-    /// A circle in a big crowd is searched through the enemy layer's colliders, which the physics files by place, and not by
-    /// walking the whole crowd: every strike and every tick of an area asks, and more enemies bring more strikes.
-    /// </summary>
-    private bool CanSearchByColliders(Vector2 pos, float range) =>
-        mEnemyList.Count >= CrowdSearchedByColliders && mEnemyList.IsFoundByColliders
-        && float.IsFinite(pos.X) && float.IsFinite(pos.Y) && float.IsFinite(range) && range >= 0;
-
-    /// <summary>
-    /// The same answer as the walk. Each live enemy's body collider lies within the roster's reach of its feet, so a circle
-    /// that much wider than the range meets the collider of everyone inside the range; those the true test keeps are then put
-    /// back into the roster's order.
-    /// </summary>
-    private void FillFromColliders(List<CharacterEnemy> list, Vector2 pos, float range, EAttackableArea area, CharacterEnemy? ignore)
-    {
-        Overlap.All(Region.Circle(pos, (range * 1.001f) + mEnemyList.mBodyReach + 1e-3f), FieldGeometry.EnemyLayer, mNearColliders);
-        mOrders.Clear();
-        foreach (var collider in mNearColliders)
-        {
-            if (mEnemyList.TryGetOrder(collider.Node, out var enemy, out long order) && collider == enemy.BodyCollider
-                && IsFound(enemy, EDistanceType.Circle, pos, range, area, ignore))
-            {
-                list.Add(enemy);
-                mOrders.Add(order);
-            }
-        }
-
-        mNearColliders.Clear();
-        CollectionsMarshal.AsSpan(mOrders).Sort(CollectionsMarshal.AsSpan(list));
-    }
-
-    [Conditional("DEBUG")]
-    private void CheckAgainstWalk(List<CharacterEnemy> found, EDistanceType shape, Vector2 pos, float range, EAttackableArea area, CharacterEnemy? ignore)
-    {
-        var walked = mWalked;
-        walked.Clear();
-        Walk(walked, shape, pos, range, area, ignore);
-        if (!walked.SequenceEqual(found))
-        {
-            throw new InvalidOperationException($"A search by colliders found {found.Count} enemies where the walk found {walked.Count}.");
         }
     }
 

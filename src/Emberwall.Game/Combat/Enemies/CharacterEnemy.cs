@@ -18,28 +18,6 @@ public sealed partial class CharacterEnemy : CharacterBase
     private string mProjectileId = "";
     private string mExplosionId = "";
     private double mMaxAtkCoolTime;
-
-    /// <summary>The collider by which area searches find the enemy; it goes out at death.</summary>
-    public Collider? BodyCollider => mCollider;
-
-    /// <summary>
-    /// How far the body collider may lie from the point where the enemy stands, as it is now turned and grown; infinite
-    /// without a collider on the enemy layer.
-    /// </summary>
-    public float BodyReach
-    {
-        get
-        {
-            if (mCollider is not { Layer: FieldGeometry.EnemyLayer } body)
-            {
-                return float.PositiveInfinity;
-            }
-
-            var gap = Vector2.Max(Vector2.Zero, Vector2.Abs(body.Offset) - (body.Size / 2));
-            var scale = Vector2.Abs(Node.Scale);
-            return gap.Length() * Math.Max(scale.X, scale.Y);
-        }
-    }
     private double mCurAtkCoolTime;
 
     /// <summary>Its death runs its death skills and grants its experience; not so for a cocoon that hatches.</summary>
