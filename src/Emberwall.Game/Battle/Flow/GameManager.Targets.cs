@@ -23,7 +23,7 @@ public abstract partial class GameManager
     {
         if (_distanceType is EDistanceType.Circle or EDistanceType.Straight)
         {
-            foreach (var enemy in mEnemyList)
+            foreach (var enemy in CollectionsMarshal.AsSpan(mEnemyList))
             {
                 if (IsTarget(enemy, _distanceType, _pos, _range))
                 {
@@ -41,7 +41,7 @@ public abstract partial class GameManager
         EAttackableArea area = EAttackableArea.All, CharacterEnemy? ignore = null)
     {
         list.Clear();
-        foreach (var enemy in mEnemyList)
+        foreach (var enemy in CollectionsMarshal.AsSpan(mEnemyList))
         {
             if (enemy != ignore && IsTarget(enemy, shape, pos, range)
                 && !(area == EAttackableArea.Ground && enemy.mMovementType == EMovementType.Aerial))
@@ -168,16 +168,38 @@ public abstract partial class GameManager
         ObjectPoolManager.Instance.ReleaseGridInfo(grid);
     }
 
+    // Every search walks the whole crowd, many times a step, so the cheap tests come first: one along each axis rules out
+    // most of a crowd before a state is read or a root is taken.
     private static bool IsTarget(CharacterEnemy enemy, EDistanceType shape, Vector2 pos, float range)
     {
         var at = enemy.mTrans.Position;
-        return at.Y <= FieldTop && !enemy.CheckState(FSMState.DIE) && shape switch
+        if (!(at.Y <= FieldTop))
+        {
+            return false;
+        }
+
+        if (shape == EDistanceType.Circle && IsBeyondOnAnAxis(at - pos, range))
+        {
+            return false;
+        }
+
+        return !enemy.CheckState(FSMState.DIE) && shape switch
         {
             EDistanceType.Circle => Vector2.Distance(at, pos) <= range,
             EDistanceType.Straight => at.Y - pos.Y <= range,
             EDistanceType.Rect => at.Y - pos.Y <= range && Math.Abs(at.X - pos.X) <= RectHalfWidth,
             _ => true,
         };
+    }
+
+    /// <summary>
+    /// Whether an offset is farther than a distance along one axis alone, and so surely farther in all. The margin keeps
+    /// the answer safe from the rounding of the true distance; an offset inside it is left to the true test.
+    /// </summary>
+    private static bool IsBeyondOnAnAxis(Vector2 offset, float distance)
+    {
+        float bound = (distance * 1.001f) + 1e-3f;
+        return Math.Abs(offset.X) > bound || Math.Abs(offset.Y) > bound;
     }
 
     private List<CharacterEnemy> FindLive(CharacterEnemy? ignore = null) => Find(EDistanceType.NONE, default, 0, ignore: ignore);

@@ -83,9 +83,10 @@ public sealed class NotificationsManager : MonoSingleton<NotificationsManager>
 
     public void CancelChestNotification(int slotKey) => Scheduler.Cancel(GetChestNotificationId(slotKey));
 
+    // The clock is read only while something waits: the reading takes a lock, and this runs at every frame.
     protected override void Update()
     {
-        if (_banner.Obj() is null && Scheduler.TakeDue(Time.DeviceUtcNow) is { } due)
+        if (_banner.Obj() is null && Scheduler.Scheduled.Count > 0 && Scheduler.TakeDue(Time.DeviceUtcNow) is { } due)
             _banner = Node.AddChild(Template.Build(new NotificationBanner(due)));
     }
 
