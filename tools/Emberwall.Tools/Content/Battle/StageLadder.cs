@@ -36,6 +36,19 @@ internal sealed class StageLadder : ILadder
     /// </summary>
     private static double Toughness(int map) => Biome.Of(map).Number switch { 5 => 0.87, 6 => 0.9, _ => 1 };
 
+    /// <summary>
+    /// The last maps' bosses come with a wall of late monsters and summon while the account wears them down, so their stages
+    /// get less health: without it a won boss battle there runs past five minutes. The last boss, the strongest, gets a little more.
+    /// </summary>
+    private static double BossRelief(int stage) => stage switch
+    {
+        Campaign.Stages => 0.84,
+        >= EasedBossesFrom when PlaceOf(stage) == Campaign.StagesPerMap => 0.88,
+        _ => 1,
+    };
+
+    private const int EasedBossesFrom = 96;
+
     /// <summary>Busier first stages spread the same health and attack over more monsters.</summary>
     private static double Thinning(int stage) => stage <= Lineup.BusyStages ? 100.0 / Lineup.BusyCrowdPercent : 1;
 
@@ -57,7 +70,7 @@ internal sealed class StageLadder : ILadder
             Mapgp = lineup.Map,
             Mapnum = lineup.Map,
             Stnum = lineup.Place,
-            Hp_rate = Scaled(Health.RateAt(stage), Toughness(lineup.Map) * Thinning(stage)),
+            Hp_rate = Scaled(Health.RateAt(stage), Toughness(lineup.Map) * Thinning(stage) * BossRelief(stage)),
             Atk_rate = Scaled(Attack.RateAt(stage), Thinning(stage)),
             Starrwid = rewards.Starrwid,
             Starrwcnt = rewards.Starrwcnt,

@@ -6,7 +6,7 @@ internal sealed class EquipmentLadder : ILadder
     private const int EnchantLevels = 120;
 
     // Steep enough that the last levels are still being bought while the last stages are fought.
-    private static readonly Curve EnchantGold = new(100, 20, 2.6m);
+    private static readonly Curve EnchantGold = new(100, 20, 2.9m);
     private static readonly Curve EnchantScrolls = new(1, 0.16m);
     private static readonly Curve EnchantAttack = new(0, 2, 0.06m);
 
