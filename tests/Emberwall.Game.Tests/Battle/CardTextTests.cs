@@ -45,6 +45,40 @@ public sealed class CardTextTests
         Assert.Equal(expected, Coloured(CardText.Highlight(Regex.Unescape(text), English, Colors)));
     }
 
+    /// <summary>A figure parted into thousands is one figure of its whole size, however the language parts it.</summary>
+    [Theory]
+    [InlineData("All enemies have 1,000 more HP.", "Tous les ennemis ont 1\u00A0000 PV de plus.", "<color=R>1\u00A0000</color>")]
+    [InlineData("All enemies have 1,000 more HP.", "Tous les ennemis ont 1\u202F000 PV de plus.", "<color=R>1\u202F000</color>")]
+    [InlineData("All enemies have 1,000 more HP.", "У всех врагов на 1\u00A0000 ОЗ больше.", "<color=R>1\u00A0000</color>")]
+    [InlineData("All enemies have 1,000 more HP.", "Alle Gegner haben 1.000 LP mehr.", "<color=R>1.000</color>")]
+    [InlineData("Wall HP +1,500.", "PV du rempart +1\u00A0500.", "<color=G>+1\u00A0500</color>")]
+    [InlineData("Fireball: deals 1,500% damage. All enemies have 13,200 more HP.", "Все враги: ОЗ +13\u202F200. Огненный шар: урон 1\u202F500%.",
+        "<color=R>+13\u202F200</color>", "<color=G>1\u202F500%</color>")]
+    [InlineData("Fireball: fires 1 more fireball 1.5 s sooner, but deals 20% less damage.", "Feuerball: 1,5 s früher 1 Schuss mehr, aber 20% weniger Schaden.",
+        "<color=G>1,5</color>", "<color=G>1</color>", "<color=R>20%</color>")]
+    [InlineData("Rain of Fire: 0.125 s apart.", "Pluie de feu : toutes les 0,125 s.", "<color=G>0,125</color>")]
+    public void AFigureWithThousandsColoursAsTheEnglishDoes(string english, string text, params string[] expected)
+    {
+        Assert.Equal(expected.Select(Regex.Unescape), Coloured(CardText.Highlight(Regex.Unescape(text), english, Colors)));
+    }
+
+    /// <summary>
+    /// A monster's description tells of its strengths, but what breaking it costs the dragon is a gain; a figure that only
+    /// the translation writes (the English spells it out) speaks of the monster too.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "Monster_811_Desc", "<color=R>8</color>", "<color=G>3%</color>")]
+    [InlineData("fr", "Monster_811_Desc", "<color=R>8</color>", "<color=G>3%</color>")]
+    [InlineData("ja", "Monster_811_Desc", "<color=R>8</color>", "<color=R>3</color>", "<color=G>3%</color>")]
+    [InlineData("ru", "Monster_105_Desc", "<color=R>50%</color>")]
+    public void AMonstersFiguresAreItsStrengthsUnlessTheyCostItsSide(string language, string key, params string[] expected)
+    {
+        using HeadlessGame game = new(new PlayOptions { Language = language });
+        game.Lobby();
+
+        Assert.Equal(expected, Coloured(CardText.HighlightFoe(key, Colors)));
+    }
+
     [Fact]
     public void A_shipped_card_in_another_language_takes_its_meanings_from_the_English_table()
     {
@@ -54,6 +88,6 @@ public sealed class CardTextTests
         Assert.Equal(["<color=G>1</color>", "<color=R>20%</color>"], Coloured(CardText.Highlight("Card_101005_Desc", Colors)));
     }
 
-    private static IEnumerable<string> Coloured(string highlighted) =>
-        Regex.Matches(highlighted, "<color=.>[^<]*</color>").Select(match => match.Value);
+    private static List<string> Coloured(string highlighted) =>
+        [.. Regex.Matches(highlighted, "<color=.>[^<]*</color>").Select(match => match.Value)];
 }
