@@ -16,6 +16,9 @@ public sealed class CardTextTests
     [InlineData("Start with Zap, if unlocked, at -25% damage.", "<color=R>-25%</color>")]
     [InlineData("Spirit cooldowns -2%.", "<color=G>-2%</color>")]
     [InlineData("The wall takes 15% less damage.", "<color=G>15%</color>")]
+    [InlineData("Give up 15% of wall HP; every hit gains 20% of the HP given.", "<color=R>15%</color>", "<color=G>20%</color>")]
+    [InlineData("Every 30 s the wall gives up 4% of its max HP to empower your forces for 12 s.",
+        "<color=G>30</color>", "<color=R>4%</color>", "<color=G>12</color>")]
     [InlineData("All enemies deal 30% more damage.", "<color=R>30%</color>")]
     [InlineData("Common monsters move 30% faster.", "<color=R>30%</color>")]
     [InlineData("The dragon and its brood take 30% less Fire damage.", "<color=R>30%</color>")]

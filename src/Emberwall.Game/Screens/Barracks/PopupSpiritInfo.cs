@@ -30,7 +30,7 @@ public sealed partial class PopupSpiritInfo : UIBasePopup
         (mTableData, mInfoData, mRefreshAction) = (row, spirit, refresh);
         mIconImage.Show(row.Skillicon_full);
         mNameText.Text = LocalizeManager.GetText(row.Skillname);
-        mInfoText.Text = LocalizeManager.GetText(row.Skilldesc);
+        mInfoText.Text = CardText.Highlight(row.Skilldesc, CardText.OnDark);
         mProjecttileTypeText.Text = LocalizeManager.GetText($"{row.Projectiletype}");
         mAttackableTypeObject.IsActive = row.Attackablearea == EAttackableArea.Ground;
         mElementImage.Show(ConvertDef.ConvertElementImage(row.Element));

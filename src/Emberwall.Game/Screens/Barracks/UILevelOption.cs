@@ -47,6 +47,6 @@ public sealed class UILevelOption : Component
         mLevelText.Text = LocalizeManager.GetText("LevelValue", level);
         mInfoText.Text = LocalizeManager.GetText(textKey);
         var card = DataManager.Instance.GetSkillCardData(cardIds.ElementAtOrDefault(0));
-        mToolTip.Set(card?.Namekey, card?.Desckey);
+        mToolTip.SetText(LocalizeManager.GetText(card?.Namekey), CardText.Highlight(card?.Desckey, CardText.OnDark));
     }
 }

@@ -4,5 +4,5 @@ namespace Emberwall.Game.Screens.Equipment;
 public sealed class UIEquipOption : UIGradeOption
 {
     public void Set(FEquipment row, EItemGrade grade, int cardId) =>
-        Show(grade, LocalizeManager.GetText(DataManager.Instance.GetSkillCardData(cardId)?.Desckey), isLocked: row.Grade < grade);
+        Show(grade, CardText.Highlight(DataManager.Instance.GetSkillCardData(cardId)?.Desckey, CardText.OnDark), isLocked: row.Grade < grade);
 }

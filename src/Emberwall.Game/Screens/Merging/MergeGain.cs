@@ -18,7 +18,7 @@ public sealed class MergeGain : Component
 
         var card = piece.GetSkillOption(after.Grade).GetValueOrDefault(after.Grade);
         mUnlockOptionObject.IsActive = card is not null;
-        mUnlockOptionText.Text = LocalizeManager.GetText(card?.Desckey);
+        mUnlockOptionText.Text = CardText.Highlight(card?.Desckey, CardText.OnDark);
     }
 
     protected override Node Build() => Kit.Column(Theme.Tight,

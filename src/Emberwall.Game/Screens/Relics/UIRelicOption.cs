@@ -13,7 +13,7 @@ public sealed class UIRelicOption : UIGradeOption
     };
 
     public void Set(CMDRelic relic, EItemGrade grade, (ECmdRelicStat State, int Option, int Value) entry) =>
-        Show(grade, TextOf(entry), isLocked: relic.ItemGrade < grade);
+        Show(grade, CardText.Highlight(TextOf(entry), "", CardText.OnDark), isLocked: relic.ItemGrade < grade);
 
     public void Set(EItemGrade grade) => Show(grade,
         LocalizeManager.GetText("CMDRelic_UnLock", LocalizeManager.GetText(DataManager.Instance.GetGradeData(grade)!.Gradenamekey)),

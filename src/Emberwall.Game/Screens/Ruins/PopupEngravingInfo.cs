@@ -28,7 +28,7 @@ public sealed partial class PopupEngravingInfo : UIBasePopup
         mLackInfoText.Text = $"{engravings.TotalSubtractedStarCount}/{condition}";
 
         var card = DataManager.Instance.GetSkillCardData(mTable.Skillid.ElementAtOrDefault(level - 1));
-        mInfoText.Text = LocalizeManager.GetText(card?.Desckey ?? mTable.Descid);
+        mInfoText.Text = card is null ? LocalizeManager.GetText(mTable.Descid) : CardText.Highlight(card.Desckey, CardText.OnParchment);
         mIconImage.IsGrey = level == 0;
         mLockObject.IsActive = level == 0 && mData.IsLock;
         mMaxObject.IsActive = isMax;

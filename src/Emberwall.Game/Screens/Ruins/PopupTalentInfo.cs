@@ -19,14 +19,14 @@ public sealed partial class PopupTalentInfo : UIBasePopup
 
     public void Set(TalentItemInfo talent, FSkillCard card, Action action)
     {
-        Describe(card.Icon, "", card.Namekey, card.Desckey);
+        Describe(card.Icon, "", card.Namekey, CardText.Highlight(card.Desckey, CardText.OnParchment));
         Set(talent, action);
     }
 
     public void Set(TalentItemInfo talent, ItemSInfo reward, Action action)
     {
         var row = reward.ItemData!;
-        Describe(row.Icon, $"x{reward.Count}", row.Nameid, row.Descid);
+        Describe(row.Icon, $"x{reward.Count}", row.Nameid, LocalizeManager.GetText(row.Descid));
         Set(talent, action);
     }
 
@@ -46,12 +46,12 @@ public sealed partial class PopupTalentInfo : UIBasePopup
         mButton.interactable = mData.CanAcquire();
     }
 
-    private void Describe(string icon, string count, string nameKey, string infoKey)
+    private void Describe(string icon, string count, string nameKey, string info)
     {
         mIconImage.Show(icon);
         mCountText.Text = count;
         mNameText.Text = LocalizeManager.GetText(nameKey);
-        mInfoText.Text = LocalizeManager.GetText(infoKey);
+        mInfoText.Text = info;
     }
 
     private void Acquire()

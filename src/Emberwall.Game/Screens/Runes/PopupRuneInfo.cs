@@ -64,7 +64,7 @@ public sealed partial class PopupRuneInfo : UIBasePopup
             is EItemGrade.Epic_1 or EItemGrade.Epic_2 or EItemGrade.Legend_1 or EItemGrade.Legend_2 or EItemGrade.Myth_1 or EItemGrade.Myth_2;
         mItem.Set(mCurRune, false);
         mNameText.Text = LocalizeManager.GetText(row.Nameid);
-        mInfoText.Text = LocalizeManager.GetText(row.Descid);
+        mInfoText.Text = CardText.Highlight(row.Descid, CardText.OnParchment);
         mGradeText.Text = $"<color={grade.Labelcolor}>{LocalizeManager.GetText(isSubGrade ? "Grade_Name_Special" : grade.Gradenamekey)}</color>";
         mGradeBackImage.Show(grade.Infobg);
         ShowLock();

@@ -42,7 +42,7 @@ public sealed class PopupRuneMerge : UIBasePopup, IGridViewAdapter
         if (mRuneList.ElementAtOrDefault(idx) is { } rune && view.Get<UIBaseItem>() is { } cell)
         {
             cell.Set(rune, false, true);
-            cell.SetToolTip("", rune.ItemData.Descid);
+            cell.SetToolTipText("", CardText.Highlight(rune.ItemData.Descid, CardText.OnDark));
         }
 
         return itemInfo;

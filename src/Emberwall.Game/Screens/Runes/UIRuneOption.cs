@@ -6,7 +6,7 @@ public sealed class UIRuneOption : Component
     private Picture mIconImage = null!;
     private Label mInfoText = null!;
 
-    public void Set(string? textKey) => mInfoText.Text = LocalizeManager.GetText(textKey);
+    public void Set(string? textKey) => mInfoText.Text = CardText.Highlight(textKey, CardText.OnDark);
 
     public void Set(FRuneItem rune)
     {

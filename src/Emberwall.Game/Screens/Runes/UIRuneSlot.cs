@@ -29,7 +29,7 @@ public sealed class UIRuneSlot : Component
         (mOpen, mCanChange) = (true, change is not null);
         mItem.Hold(rune);
         mNameText.Text = LocalizeManager.GetText(rune.ItemData.Nameid);
-        mInfoText.Text = LocalizeManager.GetText(rune.ItemData.Descid);
+        mInfoText.Text = CardText.Highlight(rune.ItemData.Descid, CardText.OnDark);
         ShowLock(rune);
         mLockButton.OnClickEndEvent.Set(() =>
         {

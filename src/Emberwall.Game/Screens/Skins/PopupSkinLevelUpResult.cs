@@ -20,7 +20,7 @@ public sealed class PopupSkinLevelUpResult : UIBasePopup
     {
         mItem.Set(skin.ItemData, null);
         mNameText.Text = LocalizeManager.GetText(skin.ItemData.Nameid);
-        mInfoText.Text = LocalizeManager.GetText(skin.GetEnableActiveCard(isInfo: true)?.Desckey);
+        mInfoText.Text = CardText.Highlight(skin.GetEnableActiveCard(isInfo: true)?.Desckey, CardText.OnParchment);
         UISkinStarInfo.Fill(mStarInfos, skin);
         mStarInfos.Shown.ElementAt(skin.Level - 1).PlayFx();
     }

@@ -64,6 +64,6 @@ public sealed class UISkinInfo
         var skill = DataManager.Instance.GetSkillCardData(row.Skinskillcard);
         mSkillObject.IsActive = skill is not null;
         mSkillImage.Show(skill?.Icon);
-        mSkillToolTip.Set(skill?.Namekey, skill?.Desckey);
+        mSkillToolTip.SetText(LocalizeManager.GetText(skill?.Namekey), CardText.Highlight(skill?.Desckey, CardText.OnDark));
     }
 }

@@ -12,7 +12,7 @@ public sealed class UISkinOptionInfo : Component
     public void Set(int star, int maxStar, bool isOpen, FSkillCard card)
     {
         UISkinStarInfo.Fill(mStars, maxStar, star);
-        mInfoText.Text = LocalizeManager.GetText(card.Desckey);
+        mInfoText.Text = CardText.Highlight(card.Desckey, CardText.OnDark);
         mInfoText.Alpha = isOpen ? 1 : LockedAlpha;
         mLockObject.IsActive = !isOpen;
     }

@@ -21,7 +21,7 @@ public sealed class UIGachaItem : UIBaseItem
         }
         else if (row is not null)
         {
-            SetToolTip(row.Nameid, row.Descid);
+            SetToolTip(row);
             effect = mRuneFxDictionary.GetValueOrDefault(row.Grade);
         }
 

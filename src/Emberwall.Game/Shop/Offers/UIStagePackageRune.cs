@@ -30,7 +30,7 @@ public sealed class UIStagePackageRune : Component
             cell.SetSelect(index == selected);
 
         mSelectImage.Show(item?.Icon);
-        mSelectText.Text = LocalizeManager.GetText(item?.Descid);
+        mSelectText.Text = item is FRuneItem rune ? CardText.Highlight(rune.Descid, CardText.OnParchment) : LocalizeManager.GetText(item?.Descid);
     }
 
     protected override Node Build() => Kit.Column(

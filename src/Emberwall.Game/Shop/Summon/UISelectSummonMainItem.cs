@@ -19,7 +19,7 @@ public sealed partial class UISelectSummonMainItem : UISelectSummonSubItem
         if (skin is null)
         {
             mItem.Set(chosen);
-            mItem.SetToolTip(chosen.ItemData?.Nameid, chosen.ItemData?.Descid);
+            mItem.SetToolTip(chosen.ItemData);
             return;
         }
 

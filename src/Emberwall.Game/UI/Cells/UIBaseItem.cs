@@ -21,7 +21,7 @@ public partial class UIBaseItem : Component
         ShowIcon(item?.Icon);
         ShowFrame(item?.Grade ?? EItemGrade.Common);
         mCountText.IsActive = false;
-        SetToolTip(toolTip ? item?.Nameid : null, toolTip ? item?.Descid : null);
+        SetToolTip(toolTip ? item : null);
         SetAction(action);
     }
 
@@ -146,6 +146,15 @@ public partial class UIBaseItem : Component
     }
 
     public void SetToolTip(string? nameKey, string? descKey) => mToolTip.Set(nameKey, descKey);
+
+    /// <summary>An item's name and description, or none; a rune's description is its effect, with its figures coloured.</summary>
+    public void SetToolTip(FItem? item)
+    {
+        if (item is FRuneItem rune)
+            SetToolTipText(LocalizeManager.GetText(rune.Nameid), CardText.Highlight(rune.Descid, CardText.OnDark));
+        else
+            SetToolTip(item?.Nameid, item?.Descid);
+    }
 
     public void SetToolTipText(string? name, string? info) => mToolTip.SetText(name, info);
 

@@ -100,16 +100,16 @@ public static partial class CardText
     private static bool IsPercent(string figure) => figure.EndsWith('%');
 
     /// <summary>
-    /// A figure tells against the player when it is the price named after "but", a cut in a spirit's own damage
-    /// ("at -20% damage"), or when the sentence strengthens the foes, unless it is more damage that they take or what a
-    /// foe costs its side. A monster's own description speaks of the foe in every sentence.
+    /// A figure tells against the player when it is the price named after "but" or what the player gives up, a cut in a
+    /// spirit's own damage ("at -20% damage"), or when the sentence strengthens the foes, unless it is more damage that they
+    /// take or what a foe costs its side. A monster's own description speaks of the foe in every sentence.
     /// </summary>
     private static bool IsDrawback(string text, Match figure, bool aboutFoe)
     {
         int sentence = text.LastIndexOf(". ", figure.Index, StringComparison.Ordinal) + 1;
         string lead = text[sentence..figure.Index].TrimStart();
         string tail = text[(figure.Index + figure.Length)..].TrimStart();
-        if (But().IsMatch(lead) || figure.Value.StartsWith('-') && tail.StartsWith("damage", StringComparison.Ordinal))
+        if (But().IsMatch(lead) || GivesUp().IsMatch(lead) || figure.Value.StartsWith('-') && tail.StartsWith("damage", StringComparison.Ordinal))
         {
             return true;
         }
@@ -135,6 +135,9 @@ public static partial class CardText
 
     [GeneratedRegex(@"\bbut\b")]
     private static partial Regex But();
+
+    [GeneratedRegex(@"\b[Gg]ives? up $")]
+    private static partial Regex GivesUp();
 
     [GeneratedRegex(@"^(All enemies|Enemies|Common monsters|Monsters|Elites|Bosses|Brood Eggs|The dragon)\b")]
     private static partial Regex Foes();

@@ -7,7 +7,7 @@ public sealed class UIEdict : Reel
 
     private List<(string Icon, string NameKey, string DescKey)> symbols = [];
 
-    /// <summary>Whether the reel lands on cards, whose figures are coloured, rather than on monsters.</summary>
+    /// <summary>Whether the reel lands on cards, rather than on monsters whose figures are their strengths.</summary>
     private bool holdsCards;
     private Label mNameText = null!;
     private Label mInfoText = null!;
@@ -25,7 +25,7 @@ public sealed class UIEdict : Reel
     {
         mNameText.Text = LocalizeManager.GetText(symbols[result].NameKey);
         string key = symbols[result].DescKey;
-        mInfoText.Text = holdsCards ? CardText.Highlight(key, CardText.OnParchment) : LocalizeManager.GetText(key);
+        mInfoText.Text = holdsCards ? CardText.Highlight(key, CardText.OnParchment) : CardText.HighlightFoe(key, CardText.OnParchment);
         mNameText.IsActive = mInfoText.IsActive = false;
         Spin(result, (laps * mProbCount) + result - 1, StepsPerCell, delay: 0, () => mNameText.IsActive = mInfoText.IsActive = true);
     }

@@ -11,7 +11,7 @@ public sealed class PopupAppearMimic : BattlePopup
     {
         mImage.Show(monster.Monstericon);
         mNameText.Text = LocalizeManager.GetText(monster.Namekey);
-        mInfoText.Text = LocalizeManager.GetText(monster.Desckey);
+        mInfoText.Text = CardText.HighlightFoe(monster.Desckey, CardText.OnParchment);
     }
 
     protected override Node Build() =>

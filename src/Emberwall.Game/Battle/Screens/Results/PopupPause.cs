@@ -72,7 +72,7 @@ public sealed class PopupPause : BattlePopup
     {
         mMonsterList.Shown.ToList().ForEach(cell => cell.SetSelect(cell.mTable == _table));
         mMonsterNameText.Text = LocalizeManager.GetText(_table.Namekey);
-        mMonsterInfoText.Text = LocalizeManager.GetText(_table.Desckey);
+        mMonsterInfoText.Text = CardText.HighlightFoe(_table.Desckey, CardText.OnParchment);
     }
 
     protected override Node Build()

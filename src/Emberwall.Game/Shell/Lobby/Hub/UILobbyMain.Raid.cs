@@ -29,7 +29,7 @@ public sealed partial class UILobbyMain
         mADBuffList.Fill(raid.Skillcardid.Select(Data.GetSkillCardData).OfType<FSkillCard>(), (cell, card) =>
         {
             cell.Set(card);
-            cell.SetToolTip(card.Namekey, card.Desckey);
+            cell.SetToolTipText(LocalizeManager.GetText(card.Namekey), CardText.Highlight(card.Desckey, CardText.OnDark));
         });
         mADScoreText.Text = $"{RaidScore:n0}";
         mADClearButton.interactable = RaidScore > 0;

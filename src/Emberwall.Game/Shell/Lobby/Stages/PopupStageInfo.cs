@@ -42,7 +42,7 @@ public sealed partial class PopupStageInfo : UIBasePopup
             cell.SetSelect(cell.mTable == monster);
 
         mMonsterNameText.Text = LocalizeManager.GetText(monster.Namekey);
-        mMonsterInfoText.Text = LocalizeManager.GetText(monster.Desckey);
+        mMonsterInfoText.Text = CardText.HighlightFoe(monster.Desckey, CardText.OnParchment);
         mMonsterMovementTypeObject.IsActive = monster.Movementtype == EMovementType.Aerial;
     }
 }
