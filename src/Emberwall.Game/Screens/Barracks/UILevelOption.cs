@@ -45,7 +45,7 @@ public sealed class UILevelOption : Component
     {
         (mOn, mOnObject.IsActive, mOffObject.IsActive) = (isOn, isOn, !isOn);
         mLevelText.Text = LocalizeManager.GetText("LevelValue", level);
-        mInfoText.Text = LocalizeManager.GetText(textKey);
+        mInfoText.Text = CardText.Highlight(textKey, CardText.OnDark);
         var card = DataManager.Instance.GetSkillCardData(cardIds.ElementAtOrDefault(0));
         mToolTip.SetText(LocalizeManager.GetText(card?.Namekey), CardText.Highlight(card?.Desckey, CardText.OnDark));
     }
