@@ -13,6 +13,12 @@ public sealed class RaidTests : PlayedBattle
     private const int IronWill = 802014;
     private const int SmotheredFlame = 802015;
 
+    private static readonly string[] ColouredTraits =
+    [
+        $"The dragon and its brood take <color={CardText.OnDark.Drawback}>30%</color> less Fire damage.",
+        $"The dragon and its brood take <color={CardText.OnDark.Gain}>30%</color> more Frost damage.",
+    ];
+
     private static AncientDragonManager Raid => (AncientDragonManager)Battle;
 
     [Fact]
@@ -74,12 +80,24 @@ public sealed class RaidTests : PlayedBattle
 
         string[] tips = [];
         Game.Do(() => tips = [.. popup.Node.FindAll<UIToolTip>(includeHidden: true).Select(tip => tip.Info ?? "").Where(info => info.Length > 0)]);
-        Assert.Equal(
-            [
-                $"The dragon and its brood take <color={CardText.OnDark.Drawback}>30%</color> less Fire damage.",
-                $"The dragon and its brood take <color={CardText.OnDark.Gain}>30%</color> more Frost damage.",
-            ],
-            tips);
+        Assert.Equal(ColouredTraits, tips);
+    }
+
+    /// <summary>The week's dragon may be another, so its traits are checked by what they say.</summary>
+    [Fact]
+    public void TheLobbysRaidPanelColoursTheTraitsAsTheBattleDoes()
+    {
+        Game.Cleared(20);
+        Game.EnterLobby();
+        Game.Tap("Mode_Raid");
+
+        string[] tips = [];
+        Game.Do(() => tips = [.. Scene.Current.FindAll<UIToolTip>(includeHidden: true).Select(tip => tip.Info ?? "")
+            .Where(info => info.StartsWith("The dragon and its brood", StringComparison.Ordinal))]);
+        Assert.Equal(2, tips.Length);
+        Assert.All(tips, tip => Assert.Matches(
+            tip.Contains("less", StringComparison.Ordinal) ? $"<color={CardText.OnDark.Drawback}>30%</color> less" : $"<color={CardText.OnDark.Gain}>30%</color> more",
+            tip));
     }
 
     [Fact]
