@@ -1,3 +1,5 @@
+using Emberwall.Game.Battle.Screens.Cards;
+using Emberwall.Game.Screens.Equipment;
 using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Screens;
@@ -37,6 +39,24 @@ public sealed class GearPageTests : IDisposable
     private static int RelicsIn(int bag) => CMDRelicBagManager.Instance.GetBagItem(bag, out _).Count;
 
     public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void APiecesEffectsColourTheirFiguresAsTheCardsDo()
+    {
+        var bow = game.GiveGear(EItemType.Equip_Bow, EItemGrade.Legend)[0];
+        game.Tap("Menu_Equip");
+        game.TapCell(bow);
+
+        string[] lines = [];
+        game.Do(() => lines =
+        [
+            .. Scene.Current.FindAll<UIEquipOption>(includeHidden: true)
+                .SelectMany(option => ((Widget)option.Node).Descendants<Label>(includeHidden: true))
+                .Select(label => label.Text).Where(text => text.Length > 3 && text.Any(char.IsDigit)),
+        ]);
+        Assert.NotEmpty(lines);
+        Assert.All(lines, line => Assert.Matches($"<color={CardText.OnDark.Gain}>[+-]?[0-9.,]+%?</color>", line));
+    }
 
     [Fact]
     public void EquippingAndEnchantingRaiseTheNextBattlesAttackAndSurviveAKill()
