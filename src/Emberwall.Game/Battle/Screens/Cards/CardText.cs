@@ -53,7 +53,7 @@ public static partial class CardText
         TakeMeanings(meanings, figures, drawbacks, sameKind: false);
         int next = 0;
         return Figure().Replace(text, figure =>
-            $"<color={(drawbacks[next++] ?? aboutFoe ? colors.Drawback : colors.Gain)}>{figure.Value}</color>");
+            $"<color={((drawbacks[next++] ?? aboutFoe) ? colors.Drawback : colors.Gain)}>{figure.Value}</color>");
     }
 
     /// <summary>The English of a key: the delivered override's, else the string table's.</summary>
