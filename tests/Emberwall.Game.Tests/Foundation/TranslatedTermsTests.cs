@@ -27,6 +27,7 @@ public sealed partial class TranslatedTermsTests
         ("EventHub_Steps", "Event_130000_Title"), ("Gacha_Featured", "Event_150040_Title"), ("Shop_EventTicketShop", "Item_3001_Name"),
         ("Event_190000_Title", "SkinTrial_Title"), ("Event_150020_Title", "Summon_Title"),
         ("Event_Title_Gacha_Relic_1", "Item_2014000_Name"), ("Event_Title_Gacha_Relic_2", "Item_2013000_Name"),
+        ("EventHub_Gifts", "Event_120000_Title"), ("Item_20_Name", "Event_120000_Title"),
     ];
 
     /// <summary>Russian counted nouns: the form after 1, after 2 to 4 (and after a fraction), and after 5 or more.</summary>
