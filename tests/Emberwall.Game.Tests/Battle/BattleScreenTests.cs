@@ -81,7 +81,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Equal(second, Hand(pick));
         Assert.Equal(0, Battle.GetSilver);
 
-        WatchAdvertisement("Reset All");
+        WatchAdvertisement("Redraw All");
         Assert.NotEqual(second, Hand(pick));
         Game.Answer(pick);
         var taken = Ids(Battle.GetSelectCardList);
@@ -89,7 +89,7 @@ public sealed class BattleScreenTests : PlayedBattle
 
         Opened<PopupCardSelect>();
         Assert.Equal(taken, Ids(Battle.GetSelectCardList));
-        Assert.False(Game.Shows("Reset All"));
+        Assert.False(Game.Shows("Redraw All"));
     }
 
     [Fact]
