@@ -5,8 +5,10 @@ public abstract class WanderingProjectile : SkillProjectile
 {
     private EnemyHandle mTarget;
     private float mCurDuration;
+    private float mMaxDuration;
     private float mDamageInterval;
     private Action? mTick;
+    private Action? mStep;
     private IDisposable? mTicks;
 
     protected abstract void Tick();
@@ -24,15 +26,15 @@ public abstract class WanderingProjectile : SkillProjectile
     /// <summary>The time runs whether or not there is anyone to follow. Each new target starts the tick's interval anew.</summary>
     protected void Wander(float speed, float duration, float interval)
     {
-        (mSpeed, mCurDuration, mTarget) = (speed, 0, default);
+        (mSpeed, mCurDuration, mMaxDuration, mTarget) = (speed, 0, duration, default);
         StartTicks(interval);
         ChangeTarget();
-        AddSubScribe(GetFixedUpdateSubscribe(() => Step(duration)));
+        AddSubScribe(GetFixedUpdateSubscribe(mStep ??= Step));
     }
 
-    private void Step(float maxDuration)
+    private void Step()
     {
-        if (mCurDuration >= maxDuration)
+        if (mCurDuration >= mMaxDuration)
         {
             DeActive();
             return;

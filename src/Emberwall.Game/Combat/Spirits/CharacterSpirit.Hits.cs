@@ -2,6 +2,9 @@ namespace Emberwall.Game.Combat.Spirits;
 
 public sealed partial class CharacterSpirit
 {
+    /// <summary>The card values of the chance of a stronger hit, as last read, and the chance and the rate in them.</summary>
+    private (IReadOnlyList<string>? Values, int Chance, float Rate) mLuck;
+
     /// <summary>One hit of the main skill or a sub-skill, with the spirit's cards for hits and kills.</summary>
     public DamageType DamageTarget(
         MainSkillData? data, CharacterEnemy? target, long damage, bool checkKnockback = true, bool forcedCri = false)
@@ -11,9 +14,9 @@ public sealed partial class CharacterSpirit
             return DamageType.NONE;
         }
 
-        if (MainOption(ESkillOption.ChanceAddDamageRate)?.FirstValues is { } luck && ConvertDef.RandomRange(luck.IntAt(0)))
+        if (MainOption(ESkillOption.ChanceAddDamageRate)?.FirstValues is { } luck && ConvertDef.RandomRange(Luck(luck).Chance))
         {
-            damage = SkillSteps.Rated(1 + luck.RateAt(1), damage);
+            damage = SkillSteps.Rated(1 + mLuck.Rate, damage);
         }
 
         var result = DamageTarget(data, target, damage, setDeBuff: true, checkKnockback, forcedCri || IsWeakSpot(target));
@@ -37,6 +40,17 @@ public sealed partial class CharacterSpirit
 
     public override void ShootDefaultSkill(ESkillForm skillForm, CharacterEnemy target) =>
         DefaultAttacks.ShootDefaultSkill(skillForm, AimPosition, target);
+
+    /// <summary>Card values are text, and this card is read at every hit: they are parsed once for each list.</summary>
+    private (IReadOnlyList<string>? Values, int Chance, float Rate) Luck(IReadOnlyList<string> values)
+    {
+        if (!ReferenceEquals(mLuck.Values, values))
+        {
+            mLuck = (values, values.IntAt(0), values.RateAt(1));
+        }
+
+        return mLuck;
+    }
 
     /// <summary>Whether a card makes every hit on this enemy critical.</summary>
     private bool IsWeakSpot(CharacterEnemy target)

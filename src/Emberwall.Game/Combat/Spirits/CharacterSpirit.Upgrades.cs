@@ -11,6 +11,9 @@ public sealed partial class CharacterSpirit
     private readonly Dictionary<ESkillForm, List<FSkillCard>> mSubCardDictionary = new(EnumKeys<ESkillForm>.Instance);
     private readonly Dictionary<ESkillForm, SkillOptions> mSkillOptionDictionary = new(EnumKeys<ESkillForm>.Instance);
 
+    /// <summary>The main skill's entry of the options, which every hit asks several times.</summary>
+    private SkillOptions mMainOptions = [];
+
     /// <summary>The final record of a sub-skill, if the spirit has gained it.</summary>
     public SubSkillData? SubSkill(ESkillForm form) => mSubFinalDataDictionary.GetValueOrDefault(form);
 
@@ -18,7 +21,7 @@ public sealed partial class CharacterSpirit
     public SkillOptionData? CheckSkillOption(ESkillForm form, ESkillOption option) =>
         mSkillOptionDictionary.GetValueOrDefault(form)?.Held(option);
 
-    public SkillOptionData? MainOption(ESkillOption option) => CheckSkillOption(mSkillForm, option);
+    public SkillOptionData? MainOption(ESkillOption option) => mMainOptions.Held(option);
 
     public void UpgradeSkill(FSkillCard card, bool levelUp)
     {
@@ -89,7 +92,7 @@ public sealed partial class CharacterSpirit
     }
 
     public override void RemoveSkillOption(FSkillCard card) =>
-        WithdrawCard(mFinalData, mBaseData, mSkillOptionDictionary[mSkillForm], card);
+        WithdrawCard(mFinalData, mBaseData, mMainOptions, card);
 
     public override void SetBuff(string key, int id, ESkillOption type, float duration, int value)
     {
@@ -102,7 +105,7 @@ public sealed partial class CharacterSpirit
     private void ForgetCards()
     {
         mSkillOptionDictionary.Clear();
-        mSkillOptionDictionary[mSkillForm] = [];
+        mSkillOptionDictionary[mSkillForm] = mMainOptions = [];
         mTriggerDataList.Clear();
         mSubBaseDataDictionary.Clear();
         mSubFinalDataDictionary.Clear();

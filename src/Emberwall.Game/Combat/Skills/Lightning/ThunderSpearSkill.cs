@@ -5,6 +5,9 @@ namespace Emberwall.Game.Combat.Skills.Lightning;
 /// <summary>An instant strike around the target, which can leave a field, send out a wave and gather a cloud.</summary>
 public sealed class ThunderSpearSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
 {
+    /// <summary>The strike of the clouds that the cloud record calls, made once for the record rather than for every cloud.</summary>
+    private (SubSkillData? Cloud, Action<List<CharacterEnemy>>? Strike) mCloudStrike;
+
     protected override EDebuffType Exploits => EDebuffType.Paralysis;
 
     public override void Shoot(CharacterEnemy target) => ShootThunderSpear(target.Position);
@@ -40,15 +43,25 @@ public sealed class ThunderSpearSkill(CharacterSpirit spirit) : SpiritSkill(spir
     {
         PlaySound.Once(cloud.mProjectileSound);
         Spawn<ThunderSpear>(cloud, point)
-            ?.Initialize(cloud.mMoveSpeed, cloud.mDurationTime, cloud.mAttackRange, cloud.mAttackInterval, Strike);
-
-        void Strike(List<CharacterEnemy> enemies)
-        {
-            PlaySound.Once(cloud.mHitSound);
-            foreach (var enemy in enemies)
-            {
-                Hit(cloud, enemy);
-            }
-        }
+            ?.Initialize(cloud.mMoveSpeed, cloud.mDurationTime, cloud.mAttackRange, cloud.mAttackInterval, StrikeOf(cloud));
     }
+
+    private Action<List<CharacterEnemy>> StrikeOf(SubSkillData cloud)
+    {
+        if (mCloudStrike.Cloud != cloud)
+        {
+            mCloudStrike = (cloud, NewStrike(cloud));
+        }
+
+        return mCloudStrike.Strike!;
+    }
+
+    private Action<List<CharacterEnemy>> NewStrike(SubSkillData cloud) => enemies =>
+    {
+        PlaySound.Once(cloud.mHitSound);
+        foreach (var enemy in enemies)
+        {
+            Hit(cloud, enemy);
+        }
+    };
 }

@@ -11,6 +11,9 @@ public sealed class AlchemistSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
     private static readonly ESkillForm[] Potions =
         [ESkillForm.Alchemist_FirePotion, ESkillForm.Alchemist_FrostPotion, ESkillForm.Alchemist_LightningPotion];
 
+    /// <summary>The hit of the puddles that the puddle record leaves, made once for the record rather than at every landing.</summary>
+    private (SubSkillData? Zone, Action<CharacterEnemy, Vector2>? Hit) mZoneHit;
+
     protected override EDebuffType Exploits => EDebuffType.Poisoning;
 
     public override void Shoot(CharacterEnemy target) => ShootAlchemist(target);
@@ -51,12 +54,24 @@ public sealed class AlchemistSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
         {
             if (flask == Data && Roll(ESkillForm.Alchemist_PoisonZone) is { } zone)
             {
-                SpawnTornado(zone, point, speed: 0, (enemy, _) => Hit(zone, enemy), isHeard: false);
+                SpawnTornado(zone, point, speed: 0, ZoneHitOf(zone), isHeard: false);
             }
 
             Explode(flask, point, aimedAt.Alive);
         });
     }
+
+    private Action<CharacterEnemy, Vector2> ZoneHitOf(SubSkillData zone)
+    {
+        if (mZoneHit.Zone != zone)
+        {
+            mZoneHit = (zone, NewZoneHit(zone));
+        }
+
+        return mZoneHit.Hit!;
+    }
+
+    private Action<CharacterEnemy, Vector2> NewZoneHit(SubSkillData zone) => (enemy, _) => Hit(zone, enemy);
 
     /// <summary>Every potion bursts with the main flask's radius and share.</summary>
     private void Explode(MainSkillData flask, Vector2 point, CharacterEnemy? mainTarget)

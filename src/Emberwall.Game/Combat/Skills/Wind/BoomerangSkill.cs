@@ -5,6 +5,11 @@ namespace Emberwall.Game.Combat.Skills.Wind;
 /// <summary>A boomerang whose hits grow with the distance flown. The spirit rests only once it is back.</summary>
 public sealed class BoomerangSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
 {
+    // What every throw is given, made once for the skill.
+    private Action<bool, Vector2, CharacterEnemy, int>? mStrike;
+    private Action<Vector2>? mSpiral;
+    private Action? mRetrieve;
+
     protected override EDebuffType Exploits => EDebuffType.Wound;
 
     public override void Shoot(CharacterEnemy target) => ShootBoomerang(target);
@@ -23,8 +28,8 @@ public sealed class BoomerangSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
         }
 
         boomerang.Initialize(
-            Data.mMoveSpeed, Data.mAttackDistance, Data.mAttackRange, Data.mMoveInterval, Strike,
-            subAction: point => RollTornado(ESkillForm.Boomerang_Spiral, point), Spirit.Retrieve);
+            Data.mMoveSpeed, Data.mAttackDistance, Data.mAttackRange, Data.mMoveInterval, mStrike ??= Strike,
+            subAction: mSpiral ??= point => RollTornado(ESkillForm.Boomerang_Spiral, point), mRetrieve ??= Spirit.Retrieve);
     }
 
     private void ThrowChain(SubSkillData chain, CharacterEnemy target)
