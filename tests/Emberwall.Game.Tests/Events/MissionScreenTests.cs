@@ -87,6 +87,20 @@ public sealed class MissionScreenTests : ShopScreenFixture
     }
 
     [Fact]
+    public void EachTierOfThePassHeadsTheColumnOfItsRewards()
+    {
+        game.Tap("Lobby_Pass");
+        var widgets = UiQuery.Visible<Widget>();
+        float CentreOf(string path) => widgets.First(widget => widget.Path.EndsWith(path, StringComparison.Ordinal)).ScreenRect.Center.X;
+
+        (string Header, string Rewards)[] columns = [("Pop_Pass/Free", "Level_1/FREE"), ("Pop_Pass/Pass_Silver", "Level_1/PAY"),
+            ("Pop_Pass/Pass_Gold", "Level_1/PREMIUM")];
+        var misplaced = columns.Where(column => Math.Abs(CentreOf(column.Header) - CentreOf(column.Rewards)) > 8)
+            .Select(column => $"{column.Header}: {CentreOf(column.Header)} over {CentreOf(column.Rewards)}");
+        Assert.Empty(misplaced);
+    }
+
+    [Fact]
     public void AnAdvertisementClosedEarlyLeavesThePassLocked()
     {
         var first = (PassTaskInfo)game.StepsOf(EEventStepRewardType.PassSchedule)[0];

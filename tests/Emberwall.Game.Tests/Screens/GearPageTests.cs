@@ -344,6 +344,19 @@ public sealed class GearPageTests : IDisposable
     }
 
     [Fact]
+    public void TheSkinCollectionFillsItsLastRowFromTheLeftLikeTheOthers()
+    {
+        game.Tap("Menu_Equip");
+        game.Tap("Gear_Tab_Skin");
+        var grid = UiQuery.Visible<Grid>().Single(grid => grid.Children.OfType<Widget>().Any(cell => cell.Get<UISkinItem>() is not null));
+        var cells = grid.Children.OfType<Widget>().Where(cell => cell.IsLive).ToList();
+        var columns = cells.Select(cell => MathF.Round(cell.ScreenRect.Left)).Distinct().Order().ToList();
+        var rows = cells.GroupBy(cell => MathF.Round(cell.ScreenRect.Top)).ToList();
+        Assert.True(rows.Count > 1 && rows[^1].Count() < rows[0].Count(), "the collection should end on a short row");
+        Assert.Equal(columns.Take(rows[^1].Count()), rows[^1].Select(cell => MathF.Round(cell.ScreenRect.Left)).Order());
+    }
+
+    [Fact]
     public void ACastleSkinsCellAsksForTheCastlesNumberOfCopies()
     {
         int[] copiesPerLevel = [3, 3, 3];

@@ -73,6 +73,15 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Fact]
+    public void AShortListOfMilestonesEndsTheDialogRightBelowItsLastRow()
+    {
+        Tap("Menu_Barracks", "Barracks_Soldiers", "ui_icon_info");
+        var list = UiQuery.Visible<ScrollView>().Last(view => view.FindInParents<PopupLevelOption>() is not null);
+        Assert.True(list.MaxOffset == 0, "a soldier line's few milestones should not need scrolling");
+        Assert.InRange(list.ViewportLength, list.ContentLength - 1, list.ContentLength + 1);
+    }
+
+    [Fact]
     public void RunesAreMergedRefinedSlottedAndRemoved()
     {
         int held = RuneBagManager.Instance.Runes.Count;

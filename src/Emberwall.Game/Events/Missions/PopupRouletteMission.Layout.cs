@@ -9,6 +9,6 @@ public sealed partial class PopupRouletteMission
 
     protected override Node Build() => Kit.Dialog(Kit.Text(out mTitleText),
         Kit.Countdown(Kit.Text(out mTimeText)),
-        Kit.Well(new ScrollView(Kit.Column().WithCells(out mProbList))).Grow(),
-        Kit.Primary("ReceiveAll", out mReceiveAllButton)).Tall();
+        Kit.Well(new ScrollView(Kit.Column().WithCells(out mProbList)).MaxHeight(Theme.TallListHeight)),
+        Kit.Primary("ReceiveAll", out mReceiveAllButton));
 }

@@ -31,7 +31,7 @@ public sealed partial class PopupPass
                 Kit.Gain("ReceiveAll", out mReceiveAllButton).Small().MinWidth(190)),
             Kit.Well(
                 Kit.Split(
-                    Kit.Icon("item_pass_point", IconSize.Medium),
+                    new Layers(Kit.Icon("item_pass_point", IconSize.Medium)),
                     Kit.Heading("Free"),
                     Offer(Hue.Blue, "Pass_Silver", out mBuyPassButton, Kit.Price(out mBuyPassImage, out mBuyPassText), out mPassOwnedObject),
                     Offer(Hue.Gold, "Pass_Gold", out mBuyPassPlusButton, Kit.Price(out mBuyPassPlusImage, out mBuyPassPlusText),

@@ -17,7 +17,8 @@ public sealed class PopupLevelOption : UIBasePopup
     }
 
     protected override Node Build() =>
-        Kit.Dialog(Kit.Text(out mTitleText, "UI_CastleLvUpInfo"), Kit.Scroll(Kit.Column(Theme.Tight).WithCells(out mProbList))).Tall();
+        Kit.Dialog(Kit.Text(out mTitleText, "UI_CastleLvUpInfo"),
+            Kit.Scroll(Kit.Column(Theme.Tight).WithCells(out mProbList)).MaxHeight(Theme.TallListHeight));
 
     private static IEnumerable<(bool IsAttained, FLevelupData Row, int Level)> MilestonesOf(SkillInfo owner, int levelsBefore = 0) =>
         owner.SkillLevelDatas.Where(row => row.Skillcardid is [> 0, ..])

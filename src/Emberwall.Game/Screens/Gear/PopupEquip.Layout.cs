@@ -112,7 +112,7 @@ public sealed partial class PopupEquip
             Kit.StatRow(null, "Skin_Collection",
                 Kit.Tiny(out mSkinStatusNameText), Kit.Amount(out mSkinStatusCurValueText).Colored(Hue.Green),
                 Kit.Tiny("Skin_CollectionMax").Colored(Hue.Dark), Kit.Tiny(out mSkinStatusFinalValueText).Colored(Hue.Dark)),
-            Kit.Well(Kit.Scroll(Kit.Grid(5).Gap(Theme.Tight, Theme.Gap).Pad(Theme.Tight).Cells(out mSkinList)).Grow())
+            Kit.Well(Kit.Scroll(Kit.Grid(5).Gap(Theme.Tight, Theme.Gap).Justify(Align.Start).Pad(Theme.Tight).Cells(out mSkinList)).Grow())
                 .Pad(Theme.Tight).Grow())
             .Grow());
 

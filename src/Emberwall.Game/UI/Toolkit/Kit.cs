@@ -41,6 +41,9 @@ public static partial class Kit
 
     public static Shape Rule() => new Shape(new ShapeStyle(Theme.Muted.Faded(0.25f)) { Radius = ShapeStyle.Round }).Height(3);
 
+    /// <summary>A rule standing upright between the parts of a row, as tall as the row.</summary>
+    public static Shape UprightRule() => new Shape(new ShapeStyle(Theme.Muted.Faded(0.25f)) { Radius = ShapeStyle.Round }).Width(3).AlignY(Align.Fill);
+
     public static Picture Divider() => new Picture(Sprites.Get("ui_divider")).Height(28);
 
     /// <summary>Dims what lies beneath and keeps the pointer from it.</summary>

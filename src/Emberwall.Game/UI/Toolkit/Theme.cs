@@ -7,6 +7,9 @@ public static class Theme
     public const float Gap = 14;
     public const float Loose = 26;
     public const float DialogWidth = 648;
+
+    /// <summary>The height at which a list in a dialog stops growing and scrolls, so a short list leaves no empty room.</summary>
+    public const float TallListHeight = 760;
     public const float HeaderHeight = 96;
 
     /// <summary>What the lobby's bottom menu covers of a page.</summary>

@@ -111,7 +111,7 @@ public sealed partial class UILobbyMain
     private Row BuildStrip() => Kit.Row(10,
             Template.Build(out mGuideMission),
             mLobbyChatPanel = new Shape(Theme.Cover, Kit.Row(Theme.Tight,
-                Kit.Column(0, Kit.Icon("ui_icon_chat"), Kit.Tiny("Lobby_Chat")).CenterY(), Template.Build(out mLobbyChatList).Grow()))
+                Kit.Column(0, Kit.Icon("ui_icon_chat"), Kit.Tiny("Lobby_Chat")).CenterY(), Kit.UprightRule(), Template.Build(out mLobbyChatList).Grow()))
                 .Pad(10, 4).Height(88).Grow().Named("Chat").Attach(out mChatButton))
         .AtBottom().Margin(bottom: 168);
 
