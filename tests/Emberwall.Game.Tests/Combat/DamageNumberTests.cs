@@ -53,6 +53,20 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     [Fact]
+    public void Taking_every_number_away_frees_their_places_at_once()
+    {
+        Show(Vector2.Zero, DamageType.NORMAL, 10);
+        var first = Numbers.PoseOf(0).Place;
+        Show(Vector2.Zero, DamageType.NORMAL, 10);
+        Numbers.Clear();
+
+        Show(Vector2.Zero, DamageType.NORMAL, 10);
+        var (place, scale) = Numbers.PoseOf(0);
+        Assert.Equal((first.Y, 1f), (place.Y, scale));
+        Assert.Equal(first.X, place.X, 0.2f);
+    }
+
+    [Fact]
     public void Numbers_whose_time_is_up_leave_those_still_showing_in_their_order()
     {
         for (int i = 1; i <= 200; i++)

@@ -21,6 +21,15 @@ internal static class BattleBenchmark
     private const float TopSpeed = 2.5f;
     private const double WarmUpSeconds = 4;
     private const double MostWarmUpSeconds = 60;
+
+    /// <summary>
+    /// How long the fresh crowd plays before it is timed. The runtime compiles hot code again in its final form, with what it
+    /// has learnt from running it, only some seconds of the machine's time after it first ran; timed sooner, a frame measures
+    /// that code on its way and not the game. It is a length of play, not of the machine's time, so that every run times the
+    /// same frames.
+    /// </summary>
+    private const double SettlingSeconds = 120;
+
     private const int MeasuredFrames = 600;
     private const int OrdinaryStage = 1;
 
@@ -94,7 +103,7 @@ internal static class BattleBenchmark
 
             crowd.Spread();
         });
-        for (double played = 0; played < WarmUpSeconds; played += game.FrameSeconds)
+        for (double played = 0; played < SettlingSeconds; played += game.FrameSeconds)
         {
             Frame(game, crowd);
         }

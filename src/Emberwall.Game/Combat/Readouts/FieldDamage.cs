@@ -16,6 +16,11 @@ namespace Emberwall.Game.Combat.Readouts;
 /// A number that finds none goes among the others smaller and fainter, under every number that found room. Critical hits
 /// are drawn over the rest of their kind.
 /// </para>
+/// <para>
+/// A crowd bunched on one spot tries every place for every number, so the test reads a row of cells as one word: each row
+/// keeps, as bits, which of its cells hold a number against all comers and which only against another number's own place.
+/// The bits follow the clock, so a row is read again from its cells the first time it is asked at a new time.
+/// </para>
 /// </remarks>
 public sealed class FieldDamage(WorldLabels labels) : Component
 {
@@ -42,6 +47,8 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     private const float CellHeight = 0.15f;
     private const float GridLeft = -5;
     private const float GridBottom = -10;
+
+    /// <summary>No more than a word has bits, so that a row of cells can be tested at once.</summary>
     private const int GridColumns = 60;
     private const int GridRows = 160;
 
@@ -71,6 +78,15 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     private static readonly int RiseRows = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
 
     private readonly Hold[] mClaims = new Hold[GridColumns * GridRows];
+
+    /// <summary>By row, as bits by column: the cells that an older number holds, which keep out every later one.</summary>
+    private readonly ulong[] mHeld = new ulong[GridRows];
+
+    /// <summary>By row: the cells that a number of this very moment holds as its own place, which keep out another's place.</summary>
+    private readonly ulong[] mHeldNow = new ulong[GridRows];
+
+    /// <summary>By row: the clock at which its bits were read, or none.</summary>
+    private readonly float[] mRowClock = [.. Enumerable.Repeat(float.NaN, GridRows)];
 
     /// <summary>The places of <see cref="Places"/> in cells, by a number's columns and rows.</summary>
     private readonly int[]?[] mSteps = new int[]?[GridColumns * MostRows];
@@ -132,6 +148,7 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         mLabels.Truncate(0);
         mGone = 0;
         Array.Clear(mClaims);
+        Array.Fill(mRowClock, float.NaN);
     }
 
     /// <summary>Puts the numbers under a node, in front of all else in the field.</summary>
@@ -269,15 +286,13 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     /// </summary>
     private bool IsFree(int left, int bottom, int columns, int rows, bool box)
     {
+        ulong cells = Span(left, columns);
         for (int row = bottom; row < bottom + rows; row++)
         {
-            for (int column = left; column < left + columns; column++)
+            ReadRow(row);
+            if (((mHeld[row] | (box ? mHeldNow[row] : 0)) & cells) != 0)
             {
-                var claim = mClaims[(row * GridColumns) + column];
-                if (claim.Until > mClock && (claim.Born < mClock || box && claim.IsBox))
-                {
-                    return false;
-                }
+                return false;
             }
         }
 
@@ -288,15 +303,46 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     {
         for (int row = bottom; row < bottom + rows; row++)
         {
+            ReadRow(row);
             for (int column = left; column < left + columns; column++)
             {
                 ref var claim = ref mClaims[(row * GridColumns) + column];
                 if (box || !(claim.IsBox && claim.Born == mClock && claim.Until > mClock))
                 {
                     claim = new Hold(mClock + HoldSeconds, mClock, box);
+                    Mark(row, column, claim);
                 }
             }
         }
+    }
+
+    /// <summary>The bits of that many columns from the left one.</summary>
+    private static ulong Span(int left, int columns) => ((1UL << columns) - 1) << left;
+
+    /// <summary>Brings a row's bits up to the clock from its cells, unless they were read at this time already.</summary>
+    private void ReadRow(int row)
+    {
+        if (mRowClock[row] == mClock)
+        {
+            return;
+        }
+
+        (mRowClock[row], mHeld[row], mHeldNow[row]) = (mClock, 0, 0);
+        for (int column = 0; column < GridColumns; column++)
+        {
+            Mark(row, column, mClaims[(row * GridColumns) + column]);
+        }
+    }
+
+    /// <summary>Sets a cell's bits to what its claim keeps out now.</summary>
+    private void Mark(int row, int column, in Hold claim)
+    {
+        ulong bit = 1UL << column;
+        bool isLive = claim.Until > mClock;
+        bool isOlder = isLive && claim.Born < mClock;
+        bool isOwnPlaceNow = isLive && !isOlder && claim.IsBox;
+        mHeld[row] = isOlder ? mHeld[row] | bit : mHeld[row] & ~bit;
+        mHeldNow[row] = isOwnPlaceNow ? mHeldNow[row] | bit : mHeldNow[row] & ~bit;
     }
 
     private void Pose(int index) => Pose(index, UIDamage.PoseAt(AgeOf(mNumbers[index]), mNumbers[index].Pop));

@@ -112,16 +112,23 @@ public abstract class SpiritSkill(CharacterSpirit spirit)
     protected void Barrage(MainSkillData data, Action<CharacterEnemy> strike)
     {
         var targets = Battle.GetEnemyHandles(data.mBarrageCount);
-        int turn = 0;
-        for (int i = 0; i < data.mBarrageCount && targets.Count > 0; i++)
+        if (targets.Count == 0)
         {
-            Spirit.Timers.Later(i * data.mBarrageInterval, () =>
+            return;
+        }
+
+        // Every turn takes the next: one step serves them all.
+        int turn = 0;
+        Action next = () =>
+        {
+            if (InTurn(targets, turn++).Enemy is { } enemy)
             {
-                if (InTurn(targets, turn++).Enemy is { } enemy)
-                {
-                    strike(enemy);
-                }
-            });
+                strike(enemy);
+            }
+        };
+        for (int i = 0; i < data.mBarrageCount; i++)
+        {
+            Spirit.Timers.Later(i * data.mBarrageInterval, next);
         }
     }
 

@@ -5,12 +5,14 @@ namespace Emberwall.Game.Combat.Skills.Fire;
 /// <summary>A fire ball that explodes on every enemy it strikes, and can split there.</summary>
 public sealed class FireBallSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
 {
+    private Action<bool, CharacterEnemy, Vector2>? mStrike;
+
     protected override EDebuffType Exploits => EDebuffType.Burn;
 
     public override void Shoot(CharacterEnemy target) => ShootFireBall(target.mCenterTrans.Position);
 
     private void ShootFireBall(Vector2 point) =>
-        Spawn<FireBall>(Data, Aim, point)?.Initialize(Data.mMoveSpeed, Data.mBounceCount, Data.mPierceCount, Strike);
+        Spawn<FireBall>(Data, Aim, point)?.Initialize(Data.mMoveSpeed, Data.mBounceCount, Data.mPierceCount, mStrike ??= Strike);
 
     private void Strike(bool isFirst, CharacterEnemy struck, Vector2 point)
     {
@@ -30,10 +32,10 @@ public sealed class FireBallSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
     {
         Battle.GetEnemyList(point, split.mMultiCount, out var nearest);
         PlaySound.Once(split.mProjectileSound);
+        Action<CharacterEnemy> burst = enemy => ExplosionTarget(enemy, enemy.Position, split);
         foreach (var next in nearest)
         {
-            Spawn<FireBall>(split, point, next.mCenterTrans.Position)
-                ?.Initialize(split.mMoveSpeed, struck, enemy => ExplosionTarget(enemy, enemy.Position, split));
+            Spawn<FireBall>(split, point, next.mCenterTrans.Position)?.Initialize(split.mMoveSpeed, struck, burst);
         }
     }
 

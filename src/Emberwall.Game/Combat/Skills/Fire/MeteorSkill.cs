@@ -5,6 +5,8 @@ namespace Emberwall.Game.Combat.Skills.Fire;
 /// <summary>A meteor that lands after a moment, with a rain of fire around it and burning ground behind.</summary>
 public sealed class MeteorSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
 {
+    private Action<List<CharacterEnemy>, Vector2>? mImpact;
+
     protected override EDebuffType Exploits => EDebuffType.Burn;
 
     /// <summary>Drops the record's meteor near a point; the impact is heard before the action runs.</summary>
@@ -19,7 +21,7 @@ public sealed class MeteorSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
 
     private void ShootMeteor(Vector2 point)
     {
-        Drop(Data, point, Impact);
+        Drop(Data, point, mImpact ??= Impact);
         if (Roll(ESkillForm.Meteor_RainOfFire) is { } rain)
         {
             Barrage(rain, enemy =>
