@@ -6,9 +6,6 @@ namespace Emberwall.Engine.Hosting;
 /// </summary>
 public sealed partial class Host : IDisposable
 {
-    [ThreadStatic]
-    private static Host? current;
-
     private readonly MainThreadContext mainThread = new();
 
     static Host() => ReactiveDefaults.Install();
@@ -24,9 +21,9 @@ public sealed partial class Host : IDisposable
     public event Action<LogEntry>? Logged;
 
     /// <summary>The host that this thread last started, stepped or made current.</summary>
-    public static Host Current => current ?? throw new InvalidOperationException("No host is running on this thread.");
+    public static Host Current => ThisThread.Host ?? NoHost();
 
-    public static Host? CurrentOrNone => current;
+    public static Host? CurrentOrNone => ThisThread.Host;
 
     public HostOptions Options { get; }
 
@@ -48,7 +45,7 @@ public sealed partial class Host : IDisposable
 
     internal RoutineRunner Routines { get; } = new();
 
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent() => ThisThread.Host = this;
 
     /// <summary>Runs game code from outside a frame, so that whatever it awaits resumes inside one.</summary>
     public void Invoke(Action action)
@@ -92,7 +89,7 @@ public sealed partial class Host : IDisposable
             Locals.Dispose();
         }
 
-        current = null;
+        ThisThread.Host = null;
     }
 
     private void Broadcast(Action<Component> notice)
@@ -115,5 +112,18 @@ public sealed partial class Host : IDisposable
     private readonly struct ContextScope(SynchronizationContext? outer) : IDisposable
     {
         public void Dispose() => SynchronizationContext.SetSynchronizationContext(outer);
+    }
+
+    /// <summary>Apart from the property, so that the property is small enough to be inlined where it is read.</summary>
+    private static Host NoHost() => throw new InvalidOperationException("No host is running on this thread.");
+
+    /// <summary>
+    /// The thread's current host, in a class of its own: the game reads it thousands of times a frame, and a field of a class
+    /// with a static constructor, as this one has, is reached through a slower path.
+    /// </summary>
+    private static class ThisThread
+    {
+        [ThreadStatic]
+        public static Host? Host;
     }
 }

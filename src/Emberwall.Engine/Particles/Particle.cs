@@ -31,7 +31,7 @@ internal struct Particle
     public readonly double Birth { get; }
     public readonly float Life { get; }
 
-    /// <summary>The emitter's place in the world at the birth.</summary>
+    /// <summary>The emitter's place in the world at the birth, for a particle that is left behind; otherwise the identity.</summary>
     public readonly Matrix3x2 Birthplace { get; }
 
     /// <summary>How many numbers <see cref="Shape"/> takes from the noise, which the emitter's noise passes over at the birth.</summary>

@@ -133,11 +133,12 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         if (_now >= _firstDeath && _particles.Count + burst + count > Math.Min(_particles.Capacity, Recipe.MostAlive - 1))
             RemoveDead();
 
-        // The place is read only when a particle is born: a node whose pose nobody reads costs nothing when its parent
-        // moves, and most frames of a slow stream bear nothing.
+        // The place is read only when a particle that is left behind is born: the others are drawn where the emitter is at
+        // the time, and keep no birthplace. A node whose pose nobody reads costs nothing when its parent moves, and most
+        // frames of a slow stream bear nothing.
         if (burst > 0 || count > 0)
         {
-            var place = Node.WorldMatrix;
+            var place = Recipe.LeavesBehind ? Node.WorldMatrix : Matrix3x2.Identity;
             for (var i = 0; i < burst; i++)
                 Add(since, place);
 

@@ -12,7 +12,7 @@ internal sealed class ComponentSchedule
     private readonly Roster fixedUpdating = new(FrameHooks.FixedUpdate);
     private readonly Roster updating = new(FrameHooks.Update);
     private readonly Roster lateUpdating = new(FrameHooks.LateUpdate);
-    private readonly Stack<List<Component>> spareLists = new();
+    private readonly Stack<List<Slot>> spareLists = new();
 
     public void Admit(Component component, bool isStarted)
     {
@@ -31,9 +31,9 @@ internal sealed class ComponentSchedule
 
     public void LateUpdate() => lateUpdating.CallAll();
 
-    public List<Component> RentList() => spareLists.TryPop(out var list) ? list : [];
+    public List<Slot> RentList() => spareLists.TryPop(out var list) ? list : [];
 
-    public void Return(List<Component> list)
+    public void Return(List<Slot> list)
     {
         list.Clear();
         spareLists.Push(list);
@@ -50,14 +50,14 @@ internal sealed class ComponentSchedule
     /// <summary>The components that want one callback. Those that have stopped running drop out on the next pass.</summary>
     private sealed class Roster(FrameHooks hook)
     {
-        private readonly List<Component> members = [];
+        private readonly List<Slot> members = [];
 
         public void Admit(Component component, FrameHooks wanted)
         {
             if ((wanted & hook) != 0)
             {
                 component.Listed |= hook;
-                members.Add(component);
+                members.Add(new Slot(component));
             }
         }
 
@@ -67,18 +67,10 @@ internal sealed class ComponentSchedule
             int kept = 0;
             for (int i = 0; i < present; i++)
             {
-                var component = members[i];
+                var component = members[i].Component;
                 if (component.IsRunning)
                 {
-                    // Guarded here rather than through a delegate: this runs for every component on every frame.
-                    try
-                    {
-                        component.Call(hook);
-                    }
-                    catch (Exception error)
-                    {
-                        Log.Exception(error);
-                    }
+                    Call(component);
                 }
 
                 if (component.IsRunning && hook != FrameHooks.OnStart)
@@ -87,7 +79,7 @@ internal sealed class ComponentSchedule
                     // the collector.
                     if (kept != i)
                     {
-                        members[kept] = component;
+                        members[kept] = members[i];
                     }
 
                     kept++;
@@ -100,5 +92,24 @@ internal sealed class ComponentSchedule
 
             members.RemoveRange(kept, present - kept);
         }
+
+        /// <summary>Guarded here rather than through a delegate, and apart from the loop, which the guard would slow.</summary>
+        private void Call(Component component)
+        {
+            try
+            {
+                component.Call(hook);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
     }
+
+    /// <summary>
+    /// A component as an element of a list. A list of these stores without the type check that an array of a class that can
+    /// be derived from needs at each write, and the rosters and the spread of liveness write thousands of them a frame.
+    /// </summary>
+    internal readonly record struct Slot(Component Component);
 }

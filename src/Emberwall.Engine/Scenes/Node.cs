@@ -178,18 +178,18 @@ public partial class Node(string name = "")
             SpreadLiveness(affected);
             for (var i = 0; i < affected.Count; i++)
             {
-                affected[i].CreateIfLive();
+                affected[i].Component.CreateIfLive();
             }
 
             for (var i = 0; i < affected.Count; i++)
             {
-                affected[i].RefreshRunning();
+                affected[i].Component.RefreshRunning();
             }
             schedule.Return(affected);
         }
     }
 
-    private void SpreadLiveness(List<Component> affected)
+    private void SpreadLiveness(List<ComponentSchedule.Slot> affected)
     {
         if (IsLive == ShouldBeLive())
         {
@@ -201,7 +201,7 @@ public partial class Node(string name = "")
         // One by one: most nodes hold a component or two, for which a bulk copy costs more than it saves.
         for (var i = 0; i < components.Count; i++)
         {
-            affected.Add(components[i]);
+            affected.Add(new ComponentSchedule.Slot(components[i]));
         }
 
         for (var i = 0; i < children.Count; i++)

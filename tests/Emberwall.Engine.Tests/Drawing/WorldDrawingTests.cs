@@ -1,3 +1,4 @@
+using Emberwall.Engine.Particles;
 using SkiaSharp;
 
 namespace Emberwall.Engine.Tests.Drawing;
@@ -232,6 +233,33 @@ public sealed class WorldDrawingTests : IDisposable
             copy.Delete(recursive: true);
             art.Delete(recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData(true, "x.")]
+    [InlineData(false, ".x")]
+    public void ParticlesLeftBehindStayWhereTheyWereBornAndOthersGoWithTheEmitter(bool leavesBehind, string expected)
+    {
+        ParticleRecipe recipe = new()
+        {
+            Sprite = Sprite.White,
+            Burst = 1,
+            Life = 10,
+            Size = 1,
+            Color = Color.Red,
+            FadeOut = 0,
+            LeavesBehind = leavesBehind,
+        };
+        var unit = Scene.Current.AddChild(new Node());
+        unit.AddChild(new Node { LocalPosition = new Vector2(-2, 0) }).Add(new ParticleEmitter(recipe));
+        host.Step();
+
+        // The emitter's parent moves, as a unit carries its effects.
+        unit.LocalPosition = new Vector2(4, 0);
+        host.Step();
+
+        using Shot shot = new();
+        Assert.Equal(expected, string.Concat(new[] { shot.At(-2, 0), shot.At(2, 0) }.Select(color => color == Red ? 'x' : '.')));
     }
 
     private static SpriteView Square(Node parent, Color color, int order = 0) =>

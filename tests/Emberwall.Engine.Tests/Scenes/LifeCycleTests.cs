@@ -117,6 +117,41 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void UpdatesKeepTheOrderOfEnablingThroughDropOutsReturnsAndArrivals()
+    {
+        Named? latecomer = null;
+        Named? third = null;
+        var first = Add("a");
+        Add("b", onUpdate: () =>
+        {
+            // Mid-pass: one that has run drops out, one that has not yet run drops out, and a newcomer arrives.
+            if (latecomer is null)
+            {
+                first.Enabled = false;
+                third!.Node.IsActive = false;
+                latecomer = Add("d");
+            }
+        });
+        third = Add("c");
+        Add("e");
+
+        game.Step();
+        Assert.Equal("a b e", string.Join(' ', calls));
+
+        calls.Clear();
+        game.Step();
+        Assert.Equal("b e d", string.Join(' ', calls));
+
+        calls.Clear();
+        third.Node.IsActive = true;
+        first.Enabled = true;
+        game.Step();
+        Assert.Equal("b e d c a", string.Join(' ', calls));
+
+        Named Add(string name, Action? onUpdate = null) => Scene.Current.AddChild(new Node()).Add(new Named(name, calls, onUpdate));
+    }
+
+    [Fact]
     public void LoadingASceneKeepsOnlyPersistentNodes()
     {
         var passing = Scene.Current.AddChild(new Node());
@@ -221,5 +256,14 @@ public sealed class LifeCycleTests : IDisposable
         protected override void OnPause(bool paused) => calls.Add(paused ? "paused" : "resumed");
 
         protected override void OnQuit() => calls.Add("quit");
+    }
+
+    private sealed class Named(string name, List<string> calls, Action? onUpdate) : Component
+    {
+        protected override void Update()
+        {
+            calls.Add(name);
+            onUpdate?.Invoke();
+        }
     }
 }
