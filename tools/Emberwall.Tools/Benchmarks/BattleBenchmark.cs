@@ -41,11 +41,11 @@ internal static class BattleBenchmark
 
     private static GameManager Battle => GameManager.Instance;
 
-    public static void Run(BenchReport report)
+    public static void Run(BenchReport report, BattleParties chosen)
     {
         using HeadlessGame game = new();
         game.Lobby();
-        foreach (var party in Parties())
+        foreach (var party in chosen.IsOwn ? Parties() : chosen.Parties(Spirits()))
         {
             string names = string.Join(", ", party.Select(form => form.ToString()));
             var few = Frames(game, party, Crowd);
@@ -58,19 +58,23 @@ internal static class BattleBenchmark
             report.Note($"enemies killed in a second of play, of {2 * Crowd}", many.KillsPerSecond, "");
         }
 
-        report.AtLeast("an ordinary stage, played against real time", OrdinaryStageSpeed(game), 100, "times");
+        if (chosen.IsOwn)
+        {
+            report.AtLeast("an ordinary stage, played against real time", OrdinaryStageSpeed(game), 100, "times");
+        }
     }
 
     /// <summary>Each spirit once, four at a time; the last four are filled up from the first.</summary>
     private static List<ESkillForm[]> Parties()
     {
-        ESkillForm[] spirits =
-        [
-            .. Tables.SkillCardMaps.Values.Where(card => card.Skop == ESkillOption.SkillGet).Select(card => card.Skfm).Distinct(),
-        ];
+        var spirits = Spirits();
         int most = ConstDef.mSpiritSpawnMaxCount;
         return [.. Enumerable.Range(0, (spirits.Length + most - 1) / most).Select(i => spirits.Concat(spirits).Skip(i * most).Take(most).ToArray())];
     }
+
+    /// <summary>Every spirit that a card summons, in the order of the cards.</summary>
+    private static ESkillForm[] Spirits() =>
+        [.. Tables.SkillCardMaps.Values.Where(card => card.Skop == ESkillOption.SkillGet).Select(card => card.Skfm).Distinct()];
 
     private static (double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond) Frames(
         HeadlessGame game, ESkillForm[] party, int enemies)
@@ -229,4 +233,81 @@ internal static class BattleBenchmark
         game.FightOn();
         return (game.SecondsPlayed - playedBefore) / Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
+}
+
+/// <summary>
+/// The parties that the battle bench measures: its own fours, which between them hold every spirit once; or those named; or
+/// so many fours drawn at random from all the spirits.
+/// </summary>
+internal sealed record BattleParties(string[] Named, int Drawn, int Seed)
+{
+    public static readonly BattleParties Own = new([], 0, 1);
+
+    public bool IsOwn => Named.Length == 0 && Drawn == 0;
+
+    /// <summary>What is wrong with the options as given, before any table is read.</summary>
+    public static string? Problem(string[] named, int drawn)
+    {
+        if (drawn < 0)
+        {
+            return "--parties takes a count of 1 or more.";
+        }
+
+        if (named.Length > 0 && drawn > 0)
+        {
+            return "Give either --party or --parties.";
+        }
+
+        foreach (var party in named)
+        {
+            string[] names = Split(party);
+            if (names.FirstOrDefault(name => !Enum.TryParse<ESkillForm>(name, ignoreCase: true, out _)) is { } unknown)
+            {
+                return $"--party: \"{unknown}\" is no skill.";
+            }
+
+            if (names.Length is 0 || names.Length > ConstDef.mSpiritSpawnMaxCount)
+            {
+                return $"--party takes 1 to {ConstDef.mSpiritSpawnMaxCount} spirits, joined by commas.";
+            }
+
+            if (names.Select(Parse).Distinct().Count() != names.Length)
+            {
+                return $"--party: \"{party}\" names a spirit twice.";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The parties to measure, given every spirit there is.</summary>
+    public List<ESkillForm[]> Parties(ESkillForm[] spirits)
+    {
+        if (Named.Length > 0)
+        {
+            List<ESkillForm[]> parties = [.. Named.Select(party => Split(party).Select(Parse).ToArray())];
+            if (parties.SelectMany(party => party).Where(form => !spirits.Contains(form)).Select(form => (ESkillForm?)form).FirstOrDefault()
+                is { } form)
+            {
+                throw new ArgumentException($"{form} is no spirit; the spirits are {string.Join(", ", spirits)}.");
+            }
+
+            return parties;
+        }
+
+        // Each four is drawn apart, so a longer run begins with the fours of a shorter one.
+        Random draws = new(Seed);
+        return [.. Enumerable.Range(0, Drawn).Select(_ => Draw(spirits, draws))];
+    }
+
+    private static ESkillForm[] Draw(ESkillForm[] spirits, Random draws)
+    {
+        ESkillForm[] shuffled = [.. spirits];
+        draws.Shuffle(shuffled);
+        return [.. shuffled.Take(ConstDef.mSpiritSpawnMaxCount)];
+    }
+
+    private static ESkillForm Parse(string name) => Enum.Parse<ESkillForm>(name, ignoreCase: true);
+
+    private static string[] Split(string party) => party.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }
