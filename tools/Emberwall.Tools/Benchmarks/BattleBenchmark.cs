@@ -20,7 +20,10 @@ internal static class BattleBenchmark
     private const int Crowd = 200;
     private const float TopSpeed = 2.5f;
     private const double WarmUpSeconds = 4;
-    private const double MostWarmUpSeconds = 60;
+    private const double LongWarmUpSeconds = 60;
+
+    /// <summary>More than the runtime waits, after it has compiled a method, before it counts calls for promotion.</summary>
+    private static readonly TimeSpan CompilerWait = TimeSpan.FromMilliseconds(250);
     private const int MeasuredFrames = 600;
     private const int OrdinaryStage = 1;
 
@@ -85,7 +88,7 @@ internal static class BattleBenchmark
         Crowding crowd = new(enemies);
         game.Do(() => Array.ForEach(party, SummonAndUpgrade));
         game.Do(crowd.Spread);
-        FillPools(game, crowd);
+        WarmUp(game, crowd);
 
         // A fresh crowd, as a new wave would come, on pools that the first one filled.
         game.Do(() =>
@@ -118,27 +121,27 @@ internal static class BattleBenchmark
     }
 
     /// <summary>
-    /// Plays until the scene's pools hold enough: a real battle fills them the same way, over its first waves. The records
-    /// that hits take are left out: they go back at the end of each frame.
+    /// Plays the longest warm-up: the scene's pools fill as a real battle fills them over its first waves, and the runtime
+    /// compiles, at its last tier, all that the four's skills run. Else the first four of a run is timed while its code is
+    /// still being compiled and counted: it alone seems slow, and its crowd of 200 beside the warm 400 makes the ratio look
+    /// better than it is. The records that hits take are left out: they go back at the end of each frame.
     /// </summary>
-    private static void FillPools(HeadlessGame game, Crowding crowd)
+    /// <remarks>
+    /// The runtime puts off counting the calls that promote a method while it is still compiling others, and compiles the
+    /// promoted ones on a thread of its own; a short wait after each few seconds of play lets both happen. The play is the
+    /// same at every run, so each run times the same frames of the battle.
+    /// </remarks>
+    private static void WarmUp(HeadlessGame game, Crowding crowd)
     {
-        int created = -1;
-        for (double played = 0; played < MostWarmUpSeconds && PooledObjects(game) != created; played += WarmUpSeconds)
+        for (double played = 0; played < LongWarmUpSeconds; played += WarmUpSeconds)
         {
-            created = PooledObjects(game);
             for (double second = 0; second < WarmUpSeconds; second += game.FrameSeconds)
             {
                 Frame(game, crowd);
             }
-        }
-    }
 
-    private static int PooledObjects(HeadlessGame game)
-    {
-        int created = 0;
-        game.Host.Invoke(() => created = SceneObjectPoolManager.Instance.CreatedCount);
-        return created;
+            Thread.Sleep(CompilerWait);
+        }
     }
 
     /// <summary>
