@@ -59,6 +59,11 @@ internal static class BattleBenchmark
             report.AtMost($"a frame of {2 * Crowd} enemies against {Crowd}", many.Mean / few.Mean, 2.3, "times");
             report.Note($"enemies killed in a second of play, of {Crowd}", few.KillsPerSecond, "");
             report.Note($"enemies killed in a second of play, of {2 * Crowd}", many.KillsPerSecond, "");
+            if ((few.HasEnded ? 1 : 0) + (many.HasEnded ? 1 : 0) is > 0 and int ended)
+            {
+                // A four that lets the crowd through can lose the castle within one frame, however it is healed between.
+                report.AtMost("crowds whose battle ended, so that frames timed none", ended, 0, "");
+            }
         }
 
         if (chosen.IsOwn)
@@ -79,7 +84,7 @@ internal static class BattleBenchmark
     private static ESkillForm[] Spirits() =>
         [.. Tables.SkillCardMaps.Values.Where(card => card.Skop == ESkillOption.SkillGet).Select(card => card.Skfm).Distinct()];
 
-    private static (double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond) Frames(
+    private static (double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond, bool HasEnded) Frames(
         HeadlessGame game, ESkillForm[] party, int enemies)
     {
         game.EnterLobby();
@@ -115,9 +120,12 @@ internal static class BattleBenchmark
             bytes += allocated;
         }
 
+        bool hasEnded = false;
+        game.Host.Invoke(() => hasEnded = Battle.mEndProcess);
         double seconds = MeasuredFrames * game.FrameSeconds * TopSpeed;
         Array.Sort(times);
-        return (times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, (crowd.Killed - killedBefore) / seconds);
+        double killsPerSecond = (crowd.Killed - killedBefore) / seconds;
+        return (times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, killsPerSecond, hasEnded);
     }
 
     /// <summary>
