@@ -129,7 +129,7 @@ internal static class BattleBenchmark
     }
 
     /// <summary>
-    /// Plays the longest warm-up: the scene's pools fill as a real battle fills them over its first waves, and the runtime
+    /// Plays a long warm-up: the scene's pools fill as a real battle fills them over its first waves, and the runtime
     /// compiles, at its last tier, all that the four's skills run. Else the first four of a run is timed while its code is
     /// still being compiled and counted: it alone seems slow, and its crowd of 200 beside the warm 400 makes the ratio look
     /// better than it is. The records that hits take are left out: they go back at the end of each frame.
