@@ -20,16 +20,10 @@ internal static class BattleBenchmark
     private const int Crowd = 200;
     private const float TopSpeed = 2.5f;
     private const double WarmUpSeconds = 4;
-    private const double MostWarmUpSeconds = 60;
+    private const double LongWarmUpSeconds = 60;
 
-    /// <summary>
-    /// How long the fresh crowd plays before it is timed. The runtime compiles hot code again in its final form, with what it
-    /// has learnt from running it, only some seconds of the machine's time after it first ran; timed sooner, a frame measures
-    /// that code on its way and not the game. It is a length of play, not of the machine's time, so that every run times the
-    /// same frames.
-    /// </summary>
-    private const double SettlingSeconds = 120;
-
+    /// <summary>More than the runtime waits, after it has compiled a method, before it counts calls for promotion.</summary>
+    private static readonly TimeSpan CompilerWait = TimeSpan.FromMilliseconds(250);
     private const int MeasuredFrames = 600;
     private const int OrdinaryStage = 1;
 
@@ -50,11 +44,11 @@ internal static class BattleBenchmark
 
     private static GameManager Battle => GameManager.Instance;
 
-    public static void Run(BenchReport report)
+    public static void Run(BenchReport report, BattleParties chosen)
     {
         using HeadlessGame game = new();
         game.Lobby();
-        foreach (var party in Parties())
+        foreach (var party in chosen.IsOwn ? Parties() : chosen.Parties(Spirits()))
         {
             string names = string.Join(", ", party.Select(form => form.ToString()));
             var few = Frames(game, party, Crowd);
@@ -65,23 +59,32 @@ internal static class BattleBenchmark
             report.AtMost($"a frame of {2 * Crowd} enemies against {Crowd}", many.Mean / few.Mean, 2.3, "times");
             report.Note($"enemies killed in a second of play, of {Crowd}", few.KillsPerSecond, "");
             report.Note($"enemies killed in a second of play, of {2 * Crowd}", many.KillsPerSecond, "");
+            if ((few.HasEnded ? 1 : 0) + (many.HasEnded ? 1 : 0) is > 0 and int ended)
+            {
+                // A four that lets the crowd through can lose the castle within one frame, however it is healed between.
+                report.AtMost("crowds whose battle ended, so that frames timed none", ended, 0, "");
+            }
         }
 
-        report.AtLeast("an ordinary stage, played against real time", OrdinaryStageSpeed(game), 100, "times");
+        if (chosen.IsOwn)
+        {
+            report.AtLeast("an ordinary stage, played against real time", OrdinaryStageSpeed(game), 100, "times");
+        }
     }
 
     /// <summary>Each spirit once, four at a time; the last four are filled up from the first.</summary>
     private static List<ESkillForm[]> Parties()
     {
-        ESkillForm[] spirits =
-        [
-            .. Tables.SkillCardMaps.Values.Where(card => card.Skop == ESkillOption.SkillGet).Select(card => card.Skfm).Distinct(),
-        ];
+        var spirits = Spirits();
         int most = ConstDef.mSpiritSpawnMaxCount;
         return [.. Enumerable.Range(0, (spirits.Length + most - 1) / most).Select(i => spirits.Concat(spirits).Skip(i * most).Take(most).ToArray())];
     }
 
-    private static (double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond) Frames(
+    /// <summary>Every spirit that a card summons, in the order of the cards.</summary>
+    private static ESkillForm[] Spirits() =>
+        [.. Tables.SkillCardMaps.Values.Where(card => card.Skop == ESkillOption.SkillGet).Select(card => card.Skfm).Distinct()];
+
+    private static (double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond, bool HasEnded) Frames(
         HeadlessGame game, ESkillForm[] party, int enemies)
     {
         game.EnterLobby();
@@ -90,7 +93,7 @@ internal static class BattleBenchmark
         Crowding crowd = new(enemies);
         game.Do(() => Array.ForEach(party, SummonAndUpgrade));
         game.Do(crowd.Spread);
-        FillPools(game, crowd);
+        WarmUp(game, crowd);
 
         // A fresh crowd, as a new wave would come, on pools that the first one filled.
         game.Do(() =>
@@ -103,7 +106,7 @@ internal static class BattleBenchmark
 
             crowd.Spread();
         });
-        for (double played = 0; played < SettlingSeconds; played += game.FrameSeconds)
+        for (double played = 0; played < WarmUpSeconds; played += game.FrameSeconds)
         {
             Frame(game, crowd);
         }
@@ -117,33 +120,36 @@ internal static class BattleBenchmark
             bytes += allocated;
         }
 
+        bool hasEnded = false;
+        game.Host.Invoke(() => hasEnded = Battle.mEndProcess);
         double seconds = MeasuredFrames * game.FrameSeconds * TopSpeed;
         Array.Sort(times);
-        return (times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, (crowd.Killed - killedBefore) / seconds);
+        double killsPerSecond = (crowd.Killed - killedBefore) / seconds;
+        return (times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, killsPerSecond, hasEnded);
     }
 
     /// <summary>
-    /// Plays until the scene's pools hold enough: a real battle fills them the same way, over its first waves. The records
-    /// that hits take are left out: they go back at the end of each frame.
+    /// Plays a long warm-up: the scene's pools fill as a real battle fills them over its first waves, and the runtime
+    /// compiles, at its last tier, all that the four's skills run. Else the first four of a run is timed while its code is
+    /// still being compiled and counted: it alone seems slow, and its crowd of 200 beside the warm 400 makes the ratio look
+    /// better than it is. The records that hits take are left out: they go back at the end of each frame.
     /// </summary>
-    private static void FillPools(HeadlessGame game, Crowding crowd)
+    /// <remarks>
+    /// The runtime puts off counting the calls that promote a method while it is still compiling others, and compiles the
+    /// promoted ones on a thread of its own; a short wait after each few seconds of play lets both happen. The play is the
+    /// same at every run, so each run times the same frames of the battle.
+    /// </remarks>
+    private static void WarmUp(HeadlessGame game, Crowding crowd)
     {
-        int created = -1;
-        for (double played = 0; played < MostWarmUpSeconds && PooledObjects(game) != created; played += WarmUpSeconds)
+        for (double played = 0; played < LongWarmUpSeconds; played += WarmUpSeconds)
         {
-            created = PooledObjects(game);
             for (double second = 0; second < WarmUpSeconds; second += game.FrameSeconds)
             {
                 Frame(game, crowd);
             }
-        }
-    }
 
-    private static int PooledObjects(HeadlessGame game)
-    {
-        int created = 0;
-        game.Host.Invoke(() => created = SceneObjectPoolManager.Instance.CreatedCount);
-        return created;
+            Thread.Sleep(CompilerWait);
+        }
     }
 
     /// <summary>
@@ -238,4 +244,81 @@ internal static class BattleBenchmark
         game.FightOn();
         return (game.SecondsPlayed - playedBefore) / Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
+}
+
+/// <summary>
+/// The parties that the battle bench measures: its own fours, which between them hold every spirit once; or those named; or
+/// so many fours drawn at random from all the spirits.
+/// </summary>
+internal sealed record BattleParties(string[] Named, int Drawn, int Seed)
+{
+    public static readonly BattleParties Own = new([], 0, 1);
+
+    public bool IsOwn => Named.Length == 0 && Drawn == 0;
+
+    /// <summary>What is wrong with the options as given, before any table is read.</summary>
+    public static string? Problem(string[] named, int drawn)
+    {
+        if (drawn < 0)
+        {
+            return "--parties takes a count of 1 or more.";
+        }
+
+        if (named.Length > 0 && drawn > 0)
+        {
+            return "Give either --party or --parties.";
+        }
+
+        foreach (var party in named)
+        {
+            string[] names = Split(party);
+            if (names.FirstOrDefault(name => !Enum.TryParse<ESkillForm>(name, ignoreCase: true, out _)) is { } unknown)
+            {
+                return $"--party: \"{unknown}\" is no skill.";
+            }
+
+            if (names.Length is 0 || names.Length > ConstDef.mSpiritSpawnMaxCount)
+            {
+                return $"--party takes 1 to {ConstDef.mSpiritSpawnMaxCount} spirits, joined by commas.";
+            }
+
+            if (names.Select(Parse).Distinct().Count() != names.Length)
+            {
+                return $"--party: \"{party}\" names a spirit twice.";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The parties to measure, given every spirit there is.</summary>
+    public List<ESkillForm[]> Parties(ESkillForm[] spirits)
+    {
+        if (Named.Length > 0)
+        {
+            List<ESkillForm[]> parties = [.. Named.Select(party => Split(party).Select(Parse).ToArray())];
+            if (parties.SelectMany(party => party).Where(form => !spirits.Contains(form)).Select(form => (ESkillForm?)form).FirstOrDefault()
+                is { } form)
+            {
+                throw new ArgumentException($"{form} is no spirit; the spirits are {string.Join(", ", spirits)}.");
+            }
+
+            return parties;
+        }
+
+        // Each four is drawn apart, so a longer run begins with the fours of a shorter one.
+        Random draws = new(Seed);
+        return [.. Enumerable.Range(0, Drawn).Select(_ => Draw(spirits, draws))];
+    }
+
+    private static ESkillForm[] Draw(ESkillForm[] spirits, Random draws)
+    {
+        ESkillForm[] shuffled = [.. spirits];
+        draws.Shuffle(shuffled);
+        return [.. shuffled.Take(ConstDef.mSpiritSpawnMaxCount)];
+    }
+
+    private static ESkillForm Parse(string name) => Enum.Parse<ESkillForm>(name, ignoreCase: true);
+
+    private static string[] Split(string party) => party.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }
