@@ -36,6 +36,7 @@ public sealed class CardTextTests
     [InlineData("ファイアボール：発射数+1、ダメージ-20%", "<color=G>+1</color>", "<color=R>-20%</color>")]
     [InlineData("ลูกไฟ: จำนวน\u200Bนัด\u200Bต่อ\u200Bครั้ง +1 ดาเมจ -20%", "<color=G>+1</color>", "<color=R>-20%</color>")]
     [InlineData("Boule de feu : dégâts -20 %, mais tirs par lancer +1.", "<color=R>-20</color>", "<color=G>+1</color>")]
+    [InlineData("Boule de feu : dégâts -20\u00A0%, mais tirs par lancer +1.", "<color=R>-20\u00A0%</color>", "<color=G>+1</color>")]
     [InlineData("火球：连发+1，伤害-20%", "<color=G>+1</color>", "<color=R>-20%</color>")]
     [InlineData("Feuerball: Abklingzeit -0,5 s, Schaden -20%, Schüsse +20.", "<color=G>-0,5</color>", "<color=R>-20%</color>", "<color=G>+20</color>")]
     [InlineData("Boule de feu : lance 1 boule de feu de plus, mais inflige 20% de dégâts en moins.", "<color=G>1</color>", "<color=R>20%</color>")]
@@ -71,7 +72,7 @@ public sealed class CardTextTests
     /// </summary>
     [Theory]
     [InlineData("en", "Monster_811_Desc", "<color=R>8</color>", "<color=G>3%</color>")]
-    [InlineData("fr", "Monster_811_Desc", "<color=R>8</color>", "<color=G>3%</color>")]
+    [InlineData("fr", "Monster_811_Desc", "<color=R>8</color>", "<color=G>3\u00A0%</color>")]
     [InlineData("ja", "Monster_811_Desc", "<color=R>8</color>", "<color=R>3</color>", "<color=G>3%</color>")]
     [InlineData("ru", "Monster_105_Desc", "<color=R>50%</color>")]
     public void AMonstersFiguresAreItsStrengthsUnlessTheyCostItsSide(string language, string key, params string[] expected)

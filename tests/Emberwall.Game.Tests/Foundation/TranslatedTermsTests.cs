@@ -28,6 +28,7 @@ public sealed partial class TranslatedTermsTests
         ("Event_190000_Title", "SkinTrial_Title"), ("Event_150020_Title", "Summon_Title"),
         ("Event_Title_Gacha_Relic_1", "Item_2014000_Name"), ("Event_Title_Gacha_Relic_2", "Item_2013000_Name"),
         ("EventHub_Gifts", "Event_120000_Title"), ("Item_20_Name", "Event_120000_Title"),
+        ("Gacha_Gear", "Item_2002000_Name"), ("Gacha_Gear", "Item_2003000_Name"), ("Gacha_Gear", "Item_2001010_Name"),
     ];
 
     /// <summary>Russian counted nouns: the form after 1, after 2 to 4 (and after a fraction), and after 5 or more.</summary>
@@ -70,6 +71,32 @@ public sealed partial class TranslatedTermsTests
             .ToList();
 
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    /// <summary>
+    /// The daily check-in is a word of its own, on its button and its screen, and not the word for signing in to an account.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheDailyCheckInIsNotCalledSigningIn(string code)
+    {
+        var texts = Texts(code);
+
+        Assert.False(Names(texts["Lobby_Attendance"], texts["Login_Title"]), $"{texts["Lobby_Attendance"]} / {texts["Login_Title"]}");
+        Assert.False(Names(texts["Login_Title"], texts["Attendance_Default"]), $"{texts["Login_Title"]} / {texts["Attendance_Default"]}");
+    }
+
+    /// <summary>A count that the game fills in is not followed by a counted noun that hedges between its forms, as in "{0} раз(а)".</summary>
+    [Fact]
+    public void NoRussianCountHedgesItsForm()
+    {
+        var nouns = RussianCounts.SelectMany(noun => noun).ToHashSet();
+        var hedged = Texts("ru")
+            .Where(entry => HedgedCount().Matches(entry.Value).Any(count => nouns.Contains(count.Groups[1].Value)))
+            .Select(entry => $"{entry.Key}: \"{entry.Value}\"")
+            .ToList();
+
+        Assert.True(hedged.Count == 0, string.Join("\n", hedged));
     }
 
     [Theory]
@@ -143,4 +170,7 @@ public sealed partial class TranslatedTermsTests
     /// <summary>A figure, not part of a larger one, and the word that follows it.</summary>
     [GeneratedRegex(@"(?<![\d,.])(\d+(?:,\d+)?)[ \u00A0]+([а-яё]+)")]
     private static partial Regex Count();
+
+    [GeneratedRegex(@"\{\d+\}[ \u00A0]+([а-яё]+)\([а-яё]+\)")]
+    private static partial Regex HedgedCount();
 }

@@ -92,7 +92,7 @@ public static partial class CardText
     /// </summary>
     private static decimal SizeOf(string figure)
     {
-        string digits = figure.TrimStart('+', '-').TrimEnd('%');
+        string digits = figure.TrimStart('+', '-').TrimEnd('%').TrimEnd('\u00A0');
         digits = Thousands().IsMatch(digits) ? GroupMark().Replace(digits, "") : digits.Replace(',', '.');
         return decimal.TryParse(digits, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var size) ? size : -1;
     }
@@ -122,9 +122,10 @@ public static partial class CardText
     /// <summary>
     /// A number with its sign and its per cent mark, unless it is part of a word written in letters that space their words
     /// (scripts that do not, such as Japanese or Thai, write figures straight against their words) or of a tag. Its
-    /// thousands may be parted by a comma, a point or a no-break space of either width, as the language writes them.
+    /// thousands may be parted by a comma, a point or a no-break space of either width, as the language writes them, and
+    /// French sets a no-break space before its per cent mark.
     /// </summary>
-    [GeneratedRegex(@"(?<![A-Za-z\u00C0-\u024F\u0370-\u03FF\u0400-\u04FF\u1E00-\u1EFF\d_#])[+-]?(?:[1-9]\d{0,2}(?:[,.\u00A0\u202F]\d{3})+(?!\d)|\d+(?:[.,]\d+)?)%?(?![^<]*>)")]
+    [GeneratedRegex(@"(?<![A-Za-z\u00C0-\u024F\u0370-\u03FF\u0400-\u04FF\u1E00-\u1EFF\d_#])[+-]?(?:[1-9]\d{0,2}(?:[,.\u00A0\u202F]\d{3})+(?!\d)|\d+(?:[.,]\d+)?)(?:\u00A0?%)?(?![^<]*>)")]
     private static partial Regex Figure();
 
     [GeneratedRegex(@"^[1-9]\d{0,2}([,.\u00A0\u202F]\d{3})+$")]
