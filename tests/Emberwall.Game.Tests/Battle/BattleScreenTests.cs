@@ -268,6 +268,25 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Null(RunFile.Read<StageManager.StageData>());
     }
 
+    /// <summary>The stage's fixed gold and its gold by the waves are one reward to the player, as the result lists them.</summary>
+    [Fact]
+    public void ThePauseListsEachRewardOnceWithItsWholeCount()
+    {
+        Enter(1);
+        Battle.GetReward(out var rewards);
+        Assert.True(rewards.Count(reward => reward.Id == (int)EItemID.Gold) > 1, "The stage no longer pays gold in two parts.");
+
+        Game.Tap("ui_icon_pause");
+        var pause = Opened<PopupPause>();
+        var shown = pause.Node.FindAll<UIBaseItem>()
+            .Where(cell => cell.Node.IsLive)
+            .Select(cell => ((Widget)cell.Node).Descendants<Label>().Single().PlainText);
+        var expected = rewards.GroupBy(reward => reward.Id)
+            .OrderBy(group => group.Key)
+            .Select(group => ConvertDef.ConvertStringNumber(group.Aggregate(BigInteger.Zero, (sum, reward) => sum + reward.Count)));
+        Assert.Equal(expected, shown);
+    }
+
     [Fact]
     public void HelpAskedForFromAPickOverTheHudsHelpComesToTheFrontAndTheBattleGoesOnOnceBothClose()
     {

@@ -45,6 +45,19 @@ public sealed class MiniGameScreenTests : ShopScreenFixture
         Assert.Same(Hub, UIBaseManager.Instance.PeekPopup());
     }
 
+    [Fact]
+    public void AWheelWithoutTicketsShowsItsPriceInRedAndSaysWhyOnATap()
+    {
+        game.OpenMiniGame(EMiniGameType.Roulette, 0);
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Colored("1", canPay: false));
+        game.Tap("Spin");
+        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+
+        game.Give(EItemID.EventTicket, 1);
+        game.Step();
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Colored("1", canPay: true));
+    }
+
     [Theory]
     [InlineData(EMiniGameType.Roulette)]
     [InlineData(EMiniGameType.Gacha)]

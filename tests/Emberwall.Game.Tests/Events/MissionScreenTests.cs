@@ -116,6 +116,33 @@ public sealed class MissionScreenTests : ShopScreenFixture
     }
 
     [Fact]
+    public void APassThatCannotBePaidShowsItsPricesInRedAndSaysWhyOnATap()
+    {
+        var passRow = ((PassTaskInfo)game.StepsOf(EEventStepRewardType.PassSchedule)[0]).ScheduleInfo!.ScheduleData!;
+        game.Do(() => InventoryManager.Instance.GetItem(EItemID.Dia)!.SetCount(0, FBCurrencyReason.NONE));
+        game.Tap("Lobby_Pass");
+        var prices = passRow.Puchargeids.Select(id => DataManager.Instance.GetShopProductData(id)!.Costcount);
+        Assert.All(prices, price => Assert.Contains(UiQuery.VisibleLabels(),
+            label => label.Text == ShopText.Colored(ShopText.Number(price), canPay: false)));
+
+        game.TapInList("Level_1", "Jump");
+        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+        game.Absent(LocalizeManager.GetText("MSG_NeedMoney"));
+        game.Tap("Pass_Gold");
+        game.Until("Pass_Unlock");
+        game.Tap("Shop_Buy");
+        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+        Assert.True(game.Shows("Pass_Unlock"));
+
+        game.Back();
+        game.Back();
+        var silver = DataManager.Instance.GetShopProductData(passRow.Puchargeids[0])!.Costcount;
+        game.Give((int)EItemID.Dia, silver);
+        game.Tap("Lobby_Pass");
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Colored(ShopText.Number(silver), canPay: true));
+    }
+
+    [Fact]
     public void TrialsOpenDayByDayAndCloseWithTheirEvent()
     {
         var trials = DailyMissionEventManager.Instance.MissionEvents[220000];

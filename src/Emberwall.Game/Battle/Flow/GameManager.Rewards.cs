@@ -65,8 +65,12 @@ public abstract partial class GameManager
     public virtual List<ItemSInfo> AddReward(bool _success, bool _double, List<ItemSInfo> _list)
     {
         var granted = InventoryManager.Instance.AddRewardItems(_list, RewardReason(), $"{mAccount.CurrentStageId}");
-        return [.. ItemSInfo.OrganizingDuplicateRewardItems(null, granted).OrderBy(item => item.Id)];
+        return ByItem(granted);
     }
+
+    /// <summary>Rewards as the battle's screens list them: one entry an item, by id.</summary>
+    public static List<ItemSInfo> ByItem(IEnumerable<ItemSInfo> _list) =>
+        [.. ItemSInfo.OrganizingDuplicateRewardItems(null, _list).OrderBy(item => item.Id)];
 
     public void RecordDPS(ESkillForm _type, BigInteger _value) => DPSOf(_type)?.Add(_value);
 

@@ -22,6 +22,8 @@ public sealed partial class UIPassInfo : Component
         {
             if (CanPayJump)
                 jumpAction();
+            else
+                ShopText.Toast("MSG_NeedMoney");
         });
         foreach (var (tier, reward) in info.GetRewardInfos())
         {

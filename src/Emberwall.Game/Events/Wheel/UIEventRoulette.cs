@@ -20,6 +20,12 @@ public sealed partial class UIEventRoulette() : UIEventMiniGame<MiniGNormalBase>
             UIBaseManager.Instance.PushPopup<PopupRouletteProbability>(EUIName.RouletteProbability).Set(mModule!));
         mSkipButton.OnClickEndEvent.Set(Skip);
         mSpinButton.OnClickEndEvent.Set(() => Run(Spin()));
+        // A grey button alone does not say that the price is what is missing.
+        mSpinButton.OnDisableClickEvent.Set(() =>
+        {
+            if (GetGachaCost(mCount) is { } cost && !InventoryManager.Instance.HasItem(cost))
+                ShopText.Toast("MSG_NeedMoney");
+        });
         mResetButton.OnClickEndEvent.Set(ResetRoulette);
     }
 
@@ -97,7 +103,7 @@ public sealed partial class UIEventRoulette() : UIEventMiniGame<MiniGNormalBase>
     {
         var cost = GetGachaCost(mCount);
         mCostImage.Show(cost?.ItemData?.Icon);
-        mCostText.Text = $"{cost?.Count}";
+        mCostText.Text = ShopText.Colored($"{cost?.Count}", cost is null || InventoryManager.Instance.HasItem(cost));
         RefreshRouletteButton();
     }
 

@@ -50,7 +50,7 @@ public sealed class PopupPause : BattlePopup
         }
 
         Battle.GetReward(out var rewards);
-        mRewardItemList.Fill(rewards, (cell, reward) => cell.Set(reward));
+        mRewardItemList.Fill(GameManager.ByItem(rewards), (cell, reward) => cell.Set(reward));
         mRewardScrollRect.ScrollOffset = 0;
         mDPSList.Fill(Battle.GetDPSDictionary, (row, entry) => row.Set(entry.Key, entry.Value));
         if (!mMonsterList.Shown.Any())
