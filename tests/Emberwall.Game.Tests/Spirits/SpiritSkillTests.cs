@@ -242,4 +242,22 @@ public sealed class SpiritSkillTests : SpiritFixture
         Assert.Equal(hits, HitsOn(enemy));
         Assert.Empty(Projectiles);
     }
+
+    [Fact]
+    public void ABallBackInItsPoolStrikesAsItsNextThrowerWants()
+    {
+        var enemy = Stand(Lane, -1);
+        Call(ESkillForm.FireBall, Blast);
+        PlayUntil(() => Projectiles.Count > 0);
+        var ball = Projectiles.Single();
+        Game.Play(6);
+
+        // The castle's plain ball takes the very object back from the pool: it must not explode as the spirit's did.
+        DefaultAttacks.ShootDefaultSkill(ESkillForm.FireBall, Battle.mCastle.Node.Position, enemy);
+        PlayUntil(() => Projectiles.Count > 0);
+        Assert.Same(ball, Projectiles.Single());
+        Game.Play(6);
+
+        Assert.Equal("750 500", HitsOn(enemy));
+    }
 }
