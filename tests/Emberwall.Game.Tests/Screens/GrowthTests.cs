@@ -178,6 +178,20 @@ public sealed class GrowthTests : IDisposable
         void MergeInto(EItemGrade grade) => game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)grade, 1));
     }
 
+    [Fact]
+    public void AMilestoneReachedWhileAnOfferIsOpenTurnsThatOfferToItsPackage()
+    {
+        game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)EItemGrade.Epic, 1));
+        game.Until(() => game.TopPopup is PopupStagePackage);
+
+        // Pushing the open offer again would log an error, which fails the step.
+        game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)EItemGrade.Legend, 1));
+        game.Wait(3);
+
+        Assert.Equal(1, game.Count(92002));
+        Assert.IsType<PopupStagePackage>(game.TopPopup);
+    }
+
     [Theory]
     [InlineData("RUIN_ENGRAVING", EItemID.Stage_Star)]
     [InlineData("RUIN_TALENT", EItemID.HardStage_Star)]
