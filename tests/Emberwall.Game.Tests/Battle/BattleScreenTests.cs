@@ -112,6 +112,26 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Same(pick, Game.TopPopup);
     }
 
+    [Fact]
+    public void AnEdictWithoutTheSilverSaysWhyATapDoesNotSpin()
+    {
+        Game.EnterBattle(HardStage);
+        Opened<PopupEdict>();
+        WatchAdvertisement("Battle_SpinAgain");
+        var edict = Opened<PopupEdict>();
+        Game.Do(() =>
+        {
+            Battle.mSilver.Value = 0;
+            edict.Set();
+        });
+        Game.Wait(0.5);
+        Assert.True(edict.Node.IsActive);
+
+        Game.Tap("Battle_SpinAgain");
+        UntilMessage("MSG_NeedMoney");
+        Assert.Equal(0, Battle.GetSilver);
+    }
+
     /// <summary>
     /// The four cells of a hard pick are the narrowest that a card is dealt into; there every name and text must fit without
     /// shrinking by more than about a fifth, which is still easy to read, in every language the game offers.

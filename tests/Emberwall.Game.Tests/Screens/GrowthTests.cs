@@ -145,6 +145,23 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Fact]
+    public void AnEngravingWithoutTheStarsShowsItsPriceInRedAndSaysWhyOnATap()
+    {
+        game.Do(() => InventoryManager.Instance.GetItem(EItemID.Stage_Star)!.SetCount(0, FBCurrencyReason.NONE));
+        Tap("Menu_Ruins", "Ruins_Engraving", "Engraving_40001");
+        var cost = EngravingManager.Instance.EngravingItemsByStep.Values.SelectMany(step => step).First(item => item.ItemData.Id == 40001).GetLevelUpCost(0).Count;
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Price(cost, canPay: false));
+        Tap("Engraving_Engrave");
+        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+        Assert.Equal(0, EngravingManager.Instance.GetTotalLevel());
+
+        game.Back();
+        game.Give(EItemID.Stage_Star, cost);
+        Tap("Engraving_40001");
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Price(cost, canPay: true));
+    }
+
+    [Fact]
     public void EngravingsTalentsAndSpiritsAreNamedWithoutATap()
     {
         Tap("Menu_Ruins", "Ruins_Engraving");
@@ -176,6 +193,20 @@ public sealed class GrowthTests : IDisposable
         Assert.False(UIBaseManager.Instance.GetPopup(EUIName.StagePackage) is { Node.IsActive: true });
 
         void MergeInto(EItemGrade grade) => game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)grade, 1));
+    }
+
+    [Fact]
+    public void AMilestoneReachedWhileAnOfferIsOpenTurnsThatOfferToItsPackage()
+    {
+        game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)EItemGrade.Epic, 1));
+        game.Until(() => game.TopPopup is PopupStagePackage);
+
+        // Pushing the open offer again would log an error, which fails the step.
+        game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)EItemGrade.Legend, 1));
+        game.Wait(3);
+
+        Assert.Equal(1, game.Count(92002));
+        Assert.IsType<PopupStagePackage>(game.TopPopup);
     }
 
     [Theory]

@@ -32,6 +32,28 @@ public sealed class ChestTests : ShopScreenFixture
                 .Select(batch => GachaDraw.FindGuarantee(row, batch.Before, batch.Count)));
     }
 
+    [Fact]
+    public void AChestThatCannotBePaidShowsItsPriceInRedAndSaysWhyOnATap()
+    {
+        var row = DataManager.Instance.GetGachaData("EqGacha_1")!;
+        game.Do(() =>
+        {
+            foreach (int id in row.Citem0id)
+                InventoryManager.Instance.GetItem(id)?.SetCount(0, FBCurrencyReason.NONE);
+        });
+        OpenTab("Gacha");
+        var price = ShopText.Number(row.Citem0cnt[0]);
+        Assert.Contains(game.ScrollTo("EqGacha_1").Descendants<Label>(), label => label.Text == ShopText.Colored(price, canPay: false));
+        game.TapInList("EqGacha_1", "Draw");
+        game.Tap("x1");
+        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+
+        game.Back();
+        game.Give(row.Citem0id[0], row.Citem0cnt[0]);
+        game.Step();
+        Assert.Contains(game.ScrollTo("EqGacha_1").Descendants<Label>(), label => label.Text == ShopText.Colored(price, canPay: true));
+    }
+
     [Theory]
     [InlineData(Royal, 2001000)]
     [InlineData("RnGacha_2", 2011000)]

@@ -11,7 +11,7 @@ internal static class MonkeyCommand
     public static Command Create()
     {
         Option<int> steps = new("--steps") { Description = "Steps for each seed.", DefaultValueFactory = _ => 2000 };
-        Option<int> seed = new("--seed") { Description = "Odd: a new account. Even: mid-game.", DefaultValueFactory = _ => 1 };
+        Option<int> seed = new("--seed") { Description = "Odd: a new account. Even: mid-game, or late-game when a multiple of four.", DefaultValueFactory = _ => 1 };
         Option<int> seeds = new("--seeds") { Description = "How many seeds to play, from --seed on.", DefaultValueFactory = _ => 1 };
         Option<bool> keepGoing = new("--keep-going") { Description = "Play on after a failure, and report each different one." };
         Option<bool> digest = new("--digest")
@@ -50,7 +50,7 @@ internal static class MonkeyCommand
 
             hasFailed |= failures > 0;
             reached.UnionWith(run.Reached);
-            Console.WriteLine($"seed {seed} ({(run.IsMidGame ? "mid-game" : "new")}) {(failures == 0 ? "passed" : "FAILED")}: "
+            Console.WriteLine($"seed {seed} ({run.Profile switch { Profile.MidGame => "mid-game", Profile.LateGame => "late-game", _ => "new" }}) {(failures == 0 ? "passed" : "FAILED")}: "
                 + $"{run.Steps} steps, {run.ButtonsPressed} different buttons, {run.Reached.Count} screens");
         }
 

@@ -12,15 +12,15 @@ internal sealed class MonkeyRun : IDisposable
     /// <param name="keepLog">Keeps the log lines of <see cref="Digest"/> too.</param>
     public MonkeyRun(int seed, bool keepLog = false)
     {
-        IsMidGame = seed % 2 == 0;
+        Profile = Profiles.Of(seed);
         game = new HeadlessGame(new PlayOptions { Seed = seed });
         game.Logged += NoteScreen;
         Digest = new LogDigest(game, keepLog);
         player = new PlayScript(game, TextWriter.Null);
-        whims = new Whims(game, seed, IsMidGame);
+        whims = new Whims(game, seed, Profile);
     }
 
-    public bool IsMidGame { get; }
+    public Profile Profile { get; }
 
     /// <summary>A fingerprint of the log so far, which a replay of <see cref="Script"/> must match.</summary>
     public LogDigest Digest { get; }
@@ -44,7 +44,7 @@ internal sealed class MonkeyRun : IDisposable
 
     private IEnumerable<string> Lines(int steps)
     {
-        string[] opening = IsMidGame ? ["watch", "midgame", "fps 20"] : ["watch", "fps 20"];
+        string[] opening = Profiles.Opening(Profile);
         var play = Enumerable.Range(1, steps).SelectMany(step =>
         {
             Steps = step;

@@ -27,7 +27,7 @@ internal sealed class Possessions
             .Where(value => !IsRecharged(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
             .Where(value => !IsRenewedCycle(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
             .Where(value => !IsFirstNickname(value.Path, value.Text))
-            .Where(value => now.ContainsKey(value.Path) || !(IsEmptySlot(value.Path, value.Text) || IsOfClosedEvent(value.Path)))
+            .Where(value => now.ContainsKey(value.Path) || !(IsEmptySlot(value.Path, value.Text) || IsOfClosedEvent(value.Path) || IsMissionOfClosedEvent(value.Path)))
             .Select(value => $"{value.Path} was {value.Text} and is {now.GetValueOrDefault(value.Path, "missing")}");
     }
 
@@ -63,6 +63,16 @@ internal sealed class Possessions
         return at >= 0 && at + 2 < parts.Length && parts[at + 2] == "OP" && int.TryParse(parts[at + 1], out int item)
             && !DataManager.Instance.DicEventStepSchedules.Values.SelectMany(rows => rows.Values).Any(row =>
                 row.Opint.ElementAtOrDefault(0) == item && EventScheduleManager.Instance.Find(row.Id) is { IsSchedule: true });
+    }
+
+    /// <summary>An event that has closed, as one that runs for some days after a content opens does, takes its missions with it.</summary>
+    private static bool IsMissionOfClosedEvent(string path)
+    {
+        string[] parts = path.Split('/');
+        int at = Array.IndexOf(parts, "PD");
+        return parts[0].StartsWith(nameof(TaskManager), StringComparison.Ordinal) && at >= 0 && at + 1 < parts.Length
+            && int.TryParse(parts[at + 1], out int step) && DataManager.Instance.GetEventStepRewardsData(step) is { } mission
+            && EventScheduleManager.Instance.Find(mission.Scid) is not { IsSchedule: true };
     }
 
     private static bool IsProgress(IJsonFormat module) => module is not (UserDataManagerObserver or FLogHead);

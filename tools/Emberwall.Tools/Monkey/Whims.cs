@@ -4,7 +4,7 @@ using static System.FormattableString;
 namespace Emberwall.Tools.Monkey;
 
 /// <summary>Makes up the monkey's next step, as a line of a play script.</summary>
-internal sealed class Whims(HeadlessGame game, int seed, bool isMidGame)
+internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
 {
     private const int StepsBetweenWaysOn = 200;
 
@@ -20,6 +20,7 @@ internal sealed class Whims(HeadlessGame game, int seed, bool isMidGame)
     private int stepsCovered;
     private int stepsOfBadNetwork;
     private bool hasJustActed;
+    private string? player;
 
     public Curiosity Curiosity { get; } = new(new Random(seed + 1));
 
@@ -48,6 +49,11 @@ internal sealed class Whims(HeadlessGame game, int seed, bool isMidGame)
             return --stepsOfBadNetwork < 0 ? "net up" : null;
         }
 
+        if (CatchUp() is { } line)
+        {
+            return line;
+        }
+
         if (stepsCovered < StepsBetweenWaysOn)
         {
             return null;
@@ -55,6 +61,22 @@ internal sealed class Whims(HeadlessGame game, int seed, bool isMidGame)
 
         stepsCovered = 0;
         return "way-on";
+    }
+
+    /// <summary>
+    /// A logout or a deleted account leaves a new player signed in. A seed that plays a later profile brings them up to it once they
+    /// reach the lobby, or it would soon be playing a new account like the odd seeds.
+    /// </summary>
+    private string? CatchUp()
+    {
+        if (profile == Profile.New || !Sight.IsSignedIn || !Sight.IsUncovered || Sight.IsInBattle || SaveStamps.PlayerID == player)
+        {
+            return null;
+        }
+
+        bool isFirst = player is null;
+        player = SaveStamps.PlayerID;
+        return isFirst ? null : $"catch-up {(profile == Profile.LateGame ? "late" : "mid")}";
     }
 
     private string? Rare()
@@ -72,7 +94,7 @@ internal sealed class Whims(HeadlessGame game, int seed, bool isMidGame)
                 return Pick("net down", "net slow");
             case < 24 when game.Network.State == NetworkState.Up:
                 return "way-on";
-            case < 34 when isMidGame && Sight.IsSignedIn && SceneController.mCurSceneType == SceneType.Lobby:
+            case < 34 when profile != Profile.New && Sight.IsSignedIn && SceneController.mCurSceneType == SceneType.Lobby:
                 return Windfall();
             default:
                 return null;

@@ -12,7 +12,7 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
         X is the text of a visible label, or the end of a widget's path.
           tap X | drag X X | wheel X N | type TEXT | back | wait SECONDS | until X | absent X | dump | shot FILE.png | allow TEXT
           lobby | open EUINAME | give ITEM COUNT | count ITEM | cleared STAGE | battle STAGE
-          skip HOURS | net up|down|slow | restart [HOURS] | kill | fps N | midgame
+          skip HOURS | net up|down|slow | restart [HOURS] | kill | fps N | midgame | lategame | catch-up mid|late | others
           tap-at LEFT TOP | hold-at LEFT TOP SECONDS | drag-at LEFT TOP LEFT TOP
           watch (from here on, fail as ./dev monkey does) | way-on (close whatever is open, or fail)
         """;
@@ -78,6 +78,10 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
             ["watch"] => () => watchdog ??= new Watchdog(game),
             ["way-on"] => () => WayOn.Find(game),
             ["midgame"] => () => ShotStage.MidGame(game),
+            ["lategame"] => () => Profiles.LateGame(game),
+            ["others"] => () => Profiles.ComeBefore(game),
+            ["catch-up", "mid"] => () => Profiles.CatchUp(game, Profile.MidGame),
+            ["catch-up", "late"] => () => Profiles.CatchUp(game, Profile.LateGame),
 
             ["lobby"] => game.Lobby,
             ["open", var screen] => () => game.Open(Enum.Parse<EUIName>(screen, ignoreCase: true)),

@@ -25,6 +25,12 @@ internal static class ShotStage
     {
         game.Lobby();
         game.Do(() => ServerManager.Instance.ChangeNickName("Warden", isInitSetting: true));
+        CatchUp(game);
+    }
+
+    /// <summary>Brings the player in the lobby, whatever their name, to the progress and the purse of <see cref="MidGame"/>.</summary>
+    public static void CatchUp(HeadlessGame game)
+    {
         game.Win(MidGameStage - 1);
         game.Win(MidGameStage, stars: 2);
         game.Do(Endow);

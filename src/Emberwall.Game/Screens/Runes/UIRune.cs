@@ -164,7 +164,18 @@ public sealed partial class UIRune : Component, IGridViewAdapter
             return;
 
         InventoryManager.Instance.GetItem<Ticket_TimeRemoveCheck>(ticket.Id)?.SetTimer();
-        lobby.PushPopup<PopupStagePackage>(EUIName.StagePackage).Set(package.Id);
+
+        // A second milestone may be reached while the offer of the first is still open: that offer turns to the new package.
+        if (lobby.GetPopup<PopupStagePackage>(EUIName.StagePackage) is { Node.IsActive: true } open)
+        {
+            lobby.BringToFront(open);
+            open.Set(package.Id);
+        }
+        else
+        {
+            lobby.PushPopup<PopupStagePackage>(EUIName.StagePackage).Set(package.Id);
+        }
+
         lobby.mMainUI.RefreshStagePackage();
     }
 

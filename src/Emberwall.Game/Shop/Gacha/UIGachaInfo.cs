@@ -7,7 +7,7 @@ public partial class UIGachaInfo(string picture) : UIShopInfo
 
     private UIRedDot? mRedDot;
     private Action<int>? mAction;
-    private BaseItem? mKey;
+    private List<BaseItem> mPriceItems = [];
 
     protected bool IsEquipment => mTable!.Id.Contains("Eq", StringComparison.Ordinal);
 
@@ -35,10 +35,11 @@ public partial class UIGachaInfo(string picture) : UIShopInfo
         if (row.Ads0id > 0)
             RefreshTicket();
 
-        // Two chests may share a key, so the price follows the key rather than this cell's own draws.
-        mKey?.RemoveItemChangeEventsListener(OnKeysChanged);
-        mKey = InventoryManager.Instance.GetItem(row.Citem0id[1]);
-        mKey?.AddItemChangeEventsListener(OnKeysChanged);
+        // Two chests may share a key, and any screen may spend the currency, so the price and its colour follow what
+        // the player holds rather than this cell's own draws.
+        mPriceItems.ForEach(item => item.RemoveItemChangeEventsListener(OnPricesChanged));
+        mPriceItems = [.. row.Citem0id.Distinct().Select(id => InventoryManager.Instance.GetItem(id)).OfType<BaseItem>()];
+        mPriceItems.ForEach(item => item.AddItemChangeEventsListener(OnPricesChanged));
         RefreshItem();
     }
 
@@ -49,7 +50,7 @@ public partial class UIGachaInfo(string picture) : UIShopInfo
 
         mPriceItem = item;
         mPriceImage.Show(item.ItemData?.Icon);
-        mPriceText.Text = ShopText.Number(amount);
+        mPriceText.Text = ShopText.Price(amount, item.Count >= amount);
     }
 
     public override void RefreshTicket()
@@ -67,7 +68,7 @@ public partial class UIGachaInfo(string picture) : UIShopInfo
     public void Purchase(EGahcaCostType costType, int count) =>
         GachaDraw.Purchase(mTable!, costType, count, nameof(UIGachaInfo), mAction, ShowResults);
 
-    protected override void OnDestroy() => mKey?.RemoveItemChangeEventsListener(OnKeysChanged);
+    protected override void OnDestroy() => mPriceItems.ForEach(item => item.RemoveItemChangeEventsListener(OnPricesChanged));
 
     private static void AnnounceInChat(List<ItemSInfo> results)
     {
@@ -89,7 +90,7 @@ public partial class UIGachaInfo(string picture) : UIShopInfo
         }
     }
 
-    private void OnKeysChanged(BaseItem item, ItemSInfo change) => RefreshItem();
+    private void OnPricesChanged(BaseItem item, ItemSInfo change) => RefreshItem();
 
     private void OpenChances()
     {

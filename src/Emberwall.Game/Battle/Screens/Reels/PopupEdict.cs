@@ -117,6 +117,11 @@ public sealed class PopupEdict : BattlePopup
         {
             Set();
         }
+        else
+        {
+            // The red price alone does not say that the silver is what stops the reels.
+            BattleKit.Toast("MSG_NeedMoney");
+        }
     }
 
     private void Accept()

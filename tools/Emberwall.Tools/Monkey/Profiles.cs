@@ -1,0 +1,101 @@
+using Emberwall.Tools.Play;
+using Emberwall.Tools.Shots;
+
+namespace Emberwall.Tools.Monkey;
+
+/// <summary>Whom the monkey plays as: a player who has just installed the game, one halfway through it, or one far into it.</summary>
+internal enum Profile
+{
+    New,
+    MidGame,
+    LateGame,
+}
+
+/// <summary>The players that a monkey starts as, and the others that it finds on the same server.</summary>
+internal static class Profiles
+{
+    /// <summary>The hard maps that a late player has won in full, which opens their hidden stages.</summary>
+    private const int HardMapsWon = 2;
+
+    /// <summary>Players who have been here before the monkey: they stand on the boards and have had their say in chat.</summary>
+    private static readonly (string Name, string Region, int Stage, string Words)[] Others =
+    [
+        ("Isolde", "CA", 41, "Any tips for the Mammoth?"), ("Kaito", "JP", 36, "Frost Bolt, and take every slow card!"),
+        ("Bramble", "AU", 22, "Three stars at last"),
+    ];
+
+    /// <summary>Odd seeds play a new account; of the even ones, every other is far into the game.</summary>
+    public static Profile Of(int seed) => (((seed % 4) + 4) % 4) switch
+    {
+        2 => Profile.MidGame,
+        0 => Profile.LateGame,
+        _ => Profile.New,
+    };
+
+    /// <summary>The first lines of a monkey's script, which set up the server and the player.</summary>
+    public static string[] Opening(Profile profile) => profile switch
+    {
+        Profile.MidGame => ["others", "watch", "midgame", "fps 20"],
+        Profile.LateGame => ["others", "watch", "lategame", "fps 20"],
+        _ => ["others", "watch", "fps 20"],
+    };
+
+    /// <summary>
+    /// A mid-game player who has also won the first hard maps, three stars on every stage, and stands before their hidden stages;
+    /// their bag holds the gear that merging and taking apart need, and relics to wear or sell.
+    /// </summary>
+    public static void LateGame(HeadlessGame game)
+    {
+        ShotStage.MidGame(game);
+        CatchUpLate(game);
+    }
+
+    /// <summary>
+    /// Brings a player who has just signed in anew, as a logout or a deleted account leaves them, to the progress of the profile, so
+    /// that a seed plays what its profile is for to the end.
+    /// </summary>
+    public static void CatchUp(HeadlessGame game, Profile profile)
+    {
+        game.Lobby();
+        ShotStage.CatchUp(game);
+        if (profile == Profile.LateGame)
+            CatchUpLate(game);
+    }
+
+    private static void CatchUpLate(HeadlessGame game)
+    {
+        game.Do(FillTheBag);
+        game.Cleared(DataManager.Instance.HardStageMaps.Values.Where(stage => !stage.Hidden && stage.Mapnum <= HardMapsWon).Max(stage => stage.Id));
+    }
+
+    private static void FillTheBag()
+    {
+        var inventory = InventoryManager.Instance;
+        foreach (var item in inventory.EquipMainInfos.Values.SelectMany(GearOfGrades))
+        {
+            // Copies of a rare piece can be merged by hand; the higher grades can be taken apart.
+            for (int copy = 0; copy < (item.ItemGrade == EItemGrade.Rare ? 3 : 1); copy++)
+                item.AddEquip(FBCurrencyReason.NONE);
+        }
+
+        foreach (var relics in inventory.CMDRelicMainInfos.Values.SelectMany(grades => grades)
+            .Where(grade => grade.Key is EItemGrade.Epic or EItemGrade.Legend && grade.Value.Count > 0))
+            CMDRelicBagManager.Instance.AddCDMRelic(relics.Value[0].Id, isNew: true, FBCurrencyReason.NONE);
+    }
+
+    private static IEnumerable<EquipMainInfo> GearOfGrades(List<EquipMainInfo> items) =>
+        items.Where(item => item.ItemGrade is EItemGrade.Rare or EItemGrade.Epic_1 or EItemGrade.Legend).DistinctBy(item => item.ItemGrade);
+
+    /// <summary>Other players sign in, reach their stages and say something in chat, then leave the server to the monkey.</summary>
+    public static void ComeBefore(HeadlessGame game)
+    {
+        foreach (var (index, (name, region, stage, words)) in Others.Index())
+        {
+            using var other = new HeadlessGame(new PlayOptions { Region = region, Seed = 100 + index }, game.World).As(name);
+            other.Reach(stage);
+            other.Say(words);
+        }
+
+        game.Host.MakeCurrent();
+    }
+}
