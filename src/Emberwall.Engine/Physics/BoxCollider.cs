@@ -25,5 +25,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    private protected override bool IsCentredOnOffset => true;
+
     internal override Region Piece(int index) => Region;
 }

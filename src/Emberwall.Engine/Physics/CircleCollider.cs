@@ -16,5 +16,7 @@ public sealed class CircleCollider : Collider
     /// <summary>The circle as it lies in the world.</summary>
     public Region Region => Region.Circle(Node.ToWorld(Offset), Radius * RadiusScale);
 
+    private protected override bool IsCentredOnOffset => true;
+
     internal override Region Piece(int index) => Region;
 }

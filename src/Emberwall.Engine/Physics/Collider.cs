@@ -8,7 +8,14 @@ public abstract class Collider : Component, IMoveWatcher
     private Matrix3x2 _measuredAt;
     private Rect _bounds;
     private Region _firstPiece;
+
+    /// <summary>The size of the bounds of a shape of one piece, which a move that only shifts the node leaves as it is.</summary>
+    private Vector2 _extent;
+
     private bool _isMeasured;
+
+    /// <summary>The shape is as it was when last measured, so that only the node's matrix can have changed since.</summary>
+    private bool _isShapeMeasured;
     private bool _isWatching;
 
     public string Layer { get; init; } = DefaultLayer;
@@ -41,6 +48,12 @@ public abstract class Collider : Component, IMoveWatcher
 
     /// <summary>The convex regions that make up the shape; there is at least one.</summary>
     internal virtual int PieceCount => 1;
+
+    /// <summary>
+    /// The shape is one piece centred on the offset's place in the world, and only the node's turn and scale give it its form,
+    /// so that a node that is merely shifted moves the piece without changing it.
+    /// </summary>
+    private protected virtual bool IsCentredOnOffset => false;
 
     /// <summary>The world length of the node's x unit, by which radii grow.</summary>
     private protected float RadiusScale => Vector2.TransformNormal(Vector2.UnitX, Node.WorldMatrix).Length();
@@ -114,7 +127,7 @@ public abstract class Collider : Component, IMoveWatcher
         if (!_isWatching)
         {
             Node.Watch(this);
-            _isMeasured = false;
+            (_isMeasured, _isShapeMeasured) = (false, false);
         }
 
         _isWatching = true;
@@ -147,15 +160,28 @@ public abstract class Collider : Component, IMoveWatcher
         if (_isMeasured && matrix == _measuredAt)
             return;
 
-        (_measuredAt, _isMeasured, _firstPiece) = (matrix, true, Piece(0));
-        _bounds = _firstPiece.Bounds;
+        // A crowd that walks or is pulled only shifts its nodes: such a shape then keeps its size and turn, and its centre alone
+        // is worked out again, by the same sum that measuring it whole would make.
+        if (_isShapeMeasured && IsCentredOnOffset && HasSameTurnAndScale(matrix, _measuredAt))
+        {
+            (_measuredAt, _isMeasured, _firstPiece) = (matrix, true, _firstPiece.MovedTo(Vector2.Transform(Offset, matrix)));
+            _bounds = Rect.FromCenter(_firstPiece.Center, _extent);
+            return;
+        }
+
+        (_measuredAt, _isMeasured, _isShapeMeasured, _firstPiece) = (matrix, true, true, Piece(0));
+        _extent = _firstPiece.Extent;
+        _bounds = Rect.FromCenter(_firstPiece.Center, _extent);
         for (var i = 1; i < PieceCount; i++)
             _bounds = _bounds.Union(Piece(i).Bounds);
     }
 
+    private static bool HasSameTurnAndScale(in Matrix3x2 a, in Matrix3x2 b) =>
+        a.M11 == b.M11 && a.M12 == b.M12 && a.M21 == b.M21 && a.M22 == b.M22;
+
     private protected void MarkReshaped()
     {
-        _isMeasured = false;
+        (_isMeasured, _isShapeMeasured) = (false, false);
         Home?.NoteMoved(this);
     }
 }

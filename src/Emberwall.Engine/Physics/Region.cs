@@ -16,8 +16,10 @@ public readonly struct Region
 
     public Vector2 Center { get; }
 
-    public Rect Bounds =>
-        Rect.FromCenter(Center, 2 * (Vector2.Abs(_axis) * _half.X + Vector2.Abs(Across) * _half.Y + new Vector2(Radius)));
+    public Rect Bounds => Rect.FromCenter(Center, Extent);
+
+    /// <summary>The size of the upright bounds, which does not hang on where the region lies.</summary>
+    internal Vector2 Extent => 2 * (Vector2.Abs(_axis) * _half.X + Vector2.Abs(Across) * _half.Y + new Vector2(Radius));
 
     internal float Radius { get; }
 
@@ -49,6 +51,9 @@ public readonly struct Region
         var reach = Radius + other.Radius;
         return reach > 0 && (HasCornerWithin(reach, other) || other.HasCornerWithin(reach, this));
     }
+
+    /// <summary>The same region, shifted so that its centre lies at a point.</summary>
+    internal Region MovedTo(Vector2 center) => new(center, _axis, _half, Radius);
 
     /// <summary>The nearest point of the region, which is the given point itself when that lies inside.</summary>
     public Vector2 ClosestPoint(Vector2 point)

@@ -90,6 +90,44 @@ public sealed class OverlapTests : IDisposable
         }
     }
 
+    /// <summary>A shape that was only shifted since it was last measured is worked out in part; it must come out the same.</summary>
+    [Fact]
+    public void AShiftedShapeMeasuresToTheBitAsOneMeasuredThereAfresh()
+    {
+        Collider[] Shapes() =>
+        [
+            new BoxCollider { Offset = new(0.3f, -0.7f), Size = new(1.3f, 0.6f) },
+            new CircleCollider { Offset = new(0.1f, 0.2f), Radius = 0.37f },
+            new EdgeCollider { Offset = new(0.4f, 0.1f), Points = [new(0, 0), new(1.5f, 0.5f)], Radius = 0.2f },
+        ];
+        Node Holder(Vector2 at) =>
+            Scene.Current.AddChild(new Node { LocalPosition = at, LocalRotation = 33, LocalScale = new(-1.7f, 0.9f) });
+
+        var moved = Shapes();
+        var mover = Holder(new(0.25f, 0.5f));
+        Array.ForEach(moved, collider => mover.AddChild(new Node()).Add(collider));
+        var probe = new Vector2(4, -3);
+        foreach (var step in new[] { new Vector2(0.013f, -0.21f), new Vector2(-3.7f, 1.1f), new Vector2(1e-4f, 7.3f) })
+        {
+            Array.ForEach(moved, collider => _ = collider.Bounds);
+            mover.LocalPosition += step;
+        }
+
+        ((BoxCollider)moved[0]).Size = new(0.8f, 2.1f);
+        Array.ForEach(moved, collider => _ = collider.Bounds);
+        mover.LocalPosition += new Vector2(0.5f, 0.25f);
+
+        var fresh = Shapes();
+        ((BoxCollider)fresh[0]).Size = new(0.8f, 2.1f);
+        var placed = Holder(mover.LocalPosition);
+        Array.ForEach(fresh, collider => placed.AddChild(new Node()).Add(collider));
+        for (int i = 0; i < moved.Length; i++)
+        {
+            Assert.Equal(fresh[i].Bounds, moved[i].Bounds);
+            Assert.Equal(fresh[i].ClosestPoint(probe), moved[i].ClosestPoint(probe));
+        }
+    }
+
     [Fact]
     public void TheClosestPointFollowsAMirroredScaledNode()
     {
