@@ -31,6 +31,9 @@ public sealed class ClockTimer : ITimer
     /// <summary>Where the timer is in its clock's queue; -1 when it is not there.</summary>
     internal int Slot { get; set; } = -1;
 
+    /// <summary>Whether the clock lends it for single firings, and takes it back after each.</summary>
+    internal bool IsLent { get; init; }
+
     /// <summary>Whether it waits, already due, for the next frame.</summary>
     internal bool IsNewlySet { get; set; }
 
@@ -70,6 +73,9 @@ public sealed class ClockTimer : ITimer
     }
 
     internal void Fire() => Log.Guard(action!);
+
+    /// <summary>Gives a lent timer the action of its next firing, or lets go of the last one's.</summary>
+    internal void Lend(Action? next) => action = next;
 
     public void Dispose()
     {

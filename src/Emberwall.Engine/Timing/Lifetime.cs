@@ -7,10 +7,14 @@ namespace Emberwall.Engine.Timing;
 public sealed class Lifetime : IDisposable
 {
     private readonly List<IDisposable> members = [];
+    private readonly List<OneShot> shots = [];
     private bool isDisposed;
 
     /// <summary>Runs an action once, after so many seconds of game time.</summary>
     public IDisposable After(double seconds, Action action) => Add(Time.Game.After(seconds, action));
+
+    /// <summary>Runs an action once, after so many seconds of game time, as <see cref="After"/> does, but allocates nothing.</summary>
+    public void Once(double seconds, Action action) => Add(Time.Game.Once(seconds, action));
 
     /// <summary>Runs an action every so many seconds of game time.</summary>
     public IDisposable Every(double seconds, Action action, bool atOnce = false) => Add(Time.Game.Every(seconds, action, atOnce));
@@ -37,8 +41,34 @@ public sealed class Lifetime : IDisposable
         return member;
     }
 
+    /// <summary>Cancels the firing with the lifetime; it may belong to other lifetimes too.</summary>
+    public OneShot Add(OneShot shot)
+    {
+        if (isDisposed)
+        {
+            shot.Cancel();
+            return shot;
+        }
+
+        if (shots.Count == shots.Capacity)
+        {
+            shots.RemoveAll(static shot => shot.IsOver);
+        }
+
+        shots.Add(shot);
+        return shot;
+    }
+
     public void Clear()
     {
+        // Cancelling runs nothing of anyone's, so no firing can be added meanwhile.
+        foreach (var shot in shots)
+        {
+            shot.Cancel();
+        }
+
+        shots.Clear();
+
         while (members.Count > 0)
         {
             var member = members[^1];

@@ -31,11 +31,11 @@ public class ObjectPool : Component
         DisPose();
 
         // Most effects are shown this way, many in a frame, and most with no action: those share one delegate.
-        AddSubScribe(GetTimerSubscribe(_returnTime, _action is null ? mReturnLater ??= DeActive : () =>
+        AddTimer(_returnTime, _action is null ? mReturnLater ??= DeActive : () =>
         {
             DeActive();
             _action();
-        }));
+        });
     }
 
     public virtual void DisPose()
@@ -72,6 +72,28 @@ public class ObjectPool : Component
 
         Debug.Log($"Invalid timer value: {_time}");
         return Disposable.Empty;
+    }
+
+    /// <summary>
+    /// Runs an action after a while, as <c>AddSubScribe(GetTimerSubscribe(...))</c> does, on a timer that the clock lends:
+    /// for a firing that is never cancelled on its own, as most are.
+    /// </summary>
+    protected void AddTimer(float _time, Action _action) => AddTimer(mDisposable, _time, _action);
+
+    /// <summary>As <see cref="AddTimer(float, Action)"/>, for <c>AddSubSubscribe(GetTimerSubscribe(...))</c>.</summary>
+    protected void AddSubTimer(float _time, Action _action) => AddTimer(mSubDisposable, _time, _action);
+
+    /// <summary>Runs an action after a while, unless the group is cleared or the object hidden first.</summary>
+    protected void AddTimer(Lifetime _group, float _time, Action _action)
+    {
+        if (float.IsFinite(_time) && _time >= 0)
+        {
+            _group.Add(WhileEnabled.Add(Time.Game.Once(_time, _action)));
+        }
+        else
+        {
+            Debug.Log($"Invalid timer value: {_time}");
+        }
     }
 
     protected IDisposable GetTimerSubscribe(float _delay, float _interval, Action _action) =>
