@@ -74,6 +74,13 @@ public sealed class Clock : TimeProvider
     /// <summary>A timer that waits to be set, for an owner that sets it again and again: setting it costs no allocation.</summary>
     public ClockTimer Timer(Action action) => new(this, action);
 
+    /// <summary>
+    /// A timer that its owner sets again and again, each time with its action, and hands out as the subscription of each
+    /// setting: disposing it only ends that setting. For an owner that is itself used many times, and takes such a timer
+    /// back only when nothing of an earlier use can still hold it.
+    /// </summary>
+    public ClockTimer ReusableTimer() => new(this, null) { IsReusable = true };
+
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
         ClockTimer timer = new(this, () => callback(state));

@@ -9,7 +9,7 @@ public sealed class ClockTimer : ITimer
     private readonly Clock clock;
     private Action? action;
 
-    internal ClockTimer(Clock clock, Action action) => (this.clock, this.action) = (clock, action);
+    internal ClockTimer(Clock clock, Action? action) => (this.clock, this.action) = (clock, action);
 
     /// <summary>Whether the timer has no setting left to fire: it has fired once, been stopped, or never been set.</summary>
     public bool IsOver => Serial == NotSet;
@@ -30,6 +30,9 @@ public sealed class ClockTimer : ITimer
 
     /// <summary>Where the timer is in its clock's queue; -1 when it is not there.</summary>
     internal int Slot { get; set; } = -1;
+
+    /// <summary>Whether each setting brings its own action, so that disposing it ends only that setting.</summary>
+    internal bool IsReusable { get; init; }
 
     /// <summary>Whether the clock lends it for single firings, and takes it back after each.</summary>
     internal bool IsLent { get; init; }
@@ -53,6 +56,18 @@ public sealed class ClockTimer : ITimer
         {
             clock.Start(this, firstAfter, seconds);
         }
+    }
+
+    /// <summary>As <see cref="Every(double, double)"/>, with a new action, on a timer made by <see cref="Clock.ReusableTimer"/>.</summary>
+    public void Every(double seconds, double firstAfter, Action action)
+    {
+        if (!IsReusable)
+        {
+            throw new InvalidOperationException("Only a reusable timer takes a new action.");
+        }
+
+        this.action = action;
+        clock.Start(this, firstAfter, seconds);
     }
 
     /// <summary>Takes the present setting back; the timer can be set again.</summary>

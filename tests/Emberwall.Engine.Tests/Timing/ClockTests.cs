@@ -255,4 +255,24 @@ public sealed class ClockTests : IDisposable
         game.Play(0.2);
         Assert.Equal(3, fired.Count);
     }
+
+    [Fact]
+    public void DisposingAReusableTimerEndsOnlyItsSettingAndEachSettingBringsItsAction()
+    {
+        List<string> fired = [];
+        var timer = Time.Game.ReusableTimer();
+        Lifetime first = new();
+        first.Add(timer);
+        timer.Every(0.25, firstAfter: 0.25, () => fired.Add("first"));
+        game.Play(0.3);
+        first.Clear();
+        timer.Every(0.25, firstAfter: 0.1, () => fired.Add("second"));
+        game.Play(0.45);
+        timer.Dispose();
+        game.Play(1);
+
+        Assert.Equal(["first", "second", "second"], fired);
+        Assert.True(timer.IsOver);
+        Assert.Throws<InvalidOperationException>(() => Time.Game.Timer(() => { }).Every(1, 1, () => { }));
+    }
 }

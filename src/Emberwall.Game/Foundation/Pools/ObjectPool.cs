@@ -11,7 +11,19 @@ public class ObjectPool : Component
     /// <summary>For subscriptions that a subclass replaces on their own.</summary>
     protected readonly Lifetime mSubDisposable = new();
 
+    /// <summary>The most repeating timers that an object keeps for its next uses.</summary>
+    private const int KeptIntervals = 16;
+
     private Action? mReturnLater;
+
+    /// <summary>
+    /// The repeating timers of this use and of earlier ones, set again in later uses: the first <see cref="mIntervalsInUse"/>
+    /// are this use's. Those of an earlier use are taken again only once the pool has the object back, when the groups that
+    /// held them have been cleared.
+    /// </summary>
+    private readonly List<ClockTimer> mIntervals = [];
+
+    private int mIntervalsInUse;
 
     public Node mTrans => Node;
 
@@ -54,6 +66,12 @@ public class ObjectPool : Component
         else if (ObjectPoolManager.HasInstance)
         {
             ObjectPoolManager.Instance.DeActive(this);
+        }
+
+        if (!Node.IsActive)
+        {
+            // Back in its pool, with its groups cleared: what they held can serve the next use.
+            mIntervalsInUse = 0;
         }
     }
 
@@ -99,7 +117,12 @@ public class ObjectPool : Component
     protected IDisposable GetTimerSubscribe(float _delay, float _interval, Action _action) =>
         WhileEnabled.Add(Time.Game.Every(_interval, _action, firstAfter: _delay));
 
-    protected IDisposable GetIntervalSubscribe(float _time, Action _action) => WhileEnabled.Every(_time, _action);
+    protected IDisposable GetIntervalSubscribe(float _time, Action _action)
+    {
+        var ticks = NextIntervalTimer();
+        ticks.Every(_time, firstAfter: _time, _action);
+        return WhileEnabled.Add(ticks);
+    }
 
     /// <summary>A tick that falls exactly on <paramref name="_untilTime"/> does not run.</summary>
     protected IDisposable GetIntervalSubscribe(float _time, float _untilTime, Action _action)
@@ -130,6 +153,31 @@ public class ObjectPool : Component
                 _action();
             }
         });
+    }
+
+    private ClockTimer NextIntervalTimer()
+    {
+        if (mIntervalsInUse < mIntervals.Count)
+        {
+            var kept = mIntervals[mIntervalsInUse];
+            if (!kept.IsOver || kept.Clock != Time.Game)
+            {
+                // Still held by something, or of a clock that has gone: this use takes a new one in its place.
+                kept = mIntervals[mIntervalsInUse] = Time.Game.ReusableTimer();
+            }
+
+            mIntervalsInUse++;
+            return kept;
+        }
+
+        var made = Time.Game.ReusableTimer();
+        if (mIntervals.Count < KeptIntervals)
+        {
+            mIntervals.Add(made);
+            mIntervalsInUse++;
+        }
+
+        return made;
     }
 
     private static void AddAll(Lifetime group, ReadOnlySpan<IDisposable> subscriptions)
