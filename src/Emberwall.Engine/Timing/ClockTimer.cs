@@ -58,15 +58,17 @@ public sealed class ClockTimer : ITimer
         }
     }
 
+    /// <summary>As <see cref="After(double)"/>, with a new action, on a timer made by <see cref="Clock.ReusableTimer"/>.</summary>
+    public void After(double seconds, Action action)
+    {
+        Take(action);
+        clock.Start(this, seconds, null);
+    }
+
     /// <summary>As <see cref="Every(double, double)"/>, with a new action, on a timer made by <see cref="Clock.ReusableTimer"/>.</summary>
     public void Every(double seconds, double firstAfter, Action action)
     {
-        if (!IsReusable)
-        {
-            throw new InvalidOperationException("Only a reusable timer takes a new action.");
-        }
-
-        this.action = action;
+        Take(action);
         clock.Start(this, firstAfter, seconds);
     }
 
@@ -88,6 +90,16 @@ public sealed class ClockTimer : ITimer
     }
 
     internal void Fire() => Log.Guard(action!);
+
+    private void Take(Action next)
+    {
+        if (!IsReusable)
+        {
+            throw new InvalidOperationException("Only a reusable timer takes a new action.");
+        }
+
+        action = next;
+    }
 
     /// <summary>Gives a lent timer the action of its next firing, or lets go of the last one's.</summary>
     internal void Lend(Action? next) => action = next;

@@ -270,8 +270,10 @@ public sealed class ClockTests : IDisposable
         game.Play(0.45);
         timer.Dispose();
         game.Play(1);
+        timer.After(0.1, () => fired.Add("once"));
+        game.Play(1);
 
-        Assert.Equal(["first", "second", "second"], fired);
+        Assert.Equal(["first", "second", "second", "once"], fired);
         Assert.True(timer.IsOver);
         Assert.Throws<InvalidOperationException>(() => Time.Game.Timer(() => { }).Every(1, 1, () => { }));
     }

@@ -11,19 +11,19 @@ public class ObjectPool : Component
     /// <summary>For subscriptions that a subclass replaces on their own.</summary>
     protected readonly Lifetime mSubDisposable = new();
 
-    /// <summary>The most repeating timers that an object keeps for its next uses.</summary>
-    private const int KeptIntervals = 16;
+    /// <summary>The most timers that an object keeps for its next uses.</summary>
+    private const int KeptTimers = 16;
 
     private Action? mReturnLater;
 
     /// <summary>
-    /// The repeating timers of this use and of earlier ones, set again in later uses: the first <see cref="mIntervalsInUse"/>
-    /// are this use's. Those of an earlier use are taken again only once the pool has the object back, when the groups that
-    /// held them have been cleared.
+    /// The timers that its subscriptions handed out in this use and in earlier ones, set again in later uses: the first
+    /// <see cref="mTimersInUse"/> are this use's. Those of an earlier use are taken again only once the pool has the object
+    /// back, when the groups that held them have been cleared.
     /// </summary>
-    private readonly List<ClockTimer> mIntervals = [];
+    private readonly List<ClockTimer> mTimers = [];
 
-    private int mIntervalsInUse;
+    private int mTimersInUse;
 
     public Node mTrans => Node;
 
@@ -71,7 +71,7 @@ public class ObjectPool : Component
         if (!Node.IsActive)
         {
             // Back in its pool, with its groups cleared: what they held can serve the next use.
-            mIntervalsInUse = 0;
+            mTimersInUse = 0;
         }
     }
 
@@ -85,7 +85,9 @@ public class ObjectPool : Component
     {
         if (float.IsFinite(_time) && _time >= 0)
         {
-            return WhileEnabled.After(_time, _action);
+            var timer = NextTimer();
+            timer.After(_time, _action);
+            return WhileEnabled.Add(timer);
         }
 
         Debug.Log($"Invalid timer value: {_time}");
@@ -114,12 +116,16 @@ public class ObjectPool : Component
         }
     }
 
-    protected IDisposable GetTimerSubscribe(float _delay, float _interval, Action _action) =>
-        WhileEnabled.Add(Time.Game.Every(_interval, _action, firstAfter: _delay));
+    protected IDisposable GetTimerSubscribe(float _delay, float _interval, Action _action)
+    {
+        var ticks = NextTimer();
+        ticks.Every(_interval, firstAfter: _delay, _action);
+        return WhileEnabled.Add(ticks);
+    }
 
     protected IDisposable GetIntervalSubscribe(float _time, Action _action)
     {
-        var ticks = NextIntervalTimer();
+        var ticks = NextTimer();
         ticks.Every(_time, firstAfter: _time, _action);
         return WhileEnabled.Add(ticks);
     }
@@ -128,7 +134,7 @@ public class ObjectPool : Component
     protected IDisposable GetIntervalSubscribe(float _time, float _untilTime, Action _action)
     {
         var ticks = GetIntervalSubscribe(_time, _action);
-        WhileEnabled.After(_untilTime, ticks.Dispose);
+        WhileEnabled.Once(_untilTime, ticks.Dispose);
         return ticks;
     }
 
@@ -155,26 +161,26 @@ public class ObjectPool : Component
         });
     }
 
-    private ClockTimer NextIntervalTimer()
+    private ClockTimer NextTimer()
     {
-        if (mIntervalsInUse < mIntervals.Count)
+        if (mTimersInUse < mTimers.Count)
         {
-            var kept = mIntervals[mIntervalsInUse];
+            var kept = mTimers[mTimersInUse];
             if (!kept.IsOver || kept.Clock != Time.Game)
             {
                 // Still held by something, or of a clock that has gone: this use takes a new one in its place.
-                kept = mIntervals[mIntervalsInUse] = Time.Game.ReusableTimer();
+                kept = mTimers[mTimersInUse] = Time.Game.ReusableTimer();
             }
 
-            mIntervalsInUse++;
+            mTimersInUse++;
             return kept;
         }
 
         var made = Time.Game.ReusableTimer();
-        if (mIntervals.Count < KeptIntervals)
+        if (mTimers.Count < KeptTimers)
         {
-            mIntervals.Add(made);
-            mIntervalsInUse++;
+            mTimers.Add(made);
+            mTimersInUse++;
         }
 
         return made;
