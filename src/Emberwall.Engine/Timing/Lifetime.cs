@@ -61,20 +61,20 @@ public sealed class Lifetime : IDisposable
 
     public void Clear()
     {
-        // Cancelling runs nothing of anyone's, so no firing can be added meanwhile.
-        foreach (var shot in shots)
-        {
-            shot.Cancel();
-        }
-
-        shots.Clear();
-
         while (members.Count > 0)
         {
             var member = members[^1];
             members.RemoveAt(members.Count - 1);
             member.Dispose();
         }
+
+        // After the members, which may have added some as they ended; cancelling runs nothing of anyone's.
+        foreach (var shot in shots)
+        {
+            shot.Cancel();
+        }
+
+        shots.Clear();
     }
 
     public void Dispose()
