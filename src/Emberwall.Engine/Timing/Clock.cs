@@ -26,6 +26,9 @@ public sealed class Clock : TimeProvider
 
     /// <summary>Timers set while timers fire, already due: they wait for the next frame. Some may have been set again since.</summary>
     private readonly List<ClockTimer> newlySet = [];
+
+    /// <summary>Timers that <see cref="Once"/> lends, back from their last firing.</summary>
+    private readonly Stack<ClockTimer> spare = [];
     private readonly bool catchesUp;
     private long serial;
     private bool isFiring;
@@ -56,8 +59,27 @@ public sealed class Clock : TimeProvider
 
     public IDisposable Every(double seconds, Action action, double firstAfter) => Start(new ClockTimer(this, action), firstAfter, seconds);
 
+    /// <summary>
+    /// Fires once, after so many seconds, as <see cref="After"/> does, on a timer that the clock takes back when it is over:
+    /// so it allocates nothing. What it hands back can only cancel this one firing.
+    /// </summary>
+    public OneShot Once(double seconds, Action action)
+    {
+        var timer = spare.TryPop(out var lent) ? lent : new ClockTimer(this, action) { IsLent = true };
+        timer.Lend(action);
+        Start(timer, seconds, null);
+        return new OneShot(timer);
+    }
+
     /// <summary>A timer that waits to be set, for an owner that sets it again and again: setting it costs no allocation.</summary>
     public ClockTimer Timer(Action action) => new(this, action);
+
+    /// <summary>
+    /// A timer that its owner sets again and again, each time with its action, and hands out as the subscription of each
+    /// setting: disposing it only ends that setting. For an owner that is itself used many times, and takes such a timer
+    /// back only when nothing of an earlier use can still hold it.
+    /// </summary>
+    public ClockTimer ReusableTimer() => new(this, null) { IsReusable = true };
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
@@ -85,6 +107,13 @@ public sealed class Clock : TimeProvider
         {
             RemoveAt(timer.Slot);
         }
+    }
+
+    /// <summary>Stops a lent timer and takes it back.</summary>
+    internal void Cancel(ClockTimer timer)
+    {
+        Stop(timer);
+        GiveBack(timer);
     }
 
     internal void Advance(double seconds)
@@ -121,12 +150,22 @@ public sealed class Clock : TimeProvider
 
                 Rearm(timer, now);
                 timer.Fire();
+                if (timer.IsLent && timer.IsOver)
+                {
+                    GiveBack(timer);
+                }
             }
         }
         finally
         {
             isFiring = false;
         }
+    }
+
+    private void GiveBack(ClockTimer timer)
+    {
+        timer.Lend(null);
+        spare.Push(timer);
     }
 
     private static int ParentOf(int place) => (place - 1) / Arity;

@@ -9,7 +9,7 @@ public sealed class ClockTimer : ITimer
     private readonly Clock clock;
     private Action? action;
 
-    internal ClockTimer(Clock clock, Action action) => (this.clock, this.action) = (clock, action);
+    internal ClockTimer(Clock clock, Action? action) => (this.clock, this.action) = (clock, action);
 
     /// <summary>Whether the timer has no setting left to fire: it has fired once, been stopped, or never been set.</summary>
     public bool IsOver => Serial == NotSet;
@@ -30,6 +30,12 @@ public sealed class ClockTimer : ITimer
 
     /// <summary>Where the timer is in its clock's queue; -1 when it is not there.</summary>
     internal int Slot { get; set; } = -1;
+
+    /// <summary>Whether each setting brings its own action, so that disposing it ends only that setting.</summary>
+    internal bool IsReusable { get; init; }
+
+    /// <summary>Whether the clock lends it for single firings, and takes it back after each.</summary>
+    internal bool IsLent { get; init; }
 
     /// <summary>Whether it waits, already due, for the next frame.</summary>
     internal bool IsNewlySet { get; set; }
@@ -52,6 +58,20 @@ public sealed class ClockTimer : ITimer
         }
     }
 
+    /// <summary>As <see cref="After(double)"/>, with a new action, on a timer made by <see cref="Clock.ReusableTimer"/>.</summary>
+    public void After(double seconds, Action action)
+    {
+        Take(action);
+        clock.Start(this, seconds, null);
+    }
+
+    /// <summary>As <see cref="Every(double, double)"/>, with a new action, on a timer made by <see cref="Clock.ReusableTimer"/>.</summary>
+    public void Every(double seconds, double firstAfter, Action action)
+    {
+        Take(action);
+        clock.Start(this, firstAfter, seconds);
+    }
+
     /// <summary>Takes the present setting back; the timer can be set again.</summary>
     public void Stop() => clock.Stop(this);
 
@@ -70,6 +90,19 @@ public sealed class ClockTimer : ITimer
     }
 
     internal void Fire() => Log.Guard(action!);
+
+    private void Take(Action next)
+    {
+        if (!IsReusable)
+        {
+            throw new InvalidOperationException("Only a reusable timer takes a new action.");
+        }
+
+        action = next;
+    }
+
+    /// <summary>Gives a lent timer the action of its next firing, or lets go of the last one's.</summary>
+    internal void Lend(Action? next) => action = next;
 
     public void Dispose()
     {

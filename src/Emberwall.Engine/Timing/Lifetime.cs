@@ -7,10 +7,14 @@ namespace Emberwall.Engine.Timing;
 public sealed class Lifetime : IDisposable
 {
     private readonly List<IDisposable> members = [];
+    private readonly List<OneShot> shots = [];
     private bool isDisposed;
 
     /// <summary>Runs an action once, after so many seconds of game time.</summary>
     public IDisposable After(double seconds, Action action) => Add(Time.Game.After(seconds, action));
+
+    /// <summary>Runs an action once, after so many seconds of game time, as <see cref="After"/> does, but allocates nothing.</summary>
+    public void Once(double seconds, Action action) => Add(Time.Game.Once(seconds, action));
 
     /// <summary>Runs an action every so many seconds of game time.</summary>
     public IDisposable Every(double seconds, Action action, bool atOnce = false) => Add(Time.Game.Every(seconds, action, atOnce));
@@ -37,6 +41,24 @@ public sealed class Lifetime : IDisposable
         return member;
     }
 
+    /// <summary>Cancels the firing with the lifetime; it may belong to other lifetimes too.</summary>
+    public OneShot Add(OneShot shot)
+    {
+        if (isDisposed)
+        {
+            shot.Cancel();
+            return shot;
+        }
+
+        if (shots.Count == shots.Capacity)
+        {
+            shots.RemoveAll(static shot => shot.IsOver);
+        }
+
+        shots.Add(shot);
+        return shot;
+    }
+
     public void Clear()
     {
         while (members.Count > 0)
@@ -45,6 +67,14 @@ public sealed class Lifetime : IDisposable
             members.RemoveAt(members.Count - 1);
             member.Dispose();
         }
+
+        // After the members, which may have added some as they ended; cancelling runs nothing of anyone's.
+        foreach (var shot in shots)
+        {
+            shot.Cancel();
+        }
+
+        shots.Clear();
     }
 
     public void Dispose()

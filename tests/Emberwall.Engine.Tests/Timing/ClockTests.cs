@@ -178,4 +178,103 @@ public sealed class ClockTests : IDisposable
         Assert.InRange(fired[0].At - setAt, 0.2 - 1e-9, 0.2 + TestHost.Frame);
         Assert.InRange(fired[1].At - setAt, 0.5 - 1e-9, 0.5 + TestHost.Frame);
     }
+
+    [Fact]
+    public void LentTimersFireInTurnWithOthersAndEndWithTheirLifetimes()
+    {
+        List<string> fired = [];
+        Lifetime group = new(), other = new();
+        group.After(0.5, () => fired.Add("after A"));
+        group.Once(0.5, () => fired.Add("once A"));
+        group.Every(0.5, () => fired.Add("every"));
+        other.Once(0.5, () => fired.Add("once B"));
+        group.After(0.5, () => fired.Add("after B"));
+        var twice = Time.Game.Once(0.75, () => fired.Add("in both"));
+        group.Add(twice);
+        other.Add(twice);
+        group.Once(1, () => fired.Add("cleared"));
+
+        game.Play(0.55);
+        other.Clear();
+        other.Clear();
+        game.Play(0.3);
+        group.Clear();
+        game.Play(1);
+
+        Assert.Equal(["after A", "once A", "once B", "after B", "every"], fired);
+        Assert.True(twice.IsOver);
+        Assert.Equal(0, Time.Game.WaitingCount);
+    }
+
+    [Fact]
+    public void CancellingAFiringThatIsOverLeavesTheNextHolderOfItsTimerAlone()
+    {
+        List<string> fired = [];
+        Lifetime first = new();
+        var spent = first.Add(Time.Game.Once(0.1, () => fired.Add("first")));
+        var cancelled = Time.Game.Once(0.1, () => fired.Add("never"));
+        cancelled.Cancel();
+        game.Play(0.15);
+
+        // Both timers are back with the clock, and lent again here.
+        Lifetime second = new();
+        second.Once(0.1, () => fired.Add("second"));
+        second.Once(0.1, () => fired.Add("third"));
+        spent.Cancel();
+        cancelled.Cancel();
+        first.Clear();
+        game.Play(0.15);
+
+        Assert.Equal(["first", "second", "third"], fired);
+    }
+
+    [Fact]
+    public void AFiringMayClearItsLifetimeAndLendAgainInIt()
+    {
+        Lifetime group = new();
+        List<long> fired = [];
+        void Again()
+        {
+            fired.Add(Time.Frame);
+            group.Clear();
+            if (fired.Count < 3)
+            {
+                group.Once(0, Again);
+            }
+        }
+
+        group.Once(0, Again);
+        game.Play(0.2);
+
+        Assert.Equal([fired[0], fired[0] + 1, fired[0] + 2], fired);
+        Time.Game.Once(0.1, () => { }).Cancel();
+        new Lifetime().Add(Time.Game.Once(0.1, () => fired.Add(-1))).Cancel();
+        Lifetime disposed = new();
+        disposed.Dispose();
+        disposed.Once(0, () => fired.Add(-2));
+        game.Play(0.2);
+        Assert.Equal(3, fired.Count);
+    }
+
+    [Fact]
+    public void DisposingAReusableTimerEndsOnlyItsSettingAndEachSettingBringsItsAction()
+    {
+        List<string> fired = [];
+        var timer = Time.Game.ReusableTimer();
+        Lifetime first = new();
+        first.Add(timer);
+        timer.Every(0.25, firstAfter: 0.25, () => fired.Add("first"));
+        game.Play(0.3);
+        first.Clear();
+        timer.Every(0.25, firstAfter: 0.1, () => fired.Add("second"));
+        game.Play(0.45);
+        timer.Dispose();
+        game.Play(1);
+        timer.After(0.1, () => fired.Add("once"));
+        game.Play(1);
+
+        Assert.Equal(["first", "second", "second", "once"], fired);
+        Assert.True(timer.IsOver);
+        Assert.Throws<InvalidOperationException>(() => Time.Game.Timer(() => { }).Every(1, 1, () => { }));
+    }
 }

@@ -100,6 +100,29 @@ public sealed class PoolTests : IDisposable
         Assert.Equal((new Vector2(3, 4), 0f, Vector2.One), (attached.Node.Position, attached.Node.Rotation, attached.Node.LocalScale));
     }
 
+    [Fact]
+    public void AnObjectTakenAgainSetsItsRepeatingTimersAgainAndOnlyTheNewActionsTick()
+    {
+        List<string> ticks = [];
+        var slime = Take();
+        var first = slime.Every(1, () => ticks.Add("first use"));
+        var held = slime.Every(1, () => ticks.Add("stopped in use"));
+        held.Dispose();
+        Assert.NotSame(held, slime.Every(1, () => ticks.Add("first use, again")));
+        game.Play(1.05);
+        slime.DeActive();
+
+        Assert.Same(slime, Take());
+        var again = slime.Every(0.5f, () => ticks.Add("second use"));
+        game.Play(1.05);
+        slime.AutoDeActive(0);
+        game.Play(0.1);
+
+        Assert.Same(first, again);
+        Assert.Equal(["first use", "first use, again", "second use", "second use"], ticks);
+        Assert.False(slime.Node.IsActive);
+    }
+
     private Ticker Take() => pools.Active<Ticker>(CharacterType.Monster, "Slime", Vector2.One)!;
 
     private sealed class Ticker(int number) : ObjectPool
@@ -107,5 +130,7 @@ public sealed class PoolTests : IDisposable
         public int Number => number;
 
         public void Tick(Func<bool> isPaused, Action action) => GetIntervalSubscribe(ESkillOption.NONE, 2.5f, 2, isPaused, action);
+
+        public IDisposable Every(float seconds, Action action) => GetIntervalSubscribe(seconds, action);
     }
 }

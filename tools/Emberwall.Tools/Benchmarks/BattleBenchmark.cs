@@ -300,7 +300,7 @@ internal sealed record BattleParties(string[] Named, int Drawn, int Seed)
             if (parties.SelectMany(party => party).Where(form => !spirits.Contains(form)).Select(form => (ESkillForm?)form).FirstOrDefault()
                 is { } form)
             {
-                throw new ArgumentException($"{form} is no spirit; the spirits are {string.Join(", ", spirits)}.");
+                throw new NoSuchSpirit($"--party: {form} is no spirit; the spirits are {string.Join(", ", spirits)}.");
             }
 
             return parties;
@@ -310,6 +310,9 @@ internal sealed record BattleParties(string[] Named, int Drawn, int Seed)
         Random draws = new(Seed);
         return [.. Enumerable.Range(0, Drawn).Select(_ => Draw(spirits, draws))];
     }
+
+    /// <summary>A named skill that is not a spirit's: only the tables can tell, so it is found once they are read.</summary>
+    public sealed class NoSuchSpirit(string message) : Exception(message);
 
     private static ESkillForm[] Draw(ESkillForm[] spirits, Random draws)
     {

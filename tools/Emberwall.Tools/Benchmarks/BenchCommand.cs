@@ -58,7 +58,15 @@ internal static class BenchCommand
         foreach (var benchmark in All(parties).Where(benchmark => names.Length == 0 || names.Contains(benchmark.Name)))
         {
             Console.WriteLine($"{benchmark.Name}: {benchmark.Description}");
-            benchmark.Run(report);
+            try
+            {
+                benchmark.Run(report);
+            }
+            catch (BattleParties.NoSuchSpirit fault)
+            {
+                Console.Error.WriteLine(fault.Message);
+                return 2;
+            }
         }
 
         return report.HasMiss ? 1 : 0;

@@ -50,7 +50,7 @@ public sealed partial class CharacterPlayer
     {
         for (int i = 0; i < count; i++, delay += interval)
         {
-            AddSubScribe(GetTimerSubscribe(delay, action));
+            AddTimer(delay, action);
         }
 
         return delay;

@@ -112,11 +112,11 @@ public sealed partial class CharacterPlayer
     {
         var (handle, aimedAt) = (new EnemyHandle(target), target.Position);
         ActiveFx(data.mProjectileFx, aimedAt, data.mAttackRange, duration: 2, data.mProjectileSound);
-        AddSubScribe(GetTimerSubscribe(data.mHitDelay, () =>
+        AddTimer(data.mHitDelay, () =>
         {
             PlaySound.Once(data.mHitSound);
             DamageAround(data, handle.Enemy?.Position ?? aimedAt, data.mAttackRange);
-        }));
+        });
     }
 
     private void DamageAround(MainSkillData data, Vector2 pos, float range)

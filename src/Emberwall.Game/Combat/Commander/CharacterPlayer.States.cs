@@ -9,6 +9,13 @@ public sealed partial class CharacterPlayer
 
     private CharacterEnemy? mTarget;
 
+    /// <summary>The state timers' actions, made once.</summary>
+    private Action? mEndAttack;
+
+    private Action? mAttackOrWatch;
+
+    private Action? mEmptyArrow;
+
     private bool SeeksTargets => mArrowType is EPlayerProjType.Chain or EPlayerProjType.Rebound;
 
     private void OnStateChanged(FSMState state)
@@ -22,13 +29,13 @@ public sealed partial class CharacterPlayer
             case FSMState.ATTACK:
                 CheckAngle();
                 mAnimator.SetTrigger("Attack");
-                mStateDisposable.After(mAttackLength, () => ChangeState(FSMState.IDLE));
+                mStateDisposable.Once(mAttackLength, mEndAttack ??= () => ChangeState(FSMState.IDLE));
                 break;
             case FSMState.IDLE when mTarget is null:
                 Watch();
                 break;
             case FSMState.IDLE:
-                mStateDisposable.After(GetFinalStatus(StatusType.ATK_COOLTIME), AttackOrWatch);
+                mStateDisposable.Once(GetFinalStatus(StatusType.ATK_COOLTIME), mAttackOrWatch ??= AttackOrWatch);
                 break;
         }
     }
@@ -56,7 +63,7 @@ public sealed partial class CharacterPlayer
         });
         if (!mReload && !IsMagazineFull)
         {
-            mStateDisposable.After(mIdleReloadTime, EmptyArrow);
+            mStateDisposable.Once(mIdleReloadTime, mEmptyArrow ??= EmptyArrow);
         }
     }
 

@@ -111,7 +111,7 @@ public sealed partial class CharacterEnemy
 
         if (Skill(ESkillOption.Spawn_RndMonster) is { } cocoon)
         {
-            AddSubSubscribe(GetTimerSubscribe(cocoon[0], () => CheckSkill(ESkillOption.Spawn_RndMonster)));
+            AddSubTimer(cocoon[0], () => CheckSkill(ESkillOption.Spawn_RndMonster));
         }
 
         SubscribeTrigger();

@@ -104,7 +104,7 @@ public sealed partial class CharacterEnemy
     }
 
     /// <summary>Runs an action after a while, unless the state has changed by then.</summary>
-    private void InState(float seconds, Action action) => mStateDisposable.Add(GetTimerSubscribe(seconds, action));
+    private void InState(float seconds, Action action) => AddTimer(mStateDisposable, seconds, action);
 
     private void BeginAttack()
     {

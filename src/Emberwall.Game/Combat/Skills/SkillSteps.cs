@@ -58,7 +58,7 @@ public static class SkillSteps
     {
         if (float.IsFinite(seconds) && seconds >= 0)
         {
-            timers.After(seconds, action);
+            timers.Once(seconds, action);
         }
         else
         {
@@ -70,7 +70,7 @@ public static class SkillSteps
     public static IDisposable Repeat(this Lifetime timers, float interval, float seconds, Action tick)
     {
         var ticks = timers.Every(interval, tick);
-        timers.After(seconds, ticks.Dispose);
+        timers.Once(seconds, ticks.Dispose);
         return ticks;
     }
 }

@@ -106,7 +106,7 @@ public sealed partial class CharacterSoldier
         if (mTarget.Alive is { } target)
         {
             ActiveFx(data.mProjectileFx, target.Position, duration: 1);
-            AddSubScribe(GetTimerSubscribe(data.mHitDelay, () => DamageTrigger(mTarget.Alive, data.mAtk)));
+            AddTimer(data.mHitDelay, () => DamageTrigger(mTarget.Alive, data.mAtk));
         }
     }
 

@@ -115,6 +115,11 @@ public sealed partial class CharacterSoldier : CharacterBase
         mFinalData = new MainSkillData(mBaseData);
     }
 
+    /// <summary>What the soldier does when its cool-down ends, and when an attack ends; made once, used at every attack.</summary>
+    private Action? mAttackNext;
+
+    private Action? mEndAttack;
+
     private void OnStateChanged(FSMState state)
     {
         mStateDisposable.Clear();
@@ -124,7 +129,7 @@ public sealed partial class CharacterSoldier : CharacterBase
                 mStateDisposable.Every(WatchPeriod, Watch);
                 break;
             case FSMState.IDLE:
-                mStateDisposable.After(GetFinalStatus(StatusType.ATK_COOLTIME), () =>
+                mStateDisposable.Once(GetFinalStatus(StatusType.ATK_COOLTIME), mAttackNext ??= () =>
                 {
                     FindTarget();
                     ChangeState(FSMState.ATTACK);
@@ -136,7 +141,7 @@ public sealed partial class CharacterSoldier : CharacterBase
                 break;
             case FSMState.ATTACK:
                 mAnimator.SetTrigger("Attack");
-                mStateDisposable.After(mAttackLength, () => ChangeState(FSMState.IDLE));
+                mStateDisposable.Once(mAttackLength, mEndAttack ??= () => ChangeState(FSMState.IDLE));
                 break;
         }
     }

@@ -16,6 +16,6 @@ public sealed class PoisonBarrier : Projectile
     public void Initialize(float delayTime, Action<CharacterEnemy> action)
     {
         AutoDeActive(LifeSeconds);
-        AddSubScribe(GetTimerSubscribe(delayTime, () => StrikeAll(mCollider.Region, action)));
+        AddTimer(delayTime, () => StrikeAll(mCollider.Region, action));
     }
 }

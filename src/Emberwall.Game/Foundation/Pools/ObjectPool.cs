@@ -11,7 +11,19 @@ public class ObjectPool : Component
     /// <summary>For subscriptions that a subclass replaces on their own.</summary>
     protected readonly Lifetime mSubDisposable = new();
 
+    /// <summary>The most timers that an object keeps for its next uses.</summary>
+    private const int KeptTimers = 16;
+
     private Action? mReturnLater;
+
+    /// <summary>
+    /// The timers that its subscriptions handed out in this use and in earlier ones, set again in later uses: the first
+    /// <see cref="mTimersInUse"/> are this use's. Those of an earlier use are taken again only once the pool has the object
+    /// back, when the groups that held them have been cleared.
+    /// </summary>
+    private readonly List<ClockTimer> mTimers = [];
+
+    private int mTimersInUse;
 
     public Node mTrans => Node;
 
@@ -31,11 +43,11 @@ public class ObjectPool : Component
         DisPose();
 
         // Most effects are shown this way, many in a frame, and most with no action: those share one delegate.
-        AddSubScribe(GetTimerSubscribe(_returnTime, _action is null ? mReturnLater ??= DeActive : () =>
+        AddTimer(_returnTime, _action is null ? mReturnLater ??= DeActive : () =>
         {
             DeActive();
             _action();
-        }));
+        });
     }
 
     public virtual void DisPose()
@@ -55,6 +67,12 @@ public class ObjectPool : Component
         {
             ObjectPoolManager.Instance.DeActive(this);
         }
+
+        if (!Node.IsActive)
+        {
+            // Back in its pool, with its groups cleared: what they held can serve the next use.
+            mTimersInUse = 0;
+        }
     }
 
     protected void AddSubScribe(params ReadOnlySpan<IDisposable> _disposables) => AddAll(mDisposable, _disposables);
@@ -67,23 +85,56 @@ public class ObjectPool : Component
     {
         if (float.IsFinite(_time) && _time >= 0)
         {
-            return WhileEnabled.After(_time, _action);
+            var timer = NextTimer();
+            timer.After(_time, _action);
+            return WhileEnabled.Add(timer);
         }
 
         Debug.Log($"Invalid timer value: {_time}");
         return Disposable.Empty;
     }
 
-    protected IDisposable GetTimerSubscribe(float _delay, float _interval, Action _action) =>
-        WhileEnabled.Add(Time.Game.Every(_interval, _action, firstAfter: _delay));
+    /// <summary>
+    /// Runs an action after a while, as <c>AddSubScribe(GetTimerSubscribe(...))</c> does, on a timer that the clock lends:
+    /// for a firing that is never cancelled on its own, as most are.
+    /// </summary>
+    protected void AddTimer(float _time, Action _action) => AddTimer(mDisposable, _time, _action);
 
-    protected IDisposable GetIntervalSubscribe(float _time, Action _action) => WhileEnabled.Every(_time, _action);
+    /// <summary>As <see cref="AddTimer(float, Action)"/>, for <c>AddSubSubscribe(GetTimerSubscribe(...))</c>.</summary>
+    protected void AddSubTimer(float _time, Action _action) => AddTimer(mSubDisposable, _time, _action);
+
+    /// <summary>Runs an action after a while, unless the group is cleared or the object hidden first.</summary>
+    protected void AddTimer(Lifetime _group, float _time, Action _action)
+    {
+        if (float.IsFinite(_time) && _time >= 0)
+        {
+            _group.Add(WhileEnabled.Add(Time.Game.Once(_time, _action)));
+        }
+        else
+        {
+            Debug.Log($"Invalid timer value: {_time}");
+        }
+    }
+
+    protected IDisposable GetTimerSubscribe(float _delay, float _interval, Action _action)
+    {
+        var ticks = NextTimer();
+        ticks.Every(_interval, firstAfter: _delay, _action);
+        return WhileEnabled.Add(ticks);
+    }
+
+    protected IDisposable GetIntervalSubscribe(float _time, Action _action)
+    {
+        var ticks = NextTimer();
+        ticks.Every(_time, firstAfter: _time, _action);
+        return WhileEnabled.Add(ticks);
+    }
 
     /// <summary>A tick that falls exactly on <paramref name="_untilTime"/> does not run.</summary>
     protected IDisposable GetIntervalSubscribe(float _time, float _untilTime, Action _action)
     {
         var ticks = GetIntervalSubscribe(_time, _action);
-        WhileEnabled.After(_untilTime, ticks.Dispose);
+        WhileEnabled.Once(_untilTime, ticks.Dispose);
         return ticks;
     }
 
@@ -108,6 +159,31 @@ public class ObjectPool : Component
                 _action();
             }
         });
+    }
+
+    private ClockTimer NextTimer()
+    {
+        if (mTimersInUse < mTimers.Count)
+        {
+            var kept = mTimers[mTimersInUse];
+            if (!kept.IsOver || kept.Clock != Time.Game)
+            {
+                // Still held by something, or of a clock that has gone: this use takes a new one in its place.
+                kept = mTimers[mTimersInUse] = Time.Game.ReusableTimer();
+            }
+
+            mTimersInUse++;
+            return kept;
+        }
+
+        var made = Time.Game.ReusableTimer();
+        if (mTimers.Count < KeptTimers)
+        {
+            mTimers.Add(made);
+            mTimersInUse++;
+        }
+
+        return made;
     }
 
     private static void AddAll(Lifetime group, ReadOnlySpan<IDisposable> subscriptions)
