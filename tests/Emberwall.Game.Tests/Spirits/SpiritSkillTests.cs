@@ -159,6 +159,21 @@ public sealed class SpiritSkillTests : SpiritFixture
         Assert.Empty(Projectiles);
     }
 
+    [Theory]
+    [InlineData(0.5f, 2f, 3)]
+    [InlineData(float.NaN, 2f, 0)]
+    [InlineData(-0.5f, 2f, 0)]
+    [InlineData(0.5f, float.PositiveInfinity, 0)]
+    public void ALingeringStepTicksOnlyOnValidTimes(float interval, float seconds, int expected)
+    {
+        int ticks = 0;
+        Battle.Timers.Repeat(interval, seconds, () => ticks++);
+
+        Game.Play(2.2);
+
+        Assert.Equal(expected, ticks);
+    }
+
     [Fact]
     public void ADelayedStrikeSparesTheNewcomerInItsTargetsObject()
     {

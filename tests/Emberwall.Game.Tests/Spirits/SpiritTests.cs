@@ -44,6 +44,21 @@ public sealed class SpiritTests : SpiritFixture
         Assert.Empty(Projectiles);
     }
 
+    [Theory]
+    [InlineData(ESkillForm.Blizzard)]
+    [InlineData(ESkillForm.MartialArts)]
+    public void TheStepThatClosesAWindowStartsTheCoolDownFromNothing(ESkillForm form)
+    {
+        Stand(Lane, -1);
+        var spirit = Call(form);
+        PlayUntil(() => spirit.mDuration);
+
+        PlayUntil(() => !spirit.mDuration);
+        Assert.Equal(0, spirit.mFinalData.mCurCoolTime.Value);
+        Game.Step();
+        Assert.True(spirit.mFinalData.mCurCoolTime.Value > 0);
+    }
+
     [Fact]
     public void TheCoolDownStartsWhenTheLastBoomerangIsBack()
     {

@@ -52,8 +52,10 @@ public static class DefaultAttacks
         ESkillForm.Blizzard => ShootDefaultBlizzard,
         ESkillForm.ThunderSpear => ShootDefaultThunderSpear,
         ESkillForm.DivineLance => ShootDefaultDivineLance,
-        ESkillForm.Meteor_FireZone or ESkillForm.ThunderSpear_ThunderField => ShootDefaultZone,
-        ESkillForm.Hurricane_Split or ESkillForm.Boomerang_Spiral => ShootDefaultTornado,
+        ESkillForm.Meteor_FireZone => ShootDefaultFireZone,
+        ESkillForm.ThunderSpear_ThunderField => ShootDefaultThunderField,
+        ESkillForm.Hurricane_Split => ShootDefaultHurricaneSplit,
+        ESkillForm.Boomerang_Spiral => ShootDefaultSpiral,
         ESkillForm.Hurricane_Fire or ESkillForm.Hurricane_Lightning => ShootDefaultHurricaneElement,
         ESkillForm.Alchemist_PoisonZone => ShootDefaultPoisonZone,
         ESkillForm.DivineLance_Advent => ShootDefaultAdvent,
@@ -113,12 +115,22 @@ public static class DefaultAttacks
         Timers.Later(data.mHitDelay, () => HitArea(data, point));
     }
 
+    private static void ShootDefaultFireZone(MainSkillData data, Vector2 point) => ShootDefaultZone(data, point);
+
+    private static void ShootDefaultThunderField(MainSkillData data, Vector2 point) => ShootDefaultZone(data, point);
+
+    /// <summary>A fire zone and a thunder field are one attack under two names.</summary>
     private static void ShootDefaultZone(MainSkillData data, Vector2 point)
     {
         ShowStrike(data, point, data.mAttackRange, data.mDurationTime);
         Timers.Repeat(data.mAttackInterval, data.mDurationTime, () => HitArea(data, point));
     }
 
+    private static void ShootDefaultHurricaneSplit(MainSkillData data, Vector2 point) => ShootDefaultTornado(data, point);
+
+    private static void ShootDefaultSpiral(MainSkillData data, Vector2 point) => ShootDefaultTornado(data, point);
+
+    /// <summary>A hurricane's split and a boomerang's spiral are one whirl under two names.</summary>
     private static void ShootDefaultTornado(MainSkillData data, Vector2 point)
     {
         PlaySound.Once(data.mProjectileSound);

@@ -66,9 +66,20 @@ public static class SkillSteps
         }
     }
 
-    /// <summary>Ticks after each interval for a while. A tick that falls exactly on the end does not run.</summary>
+    /// <summary>
+    /// Ticks after each interval for a while, unless either is no valid time. A tick that falls exactly on the end does not run.
+    /// </summary>
     public static IDisposable Repeat(this Lifetime timers, float interval, float seconds, Action tick)
     {
+        foreach (float time in (ReadOnlySpan<float>)[interval, seconds])
+        {
+            if (!float.IsFinite(time) || time < 0)
+            {
+                Debug.Log($"Invalid timer value: {time}");
+                return Disposable.Empty;
+            }
+        }
+
         var ticks = timers.Every(interval, tick);
         timers.Once(seconds, ticks.Dispose);
         return ticks;

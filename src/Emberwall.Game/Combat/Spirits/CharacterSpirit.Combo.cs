@@ -131,6 +131,7 @@ public sealed partial class CharacterSpirit
             (mDuration, mComboCount, mComboStep) = (false, 0, 0);
             CoolTime.Value = 0;
             mAnimator.SetBool(AttackParameter, false);
+            return;
         }
 
         StrikeIf(OpenWindow());

@@ -130,6 +130,7 @@ public sealed partial class CharacterSpirit
             SetBuff(mFinalData, ETriggerType.SkillEnd);
             CoolTime.Value = 0;
             mAnimator.SetInteger(ChannelParameter, ChannelOver);
+            return;
         }
 
         if (OpenWindow())
