@@ -146,7 +146,28 @@ public abstract partial class GameManager
             preferCrowd: _distanceType == EDistanceType.Straight && _targetPriority == ETargetPriority.Nearest);
 
     /// <summary>Any live enemy, at random.</summary>
-    public CharacterEnemy? GetEnemy(CharacterEnemy? _ignoreEnemy) => PickAny(FindLive(_ignoreEnemy));
+    public CharacterEnemy? GetEnemy(CharacterEnemy? _ignoreEnemy)
+    {
+        // The same draw as from a list of them all, but counted and then walked up to the one drawn: a pick from the whole
+        // crowd, which wandering skills make at every turn, writes no list.
+        var enemies = CollectionsMarshal.AsSpan(mEnemyList);
+        int count = 0;
+        foreach (var enemy in enemies)
+        {
+            count += IsLive(enemy, _ignoreEnemy) ? 1 : 0;
+        }
+
+        int drawn = count > 0 ? Dice.Range(0, count) : -1;
+        foreach (var enemy in enemies)
+        {
+            if (IsLive(enemy, _ignoreEnemy) && drawn-- == 0)
+            {
+                return enemy;
+            }
+        }
+
+        return null;
+    }
 
     public CharacterEnemy? GetEnemy(Vector2 _pos, float _range, CharacterEnemy? _ignoreEnemy) =>
         GetEnemy(EAttackableArea.All, _pos, _range, _ignoreEnemy);
@@ -201,6 +222,9 @@ public abstract partial class GameManager
         float bound = (distance * 1.001f) + 1e-3f;
         return Math.Abs(offset.X) > bound || Math.Abs(offset.Y) > bound;
     }
+
+    private static bool IsLive(CharacterEnemy enemy, CharacterEnemy? ignore) =>
+        enemy != ignore && IsTarget(enemy, EDistanceType.NONE, default, 0);
 
     private List<CharacterEnemy> FindLive(CharacterEnemy? ignore = null) => Find(EDistanceType.NONE, default, 0, ignore: ignore);
 
