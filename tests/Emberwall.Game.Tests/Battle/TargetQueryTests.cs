@@ -64,7 +64,7 @@ public sealed class TargetQueryTests : BattleFixture
     }
 
     [Fact]
-    public void AnyLiveEnemyIsDrawnFromThoseOnTheFieldAlone()
+    public void ARandomPickDrawsOnlyFromThoseTheSearchFinds()
     {
         var (first, ignored, last) = (Summon(Slime, y: 1), Summon(Slime, y: 2), Summon(Slime, y: 3));
         Kill(Summon(Slime, y: 4));
@@ -72,6 +72,7 @@ public sealed class TargetQueryTests : BattleFixture
 
         var drawn = Enumerable.Range(0, 60).Select(_ => Battle.GetEnemy(ignored)).ToHashSet();
         Assert.Equal([first, last], drawn.OrderBy(enemy => enemy!.mTrans.Position.Y));
+        Assert.Equal([first], Enumerable.Range(0, 20).Select(_ => Battle.GetEnemy(Vector2.Zero, 2.5f, ignored)).Distinct());
 
         Kill(first);
         Kill(last);
