@@ -64,6 +64,23 @@ public sealed class TargetQueryTests : BattleFixture
     }
 
     [Fact]
+    public void ARandomPickDrawsOnlyFromThoseTheSearchFinds()
+    {
+        var (first, ignored, last) = (Summon(Slime, y: 1), Summon(Slime, y: 2), Summon(Slime, y: 3));
+        Kill(Summon(Slime, y: 4));
+        Summon(Slime, y: 7);
+
+        var drawn = Enumerable.Range(0, 60).Select(_ => Battle.GetEnemy(ignored)).ToHashSet();
+        Assert.Equal([first, last], drawn.OrderBy(enemy => enemy!.mTrans.Position.Y));
+        Assert.Equal([first], Enumerable.Range(0, 20).Select(_ => Battle.GetEnemy(Vector2.Zero, 2.5f, ignored)).Distinct());
+
+        Kill(first);
+        Kill(last);
+        Assert.Null(Battle.GetEnemy(ignored));
+        Assert.Same(ignored, Battle.GetEnemy(_ignoreEnemy: null));
+    }
+
+    [Fact]
     public void PickingATargetAllocatesNothing()
     {
         Enumerable.Range(0, 40).ToList().ForEach(i => Summon(Slime, (i % 7) - 3, (i / 7) + AtTheWall));
@@ -78,6 +95,7 @@ public sealed class TargetQueryTests : BattleFixture
             Battle.GetEnemy(EDistanceType.Straight, EAttackableArea.All, ETargetPriority.Nearest, ConstDef.PlayerPos, 12);
             Battle.GetCardConditionDamage(Battle.GetEnemy(EDistanceType.Circle, ETargetPriority.Random, Vector2.Zero, 12)!);
             Battle.GetRelicCard(ESkillOption.FreeSpellRefresh);
+            Battle.GetEnemy(_ignoreEnemy: null);
         }
     }
 }

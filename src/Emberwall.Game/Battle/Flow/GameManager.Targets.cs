@@ -43,8 +43,7 @@ public abstract partial class GameManager
         list.Clear();
         foreach (var enemy in CollectionsMarshal.AsSpan(mEnemyList))
         {
-            if (enemy != ignore && IsTarget(enemy, shape, pos, range)
-                && !(area == EAttackableArea.Ground && enemy.mMovementType == EMovementType.Aerial))
+            if (IsFound(enemy, shape, pos, range, area, ignore))
             {
                 list.Add(enemy);
             }
@@ -146,13 +145,14 @@ public abstract partial class GameManager
             preferCrowd: _distanceType == EDistanceType.Straight && _targetPriority == ETargetPriority.Nearest);
 
     /// <summary>Any live enemy, at random.</summary>
-    public CharacterEnemy? GetEnemy(CharacterEnemy? _ignoreEnemy) => PickAny(FindLive(_ignoreEnemy));
+    public CharacterEnemy? GetEnemy(CharacterEnemy? _ignoreEnemy) =>
+        DrawOne(EDistanceType.NONE, default, 0, EAttackableArea.All, _ignoreEnemy);
 
     public CharacterEnemy? GetEnemy(Vector2 _pos, float _range, CharacterEnemy? _ignoreEnemy) =>
         GetEnemy(EAttackableArea.All, _pos, _range, _ignoreEnemy);
 
     public CharacterEnemy? GetEnemy(EAttackableArea _attackableArea, Vector2 _pos, float _range, CharacterEnemy? _ignoreEnemy) =>
-        PickAny(Find(EDistanceType.Circle, _pos, _range, _attackableArea, _ignoreEnemy));
+        DrawOne(EDistanceType.Circle, _pos, _range, _attackableArea, _ignoreEnemy);
 
     /// <summary>The listed enemy that a collider belongs to, even above the field, unless it is dying.</summary>
     public CharacterEnemy? GetEnemy(Collider _col) =>
@@ -200,6 +200,37 @@ public abstract partial class GameManager
     {
         float bound = (distance * 1.001f) + 1e-3f;
         return Math.Abs(offset.X) > bound || Math.Abs(offset.Y) > bound;
+    }
+
+    /// <summary>Whether a search with these terms finds the enemy.</summary>
+    private static bool IsFound(
+        CharacterEnemy enemy, EDistanceType shape, Vector2 pos, float range, EAttackableArea area, CharacterEnemy? ignore) =>
+        enemy != ignore && IsTarget(enemy, shape, pos, range)
+        && !(area == EAttackableArea.Ground && enemy.mMovementType == EMovementType.Aerial);
+
+    /// <summary>
+    /// One of the enemies that the search finds, at random: the same draw as from the list of them all, but counted and then
+    /// walked up to the one drawn, so that a pick from a crowd, which wandering skills make at every turn, writes no list.
+    /// </summary>
+    private CharacterEnemy? DrawOne(EDistanceType shape, Vector2 pos, float range, EAttackableArea area, CharacterEnemy? ignore)
+    {
+        var enemies = CollectionsMarshal.AsSpan(mEnemyList);
+        int count = 0;
+        foreach (var enemy in enemies)
+        {
+            count += IsFound(enemy, shape, pos, range, area, ignore) ? 1 : 0;
+        }
+
+        int drawn = count > 0 ? Dice.Range(0, count) : -1;
+        foreach (var enemy in enemies)
+        {
+            if (IsFound(enemy, shape, pos, range, area, ignore) && drawn-- == 0)
+            {
+                return enemy;
+            }
+        }
+
+        return null;
     }
 
     private List<CharacterEnemy> FindLive(CharacterEnemy? ignore = null) => Find(EDistanceType.NONE, default, 0, ignore: ignore);
