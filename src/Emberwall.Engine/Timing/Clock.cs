@@ -75,9 +75,9 @@ public sealed class Clock : TimeProvider
     public ClockTimer Timer(Action action) => new(this, action);
 
     /// <summary>
-    /// A timer that its owner sets again and again, each time with its action, and hands out as the subscription of each
-    /// setting: disposing it only ends that setting. For an owner that is itself used many times, and takes such a timer
-    /// back only when nothing of an earlier use can still hold it.
+    /// A timer that its owner sets again and again, each time with its action, handing out each setting as a
+    /// <see cref="TimerSetting"/>: ending one ends only that setting, and a setting that a later one has replaced ends
+    /// nothing. For an owner that is itself used many times, and sets such a timer again only once nothing runs on it.
     /// </summary>
     public ClockTimer ReusableTimer() => new(this, null) { IsReusable = true };
 

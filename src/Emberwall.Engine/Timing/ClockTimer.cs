@@ -59,17 +59,21 @@ public sealed class ClockTimer : ITimer
     }
 
     /// <summary>As <see cref="After(double)"/>, with a new action, on a timer made by <see cref="Clock.ReusableTimer"/>.</summary>
-    public void After(double seconds, Action action)
+    /// <returns>This setting alone, to end it by.</returns>
+    public TimerSetting After(double seconds, Action action)
     {
         Take(action);
         clock.Start(this, seconds, null);
+        return new TimerSetting(this);
     }
 
     /// <summary>As <see cref="Every(double, double)"/>, with a new action, on a timer made by <see cref="Clock.ReusableTimer"/>.</summary>
-    public void Every(double seconds, double firstAfter, Action action)
+    /// <returns>This setting alone, to end it by.</returns>
+    public TimerSetting Every(double seconds, double firstAfter, Action action)
     {
         Take(action);
         clock.Start(this, firstAfter, seconds);
+        return new TimerSetting(this);
     }
 
     /// <summary>Takes the present setting back; the timer can be set again.</summary>

@@ -8,6 +8,7 @@ public sealed class Lifetime : IDisposable
 {
     private readonly List<IDisposable> members = [];
     private readonly List<OneShot> shots = [];
+    private readonly List<TimerSetting> settings = [];
     private bool isDisposed;
 
     /// <summary>Runs an action once, after so many seconds of game time.</summary>
@@ -59,6 +60,24 @@ public sealed class Lifetime : IDisposable
         return shot;
     }
 
+    /// <summary>Ends the setting with the lifetime, if its timer still runs it then.</summary>
+    public TimerSetting Add(TimerSetting setting)
+    {
+        if (isDisposed)
+        {
+            setting.Dispose();
+            return setting;
+        }
+
+        if (settings.Count == settings.Capacity)
+        {
+            settings.RemoveAll(static setting => setting.IsOver);
+        }
+
+        settings.Add(setting);
+        return setting;
+    }
+
     public void Clear()
     {
         while (members.Count > 0)
@@ -68,13 +87,19 @@ public sealed class Lifetime : IDisposable
             member.Dispose();
         }
 
-        // After the members, which may have added some as they ended; cancelling runs nothing of anyone's.
+        // After the members, which may have added some as they ended; cancelling and stopping run nothing of anyone's.
         foreach (var shot in shots)
         {
             shot.Cancel();
         }
 
         shots.Clear();
+        foreach (var setting in settings)
+        {
+            setting.Dispose();
+        }
+
+        settings.Clear();
     }
 
     public void Dispose()

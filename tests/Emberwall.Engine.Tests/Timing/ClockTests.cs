@@ -277,4 +277,28 @@ public sealed class ClockTests : IDisposable
         Assert.True(timer.IsOver);
         Assert.Throws<InvalidOperationException>(() => Time.Game.Timer(() => { }).Every(1, 1, () => { }));
     }
+
+    [Fact]
+    public void ASettingOfAReusableTimerEndsOnlyItselfOnceTheTimerIsSetAgain()
+    {
+        List<string> fired = [];
+        var timer = Time.Game.ReusableTimer();
+        Lifetime earlier = new();
+        var stale = earlier.Add(timer.Every(0.25, firstAfter: 0.25, () => fired.Add("first")));
+        game.Play(0.3);
+        var present = timer.After(0.2, () => fired.Add("second"));
+        stale.Dispose();
+        earlier.Clear();
+        Assert.True(stale.IsOver);
+        Assert.False(present.IsOver);
+        game.Play(0.3);
+
+        var stopped = timer.Every(0.1, firstAfter: 0.1, () => fired.Add("stopped"));
+        stopped.Dispose();
+        game.Play(0.5);
+        default(TimerSetting).Dispose();
+
+        Assert.Equal(["first", "second"], fired);
+        Assert.True(present.IsOver && stopped.IsOver && timer.IsOver);
+    }
 }

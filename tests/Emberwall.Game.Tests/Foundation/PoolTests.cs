@@ -108,18 +108,22 @@ public sealed class PoolTests : IDisposable
         var first = slime.Every(1, () => ticks.Add("first use"));
         var held = slime.Every(1, () => ticks.Add("stopped in use"));
         held.Dispose();
-        Assert.NotSame(held, slime.Every(1, () => ticks.Add("first use, again")));
+        slime.Every(1, () => ticks.Add("first use, again"));
         game.Play(1.05);
         slime.DeActive();
 
+        // The handles of the first use are kept past it, as a field would keep them, and ended in the second: its own
+        // timers, set on the same kept timers, tick on.
         Assert.Same(slime, Take());
-        var again = slime.Every(0.5f, () => ticks.Add("second use"));
+        slime.Every(0.5f, () => ticks.Add("second use"));
+        slime.Every(0.5f, () => ticks.Add("second use, again"));
+        first.Dispose();
+        held.Dispose();
         game.Play(1.05);
         slime.AutoDeActive(0);
         game.Play(0.1);
 
-        Assert.Same(first, again);
-        Assert.Equal(["first use", "first use, again", "second use", "second use"], ticks);
+        Assert.Equal(["first use", "first use, again", "second use", "second use, again", "second use", "second use, again"], ticks);
         Assert.False(slime.Node.IsActive);
     }
 
@@ -131,6 +135,6 @@ public sealed class PoolTests : IDisposable
 
         public void Tick(Func<bool> isPaused, Action action) => GetIntervalSubscribe(ESkillOption.NONE, 2.5f, 2, isPaused, action);
 
-        public IDisposable Every(float seconds, Action action) => GetIntervalSubscribe(seconds, action);
+        public TimerSetting Every(float seconds, Action action) => GetIntervalSubscribe(seconds, action);
     }
 }

@@ -199,6 +199,28 @@ public sealed class ChatTests : SocialFixture
             Ann.Do(() => Assert.Empty(UiQuery.VisibleLabels().Where(label => label.IsOverflowing).Select(label => label.PlainText)));
     }
 
+    [Fact]
+    public void MessagesAreDeliveredOneAFrameInTheServicesOrderAndAQuietFrameAllocatesNothing()
+    {
+        MessageCallback guild = new(EChannelGroup.guild);
+        List<ulong> heard = [];
+        guild.Callbacks.Add((_, _, message, _) => heard.Add(message!.Index));
+        guild.AddMessageInfos.AddRange([new(Message(5, "late")), new(Message(3, "early")), new(Message(7, "last"))]);
+        guild.CallMessageInfos.AddRange([new(Message(2, "before")), new(Message(4, "between"))]);
+
+        guild.DeliverOne();
+        Assert.Equal([5], heard);
+        guild.DeliverOne();
+        guild.DeliverOne();
+        guild.DeliverOne();
+
+        Assert.Equal([5, 3, 7], heard);
+        Assert.Equal([2ul, 3, 4, 5, 7], guild.CallMessageInfos.Select(message => message.Index));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        guild.DeliverOne();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static bool TickerShows(string text) => UiQuery.VisibleLabels().Any(label => label.PlainText.Contains(text));
 
     private static string TextOf(ChatUIInfoManager.ChatUIInfo row) => row.messageInfo?.Message ?? $"{row.time:yyyy-MM-dd}";

@@ -65,7 +65,8 @@ public sealed class Arrow : HoppingProjectile
                 action(enemy, point);
             }
         };
-        AddSubScribe(GetMoveSubscribe(Vector2.UnitY, 0, () => OverlapBox(mCollider, onTouch)), GetCheckOverPosSubscribe(lookAt: true));
+        AddSubScribe(GetMoveSubscribe(Vector2.UnitY, 0, () => OverlapBox(mCollider, onTouch)));
+        AddSubScribe(GetCheckOverPosSubscribe(lookAt: true));
     }
 
     private void Nock(EPlayerProjType type, float speed, Action<CharacterEnemy, Vector2> action, bool onWall)
@@ -101,14 +102,12 @@ public sealed class Arrow : HoppingProjectile
         switch (mProjType)
         {
             case EPlayerProjType.Normal:
-                AddSubScribe(
-                    GetMoveSubscribe(Vector2.UnitY, mBounceCount, mStepStraight ??= StepStraight),
-                    GetCheckOverPosSubscribe(lookAt: true));
+                AddSubScribe(GetMoveSubscribe(Vector2.UnitY, mBounceCount, mStepStraight ??= StepStraight));
+                AddSubScribe(GetCheckOverPosSubscribe(lookAt: true));
                 break;
             case EPlayerProjType.Chain:
-                AddSubScribe(
-                    GetMoveSubscribe(mTarget.Enemy!.mCenterTrans, mStepChain ??= StepChain),
-                    GetCheckOverPosSubscribe(lookAt: false));
+                AddSubScribe(GetMoveSubscribe(mTarget.Enemy!.mCenterTrans, mStepChain ??= StepChain));
+                AddSubScribe(GetCheckOverPosSubscribe(lookAt: false));
                 break;
             case EPlayerProjType.Rebound:
                 AddSubScribe(GetFixedUpdateSubscribe(mStepRebound ??= StepRebound));

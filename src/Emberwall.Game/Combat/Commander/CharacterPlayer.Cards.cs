@@ -8,7 +8,7 @@ public sealed partial class CharacterPlayer
     /// <summary>Holds the buff triggers that belong to no one skill.</summary>
     private readonly SkillTriggerData mOwnTriggers = new();
 
-    private readonly Dictionary<TriggerData, IDisposable> mTriggerTimers = [];
+    private readonly Dictionary<TriggerData, TimerSetting> mTriggerTimers = [];
 
     private List<TriggerData> mTriggerDataList => mOwnTriggers.mTriggerDataList;
 
@@ -91,7 +91,7 @@ public sealed partial class CharacterPlayer
     {
         if (trigger.mTriggerType == ETriggerType.Time)
         {
-            mTriggerTimers.GetValueOrDefault(trigger)?.Dispose();
+            mTriggerTimers.GetValueOrDefault(trigger).Dispose();
             AddSubSubscribe(mTriggerTimers[trigger] = GetIntervalSubscribe(trigger.mTime, () => ActionTrigger(trigger)));
         }
     }

@@ -240,13 +240,13 @@ public sealed partial class CharacterEnemy
     private void SeekSpirits()
     {
         int held = mTargetList.Count;
-        IDisposable? search = null;
+        TimerSetting search = default;
         search = mSubDisposable.Add(GetIntervalSubscribe(LaserRetryPeriod, () =>
         {
             CheckSkill(ESkillOption.AddDebuffPlayer);
             if (mTargetList.Count > held)
             {
-                search?.Dispose();
+                search.Dispose();
             }
         }));
     }

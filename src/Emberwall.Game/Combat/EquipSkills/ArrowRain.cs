@@ -28,7 +28,8 @@ public sealed class ArrowRain : Projectile
         mMainParticle?.ShapeScale = new Vector2(range);
         FadeOutAt(duration);
         DisPose();
-        AddSubScribe(GetTimerSubscribe(duration, End), GetIntervalSubscribe(interval, Strike));
+        AddSubScribe(GetTimerSubscribe(duration, End));
+        AddSubScribe(GetIntervalSubscribe(interval, Strike));
 
         void Strike()
         {

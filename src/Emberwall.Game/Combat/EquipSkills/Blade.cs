@@ -23,6 +23,7 @@ public sealed class Blade : Projectile
                 CheckPenetration(enemy);
             }
         };
-        AddSubScribe(GetMoveSubscribe(Vector2.UnitY, 0, () => OverlapBox(mCollider, onTouch)), GetCheckOverPosSubscribe(lookAt: true));
+        AddSubScribe(GetMoveSubscribe(Vector2.UnitY, 0, () => OverlapBox(mCollider, onTouch)));
+        AddSubScribe(GetCheckOverPosSubscribe(lookAt: true));
     }
 }

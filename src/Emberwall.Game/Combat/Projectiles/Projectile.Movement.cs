@@ -69,10 +69,10 @@ public partial class Projectile
     }
 
     /// <summary>Bounces or ends the object when it leaves the battle area. With <paramref name="lookAt"/>, a bounce turns it.</summary>
-    protected IDisposable GetCheckOverPosSubscribe(bool lookAt, Action? action = null) =>
+    protected TimerSetting GetCheckOverPosSubscribe(bool lookAt, Action? action = null) =>
         GetCheckOverPosSubscribe(lookAt, AreaMin, AreaMax, action);
 
-    protected IDisposable GetCheckOverPosSubscribe(bool lookAt, Vector2 minPos, Vector2 maxPos, Action? action = null)
+    protected TimerSetting GetCheckOverPosSubscribe(bool lookAt, Vector2 minPos, Vector2 maxPos, Action? action = null)
     {
         mEdgeCheck = (lookAt, minPos, maxPos, action);
         return GetIntervalSubscribe(EdgeCheckPeriod, mEdgeStep ??= CheckEdge);

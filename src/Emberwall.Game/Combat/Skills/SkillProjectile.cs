@@ -37,7 +37,8 @@ public abstract class SkillProjectile : Projectile
         (mSpeed, mOnWall) = (speed, startsOnWall);
         DisPose();
         mTouch = touch;
-        AddSubScribe(GetMoveSubscribe(direction, bounce, mTouchTest ??= TestTouch), GetCheckOverPosSubscribe(lookAt: true));
+        AddSubScribe(GetMoveSubscribe(direction, bounce, mTouchTest ??= TestTouch));
+        AddSubScribe(GetCheckOverPosSubscribe(lookAt: true));
     }
 
     /// <summary>Flies from the wall along its up axis and strikes enemies until its penetration is used up.</summary>

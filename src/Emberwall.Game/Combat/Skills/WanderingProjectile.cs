@@ -9,7 +9,7 @@ public abstract class WanderingProjectile : SkillProjectile
     private float mDamageInterval;
     private Action? mTick;
     private Action? mStep;
-    private IDisposable? mTicks;
+    private TimerSetting mTicks;
 
     protected abstract void Tick();
 
@@ -19,7 +19,7 @@ public abstract class WanderingProjectile : SkillProjectile
     protected void StartTicks(float interval)
     {
         mDamageInterval = interval;
-        mTicks?.Dispose();
+        mTicks.Dispose();
         AddSubScribe(mTicks = GetIntervalSubscribe(interval, mTick ??= Tick));
     }
 

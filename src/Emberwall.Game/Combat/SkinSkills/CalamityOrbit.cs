@@ -15,10 +15,9 @@ public sealed class CalamityOrbit : Projectile
     {
         (mOnWall, mSpeed) = (true, speed);
         DisPose();
-        AddSubScribe(
-            GetMoveSubscribe(Vector2.UnitY, bounce),
-            GetCheckOverPosSubscribe(lookAt: true),
-            GetIntervalSubscribe(interval, () => CheckTrigger(action)));
+        AddSubScribe(GetMoveSubscribe(Vector2.UnitY, bounce));
+        AddSubScribe(GetCheckOverPosSubscribe(lookAt: true));
+        AddSubScribe(GetIntervalSubscribe(interval, () => CheckTrigger(action)));
     }
 
     private void CheckTrigger(Action<CharacterEnemy> action) => StrikeAll(Region.Circle(Node.Position, mCollider.Radius), action);

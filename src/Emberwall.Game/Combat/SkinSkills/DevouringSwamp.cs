@@ -38,7 +38,8 @@ public sealed class DevouringSwamp : Projectile
         AutoDeActive(mDuration);
         FadeOutAt(mDuration);
         Action<CharacterEnemy> seize = Seize;
-        AddSubScribe(GetIntervalSubscribe(mDamageInterval, Strike), GetFixedUpdateSubscribe(() =>
+        AddSubScribe(GetIntervalSubscribe(mDamageInterval, Strike));
+        AddSubScribe(GetFixedUpdateSubscribe(() =>
         {
             mCurTargets.Clear();
             StrikeAll(mCollider.Region, seize);

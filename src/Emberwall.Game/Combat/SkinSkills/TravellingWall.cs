@@ -10,14 +10,13 @@ public abstract class TravellingWall : Projectile
     {
         (mOnWall, mSpeed) = (true, speed);
         DisPose();
-        AddSubScribe(
-            GetMoveSubscribe(Vector2.UnitY, 0),
-            GetCheckOverPosSubscribe(lookAt: false, Vector2.Zero, new Vector2(1, EndsAbove)),
-            GetIntervalSubscribe(interval, () =>
-            {
-                PlaySound.Once(intervalSound);
-                CheckTrigger(action);
-            }));
+        AddSubScribe(GetMoveSubscribe(Vector2.UnitY, 0));
+        AddSubScribe(GetCheckOverPosSubscribe(lookAt: false, Vector2.Zero, new Vector2(1, EndsAbove)));
+        AddSubScribe(GetIntervalSubscribe(interval, () =>
+        {
+            PlaySound.Once(intervalSound);
+            CheckTrigger(action);
+        }));
     }
 
     protected abstract void CheckTrigger(Action<CharacterEnemy> action);

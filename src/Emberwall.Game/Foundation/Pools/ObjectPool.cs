@@ -77,21 +77,28 @@ public class ObjectPool : Component
 
     protected void AddSubScribe(params ReadOnlySpan<IDisposable> _disposables) => AddAll(mDisposable, _disposables);
 
+    /// <summary>A timer's setting goes into the group as it is, so that adding it allocates nothing.</summary>
+    protected void AddSubScribe(TimerSetting _timer) => mDisposable.Add(_timer);
+
     protected void AddSubSubscribe(params ReadOnlySpan<IDisposable> _disposables) => AddAll(mSubDisposable, _disposables);
+
+    protected void AddSubSubscribe(TimerSetting _timer) => mSubDisposable.Add(_timer);
 
     protected IDisposable GetFixedUpdateSubscribe(Action _action) => WhileEnabled.EveryFixedStep(_action);
 
-    protected IDisposable GetTimerSubscribe(float _time, Action _action)
+    /// <summary>
+    /// The timers hand out their settings, never themselves: one that a later use of the object sets again is not stopped
+    /// by a handle that something kept from an earlier use.
+    /// </summary>
+    protected TimerSetting GetTimerSubscribe(float _time, Action _action)
     {
         if (float.IsFinite(_time) && _time >= 0)
         {
-            var timer = NextTimer();
-            timer.After(_time, _action);
-            return WhileEnabled.Add(timer);
+            return WhileEnabled.Add(NextTimer().After(_time, _action));
         }
 
         Debug.Log($"Invalid timer value: {_time}");
-        return Disposable.Empty;
+        return default;
     }
 
     /// <summary>
@@ -116,29 +123,21 @@ public class ObjectPool : Component
         }
     }
 
-    protected IDisposable GetTimerSubscribe(float _delay, float _interval, Action _action)
-    {
-        var ticks = NextTimer();
-        ticks.Every(_interval, firstAfter: _delay, _action);
-        return WhileEnabled.Add(ticks);
-    }
+    protected TimerSetting GetTimerSubscribe(float _delay, float _interval, Action _action) =>
+        WhileEnabled.Add(NextTimer().Every(_interval, firstAfter: _delay, _action));
 
-    protected IDisposable GetIntervalSubscribe(float _time, Action _action)
-    {
-        var ticks = NextTimer();
-        ticks.Every(_time, firstAfter: _time, _action);
-        return WhileEnabled.Add(ticks);
-    }
+    protected TimerSetting GetIntervalSubscribe(float _time, Action _action) =>
+        WhileEnabled.Add(NextTimer().Every(_time, firstAfter: _time, _action));
 
     /// <summary>A tick that falls exactly on <paramref name="_untilTime"/> does not run.</summary>
-    protected IDisposable GetIntervalSubscribe(float _time, float _untilTime, Action _action)
+    protected TimerSetting GetIntervalSubscribe(float _time, float _untilTime, Action _action)
     {
         var ticks = GetIntervalSubscribe(_time, _action);
         WhileEnabled.Once(_untilTime, ticks.Dispose);
         return ticks;
     }
 
-    protected IDisposable GetIntervalSubscribe<T>(float _time, Observable<T> _until, Action _action)
+    protected TimerSetting GetIntervalSubscribe<T>(float _time, Observable<T> _until, Action _action)
     {
         var ticks = GetIntervalSubscribe(_time, _action);
         _until.Take(1).Subscribe(ticks, static (_, ticks) => ticks.Dispose()).AddTo(WhileEnabled);
@@ -147,7 +146,7 @@ public class ObjectPool : Component
 
     /// <summary>Counts whole seconds, leaving out those in which it is paused; fractions round up to the next second.</summary>
     /// <param name="_option">The option that keeps the count; it names the caller and changes nothing in the count.</param>
-    protected IDisposable GetIntervalSubscribe(ESkillOption _option, float _delay, float _interval, Func<bool> _pauseChecker, Action _action)
+    protected TimerSetting GetIntervalSubscribe(ESkillOption _option, float _delay, float _interval, Func<bool> _pauseChecker, Action _action)
     {
         float due = _delay;
         int counted = 0;
@@ -168,7 +167,7 @@ public class ObjectPool : Component
             var kept = mTimers[mTimersInUse];
             if (!kept.IsOver || kept.Clock != Time.Game)
             {
-                // Still held by something, or of a clock that has gone: this use takes a new one in its place.
+                // Still set by something, or of a clock that has gone: this use takes a new one in its place.
                 kept = mTimers[mTimersInUse] = Time.Game.ReusableTimer();
             }
 

@@ -32,6 +32,7 @@ public sealed class MessageCallback(EChannelGroup channelGroup)
         CallMessageInfos.Clear();
     }
 
+    /// <summary>Runs every frame, so a frame with nothing to deliver allocates nothing.</summary>
     public void DeliverOne()
     {
         if (AddMessageInfos is not [var message, ..])
@@ -42,7 +43,7 @@ public sealed class MessageCallback(EChannelGroup channelGroup)
         // Taken off first, so that a listener which throws cannot have the message delivered again every frame.
         AddMessageInfos.RemoveAt(0);
         Notify(EChatListType.AddMessae, message, null);
-        CallMessageInfos.Insert(CallMessageInfos.FindLastIndex(earlier => earlier.Index <= message.Index) + 1, message);
+        CallMessageInfos.Insert(PlaceOf(message), message);
         if (CallMessageInfos.Count > MaxDelivered)
         {
             CallMessageInfos.RemoveAt(0);
@@ -59,6 +60,18 @@ public sealed class MessageCallback(EChannelGroup channelGroup)
         AddMessageInfos.RemoveAll(message => message.IsDelect);
         CallMessageInfos.RemoveAll(message => message.IsDelect);
         Notify(EChatListType.ResetList, null, CallMessageInfos);
+    }
+
+    /// <summary>Just after the last delivered message that the service sent no later than this one.</summary>
+    private int PlaceOf(UMessageInfo message)
+    {
+        int place = CallMessageInfos.Count;
+        while (place > 0 && CallMessageInfos[place - 1].Index > message.Index)
+        {
+            place--;
+        }
+
+        return place;
     }
 
     private void Notify(EChatListType type, UMessageInfo? message, List<UMessageInfo>? list)

@@ -17,7 +17,8 @@ public sealed class DivineLance : SkillProjectile
         void Land()
         {
             AutoDeActive(duration, () => endAction?.Invoke(position));
-            AddSubScribe(GetFixedUpdateSubscribe(() => Pull(pulling)), GetIntervalSubscribe(interval, Tick));
+            AddSubScribe(GetFixedUpdateSubscribe(() => Pull(pulling)));
+            AddSubScribe(GetIntervalSubscribe(interval, Tick));
         }
 
         void Tick()

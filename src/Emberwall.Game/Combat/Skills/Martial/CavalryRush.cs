@@ -20,7 +20,8 @@ public sealed class CavalryRush(IReadOnlyList<Node> mCavalrys) : SkillProjectile
         Form(rows > 1 ? rows : Math.Max(columns, 1), rows > 1 ? Vector2.UnitX : Vector2.UnitY);
         Node.LocalScale = new Vector2(range);
         Climb(speed, moveInterval, count => mCheckCount = count);
-        AddSubScribe(GetCheckOverPosSubscribe(lookAt: false, Vector2.Zero, CourseEnd), GetIntervalSubscribe(interval, () =>
+        AddSubScribe(GetCheckOverPosSubscribe(lookAt: false, Vector2.Zero, CourseEnd));
+        AddSubScribe(GetIntervalSubscribe(interval, () =>
         {
             PlaySound.Once(sound);
             CheckTrigger(action);
