@@ -9,6 +9,7 @@ public abstract class WanderingProjectile : SkillProjectile
     private float mDamageInterval;
     private Action? mTick;
     private Action? mStep;
+    /// <summary>The ticks of this use; the object's timers are all dropped when it goes back to its pool.</summary>
     private IDisposable? mTicks;
 
     protected abstract void Tick();
@@ -23,11 +24,14 @@ public abstract class WanderingProjectile : SkillProjectile
         AddSubScribe(mTicks = GetIntervalSubscribe(interval, mTick ??= Tick));
     }
 
-    /// <summary>The time runs whether or not there is anyone to follow. Each new target starts the tick's interval anew.</summary>
+    /// <summary>
+    /// Ticks begin with the first target, and each new one starts the interval anew. The time runs whether or not there is
+    /// anyone to follow, so an object that never finds one ends all the same, having struck nobody.
+    /// </summary>
     protected void Wander(float speed, float duration, float interval)
     {
-        (mSpeed, mCurDuration, mMaxDuration, mTarget) = (speed, 0, duration, default);
-        StartTicks(interval);
+        (mSpeed, mCurDuration, mMaxDuration, mTarget, mDamageInterval) = (speed, 0, duration, default, interval);
+        mTicks = null;
         ChangeTarget();
         AddSubScribe(GetFixedUpdateSubscribe(mStep ??= Step));
     }
