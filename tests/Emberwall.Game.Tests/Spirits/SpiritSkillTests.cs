@@ -159,6 +159,20 @@ public sealed class SpiritSkillTests : SpiritFixture
         Assert.Empty(Projectiles);
     }
 
+    [Fact]
+    public void AWandererTicksOnlyOnceItHasSomeoneToFollow()
+    {
+        int ticks = 0;
+        var data = new MainSkillData { mProjectileFx = $"Skill_{ESkillForm.ThunderSpear_ThunderCloud}" };
+        SkillSteps.Spawn<ThunderSpear>(data, new Vector2(Lane, -1))!.Initialize(1, 6, 1, 0.5f, _ => ticks++);
+        Game.Play(2);
+        Assert.Equal(0, ticks);
+
+        Stand(Lane, 1);
+        Game.Play(1.2);
+        Assert.Equal(2, ticks);
+    }
+
     [Theory]
     [InlineData(0.5f, 2f, 3)]
     [InlineData(float.NaN, 2f, 0)]

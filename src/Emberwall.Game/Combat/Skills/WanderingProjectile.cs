@@ -23,11 +23,14 @@ public abstract class WanderingProjectile : SkillProjectile
         AddSubScribe(mTicks = GetIntervalSubscribe(interval, mTick ??= Tick));
     }
 
-    /// <summary>The time runs whether or not there is anyone to follow. Each new target starts the tick's interval anew.</summary>
+    /// <summary>
+    /// Ticks begin with the first target, and each new one starts the interval anew. The time runs whether or not there is
+    /// anyone to follow, so an object that never finds one ends all the same, having struck nobody.
+    /// </summary>
     protected void Wander(float speed, float duration, float interval)
     {
-        (mSpeed, mCurDuration, mMaxDuration, mTarget) = (speed, 0, duration, default);
-        StartTicks(interval);
+        (mSpeed, mCurDuration, mMaxDuration, mTarget, mDamageInterval) = (speed, 0, duration, default, interval);
+        mTicks = default;
         ChangeTarget();
         AddSubScribe(GetFixedUpdateSubscribe(mStep ??= Step));
     }
