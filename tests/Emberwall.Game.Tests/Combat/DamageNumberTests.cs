@@ -53,6 +53,21 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     [Fact]
+    public void A_spot_that_had_no_room_has_it_again_once_the_numbers_there_have_risen()
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            Show(Vector2.Zero, DamageType.NORMAL, 10);
+        }
+
+        Assert.All(Enumerable.Range(38, 2), i => Assert.True(Numbers.PoseOf(i).Scale < 1));
+
+        arena.Play(0.3);
+        Show(Vector2.Zero, DamageType.NORMAL, 10);
+        Assert.Equal(1f, Numbers.PoseOf(40).Scale);
+    }
+
+    [Fact]
     public void Taking_every_number_away_frees_their_places_at_once()
     {
         Show(Vector2.Zero, DamageType.NORMAL, 10);

@@ -68,7 +68,13 @@ public abstract partial class GameManager
 
     public float GetCardConditionDamage(CharacterEnemy _target)
     {
+        // Every hit asks; without a condition card none of the values that the conditions are tested on need be read.
         float factor = 1;
+        if (mCardConditionStatus.Count == 0)
+        {
+            return factor;
+        }
+
         GetCardConditionDamage(ESkillOption.DuringWave_DmgRate, mCurWave.Value, ref factor);
         if (!IsAncientDragon(_target))
         {

@@ -91,6 +91,15 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     /// <summary>The places of <see cref="Places"/> in cells, by a number's columns and rows.</summary>
     private readonly int[]?[] mSteps = new int[]?[GridColumns * MostRows];
 
+    /// <summary>
+    /// The spots and sizes that found no free place at this time since the last claim. A crowd hit over and over puts many
+    /// numbers of one frame on one spot, and in a crowd almost none finds room; the grid changes only when one claims, so
+    /// until then the same question has the same answer.
+    /// </summary>
+    private readonly HashSet<(int Left, int Bottom, int Columns, int Rows)> mNoRoom = [];
+
+    private float mNoRoomClock = float.NaN;
+
     private Number[] mNumbers = new Number[64];
     private float mClock;
 
@@ -149,6 +158,7 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         mGone = 0;
         Array.Clear(mClaims);
         Array.Fill(mRowClock, float.NaN);
+        mNoRoom.Clear();
     }
 
     /// <summary>Puts the numbers under a node, in front of all else in the field.</summary>
@@ -234,6 +244,17 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         int sweep = RiseRows;
         int left = (int)MathF.Round(((place.X - GridLeft) / CellWidth) - (columns / 2f));
         int bottom = (int)MathF.Round(((place.Y - GridBottom) / CellHeight) - (rows / 2f));
+        if (mNoRoomClock != mClock)
+        {
+            mNoRoom.Clear();
+            mNoRoomClock = mClock;
+        }
+
+        if (mNoRoom.Contains((left, bottom, columns, rows)))
+        {
+            return null;
+        }
+
         var steps = StepsOf(columns, rows);
         for (int i = 0; i < steps.Length; i += 2)
         {
@@ -248,10 +269,14 @@ public sealed class FieldDamage(WorldLabels labels) : Component
             {
                 Claim(stepLeft, stepBottom, columns, rows, box: true);
                 Claim(stepLeft, stepBottom + rows, columns, sweep, box: false);
+
+                // A claim can also free cells, where a number's way up takes over from an older one's hold.
+                mNoRoom.Clear();
                 return new Vector2(GridLeft + ((stepLeft + (columns / 2f)) * CellWidth), GridBottom + ((stepBottom + (rows / 2f)) * CellHeight));
             }
         }
 
+        mNoRoom.Add((left, bottom, columns, rows));
         return null;
     }
 
@@ -289,7 +314,11 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         ulong cells = Span(left, columns);
         for (int row = bottom; row < bottom + rows; row++)
         {
-            ReadRow(row);
+            if (mRowClock[row] != mClock)
+            {
+                ReadRow(row);
+            }
+
             if (((mHeld[row] | (box ? mHeldNow[row] : 0)) & cells) != 0)
             {
                 return false;

@@ -7,11 +7,14 @@ public sealed class Status
     public readonly Dictionary<EElement, List<SpecialStatus>> mElementStatDictionary = new(EnumKeys<EElement>.Instance);
     public readonly Dictionary<EDebuffType, List<SpecialStatus>> mDeBuffStatDictionary = new(EnumKeys<EDebuffType>.Instance);
 
-    // Every hit reads a dozen of these numbers. Beside the maps, which keep the order of the entries, they stand in arrays by
-    // the members' values, so that a read is an index; a value outside the enumeration takes the maps' way.
+    // Every hit reads a dozen of these numbers, most of them from an enemy among hundreds. Beside the maps, which keep the
+    // order of the entries, the values stand in arrays by the members' values, so that a read is an index into one array and
+    // no entry is visited; a value outside the enumeration takes the maps' way. Every write goes through this class, which
+    // writes the entry and its slot together.
     private readonly double[] mStats = new double[Slots.Stats];
-    private readonly SpecialStatus?[] mElementSlots = new SpecialStatus?[Slots.Elements * Slots.Specials];
-    private readonly SpecialStatus?[] mDeBuffSlots = new SpecialStatus?[Slots.DeBuffKinds.Length * Slots.Specials];
+    private readonly double[] mElementValues = new double[Slots.Elements * Slots.Specials];
+    private readonly double[] mDeBuffValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
+    private readonly double[] mDeBuffSubValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
 
     /// <summary>Zeroes everything but keeps the entries, so that a pooled unit's next life allocates none.</summary>
     public void InitializeStatus()
@@ -22,6 +25,9 @@ public sealed class Status
         }
 
         Array.Clear(mStats);
+        Array.Clear(mElementValues);
+        Array.Clear(mDeBuffValues);
+        Array.Clear(mDeBuffSubValues);
 
         Zero(mElementStatDictionary);
         Zero(mDeBuffStatDictionary);
@@ -70,22 +76,34 @@ public sealed class Status
     public void AddStatus(StatusType type, double value) => SetStatus(type, GetStatus(type) + value);
 
     public double GetElementStatus(EElement elementType, SpecialStatusType statusType) =>
-        PeekElement(elementType, statusType)?.mValue ?? 0;
+        Slots.Of(elementType, statusType) is >= 0 and var slot
+            ? mElementValues[slot]
+            : Peek(mElementStatDictionary, elementType, statusType)?.mValue ?? 0;
 
-    public void SetElementStatus(EElement elementType, SpecialStatusType statusType, double value) =>
+    public void SetElementStatus(EElement elementType, SpecialStatusType statusType, double value)
+    {
         FindElementStatus(elementType, statusType, add: true)!.mValue = value;
+        if (Slots.Of(elementType, statusType) is >= 0 and var slot)
+        {
+            mElementValues[slot] = value;
+        }
+    }
 
     public void SetElementStatus(EElement elementType, SpecialStatus copyStatus) =>
         SetElementStatus(elementType, copyStatus.mType, copyStatus.mValue);
 
     public void AddElementStatus(EElement elementType, SpecialStatusType statusType, double value) =>
-        FindElementStatus(elementType, statusType, add: true)!.mValue += value;
+        SetElementStatus(elementType, statusType, GetElementStatus(elementType, statusType) + value);
 
     public double GetDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType) =>
-        PeekDeBuff(deBuffType, statusType)?.mValue ?? 0;
+        Slots.Of(deBuffType, statusType) is >= 0 and var slot
+            ? mDeBuffValues[slot]
+            : Peek(mDeBuffStatDictionary, deBuffType, statusType)?.mValue ?? 0;
 
     public double GetDeBuffSubValue(EDebuffType deBuffType, SpecialStatusType statusType) =>
-        PeekDeBuff(deBuffType, statusType)?.mSubValue ?? 0;
+        Slots.Of(deBuffType, statusType) is >= 0 and var slot
+            ? mDeBuffSubValues[slot]
+            : Peek(mDeBuffStatDictionary, deBuffType, statusType)?.mSubValue ?? 0;
 
     /// <summary>A cap of 0 or less leaves the present one.</summary>
     public void SetDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, double value, double subValue = 0)
@@ -96,40 +114,26 @@ public sealed class Status
         {
             entry.mSubValue = subValue;
         }
+
+        if (Slots.Of(deBuffType, statusType) is >= 0 and var slot)
+        {
+            (mDeBuffValues[slot], mDeBuffSubValues[slot]) = (entry.mValue, entry.mSubValue);
+        }
     }
 
     public void SetDeBuffStatus(EDebuffType deBuffType, SpecialStatus copyStatus) =>
         SetDeBuffStatus(deBuffType, copyStatus.mType, copyStatus.mValue);
 
     public void AddDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, double value) =>
-        FindDeBuffStatus(deBuffType, statusType, add: true)!.mValue += value;
+        SetDeBuffStatus(deBuffType, statusType, GetDeBuffStatus(deBuffType, statusType) + value);
 
-    public SpecialStatus? FindElementStatus(EElement elementType, SpecialStatusType statusType, bool add) =>
-        Remember(mElementSlots, Slots.Of(elementType, statusType), FindSpecialStatus(EntriesOf(mElementStatDictionary, elementType), statusType, add));
+    // The entries are written here only, beside their slots: one that is handed out and changed elsewhere would leave its
+    // slot behind.
+    private SpecialStatus? FindElementStatus(EElement elementType, SpecialStatusType statusType, bool add) =>
+        FindSpecialStatus(EntriesOf(mElementStatDictionary, elementType), statusType, add);
 
-    public SpecialStatus? FindDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, bool add) =>
-        Remember(mDeBuffSlots, Slots.Of(deBuffType, statusType), FindSpecialStatus(EntriesOf(mDeBuffStatDictionary, deBuffType), statusType, add));
-
-    private static SpecialStatus? Remember(SpecialStatus?[] slots, int slot, SpecialStatus? entry)
-    {
-        if (slot >= 0 && entry is not null)
-        {
-            slots[slot] = entry;
-        }
-
-        return entry;
-    }
-
-    // An entry, once made, stays in its list for good, so a filled slot always holds the list's one entry of that kind.
-    private SpecialStatus? PeekElement(EElement elementType, SpecialStatusType statusType) =>
-        Slots.Of(elementType, statusType) is >= 0 and var slot
-            ? mElementSlots[slot]
-            : Peek(mElementStatDictionary, elementType, statusType);
-
-    private SpecialStatus? PeekDeBuff(EDebuffType deBuffType, SpecialStatusType statusType) =>
-        Slots.Of(deBuffType, statusType) is >= 0 and var slot
-            ? mDeBuffSlots[slot]
-            : Peek(mDeBuffStatDictionary, deBuffType, statusType);
+    private SpecialStatus? FindDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, bool add) =>
+        FindSpecialStatus(EntriesOf(mDeBuffStatDictionary, deBuffType), statusType, add);
 
     private static SpecialStatus? FindSpecialStatus(List<SpecialStatus> list, SpecialStatusType statusType, bool add)
     {

@@ -59,14 +59,16 @@ public abstract partial class CharacterBase
             return DamageType.NONE;
         }
 
-        damage = CheckDeBuffAddDamage(target, EDebuffType.All, damage) + (int)GameManager.Instance.GetCardFinalStatus(StatusType.ATK);
+        // The battle is looked up once for the whole hit: each look-up goes through the host's table of managers.
+        var battle = GameManager.Instance;
+        damage = CheckDeBuffAddDamage(target, EDebuffType.All, damage) + (int)battle.GetCardFinalStatus(StatusType.ATK);
         var hit = DamageInfo.Take(DamageType.NONE, damage, mSkillForm);
         hit.mAttackableArea = attackableArea;
 
         ApplyAttackRate(hit, EElement.All);
         ApplyAttackRate(hit, element);
 
-        bool isCritical = forcedCri || RollCritical(target, element, cri);
+        bool isCritical = forcedCri || RollCritical(battle, target, element, cri);
         if (isCritical)
         {
             const SpecialStatusType Bonus = SpecialStatusType.CRITDAMAGE;
@@ -75,7 +77,7 @@ public abstract partial class CharacterBase
 
         ApplyResistance(hit, target, EElement.All);
         ApplyResistance(hit, target, element);
-        ApplyCards(hit, target);
+        ApplyCards(battle, hit, target);
 
         var outcome = hit.mDamageType = hit.mDamage <= 0 ? DamageType.IMMUNE : isCritical ? DamageType.CRITICAL : DamageType.NORMAL;
         if (!target.Damage(hit))
@@ -165,9 +167,8 @@ public abstract partial class CharacterBase
         }
     }
 
-    private bool RollCritical(CharacterEnemy target, EElement element, double cri)
+    private bool RollCritical(GameManager battle, CharacterEnemy target, EElement element, double cri)
     {
-        var battle = GameManager.Instance;
         if (battle.CheckCardCondition(ESkillOption.TargetHpRate_CritHit, target))
         {
             return true;
@@ -193,9 +194,8 @@ public abstract partial class CharacterBase
         }
     }
 
-    private void ApplyCards(DamageInfo hit, CharacterEnemy target)
+    private void ApplyCards(GameManager battle, DamageInfo hit, CharacterEnemy target)
     {
-        var battle = GameManager.Instance;
         float factor = battle.GetCardFinalStatus(StatusType.ATK_PER) * battle.GetCardFinalStatus(StatusType.FINAL_ATK_PER)
             * battle.GetCardCharacterDamage(target.GetCharacterType()) * battle.GetCardConditionDamage(target);
         hit.Multiply(factor);
