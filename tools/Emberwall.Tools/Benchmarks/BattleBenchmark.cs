@@ -46,10 +46,18 @@ internal static class BattleBenchmark
 
     public static void Run(BenchReport report, BattleParties chosen)
     {
-        using HeadlessGame game = new();
-        game.Lobby();
-        foreach (var party in chosen.IsOwn ? Parties() : chosen.Parties(Spirits()))
+        List<ESkillForm[]> parties;
+        using (HeadlessGame tables = new())
         {
+            tables.Lobby();
+            parties = chosen.IsOwn ? Parties() : chosen.Parties(Spirits());
+        }
+
+        foreach (var party in parties)
+        {
+            // Each four plays in a game of its own, from the same seed, so that what it draws owes nothing to the fours before.
+            using HeadlessGame game = new();
+            game.Lobby();
             string names = string.Join(", ", party.Select(form => form.ToString()));
             var few = Frames(game, party, Crowd);
             var many = Frames(game, party, 2 * Crowd);
@@ -68,6 +76,8 @@ internal static class BattleBenchmark
 
         if (chosen.IsOwn)
         {
+            using HeadlessGame game = new();
+            game.Lobby();
             report.AtLeast("an ordinary stage, played against real time", OrdinaryStageSpeed(game), 100, "times");
         }
     }
