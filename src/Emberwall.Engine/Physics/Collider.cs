@@ -101,6 +101,12 @@ public abstract class Collider : Component, IMoveWatcher
 
     internal bool IsFiled { get; set; }
 
+    /// <summary>Its place in its layer's list, while it is running.</summary>
+    internal int Slot { get; set; }
+
+    /// <summary>A move of its node reaches it, so bounds measured once stay true until it is told otherwise.</summary>
+    internal bool IsWatching => _isWatching;
+
     /// <summary>Filed apart from the cells, for every query to test.</summary>
     internal bool IsWide { get; set; }
 

@@ -44,19 +44,37 @@ internal sealed class LayerIndex
     /// <summary>The bounds tested by scans since the index was last brought up to date.</summary>
     private long _scanned;
 
+    /// <summary>
+    /// The members' bounds, in their order, as last measured. A scan reads them here, one after the other, and so touches
+    /// only the colliders whose bounds meet the query's.
+    /// </summary>
+    private Rect[] _bounds = new Rect[16];
+
+    /// <summary>Whether a member's bounds in <see cref="_bounds"/> are still true.</summary>
+    private bool[] _isMeasured = new bool[16];
+
     /// <summary>In the order in which they were enabled.</summary>
     public List<Collider> Members { get; } = [];
 
     public void Add(Collider collider, long order)
     {
-        (collider.Order, collider.Home) = (order, this);
+        (collider.Order, collider.Home, collider.Slot) = (order, this, Members.Count);
         Members.Add(collider);
+        if (Members.Count > _bounds.Length)
+        {
+            Array.Resize(ref _bounds, _bounds.Length * 2);
+            Array.Resize(ref _isMeasured, _bounds.Length);
+        }
+
+        _isMeasured[collider.Slot] = false;
         NoteMoved(collider);
     }
 
     public void Remove(Collider collider)
     {
-        Members.Remove(collider);
+        if (collider.Home == this)
+            RemoveMember(collider.Slot);
+
         Unfile(collider);
         collider.Home = null;
 
@@ -69,9 +87,22 @@ internal sealed class LayerIndex
         }
     }
 
+    /// <summary>Closes the gap in the list and in the bounds beside it; those after it move up one place.</summary>
+    private void RemoveMember(int slot)
+    {
+        Members.RemoveAt(slot);
+        var after = Members.Count - slot;
+        Array.Copy(_bounds, slot + 1, _bounds, slot, after);
+        Array.Copy(_isMeasured, slot + 1, _isMeasured, slot, after);
+        for (var i = slot; i < Members.Count; i++)
+            Members[i].Slot = i;
+    }
+
     /// <summary>The collider's bounds may have changed since it was last filed.</summary>
     public void NoteMoved(Collider collider)
     {
+        _isMeasured[collider.Slot] = false;
+
         if (_buckets is null || collider.IsMoved)
             return;
 
@@ -84,9 +115,10 @@ internal sealed class LayerIndex
         var bounds = region.Bounds;
         if (!Gather(bounds, inOrder: false))
         {
-            foreach (var collider in Members)
+            for (var i = 0; i < Members.Count; i++)
             {
-                if (collider.Bounds.Overlaps(bounds) && collider.Overlaps(region) && except?.Contains(collider) != true)
+                if (BoundsOf(i).Overlaps(bounds) && Members[i] is var collider && collider.Overlaps(region)
+                    && except?.Contains(collider) != true)
                     return collider;
             }
 
@@ -110,15 +142,40 @@ internal sealed class LayerIndex
     {
         found.Clear();
         var bounds = region.Bounds;
-        var candidates = Gather(bounds, inOrder: true) ? _candidates : Members;
-        foreach (var collider in candidates)
+        if (Gather(bounds, inOrder: true))
         {
-            if ((candidates == _candidates || collider.Bounds.Overlaps(bounds)) && collider.Overlaps(region))
+            foreach (var collider in _candidates)
+            {
+                if (collider.Overlaps(region))
+                    found.Add(collider);
+            }
+
+            _candidates.Clear();
+            return found.Count;
+        }
+
+        for (var i = 0; i < Members.Count; i++)
+        {
+            if (BoundsOf(i).Overlaps(bounds) && Members[i] is var collider && collider.Overlaps(region))
                 found.Add(collider);
         }
 
-        _candidates.Clear();
         return found.Count;
+    }
+
+    /// <summary>A member's bounds, measured again only if it has been told of a move since.</summary>
+    private Rect BoundsOf(int slot)
+    {
+        if (!_isMeasured[slot])
+            MeasureMember(slot);
+        return _bounds[slot];
+    }
+
+    private void MeasureMember(int slot)
+    {
+        // One that does not watch its node yet is never told of a move, so it is measured at every look, as it measures itself.
+        var collider = Members[slot];
+        (_bounds[slot], _isMeasured[slot]) = (collider.Bounds, collider.IsWatching);
     }
 
     /// <summary>
