@@ -48,10 +48,20 @@ internal static class LineBreaks
         return IsWrittenWithoutSpaces(before) || IsWrittenWithoutSpaces(after) || before == '-' && char.IsLetter(after);
     }
 
-    /// <summary>Where a word too long for its line may be cut: between two letters of a script without spaces.</summary>
-    public static bool IsAllowedInsideWord(char before, char after) =>
-        IsWrittenWithoutSpaces(before) && IsWrittenWithoutSpaces(after) && !NeverFirst.Contains(after) && !NeverLast.Contains(before)
-            && !IsDoubled(before, after);
+    /// <summary>
+    /// Where a word too long for its line may be cut: between two letters of a script without spaces, and in Thai only
+    /// where one syllable surely ends and the next begins, so that no consonant is parted from its vowel or its marks.
+    /// </summary>
+    public static bool IsAllowedInsideWord(char before, char after)
+    {
+        if (IsThai(before) && IsThai(after))
+        {
+            return NeverLast.Contains(after) || before is 'ะ' or 'ำ' or '์' or 'ๆ' or 'ฯ';
+        }
+
+        return IsWrittenWithoutSpaces(before) && IsWrittenWithoutSpaces(after) && !NeverFirst.Contains(after)
+            && !NeverLast.Contains(before) && !IsDoubled(before, after);
+    }
 
     /// <summary>A letter of Chinese or Japanese, which a reader will not see stand alone on a paragraph's last line.</summary>
     public static bool IsIdeographOrKana(char c) => IsWrittenWithoutSpaces(c) && !IsThai(c) && !NeverFirst.Contains(c) && !NeverLast.Contains(c);

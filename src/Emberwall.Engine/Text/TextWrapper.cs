@@ -27,11 +27,11 @@ internal static class TextWrapper
                 continue;
             }
 
-            if (i > start && LineBreaks.IsAllowed(text.CharAt(i - 1), c))
+            if (i > start && LineBreaks.IsAllowed(text.CharBefore(i), c))
             {
                 lastBreak = i;
             }
-            else if (i > start && LineBreaks.IsAllowedInsideWord(text.CharAt(i - 1), c))
+            else if (i > start && LineBreaks.IsAllowedInsideWord(text.CharBefore(i), c))
             {
                 lastCut = i;
             }
@@ -79,7 +79,7 @@ internal static class TextWrapper
                 return;
             }
 
-            if (LineBreaks.IsAllowed(text.CharAt(end - 1), text.CharAt(end)))
+            if (LineBreaks.IsAllowed(text.CharBefore(end), text.CharAt(end)))
             {
                 lines[^2] = Line(text, above.Start, end);
                 lines[^1] = Line(text, end, last.End);

@@ -78,6 +78,9 @@ public sealed class LabelTests : UiTest
     [InlineData("รับ 500 เพชร|ทันที", "รับ 500 เพชรทั", "รับ 500 เพชร/ทันที", true)]
     [InlineData("สหราชอาณาจักร", "สหราชอา", "สหราชอา/ณาจักร", false)]
     [InlineData("แข็งแกร่ง", "แข็งแ", "แข็ง/แกร่ง", false)]
+    [InlineData("เปลี่ยนแปลง", "เปลี่ยนแปล", "เปลี่ยน/แปลง", false)]
+    [InlineData("ศักดิ์สิทธิ์", "ศักดิ์สิท", "ศักดิ์/สิทธิ์", false)]
+    [InlineData("ตัวเรือ", "ตัวเรื", "ตัว/เรือ", false)]
     public void ThaiBreaksOnlyBetweenMarkedWords(string marked, string box, string expected, bool wordsAreWhole)
     {
         var text = new ShapedText(marked.Replace('|', LineBreaks.ZeroWidthSpace), isRich: false, FontWeight.Bold, "th");
