@@ -21,8 +21,16 @@ internal static class LineBreaks
 
     public static bool IsSpace(char c) => c is ' ' or '\t' or '\u3000' or ZeroWidthSpace;
 
+    /// <summary>A space or joiner that holds its neighbours on one line, whatever their script.</summary>
+    public static bool IsNoBreak(char c) => c is '\u00A0' or '\u202F' or '\u2060' or '\uFEFF';
+
     public static bool IsAllowed(char before, char after)
     {
+        if (IsNoBreak(before) || IsNoBreak(after))
+        {
+            return false;
+        }
+
         if (IsSpace(after) || NeverFirst.Contains(after) && !char.IsAscii(after))
         {
             return false;
@@ -54,6 +62,11 @@ internal static class LineBreaks
     /// </summary>
     public static bool IsAllowedInsideWord(char before, char after)
     {
+        if (IsNoBreak(before) || IsNoBreak(after))
+        {
+            return false;
+        }
+
         if (IsThai(before) && IsThai(after))
         {
             return NeverLast.Contains(after) || before is 'ะ' or 'ำ' or '์' or 'ๆ' or 'ฯ';
