@@ -47,6 +47,12 @@ internal static class LineBreaks
             return false;
         }
 
+        // A number keeps the counter or unit that follows it: 3支, 30日間, 168小时.
+        if (IsDigit(before) && IsIdeographOrKana(after))
+        {
+            return false;
+        }
+
         // Thai words run together, and the translation marks where each ends with a zero-width space.
         if (IsThai(before) && IsThai(after))
         {
@@ -81,6 +87,8 @@ internal static class LineBreaks
 
     /// <summary>A mark that belongs to the letter before it, so that it does not count as a letter of its own.</summary>
     public static bool IsClosing(char c) => NeverFirst.Contains(c);
+
+    private static bool IsDigit(char c) => char.IsAsciiDigit(c) || IsFullWidth(c) && char.IsAsciiDigit((char)(c - FullWidthOffset));
 
     // Chinese doubles its dash and its ellipsis, and the two halves make one mark.
     private static bool IsDoubled(char before, char after) => before == after && before is '—' or '…' or '‥' or '⸺';
