@@ -15,6 +15,9 @@ internal static class LineBreaks
     // Opening brackets and quotes, and the currency signs that stand before an amount: none may end a line.
     private const string NeverLast = "([{（［｛〔〖〘〚「『【〈《〝｟‘“«‹﹙﹛﹝｢＄￥￡＃" + "เแโใไ";
 
+    // Full-width forms of the ASCII letters, digits and marks stand this far above them.
+    private const int FullWidthOffset = 0xFEE0;
+
     public const char ZeroWidthSpace = '\u200B';
 
     public static bool IsThai(int codePoint) => codePoint is >= 0x0E00 and <= 0x0E7F;
@@ -98,8 +101,6 @@ internal static class LineBreaks
     private static bool IsWrittenWithoutSpaces(char c) =>
         IsThai(c) || c is >= '\u2E80' and <= '\u30FF' or >= '\u31F0' and <= '\u31FF' or >= '\u3400' and <= '\u9FFF'
             or >= '\uF900' and <= '\uFAFF' || IsFullWidth(c) && !char.IsAsciiLetterOrDigit((char)(c - FullWidthOffset));
-
-    private const int FullWidthOffset = 0xFEE0;
 
     private static bool IsFullWidth(char c) => c is >= '\uFF00' and <= '\uFF9F';
 }

@@ -94,7 +94,7 @@ internal static class TextWrapper
         for (int i = start; i < end; i++)
         {
             char c = text.CharAt(i);
-            if (LineBreaks.IsIdeographOrKana(c) && text.Clusters[i].Icon is null)
+            if (LineBreaks.IsIdeographOrKana(c))
             {
                 letters++;
             }
