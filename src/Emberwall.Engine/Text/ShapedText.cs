@@ -40,6 +40,9 @@ internal sealed class ShapedText
 
     public char CharAt(int cluster) => Text[Clusters[cluster].TextIndex];
 
+    /// <summary>The last character of the cluster before this one, which is a mark when that cluster has marks.</summary>
+    public char CharBefore(int cluster) => Text[Clusters[cluster].TextIndex - 1];
+
     private void AddIcon(int index, string name)
     {
         if (Sprites.Find(name) is { } sprite)

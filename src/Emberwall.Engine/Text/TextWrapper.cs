@@ -11,6 +11,7 @@ internal static class TextWrapper
     {
         lines.Clear();
         bool wordsAreWhole = true;
+        int paragraph = 0;
         int start = 0;
         int lastBreak = 0;
         int lastCut = 0;
@@ -21,15 +22,16 @@ internal static class TextWrapper
             if (c == '\n')
             {
                 lines.Add(Line(text, start, i));
-                (start, pen) = (i + 1, 0);
+                KeepLastLetterCompany(text, width, lines, paragraph);
+                (start, pen, paragraph) = (i + 1, 0, lines.Count);
                 continue;
             }
 
-            if (i > start && LineBreaks.IsAllowed(text.CharAt(i - 1), c))
+            if (i > start && LineBreaks.IsAllowed(text.CharBefore(i), c))
             {
                 lastBreak = i;
             }
-            else if (i > start && LineBreaks.IsAllowedInsideWord(text.CharAt(i - 1), c))
+            else if (i > start && LineBreaks.IsAllowedInsideWord(text.CharBefore(i), c))
             {
                 lastCut = i;
             }
@@ -45,6 +47,7 @@ internal static class TextWrapper
         }
 
         lines.Add(Line(text, start, text.Clusters.Count));
+        KeepLastLetterCompany(text, width, lines, paragraph);
         return wordsAreWhole;
     }
 
@@ -57,6 +60,51 @@ internal static class TextWrapper
         }
 
         return width;
+    }
+
+    // A Chinese or Japanese paragraph whose last line holds one letter, perhaps with its closing marks, takes a letter
+    // or more from the line above, at the latest place where that line may break and so long as both still fit.
+    private static void KeepLastLetterCompany(ShapedText text, float width, List<TextLine> lines, int paragraph)
+    {
+        if (lines.Count - paragraph < 2 || !IsOneLetter(text, lines[^1].Start, lines[^1].End))
+        {
+            return;
+        }
+
+        var (above, last) = (lines[^2], lines[^1]);
+        for (int end = above.End - 1; end > above.Start + 1; end--)
+        {
+            if (WidthOf(text, end, last.End) > width + Tolerance)
+            {
+                return;
+            }
+
+            if (LineBreaks.IsAllowed(text.CharBefore(end), text.CharAt(end)))
+            {
+                lines[^2] = Line(text, above.Start, end);
+                lines[^1] = Line(text, end, last.End);
+                return;
+            }
+        }
+    }
+
+    private static bool IsOneLetter(ShapedText text, int start, int end)
+    {
+        int letters = 0;
+        for (int i = start; i < end; i++)
+        {
+            char c = text.CharAt(i);
+            if (LineBreaks.IsIdeographOrKana(c))
+            {
+                letters++;
+            }
+            else if (!LineBreaks.IsClosing(c) && !LineBreaks.IsSpace(c))
+            {
+                return false;
+            }
+        }
+
+        return letters == 1;
     }
 
     private static TextLine Line(ShapedText text, int start, int end)

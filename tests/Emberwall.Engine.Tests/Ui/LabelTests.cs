@@ -33,6 +33,29 @@ public sealed class LabelTests : UiTest
     [InlineData('เ', 'ก', false)]
     [InlineData('3', '\u00A0', false)]
     [InlineData('\u00A0', 's', false)]
+    [InlineData('ง', '\u00A0', false)]
+    [InlineData('\u00A0', 'ด', false)]
+    [InlineData('得', '\u00A0', false)]
+    [InlineData('。', '城', true)]
+    [InlineData('城', '，', false)]
+    [InlineData('す', '」', false)]
+    [InlineData('城', '）', false)]
+    [InlineData('（', '城', false)]
+    [InlineData('カ', 'ー', false)]
+    [InlineData('ト', 'ッ', false)]
+    [InlineData('キ', 'ャ', false)]
+    [InlineData('時', '々', false)]
+    [InlineData('得', '1', true)]
+    [InlineData('0', '金', false)]
+    [InlineData('%', '的', true)]
+    [InlineData('1', '0', false)]
+    [InlineData('得', '１', true)]
+    [InlineData('１', '０', false)]
+    [InlineData('Ｈ', 'Ｐ', false)]
+    [InlineData('￥', '1', false)]
+    [InlineData('—', '—', false)]
+    [InlineData('…', '…', false)]
+    [InlineData('城', '—', true)]
     public void LinesBreakAsEachScriptExpects(char before, char after, bool allowed) =>
         Assert.Equal(allowed, LineBreaks.IsAllowed(before, after));
 
@@ -57,8 +80,13 @@ public sealed class LabelTests : UiTest
     [InlineData("ยิง|แท่ง|น้ำแข็ง", "ยิงแท่งน้ำแข็ง", "ยิงแท่งน้ำแข็ง", true)]
     [InlineData("พลัง|โจมตี+25%", "พลังโจมตี+2", "พลังโจมตี/+25%", true)]
     [InlineData("รับ 500 เพชร|ทันที", "รับ 500 เพชรทั", "รับ 500 เพชร/ทันที", true)]
+    [InlineData("ดาเมจ|ลดลง\u00A015%", "ดาเมจลดลง 1", "ดาเมจ/ลดลง\u00A015%", true)]
+    [InlineData("ยิง|เพิ่ม 1\u00A0ดอก", "ยิงเพิ่ม 1 ด", "ยิงเพิ่ม /1\u00A0ดอก", true)]
     [InlineData("สหราชอาณาจักร", "สหราชอา", "สหราชอา/ณาจักร", false)]
     [InlineData("แข็งแกร่ง", "แข็งแ", "แข็ง/แกร่ง", false)]
+    [InlineData("เปลี่ยนแปลง", "เปลี่ยนแปล", "เปลี่ยน/แปลง", false)]
+    [InlineData("ศักดิ์สิทธิ์", "ศักดิ์สิท", "ศักดิ์/สิทธิ์", false)]
+    [InlineData("ตัวเรือ", "ตัวเรื", "ตัว/เรือ", false)]
     public void ThaiBreaksOnlyBetweenMarkedWords(string marked, string box, string expected, bool wordsAreWhole)
     {
         var text = new ShapedText(marked.Replace('|', LineBreaks.ZeroWidthSpace), isRich: false, FontWeight.Bold, "th");
@@ -82,6 +110,32 @@ public sealed class LabelTests : UiTest
             var shaped = new ShapedText(plain, isRich: false, FontWeight.Bold, "th");
             return TextWrapper.WidthOf(shaped, 0, shaped.Clusters.Count);
         }
+    }
+
+    // As above, / stands for the end of a line, and the box is as wide as its own text.
+    [Theory]
+    [InlineData("守住城墙直到最后一刻", "守住城墙直到最后一", "守住城墙直到最后/一刻")]
+    [InlineData("守住城墙直到最后一刻。", "守住城墙直到最后一刻", "守住城墙直到最后/一刻。")]
+    [InlineData("守住城墙。直到最后一刻。", "守住城墙。", "守住城墙。/直到最后/一刻。")]
+    [InlineData("城墙\n守住城墙直到最后一刻", "守住城墙直到最后一", "城墙/守住城墙直到最后/一刻")]
+    [InlineData("守住（城墙）直到", "守住（", "守住/（城/墙）/直到")]
+    [InlineData("射出1支箭", "射出1", "射出/1支箭")]
+    [InlineData("获得100金币", "获得100金", "获得/100金币")]
+    [InlineData("使用HP药水", "使用H", "使用/HP/药水")]
+    [InlineData("スキルカードを選ぶ", "スキルカ", "スキル/カード/を選ぶ")]
+    [InlineData("チョコレート", "チョコ", "チョコ/レート")]
+    [InlineData("ちょっと待って", "ちょっ", "ちょっ/と待っ/て")]
+    [InlineData("守住城墙", "守住", "守住/城墙")]
+    [InlineData("守住城", "守住", "守住/城")]
+    public void ChineseAndJapaneseKeepTheirMarksAndLeaveNoLetterAlone(string text, string box, string expected)
+    {
+        var shaped = new ShapedText(text, isRich: false, FontWeight.Bold, "zh-Hans");
+        var boxed = new ShapedText(box, isRich: false, FontWeight.Bold, "zh-Hans");
+        List<TextLine> lines = [];
+
+        Assert.True(TextWrapper.Wrap(shaped, TextWrapper.WidthOf(boxed, 0, boxed.Clusters.Count), lines));
+
+        Assert.Equal(expected.Replace('/', '\n'), string.Join('\n', lines.Select(line => text[line.Start..line.End].TrimEnd('\n'))));
     }
 
     [Fact]
