@@ -41,14 +41,17 @@ internal static class Profiles
     };
 
     /// <summary>
-    /// A mid-game player who has also won the first hard maps, three stars on every stage, and stands before the hidden stage of the
-    /// last of them; their bag holds the gear that merging and taking apart need, and relics to wear or sell; and they have spent
+    /// A mid-game player who has also won the first hard maps, three stars on every stage, and is in the middle of the hidden stage of
+    /// the last of them; their bag holds the gear that merging and taking apart need, and relics to wear or sell; and they have spent
     /// their stars on every engraving of the ruins, the last of which deals a relic at the start of each battle.
     /// </summary>
     public static void LateGame(HeadlessGame game)
     {
         ShotStage.MidGame(game);
         CatchUpLate(game);
+
+        // They closed the game in the middle of that hidden stage, and find themselves back in it.
+        game.EnterBattle(UserAccountInfo.MyInfo.Account.CurrentStageId);
     }
 
     /// <summary>
