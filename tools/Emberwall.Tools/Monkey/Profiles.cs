@@ -41,13 +41,17 @@ internal static class Profiles
     };
 
     /// <summary>
-    /// A mid-game player who has also won the first hard maps, three stars on every stage, and stands before their hidden stages;
-    /// their bag holds the gear that merging and taking apart need, and relics to wear or sell.
+    /// A mid-game player who has also won the first hard maps, three stars on every stage, and is in the middle of the hidden stage of
+    /// the last of them; their bag holds the gear that merging and taking apart need, and relics to wear or sell; and they have spent
+    /// their stars on every engraving of the ruins, the last of which deals a relic at the start of each battle.
     /// </summary>
     public static void LateGame(HeadlessGame game)
     {
         ShotStage.MidGame(game);
         CatchUpLate(game);
+
+        // They closed the game in the middle of that hidden stage, and find themselves back in it.
+        game.EnterBattle(UserAccountInfo.MyInfo.Account.CurrentStageId);
     }
 
     /// <summary>
@@ -64,8 +68,31 @@ internal static class Profiles
 
     private static void CatchUpLate(HeadlessGame game)
     {
+        var hardStages = DataManager.Instance.HardStageMaps.Values;
         game.Do(FillTheBag);
-        game.Cleared(DataManager.Instance.HardStageMaps.Values.Where(stage => !stage.Hidden && stage.Mapnum <= HardMapsWon).Max(stage => stage.Id));
+        game.Cleared(hardStages.Where(stage => !stage.Hidden && stage.Mapnum <= HardMapsWon).Max(stage => stage.Id));
+        game.Do(Engrave);
+
+        // The lobby opens on the stage that was played last, so this one is the first that its battle button offers.
+        int hidden = hardStages.First(stage => stage.Hidden && stage.Mapnum == HardMapsWon).Id;
+        game.Do(() => UserAccountInfo.MyInfo.Account.CurrentStageId = hidden);
+        game.EnterLobby();
+    }
+
+    /// <summary>Levels every engraving to its top, step by step as the ruins open them, with the stars that each level costs.</summary>
+    private static void Engrave()
+    {
+        foreach (var engraving in EngravingManager.Instance.EngravingItemsByStep.Values.SelectMany(step => step))
+        {
+            while (!engraving.IsMaxLevel && !engraving.IsLock)
+            {
+                InventoryManager.Instance.AddRewardItem(engraving.GetLevelUpCost(engraving.Level), FBCurrencyReason.NONE);
+                if (!engraving.LevelUp())
+                    throw new InvalidOperationException($"The engraving {engraving.Id} could not rise past level {engraving.Level}.");
+            }
+        }
+
+        UserDataManager.Instance.Save_LocalData();
     }
 
     private static void FillTheBag()
@@ -73,8 +100,8 @@ internal static class Profiles
         var inventory = InventoryManager.Instance;
         foreach (var item in inventory.EquipMainInfos.Values.SelectMany(GearOfGrades))
         {
-            // Copies of a rare piece can be merged by hand; the higher grades can be taken apart.
-            for (int copy = 0; copy < (item.ItemGrade == EItemGrade.Rare ? 3 : 1); copy++)
+            // Copies of a rare or an epic piece can be merged by hand; the higher grades can be taken apart.
+            for (int copy = 0; copy < (item.ItemGrade is EItemGrade.Rare or EItemGrade.Epic ? 3 : 1); copy++)
                 item.AddEquip(FBCurrencyReason.NONE);
         }
 
@@ -84,7 +111,7 @@ internal static class Profiles
     }
 
     private static IEnumerable<EquipMainInfo> GearOfGrades(List<EquipMainInfo> items) =>
-        items.Where(item => item.ItemGrade is EItemGrade.Rare or EItemGrade.Epic_1 or EItemGrade.Legend).DistinctBy(item => item.ItemGrade);
+        items.Where(item => item.ItemGrade is EItemGrade.Rare or EItemGrade.Epic or EItemGrade.Epic_1 or EItemGrade.Legend).DistinctBy(item => item.ItemGrade);
 
     /// <summary>Other players sign in, reach their stages and say something in chat, then leave the server to the monkey.</summary>
     public static void ComeBefore(HeadlessGame game)

@@ -1,0 +1,52 @@
+using Emberwall.Tools.Monkey;
+using Emberwall.Tools.Play;
+using Emberwall.Tools.Shots;
+
+namespace Emberwall.Game.Tests.Foundation;
+
+/// <summary>The late-game player that the monkey plays has what the rarest screens need, and keeps it through a restart.</summary>
+public sealed class MonkeyProfileTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_late_player_is_in_a_hidden_stage_with_a_relic_to_pick_and_keeps_it_open_after_a_restart()
+    {
+        Profiles.LateGame(game);
+
+        Assert.True(GameManager.Instance.CheckHiddenStage());
+        var cards = EngravingManager.Instance.EngravingItemsByStep.Values.SelectMany(step => step)
+            .SelectMany(engraving => engraving.ActiveSkillIds).Select(DataManager.Instance.GetSkillCardData);
+        Assert.Contains(cards, card => card?.Skop == ESkillOption.BattleStart_GetRelic);
+
+        game.Restart();
+        game.Lobby();
+        Assert.True(StageBook.IsHiddenOpen(2));
+        Assert.True(EngravingManager.Instance.IsAllMaxLevel());
+    }
+
+    [Fact]
+    public void A_late_players_bag_has_a_merge_by_hand_in_its_top_cells()
+    {
+        ShotStage.MidGame(game);
+        Profiles.CatchUp(game, Profile.LateGame);
+        game.Tap("Menu_Equip");
+        game.Tap("Gear_Merge");
+
+        // The first cell is the piece to merge; the next ones on top are what it needs, until the merge button comes alive.
+        for (int taps = 0; taps < 4 && !MergeButton().interactable; taps++)
+        {
+            var cells = UiQuery.VisibleButtons().Where(cell => cell.Path.EndsWith("Pop_EquipMerge/UIBaseItem", StringComparison.Ordinal))
+                .OrderByDescending(cell => cell.ScreenRect.Top).ThenBy(cell => cell.ScreenRect.Left).ToList();
+            game.Tap(cells[taps == 0 ? 0 : taps - 1]);
+        }
+
+        game.Tap(MergeButton().Node as Widget ?? throw new InvalidOperationException("The merge button is no widget."));
+        game.Until(() => game.TopPopup?.mPopupType == EUIName.EquipMergeResult, 5);
+    }
+
+    private static UIButton MergeButton() =>
+        UiQuery.VisibleButtons().Single(button => button.Path.EndsWith("Pop_EquipMerge/ConfirmMerge", StringComparison.Ordinal)).Get<UIButton>()!;
+}
