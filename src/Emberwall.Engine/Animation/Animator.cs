@@ -16,6 +16,7 @@ public sealed partial class Animator : Component
     private Playback current;
     private Playback fading;
     private Playback overlay;
+    private (string? Name, BoundClip? Bound) lastOver;
     private float fadeLeft;
     private float ambientSeconds;
     private int nextEvent;
@@ -69,7 +70,16 @@ public sealed partial class Animator : Component
     }
 
     /// <summary>Plays a clip once over whatever else is playing, as a flinch does. Its events are not announced.</summary>
-    public void PlayOver(string clip) => overlay = new Playback(Repertoire.Find(clip));
+    public void PlayOver(string clip)
+    {
+        // A unit plays the same clip over itself at every hit, so the last one asked for is kept beside its name.
+        if (lastOver.Name != clip)
+        {
+            lastOver = (clip, Repertoire.Find(clip));
+        }
+
+        overlay = new Playback(lastOver.Bound);
+    }
 
     /// <summary>Goes back to the first state, or to the rest pose where there are no states, and to the default parameters.</summary>
     public void Reset()

@@ -37,14 +37,16 @@ public sealed partial class CharacterEnemy
             return true;
         }
 
-        if (IsRaidBoss)
+        // Looked up once for the hit and handed on: a burst of strikes brings hundreds of hits in a frame.
+        var battle = GameManager.Instance;
+        if (battle.IsAncientDragon(this))
         {
-            GameManager.Instance.RecordScore(info.mDamage);
-            GameManager.Instance.SubtractBreakPoint(BreakByHit);
+            battle.RecordScore(info.mDamage);
+            battle.SubtractBreakPoint(BreakByHit);
         }
 
         bool hurts = info.mDamageType != DamageType.HEAL;
-        base.Damage(info, autoRelease);
+        Receive(battle, info, autoRelease);
         mRenderer.Hit();
         if (hurts && !IsDead)
         {

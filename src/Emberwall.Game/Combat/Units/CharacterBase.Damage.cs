@@ -122,13 +122,12 @@ public abstract partial class CharacterBase
     /// Receives a hit or a heal; false if nothing was applied. With <paramref name="autoRelease"/>, an accepted record is no
     /// longer the caller's. Death is for each kind of unit to notice.
     /// </summary>
-    public virtual bool Damage(DamageInfo info, bool autoRelease = true)
-    {
-        if (GameManager.InstanceOrNull is not { } battle)
-        {
-            return false;
-        }
+    public virtual bool Damage(DamageInfo info, bool autoRelease = true) =>
+        GameManager.InstanceOrNull is { } battle && Receive(battle, info, autoRelease);
 
+    /// <summary>The part of <see cref="Damage"/> after the battle has been found, for a unit that has already looked it up.</summary>
+    protected bool Receive(GameManager battle, DamageInfo info, bool autoRelease)
+    {
         var (form, type, amount) = (info.mSkillForm, info.mDamageType, info.mDamage);
         if (form is not (ESkillForm.NONE or ESkillForm.SubKnights or ESkillForm.SubArchers) && !SurvivesRelics(battle, form, type))
         {

@@ -10,10 +10,10 @@ public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
     /// Finds or creates the manager. One that was destroyed other than by <see cref="DestoryInstance"/> is not brought back and
     /// reads as null, so code that runs during tear-down asks <see cref="InstanceOrNull"/>.
     /// </summary>
-    public static T Instance => CommonUtil.Obj(instance.Value ?? FindOrCreate())!;
+    public static T Instance => Live(instance.Value ?? FindOrCreate())!;
 
     /// <summary>Never creates the manager.</summary>
-    public static T? InstanceOrNull => CommonUtil.Obj(instance.Value);
+    public static T? InstanceOrNull => Live(instance.Value);
 
     public static bool HasInstance => InstanceOrNull is not null;
 
@@ -63,6 +63,9 @@ public abstract class MonoSingleton<T> : Component, MonoSingletonInterface
         Init();
         Debug.Log("MonoSingleton<T> : " + Node.Name);
     }
+
+    /// <summary>Null for a destroyed manager. Read straight from the component, as every hit asks for some manager.</summary>
+    private static T? Live(T? manager) => manager is { IsDestroyed: false } ? manager : null;
 
     private static T FindOrCreate()
     {

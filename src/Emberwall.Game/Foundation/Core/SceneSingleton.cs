@@ -9,7 +9,8 @@ public abstract class SceneSingleton<T> : Component
     /// <summary>For code that runs only in the manager's scene; elsewhere it is null, so ask <see cref="InstanceOrNull"/>.</summary>
     public static T Instance => InstanceOrNull!;
 
-    public static T? InstanceOrNull => CommonUtil.Obj(instance.Value) ?? (instance.Value = Scene.FindLive<T>());
+    // Every hit asks for the battle's managers, so the destroyed check reads the component's flag without a type test.
+    public static T? InstanceOrNull => instance.Value is { IsDestroyed: false } live ? live : (instance.Value = Scene.FindLive<T>());
 
     public static bool HasInstance => InstanceOrNull is not null;
 
