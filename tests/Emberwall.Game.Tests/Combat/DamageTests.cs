@@ -58,6 +58,21 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
+    public void A_relic_kill_in_place_of_a_hit_gives_its_record_back()
+    {
+        arena.Battle.Relics.Add(Arena.Card(ESkillOption.LowHP_Death, "10000"));
+        var enemy = arena.Spawn();
+        var pool = ObjectPoolManager.Instance;
+        var hit = pool.GetDamageInfo();
+        (hit.mDamageType, hit.mDamage, hit.mSkillForm) = (DamageType.NORMAL, 1, ESkillForm.FireBall);
+
+        Assert.True(enemy.Damage(hit));
+
+        Assert.True(enemy.IsDead);
+        Assert.Same(hit, pool.GetDamageInfo());
+    }
+
+    [Fact]
     public void Ground_attacks_pass_under_flyers()
     {
         MainSkillData quake = new() { mAttackableArea = EAttackableArea.Ground };

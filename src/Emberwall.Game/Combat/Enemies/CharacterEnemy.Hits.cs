@@ -46,7 +46,12 @@ public sealed partial class CharacterEnemy
         }
 
         bool hurts = info.mDamageType != DamageType.HEAL;
-        Receive(battle, info, autoRelease);
+        if (!Receive(battle, info, autoRelease) && autoRelease)
+        {
+            // A relic took the enemy's life in place of the hit, so no number shows it: the record, which is ours, goes back.
+            ObjectPoolManager.Instance.ReleaseDamageInfo(info);
+        }
+
         mRenderer.Hit();
         if (hurts && !IsDead)
         {
