@@ -20,6 +20,12 @@ public sealed class WorldLabels(TextStyle style) : Drawable
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// Poses the lines just before they are drawn. Lines whose pose follows from the clock alone need it only then, so an
+    /// owner that sets this pays nothing for its lines in a frame that is not drawn.
+    /// </summary>
+    public Action? Posing { get; set; }
+
     /// <summary>Adds a line at the end, with no scale until it is posed, and answers its index.</summary>
     public int Add(ReadOnlySpan<char> text, Color color, int layer)
     {
@@ -54,6 +60,7 @@ public sealed class WorldLabels(TextStyle style) : Drawable
 
     internal override void Draw(Painter painter, in Matrix3x2 toScreen, in SpriteStyle style)
     {
+        Posing?.Invoke();
         for (int layer = lowestLayer; Count > 0 && layer <= highestLayer; layer = NextLayer(layer))
         {
             for (int i = 0; i < Count; i++)

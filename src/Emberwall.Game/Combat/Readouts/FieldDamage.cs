@@ -22,7 +22,7 @@ namespace Emberwall.Game.Combat.Readouts;
 /// The bits follow the clock, so a row is read again from its cells the first time it is asked at a new time.
 /// </para>
 /// </remarks>
-public sealed class FieldDamage(WorldLabels labels) : Component
+public sealed class FieldDamage : Component
 {
     // World units above the feet of the one who was hit.
     private const float StartHeight = 0.75f;
@@ -72,7 +72,7 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     /// <summary>Counts the numbers shown, to fan them out without touching the battle's dice.</summary>
     private static readonly HostLocal<int> Shown = new();
 
-    private readonly WorldLabels mLabels = labels;
+    private readonly WorldLabels mLabels;
 
     /// <summary>The rows of cells over a number's own that it keeps clear of older numbers while it rises.</summary>
     private static readonly int RiseRows = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
@@ -105,6 +105,13 @@ public sealed class FieldDamage(WorldLabels labels) : Component
 
     /// <summary>How many numbers at the head of the list have had their time, hidden until they are swept out.</summary>
     private int mGone;
+
+    /// <summary>A number's pose follows from its age, so the numbers are posed only when they are drawn.</summary>
+    public FieldDamage(WorldLabels labels)
+    {
+        mLabels = labels;
+        mLabels.Posing = PoseShowing;
+    }
 
     /// <summary>How many numbers show.</summary>
     public int Count => mLabels.Count - mGone;
@@ -148,7 +155,6 @@ public sealed class FieldDamage(WorldLabels labels) : Component
             Drift = Scatter * MathF.Sin(shown * 2.4f),
             Pop = UIDamage.PopOf(_type),
         };
-        Pose(index);
     }
 
     /// <summary>Takes every number away at once.</summary>
@@ -197,12 +203,15 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         else if (mGone >= FewGone && mGone * 2 >= count)
         {
             SweepOut();
-            count = mLabels.Count;
         }
+    }
 
+    /// <summary>Poses every number showing as it stands at this time.</summary>
+    private void PoseShowing()
+    {
         // The numbers of one frame are side by side and of one age, and most of one pop, so their pose is worked out once.
         var pose = (Born: float.NaN, Pop: float.NaN, Shape: UIDamage.PoseAt(0, 0));
-        for (int i = mGone; i < count; i++)
+        for (int i = mGone; i < mLabels.Count; i++)
         {
             ref var number = ref mNumbers[i];
             if (number.Born != pose.Born || number.Pop != pose.Pop)
@@ -373,8 +382,6 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         mHeld[row] = isOlder ? mHeld[row] | bit : mHeld[row] & ~bit;
         mHeldNow[row] = isOwnPlaceNow ? mHeldNow[row] | bit : mHeldNow[row] & ~bit;
     }
-
-    private void Pose(int index) => Pose(index, UIDamage.PoseAt(AgeOf(mNumbers[index]), mNumbers[index].Pop));
 
     private void Pose(int index, (float Scale, float Rise, float Alpha) shape)
     {
