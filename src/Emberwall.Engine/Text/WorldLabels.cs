@@ -48,8 +48,12 @@ public sealed class WorldLabels(TextStyle style) : Drawable
 
     public string TextAt(int index) => lines[index].Run.Text;
 
-    /// <summary>Puts one line in another's place, keeping its pose; the line that was there is gone.</summary>
-    public void Move(int from, int to) => lines[to] = lines[from];
+    /// <summary>Drops the first lines; those after them move down, in their order and keeping their poses.</summary>
+    public void RemoveFirst(int count)
+    {
+        Array.Copy(lines, count, lines, 0, Count - count);
+        Truncate(Count - count);
+    }
 
     /// <summary>Drops every line from the given index on.</summary>
     public void Truncate(int count)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Emberwall.Game.Combat.Readouts;
 
 /// <summary>
@@ -70,9 +72,12 @@ public sealed class FieldDamage : Component
     private static readonly TextStyle Lettering = TextStyle.Outlined(30, Color.White, UIDamage.Ink) with { Outline = 0.13f };
 
     /// <summary>Counts the numbers shown, to fan them out without touching the battle's dice.</summary>
-    private static readonly HostLocal<int> Shown = new();
+    private static readonly HostLocal<StrongBox<int>> Shown = new(() => new StrongBox<int>());
 
     private readonly WorldLabels mLabels;
+
+    /// <summary>The count of numbers shown, held here so that a hit need not look it up.</summary>
+    private readonly StrongBox<int> mShown = Shown.Value;
 
     /// <summary>The rows of cells over a number's own that it keeps clear of older numbers while it rises.</summary>
     private static readonly int RiseRows = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
@@ -127,8 +132,7 @@ public sealed class FieldDamage : Component
         var place = _pos + new Vector2(0, StartHeight);
         int layer = UIDamage.LayerOf(_type);
         float alpha = 1;
-        int shown = Shown.Value;
-        Shown.Value = shown + 1;
+        int shown = mShown.Value++;
         if (FreePlace(place, extent) is { } free)
         {
             place = free;
@@ -192,7 +196,7 @@ public sealed class FieldDamage : Component
         int count = mLabels.Count;
         while (mGone < count && AgeOf(mNumbers[mGone]) >= UIDamage.Life)
         {
-            mLabels.Pose(mGone++, Vector2.Zero, 0, 0);
+            mGone++;
         }
 
         if (mGone == count)
@@ -206,9 +210,14 @@ public sealed class FieldDamage : Component
         }
     }
 
-    /// <summary>Poses every number showing as it stands at this time.</summary>
+    /// <summary>Poses every number showing as it stands at this time, and hides those whose time is up.</summary>
     private void PoseShowing()
     {
+        for (int i = 0; i < mGone; i++)
+        {
+            mLabels.Pose(i, Vector2.Zero, 0, 0);
+        }
+
         // The numbers of one frame are side by side and of one age, and most of one pop, so their pose is worked out once.
         var pose = (Born: float.NaN, Pop: float.NaN, Shape: UIDamage.PoseAt(0, 0));
         for (int i = mGone; i < mLabels.Count; i++)
@@ -226,14 +235,8 @@ public sealed class FieldDamage : Component
     /// <summary>Takes the numbers whose time is up out of the head of the list.</summary>
     private void SweepOut()
     {
-        int count = mLabels.Count;
-        for (int i = mGone; i < count; i++)
-        {
-            mLabels.Move(i, i - mGone);
-        }
-
-        Array.Copy(mNumbers, mGone, mNumbers, 0, count - mGone);
-        mLabels.Truncate(count - mGone);
+        Array.Copy(mNumbers, mGone, mNumbers, 0, mLabels.Count - mGone);
+        mLabels.RemoveFirst(mGone);
         mGone = 0;
     }
 
