@@ -368,22 +368,32 @@ public sealed class FieldDamage : Component
             return;
         }
 
-        (mRowClock[row], mHeld[row], mHeldNow[row]) = (mClock, 0, 0);
+        ulong held = 0, heldNow = 0;
         for (int column = 0; column < GridColumns; column++)
         {
-            Mark(row, column, mClaims[(row * GridColumns) + column]);
+            var (isOlder, isOwnPlaceNow) = KeepsOut(mClaims[(row * GridColumns) + column]);
+            held |= isOlder ? 1UL << column : 0;
+            heldNow |= isOwnPlaceNow ? 1UL << column : 0;
         }
+
+        (mRowClock[row], mHeld[row], mHeldNow[row]) = (mClock, held, heldNow);
     }
 
     /// <summary>Sets a cell's bits to what its claim keeps out now.</summary>
     private void Mark(int row, int column, in Hold claim)
     {
         ulong bit = 1UL << column;
-        bool isLive = claim.Until > mClock;
-        bool isOlder = isLive && claim.Born < mClock;
-        bool isOwnPlaceNow = isLive && !isOlder && claim.IsBox;
+        var (isOlder, isOwnPlaceNow) = KeepsOut(claim);
         mHeld[row] = isOlder ? mHeld[row] | bit : mHeld[row] & ~bit;
         mHeldNow[row] = isOwnPlaceNow ? mHeldNow[row] | bit : mHeldNow[row] & ~bit;
+    }
+
+    /// <summary>Whether a claim keeps out every later number now, or only another number's own place of this moment.</summary>
+    private (bool IsOlder, bool IsOwnPlaceNow) KeepsOut(in Hold claim)
+    {
+        bool isLive = claim.Until > mClock;
+        bool isOlder = isLive && claim.Born < mClock;
+        return (isOlder, isLive && !isOlder && claim.IsBox);
     }
 
     private void Pose(int index, (float Scale, float Rise, float Alpha) shape)
