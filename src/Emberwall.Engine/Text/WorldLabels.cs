@@ -20,6 +20,12 @@ public sealed class WorldLabels(TextStyle style) : Drawable
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// Poses the lines just before they are drawn. Lines whose pose follows from the clock alone need it only then, so an
+    /// owner that sets this pays nothing for its lines in a frame that is not drawn.
+    /// </summary>
+    public Action? Posing { get; set; }
+
     /// <summary>Adds a line at the end, with no scale until it is posed, and answers its index.</summary>
     public int Add(ReadOnlySpan<char> text, Color color, int layer)
     {
@@ -42,8 +48,12 @@ public sealed class WorldLabels(TextStyle style) : Drawable
 
     public string TextAt(int index) => lines[index].Run.Text;
 
-    /// <summary>Puts one line in another's place, keeping its pose; the line that was there is gone.</summary>
-    public void Move(int from, int to) => lines[to] = lines[from];
+    /// <summary>Drops the first lines; those after them move down, in their order and keeping their poses.</summary>
+    public void RemoveFirst(int count)
+    {
+        Array.Copy(lines, count, lines, 0, Count - count);
+        Truncate(Count - count);
+    }
 
     /// <summary>Drops every line from the given index on.</summary>
     public void Truncate(int count)
@@ -54,6 +64,7 @@ public sealed class WorldLabels(TextStyle style) : Drawable
 
     internal override void Draw(Painter painter, in Matrix3x2 toScreen, in SpriteStyle style)
     {
+        Posing?.Invoke();
         for (int layer = lowestLayer; Count > 0 && layer <= highestLayer; layer = NextLayer(layer))
         {
             for (int i = 0; i < Count; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Emberwall.Game.Combat.Readouts;
 
 /// <summary>
@@ -22,7 +24,7 @@ namespace Emberwall.Game.Combat.Readouts;
 /// The bits follow the clock, so a row is read again from its cells the first time it is asked at a new time.
 /// </para>
 /// </remarks>
-public sealed class FieldDamage(WorldLabels labels) : Component
+public sealed class FieldDamage : Component
 {
     // World units above the feet of the one who was hit.
     private const float StartHeight = 0.75f;
@@ -70,9 +72,12 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     private static readonly TextStyle Lettering = TextStyle.Outlined(30, Color.White, UIDamage.Ink) with { Outline = 0.13f };
 
     /// <summary>Counts the numbers shown, to fan them out without touching the battle's dice.</summary>
-    private static readonly HostLocal<int> Shown = new();
+    private static readonly HostLocal<StrongBox<int>> Shown = new(() => new StrongBox<int>());
 
-    private readonly WorldLabels mLabels = labels;
+    private readonly WorldLabels mLabels;
+
+    /// <summary>The count of numbers shown, held here so that a hit need not look it up.</summary>
+    private readonly StrongBox<int> mShown = Shown.Value;
 
     /// <summary>The rows of cells over a number's own that it keeps clear of older numbers while it rises.</summary>
     private static readonly int RiseRows = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
@@ -106,6 +111,13 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     /// <summary>How many numbers at the head of the list have had their time, hidden until they are swept out.</summary>
     private int mGone;
 
+    /// <summary>A number's pose follows from its age, so the numbers are posed only when they are drawn.</summary>
+    public FieldDamage(WorldLabels labels)
+    {
+        mLabels = labels;
+        mLabels.Posing = PoseShowing;
+    }
+
     /// <summary>How many numbers show.</summary>
     public int Count => mLabels.Count - mGone;
 
@@ -120,8 +132,7 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         var place = _pos + new Vector2(0, StartHeight);
         int layer = UIDamage.LayerOf(_type);
         float alpha = 1;
-        int shown = Shown.Value;
-        Shown.Value = shown + 1;
+        int shown = mShown.Value++;
         if (FreePlace(place, extent) is { } free)
         {
             place = free;
@@ -148,7 +159,6 @@ public sealed class FieldDamage(WorldLabels labels) : Component
             Drift = Scatter * MathF.Sin(shown * 2.4f),
             Pop = UIDamage.PopOf(_type),
         };
-        Pose(index);
     }
 
     /// <summary>Takes every number away at once.</summary>
@@ -186,7 +196,7 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         int count = mLabels.Count;
         while (mGone < count && AgeOf(mNumbers[mGone]) >= UIDamage.Life)
         {
-            mLabels.Pose(mGone++, Vector2.Zero, 0, 0);
+            mGone++;
         }
 
         if (mGone == count)
@@ -197,12 +207,20 @@ public sealed class FieldDamage(WorldLabels labels) : Component
         else if (mGone >= FewGone && mGone * 2 >= count)
         {
             SweepOut();
-            count = mLabels.Count;
+        }
+    }
+
+    /// <summary>Poses every number showing as it stands at this time, and hides those whose time is up.</summary>
+    private void PoseShowing()
+    {
+        for (int i = 0; i < mGone; i++)
+        {
+            mLabels.Pose(i, Vector2.Zero, 0, 0);
         }
 
         // The numbers of one frame are side by side and of one age, and most of one pop, so their pose is worked out once.
         var pose = (Born: float.NaN, Pop: float.NaN, Shape: UIDamage.PoseAt(0, 0));
-        for (int i = mGone; i < count; i++)
+        for (int i = mGone; i < mLabels.Count; i++)
         {
             ref var number = ref mNumbers[i];
             if (number.Born != pose.Born || number.Pop != pose.Pop)
@@ -217,14 +235,8 @@ public sealed class FieldDamage(WorldLabels labels) : Component
     /// <summary>Takes the numbers whose time is up out of the head of the list.</summary>
     private void SweepOut()
     {
-        int count = mLabels.Count;
-        for (int i = mGone; i < count; i++)
-        {
-            mLabels.Move(i, i - mGone);
-        }
-
-        Array.Copy(mNumbers, mGone, mNumbers, 0, count - mGone);
-        mLabels.Truncate(count - mGone);
+        Array.Copy(mNumbers, mGone, mNumbers, 0, mLabels.Count - mGone);
+        mLabels.RemoveFirst(mGone);
         mGone = 0;
     }
 
@@ -356,25 +368,33 @@ public sealed class FieldDamage(WorldLabels labels) : Component
             return;
         }
 
-        (mRowClock[row], mHeld[row], mHeldNow[row]) = (mClock, 0, 0);
+        ulong held = 0, heldNow = 0;
         for (int column = 0; column < GridColumns; column++)
         {
-            Mark(row, column, mClaims[(row * GridColumns) + column]);
+            var (isOlder, isOwnPlaceNow) = KeepsOut(mClaims[(row * GridColumns) + column]);
+            held |= isOlder ? 1UL << column : 0;
+            heldNow |= isOwnPlaceNow ? 1UL << column : 0;
         }
+
+        (mRowClock[row], mHeld[row], mHeldNow[row]) = (mClock, held, heldNow);
     }
 
     /// <summary>Sets a cell's bits to what its claim keeps out now.</summary>
     private void Mark(int row, int column, in Hold claim)
     {
         ulong bit = 1UL << column;
-        bool isLive = claim.Until > mClock;
-        bool isOlder = isLive && claim.Born < mClock;
-        bool isOwnPlaceNow = isLive && !isOlder && claim.IsBox;
+        var (isOlder, isOwnPlaceNow) = KeepsOut(claim);
         mHeld[row] = isOlder ? mHeld[row] | bit : mHeld[row] & ~bit;
         mHeldNow[row] = isOwnPlaceNow ? mHeldNow[row] | bit : mHeldNow[row] & ~bit;
     }
 
-    private void Pose(int index) => Pose(index, UIDamage.PoseAt(AgeOf(mNumbers[index]), mNumbers[index].Pop));
+    /// <summary>Whether a claim keeps out every later number now, or only another number's own place of this moment.</summary>
+    private (bool IsOlder, bool IsOwnPlaceNow) KeepsOut(in Hold claim)
+    {
+        bool isLive = claim.Until > mClock;
+        bool isOlder = isLive && claim.Born < mClock;
+        return (isOlder, isLive && !isOlder && claim.IsBox);
+    }
 
     private void Pose(int index, (float Scale, float Rise, float Alpha) shape)
     {
