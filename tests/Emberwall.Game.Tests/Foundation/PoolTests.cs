@@ -127,6 +127,27 @@ public sealed class PoolTests : IDisposable
         Assert.False(slime.Node.IsActive);
     }
 
+    [Fact]
+    public void AnObjectSentBackLaterMakesNoGarbageUnlessItHasAnActionToRun()
+    {
+        var slime = Take();
+        slime.AutoDeActive(0.5f);
+        game.Play(1);
+        Assert.Same(slime, Take());
+
+        // Effects go back this way by the hundred in a busy frame.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        slime.AutoDeActive(0.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        int ran = 0;
+        slime.AutoDeActive(0.5f, () => ran++);
+        game.Play(0.4);
+        Assert.Equal((0, true), (ran, slime.Node.IsActive));
+        game.Play(0.2);
+        Assert.Equal((1, false), (ran, slime.Node.IsActive));
+    }
+
     private Ticker Take() => pools.Active<Ticker>(CharacterType.Monster, "Slime", Vector2.One)!;
 
     private sealed class Ticker(int number) : ObjectPool

@@ -245,10 +245,16 @@ public sealed partial class CharacterEnemy
             return;
         }
 
-        // The list is the caller's own, so an infection that spreads further cannot change it.
-        GameManager.Instance.GetEnemyList(Position, range, count, out var neighbours);
-        foreach (var neighbour in neighbours)
+        // The oldest so many inside the circle. The walk has a list of its own, so an infection that spreads further cannot
+        // change it, and a chain of deaths makes no garbage.
+        int infected = 0;
+        foreach (var neighbour in EnemiesAround.Point(Position, range))
         {
+            if (infected++ >= count)
+            {
+                break;
+            }
+
             infect(neighbour);
         }
     }

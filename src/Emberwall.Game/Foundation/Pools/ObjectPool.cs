@@ -42,13 +42,16 @@ public class ObjectPool : Component
     {
         DisPose();
 
-        // Most effects are shown this way, many in a frame, and most with no action: those share one delegate.
-        AddTimer(_returnTime, _action is null ? mReturnLater ??= DeActive : () =>
-        {
-            DeActive();
-            _action();
-        });
+        // Most effects are shown this way, many in a frame, and most with no action: those share one delegate. The others'
+        // is made apart, because a lambda here would make its captures at every call, with an action or without.
+        AddTimer(_returnTime, _action is null ? mReturnLater ??= DeActive : DeActiveThen(_action));
     }
+
+    private Action DeActiveThen(Action action) => () =>
+    {
+        DeActive();
+        action();
+    };
 
     public virtual void DisPose()
     {
