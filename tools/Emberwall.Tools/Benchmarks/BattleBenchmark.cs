@@ -65,6 +65,7 @@ internal static class BattleBenchmark
             report.Note("a frame, on average", few.Mean, "ms");
             report.AtMost("allocated in a frame, on average", few.BytesPerFrame, 2048, "bytes");
             report.AtMost($"a frame of {2 * Crowd} enemies against {Crowd}", many.Mean / few.Mean, 2.3, "times");
+            report.Note($"allocated in a frame of {2 * Crowd}, on average", many.BytesPerFrame, "bytes");
             report.Note($"enemies killed in a second of play, of {Crowd}", few.KillsPerSecond, "");
             report.Note($"enemies killed in a second of play, of {2 * Crowd}", many.KillsPerSecond, "");
             if ((few.HasEnded ? 1 : 0) + (many.HasEnded ? 1 : 0) is > 0 and int ended)
