@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Battle.Screens;
 
 /// <summary>The popups of the battle scenes.</summary>
-public static class BattleScreens
+internal static class BattleScreens
 {
     public static void Register()
     {

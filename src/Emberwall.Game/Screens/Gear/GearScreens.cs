@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Screens.Gear;
 
 /// <summary>Registers the gear page and the popups that it opens.</summary>
-public static class GearScreens
+internal static class GearScreens
 {
     public static void Register()
     {
