@@ -4,6 +4,9 @@ public sealed partial class UILobbyMain
 {
     public sealed partial class StageInfo
     {
+        // Keeps the stage list's name clear of the name of the entrance beside it, which is wider than its button.
+        private const float TitleInset = 22;
+
         private readonly UIStageReward[] mStageRewards =
             [.. Enumerable.Range(0, StageChests.Count).Select(i => new UIStageReward(i, false))];
         private readonly UIStageReward[] mHiddenStageRewards =
@@ -33,7 +36,7 @@ public sealed partial class UILobbyMain
             Kit.IconButton("ui_icon_map", out mStageSelectButton, Hue.Dark).Size(64).WithDot(out mStageSelectRedDot)
                 .Holding(Kit.Tiny("Lobby_StageSelect").Blocking().Floating().AtBottom().Margin(-24, 0, -24, -18)),
             Kit.Column(-4, Kit.Title(out mMapText).Lines(2).Height(104), Kit.Heading(out mStageText).Colored(Hue.Gold)).Grow(),
-            Kit.IconButton("ui_icon_info", out mStageInfoButton, Hue.Dark).Size(64)).Margin(12, 4);
+            Kit.IconButton("ui_icon_info", out mStageInfoButton, Hue.Dark).Size(64)).Margin(TitleInset, 4);
 
         private Layers BuildMap() => new(
             Template.Build(out mIsland).Floating().Margin(0, -24, 0, 36),
