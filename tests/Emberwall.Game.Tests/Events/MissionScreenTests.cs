@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwall.Game.Tests.Shop;
 
 namespace Emberwall.Game.Tests.Events;
@@ -57,6 +58,21 @@ public sealed class MissionScreenTests : ShopScreenFixture
         game.Do(() => Assert.Equal(deed.GetRewardInfos(deed.ReciveRewardLevel - 1)?.Id, deed.ShownReward?.Id));
         string reports = Path.Combine(game.DataFolder, FBCrashReport.FileName);
         Assert.DoesNotContain("GetRewardInfos", File.Exists(reports) ? File.ReadAllText(reports) : "");
+    }
+
+    [Fact]
+    public void LargeGoalsAreGroupedInThousandsInTheirTextAndTheirProgress()
+    {
+        var deed = game.StepsOf(EEventStepRewardType.Achievements).OfType<AchievementTaskInfo>()
+            .First(step => step.TargetValue is >= 1_000 and < 100_000 && !step.TaskProgressID.ToString().Contains("STAGE"));
+        string goal = deed.TargetValue.ToString("N0", CultureInfo.InvariantCulture);
+        game.Open(EUIName.Pop_Achievements);
+
+        var texts = Row(deed).Descendants<Label>().Select(label => label.Text).ToList();
+
+        Assert.Contains(LocalizeManager.GetText(deed.RewardData?.Desc, goal), texts);
+        Assert.Contains($"{Math.Min(deed.ProgressValue, deed.TargetValue):N0}/{goal}", texts);
+        Assert.DoesNotContain(texts, text => text.Contains(deed.TargetValue.ToString(CultureInfo.InvariantCulture)));
     }
 
     [Fact]
