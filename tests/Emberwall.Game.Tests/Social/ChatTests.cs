@@ -170,9 +170,12 @@ public sealed class ChatTests : SocialFixture
     [Fact]
     public void TheLobbyTickerShowsTheStartOfWhatOthersSayInTheTierChannel()
     {
+        // The quiet line is there only while the channel holds no line at all, the player's own included.
         string quiet = LocalizeManager.GetText("UI_ChatEmpty");
-        Ann.Say("My own words", EChannelGroup.tier);
         Ann.Until(quiet);
+        Ann.Say("My own words", EChannelGroup.tier);
+        Ann.Until(() => !Ann.Shows(quiet));
+        Assert.False(Ann.Shows("My own words"));
         Bob.Say(new string('a', 41), EChannelGroup.tier);
 
         Ann.Until(new string('a', 40) + "...");

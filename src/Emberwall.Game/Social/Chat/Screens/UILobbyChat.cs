@@ -10,10 +10,16 @@ public sealed class UILobbyChat : Component
 
     protected override void OnDestroy() => ChatManager.InstanceOrNull?.RemoveListener(ReceiveMessage);
 
-    // Until someone speaks, a muted line says the channel is quiet, so the strip does not look broken.
+    // The row waits for the next line from someone else. Meanwhile a muted line says the channel is quiet, but only while
+    // it truly holds no line: lines said before the lobby opened, or the player's own, leave the strip empty instead.
     protected override Node Build() => new Layers(
-        _quiet = Kit.Text("UI_ChatEmpty").FontSize(22).Tinted(Theme.Muted).TextLeft().CenterY(),
+        _quiet = Kit.Text("UI_ChatEmpty").FontSize(22).Tinted(Theme.Muted).TextLeft().CenterY().Hidden(),
         Template.Build(out _row).Hidden()).PassThrough();
+
+    protected override void Update() => _quiet.IsActive = !_row.Node.IsActive && IsChannelEmpty();
+
+    private static bool IsChannelEmpty() =>
+        ChatUIInfoManager.InstanceOrNull?.ChattingInfos.GetValueOrDefault(EChannelGroup.tier) is not { Count: > 0 };
 
     private void ReceiveMessage(
         EChannelGroup channelGroup, EChatListType chatListType, UMessageInfo? messageInfo, List<UMessageInfo>? messageList)
@@ -22,7 +28,8 @@ public sealed class UILobbyChat : Component
             && messageInfo is { MessageType: ChatMessageType.Normal, IsMyMessage: false }
             && !ChatUIInfoManager.Instance.IsBlockedUser(messageInfo.UID))
         {
-            (_row.Node.IsActive, _quiet.IsActive) = (true, false);
+            _row.Node.IsActive = true;
+            _quiet.IsActive = false;
             _row.SetData(messageInfo);
         }
     }
