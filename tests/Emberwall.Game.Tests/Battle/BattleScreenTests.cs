@@ -278,6 +278,8 @@ public sealed class BattleScreenTests : PlayedBattle
         float speed = Timer.TimeScale;
         Game.Back();
         Assert.Equal(0, Timer.TimeScale, precision: 5);
+        Assert.Empty(Battle.GetDPSDictionary);
+        Assert.True(Game.Shows("No damage dealt yet."), "An empty damage table says nothing.");
         Game.Tap("Resume");
         Assert.Equal(speed, Timer.TimeScale);
 
@@ -285,6 +287,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Game.Tap("Leave Battle");
         Game.Back();
         Game.Until("Defeat", 5);
+        Assert.Equal(Battle.GetDPSDictionary.Count == 0, Game.Shows("No damage dealt yet."));
         Assert.Null(RunFile.Read<StageManager.StageData>());
     }
 

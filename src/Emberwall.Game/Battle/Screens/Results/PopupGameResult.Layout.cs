@@ -13,6 +13,7 @@ public sealed partial class PopupGameResult
     private Widget mNewRecordObject = null!;
     private Widget mRewardProbParent = null!;
     private Widget mDPSProbParent = null!;
+    private Widget mNoDamageText = null!;
     private UIButton mLobbyButton = null!;
     private Widget mDoubleRewardObject = null!;
     private Widget mDoubleRewardFxObject = null!;
@@ -35,7 +36,7 @@ public sealed partial class PopupGameResult
                 Kit.Section("GetItem"),
                 new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal).Height((float)IconSize.Cell),
                 mDoubleRewardFxObject = Kit.Burst("Battle_Doubled").PoppingIn().Hidden()),
-            Kit.Panel(UIGameResultDPS.Table(out mDPSProbParent)).MinHeight(130).MaxHeight(350),
+            Kit.Panel(UIGameResultDPS.Table(out mDPSProbParent, out mNoDamageText)).MinHeight(130).MaxHeight(350),
             Kit.Buttons(
                 mDoubleRewardObject = Kit.Gain("Battle_DoubleReward", out mDoubleRewardButton).WithIcon("ui_icon_ad")
                     .Below(Kit.Tiny(out mDoubleRewardText)).Hidden(),

@@ -81,7 +81,7 @@ public sealed partial class PopupGameResult : UIBasePopup
         UISounds.Play(success ? "SFX_UI_Clear" : "SFX_UI_Fail");
         (mSuccessObj.IsActive, mFailObj.IsActive) = (success, !success);
         ShowRewards();
-        mDPSList.Fill(damage, (row, entry) => row.Set(entry.Key, entry.Value));
+        UIGameResultDPS.Fill(mDPSList, mNoDamageText, damage);
     }
 
     private void ShowRewards() => mRewardItemList.Fill(mRewardList, (cell, reward) => cell.Set(reward));

@@ -6,6 +6,7 @@ public sealed class PopupPause : BattlePopup
     private Widget mRewardProbParent = null!;
     private ScrollView mRewardScrollRect = null!;
     private Widget mDPSProbParent = null!;
+    private Widget mNoDamageText = null!;
     private Widget mMonsterProbParent = null!;
     private Widget mMissionParent = null!;
     private Label mMonsterNameText = null!;
@@ -52,7 +53,7 @@ public sealed class PopupPause : BattlePopup
         Battle.GetReward(out var rewards);
         mRewardItemList.Fill(GameManager.ByItem(rewards), (cell, reward) => cell.Set(reward));
         mRewardScrollRect.ScrollOffset = 0;
-        mDPSList.Fill(Battle.GetDPSDictionary, (row, entry) => row.Set(entry.Key, entry.Value));
+        UIGameResultDPS.Fill(mDPSList, mNoDamageText, Battle.GetDPSDictionary);
         if (!mMonsterList.Shown.Any())
         {
             var known = Battle.mMonsterTableDictionary.Values.Where(row => IsBossKnown || row.Charactertype != ECharacterType.BossMonster);
@@ -77,7 +78,7 @@ public sealed class PopupPause : BattlePopup
 
     protected override Node Build()
     {
-        var damage = Kit.Well(UIGameResultDPS.Table(out mDPSProbParent).Grow());
+        var damage = Kit.Well(UIGameResultDPS.Table(out mDPSProbParent, out mNoDamageText).Grow());
         var monsters = Kit.Well(
             ScrollHint.Over(new ScrollView(mMonsterProbParent = Kit.Row().Pad(Theme.Tight), Axis.Horizontal), WellGround).Height(124),
             Kit.Heading(out mMonsterNameText).Colored(Hue.Gold),

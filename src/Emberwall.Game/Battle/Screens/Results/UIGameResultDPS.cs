@@ -8,10 +8,18 @@ public sealed class UIGameResultDPS : Component
     private Label mTotalDamageText = null!;
     private Label mDPSText = null!;
 
-    /// <summary>The column titles, and under them the rows' parent.</summary>
-    public static Widget Table(out Widget rows) => Kit.Column(2,
+    /// <summary>The column titles, and under them the rows' parent and the line that stands in for rows while there are none.</summary>
+    public static Widget Table(out Widget rows, out Widget none) => Kit.Column(2,
         Line(null, Kit.Tiny("Battle_Skill"), Kit.Tiny("Battle_TotalDamage"), Kit.Tiny("Battle_PerSecond")).Faded(0.7f),
+        none = Kit.Text("Battle_NoDamageYet").FontSize(22).Tinted(Theme.Muted).Pad(10, 12).Hidden(),
         new ScrollView(rows = Kit.Column(4).AtTop()));
+
+    /// <summary>One row for each skill that has dealt damage; early in a battle, before any has, the stand-in line.</summary>
+    public static void Fill(CellList<UIGameResultDPS> list, Widget none, IEnumerable<KeyValuePair<ESkillForm, GameManager.DPSInfo>> damage)
+    {
+        list.Fill(damage, (row, entry) => row.Set(entry.Key, entry.Value));
+        none.IsActive = !list.Filled.Any();
+    }
 
     public void Set(ESkillForm _type, GameManager.DPSInfo _info)
     {
