@@ -72,11 +72,30 @@ internal static class Profiles
         game.Do(FillTheBag);
         game.Cleared(hardStages.Where(stage => !stage.Hidden && stage.Mapnum <= HardMapsWon).Max(stage => stage.Id));
         game.Do(Engrave);
+        game.Do(Season);
 
         // The lobby opens on the stage that was played last, so this one is the first that its battle button offers.
         int hidden = hardStages.First(stage => stage.Hidden && stage.Mapnum == HardMapsWon).Id;
         game.Do(() => UserAccountInfo.MyInfo.Account.CurrentStageId = hidden);
+        game.SaveToServer();
         game.EnterLobby();
+        ShotStage.SettleDown(game);
+
+        // The lobby congratulates on the new level, pays its reward, and is closed as the player closes it.
+        while (game.TryUntil(() => game.TopPopup is PopupLevelUp, 1))
+            game.Back();
+    }
+
+    /// <summary>
+    /// Weeks of battles' spoils, spent as the player spends them: experience that raises the level, spirits trained further with
+    /// their cards, slots reinforced further, and the guide steps that this completes claimed.
+    /// </summary>
+    private static void Season()
+    {
+        ItemSInfo[] spoils = [new(EItemID.Gold, 2_600_000), new(EItemID.Dia, 4_800), new(EItemID.Ruby, 21_000), new(EItemID.Experience, 36_500)];
+        InventoryManager.Instance.AddRewardItems([.. spoils, .. ShotStage.Materials(90)], FBCurrencyReason.NONE);
+        ConvertDef.CalculateLevel();
+        ShotStage.Grow(spiritLevel: 16, gearLevel: 24);
     }
 
     /// <summary>Levels every engraving to its top, step by step as the ruins open them, with the stars that each level costs.</summary>
