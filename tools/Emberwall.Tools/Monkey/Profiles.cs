@@ -49,6 +49,7 @@ internal static class Profiles
     {
         ShotStage.MidGame(game);
         CatchUpLate(game);
+        game.SaveToServer();
 
         // They closed the game in the middle of that hidden stage, and find themselves back in it.
         game.EnterBattle(UserAccountInfo.MyInfo.Account.CurrentStageId);
@@ -77,7 +78,6 @@ internal static class Profiles
         // The lobby opens on the stage that was played last, so this one is the first that its battle button offers.
         int hidden = hardStages.First(stage => stage.Hidden && stage.Mapnum == HardMapsWon).Id;
         game.Do(() => UserAccountInfo.MyInfo.Account.CurrentStageId = hidden);
-        game.SaveToServer();
         game.EnterLobby();
         ShotStage.SettleDown(game);
 

@@ -26,6 +26,9 @@ internal static class ShotStage
         game.Lobby();
         game.Do(() => ServerManager.Instance.ChangeNickName("Warden", isInitSetting: true));
         CatchUp(game);
+
+        // A save sends the player's scores, so the rankings rank them.
+        game.SaveToServer();
     }
 
     /// <summary>Brings the player in the lobby, whatever their name, to the progress and the purse of <see cref="MidGame"/>.</summary>
@@ -35,7 +38,6 @@ internal static class ShotStage
         game.Win(MidGameStage, stars: 2);
         game.Do(Endow);
         game.Do(() => Grow(spiritLevel: 6, gearLevel: 8));
-        game.SaveToServer();
         game.EnterLobby();
         SettleDown(game);
     }
