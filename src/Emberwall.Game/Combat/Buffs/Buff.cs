@@ -18,10 +18,14 @@ public sealed class Buff : IPooledRecord
     private CharacterBase? mOwner;
     private Action? mEndAction;
 
-    // Renewed at every hit that carries the buff, so it is one timer that is set again.
-    private ITimer? mTimer;
+    // Renewed at every hit that carries the buff, so it is one timer that is set again, and the record keeps it for its
+    // next uses.
+    private ClockTimer? mTimer;
 
     public bool IsDeBuff { get; private set; }
+
+    /// <summary>The look that the buff shows on its carrier; none for most buffs and for marks.</summary>
+    public string? Look { get; private set; }
 
     /// <summary>The damage over time of the same key ends with this buff.</summary>
     internal bool OwnsDot { get; set; }
@@ -29,7 +33,8 @@ public sealed class Buff : IPooledRecord
     public void Set(CharacterBase owner, string key, float duration, Action? endAction)
     {
         (mOwner, mKey, mEndAction, mOverlap) = (owner, key, endAction, 1);
-        (IsDeBuff, OwnsDot) = (BuffKeys.DeBuffEffect(key) is not null, false);
+        string? deBuffLook = BuffKeys.DeBuffEffect(key);
+        (IsDeBuff, Look, OwnsDot) = (deBuffLook is not null, deBuffLook ?? BuffKeys.BuffEffect(key), false);
         Set(duration);
     }
 
@@ -39,8 +44,8 @@ public sealed class Buff : IPooledRecord
         mDuration = duration;
         if (duration > 0)
         {
-            mTimer ??= Time.Game.CreateTimer(static buff => ((Buff)buff!).End(), this, Timeout.InfiniteTimeSpan, TimeSpan.Zero);
-            mTimer.Change(TimeSpan.FromSeconds(duration), TimeSpan.Zero);
+            // The time is counted in whole ticks of a time span, as the clock's own timers are given it.
+            (mTimer ??= Time.Game.Timer(End)).After(TimeSpan.FromSeconds(duration).TotalSeconds);
         }
     }
 
@@ -55,7 +60,7 @@ public sealed class Buff : IPooledRecord
     /// <summary>Stops the timer and lets go of the unit.</summary>
     public void Dispose()
     {
-        mTimer?.Change(Timeout.InfiniteTimeSpan, TimeSpan.Zero);
+        mTimer?.Stop();
         (mOwner, mEndAction) = (null, null);
     }
 

@@ -93,7 +93,7 @@ public abstract partial class CharacterBase
     /// <summary>Changes stats. With <paramref name="overlap"/>, a buff that is already there takes the changes on top of its own.</summary>
     public void AddBuff(string key, float duration, bool overlap, Action? endAction, params ReadOnlySpan<StatChange> changes)
     {
-        if ((StartBuff(key, duration, endAction) ?? (overlap ? GetBuff(key) : null)) is not { } buff)
+        if ((StartBuff(key, duration, endAction, out var renewed) ?? (overlap ? renewed : null)) is not { } buff)
         {
             return;
         }
@@ -265,9 +265,12 @@ public abstract partial class CharacterBase
     public bool CheckDot(ESkillOption option) => GetDot(option) is not null;
 
     /// <summary>A new buff for the caller to fill; none if the key was present and has only been renewed.</summary>
-    protected Buff? StartBuff(string key, float duration, Action? endAction = null)
+    protected Buff? StartBuff(string key, float duration, Action? endAction = null) => StartBuff(key, duration, endAction, out _);
+
+    /// <summary>As <see cref="StartBuff(string, float, Action?)"/>, also handing out the buff that was only renewed.</summary>
+    private Buff? StartBuff(string key, float duration, Action? endAction, out Buff? renewed)
     {
-        if (GetBuff(key) is { } present)
+        if ((renewed = GetBuff(key)) is { } present)
         {
             present.Set(duration);
             return null;
@@ -281,7 +284,7 @@ public abstract partial class CharacterBase
         mBuffKeys |= 1UL << slot;
         mDeBuffCount += buff.IsDeBuff ? 1 : 0;
 
-        if ((BuffKeys.DeBuffEffect(key) ?? BuffKeys.BuffEffect(key)) is { } effect)
+        if (buff.Look is { } effect)
         {
             var anchor = buff.IsDeBuff && GetCharacterType() == ECharacterType.NONE ? Node : mAimTrans ?? Node;
             buff.mFxObject = SceneObjectPoolManager.Instance.Active<ObjectPool>(ObjectPoolType.Fx, effect, anchor, Vector2.Zero);
