@@ -16,4 +16,14 @@ internal static class ScreenFaults
             .. Sprites.Missing.Select(name => $"there is no sprite named {name}"),
         ];
     }
+
+    /// <summary>The texts that had to shrink below a fraction of their size to fit, smallest first.</summary>
+    public static List<string> Shrunk(float below) =>
+    [
+        .. UiQuery.VisibleLabels()
+            .Select(label => (Label: label, Scale: label.FittedSize / label.Style.Size))
+            .Where(it => it.Scale < below - 0.001f)
+            .OrderBy(it => it.Scale)
+            .Select(it => $"{it.Scale:0.00} \"{it.Label.PlainText.ReplaceLineEndings(" ")}\" {it.Label.Path}"),
+    ];
 }

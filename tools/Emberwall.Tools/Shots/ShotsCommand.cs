@@ -20,11 +20,19 @@ internal static class ShotsCommand
             Description = "Keep to names that contain one of these.",
             AllowMultipleArgumentsPerToken = true
         };
-        Command command = new("shots", "Write a picture of every screen and check its texts and sprites.") { directory, language, only };
+        Option<float?> shrunk = new("--shrunk")
+        {
+            Description = "Also list, without failing, the texts shown below this fraction of their size (0.8, say)."
+        };
+        Command command = new("shots", "Write a picture of every screen and check its texts and sprites.")
+        {
+            directory, language, only, shrunk
+        };
         command.SetAction(arguments => Run(
             Directory.CreateDirectory(arguments.GetRequiredValue(directory)).FullName,
             new PlayOptions { Language = arguments.GetRequiredValue(language).Replace('_', '-') },
-            arguments.GetValue(only) ?? []));
+            arguments.GetValue(only) ?? [],
+            arguments.GetValue(shrunk)));
         return command;
     }
 
@@ -33,7 +41,7 @@ internal static class ShotsCommand
         .SelectMany(type => ((IShots)Activator.CreateInstance(type)!).All)
         .OrderBy(shot => shot.Name, StringComparer.Ordinal);
 
-    private static int Run(string folder, PlayOptions options, string[] only)
+    private static int Run(string folder, PlayOptions options, string[] only, float? shrunk)
     {
         ConcurrentQueue<Shot> waiting = new(AllShots().Where(shot => only.Length == 0 || only.Any(shot.Name.Contains)));
         int taken = waiting.Count, failed = 0;
@@ -41,8 +49,9 @@ internal static class ShotsCommand
         {
             while (waiting.TryDequeue(out var shot))
             {
-                var faults = Take(shot, options, Path.Combine(folder, $"{shot.Name}.png"));
+                var (faults, small) = Take(shot, options, Path.Combine(folder, $"{shot.Name}.png"), shrunk);
                 faults.ForEach(fault => Console.Error.WriteLine($"{shot.Name}: {fault}"));
+                small.ForEach(note => Console.WriteLine($"{shot.Name}: {note}"));
                 Interlocked.Add(ref failed, Math.Sign(faults.Count));
             }
         }
@@ -53,18 +62,18 @@ internal static class ShotsCommand
         return taken > 0 && failed == 0 ? 0 : 1;
     }
 
-    private static List<string> Take(Shot shot, PlayOptions options, string file)
+    private static (List<string> Faults, List<string> Shrunk) Take(Shot shot, PlayOptions options, string file, float? shrunk)
     {
         using HeadlessGame game = new(options);
         try
         {
             shot.Steps(game);
             game.Wait(SettlingSeconds);
-            return ScreenFaults.Find();
+            return (ScreenFaults.Find(), shrunk is { } below ? ScreenFaults.Shrunk(below) : []);
         }
         catch (Exception error)
         {
-            return [error is PlayException ? error.Message : error.ToString()];
+            return ([error is PlayException ? error.Message : error.ToString()], []);
         }
         finally
         {

@@ -12,7 +12,7 @@ public sealed class UIRuneFilter : UIFilter<ERuneType>
 
     protected override Node Build()
     {
-        Choices = Kit.Card(Enum.GetValues<ERuneType>().Chunk(4).Select(row => Kit.Tabs(row.Select(Choice)))).Floating().AtTop().Hidden();
+        Choices = Kit.Card(Enum.GetValues<ERuneType>().Chunk(3).Select(row => Kit.Tabs(row.Select(Choice)))).Floating().AtTop().Hidden();
         var button = Kit.Secondary(Kit.Text(out Label caption), out _).Small().WithIcon("ui_icon_filter").Attach(out mButton);
         mButton.CheckObjects.Add(Choices);
         Caption = caption;

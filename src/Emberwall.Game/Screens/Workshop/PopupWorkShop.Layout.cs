@@ -31,11 +31,12 @@ public sealed partial class PopupWorkShop
         Kit.StatRow(Kit.Icon("ui_icon_hourglass"), "WorkShop_AdHint",
             Kit.Secondary(Kit.Text(out mAccelerationText), out mAccelerationButton).Small().WithIcon("ui_icon_ad").Named("WorkShop_Ad")),
         new Spacer(),
+        // The name has the panel's whole width: a chest's name runs long in some languages.
         Kit.Panel(
+            Kit.Heading(out mSelectNameText).TextLeft(),
             Kit.Row(
                 Kit.Icon(out mSelectIconImage, IconSize.Cell),
                 Kit.Column(Theme.Tight,
-                    Kit.Heading(out mSelectNameText).TextLeft(),
                     Kit.Row(Kit.Countdown(Kit.Text(out mSelectTimeText)), Kit.Glyph("ui_icon_probability", out mInfoButton)).AtLeft(),
                     mNoRoomText = Kit.Tiny("MSG_FullSlot").Tinted(Theme.Muted).TextLeft().Hidden())
                     .CenterY().Grow(),

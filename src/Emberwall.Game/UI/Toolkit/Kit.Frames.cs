@@ -18,7 +18,7 @@ public static partial class Kit
     public static PopupFrame Modal(Words title, params IEnumerable<Node?> content)
     {
         var window = new Shape(Theme.Window, Column(18, content)).Pad(24, 66, 24, 32).Margin(top: 46);
-        var ribbon = Ribbon(title, Hue.Blue).Width(520).Height(104).AtTop().Floating();
+        var ribbon = Ribbon(title, Hue.Blue).Width(560).Height(104).AtTop().Floating();
         return PopupFrame.Springing(new Widget(window, ribbon).Width(Theme.DialogWidth).CenterY().Margin(0, 40), ribbon);
     }
 
@@ -59,7 +59,7 @@ public static partial class Kit
     public static Widget TapHint(string key = "TapToClose") => Heading(key).AtBottom().Margin(bottom: 60).Floating().Blinking();
 
     public static Picture Ribbon(Words title, Hue hue = Hue.Red) =>
-        new Picture(RibbonSprite(hue), title.In(Theme.Title)).Pad(96, 10, 96, 30).Size(620, 124);
+        new Picture(RibbonSprite(hue), title.In(Theme.Title)).Pad(84, 10, 84, 30).Size(620, 124);
 
     internal static Sprite RibbonSprite(Hue hue) => Sprites.Get(hue switch
     {
