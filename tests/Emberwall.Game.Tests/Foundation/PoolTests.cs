@@ -28,6 +28,23 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void ObjectsReturnedOutOfOrderLeaveTheOthersTakenAndEachComesOutOnceMore()
+    {
+        var (first, middle, last) = (Take(), Take(), Take());
+        middle.DeActive();
+        first.DeActive();
+        Assert.Equal(1, pools.TakenCount);
+
+        var again = new[] { Take(), Take(), Take() };
+        Assert.Equal(4, pools.TakenCount);
+        Assert.Equal([1, 2, 4], again.Select(slime => slime.Number).Order());
+
+        // Ending the battle gives back every object still out, among them the one that never left.
+        pools.ClearAll();
+        Assert.True(pools.IsClear && !last.Node.IsActive && again.All(slime => !slime.Node.IsActive));
+    }
+
+    [Fact]
     public void ARecordGoesBackOnceWhetherOrNotItCarriesItsOwnMark()
     {
         Check(new RecordPool<DamageInfo>(() => new DamageInfo(), mostKept: 2));

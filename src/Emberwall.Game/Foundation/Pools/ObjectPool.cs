@@ -4,7 +4,7 @@ namespace Emberwall.Game.Foundation.Pools;
 /// A scene object that is taken from a pool and given back, never destroyed. Its timers run on game time and end when it
 /// is hidden; those added to one of its two groups also end with <see cref="DisPose"/>.
 /// </summary>
-public class ObjectPool : Component
+public class ObjectPool : Component, IPooledRecord
 {
     protected readonly Lifetime mDisposable = new();
 
@@ -29,6 +29,12 @@ public class ObjectPool : Component
 
     /// <summary>Where its pools keep it among the taken objects; -1 while it is free.</summary>
     internal int mTakenSlot { get; set; } = -1;
+
+    /// <summary>The list of taken objects in which <see cref="mTakenSlot"/> lies, while it is taken.</summary>
+    internal List<ObjectPool>? mTakenList { get; set; }
+
+    /// <summary>Its pool knows it is free by this mark, with no set to look it up in at every taking and giving back.</summary>
+    bool IPooledRecord.IsPooled { get; set; }
 
     /// <summary>Runs once, when the pool creates the object. The set-up for each use is the subclass's own.</summary>
     public virtual void Initialize(string _name)

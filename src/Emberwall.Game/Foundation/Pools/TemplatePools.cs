@@ -37,7 +37,7 @@ internal sealed class TemplatePools(Func<Node> holder)
         }
 
         var list = TakenList(group, name);
-        taken.mTakenSlot = list.Count;
+        (taken.mTakenSlot, taken.mTakenList) = (list.Count, list);
         list.Add(taken);
         return taken;
     }
@@ -71,7 +71,7 @@ internal sealed class TemplatePools(Func<Node> holder)
             {
                 pooled.Node.IsActive = false;
                 pooled.Node.SetParent(holder(), keepWorldPose: true);
-                Untake(mActiveObjectPoolDictionary.GetValueOrDefault(group)?.GetValueOrDefault(pooled.Node.Name), pooled);
+                Untake(pooled);
                 pool.GiveBack(pooled);
                 return;
             }
@@ -115,11 +115,14 @@ internal sealed class TemplatePools(Func<Node> holder)
     private List<ObjectPool> TakenOf(ObjectPoolType group) =>
         mActiveObjectPoolDictionary.TryGetValue(group, out var lists) ? [.. lists.Values.SelectMany(taken => taken)] : [];
 
-    /// <summary>The last taken object fills the gap, so that giving one back costs the same with a thousand out.</summary>
-    private static void Untake(List<ObjectPool>? taken, ObjectPool pooled)
+    /// <summary>
+    /// The last taken object fills the gap, so that giving one back costs the same with a thousand out. The object keeps its
+    /// list from its taking, which spares two lookups by name at every return.
+    /// </summary>
+    private static void Untake(ObjectPool pooled)
     {
-        int slot = pooled.mTakenSlot;
-        pooled.mTakenSlot = -1;
+        var (taken, slot) = (pooled.mTakenList, pooled.mTakenSlot);
+        (pooled.mTakenList, pooled.mTakenSlot) = (null, -1);
         if (taken is null || (uint)slot >= (uint)taken.Count || taken[slot] != pooled)
         {
             return;
