@@ -57,6 +57,9 @@ public sealed class FieldDamage : Component
     /// <summary>The most rows of cells of a number whose places are kept worked out; no number is nearly so tall.</summary>
     private const int MostRows = 8;
 
+    /// <summary>The key of no spot.</summary>
+    private const long NoKey = -1;
+
     /// <summary>How few numbers whose time is up are hidden in place rather than swept out of the list at once.</summary>
     private const int FewGone = 64;
 
@@ -97,11 +100,14 @@ public sealed class FieldDamage : Component
     private readonly int[]?[] mSteps = new int[]?[GridColumns * MostRows];
 
     /// <summary>
-    /// The spots and sizes that found no free place at this time since the last claim. A crowd hit over and over puts many
-    /// numbers of one frame on one spot, and in a crowd almost none finds room; the grid changes only when one claims, so
-    /// until then the same question has the same answer.
+    /// The spots and sizes that found no free place at this time, by <see cref="KeyOf"/>. A crowd hit over and over puts
+    /// many numbers of one frame on one spot, and in a crowd almost none finds room; the grid changes only where one claims,
+    /// so until a claim touches the cells that a spot's places cover, the same question has the same answer.
     /// </summary>
-    private readonly HashSet<(int Left, int Bottom, int Columns, int Rows)> mNoRoom = [];
+    private readonly HashSet<long> mNoRoom = [];
+
+    /// <summary>The spots of <see cref="mNoRoom"/> with the cells that their places cover, for a claim to find those it touches.</summary>
+    private readonly List<(long Key, Cells Covered)> mNoRoomCells = [];
 
     private float mNoRoomClock = float.NaN;
 
@@ -168,7 +174,7 @@ public sealed class FieldDamage : Component
         mGone = 0;
         Array.Clear(mClaims);
         Array.Fill(mRowClock, float.NaN);
-        mNoRoom.Clear();
+        ForgetNoRoom();
     }
 
     /// <summary>Puts the numbers under a node, in front of all else in the field.</summary>
@@ -258,16 +264,18 @@ public sealed class FieldDamage : Component
         int bottom = (int)MathF.Round(((place.Y - GridBottom) / CellHeight) - (rows / 2f));
         if (mNoRoomClock != mClock)
         {
-            mNoRoom.Clear();
+            ForgetNoRoom();
             mNoRoomClock = mClock;
         }
 
-        if (mNoRoom.Contains((left, bottom, columns, rows)))
+        long key = KeyOf(left, bottom, columns, rows);
+        if (mNoRoom.Contains(key))
         {
             return null;
         }
 
         var steps = StepsOf(columns, rows);
+        var covered = new Cells(int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         for (int i = 0; i < steps.Length; i += 2)
         {
             int stepLeft = left + steps[i];
@@ -283,13 +291,55 @@ public sealed class FieldDamage : Component
                 Claim(stepLeft, stepBottom + rows, columns, sweep, box: false);
 
                 // A claim can also free cells, where a number's way up takes over from an older one's hold.
-                mNoRoom.Clear();
+                ForgetNoRoomAt(new Cells(stepLeft, stepBottom, stepLeft + columns, stepBottom + rows + sweep));
                 return new Vector2(GridLeft + ((stepLeft + (columns / 2f)) * CellWidth), GridBottom + ((stepBottom + (rows / 2f)) * CellHeight));
             }
+
+            covered = covered.With(new Cells(stepLeft, stepBottom, stepLeft + columns, stepBottom + rows + sweep));
         }
 
-        mNoRoom.Add((left, bottom, columns, rows));
+        if (key != NoKey && mNoRoom.Add(key))
+        {
+            mNoRoomCells.Add((key, covered));
+        }
+
         return null;
+    }
+
+    /// <summary>
+    /// A spot and size in one word, or <see cref="NoKey"/> for a spot so far off the grid that none of its places lies on
+    /// it, which needs no remembering: its search reads no cell.
+    /// </summary>
+    private static long KeyOf(int left, int bottom, int columns, int rows)
+    {
+        const int Far = 1 << 15;
+        if (left is <= -Far or >= Far || bottom is <= -Far or >= Far || columns >= 1 << 15 || rows >= 1 << 15)
+        {
+            return NoKey;
+        }
+
+        return ((long)(ushort)left << 48) | ((long)(ushort)bottom << 32) | ((long)columns << 16) | (long)rows;
+    }
+
+    private void ForgetNoRoom()
+    {
+        mNoRoom.Clear();
+        mNoRoomCells.Clear();
+    }
+
+    /// <summary>Forgets the spots that found no room among cells of which a claim has just changed some.</summary>
+    private void ForgetNoRoomAt(Cells claimed)
+    {
+        for (int i = mNoRoomCells.Count - 1; i >= 0; i--)
+        {
+            var (key, covered) = mNoRoomCells[i];
+            if (covered.Overlaps(claimed))
+            {
+                mNoRoom.Remove(key);
+                mNoRoomCells[i] = mNoRoomCells[^1];
+                mNoRoomCells.RemoveAt(mNoRoomCells.Count - 1);
+            }
+        }
     }
 
     /// <summary>The places, in cells aside and up, for a number of that many columns and rows; worked out once for each size.</summary>
@@ -400,6 +450,15 @@ public sealed class FieldDamage : Component
     {
         ref var number = ref mNumbers[index];
         mLabels.Pose(index, PlaceOf(number, shape.Rise), number.Scale * shape.Scale, number.Alpha * shape.Alpha);
+    }
+
+    /// <summary>A block of cells, from the left and bottom ones up to but not including the right and top ones.</summary>
+    private readonly record struct Cells(int Left, int Bottom, int Right, int Top)
+    {
+        public Cells With(Cells other) =>
+            new(Math.Min(Left, other.Left), Math.Min(Bottom, other.Bottom), Math.Max(Right, other.Right), Math.Max(Top, other.Top));
+
+        public bool Overlaps(Cells other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
     }
 
     /// <summary>Who holds a cell of the grid, and until when: a number's own place, or the way up that it rises.</summary>
