@@ -7,6 +7,12 @@ public partial class Node
 {
     private Matrix3x2 worldMatrix;
 
+    /// <summary>
+    /// The inverse of the world matrix, made on the first call for a point in the node's space and kept while the node stays
+    /// where it is: a crowd's holder never moves, and placing any of its members in the world takes a point through it.
+    /// </summary>
+    private Inverse? inverse;
+
     /// <summary>The world matrix is out of date. If it is, so are those of all descendants.</summary>
     private bool isMoved = true;
 
@@ -108,6 +114,7 @@ public partial class Node
                 }
 
                 isMoved = false;
+                inverse?.Forget();
             }
 
             return worldMatrix;
@@ -130,8 +137,11 @@ public partial class Node
     public Vector2 ToWorld(Vector2 localPoint) => Vector2.Transform(localPoint, WorldMatrix);
 
     /// <summary>A node scaled to nothing has no local points but its origin.</summary>
-    public Vector2 ToLocal(Vector2 worldPoint) =>
-        Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
+    public Vector2 ToLocal(Vector2 worldPoint)
+    {
+        var matrix = WorldMatrix;
+        return (inverse ??= new Inverse()).Of(matrix) is { } toLocal ? Vector2.Transform(worldPoint, toLocal) : Vector2.Zero;
+    }
 
     protected void MarkMoved()
     {
@@ -186,4 +196,25 @@ public partial class Node
     }
 
     private static float Normalize(float degrees) => degrees is >= 0 and < 360 ? degrees : ((degrees % 360) + 360) % 360;
+
+    /// <summary>A world matrix's inverse, worked out once for each pose.</summary>
+    private sealed class Inverse
+    {
+        private Matrix3x2 matrix;
+        private bool isKnown;
+        private bool exists;
+
+        public void Forget() => isKnown = false;
+
+        /// <summary>The inverse of the node's present world matrix, or nothing if it has none.</summary>
+        public Matrix3x2? Of(in Matrix3x2 world)
+        {
+            if (!isKnown)
+            {
+                (exists, isKnown) = (Matrix3x2.Invert(world, out matrix), true);
+            }
+
+            return exists ? matrix : null;
+        }
+    }
 }
