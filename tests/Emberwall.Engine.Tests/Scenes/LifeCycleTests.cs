@@ -179,6 +179,35 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     /// <summary>
+    /// A node keeps the inverse of its pose for its children's world placing; each change of pose, one that leaves it without
+    /// an inverse among them, must give the next placing a fresh one.
+    /// </summary>
+    [Fact]
+    public void PlacingAChildInTheWorldFollowsEveryChangeOfItsParent()
+    {
+        Node parent = new() { LocalPosition = new(1, 1) };
+        Node child = parent.AddChild(new Node());
+        Vector2 target = new(3, -2);
+        Action[] changes =
+        [
+            () => { },
+            () => parent.LocalPosition = new(-4, 2),
+            () => parent.LocalRotation = 30,
+            () => parent.LocalScale = new(2, 0.5f),
+            () => parent.LocalScale = Vector2.Zero,
+            () => parent.LocalScale = new(-1, 3),
+        ];
+
+        foreach (var change in changes)
+        {
+            change();
+            child.Position = target;
+            var expected = Matrix3x2.Invert(parent.WorldMatrix, out var inverse) ? Vector2.Transform(target, inverse) : Vector2.Zero;
+            Assert.Equal(expected, child.LocalPosition);
+        }
+    }
+
+    /// <summary>
     /// Moves and reads in an order that leaves parts of a tree unread while other parts are read, so that a move which
     /// passes over children it thinks nobody has read would leave a stale pose behind.
     /// </summary>
