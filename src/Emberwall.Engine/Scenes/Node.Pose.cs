@@ -8,10 +8,10 @@ public partial class Node
     private Matrix3x2 worldMatrix;
 
     /// <summary>
-    /// The inverse of the world matrix, made on the first call for a point in the node's space and kept while the node stays
-    /// where it is: a crowd's holder never moves, and placing any of its members in the world takes a point through it.
+    /// The inverse of the identity, worked out once, as inverting it again would give the same figures: a crowd's holder
+    /// stands at the world's origin, and placing any of its members in the world takes a point through it.
     /// </summary>
-    private Inverse? inverse;
+    private static readonly Matrix3x2 IdentityInverse = Matrix3x2.Invert(Matrix3x2.Identity, out var inverse) ? inverse : default;
 
     /// <summary>The world matrix is out of date. If it is, so are those of all descendants.</summary>
     private bool isMoved = true;
@@ -114,7 +114,6 @@ public partial class Node
                 }
 
                 isMoved = false;
-                inverse?.Forget();
             }
 
             return worldMatrix;
@@ -140,7 +139,12 @@ public partial class Node
     public Vector2 ToLocal(Vector2 worldPoint)
     {
         var matrix = WorldMatrix;
-        return (inverse ??= new Inverse()).Of(matrix) is { } toLocal ? Vector2.Transform(worldPoint, toLocal) : Vector2.Zero;
+        if (IsExactlyIdentity(matrix))
+        {
+            return Vector2.Transform(worldPoint, IdentityInverse);
+        }
+
+        return Matrix3x2.Invert(matrix, out var inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
     }
 
     protected void MarkMoved()
@@ -197,24 +201,12 @@ public partial class Node
 
     private static float Normalize(float degrees) => degrees is >= 0 and < 360 ? degrees : ((degrees % 360) + 360) % 360;
 
-    /// <summary>A world matrix's inverse, worked out once for each pose.</summary>
-    private sealed class Inverse
-    {
-        private Matrix3x2 matrix;
-        private bool isKnown;
-        private bool exists;
+    /// <summary>
+    /// The identity to the bit: a zero of the other sign compares equal, but would give its inverse zeros of another sign.
+    /// </summary>
+    private static bool IsExactlyIdentity(in Matrix3x2 m) =>
+        Bits(m.M11) == Bits(1) && Bits(m.M22) == Bits(1)
+        && (Bits(m.M12) | Bits(m.M21) | Bits(m.M31) | Bits(m.M32)) == 0;
 
-        public void Forget() => isKnown = false;
-
-        /// <summary>The inverse of the node's present world matrix, or nothing if it has none.</summary>
-        public Matrix3x2? Of(in Matrix3x2 world)
-        {
-            if (!isKnown)
-            {
-                (exists, isKnown) = (Matrix3x2.Invert(world, out matrix), true);
-            }
-
-            return exists ? matrix : null;
-        }
-    }
+    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 }

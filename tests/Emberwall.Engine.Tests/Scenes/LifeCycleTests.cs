@@ -179,19 +179,20 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     /// <summary>
-    /// A node keeps the inverse of its pose for its children's world placing; each change of pose, one that leaves it without
-    /// an inverse among them, must give the next placing a fresh one.
+    /// Placing a node in the world takes the point through its parent's inverse, which for a parent at the origin is not
+    /// worked out again; each pose, one without an inverse among them, must give the same place as a fresh inversion.
     /// </summary>
     [Fact]
     public void PlacingAChildInTheWorldFollowsEveryChangeOfItsParent()
     {
-        Node parent = new() { LocalPosition = new(1, 1) };
+        Node parent = new();
         Node child = parent.AddChild(new Node());
         Vector2 target = new(3, -2);
         Action[] changes =
         [
             () => { },
             () => parent.LocalPosition = new(-4, 2),
+            () => parent.LocalPosition = Vector2.Zero,
             () => parent.LocalRotation = 30,
             () => parent.LocalScale = new(2, 0.5f),
             () => parent.LocalScale = Vector2.Zero,
