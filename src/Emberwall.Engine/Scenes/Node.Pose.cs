@@ -7,6 +7,15 @@ public partial class Node
 {
     private Matrix3x2 worldMatrix;
 
+    /// <summary>
+    /// The world matrix of an unmoved node at the origin, a crowd's holder among them, to the bit: its unturned axes give it a
+    /// negative zero. Placing a member of the crowd in the world takes a point through its inverse, which is worked out once,
+    /// as inverting the same figures again gives the same figures.
+    /// </summary>
+    private static readonly Matrix3x2 RestPose = new Node().LocalMatrix;
+
+    private static readonly Matrix3x2 RestInverse = Matrix3x2.Invert(RestPose, out var inverse) ? inverse : default;
+
     /// <summary>The world matrix is out of date. If it is, so are those of all descendants.</summary>
     private bool isMoved = true;
 
@@ -130,8 +139,16 @@ public partial class Node
     public Vector2 ToWorld(Vector2 localPoint) => Vector2.Transform(localPoint, WorldMatrix);
 
     /// <summary>A node scaled to nothing has no local points but its origin.</summary>
-    public Vector2 ToLocal(Vector2 worldPoint) =>
-        Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
+    public Vector2 ToLocal(Vector2 worldPoint)
+    {
+        var matrix = WorldMatrix;
+        if (IsRestPose(matrix))
+        {
+            return Vector2.Transform(worldPoint, RestInverse);
+        }
+
+        return Matrix3x2.Invert(matrix, out var inverse) ? Vector2.Transform(worldPoint, inverse) : Vector2.Zero;
+    }
 
     protected void MarkMoved()
     {
@@ -186,4 +203,11 @@ public partial class Node
     }
 
     private static float Normalize(float degrees) => degrees is >= 0 and < 360 ? degrees : ((degrees % 360) + 360) % 360;
+
+    /// <summary>Compares the figures' bits: a zero of the other sign compares equal, but its inverse has other zeros.</summary>
+    private static bool IsRestPose(in Matrix3x2 m) =>
+        Bits(m.M11) == Bits(RestPose.M11) && Bits(m.M12) == Bits(RestPose.M12) && Bits(m.M21) == Bits(RestPose.M21)
+        && Bits(m.M22) == Bits(RestPose.M22) && Bits(m.M31) == Bits(RestPose.M31) && Bits(m.M32) == Bits(RestPose.M32);
+
+    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 }

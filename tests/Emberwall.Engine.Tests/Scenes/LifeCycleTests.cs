@@ -179,6 +179,36 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     /// <summary>
+    /// Placing a node in the world takes the point through its parent's inverse, which for a parent at the origin is not
+    /// worked out again; each pose, one without an inverse among them, must give the same place as a fresh inversion.
+    /// </summary>
+    [Fact]
+    public void PlacingAChildInTheWorldFollowsEveryChangeOfItsParent()
+    {
+        Node parent = new();
+        Node child = parent.AddChild(new Node());
+        Vector2 target = new(3, -2);
+        Action[] changes =
+        [
+            () => { },
+            () => parent.LocalPosition = new(-4, 2),
+            () => parent.LocalPosition = Vector2.Zero,
+            () => parent.LocalRotation = 30,
+            () => parent.LocalScale = new(2, 0.5f),
+            () => parent.LocalScale = Vector2.Zero,
+            () => parent.LocalScale = new(-1, 3),
+        ];
+
+        foreach (var change in changes)
+        {
+            change();
+            child.Position = target;
+            var expected = Matrix3x2.Invert(parent.WorldMatrix, out var inverse) ? Vector2.Transform(target, inverse) : Vector2.Zero;
+            Assert.Equal(expected, child.LocalPosition);
+        }
+    }
+
+    /// <summary>
     /// Moves and reads in an order that leaves parts of a tree unread while other parts are read, so that a move which
     /// passes over children it thinks nobody has read would leave a stale pose behind.
     /// </summary>
