@@ -42,9 +42,10 @@ internal static class BattleBenchmark
     private const float CastleFront = -1.5f;
 
     /// <summary>
-    /// The castle's health in the crowded battle: more than any frame can take, and small enough for the whole numbers that its bar shows.
+    /// The castle's health in the crowded battle: many times what the fours that let the crowd through take in a frame (under
+    /// 6,000 at 400 enemies), and of five digits, so that the text of its bar takes as many bytes as the castle's own did.
     /// </summary>
-    private const long StandingHp = 999_999_999;
+    private const long StandingHp = 99_999;
 
     private static DataManager Tables => DataManager.Instance;
 
