@@ -11,9 +11,10 @@ namespace Emberwall.Tools.Benchmarks;
 /// The crowd plays on a late stage of the ladder, whose common monsters come with that stage's strength for its middle wave.
 /// They start spread over the road as a wave leaves them, walk, fight the castle and die to the spirits as in any battle.
 /// Before each frame, outside the timing, the dead are made up by as many fresh monsters at the line where waves come in,
-/// each at a random place along it, so every frame starts with the whole crowd alive; the castle is healed, and the
-/// stage's own wave enemies are taken away so that the crowd keeps its size. Each timed frame holds all of the battle's
-/// logic: every hit, death and spawn of skills and monsters, and the recall of what they leave behind.
+/// each at a random place along it, so every frame starts with the whole crowd alive; the castle, which holds more health
+/// than any frame can take, is healed, and the stage's own wave enemies are taken away so that the crowd keeps its size.
+/// Each timed frame holds all of the battle's logic: every hit, death and spawn of skills and monsters, and the recall of
+/// what they leave behind.
 /// </remarks>
 internal static class BattleBenchmark
 {
@@ -39,6 +40,12 @@ internal static class BattleBenchmark
 
     /// <summary>Where the first crowd stands: from just before the castle up to the spawn line.</summary>
     private const float CastleFront = -1.5f;
+
+    /// <summary>
+    /// The castle's health in the crowded battle: many times what the fours that let the crowd through take in a frame (under
+    /// 6,000 at 400 enemies), and of five digits, so that the text of its bar takes as many bytes as the castle's own did.
+    /// </summary>
+    private const long StandingHp = 99_999;
 
     private static DataManager Tables => DataManager.Instance;
 
@@ -70,7 +77,7 @@ internal static class BattleBenchmark
             report.Note($"enemies killed in a second of play, of {2 * Crowd}", many.KillsPerSecond, "");
             if ((few.HasEnded ? 1 : 0) + (many.HasEnded ? 1 : 0) is > 0 and int ended)
             {
-                // A four that lets the crowd through can lose the castle within one frame, however it is healed between.
+                // The castle cannot fall, so a battle that ended anyway has frames that timed nothing of the crowd.
                 report.AtMost("crowds whose battle ended, so that frames timed none", ended, 0, "");
             }
         }
@@ -102,7 +109,11 @@ internal static class BattleBenchmark
         game.Do(RunFile.Delete);
         game.EnterBattle(CrowdStage);
         Crowding crowd = new(enemies);
-        game.Do(() => Array.ForEach(party, SummonAndUpgrade));
+        game.Do(() =>
+        {
+            Array.ForEach(party, SummonAndUpgrade);
+            StandFirm();
+        });
         game.Do(crowd.Spread);
         WarmUp(game, crowd);
 
@@ -140,6 +151,13 @@ internal static class BattleBenchmark
     }
 
     /// <summary>
+    /// Gives the castle health that no frame can take. Healed before each frame, it still fell to a four that lets the crowd
+    /// through, within one frame, and the frames after timed a battle that had ended. No spirit's card reads the castle's
+    /// health, so every hit, death and spawn of a frame stays as it was; only its bar and its wall show more.
+    /// </summary>
+    private static void StandFirm() => Battle.mCastle.AddMaxHp(StandingHp - Battle.mCastle.mData.mMaxHp);
+
+    /// <summary>
     /// Plays a long warm-up: the scene's pools fill as a real battle fills them over its first waves, and the runtime
     /// compiles, at its last tier, all that the four's skills run. Else the first four of a run is timed while its code is
     /// still being compiled and counted: it alone seems slow, and its crowd of 200 beside the warm 400 makes the ratio look
@@ -165,7 +183,7 @@ internal static class BattleBenchmark
 
     /// <summary>
     /// One frame of play, timed. Before it, outside the timing, the battle is kept as it was: the crowd made up at the spawn
-    /// line, no wave of the stage's own, no fall.
+    /// line, no wave of the stage's own, the castle whole.
     /// </summary>
     private static (double Milliseconds, long Bytes) Frame(HeadlessGame game, Crowding crowd)
     {
