@@ -12,6 +12,12 @@ public partial class Node(string name = "")
 
     public Node? Parent { get; private set; }
 
+    /// <summary>
+    /// The component that a game's own index lists this node under, if any, so that a collider found by a query reaches
+    /// it in one read. The engine never sets or reads it; the index that sets it clears it.
+    /// </summary>
+    public Component? Entry { get; set; }
+
     /// <summary>In drawing order: later children cover earlier ones.</summary>
     public IReadOnlyList<Node> Children => children;
 

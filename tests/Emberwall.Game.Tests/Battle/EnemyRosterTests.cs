@@ -2,7 +2,10 @@ using Emberwall.Game.Tests.Combat;
 
 namespace Emberwall.Game.Tests.Battle;
 
-/// <summary>The battle's enemy list keeps the order of arrival, and its index by node agrees with the list at every step.</summary>
+/// <summary>
+/// The battle's enemy list keeps the order of arrival, and what it says of a node (and so of a collider) agrees with the
+/// list at every step.
+/// </summary>
 public sealed class EnemyRosterTests : IDisposable
 {
     private readonly Arena arena = new();
@@ -20,13 +23,13 @@ public sealed class EnemyRosterTests : IDisposable
         roster.Add(twice);
 
         Assert.True(roster.Remove(twice));
-        Assert.Equal([first, last, twice], roster);
+        Assert.Equal<CharacterEnemy>([first, last, twice], roster);
         Assert.Same(twice, roster.Of(twice.Node));
         Assert.True(roster.Contains(twice));
 
         Assert.True(roster.Remove(twice));
         Assert.False(roster.Remove(twice));
-        Assert.Equal([first, last], roster);
+        Assert.Equal<CharacterEnemy>([first, last], roster);
         Assert.Null(roster.Of(twice.Node));
         Assert.False(roster.Contains(twice));
 
@@ -36,4 +39,54 @@ public sealed class EnemyRosterTests : IDisposable
         Assert.Equal((false, 2), (roster.Contains(twice), roster.Count));
         Assert.Same(first, roster.Of(first.Node));
     }
+
+    [Fact]
+    public void A_collider_leads_to_its_listed_living_enemy_and_to_nothing_else()
+    {
+        var battle = arena.Battle;
+        var (kept, removed, dying) = (arena.Spawn(x: -1), arena.Spawn(x: 0), arena.Spawn(x: 1));
+        Assert.True(battle.mEnemyList.Remove(removed));
+        Arena.Hit(dying, 1_000_000);
+
+        Assert.Same(kept, battle.GetEnemy(ColliderOf(kept)));
+        Assert.Null(battle.GetEnemy(ColliderOf(removed)));
+        Assert.Null(battle.GetEnemy(ColliderOf(dying)));
+
+        // A node that no enemy stands for, even one that holds another component.
+        var stranger = new Node("Stranger");
+        var collider = stranger.Add<BoxCollider>();
+        Assert.Null(battle.GetEnemy(collider));
+        Assert.Null(battle.mEnemyList.Of(stranger));
+
+        List<CharacterEnemy> found = [];
+        battle.GetEnemyList([ColliderOf(removed), collider, ColliderOf(kept), ColliderOf(dying)], ref found);
+        Assert.Equal([kept], found);
+    }
+
+    [Fact]
+    public void A_pooled_enemy_reused_for_a_new_life_or_a_new_battle_is_listed_afresh()
+    {
+        var enemy = arena.Spawn();
+        var collider = ColliderOf(enemy);
+        Assert.True(arena.Battle.mEnemyList.Remove(enemy));
+        SceneObjectPoolManager.Instance.DeActive(enemy);
+
+        var again = arena.Spawn();
+        Assert.Same(enemy, again);
+        Assert.Same(again, arena.Battle.GetEnemy(collider));
+
+        // The next battle's list starts empty, whatever an abandoned list still holds; it takes the enemy over and counts
+        // it once.
+        EnemyRoster next = [];
+        Assert.Null(next.Of(again.Node));
+        Assert.False(next.Contains(again));
+        next.Add(again);
+        Assert.Same(again, next.Of(again.Node));
+        Assert.Null(arena.Battle.mEnemyList.Of(again.Node));
+        Assert.True(next.Remove(again));
+        Assert.Null(next.Of(again.Node));
+        Assert.False(next.Contains(again));
+    }
+
+    private static Collider ColliderOf(CharacterEnemy enemy) => enemy.Node.Get<Collider>()!;
 }

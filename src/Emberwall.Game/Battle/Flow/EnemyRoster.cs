@@ -3,25 +3,24 @@ using System.Runtime.InteropServices;
 namespace Emberwall.Game.Battle.Flow;
 
 /// <summary>
-/// The enemies of a battle in the order that they came, with an index by node beside the list: every area hit asks whether
-/// each collider that it touches belongs to an enemy of the battle, and with hundreds of them a search of the list, or of
-/// each node's components, made hits cost the square.
+/// The enemies of a battle in the order that they came. Every area hit asks whether each collider that it touches belongs
+/// to an enemy of the battle, and with hundreds of them a search of the list, or even an index by node, was a large part of
+/// every pull; so each listed enemy's node points at the enemy, and the enemy knows which list holds it and how often.
+/// Both are set when the enemy is listed and cleared when its last listing goes. An enemy is held by one list at a time,
+/// the battle's: a list that takes an enemy takes it from any other, such as the list of a battle that has ended.
 /// </summary>
 public sealed class EnemyRoster : List<CharacterEnemy>
 {
-    /// <summary>Each member by its node, with the number of times that it is listed.</summary>
-    private readonly Dictionary<Node, (CharacterEnemy Enemy, int Listed)> mByNode = new(ReferenceEqualityComparer.Instance);
-
     public new void Add(CharacterEnemy enemy)
     {
         base.Add(enemy);
-        int listed = mByNode.TryGetValue(enemy.Node, out var member) && member.Enemy == enemy ? member.Listed : 0;
-        mByNode[enemy.Node] = (enemy, listed + 1);
+        enemy.mListing = (this, IsHeld(enemy) ? enemy.mListing.Count + 1 : 1);
+        enemy.Node.Entry = enemy;
     }
 
     /// <summary>
-    /// Takes out the first listing of the enemy. Every death comes here, so the count beside the index says whether a copy
-    /// is left, where a second walk over the crowd would.
+    /// Takes out the first listing of the enemy. Every death comes here, so the count kept with the enemy says whether a
+    /// copy is left, where a second walk over the crowd would.
     /// </summary>
     public new bool Remove(CharacterEnemy enemy)
     {
@@ -34,22 +33,24 @@ public sealed class EnemyRoster : List<CharacterEnemy>
         RemoveAt(index);
 
         // The same enemy may have been listed twice; it stays a member while a copy is left.
-        if (mByNode.TryGetValue(enemy.Node, out var member) && member.Enemy == enemy && member.Listed > 1)
+        if (IsHeld(enemy) && enemy.mListing.Count > 1)
         {
-            mByNode[enemy.Node] = (enemy, member.Listed - 1);
+            enemy.mListing.Count--;
         }
-        else
+        else if (Of(enemy.Node) is { } member)
         {
-            mByNode.Remove(enemy.Node);
+            // Whatever this list held under the node, it holds no longer.
+            member.mListing = default;
+            enemy.Node.Entry = null;
         }
 
         return true;
     }
 
-    public new bool Contains(CharacterEnemy enemy) => mByNode.TryGetValue(enemy.Node, out var member) && member.Enemy == enemy;
+    public new bool Contains(CharacterEnemy enemy) => IsHeld(enemy);
 
     /// <summary>The listed enemy whose node this is, if any.</summary>
-    public CharacterEnemy? Of(Node node) => mByNode.TryGetValue(node, out var member) ? member.Enemy : null;
+    public CharacterEnemy? Of(Node node) => node.Entry is CharacterEnemy enemy && enemy.mListing.Roster == this ? enemy : null;
 
     /// <summary>Where the enemy is first listed, by reference: an enemy equals only itself.</summary>
     public new int IndexOf(CharacterEnemy enemy)
@@ -65,4 +66,7 @@ public sealed class EnemyRoster : List<CharacterEnemy>
 
         return -1;
     }
+
+    /// <summary>Whether this list holds the enemy under its node.</summary>
+    private bool IsHeld(CharacterEnemy enemy) => ReferenceEquals(enemy.Node.Entry, enemy) && enemy.mListing.Roster == this;
 }

@@ -20,6 +20,9 @@ public sealed partial class CharacterEnemy : CharacterBase
     private double mMaxAtkCoolTime;
     private double mCurAtkCoolTime;
 
+    /// <summary>The enemy list that holds it, and how many times; written by that list alone.</summary>
+    internal (EnemyRoster? Roster, int Count) mListing;
+
     /// <summary>Its death runs its death skills and grants its experience; not so for a cocoon that hatches.</summary>
     private bool mCheckDeathSkill;
 
