@@ -7,22 +7,41 @@ public sealed class Effect : Component, IPoser
 {
     private const float FadeSeconds = 0.25f;
 
-    private readonly EffectLayer[] layers;
-    private readonly ParticleEmitter[] emitters;
+    private readonly List<EffectLayer> layers;
+    private readonly List<ParticleEmitter> emitters;
+    private readonly List<Polyline> lines;
     private double shownAt;
     private float end = float.PositiveInfinity;
 
-    internal Effect(EffectLayer[] layers)
+    /// <summary>Takes the list of layers as its own. Pools build many effects in a busy frame, so nothing is copied.</summary>
+    internal Effect(List<EffectLayer> layers)
     {
         this.layers = layers;
-        emitters = [.. layers.Select(layer => layer.Visual).OfType<ParticleEmitter>()];
-        Lines = [.. layers.Select(layer => layer.Visual).OfType<Polyline>().Where(line => !line.IsLocal)];
+        int emitterCount = 0, lineCount = 0;
+        foreach (var layer in layers)
+        {
+            emitterCount += layer.Visual is ParticleEmitter ? 1 : 0;
+            lineCount += layer.Visual is Polyline { IsLocal: false } ? 1 : 0;
+        }
+
+        (emitters, lines) = (new(emitterCount), new(lineCount));
+        foreach (var layer in layers)
+        {
+            if (layer.Visual is ParticleEmitter emitter)
+            {
+                emitters.Add(emitter);
+            }
+            else if (layer.Visual is Polyline { IsLocal: false } line)
+            {
+                lines.Add(line);
+            }
+        }
     }
 
     public IReadOnlyList<ParticleEmitter> Emitters => emitters;
 
     /// <summary>The lines that have no points of their own and wait for world points.</summary>
-    public IReadOnlyList<Polyline> Lines { get; }
+    public IReadOnlyList<Polyline> Lines => lines;
 
     /// <summary>Multiplies the width of the lines.</summary>
     public float LineScale { get; set; } = 1;

@@ -1,12 +1,21 @@
+using System.Runtime.CompilerServices;
+
 namespace Emberwall.Engine.Effects;
 
 /// <summary>Turns the written layers of one look into nodes and visuals.</summary>
-internal sealed class EffectBuilder(EffectLibrary library)
+internal sealed class EffectBuilder(EffectLibrary library, int layerCount)
 {
     private const float LineGlowSpread = 3.5f;
     private const float KinksPerStray = 2.2f;
 
-    public List<EffectLayer> Layers { get; } = [];
+    /// <summary>
+    /// A recipe never changes once made, so every copy of a look shares those of its layers: pools make many copies, often
+    /// in one busy frame. A layer that other looks use gets a recipe for each colouring.
+    /// </summary>
+    private static readonly HostLocal<Dictionary<(LayerFile File, LayerSetting Setting), ParticleRecipe>> Recipes =
+        new(() => new(ByLayer.Instance));
+
+    public List<EffectLayer> Layers { get; } = new(layerCount);
 
     public void AddLook(Node parent, string name, LayerSetting outer, EffectLayer? user = null)
     {
@@ -29,7 +38,7 @@ internal sealed class EffectBuilder(EffectLibrary library)
     private static Visual? AddVisual(Node node, LayerFile file, LayerSetting setting) => file switch
     {
         { Sprite: { } name } => node.Add(SpriteOf(ArtOf(name), file.Size.First, setting.Main)),
-        { Particles: { } name } => node.Add(new ParticleEmitter(RecipeOf(ArtOf(name), file, setting))),
+        { Particles: { } name } => node.Add(new ParticleEmitter(SharedRecipeOf(name, file, setting))),
         { Line: { } points } => node.Add(LineOf(points, file, setting)),
         { Trail: { } width } => node.Add(TrailOf(width, file, setting)),
         { Figure: not null } => node.Get<SortingGroup>(),
@@ -72,6 +81,18 @@ internal sealed class EffectBuilder(EffectLibrary library)
         return line;
     }
 
+    private static ParticleRecipe SharedRecipeOf(string art, LayerFile file, LayerSetting setting)
+    {
+        var recipes = Recipes.Value;
+        if (!recipes.TryGetValue((file, setting), out var recipe))
+        {
+            recipe = RecipeOf(ArtOf(art), file, setting);
+            recipes.Add((file, setting), recipe);
+        }
+
+        return recipe;
+    }
+
     private static ParticleRecipe RecipeOf(Sprite sprite, LayerFile file, LayerSetting setting) => new()
     {
         Sprite = sprite,
@@ -100,4 +121,16 @@ internal sealed class EffectBuilder(EffectLibrary library)
         FadeIn = file.FadeIn,
         FadeOut = file.FadeOut,
     };
+
+    /// <summary>Tells layers apart by identity: two written alike are still two layers, and comparing every field is slow.</summary>
+    private sealed class ByLayer : IEqualityComparer<(LayerFile File, LayerSetting Setting)>
+    {
+        public static readonly ByLayer Instance = new();
+
+        public bool Equals((LayerFile File, LayerSetting Setting) x, (LayerFile File, LayerSetting Setting) y) =>
+            ReferenceEquals(x.File, y.File) && x.Setting == y.Setting;
+
+        public int GetHashCode((LayerFile File, LayerSetting Setting) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.File), key.Setting);
+    }
 }

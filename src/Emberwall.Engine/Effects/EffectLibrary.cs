@@ -16,6 +16,7 @@ internal sealed class EffectLibrary
     };
 
     private readonly ConcurrentDictionary<LayerFile, MotionTrack[]> tracks = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<string, int> layerCounts = new();
 
     private EffectLibrary(ContentFolder content)
     {
@@ -40,6 +41,17 @@ internal sealed class EffectLibrary
     public OrderedDictionary<string, (string Family, LayerFile[] Layers)> Looks { get; } = [];
 
     public static EffectLibrary Of(ContentFolder content) => ByContent.GetOrAdd(content, folder => new EffectLibrary(folder));
+
+    /// <summary>How many layers a look builds, with those of the looks that it uses.</summary>
+    public int LayerCountOf(string name)
+    {
+        if (!layerCounts.TryGetValue(name, out int count))
+        {
+            count = layerCounts[name] = Looks[name].Layers.Sum(layer => 1 + (layer.Use is null ? 0 : LayerCountOf(layer.Use)));
+        }
+
+        return count;
+    }
 
     public MotionTrack[] TracksOf(LayerFile layer) =>
         tracks.GetOrAdd(layer, static file => [.. file.Tracks.Select(track => new MotionTrack($"Layer.{track.Key}", track.Value))]);

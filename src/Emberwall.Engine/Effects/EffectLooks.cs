@@ -30,8 +30,10 @@ public static class EffectLooks
     public static Node Build(string name, out Effect effect)
     {
         Node node = new(name);
-        EffectBuilder builder = new(EffectLibrary.Current);
-        if (EffectLibrary.Current.Looks.ContainsKey(name))
+        var library = EffectLibrary.Current;
+        bool isKnown = library.Looks.ContainsKey(name);
+        EffectBuilder builder = new(library, isKnown ? library.LayerCountOf(name) : 0);
+        if (isKnown)
         {
             builder.AddLook(node, name, LayerSetting.Plain);
         }
@@ -40,7 +42,7 @@ public static class EffectLooks
             LocalMissing.Value.Add(name);
         }
 
-        effect = node.Add(new Effect([.. builder.Layers]));
+        effect = node.Add(new Effect(builder.Layers));
         return node;
     }
 }

@@ -138,6 +138,7 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
         // frames of a slow stream bear nothing.
         if (burst > 0 || count > 0)
         {
+            MakeRoom(burst + count);
             var place = Recipe.LeavesBehind ? Node.WorldMatrix : Matrix3x2.Identity;
             for (var i = 0; i < burst; i++)
                 Add(since, place);
@@ -160,6 +161,24 @@ public sealed class ParticleEmitter(ParticleRecipe recipe) : Drawable
             IsEmitting = _isBurstDue = IsLooping;
             _roundStart = _now;
         }
+    }
+
+    /// <summary>
+    /// Grows the list once for the births that it will take, to the room that adding them one by one would have reached
+    /// (a list starts at four and doubles): a burst into a new emitter would otherwise make and drop each smaller buffer on
+    /// its way. The room must come out the same, for it decides when the dead are cleared.
+    /// </summary>
+    private void MakeRoom(int births)
+    {
+        var needed = Math.Min(_particles.Count + births, Math.Max(_particles.Count, Recipe.MostAlive));
+        if (needed <= _particles.Capacity)
+            return;
+
+        var room = Math.Max(_particles.Capacity, 4);
+        while (room < needed)
+            room *= 2;
+
+        _particles.Capacity = room;
     }
 
     private void Add(double birth, in Matrix3x2 place)

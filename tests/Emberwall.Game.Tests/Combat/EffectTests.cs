@@ -51,6 +51,19 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(1, AlphaAfter(3, node, flame));
     }
 
+    [Fact]
+    public void CopiesOfALookShareTheirParticlesAndEachColouringOfAPieceKeepsItsOwn()
+    {
+        var blue = EffectLooks.Build("Hit_Blizzard").FindAll<ParticleEmitter>(includeHidden: true);
+        var blueAgain = EffectLooks.Build("Hit_Blizzard").FindAll<ParticleEmitter>(includeHidden: true);
+        var orange = EffectLooks.Build("Hit_ArrowRain3rd").FindAll<ParticleEmitter>(includeHidden: true);
+
+        Assert.NotEmpty(blue);
+        Assert.Equal(blue.Select(emitter => emitter.Recipe), blueAgain.Select(emitter => emitter.Recipe), ReferenceEqualityComparer.Instance);
+        Assert.Equal(Color.Parse("#4ab8ff"), blue[0].Recipe.Color);
+        Assert.Equal(Color.Parse("#ff6a1f"), orange[0].Recipe.Color);
+    }
+
     private float AlphaAfter(double seconds, Node look, Visual layer)
     {
         host.Play(seconds);
