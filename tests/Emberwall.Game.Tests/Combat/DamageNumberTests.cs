@@ -103,6 +103,26 @@ public sealed class DamageNumberTests : IDisposable
         Assert.Equal(("7", 1), (Numbers.TextOf(0), Numbers.Count));
     }
 
+    [Fact]
+    public void A_full_list_makes_room_from_the_numbers_whose_time_is_up_and_keeps_the_others_in_their_order()
+    {
+        // Too few have gone for the list to be swept as the clock moves; the next number makes the room it needs.
+        for (int i = 1; i <= 64; i++)
+        {
+            Show(new Vector2(0.03f * (i % 32), 0.02f * i), DamageType.NORMAL, i);
+            if (i == 40)
+            {
+                arena.Play(0.35);
+            }
+        }
+
+        arena.Play(0.3);
+        Show(Vector2.Zero, DamageType.NORMAL, 65);
+        Assert.Equal(Enumerable.Range(41, 25).Select(i => $"{i}"), Enumerable.Range(0, Numbers.Count).Select(Numbers.TextOf));
+        arena.Play(0.35);
+        Assert.Equal(("65", 1), (Numbers.TextOf(0), Numbers.Count));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(7)]

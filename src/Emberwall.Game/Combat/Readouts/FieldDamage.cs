@@ -150,6 +150,12 @@ public sealed class FieldDamage : Component
             (scale, alpha, layer) = (scale * CrowdedScale, CrowdedAlpha, layer - UIDamage.Layers);
         }
 
+        // Numbers whose time is up make room before the lists grow, so that they grow only for numbers that show.
+        if (mLabels.Count == mNumbers.Length && mGone > 0)
+        {
+            SweepOut();
+        }
+
         int index = mLabels.Add(text, UIDamage.ColorOf(_type), layer);
         if (index == mNumbers.Length)
         {
