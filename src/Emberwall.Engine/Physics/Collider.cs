@@ -99,6 +99,9 @@ public abstract class Collider : Component, IMoveWatcher
     /// <summary>Its bounds may have changed since its layer's index last filed it.</summary>
     internal bool IsMoved { get; set; }
 
+    /// <summary>Its place in its layer's list of moves, while it is there.</summary>
+    internal int MovedSlot { get; set; }
+
     internal bool IsFiled { get; set; }
 
     /// <summary>Its place in its layer's list, while it is running.</summary>

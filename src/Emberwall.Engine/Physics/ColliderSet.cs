@@ -10,16 +10,16 @@ internal sealed class ColliderSet
 
     public static ColliderSet Current => Local.Value;
 
-    public List<Collider> All { get; } = [];
-
     /// <summary>The solids and triggers, which rigid bodies meet.</summary>
     public List<Collider> Obstacles { get; } = [];
+
+    /// <summary>Each layer's running colliders; their orders of enabling interleave as they were enabled.</summary>
+    public Dictionary<string, LayerIndex>.ValueCollection Layers => _byLayer.Values;
 
     public LayerIndex Layer(string layer) => _byLayer.TryGetValue(layer, out var index) ? index : _byLayer[layer] = new LayerIndex();
 
     public void Add(Collider collider)
     {
-        All.Add(collider);
         Layer(collider.Layer).Add(collider, ++_enabled);
         if (collider.Role != ColliderRole.QueryOnly)
             Obstacles.Add(collider);
@@ -27,8 +27,8 @@ internal sealed class ColliderSet
 
     public void Remove(Collider collider)
     {
-        All.Remove(collider);
         Layer(collider.Layer).Remove(collider);
-        Obstacles.Remove(collider);
+        if (collider.Role != ColliderRole.QueryOnly)
+            Obstacles.Remove(collider);
     }
 }

@@ -53,14 +53,25 @@ internal sealed class LayerIndex
     /// <summary>Whether a member's bounds in <see cref="_bounds"/> are still true.</summary>
     private bool[] _isMeasured = new bool[16];
 
-    /// <summary>In the order in which they were enabled.</summary>
-    public List<Collider> Members { get; } = [];
+    /// <summary>
+    /// The members in the order in which they were enabled. One that stops leaves a hole in its place, so that stopping costs
+    /// the same however many run; the holes are closed up all at once when they make up half of the list.
+    /// </summary>
+    private readonly List<Collider?> _members = [];
+
+    private int _holes;
+
+    /// <summary>The running colliders, in the order in which they were enabled, with a hole where one has stopped.</summary>
+    public ReadOnlySpan<Collider?> Members => CollectionsMarshal.AsSpan(_members);
+
+    /// <summary>How many colliders are running.</summary>
+    private int Count => _members.Count - _holes;
 
     public void Add(Collider collider, long order)
     {
-        (collider.Order, collider.Home, collider.Slot) = (order, this, Members.Count);
-        Members.Add(collider);
-        if (Members.Count > _bounds.Length)
+        (collider.Order, collider.Home, collider.Slot) = (order, this, _members.Count);
+        _members.Add(collider);
+        if (_members.Count > _bounds.Length)
         {
             Array.Resize(ref _bounds, _bounds.Length * 2);
             Array.Resize(ref _isMeasured, _bounds.Length);
@@ -79,23 +90,39 @@ internal sealed class LayerIndex
         collider.Home = null;
 
         // Left in the list of moves, a collider that has gone would be held, and its whole scene with it, until the next query
-        // that files them; a layer that is no longer asked may never see one.
+        // that files them; a layer that is no longer asked may never see one. The order of that list does not count, so the
+        // last one fills the gap.
         if (collider.IsMoved)
         {
-            _moved.Remove(collider);
+            var last = _moved[^1];
+            (_moved[collider.MovedSlot], last.MovedSlot) = (last, collider.MovedSlot);
+            _moved.RemoveAt(_moved.Count - 1);
             collider.IsMoved = false;
         }
     }
 
-    /// <summary>Closes the gap in the list and in the bounds beside it; those after it move up one place.</summary>
     private void RemoveMember(int slot)
     {
-        Members.RemoveAt(slot);
-        var after = Members.Count - slot;
-        Array.Copy(_bounds, slot + 1, _bounds, slot, after);
-        Array.Copy(_isMeasured, slot + 1, _isMeasured, slot, after);
-        for (var i = slot; i < Members.Count; i++)
-            Members[i].Slot = i;
+        _members[slot] = null;
+        if (++_holes * 2 > _members.Count)
+            CloseHoles();
+    }
+
+    /// <summary>Moves the members up over the holes, each taking its bounds along, as if the gone had never been.</summary>
+    private void CloseHoles()
+    {
+        var kept = 0;
+        for (var i = 0; i < _members.Count; i++)
+        {
+            if (_members[i] is not { } collider)
+                continue;
+
+            (_members[kept], _bounds[kept], _isMeasured[kept], collider.Slot) = (collider, _bounds[i], _isMeasured[i], kept);
+            kept++;
+        }
+
+        _members.RemoveRange(kept, _members.Count - kept);
+        _holes = 0;
     }
 
     /// <summary>The collider's bounds may have changed since it was last filed.</summary>
@@ -106,7 +133,7 @@ internal sealed class LayerIndex
         if (_buckets is null || collider.IsMoved)
             return;
 
-        collider.IsMoved = true;
+        (collider.IsMoved, collider.MovedSlot) = (true, _moved.Count);
         _moved.Add(collider);
     }
 
@@ -115,9 +142,9 @@ internal sealed class LayerIndex
         var bounds = region.Bounds;
         if (!Gather(bounds, inOrder: false))
         {
-            for (var i = 0; i < Members.Count; i++)
+            for (var i = 0; i < _members.Count; i++)
             {
-                if (BoundsOf(i).Overlaps(bounds) && Members[i] is var collider && collider.Overlaps(region)
+                if (_members[i] is { } collider && BoundsOf(i).Overlaps(bounds) && collider.Overlaps(region)
                     && except?.Contains(collider) != true)
                     return collider;
             }
@@ -154,9 +181,9 @@ internal sealed class LayerIndex
             return found.Count;
         }
 
-        for (var i = 0; i < Members.Count; i++)
+        for (var i = 0; i < _members.Count; i++)
         {
-            if (BoundsOf(i).Overlaps(bounds) && Members[i] is var collider && collider.Overlaps(region))
+            if (_members[i] is { } collider && BoundsOf(i).Overlaps(bounds) && collider.Overlaps(region))
                 found.Add(collider);
         }
 
@@ -174,7 +201,7 @@ internal sealed class LayerIndex
     private void MeasureMember(int slot)
     {
         // One that does not watch its node yet is never told of a move, so it is measured at every look, as it measures itself.
-        var collider = Members[slot];
+        var collider = _members[slot]!;
         (_bounds[slot], _isMeasured[slot]) = (collider.Bounds, collider.IsWatching);
     }
 
@@ -184,15 +211,15 @@ internal sealed class LayerIndex
     /// </summary>
     private bool Gather(Rect bounds, bool inOrder)
     {
-        if (!TryCover(bounds, out var span) || span.Count > Math.Min(Members.Count, BucketCount))
+        if (!TryCover(bounds, out var span) || span.Count > Math.Min(Count, BucketCount))
             return false;
 
         // Where everything moves at every step and only a few queries follow, filing costs more than it saves: the layer is
         // scanned until the scans have cost as much as filing what has moved would, and the index is brought up to date then.
-        var unfiled = _buckets is null ? Members.Count : _moved.Count;
+        var unfiled = _buckets is null ? Count : _moved.Count;
         if ((long)unfiled * FilingCost > _scanned)
         {
-            _scanned += Members.Count;
+            _scanned += Count;
             return false;
         }
 
@@ -233,7 +260,11 @@ internal sealed class LayerIndex
             _buckets = new List<Collider>[BucketCount];
             for (var i = 0; i < BucketCount; i++)
                 _buckets[i] = new List<Collider>(BucketCapacity);
-            Members.ForEach(NoteMoved);
+            foreach (var collider in _members)
+            {
+                if (collider is not null)
+                    NoteMoved(collider);
+            }
         }
 
         foreach (var collider in _moved)

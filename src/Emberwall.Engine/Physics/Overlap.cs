@@ -22,14 +22,22 @@ public static class Overlap
         if (Camera.Main is not { } camera)
             return null;
 
+        // Of those centred equally near, the one enabled first.
         var point = camera.ScreenToWorld(screenPoint);
-        (T? Target, float Distance) best = (null, float.PositiveInfinity);
-        foreach (var collider in ColliderSet.Current.All)
+        (T? Target, float Distance, long Order) best = (null, float.PositiveInfinity, long.MaxValue);
+        foreach (var layer in ColliderSet.Current.Layers)
         {
-            var distance = Vector2.Distance(collider.Bounds.Center, point);
-            if (distance < best.Distance && collider.Overlaps(Region.Point(point))
-                && collider.Node.FindInParents<ViewLayer>() is null && collider.Node.Get<T>() is { } target)
-                best = (target, distance);
+            foreach (var collider in layer.Members)
+            {
+                if (collider is null)
+                    continue;
+
+                var distance = Vector2.Distance(collider.Bounds.Center, point);
+                var isNearer = distance < best.Distance || (distance == best.Distance && collider.Order < best.Order);
+                if (isNearer && collider.Overlaps(Region.Point(point)) && collider.Node.FindInParents<ViewLayer>() is null
+                    && collider.Node.Get<T>() is { } target)
+                    best = (target, distance, collider.Order);
+            }
         }
 
         return best.Target;
