@@ -152,6 +152,21 @@ public sealed class OverlapTests : IDisposable
         Assert.Null(Overlap.UnderPointer<SpriteView>(camera.WorldToScreen(new Vector2(2, 0))));
     }
 
+    [Fact]
+    public void OfTwoEquallyNearThePointerTakesTheOneEnabledFirstWhateverItsLayer()
+    {
+        var camera = Scene.Current.AddChild(new Node()).Add<Camera>();
+        var first = Place(new CircleCollider { Layer = "Later" }, x: 0.5f).Node.Add<SpriteView>();
+        var second = Place(new CircleCollider(), x: 0.5f).Node.Add<SpriteView>();
+        var pointer = camera.WorldToScreen(new Vector2(0.5f, 0));
+        Assert.Same(first, Overlap.UnderPointer<SpriteView>(pointer));
+
+        // Switched off and on again, it counts as enabled last.
+        first.Node.Get<CircleCollider>()!.Enabled = false;
+        first.Node.Get<CircleCollider>()!.Enabled = true;
+        Assert.Same(second, Overlap.UnderPointer<SpriteView>(pointer));
+    }
+
     private static T Place<T>(T collider, float x = 0)
         where T : Collider => Scene.Current.AddChild(new Node { LocalPosition = new Vector2(x, 0) }).Add(collider);
 }
