@@ -162,4 +162,19 @@ public sealed class DeBuffTests : IDisposable
         Assert.Equal((700, true), (near.mHp, near.CheckBuff(Poisoning)));
         Assert.Equal((1000, false), (far.mHp, far.CheckBuff(Poisoning)));
     }
+
+    [Fact]
+    public void An_infection_spreads_to_the_oldest_so_many_in_range_only()
+    {
+        var carrier = arena.Spawn();
+        var neighbours = new[] { arena.Spawn(x: 0.3f), arena.Spawn(x: 0.6f), arena.Spawn(x: 0.9f) };
+        MainSkillData skill = new() { mAtk = 100, mMainDeBuffData = Arena.DeBuff(Poisoning, 5, 1) };
+        var infection = Arena.DeBuff(Infect, 0, 2, 2);
+        infection.mLastValue = nameof(Poisoning);
+        arena.Hero.SetDeBuff(skill.mMainDeBuffData, carrier, skill);
+        arena.Hero.SetDeBuff(infection, carrier, skill);
+
+        Arena.Hit(carrier, 1000);
+        Assert.Equal([true, true, false], neighbours.Select(enemy => enemy.CheckBuff(Poisoning)));
+    }
 }

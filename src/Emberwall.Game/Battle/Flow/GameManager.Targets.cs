@@ -35,17 +35,29 @@ public abstract partial class GameManager
         return false;
     }
 
-    /// <summary>Replaces the contents of the caller's list by the live enemies inside a shape, oldest first.</summary>
+    /// <summary>
+    /// Replaces the contents of the caller's list by the live enemies inside a shape, oldest first; with a most, by only
+    /// the oldest so many, and the walk ends when it has them.
+    /// </summary>
     public void FillEnemyList(
         List<CharacterEnemy> list, EDistanceType shape, Vector2 pos, float range,
-        EAttackableArea area = EAttackableArea.All, CharacterEnemy? ignore = null)
+        EAttackableArea area = EAttackableArea.All, CharacterEnemy? ignore = null, int most = int.MaxValue)
     {
         list.Clear();
+        if (most <= 0)
+        {
+            return;
+        }
+
         foreach (var enemy in CollectionsMarshal.AsSpan(mEnemyList))
         {
             if (IsFound(enemy, shape, pos, range, area, ignore))
             {
                 list.Add(enemy);
+                if (list.Count == most)
+                {
+                    return;
+                }
             }
         }
     }

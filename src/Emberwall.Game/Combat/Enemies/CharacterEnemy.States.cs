@@ -246,15 +246,10 @@ public sealed partial class CharacterEnemy
         }
 
         // The oldest so many inside the circle. The walk has a list of its own, so an infection that spreads further cannot
-        // change it, and a chain of deaths makes no garbage.
-        int infected = 0;
-        foreach (var neighbour in EnemiesAround.Point(Position, range))
+        // change it, and a chain of deaths makes no garbage; it stops at the last of them, so a death in a dense crowd does
+        // not walk the whole crowd.
+        foreach (var neighbour in EnemiesAround.Oldest(Position, range, count))
         {
-            if (infected++ >= count)
-            {
-                break;
-            }
-
             infect(neighbour);
         }
     }

@@ -30,6 +30,14 @@ public struct EnemiesAround : IDisposable
         return new EnemiesAround(list);
     }
 
+    /// <summary>The oldest so many live enemies inside a circle: a walk that stops once it has them.</summary>
+    public static EnemiesAround Oldest(Vector2 point, float range, int count)
+    {
+        var list = Lists.Value.Take();
+        GameManager.Instance.FillEnemyList(list, EDistanceType.Circle, point, range, most: count);
+        return new EnemiesAround(list);
+    }
+
     public readonly EnemiesAround GetEnumerator() => this;
 
     public bool MoveNext() => ++index < found.Count;
