@@ -6,7 +6,17 @@ namespace Emberwall.Engine.Scenes;
 /// </summary>
 public partial class Node(string name = "")
 {
-    private readonly List<Node> children = [];
+    /// <summary>
+    /// The children in drawing order, where one that leaves leaves its place empty (null) until the list is next read whole:
+    /// a pool's holder has thousands of children and hands them out from anywhere among them, and closing the gap at once
+    /// would move every later one.
+    /// </summary>
+    private readonly List<Node> slots = [];
+
+    private int emptySlots;
+
+    /// <summary>Where the node lies among its parent's <see cref="slots"/>; -1 without a parent.</summary>
+    private int slotInParent = -1;
 
     public string Name { get; set; } = name;
 
@@ -51,8 +61,12 @@ public partial class Node(string name = "")
         {
             if (Parent is { } parent)
             {
-                parent.children.Remove(this);
-                parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+                var siblings = parent.children;
+                int from = slotInParent;
+                siblings.RemoveAt(from);
+                int to = Math.Clamp(value, 0, siblings.Count);
+                siblings.Insert(to, this);
+                parent.Renumber(Math.Min(from, to));
                 parent.OnChildrenChanged();
             }
         }
@@ -140,30 +154,87 @@ public partial class Node(string name = "")
     {
     }
 
+    /// <summary>The children in order, with no empty places.</summary>
+    private List<Node> children => emptySlots > 0 ? CloseGaps() : slots;
+
     private void Link(Node? parent)
     {
         var previous = Parent;
         previous?.RemoveChild(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent is not null)
+        {
+            // At the end, past any empty places, which keeps the order without closing them; but a full list is closed up
+            // rather than grown.
+            if (parent.emptySlots > 0 && parent.slots.Count == parent.slots.Capacity)
+            {
+                _ = parent.CloseGaps();
+            }
+
+            slotInParent = parent.slots.Count;
+            parent.slots.Add(this);
+        }
+
         MarkMoved();
         previous?.OnChildrenChanged();
         parent?.OnChildrenChanged();
     }
 
     /// <summary>
-    /// Looks from the end, where a pool's holder keeps the objects that it was given back last and will hand out first: with
-    /// thousands of them under it, a search from the front would cost more than the rest of a frame.
+    /// Takes a child out at its own place, without a search. The places that children leave are closed up together, once
+    /// they are half of the list or when it is read whole, so that each removal costs the same however many siblings follow.
     /// </summary>
     private void RemoveChild(Node child)
     {
-        for (int i = children.Count - 1; i >= 0; i--)
+        int at = child.slotInParent;
+        child.slotInParent = -1;
+        if ((uint)at >= (uint)slots.Count || !ReferenceEquals(slots[at], child))
         {
-            if (ReferenceEquals(children[i], child))
+            throw new InvalidOperationException($"{child.Path} is not where its parent keeps it.");
+        }
+
+        if (at < slots.Count - 1)
+        {
+            slots[at] = null!;
+            if (++emptySlots * 2 > slots.Count)
             {
-                children.RemoveAt(i);
-                return;
+                _ = CloseGaps();
             }
+
+            return;
+        }
+
+        slots.RemoveAt(at);
+        while (emptySlots > 0 && slots[^1] is null)
+        {
+            slots.RemoveAt(slots.Count - 1);
+            emptySlots--;
+        }
+    }
+
+    private List<Node> CloseGaps()
+    {
+        int first = slots.IndexOf(null!);
+        int kept = first;
+        for (int i = first; i < slots.Count; i++)
+        {
+            if (slots[i] is { } child)
+            {
+                slots[kept++] = child;
+            }
+        }
+
+        slots.RemoveRange(kept, slots.Count - kept);
+        emptySlots = 0;
+        Renumber(first);
+        return slots;
+    }
+
+    private void Renumber(int from)
+    {
+        for (int i = from; i < slots.Count; i++)
+        {
+            slots[i].slotInParent = i;
         }
     }
 
