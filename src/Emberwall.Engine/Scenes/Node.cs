@@ -6,12 +6,15 @@ namespace Emberwall.Engine.Scenes;
 /// </summary>
 public partial class Node(string name = "")
 {
+    /// <summary>What a node without a list of children reads as its children. Nothing ever adds to it.</summary>
+    private static readonly List<Node> NoChildren = [];
+
     /// <summary>
     /// The children in drawing order, where one that leaves leaves its place empty (null) until the list is next read whole:
     /// a pool's holder has thousands of children and hands them out from anywhere among them, and closing the gap at once
-    /// would move every later one.
+    /// would move every later one. Most nodes never have a child, and get no list.
     /// </summary>
-    private readonly List<Node> slots = [];
+    private List<Node>? slots;
 
     private int emptySlots;
 
@@ -155,7 +158,7 @@ public partial class Node(string name = "")
     }
 
     /// <summary>The children in order, with no empty places.</summary>
-    private List<Node> children => emptySlots > 0 ? CloseGaps() : slots;
+    private List<Node> children => slots is null ? NoChildren : emptySlots > 0 ? CloseGaps() : slots;
 
     private void Link(Node? parent)
     {
@@ -166,13 +169,14 @@ public partial class Node(string name = "")
         {
             // At the end, past any empty places, which keeps the order without closing them; but a full list is closed up
             // rather than grown.
-            if (parent.emptySlots > 0 && parent.slots.Count == parent.slots.Capacity)
+            var siblings = parent.slots ??= [];
+            if (parent.emptySlots > 0 && siblings.Count == siblings.Capacity)
             {
                 _ = parent.CloseGaps();
             }
 
-            slotInParent = parent.slots.Count;
-            parent.slots.Add(this);
+            slotInParent = siblings.Count;
+            siblings.Add(this);
         }
 
         MarkMoved();
@@ -188,15 +192,15 @@ public partial class Node(string name = "")
     {
         int at = child.slotInParent;
         child.slotInParent = -1;
-        if ((uint)at >= (uint)slots.Count || !ReferenceEquals(slots[at], child))
+        if (slots is not { } siblings || (uint)at >= (uint)siblings.Count || !ReferenceEquals(siblings[at], child))
         {
             throw new InvalidOperationException($"{child.Path} is not where its parent keeps it.");
         }
 
-        if (at < slots.Count - 1)
+        if (at < siblings.Count - 1)
         {
-            slots[at] = null!;
-            if (++emptySlots * 2 > slots.Count)
+            siblings[at] = null!;
+            if (++emptySlots * 2 > siblings.Count)
             {
                 _ = CloseGaps();
             }
@@ -204,37 +208,41 @@ public partial class Node(string name = "")
             return;
         }
 
-        slots.RemoveAt(at);
-        while (emptySlots > 0 && slots[^1] is null)
+        siblings.RemoveAt(at);
+        while (emptySlots > 0 && siblings[^1] is null)
         {
-            slots.RemoveAt(slots.Count - 1);
+            siblings.RemoveAt(siblings.Count - 1);
             emptySlots--;
         }
     }
 
+    /// <summary>Only a node with empty places has them closed.</summary>
     private List<Node> CloseGaps()
     {
-        int first = slots.IndexOf(null!);
+        var siblings = slots!;
+        int first = siblings.IndexOf(null!);
         int kept = first;
-        for (int i = first; i < slots.Count; i++)
+        for (int i = first; i < siblings.Count; i++)
         {
-            if (slots[i] is { } child)
+            if (siblings[i] is { } child)
             {
-                slots[kept++] = child;
+                siblings[kept++] = child;
             }
         }
 
-        slots.RemoveRange(kept, slots.Count - kept);
+        siblings.RemoveRange(kept, siblings.Count - kept);
         emptySlots = 0;
         Renumber(first);
-        return slots;
+        return siblings;
     }
 
+    /// <summary>Only a node with children has them renumbered.</summary>
     private void Renumber(int from)
     {
-        for (int i = from; i < slots.Count; i++)
+        var siblings = slots!;
+        for (int i = from; i < siblings.Count; i++)
         {
-            slots[i].slotInParent = i;
+            siblings[i].slotInParent = i;
         }
     }
 
