@@ -188,6 +188,21 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(0, pools.TakenCount);
     }
 
+    [Fact]
+    public void AGroupWhoseListsWereDroppedListsWhatItLendsAfresh()
+    {
+        var lasting = ObjectPoolManager.Instance;
+        lasting.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++built), "Glow"), lasting.Node);
+        var first = lasting.Active<Ticker>(ObjectPoolType.Fx, "Glow", null, Vector2.Zero)!;
+        lasting.Clear(ObjectPoolType.Fx);
+
+        var second = lasting.Active<Ticker>(ObjectPoolType.Fx, "Glow", null, Vector2.Zero)!;
+        Assert.Same(first, second);
+        Assert.False(lasting.IsClear);
+        lasting.Clear(ObjectPoolType.Fx);
+        Assert.True(lasting.IsClear && !second.Node.IsActive);
+    }
+
     private Ticker Take() => pools.Active<Ticker>(CharacterType.Monster, "Slime", Vector2.One)!;
 
     private sealed class Ticker(int number) : ObjectPool
