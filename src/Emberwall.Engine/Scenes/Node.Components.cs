@@ -14,6 +14,13 @@ public partial class Node
         where T : Component
     {
         component.AttachTo(this);
+
+        // Most nodes hold one component or two, so a list's first room is for two rather than the usual four.
+        if (components.Capacity == 0)
+        {
+            components.Capacity = 2;
+        }
+
         components.Add(component);
         component.CreateIfLive();
         component.RefreshRunning();

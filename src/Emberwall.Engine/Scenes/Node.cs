@@ -6,7 +6,20 @@ namespace Emberwall.Engine.Scenes;
 /// </summary>
 public partial class Node(string name = "")
 {
-    private readonly List<Node> children = [];
+    /// <summary>What a node without a list of children reads as its children. Nothing ever adds to it.</summary>
+    private static readonly List<Node> NoChildren = [];
+
+    /// <summary>
+    /// The children in drawing order, where one that leaves leaves its place empty (null) until the list is next read whole:
+    /// a pool's holder has thousands of children and hands them out from anywhere among them, and closing the gap at once
+    /// would move every later one. Most nodes never have a child, and get no list.
+    /// </summary>
+    private List<Node>? slots;
+
+    private int emptySlots;
+
+    /// <summary>Where the node lies among its parent's <see cref="slots"/>; -1 without a parent.</summary>
+    private int slotInParent = -1;
 
     public string Name { get; set; } = name;
 
@@ -51,8 +64,12 @@ public partial class Node(string name = "")
         {
             if (Parent is { } parent)
             {
-                parent.children.Remove(this);
-                parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+                var siblings = parent.children;
+                int from = slotInParent;
+                siblings.RemoveAt(from);
+                int to = Math.Clamp(value, 0, siblings.Count);
+                siblings.Insert(to, this);
+                parent.Renumber(Math.Min(from, to));
                 parent.OnChildrenChanged();
             }
         }
@@ -140,30 +157,92 @@ public partial class Node(string name = "")
     {
     }
 
+    /// <summary>The children in order, with no empty places.</summary>
+    private List<Node> children => slots is null ? NoChildren : emptySlots > 0 ? CloseGaps() : slots;
+
     private void Link(Node? parent)
     {
         var previous = Parent;
         previous?.RemoveChild(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent is not null)
+        {
+            // At the end, past any empty places, which keeps the order without closing them; but a full list is closed up
+            // rather than grown.
+            var siblings = parent.slots ??= [];
+            if (parent.emptySlots > 0 && siblings.Count == siblings.Capacity)
+            {
+                _ = parent.CloseGaps();
+            }
+
+            slotInParent = siblings.Count;
+            siblings.Add(this);
+        }
+
         MarkMoved();
         previous?.OnChildrenChanged();
         parent?.OnChildrenChanged();
     }
 
     /// <summary>
-    /// Looks from the end, where a pool's holder keeps the objects that it was given back last and will hand out first: with
-    /// thousands of them under it, a search from the front would cost more than the rest of a frame.
+    /// Takes a child out at its own place, without a search. The places that children leave are closed up together, once
+    /// they are half of the list or when it is read whole, so that each removal costs the same however many siblings follow.
     /// </summary>
     private void RemoveChild(Node child)
     {
-        for (int i = children.Count - 1; i >= 0; i--)
+        int at = child.slotInParent;
+        child.slotInParent = -1;
+        if (slots is not { } siblings || (uint)at >= (uint)siblings.Count || !ReferenceEquals(siblings[at], child))
         {
-            if (ReferenceEquals(children[i], child))
+            throw new InvalidOperationException($"{child.Path} is not where its parent keeps it.");
+        }
+
+        if (at < siblings.Count - 1)
+        {
+            siblings[at] = null!;
+            if (++emptySlots * 2 > siblings.Count)
             {
-                children.RemoveAt(i);
-                return;
+                _ = CloseGaps();
             }
+
+            return;
+        }
+
+        siblings.RemoveAt(at);
+        while (emptySlots > 0 && siblings[^1] is null)
+        {
+            siblings.RemoveAt(siblings.Count - 1);
+            emptySlots--;
+        }
+    }
+
+    /// <summary>Only a node with empty places has them closed.</summary>
+    private List<Node> CloseGaps()
+    {
+        var siblings = slots!;
+        int first = siblings.IndexOf(null!);
+        int kept = first;
+        for (int i = first; i < siblings.Count; i++)
+        {
+            if (siblings[i] is { } child)
+            {
+                siblings[kept++] = child;
+            }
+        }
+
+        siblings.RemoveRange(kept, siblings.Count - kept);
+        emptySlots = 0;
+        Renumber(first);
+        return siblings;
+    }
+
+    /// <summary>Only a node with children has them renumbered.</summary>
+    private void Renumber(int from)
+    {
+        var siblings = slots!;
+        for (int i = from; i < siblings.Count; i++)
+        {
+            siblings[i].slotInParent = i;
         }
     }
 

@@ -165,6 +165,44 @@ public sealed class PoolTests : IDisposable
         Assert.Equal((1, false), (ran, slime.Node.IsActive));
     }
 
+    [Fact]
+    public void AnObjectGoesBackToThePoolOfItsNameInTheGroupAddedFirst()
+    {
+        // The group of sparks is added before the other gets one of that name, and after that group has its own.
+        pools.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++built), "Ember"));
+        pools.AddPool(ObjectPoolType.InGame, Template.Of(() => new Ticker(++built), "Spark"));
+        pools.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++built), "Spark"));
+        var spark = pools.Active<Ticker>(ObjectPoolType.InGame, "Spark", Vector2.Zero)!;
+        spark.DeActive();
+
+        Assert.Same(spark, pools.Active<Ticker>(ObjectPoolType.Fx, "Spark", Vector2.Zero));
+        Assert.NotSame(spark, pools.Active<Ticker>(ObjectPoolType.InGame, "Spark", Vector2.Zero));
+
+        // Cleared and taken again, each is listed as taken once more, and given back once.
+        pools.ClearAll();
+        Assert.True(pools.IsClear);
+        pools.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++built), "Spark"));
+        var again = pools.Active<Ticker>(ObjectPoolType.Fx, "Spark", Vector2.Zero)!;
+        Assert.Equal(1, pools.TakenCount);
+        again.DeActive();
+        Assert.Equal(0, pools.TakenCount);
+    }
+
+    [Fact]
+    public void AGroupWhoseListsWereDroppedListsWhatItLendsAfresh()
+    {
+        var lasting = ObjectPoolManager.Instance;
+        lasting.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++built), "Glow"), lasting.Node);
+        var first = lasting.Active<Ticker>(ObjectPoolType.Fx, "Glow", null, Vector2.Zero)!;
+        lasting.Clear(ObjectPoolType.Fx);
+
+        var second = lasting.Active<Ticker>(ObjectPoolType.Fx, "Glow", null, Vector2.Zero)!;
+        Assert.Same(first, second);
+        Assert.False(lasting.IsClear);
+        lasting.Clear(ObjectPoolType.Fx);
+        Assert.True(lasting.IsClear && !second.Node.IsActive);
+    }
+
     private Ticker Take() => pools.Active<Ticker>(CharacterType.Monster, "Slime", Vector2.One)!;
 
     private sealed class Ticker(int number) : ObjectPool

@@ -46,7 +46,7 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
     /// <summary>Makes objects ahead of need, unless the pool already has a free one.</summary>
     public void Preload(CharacterType _type, string _name, int _count)
     {
-        if (CheckPool(_type, _name) is { FreeCount: 0 } pool)
+        if (CheckPool(_type, _name) is { FreeCount: 0, Objects: var pool })
         {
             Enumerable.Range(0, _count).Select(_ => pool.Take()).ToList().ForEach(pool.GiveBack);
         }
@@ -54,21 +54,21 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
 
     /// <summary>Attaches an object to a unit or a screen, at a position local to it.</summary>
     public T? Active<T>(ObjectPoolType _type, string _name, Node? _parent, Vector2 _pos)
-        where T : ObjectPool => CheckPool(_type, _name) is null ? null : mPools.Attach<T>(_type, _name, _parent, _pos);
+        where T : ObjectPool => CheckPool(_type, _name) is { } pool ? mPools.Attach<T>(pool, _parent, _pos) : null;
 
     public T? Active<T>(ObjectPoolType _type, string _name, Vector2 _pos, Node? _parent = null)
         where T : ObjectPool => Active<T>(_type, _name, _pos, 0, Vector2.One, _parent);
 
     /// <summary>Places an object in the field, turned by <paramref name="_rot"/> degrees.</summary>
     public T? Active<T>(ObjectPoolType _type, string _name, Vector2 _pos, float _rot, Vector2 _size, Node? _parent = null)
-        where T : ObjectPool => CheckPool(_type, _name) is null ? null : Place<T>(mPools.Take(_type, _name), _pos, _rot, _size, _parent);
+        where T : ObjectPool => CheckPool(_type, _name) is { } pool ? Place<T>(mPools.Take(pool), _pos, _rot, _size, _parent) : null;
 
     public T? Active<T>(CharacterType _type, string _name, Vector2 _pos, Node? _parent = null)
         where T : ObjectPool => Active<T>(_type, _name, _pos, 0, Vector2.One, _parent);
 
     public T? Active<T>(CharacterType _type, string _name, Vector2 _pos, float _rot, Vector2 _size, Node? _parent = null)
         where T : ObjectPool =>
-        CheckPool(_type, _name) is null ? null : Place<T>(mPools.Take(ObjectPoolType.Character, _name), _pos, _rot, _size, _parent);
+        CheckPool(_type, _name) is { } pool ? Place<T>(mPools.Take(pool), _pos, _rot, _size, _parent) : null;
 
     /// <summary>
     /// Shows a hit's number, if the player wants numbers. With <paramref name="_autoRelease"/> it takes over the record, and
@@ -112,10 +112,10 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
         }
     }
 
-    private RecordPool<ObjectPool>? CheckPool(ObjectPoolType group, string name) =>
+    private TemplatePool? CheckPool(ObjectPoolType group, string name) =>
         mPools.Find(group, name) ?? Load(group, PrefabFolders.Of(group), name);
 
-    private RecordPool<ObjectPool>? CheckPool(CharacterType kind, string name)
+    private TemplatePool? CheckPool(CharacterType kind, string name)
     {
         var pool = mPools.Find(ObjectPoolType.Character, name) ?? Load(ObjectPoolType.Character, PrefabFolders.Of(kind), name);
         if (pool is null)
@@ -126,7 +126,7 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
         return pool;
     }
 
-    private RecordPool<ObjectPool>? Load(ObjectPoolType group, string folder, string name)
+    private TemplatePool? Load(ObjectPoolType group, string folder, string name)
     {
         AddPool(group, Templates.Find($"{folder}/{name}"));
         return mPools.Find(group, name);

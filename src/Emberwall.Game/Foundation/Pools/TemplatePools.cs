@@ -6,47 +6,61 @@ namespace Emberwall.Game.Foundation.Pools;
 /// </summary>
 internal sealed class TemplatePools(Func<Node> holder)
 {
-    private readonly OrderedDictionary<ObjectPoolType, Dictionary<string, RecordPool<ObjectPool>>> mPoolDictionary = [];
+    private readonly OrderedDictionary<ObjectPoolType, Dictionary<string, TemplatePool>> mPoolDictionary = [];
     private readonly OrderedDictionary<ObjectPoolType, OrderedDictionary<string, List<ObjectPool>>> mActiveObjectPoolDictionary = [];
+
+    /// <summary>Of each name, the pool of the first group that has one: where an object of that name goes back.</summary>
+    private readonly Dictionary<string, TemplatePool> mReturnPools = [];
 
     public bool IsClear => mActiveObjectPoolDictionary.Count == 0;
 
     public int TakenCount => mActiveObjectPoolDictionary.Values.SelectMany(group => group.Values).Sum(taken => taken.Count);
 
-    public int CreatedCount => mPoolDictionary.Values.SelectMany(group => group.Values).Sum(pool => pool.CreatedCount);
+    public int CreatedCount => mPoolDictionary.Values.SelectMany(group => group.Values).Sum(pool => pool.Objects.CreatedCount);
 
     /// <summary>The first template of a name wins.</summary>
     public void AddPool(ObjectPoolType group, Template? template, Node parent)
     {
-        if (template is not null)
+        if (template is null)
         {
-            mPoolDictionary.TryAdd(group, []);
-            mPoolDictionary[group].TryAdd(template.Name, CreatePool(template, parent));
+            return;
+        }
+
+        mPoolDictionary.TryAdd(group, []);
+        TemplatePool pool = new(group, template.Name, CreatePool(template, parent));
+        if (mPoolDictionary[group].TryAdd(template.Name, pool)
+            && (!mReturnPools.TryGetValue(template.Name, out var earlier) || mPoolDictionary.IndexOf(group) < mPoolDictionary.IndexOf(earlier.Group)))
+        {
+            mReturnPools[template.Name] = pool;
         }
     }
 
-    public RecordPool<ObjectPool>? Find(ObjectPoolType group, string name) =>
+    public TemplatePool? Find(ObjectPoolType group, string name) =>
         mPoolDictionary.TryGetValue(group, out var pools) ? pools.GetValueOrDefault(name) : null;
 
-    /// <summary>An object listed as taken but still hidden; none without a pool, or if it was destroyed while it lay free.</summary>
-    public ObjectPool? Take(ObjectPoolType group, string name)
+    /// <summary>An object listed as taken but still hidden; none if it was destroyed while it lay free.</summary>
+    public ObjectPool? Take(TemplatePool pool)
     {
-        if (Find(group, name)?.Take() is not { IsDestroyed: false } taken)
+        if (pool.Objects.Take() is not { IsDestroyed: false } taken)
         {
             return null;
         }
 
-        var list = TakenList(group, name);
+        var list = pool.Taken ??= TakenList(pool.Group, pool.Name);
         (taken.mTakenSlot, taken.mTakenList) = (list.Count, list);
         list.Add(taken);
         return taken;
     }
 
-    /// <summary>Takes an object and shows it at a position local to its new parent.</summary>
+    /// <summary>As <see cref="Attach{T}(TemplatePool, Node?, Vector2)"/>; none without a pool of that name.</summary>
     public T? Attach<T>(ObjectPoolType group, string name, Node? parent, Vector2 localPosition)
+        where T : ObjectPool => Find(group, name) is { } pool ? Attach<T>(pool, parent, localPosition) : null;
+
+    /// <summary>Takes an object and shows it at a position local to its new parent.</summary>
+    public T? Attach<T>(TemplatePool pool, Node? parent, Vector2 localPosition)
         where T : ObjectPool
     {
-        if (Take(group, name) is not { Node: var node } taken)
+        if (Take(pool) is not { Node: var node } taken)
         {
             return null;
         }
@@ -65,16 +79,12 @@ internal sealed class TemplatePools(Func<Node> holder)
             return;
         }
 
-        foreach (var (group, pools) in mPoolDictionary)
+        if (mReturnPools.TryGetValue(pooled.Node.Name, out var pool))
         {
-            if (pools.TryGetValue(pooled.Node.Name, out var pool))
-            {
-                pooled.Node.IsActive = false;
-                pooled.Node.SetParent(holder(), keepWorldPose: true);
-                Untake(pooled);
-                pool.GiveBack(pooled);
-                return;
-            }
+            pooled.Node.IsActive = false;
+            pooled.Node.SetParent(holder(), keepWorldPose: true);
+            Untake(pooled);
+            pool.Objects.GiveBack(pooled);
         }
     }
 
@@ -88,9 +98,9 @@ internal sealed class TemplatePools(Func<Node> holder)
         var taken = TakenOf(group);
         taken.Reverse();
         taken.ForEach(Release);
-        if (remove)
+        if (remove && mActiveObjectPoolDictionary.Remove(group))
         {
-            mActiveObjectPoolDictionary.Remove(group);
+            ForgetTakenLists(group);
         }
     }
 
@@ -98,9 +108,26 @@ internal sealed class TemplatePools(Func<Node> holder)
     {
         mActiveObjectPoolDictionary.Keys.ToList().ForEach(group => Clear(group, remove: false));
         mActiveObjectPoolDictionary.Clear();
+        mPoolDictionary.Keys.ToList().ForEach(ForgetTakenLists);
     }
 
-    public void DropPools() => mPoolDictionary.Clear();
+    public void DropPools()
+    {
+        mPoolDictionary.Clear();
+        mReturnPools.Clear();
+    }
+
+    /// <summary>The group's lists of taken objects are dropped: a pool's next taking lists its objects anew.</summary>
+    private void ForgetTakenLists(ObjectPoolType group)
+    {
+        if (mPoolDictionary.TryGetValue(group, out var pools))
+        {
+            foreach (var pool in pools.Values)
+            {
+                pool.Taken = null;
+            }
+        }
+    }
 
     private static RecordPool<ObjectPool> CreatePool(Template template, Node parent) => new(() =>
     {
@@ -147,4 +174,22 @@ internal sealed class TemplatePools(Func<Node> holder)
 
         return taken;
     }
+}
+
+/// <summary>
+/// The free objects of one template, and the list of its taken ones once it has one: what a taking needs, found by one
+/// lookup of the name.
+/// </summary>
+internal sealed class TemplatePool(ObjectPoolType group, string name, RecordPool<ObjectPool> objects)
+{
+    public ObjectPoolType Group { get; } = group;
+
+    public string Name { get; } = name;
+
+    public RecordPool<ObjectPool> Objects { get; } = objects;
+
+    /// <summary>Its list among the taken lists, while that list is there.</summary>
+    public List<ObjectPool>? Taken { get; set; }
+
+    public int FreeCount => Objects.FreeCount;
 }
