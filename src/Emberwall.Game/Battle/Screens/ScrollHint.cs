@@ -15,10 +15,8 @@ public sealed class ScrollHint : Component
     public static Widget Over(ScrollView view, Color ground)
     {
         bool isVertical = view.Axis == Axis.Vertical;
-        var before = isVertical ? Fade(ground, "ui_icon_arrow_up", isVertical, isAfter: false).AtTop()
-            : Fade(ground, "ui_icon_back", isVertical, isAfter: false).AtLeft();
-        var after = isVertical ? Fade(ground, "ui_icon_arrow_down", isVertical, isAfter: true).AtBottom()
-            : Fade(ground, "ui_icon_next", isVertical, isAfter: true).AtRight();
+        var before = Fade(ground, isVertical, isAfter: false);
+        var after = Fade(ground, isVertical, isAfter: true);
         var hint = new ScrollHint(view, before, after);
         return new Widget(view, before, after).Attach(hint);
     }
@@ -29,13 +27,22 @@ public sealed class ScrollHint : Component
         before.IsActive = view.ScrollOffset > Slack;
     }
 
-    private static Widget Fade(Color ground, string arrow, bool isVertical, bool isAfter)
+    private static Widget Fade(Color ground, bool isVertical, bool isAfter)
     {
         var (from, to) = isAfter ? (ground.WithAlpha(0), ground) : (ground, ground.WithAlpha(0));
+        var end = isAfter ? Align.End : Align.Start;
+        string arrow = (isVertical, isAfter) switch
+        {
+            (true, false) => "ui_icon_arrow_up",
+            (true, true) => "ui_icon_arrow_down",
+            (false, false) => "ui_icon_back",
+            (false, true) => "ui_icon_next",
+        };
         var icon = Kit.Icon(arrow, IconSize.Small);
-        icon = isVertical ? (isAfter ? icon.AtBottom() : icon.AtTop()).CenterX() : (isAfter ? icon.AtRight() : icon.AtLeft()).CenterY();
-        var fade = new Shape(new ShapeStyle(from, to) { IsSideways = !isVertical }, icon)
+        var fade = new Shape(
+                new ShapeStyle(from, to) { IsSideways = !isVertical },
+                isVertical ? icon.AlignY(end).CenterX() : icon.AlignX(end).CenterY())
             .Named(isAfter ? "MoreAfter" : "MoreBefore").Floating().PassThrough().Hidden();
-        return isVertical ? fade.Height(FadeLength) : fade.Width(FadeLength);
+        return isVertical ? fade.Height(FadeLength).AlignY(end) : fade.Width(FadeLength).AlignX(end);
     }
 }
