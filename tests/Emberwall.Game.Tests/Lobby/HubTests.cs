@@ -35,6 +35,19 @@ public sealed class HubTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AStageRowThatRunsOnPointsOnUntilItIsScrolledToItsEnd()
+    {
+        game.Lobby();
+        game.Tap("ui_icon_info");
+        game.Until("StageRewards");
+        Assert.True(game.Shows("MoreAfter"));
+
+        game.Wheel("StageRewards", -20);
+        Assert.False(game.Shows("MoreAfter"));
+        Assert.True(game.Shows("MoreBefore"));
+    }
+
     [Theory]
     [InlineData("Lobby_Membership", EUIName.MembershipShop)]
     [InlineData("Lobby_WorkShop", EUIName.WorkShop)]

@@ -86,6 +86,18 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheLanguagesBelowTheFoldArePointedAtUntilTheyAreInView()
+    {
+        game.Tap("Setting_System");
+        Assert.True(game.Shows("MoreAfter"));
+        Assert.False(game.Shows("MoreBefore"));
+
+        game.Wheel("DamageView", -40);
+        Assert.False(game.Shows("MoreAfter"));
+        Assert.True(game.Shows("MoreBefore"));
+    }
+
+    [Fact]
     public void AnotherLanguageRestartsTheGameInItAndIsKept()
     {
         game.Tap("Setting_System");

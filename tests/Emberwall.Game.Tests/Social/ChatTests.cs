@@ -184,6 +184,17 @@ public sealed class ChatTests : SocialFixture
     }
 
     [Fact]
+    public void AHelloInTheWorldChannelEndsTheLobbysInvitationToSayOne()
+    {
+        string quiet = LocalizeManager.GetText("UI_ChatEmpty");
+        Ann.Until(quiet);
+        Ann.Tap("Chat");
+        Write(Ann, "Hello wall");
+        Ann.Back();
+        Ann.Until(() => !Ann.Shows(quiet));
+    }
+
+    [Fact]
     public void TheLongestNameAndMessageFitTheChatAndTheProfile()
     {
         const string Longest = "WWWWWWWWWWWWWWWWWWWW";

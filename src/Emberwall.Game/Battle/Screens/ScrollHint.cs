@@ -1,9 +1,10 @@
 namespace Emberwall.Game.Battle.Screens;
 
-/// <summary>Fades out the ends of a sideways list and points on, wherever more of it lies out of view.</summary>
+/// <summary>Fades out the ends of a list and points on, wherever more of it lies out of view.</summary>
 public sealed class ScrollHint : Component
 {
     private const float Slack = 2;
+    private const float FadeLength = 96;
     private readonly ScrollView view;
     private readonly Widget before;
     private readonly Widget after;
@@ -13,8 +14,9 @@ public sealed class ScrollHint : Component
     /// <summary>The list with its hints over its ends, on a ground of the given colour.</summary>
     public static Widget Over(ScrollView view, Color ground)
     {
-        var before = Fade(ground, "ui_icon_back").AtLeft();
-        var after = Fade(ground, "ui_icon_next").AtRight();
+        bool isVertical = view.Axis == Axis.Vertical;
+        var before = Fade(ground, isVertical, isAfter: false);
+        var after = Fade(ground, isVertical, isAfter: true);
         var hint = new ScrollHint(view, before, after);
         return new Widget(view, before, after).Attach(hint);
     }
@@ -25,12 +27,22 @@ public sealed class ScrollHint : Component
         before.IsActive = view.ScrollOffset > Slack;
     }
 
-    private static Widget Fade(Color ground, string arrow)
+    private static Widget Fade(Color ground, bool isVertical, bool isAfter)
     {
-        bool toRight = arrow == "ui_icon_next";
-        var (from, to) = toRight ? (ground.WithAlpha(0), ground) : (ground, ground.WithAlpha(0));
-        var icon = Kit.Icon(arrow, IconSize.Small).CenterY();
-        return new Shape(new ShapeStyle(from, to) { IsSideways = true }, toRight ? icon.AtRight() : icon.AtLeft())
-            .Width(96).Floating().PassThrough().Hidden();
+        var (from, to) = isAfter ? (ground.WithAlpha(0), ground) : (ground, ground.WithAlpha(0));
+        var end = isAfter ? Align.End : Align.Start;
+        string arrow = (isVertical, isAfter) switch
+        {
+            (true, false) => "ui_icon_arrow_up",
+            (true, true) => "ui_icon_arrow_down",
+            (false, false) => "ui_icon_back",
+            (false, true) => "ui_icon_next",
+        };
+        var icon = Kit.Icon(arrow, IconSize.Small);
+        var fade = new Shape(
+                new ShapeStyle(from, to) { IsSideways = !isVertical },
+                isVertical ? icon.AlignY(end).CenterX() : icon.AlignX(end).CenterY())
+            .Named(isAfter ? "MoreAfter" : "MoreBefore").Floating().PassThrough().Hidden();
+        return isVertical ? fade.Height(FadeLength).AlignY(end) : fade.Width(FadeLength).AlignX(end);
     }
 }

@@ -57,7 +57,7 @@ public sealed class PopupGetGachaList : UIBasePopup
         Kit.Reveal(Kit.Text(out mTitleText),
                 Kit.Icon("ui_icon_chest_4_open", IconSize.Hero).PoppingIn(),
                 Kit.Spoils(out mProbParent).Pad(Theme.Gap, AuraRoom))
-            .Ribbon(Hue.Violet).TapToClose(out mCloseButton);
+            .Ribbon(Hue.Violet).Darker().TapToClose(out mCloseButton);
 
     private IEnumerator Reveal(List<ItemSInfo> results)
     {

@@ -73,7 +73,7 @@ public sealed class PopupGetItemList : BaseUI
         base.OutUI(isDirectOut);
     }
 
-    protected override Node Build() => Kit.Reveal(Kit.Text(out mTitleText), Kit.Spoils(out mProbParent)).TapToClose(out _);
+    protected override Node Build() => Kit.Reveal(Kit.Text(out mTitleText), Kit.Spoils(out mProbParent)).Darker().TapToClose(out _);
 
     private static bool IsShown(ItemSInfo reward) =>
         reward.ItemData is { Itype: not (EItemType.NONE or EItemType.Ticket_TimeRemove), Grade: not EItemGrade.NONE };

@@ -2,6 +2,9 @@ namespace Emberwall.Game.Battle.Screens.Results;
 
 public sealed partial class PopupGameResult
 {
+    // The panel's colour behind the reward row, into which the row's ends fade when more rewards lie beyond them.
+    private static readonly Color PanelGround = Color.Hex(0x3c3267);
+
     private readonly Picture[] mStarImages = [new(), new(), new()];
     private Widget mSuccessObj = null!;
     private Widget mFailObj = null!;
@@ -34,7 +37,7 @@ public sealed partial class PopupGameResult
             Kit.Panel(mMissionParent = Kit.Column(4)).Pad(8).AsWidget(out mMissionObject).Hidden(),
             Kit.Panel(
                 Kit.Section("GetItem"),
-                new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal).Height((float)IconSize.Cell),
+                ScrollHint.Over(new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal), PanelGround).Height((float)IconSize.Cell),
                 mDoubleRewardFxObject = Kit.Burst("Battle_Doubled").PoppingIn().Hidden()),
             Kit.Panel(UIGameResultDPS.Table(out mDPSProbParent, out mNoDamageText)).MinHeight(130).MaxHeight(350),
             Kit.Buttons(

@@ -27,7 +27,7 @@ public sealed class PopupContentOpen : UIBasePopup
     {
         mOnSound = "SFX_UI_Reveal";
         mProbList = new(Kit.Grid().AsWidget(out var cells));
-        return Kit.Reveal(Kit.Text(out mTitleText), cells).Ribbon(Hue.Violet).TapToClose(out var close).With(_ => Kit.ClosesScreen(close));
+        return Kit.Reveal(Kit.Text(out mTitleText), cells).Ribbon(Hue.Violet).Darker().TapToClose(out var close).With(_ => Kit.ClosesScreen(close));
     }
 
     private void Fill(string titleKey, IEnumerable<(string Icon, string NameKey)> entries)

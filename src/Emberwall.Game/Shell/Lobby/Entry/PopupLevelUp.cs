@@ -30,8 +30,7 @@ public sealed class PopupLevelUp : UIBasePopup
         mProbList = new(Kit.Row().AsWidget(out var rewards), cell => cell.Node.PoppingIn(0.3f));
         return Kit.Reveal("LevelUp_Title",
                 Kit.Column(0, Kit.Icon("ui_icon_crown", IconSize.Huge).Bobbing(), Kit.Banner(out mLevelText).Colored(Hue.Gold)).PoppingIn(),
-                Kit.Section("Rewards"),
-                rewards)
-            .Ribbon(Hue.Gold).TapToClose(out var close).With(_ => Kit.ClosesScreen(close));
+                Kit.Panel(Kit.Section("Rewards"), rewards).Width(Theme.DialogWidth).PoppingIn(0.2f))
+            .Ribbon(Hue.Gold).Darker().TapToClose(out var close).With(_ => Kit.ClosesScreen(close));
     }
 }

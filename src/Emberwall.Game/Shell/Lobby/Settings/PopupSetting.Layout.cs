@@ -2,6 +2,9 @@ namespace Emberwall.Game.Shell.Lobby.Settings;
 
 public sealed partial class PopupSetting
 {
+    // The colour of the window's panel where the list ends, so that the fade melts into it.
+    private static readonly Color WindowFoot = Color.Hex(0x342b5d);
+
     private Toggle mAccountToggle = null!, mSystemToggle = null!;
     private Toggle mDayPushToggle = null!, mNightPushToggle = null!, mDamageViewToggle = null!;
     private UIBaseProfile mProfile = null!;
@@ -42,7 +45,8 @@ public sealed partial class PopupSetting
         Kit.Buttons(Kit.Danger("Setting_DeleteAccount", out mDeleteButton),
             Kit.Secondary("Logout", out mLogoutButton).WithIcon("ui_icon_exit")));
 
-    private ScrollView BuildSystem() => new ScrollView(Kit.Column(10,
+    // The languages run on below the fold; the hint says so before a new player gives up looking for theirs.
+    private Widget BuildSystem() => ScrollHint.Over(new ScrollView(Kit.Column(10,
         Kit.StatRow(Kit.Glyph("ui_icon_music", out mBgmButton), "Setting_Music",
             Kit.Slider(out mBgmSlider).Width(340).Named("MusicVolume")),
         Kit.StatRow(Kit.Glyph("ui_icon_sound", out mSfxButton), "Setting_Sound",
@@ -56,5 +60,5 @@ public sealed partial class PopupSetting
                 Kit.Gain("Setting_Redeem", out mCouponButton).Small())),
         Kit.StatRow(Kit.Icon("ui_icon_language"), "Setting_Language", Kit.Amount(out mLanguageText)),
         Kit.Grid(3).With(grid => mLanguageList = new(grid)),
-        Kit.Secondary("Setting_AdTest", out mAdTestButton).Small())).Height(720);
+        Kit.Secondary("Setting_AdTest", out mAdTestButton).Small())), WindowFoot).Height(720);
 }

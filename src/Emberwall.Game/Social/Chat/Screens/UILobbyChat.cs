@@ -10,16 +10,17 @@ public sealed class UILobbyChat : Component
 
     protected override void OnDestroy() => ChatManager.InstanceOrNull?.RemoveListener(ReceiveMessage);
 
-    // The row waits for the next line from someone else. Meanwhile a muted line says the channel is quiet, but only while
-    // it truly holds no line: lines said before the lobby opened, or the player's own, leave the strip empty instead.
+    // The row waits for the next line from someone else. Meanwhile a muted line says that chat is quiet, but only while
+    // no channel holds a line: lines said before the lobby opened, or the player's own, leave the strip empty instead. The
+    // world channel counts too, for the chat opens on it, and a player who has just said hello there is not asked to.
     protected override Node Build() => new Layers(
         _quiet = Kit.Text("UI_ChatEmpty").FontSize(22).Tinted(Theme.Muted).TextLeft().CenterY().Hidden(),
         Template.Build(out _row).Hidden()).PassThrough();
 
-    protected override void Update() => _quiet.IsActive = !_row.Node.IsActive && IsChannelEmpty();
+    protected override void Update() => _quiet.IsActive = !_row.Node.IsActive && IsChatEmpty();
 
-    private static bool IsChannelEmpty() =>
-        ChatUIInfoManager.InstanceOrNull?.ChattingInfos.GetValueOrDefault(EChannelGroup.tier) is not { Count: > 0 };
+    private static bool IsChatEmpty() =>
+        ChatUIInfoManager.InstanceOrNull?.ChattingInfos.Values.All(rows => rows.Count == 0) ?? true;
 
     private void ReceiveMessage(
         EChannelGroup channelGroup, EChatListType chatListType, UMessageInfo? messageInfo, List<UMessageInfo>? messageList)
