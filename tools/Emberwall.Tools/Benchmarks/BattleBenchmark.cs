@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Emberwall.Tools.Play;
 
 namespace Emberwall.Tools.Benchmarks;
@@ -23,8 +24,17 @@ internal static class BattleBenchmark
     private const double WarmUpSeconds = 4;
     private const double LongWarmUpSeconds = 60;
 
-    /// <summary>More than the runtime waits, after it has compiled a method, before it counts calls for promotion.</summary>
+    /// <summary>
+    /// How long the runtime must have compiled nothing before play goes on: more than it waits, after it has compiled a
+    /// method, before it counts calls for promotion and compiles the promoted ones.
+    /// </summary>
     private static readonly TimeSpan CompilerWait = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>How often a wait for the compiler looks whether it is still at work, and the longest that one wait lasts.</summary>
+    private static readonly TimeSpan CompilerPoll = TimeSpan.FromMilliseconds(25);
+
+    private static readonly TimeSpan LongestCompilerWait = TimeSpan.FromSeconds(10);
+
     private const int MeasuredFrames = 600;
     private const int OrdinaryStage = 1;
 
@@ -133,6 +143,8 @@ internal static class BattleBenchmark
             Frame(game, crowd);
         }
 
+        LetCompilerCatchUp();
+
         double[] times = new double[MeasuredFrames];
         long bytes = 0;
         int killedBefore = crowd.Killed;
@@ -165,8 +177,9 @@ internal static class BattleBenchmark
     /// </summary>
     /// <remarks>
     /// The runtime puts off counting the calls that promote a method while it is still compiling others, and compiles the
-    /// promoted ones on a thread of its own; a short wait after each few seconds of play lets both happen. The play is the
-    /// same at every run, so each run times the same frames of the battle.
+    /// promoted ones on a thread of its own; a wait after each few seconds of play, until it has nothing left to compile,
+    /// lets both happen. The play is the same at every run, however long the waits, so each run times the same frames of
+    /// the battle.
     /// </remarks>
     private static void WarmUp(HeadlessGame game, Crowding crowd)
     {
@@ -177,7 +190,29 @@ internal static class BattleBenchmark
                 Frame(game, crowd);
             }
 
-            Thread.Sleep(CompilerWait);
+            LetCompilerCatchUp();
+        }
+    }
+
+    /// <summary>
+    /// Waits, without playing, until the runtime has compiled nothing for a while, so that what the play so far has promoted
+    /// runs at its next tier before play goes on. A fixed wait fell short on a busy machine: the compiler had a backlog of
+    /// hundreds of methods, the frame's own among them, when the first crowd was timed, and a longer one in one run than in
+    /// the next, so that crowd was timed on slower code by a varying amount.
+    /// </summary>
+    private static void LetCompilerCatchUp()
+    {
+        long start = Stopwatch.GetTimestamp();
+        long idleSince = start;
+        long compiled = JitInfo.GetCompiledMethodCount();
+        while (Stopwatch.GetElapsedTime(idleSince) < CompilerWait && Stopwatch.GetElapsedTime(start) < LongestCompilerWait)
+        {
+            Thread.Sleep(CompilerPoll);
+            if (JitInfo.GetCompiledMethodCount() != compiled)
+            {
+                compiled = JitInfo.GetCompiledMethodCount();
+                idleSince = Stopwatch.GetTimestamp();
+            }
         }
     }
 
