@@ -135,10 +135,12 @@ public sealed class EnemyTests : IDisposable
 
         enemy.mCurrentState.Value = FSMState.STUN;
         Assert.True(enemy.CheckState(FSMState.STUN));
+        enemy.mCurrentState.OnNext(FSMState.IDLE);
+        Assert.True(enemy.CheckState(FSMState.IDLE));
         enemy.ChangeState(FSMState.DIE);
         enemy.ChangeState(FSMState.MOVE);
         Assert.True(enemy.IsDead);
-        Assert.Equal([true, true, true], agreed);
+        Assert.Equal([true, true, true, true], agreed);
     }
 
     [Fact]
