@@ -1,3 +1,4 @@
+using R3;
 using static Emberwall.Game.GameData.Cards.ESkillOption;
 
 namespace Emberwall.Game.Tests.Combat;
@@ -123,6 +124,23 @@ public sealed class EnemyTests : IDisposable
         }
 
         Assert.Equal(left, enemy.mHp);
+    }
+
+    [Fact]
+    public void A_state_written_straight_to_the_property_is_the_one_that_the_unit_and_its_listeners_see()
+    {
+        var enemy = arena.Spawn();
+        List<bool> agreed = [];
+        using var listening = enemy.mCurrentState.Subscribe(state => agreed.Add(enemy.CheckState(state)));
+
+        enemy.mCurrentState.Value = FSMState.STUN;
+        Assert.True(enemy.CheckState(FSMState.STUN));
+        enemy.mCurrentState.OnNext(FSMState.IDLE);
+        Assert.True(enemy.CheckState(FSMState.IDLE));
+        enemy.ChangeState(FSMState.DIE);
+        enemy.ChangeState(FSMState.MOVE);
+        Assert.True(enemy.IsDead);
+        Assert.Equal([true, true, true, true], agreed);
     }
 
     [Fact]

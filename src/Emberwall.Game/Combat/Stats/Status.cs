@@ -185,8 +185,12 @@ public sealed class Status
         /// <summary>Each kind's place in that count, by its value; -1 between them. An index, as a map would box the key.</summary>
         private static readonly int[] DeBuffIndex = IndexOf(DeBuffKinds);
 
+        /// <summary>
+        /// A value of one kind stands beside the same kind's of every other element: a hit reads a kind for its element and
+        /// for all of them, such as an enemy's resistances, and finds both in one line of memory.
+        /// </summary>
         public static int Of(EElement element, SpecialStatusType status) =>
-            (uint)element < (uint)Elements && (uint)status < (uint)Specials ? ((int)element * Specials) + (int)status : -1;
+            (uint)element < (uint)Elements && (uint)status < (uint)Specials ? ((int)status * Elements) + (int)element : -1;
 
         public static int Of(EDebuffType deBuff, SpecialStatusType status) =>
             (uint)status < (uint)Specials && (uint)deBuff < (uint)DeBuffIndex.Length && DeBuffIndex[(int)deBuff] is >= 0 and var index

@@ -161,9 +161,11 @@ public abstract partial class CharacterBase
         return null;
     }
 
-    public Buff? GetBuff(ESkillOption option) => mBuffList.Count == 0 ? null : GetBuff(BuffKeys.Of(option));
+    // The key's bit answers most asks on the unit itself, so the list, an object of its own, is not read first: every hit
+    // asks an enemy of the crowd about a few buffs.
+    public Buff? GetBuff(ESkillOption option) => GetBuff(BuffKeys.Of(option));
 
-    public Buff? GetBuff(EDebuffType type) => mBuffList.Count == 0 ? null : GetBuff(BuffKeys.Of(type));
+    public Buff? GetBuff(EDebuffType type) => GetBuff(BuffKeys.Of(type));
 
     /// <summary>Whether the unit carries any of these.</summary>
     public bool CheckBuff(params ReadOnlySpan<string> keys)

@@ -12,7 +12,7 @@ public abstract partial class CharacterBase : ObjectPool
 
     /// <summary>Base + card + buff, kept up to date entry by entry.</summary>
     public readonly Status mFinalStatus = new();
-    public readonly ReactiveProperty<FSMState> mCurrentState = new(FSMState.IDLE, EnumKeys<FSMState>.Instance);
+    public readonly ReactiveProperty<FSMState> mCurrentState;
     public readonly ReactiveProperty<long> mCurHp = new();
 
     /// <summary>The timers of the current state.</summary>
@@ -23,6 +23,14 @@ public abstract partial class CharacterBase : ObjectPool
     protected double mCurAttackAnimationSpeed;
     protected double mBaseMoveAnimationSpeed;
     protected double mCurMoveAnimationSpeed;
+
+    /// <summary>
+    /// The state as <see cref="mCurrentState"/> last took it, on the unit itself: a search asks it of every enemy in the
+    /// crowd, and a read here spares each of them a visit to a second object.
+    /// </summary>
+    private FSMState mState = FSMState.IDLE;
+
+    protected CharacterBase() => mCurrentState = new StateProperty(this);
 
     /// <summary>The skill form under which this unit's hits are booked.</summary>
     public ESkillForm mSkillForm { get; set; }
@@ -109,7 +117,7 @@ public abstract partial class CharacterBase : ObjectPool
 
     public virtual ECharacterType GetCharacterType() => ECharacterType.NONE;
 
-    public bool CheckState(FSMState state) => mCurrentState.Value == state;
+    public bool CheckState(FSMState state) => mState == state;
 
     /// <summary>The state's handler runs before this returns. The dead stay dead: a new life sets the state directly.</summary>
     public void ChangeState(FSMState state)
@@ -190,5 +198,16 @@ public abstract partial class CharacterBase : ObjectPool
     {
         mBuffList.ForEach(static buff => buff.Dispose());
         mDotList.ForEach(static dot => dot.Dispose());
+    }
+
+    /// <summary>The unit's state, which hands every value that it takes to the unit before anyone hears of it.</summary>
+    private sealed class StateProperty : ReactiveProperty<FSMState>
+    {
+        private readonly CharacterBase mUnit;
+
+        public StateProperty(CharacterBase unit)
+            : base(FSMState.IDLE, EnumKeys<FSMState>.Instance, callOnValueChangeInBaseConstructor: false) => mUnit = unit;
+
+        protected override void OnValueChanged(FSMState value) => mUnit.mState = value;
     }
 }
