@@ -31,10 +31,19 @@ internal sealed partial class TextBlock(ShapedText text, TextStyle style, TextAl
         return this;
     }
 
-    /// <summary>Takes the largest size at which the text fits the box; it splits a word only when shrinking cannot save it.</summary>
-    public TextBlock Fit(Vector2 box, int maxLines, float minScale)
+    /// <summary>
+    /// Takes the largest size at which the text fits the box; it splits a word only when shrinking cannot save it. Down to
+    /// <paramref name="wrapBelow"/> of its size, a text shrinks on the lines that its line feeds give it before it wraps.
+    /// </summary>
+    public TextBlock Fit(Vector2 box, int maxLines, float minScale, float wrapBelow = 1)
     {
-        maxLines = Math.Max(maxLines, text.Text.AsSpan().Count('\n') + 1);
+        int given = text.Text.AsSpan().Count('\n') + 1;
+        maxLines = Math.Max(maxLines, given);
+        if (wrapBelow < 1 && maxLines > given && TryShrink(box, given, Math.Max(minScale, wrapBelow), keepWords: true))
+        {
+            return this;
+        }
+
         if (!TryShrink(box, maxLines, minScale, keepWords: true) && !TryShrink(box, maxLines, minScale, keepWords: false))
         {
             Cut(Math.Max(1, Math.Min(maxLines, LinesThatFit(box.Y))));

@@ -162,6 +162,18 @@ public sealed class LabelTests : UiTest
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.95f, 2)]
+    public void ATextShrinksOnItsLineBeforeItWrapsDownToWhereItIsTold(float wrapBelow, int lines)
+    {
+        var label = Show(new Label("Go to the wall", Body).Lines(2, wrapBelow).TextLeft().Width(100));
+
+        Assert.Equal(lines, label.LineCount);
+        Assert.InRange(label.FittedSize, lines == 1 ? 20 * wrapBelow : 20, lines == 1 ? 19 : 20);
+        Assert.Equal(lines * 20 * label.Style.LineHeight, label.PreferredHeight, 0.01f);
+    }
+
     [Fact]
     public void ThePreferredHeightIsRightAtOnceEvenOnAHiddenScreen()
     {

@@ -19,6 +19,9 @@ public static class GraphicExtensions
 
         public T SingleLine() => label.Lines(1);
 
+        /// <summary>Up to this many lines, taken only where one would shrink the text below a fraction of its size.</summary>
+        public T Lines(int most, float wrapBelow) => label.With(it => (it.MaxLines, it.WrapBelow) = (most, wrapBelow));
+
         public T FontSize(float size) => label.With(it => it.Style = it.Style with { Size = size, Color = it.Color });
 
         public T NoShrink() => label.With(it => it.MinScale = 1);

@@ -62,6 +62,13 @@ public class Label : Graphic
         set => Restyle(ref field, Math.Clamp(value, 0.1f, 1));
     } = 0.5f;
 
+    /// <summary>The fraction of its size that the text shrinks to before it takes more lines; 1 wraps first.</summary>
+    public float WrapBelow
+    {
+        get;
+        set => Restyle(ref field, Math.Clamp(value, 0.1f, 1));
+    } = 1;
+
     public string PlainText => IsRich ? RichText.Strip(Text) : Text;
 
     /// <summary>The size that the text has shrunk to in its present rectangle.</summary>
@@ -84,7 +91,7 @@ public class Label : Graphic
             var box = Padding.Shrink(Bounds).Size;
             if (block is null || box != blockBox)
             {
-                (block, blockBox) = (NewBlock().Fit(box, MaxLines, MinScale), box);
+                (block, blockBox) = (NewBlock().Fit(box, MaxLines, MinScale, WrapBelow), box);
             }
 
             return block;
@@ -95,7 +102,9 @@ public class Label : Graphic
 
     // A line that has shrunk keeps its full height, so that it stays level with its neighbours.
     protected override float MeasureHeight(float width) =>
-        Math.Max(NewBlock().Fit(new Vector2(width, float.PositiveInfinity), MaxLines, MinScale).Height, Style.Size * Style.LineHeight);
+        Math.Max(
+            NewBlock().Fit(new Vector2(width, float.PositiveInfinity), MaxLines, MinScale, WrapBelow).Height,
+            Style.Size * Style.LineHeight);
 
     private protected override void Paint(Painter painter, in Matrix3x2 toScreen, in SpriteStyle group)
     {

@@ -23,7 +23,8 @@ public sealed partial class UISoldierItem
         Kit.Row(
             new Layers(
                 Kit.Socket(Kit.Icon(out mIconImage, IconSize.Large)),
-                mIsEquipObject = Kit.Badge("Barracks_Deployed", Hue.Green).Floating().AtBottom().Offset(0, -10),
+                // The badge may reach past the portrait's frame into the card's margin, for the longer words for it.
+                mIsEquipObject = Kit.Badge("Barracks_Deployed", Hue.Green).Floating().AtBottom().Margin(-12, 0, -12, 0).Offset(0, -10),
                 Template.Build(out mFxParticle)),
             Kit.Column(Theme.Tight,
                 Kit.Row(

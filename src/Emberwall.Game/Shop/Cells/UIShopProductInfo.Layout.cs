@@ -25,11 +25,11 @@ public abstract partial class UIShopProductInfo
     protected Widget StockLine(Label? period = null) => new Widget(
         mCountObject = Kit.Row(Theme.Tight, period?.SingleLine(), Kit.Tiny(out mCountText).Colored(Hue.Gold))).Height(26);
 
-    /// <summary>The upright card of a grid of wares.</summary>
+    /// <summary>The upright card of a grid of wares; its narrow button gives its caption all but 8 px of either side.</summary>
     protected Widget WareCard(out Label amount, Label? period = null) => Kit.Card(Kit.Column(2,
         Kit.Tiny(out mNameText).Lines(2).Height(50),
         Kit.Spotlight(Kit.Icon(out mItemImage, IconSize.Cell)).Holding(Kit.Amount(out amount).Floating().AtBottom().Offset(0, -6))
             .Margin(bottom: Theme.Tight),
         StockLine(period),
-        OfferButton().Wide())).Pad(10, 8, 10, 16);
+        OfferButton().Wide().Pad(8, 3, 8, 10))).Pad(10, 8, 10, 16);
 }

@@ -34,11 +34,12 @@ public static partial class Kit
         Icon(sprite, size).Named(sprite).Attach(out button);
 
     /// <summary>An entrance to a feature, as on the lobby's sides: an icon on a plate, and a name across its foot.</summary>
-    public static Widget Feature(string sprite, Words name, out UIButton button)
+    /// <param name="reach">How far the name may stand out on either side of the button, where its neighbours leave room.</param>
+    public static Widget Feature(string sprite, Words name, out UIButton button, float reach = 14)
     {
         var label = name.In(Theme.Tiny).Blocking();
         return new Widget(new Shape(Theme.Panel, Icon(sprite, IconSize.Medium)).Pad(bottom: 6),
-            label.Blocking().Floating().AtBottom().Margin(-14, 0, -14, -20))
+            label.Blocking().Floating().AtBottom().Margin(-reach, 0, -reach, -20))
             .Size(92).Margin(bottom: 16).Named(label.Name).Attach(out button);
     }
 

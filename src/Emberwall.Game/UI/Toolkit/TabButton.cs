@@ -10,7 +10,7 @@ public sealed class TabButton : Shape
     {
         Name = caption.Name;
         Lit = AddChild(new Shape(Theme.Button(Hue.Gold)).Floating().Hidden());
-        this.Holding(Kit.Row(Theme.Tight, icon is null ? null : Kit.Icon(icon), caption)).Pad(14, 3, 14, 10).Height(70);
+        this.Holding(Kit.Row(Theme.Tight, icon is null ? null : Kit.Icon(icon), caption)).Pad(10, 3, 10, 10).Height(70);
     }
 
     /// <summary>The gold face, for screens that keep a selection mark in a field.</summary>

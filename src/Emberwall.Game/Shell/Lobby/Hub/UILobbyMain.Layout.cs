@@ -4,6 +4,7 @@ public sealed partial class UILobbyMain
 {
     private const float Edge = 14;
     private const float FeatureSize = 80;
+    private const float DrawerGap = 54, DrawerReach = 24;
     private const float EntranceGap = 12;
 
     /// <summary>
@@ -62,8 +63,8 @@ public sealed partial class UILobbyMain
     private static Row Price(EItemID ticket, out Label cost) => Kit.Row(2,
         new Picture().With(icon => icon.Show(Data.GetItemData((int)ticket)?.Icon)).Sized(IconSize.Tiny), Kit.Amount(out cost));
 
-    private static Widget Feature(string icon, string nameKey, out UIButton button, RedDotType dot = RedDotType.NONE) =>
-        Kit.Feature($"ui_icon_{icon}", nameKey, out button).Size(FeatureSize).WithDot(out _, dot);
+    private static Widget Feature(string icon, string nameKey, out UIButton button, RedDotType dot = RedDotType.NONE, float reach = 14) =>
+        Kit.Feature($"ui_icon_{icon}", nameKey, out button, reach).Size(FeatureSize).WithDot(out _, dot);
 
     private Shape BuildHeader() => new Shape(Theme.Bar, Kit.Row(8,
             Kit.Profile(out mProfile).Width(214).Named("Profile"),
@@ -121,12 +122,14 @@ public sealed partial class UILobbyMain
     private Layers BuildDrawer()
     {
         var handle = Kit.IconButton("ui_icon_menu", out var open, Hue.Dark).Size(FeatureSize, 70).WithDot(out mMenuRedDot, RedDotType.MENU);
+        // The drawer's names have the gaps between its columns to grow into.
         var entrances = Kit.Grid(3,
-            Feature("mission", "Lobby_DailyMission", out mMissinDailyButton, RedDotType.DAILY_MISSION),
-            Feature("achievement", "Lobby_Achievements", out mAchievementsButton, RedDotType.ACHIEVEMENTS),
-            Feature("notice", "Lobby_Notice", out mNotiButton, RedDotType.NOTICE),
-            Feature("settings", "Settings", out mSettingButton)).Gap(38, 22);
-        mDormantEntrances = Kit.Grid(3, Feature("stage_package", "Lobby_StagePackage", out mStagePackageButton)).Gap(38, 22);
+            Feature("mission", "Lobby_DailyMission", out mMissinDailyButton, RedDotType.DAILY_MISSION, DrawerReach),
+            Feature("achievement", "Lobby_Achievements", out mAchievementsButton, RedDotType.ACHIEVEMENTS, DrawerReach),
+            Feature("notice", "Lobby_Notice", out mNotiButton, RedDotType.NOTICE, DrawerReach),
+            Feature("settings", "Settings", out mSettingButton, reach: DrawerReach)).Gap(DrawerGap, 22);
+        mDormantEntrances = Kit.Grid(3, Feature("stage_package", "Lobby_StagePackage", out mStagePackageButton, reach: DrawerReach))
+            .Gap(DrawerGap, 22);
         mDrawerObject = new Layers(
             Kit.Backdrop().Faded(0.5f).Margin(-Theme.MenuHeight).Attach(new UIButton { PressedScale = 1 }),
             new Shape(Theme.Bubble, Kit.Column(22, entrances, mDormantEntrances)).Pad(32, 24, 32, 28)
