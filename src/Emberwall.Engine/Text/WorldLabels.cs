@@ -12,13 +12,13 @@ public sealed class WorldLabels(TextStyle style) : Drawable
     private const int MostRuns = 4096;
 
     private readonly Dictionary<string, GlyphRun> runs = [];
-    private Line[] lines = new Line[64];
+    private readonly BlockQueue<Line> lines = new();
     private int lowestLayer = int.MaxValue;
     private int highestLayer = int.MinValue;
 
     public TextStyle TextStyle => style;
 
-    public int Count { get; private set; }
+    public int Count => lines.Count;
 
     /// <summary>
     /// Poses the lines just before they are drawn. Lines whose pose follows from the clock alone need it only then, so an
@@ -29,14 +29,8 @@ public sealed class WorldLabels(TextStyle style) : Drawable
     /// <summary>Adds a line at the end, with no scale until it is posed, and answers its index.</summary>
     public int Add(ReadOnlySpan<char> text, Color color, int layer)
     {
-        if (Count == lines.Length)
-        {
-            Array.Resize(ref lines, lines.Length * 2);
-        }
-
         (lowestLayer, highestLayer) = (Math.Min(lowestLayer, layer), Math.Max(highestLayer, layer));
-        lines[Count] = new Line { Run = RunOf(text), Color = color, Layer = layer };
-        return Count++;
+        return lines.Add(new Line { Run = RunOf(text), Color = color, Layer = layer });
     }
 
     /// <param name="alpha">Fades the letters, and their outline faster, or the letters would darken as they go.</param>
@@ -49,18 +43,10 @@ public sealed class WorldLabels(TextStyle style) : Drawable
     public string TextAt(int index) => lines[index].Run.Text;
 
     /// <summary>Drops the first lines; those after them move down, in their order and keeping their poses.</summary>
-    public void RemoveFirst(int count)
-    {
-        Array.Copy(lines, count, lines, 0, Count - count);
-        Truncate(Count - count);
-    }
+    public void RemoveFirst(int count) => lines.RemoveFirst(count);
 
     /// <summary>Drops every line from the given index on.</summary>
-    public void Truncate(int count)
-    {
-        Array.Clear(lines, count, Count - count);
-        Count = count;
-    }
+    public void Truncate(int count) => lines.Truncate(count);
 
     internal override void Draw(Painter painter, in Matrix3x2 toScreen, in SpriteStyle style)
     {
@@ -69,9 +55,10 @@ public sealed class WorldLabels(TextStyle style) : Drawable
         {
             for (int i = 0; i < Count; i++)
             {
-                if (lines[i].Layer == layer)
+                ref readonly var line = ref lines[i];
+                if (line.Layer == layer)
                 {
-                    DrawLine(painter, lines[i], toScreen, style);
+                    DrawLine(painter, line, toScreen, style);
                 }
             }
         }
@@ -82,7 +69,8 @@ public sealed class WorldLabels(TextStyle style) : Drawable
         int next = int.MaxValue;
         for (int i = 0; i < Count; i++)
         {
-            next = lines[i].Layer > layer && lines[i].Layer < next ? lines[i].Layer : next;
+            int other = lines[i].Layer;
+            next = other > layer && other < next ? other : next;
         }
 
         return next;

@@ -9,8 +9,8 @@ namespace Emberwall.Game.Combat.Readouts;
 /// <remarks>
 /// <para>
 /// Every number lives as long as every other, so the oldest are always first in the list and those whose time is up are a
-/// run at its head. They are hidden where they stand and swept out together once they are as many as those still showing,
-/// so a number is moved about once in its life however long the list, not once a frame.
+/// run at its head, taken off at once. The list is held in blocks that it keeps, so neither a burst that raises its peak
+/// nor taking from its head moves the numbers it holds.
 /// </para>
 /// <para>
 /// A crowd hit at once would put its numbers on one spot. So each number claims the cells of a coarse grid over the field
@@ -60,9 +60,6 @@ public sealed class FieldDamage : Component
     /// <summary>The key of no spot.</summary>
     private const long NoKey = -1;
 
-    /// <summary>How few numbers whose time is up are hidden in place rather than swept out of the list at once.</summary>
-    private const int FewGone = 64;
-
     /// <summary>Where a number may go, in its own heights up and its own widths aside, nearest first.</summary>
     private static readonly Vector2[] Places =
     [
@@ -111,11 +108,8 @@ public sealed class FieldDamage : Component
 
     private float mNoRoomClock = float.NaN;
 
-    private Number[] mNumbers = new Number[64];
+    private readonly BlockQueue<Number> mNumbers = new();
     private float mClock;
-
-    /// <summary>How many numbers at the head of the list have had their time, hidden until they are swept out.</summary>
-    private int mGone;
 
     /// <summary>A number's pose follows from its age, so the numbers are posed only when they are drawn.</summary>
     public FieldDamage(WorldLabels labels)
@@ -125,7 +119,7 @@ public sealed class FieldDamage : Component
     }
 
     /// <summary>How many numbers show.</summary>
-    public int Count => mLabels.Count - mGone;
+    public int Count => mLabels.Count;
 
     /// <summary>Shows a hit at a place in the field. The number keeps what it shows, so the hit's record is free to go back.</summary>
     public void Show(Vector2 _pos, DamageType _type, long _damage)
@@ -150,19 +144,8 @@ public sealed class FieldDamage : Component
             (scale, alpha, layer) = (scale * CrowdedScale, CrowdedAlpha, layer - UIDamage.Layers);
         }
 
-        // Numbers whose time is up make room before the lists grow, so that they grow only for numbers that show.
-        if (mLabels.Count == mNumbers.Length && mGone > 0)
-        {
-            SweepOut();
-        }
-
-        int index = mLabels.Add(text, UIDamage.ColorOf(_type), layer);
-        if (index == mNumbers.Length)
-        {
-            Array.Resize(ref mNumbers, mNumbers.Length * 2);
-        }
-
-        mNumbers[index] = new Number
+        mLabels.Add(text, UIDamage.ColorOf(_type), layer);
+        mNumbers.Add(new Number
         {
             Place = place,
             Born = mClock,
@@ -170,14 +153,14 @@ public sealed class FieldDamage : Component
             Alpha = alpha,
             Drift = Scatter * MathF.Sin(shown * 2.4f),
             Pop = UIDamage.PopOf(_type),
-        };
+        });
     }
 
     /// <summary>Takes every number away at once.</summary>
     public void Clear()
     {
         mLabels.Truncate(0);
-        mGone = 0;
+        mNumbers.Truncate(0);
         Array.Clear(mClaims);
         Array.Fill(mRowClock, float.NaN);
         ForgetNoRoom();
@@ -195,44 +178,32 @@ public sealed class FieldDamage : Component
     /// <summary>For tests: where the number showing at an index stands now, and its scale before it pops.</summary>
     internal (Vector2 Place, float Scale) PoseOf(int index)
     {
-        var number = mNumbers[mGone + index];
+        ref readonly var number = ref mNumbers[index];
         return (PlaceOf(number, UIDamage.PoseAt(AgeOf(number), number.Pop).Rise), number.Scale);
     }
 
     /// <summary>For tests: the text of the number showing at an index.</summary>
-    internal string TextOf(int index) => mLabels.TextAt(mGone + index);
+    internal string TextOf(int index) => mLabels.TextAt(index);
 
     protected override void Update()
     {
         mClock += Time.Delta;
-        int count = mLabels.Count;
-        while (mGone < count && AgeOf(mNumbers[mGone]) >= UIDamage.Life)
+        int gone = 0;
+        while (gone < mNumbers.Count && AgeOf(mNumbers[gone]) >= UIDamage.Life)
         {
-            mGone++;
+            gone++;
         }
 
-        if (mGone == count)
-        {
-            (count, mGone) = (0, 0);
-            mLabels.Truncate(0);
-        }
-        else if (mGone >= FewGone && mGone * 2 >= count)
-        {
-            SweepOut();
-        }
+        mLabels.RemoveFirst(gone);
+        mNumbers.RemoveFirst(gone);
     }
 
-    /// <summary>Poses every number showing as it stands at this time, and hides those whose time is up.</summary>
+    /// <summary>Poses every number showing as it stands at this time.</summary>
     private void PoseShowing()
     {
-        for (int i = 0; i < mGone; i++)
-        {
-            mLabels.Pose(i, Vector2.Zero, 0, 0);
-        }
-
         // The numbers of one frame are side by side and of one age, and most of one pop, so their pose is worked out once.
         var pose = (Born: float.NaN, Pop: float.NaN, Shape: UIDamage.PoseAt(0, 0));
-        for (int i = mGone; i < mLabels.Count; i++)
+        for (int i = 0; i < mNumbers.Count; i++)
         {
             ref var number = ref mNumbers[i];
             if (number.Born != pose.Born || number.Pop != pose.Pop)
@@ -242,14 +213,6 @@ public sealed class FieldDamage : Component
 
             Pose(i, pose.Shape);
         }
-    }
-
-    /// <summary>Takes the numbers whose time is up out of the head of the list.</summary>
-    private void SweepOut()
-    {
-        Array.Copy(mNumbers, mGone, mNumbers, 0, mLabels.Count - mGone);
-        mLabels.RemoveFirst(mGone);
-        mGone = 0;
     }
 
     private float AgeOf(in Number number) => mClock - number.Born;
