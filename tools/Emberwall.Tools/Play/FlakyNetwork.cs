@@ -45,6 +45,11 @@ internal sealed class FlakyNetwork() : DelegatingHandler(new SocketsHttpHandler 
         lock (held)
         {
             now += seconds;
+            if (held.Count == 0)
+            {
+                return;
+            }
+
             held.RemoveAll(request => request.Until <= now && request.Release.TrySetResult());
         }
     }

@@ -204,6 +204,12 @@ internal sealed partial class HeadlessGame : IDisposable
     {
         lock (errors)
         {
+            // Asked after every step: with nothing logged it builds no filter, so that a step's bytes are the game's own.
+            if (errors.Count == 0)
+            {
+                return;
+            }
+
             errors.RemoveAll(error => allowedErrors.Exists(error.Text.Contains));
             if (errors is [var first, ..])
             {
