@@ -112,10 +112,13 @@ public abstract partial class CharacterBase
     /// <summary>Takes a buff back without running its end action.</summary>
     public void EndBuff(Buff? buff)
     {
-        if (buff is null || !mBuffList.Remove(buff))
+        // A buff is listed once. Those that end together, as all do at a death, go from the back, where this finds them first.
+        if (buff is null || mBuffList.LastIndexOf(buff) is not (>= 0 and var index))
         {
             return;
         }
+
+        mBuffList.RemoveAt(index);
 
         int slot = KeySlot(buff.mKey);
         if (--mKeyBitCounts[slot] == 0)
@@ -126,9 +129,10 @@ public abstract partial class CharacterBase
         mDeBuffCount -= buff.IsDeBuff ? 1 : 0;
 
         buff.Dispose();
+        var records = ObjectPoolManager.Instance;
         for (int i = buff.mDataList.Count - 1; i >= 0; i--)
         {
-            TakeBack(buff.mDataList[i]);
+            TakeBack(buff.mDataList[i], records);
         }
 
         buff.mDataList.Clear();
@@ -140,7 +144,7 @@ public abstract partial class CharacterBase
 
         buff.mFxObject?.DeActive();
         buff.mFxObject = null;
-        ObjectPoolManager.Instance.ReleaseBuff(buff);
+        records.ReleaseBuff(buff);
     }
 
     public Buff? GetBuff(string key)
@@ -232,19 +236,22 @@ public abstract partial class CharacterBase
     /// <summary>Ends a dot without running its end action.</summary>
     public void EndDot(Dot? dot)
     {
-        if (dot is null || !mDotList.Remove(dot))
+        // As with buffs: listed once, and at a death taken from the back.
+        if (dot is null || mDotList.LastIndexOf(dot) is not (>= 0 and var index))
         {
             return;
         }
 
+        mDotList.RemoveAt(index);
         dot.Dispose();
+        var records = ObjectPoolManager.Instance;
         if (dot.mDamageInfo is { } info)
         {
-            ObjectPoolManager.Instance.ReleaseDamageInfo(info);
+            records.ReleaseDamageInfo(info);
         }
 
         dot.mDamageInfo = null;
-        ObjectPoolManager.Instance.ReleaseDot(dot);
+        records.ReleaseDot(dot);
     }
 
     public Dot? GetDot(string key)
@@ -329,7 +336,7 @@ public abstract partial class CharacterBase
         AddBuffStatus(change.Type, change.Value);
     }
 
-    private void TakeBack(BuffData row)
+    private void TakeBack(BuffData row, ObjectPoolManager records)
     {
         if (row.mStatusType.Type != StatusType.NONE)
         {
@@ -346,6 +353,6 @@ public abstract partial class CharacterBase
             AddDeBuffStatus(row.mType.DeBuff, row.mType.Status, -row.mValue);
         }
 
-        ObjectPoolManager.Instance.ReleaseBuffData(row);
+        records.ReleaseBuffData(row);
     }
 }
