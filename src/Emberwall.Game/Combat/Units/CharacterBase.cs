@@ -23,6 +23,7 @@ public abstract partial class CharacterBase : ObjectPool
     protected double mCurAttackAnimationSpeed;
     protected double mBaseMoveAnimationSpeed;
     protected double mCurMoveAnimationSpeed;
+    private float? mEffectScale;
 
     /// <summary>
     /// The state as <see cref="mCurrentState"/> last took it, on the unit itself: a search asks it of every enemy in the
@@ -50,8 +51,11 @@ public abstract partial class CharacterBase : ObjectPool
 
     public bool IsDead => CheckState(FSMState.DIE);
 
-    /// <summary>Fits an effect that is drawn for a goblin, 0.8 tall, to this unit's body.</summary>
-    protected float EffectScale => Math.Clamp((Node.Get<Figure>()?.Rig.Body.Height ?? 0) / 0.8f, 0.85f, 2.5f);
+    /// <summary>
+    /// Fits an effect that is drawn for a goblin, 0.8 tall, to this unit's body. The body is its model's, which the object
+    /// keeps for all its uses, and each buff's look and each death asks for it, so it is measured once.
+    /// </summary>
+    protected float EffectScale => mEffectScale ??= Math.Clamp((Node.Get<Figure>()?.Rig.Body.Height ?? 0) / 0.8f, 0.85f, 2.5f);
 
     public static void ActiveFx(string? name, Vector2 pos, float duration, string? sound = null) => ActiveFx(name, pos, 1, duration, sound);
 
