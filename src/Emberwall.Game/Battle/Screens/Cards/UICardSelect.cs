@@ -3,6 +3,9 @@ namespace Emberwall.Game.Battle.Screens.Cards;
 /// <summary>A card on offer, with the button that trades it for another.</summary>
 public class UICardSelect : UICardBase
 {
+    private const float OutlineGap = 30;
+    private const float OutlineHeight = 18;
+
     public readonly CardDeal mTween = new();
 
     protected UIButton mSelectButton = null!;
@@ -86,11 +89,13 @@ public class UICardSelect : UICardBase
 
     protected virtual Widget BuildShuffleCost() => BattleKit.Price(out mShufflePriceText);
 
-    protected override Node Build() => Kit.Column(18,
+    /// <summary>The automatic pick's bar runs in the gap under the card, clear of its edge and of the button below.</summary>
+    protected override Node Build() => Kit.Column(OutlineGap,
         new Widget(BuildFace(height: 440).Named("Card").Attach(out mSelectButton),
             mSelectObject = Kit.Selection()
                 .Holding(Kit.Icon("ui_icon_check", IconSize.Medium).AtTop().AtRight().Offset(10, 18).PoppingIn()),
-            Kit.Bar(out mOutlineImage, Hue.Gold).AtBottom().Margin(16, 0, 16, -12).Floating().PassThrough()).Attach(mTween),
+            Kit.Bar(out mOutlineImage, Hue.Gold).Height(OutlineHeight).AtBottom()
+                .Margin(16, 0, 16, -(OutlineGap + OutlineHeight) / 2).Floating().PassThrough()).Attach(mTween),
         new Widget(mShuffleObject = Kit.Button(Hue.Blue, out mShuffleButton, BuildShuffleCost()).Small().WithIcon("ui_icon_refresh")
             .MinWidth(156).Named("Reroll")).Height(62));
 

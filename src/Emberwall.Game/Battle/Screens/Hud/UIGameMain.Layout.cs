@@ -37,14 +37,14 @@ public abstract partial class UIGameMain
     /// <param name="progress">The mode's bar across the foot of the header.</param>
     /// <param name="belowSpeed">Hangs under the speed button.</param>
     /// <param name="corner">Hangs under the header, at the right.</param>
-    protected Widget BuildHud(Widget title, Widget progress, Widget? belowSpeed, Widget corner, params IEnumerable<Node?> banners) => new(
+    protected Widget BuildHud(Widget title, Widget progress, Widget? belowSpeed, Widget? corner, params IEnumerable<Node?> banners) => new(
     [
         BuildCastleBar().Attach(mCastleHpGuage),
         Kit.Cell(mPlayerGuage),
         .. mSpiritGuageList.Select(gauge => Kit.Cell(gauge).Hidden()),
         Kit.Column(10,
-            new Shape(Header, Kit.Column(2, BuildTopLine(title), progress)).Pad(14, 6, 14, 6),
-            Kit.Row(Kit.Column(8, BuildSpeedButton(), belowSpeed).AtTop(), new Spacer().Grow(), corner.AtTop()).Pad(14, 0))
+            new Shape(Header, Kit.Column(2, BuildTopLine(title), progress)).Pad(14, 6, 14, 6).Named("Header"),
+            Kit.Row(Kit.Column(8, BuildSpeedButton(), belowSpeed).AtTop(), new Spacer().Grow(), corner?.AtTop()).Pad(14, 0))
             .AtTop(),
         mSkinSkillObject = new Widget(
                 Kit.Art("ui_glow_gold").Margin(-44).Floating().Pulsing(),

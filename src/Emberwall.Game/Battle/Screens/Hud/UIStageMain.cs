@@ -93,19 +93,27 @@ public sealed class UIStageMain : UIGameMain
 
     protected override Node Build() => BuildHud(
         title: Kit.Heading(out mStageText),
-        progress: new Widget(
-            Kit.Bar(out mExpSlider, Hue.Blue).Height(30).Margin(left: 80),
-            new Shape(Theme.Button(Hue.Dark) with { Lip = 4 }, Kit.Tiny(out mLevelText).Margin(8, 0, 8, 4))
-                .Size(96, 46).AtLeft().Attach(levelUp)),
+        progress: Kit.Row(10,
+            new Widget(
+                Kit.Bar(out mExpSlider, Hue.Blue).Height(30).Margin(left: 80),
+                new Shape(Theme.Button(Hue.Dark) with { Lip = 4 }, Kit.Tiny(out mLevelText).Margin(8, 0, 8, 4))
+                    .Size(96, 46).AtLeft().Attach(levelUp)).Grow(),
+            BuildWaves()),
         belowSpeed: mBoosterParent = Kit.Column(Theme.Tight),
-        corner: new Shape(Theme.Cover, Kit.Row(8,
-            Kit.Amount(out mWaveText).Width(70).AtTop().Height(42),
-            new Widget(mWaveProbParent = new Layers().Size(UIWaveInfo.Pitch).AtLeft().AtTop().Margin(2))
-                .Size((3 * UIWaveInfo.Pitch) + 3, 56).Clipped())).Pad(10, 6, 10, 0).PassThrough(),
+        corner: null,
         mEliteObject = Announcement(Hue.Violet, Kit.Icon("ui_icon_stage_elite", IconSize.Cell), "Battle_EliteComing"),
         mBossObject = Announcement(Hue.Red, Kit.Icon(out mBossImage, IconSize.Huge), "Battle_BossComing"),
         mGimmickObject = Kit.Panel(Kit.Row(Kit.Icon(out mGimmickImage, IconSize.Medium), Kit.Heading(out mGimmickText)))
             .CenterX().AtTop().Margin(top: 230).PassThrough().PoppingIn().Hidden());
+
+    /// <summary>
+    /// The wave count and the strip of the next waves share the header's foot with the level bar: hung below the header they
+    /// would hide the enemies that have just come in.
+    /// </summary>
+    private Row BuildWaves() => Kit.Row(6,
+        Kit.Amount(out mWaveText).Width(70).TextRight(),
+        new Widget(mWaveProbParent = new Layers().Size(UIWaveInfo.Pitch).AtLeft().AtTop().Margin(2))
+            .Size((3 * UIWaveInfo.Pitch) + 3, 56).Clipped()).PassThrough();
 
     /// <summary>The current wave's mark moves on once the strip has arrived.</summary>
     private void MoveStrip(float most)

@@ -4,6 +4,8 @@ namespace Emberwall.Game.Battle.Screens.Results;
 public sealed class UIGameResultMission : Component
 {
     private const float SuccessFxDelay = 1;
+    private const float SparkleRadius = 24;
+    private const float SparkleRoom = 10;
 
     private Widget mSuccessObject = null!;
     private Widget mSuccessFxObject = null!;
@@ -46,10 +48,11 @@ public sealed class UIGameResultMission : Component
         }
     }
 
+    /// <summary>The star keeps room at its sides for its sparkles, so that none falls on the mission's words.</summary>
     protected override Node Build() => Kit.StatRow(
-            Kit.Icon("ui_icon_star_empty").Holding(
+            Kit.Icon("ui_icon_star_empty").Margin(SparkleRoom, 0).Holding(
                 mSuccessObject = Kit.Art("ui_icon_star_hard"),
-                mSuccessFxObject = Kit.Art("ui_icon_star_hard").Holding(Kit.Sparkles(30)).PoppingIn()),
+                mSuccessFxObject = Kit.Art("ui_icon_star_hard").Holding(Kit.Sparkles(SparkleRadius)).PoppingIn()),
             Kit.Text(out mInfoText),
             Kit.Tiny(out mCountText))
         .Holding(mDimObject = Kit.Cover().Faded(0.6f));

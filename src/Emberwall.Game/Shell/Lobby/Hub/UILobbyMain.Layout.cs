@@ -7,6 +7,9 @@ public sealed partial class UILobbyMain
     private const float DrawerGap = 54, DrawerReach = 24;
     private const float EntranceGap = 12;
 
+    /// <summary>A new player's name is the account's id, the longest name there is; it must still read at full height.</summary>
+    private const float ProfileWidth = 224, ProfileNameSize = 20;
+
     /// <summary>
     /// The most entrances that a side holds at the usual gap between the tabs and the strip; more close up until they touch.
     /// </summary>
@@ -67,7 +70,7 @@ public sealed partial class UILobbyMain
         Kit.Feature($"ui_icon_{icon}", nameKey, out button, reach).Size(FeatureSize).WithDot(out _, dot);
 
     private Shape BuildHeader() => new Shape(Theme.Bar, Kit.Row(8,
-            Kit.Profile(out mProfile).Width(214).Named("Profile"),
+            Kit.Profile(out mProfile).Width(ProfileWidth).Named("Profile").With(_ => mProfile.mNameText.FontSize(ProfileNameSize)),
             Kit.Split(Kit.Currency(out _, EItemID.Dia), Kit.Currency(out _, EItemID.Ruby), Kit.Currency(out _, EItemID.Gold)).Gap(8)
                 .Grow()))
         .Pad(Edge + 4, 4).Margin(-4, -4, -4, 0).Height(Theme.HeaderHeight + 4).AtTop();

@@ -1,0 +1,76 @@
+using Emberwall.Game.Battle.Screens.Results;
+
+namespace Emberwall.Game.Tests.Battle;
+
+/// <summary>Marks and panels that must not lie over what the player reads or fights.</summary>
+public sealed class ScreenLayoutTests : PlayedBattle
+{
+    private const int HiddenStage = 20001;
+    private const int Raid = 30001;
+
+    [Fact]
+    public void TheWaveCountStaysInTheHeaderAboveTheRoad()
+    {
+        Game.EnterBattle(4);
+        FightTo(3);
+
+        var header = UiQuery.Visible<Widget>().Single(widget => widget.Name == "Header").ScreenRect;
+        var waves = UiQuery.VisibleLabels().Single(label => label.PlainText.EndsWith($"/{Battle.mMaxWave}", StringComparison.Ordinal)).ScreenRect;
+        Assert.True(header.Contains(waves.Min) && header.Contains(waves.Max), $"{waves} is outside the header {header}");
+    }
+
+    [Fact]
+    public void TheAutomaticPicksBarRunsUnderItsCardAndClearOfIt()
+    {
+        Game.EnterBattle(Raid);
+        Game.FightUntil(() => Game.TopPopup is PopupCardSelect);
+        Game.Tap(Game.Word("Battle_AutoPick"));
+        Game.Wait(1);
+
+        var card = Assert.Single(((PopupCardSelect)Game.TopPopup!).Dealt, cell => Widgets<Slider>(cell).Any());
+        var bar = Widgets<Slider>(card).Single().ScreenRect;
+        var face = card.Face.ScreenRect;
+        Assert.True(bar.Top < face.Y && !bar.Overlaps(face), $"{bar} is not under the card {face}");
+        foreach (var reroll in Widgets<Widget>(card).Where(widget => widget.Name == "Reroll"))
+        {
+            Assert.False(bar.Overlaps(reroll.ScreenRect), $"{bar} lies over the button {reroll.ScreenRect}");
+        }
+    }
+
+    [Fact]
+    public void AFulfilledMissionsSparklesKeepOffItsWords()
+    {
+        Game.EnterBattle(HiddenStage);
+        FightTo(20);
+        Game.Do(() => Battle.EndProcess(EStageResultType.Clear));
+        Game.Until(() => Game.TopPopup is PopupGameResult);
+        Game.Wait(1.5);
+
+        var rows = ((Widget)Game.TopPopup!.Node).Descendants<Widget>().Where(widget => widget.Name == nameof(UIGameResultMission)).ToList();
+        var sparkles = rows.SelectMany(row => row.Descendants<Picture>()
+                .Where(picture => picture.IsActive && picture.Sprite?.Name == "ui_sparkle")
+                .Select(sparkle => (Row: row, Reach: Rect.FromCenter(sparkle.ScreenRect.Center, sparkle.Bounds.Size))))
+            .ToList();
+
+        Assert.NotEmpty(sparkles);
+        foreach (var (row, reach) in sparkles)
+        {
+            var words = row.Descendants<Label>().First(label => label.PlainText.Length > 0).ScreenRect;
+            Assert.False(reach.Overlaps(words), $"a sparkle at {reach} lies over the words {words}");
+        }
+    }
+
+    private static IEnumerable<T> Widgets<T>(Component cell)
+        where T : Widget => ((Widget)cell.Node).Descendants<T>();
+
+    /// <summary>A new player is named by the account's id, longer than most names that players choose.</summary>
+    [Fact]
+    public void ANewPlayersIdReadsAtFullHeightOnTheLobbysHeader()
+    {
+        Game.Lobby();
+
+        var name = UiQuery.VisibleLabels().Single(label =>
+            label.Path.EndsWith("UILobbyMain/Profile", StringComparison.Ordinal) && label.PlainText == UserAccountInfo.MyInfo.Account.NickName);
+        Assert.True(name.FittedSize >= 0.8f * name.Style.Size, $"\"{name.PlainText}\" shrinks to {name.FittedSize / name.Style.Size:0.00}");
+    }
+}
