@@ -34,7 +34,9 @@ public sealed class UIDailyMissionTabInfo : Component
 
     public void SetComplete(bool isOn) => mCompleteObject.IsActive = isOn;
 
+    /// <summary>Seven tabs share a row, so a long word for a day puts its number on a line of its own.</summary>
     protected override Node Build() => Kit.Tab(Kit.Text(out mText), out mToggle).Pad(8, 3, 8, 10).WithDot(out mRedDot)
+        .With(_ => mText.Lines(2, wrapBelow: 0.85f))
         .Holding(mLockObject = Mark("ui_icon_lock"), mCompleteObject = Mark("ui_icon_check"));
 
     private static Picture Mark(string sprite) => Kit.Icon(sprite).Floating().AtTop().AtRight().Offset(8, 16);

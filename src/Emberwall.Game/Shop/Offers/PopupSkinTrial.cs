@@ -92,6 +92,9 @@ public sealed partial class PopupSkinTrial : UIBasePopup
         {
             mCostumeId = costume.CostumeId;
             mText.Text = LocalizeManager.GetText(SkinOf(costume).Nameid);
+
+            // The tabs share the row as their names need it, so that a long name borrows room from a short one.
+            mTab.Grow = mTab.PreferredWidth;
             mButton.OnClickEndEvent.Set(onChosen);
         }
 

@@ -19,6 +19,9 @@ public partial class UIBaseItem
     protected Widget mRedDotObject = null!;
     protected Widget mNewObject = null!;
 
+    /// <summary>The badge is drawn smaller than it is laid out, so it may be laid out this much wider than the cell.</summary>
+    private const float NewBadgeReach = 12;
+
     protected override Node Build() => BuildCell();
 
     /// <summary>The square cell. Its parts are placed by fractions, so that it may be given any size.</summary>
@@ -35,7 +38,7 @@ public partial class UIBaseItem
             mIsEquipObject = Kit.Art("ui_icon_check").Region(0.64f, 0, 1, 0.36f).Hidden(),
             mEquipLockObject = Kit.Art("ui_icon_lock").Region(0, 0.34f, 0.3f, 0.66f).Hidden())
         .WithSelection(out mSelectObject)
-        .Holding(mNewObject = Kit.Badge("New").Floating().AtTop().Offset(0, 12).Scaled(0.8f).Hidden())
+        .Holding(mNewObject = Kit.Badge("New").Floating().AtTop().Margin(-NewBadgeReach, 0).Offset(0, 12).Scaled(0.8f).Hidden())
         .WithDot(out mRedDotObject)
         .Sized(IconSize.Cell).Attach(out mToolTip).Attach(out mButton);
 }
