@@ -2,6 +2,9 @@ namespace Emberwall.Game.UI.Cells;
 
 public partial class UIBaseItem
 {
+    /// <summary>The badge is drawn smaller than it is laid out, so it may be laid out this much wider than the cell.</summary>
+    private const float NewBadgeReach = 12;
+
     public UIButton mButton = null!;
     protected UIToolTip mToolTip = null!;
     protected Picture mIconImage = null!;
@@ -18,9 +21,6 @@ public partial class UIBaseItem
     protected Widget mSelectObject = null!;
     protected Widget mRedDotObject = null!;
     protected Widget mNewObject = null!;
-
-    /// <summary>The badge is drawn smaller than it is laid out, so it may be laid out this much wider than the cell.</summary>
-    private const float NewBadgeReach = 12;
 
     protected override Node Build() => BuildCell();
 
