@@ -39,5 +39,6 @@ public sealed class UIDailyMissionTabInfo : Component
         .With(_ => mText.Lines(2, wrapBelow: 0.85f))
         .Holding(mLockObject = Mark("ui_icon_lock"), mCompleteObject = Mark("ui_icon_check"));
 
-    private static Picture Mark(string sprite) => Kit.Icon(sprite).Floating().AtTop().AtRight().Offset(8, 16);
+    /// <summary>A mark sits on the tab's corner, above where a second line of the caption would start.</summary>
+    private static Picture Mark(string sprite) => Kit.Icon(sprite, IconSize.Tiny).Floating().AtTop().AtRight().Offset(10, 20);
 }
