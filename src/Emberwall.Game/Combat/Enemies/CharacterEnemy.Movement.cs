@@ -143,9 +143,9 @@ public sealed partial class CharacterEnemy
             CheckSkill(ESkillOption.LowHP_StopAndHeal);
         }
 
-        switch (mCurrentState.Value)
+        switch (State)
         {
-            case FSMState.SKILL when mCardDictionary.ContainsKey(ESkillOption.DistanceForSpeedUp):
+            case FSMState.SKILL when mDashCard is not null:
                 if (CheckStop())
                 {
                     Arrive();

@@ -21,6 +21,13 @@ public sealed partial class CharacterEnemy
 
     private readonly Dictionary<ESkillOption, EnemySkillData> mCardDictionary = new(EnumKeys<ESkillOption>.Instance);
 
+    // The cards that every fixed step asks for, beside the dictionary that also holds them: a step of each enemy in the
+    // crowd would otherwise visit the dictionary's tables three times. Whatever adds or removes one of these cards must
+    // refresh them (RefreshStepCards).
+    private EnemySkillData? mHealCard;
+    private EnemySkillData? mDashCard;
+    private EnemySkillData? mBombCard;
+
     /// <summary>The spirits that this enemy's lasers hold.</summary>
     private readonly List<(CharacterBase Spirit, string DeBuff, DebuffLaser? Laser)> mTargetList = [];
 
@@ -117,7 +124,18 @@ public sealed partial class CharacterEnemy
         SubscribeTrigger();
     }
 
-    private EnemySkillData? Skill(ESkillOption option) => mCardDictionary.TryGetValue(option, out var skill) ? skill : null;
+    private EnemySkillData? Skill(ESkillOption option) => option switch
+    {
+        ESkillOption.LowHP_StopAndHeal => mHealCard,
+        ESkillOption.DistanceForSpeedUp => mDashCard,
+        ESkillOption.CastleArrival_SelfBomb => mBombCard,
+        _ => Card(option),
+    };
+
+    private EnemySkillData? Card(ESkillOption option) => mCardDictionary.TryGetValue(option, out var skill) ? skill : null;
+
+    private void RefreshStepCards() => (mHealCard, mDashCard, mBombCard) =
+        (Card(ESkillOption.LowHP_StopAndHeal), Card(ESkillOption.DistanceForSpeedUp), Card(ESkillOption.CastleArrival_SelfBomb));
 
     /// <summary>What a modifier adds to that other skill; 0 without it.</summary>
     private float ModifierOf(ESkillOption option, ESkillOption modifier) =>
@@ -131,7 +149,7 @@ public sealed partial class CharacterEnemy
         AddSubSubscribe(GetIntervalSubscribe(option, hasOwnDelay ? skill[0] : interval, interval, IsBusy, () => BeginTimedSkill(option)));
     }
 
-    private bool IsBusy() => mHp <= 0 || mCurrentState.Value is not (FSMState.IDLE or FSMState.MOVE);
+    private bool IsBusy() => mHp <= 0 || State is not (FSMState.IDLE or FSMState.MOVE);
 
     private void BeginTimedSkill(ESkillOption option)
     {
@@ -153,6 +171,7 @@ public sealed partial class CharacterEnemy
     private void StopAndHeal(EnemySkillData skill)
     {
         mCardDictionary.Remove(ESkillOption.LowHP_StopAndHeal);
+        RefreshStepCards();
         Heal(skill[1], interval: 1, skill[2], () => ChangeState(FSMState.SKILL), Idle, nameof(ESkillOption.LowHP_StopAndHeal));
     }
 

@@ -8,7 +8,7 @@ public sealed partial class CharacterEnemy : CharacterBase
 
     private const float DrawOrderPeriod = 0.1f;
 
-    private CharacterRenderer mRenderer = null!;
+    private CharacterRenderer mRenderer;
     private SortingGroup? mSortGroup;
     private BoxCollider? mCollider;
     private Node mHpTrans = null!;
@@ -117,6 +117,7 @@ public sealed partial class CharacterEnemy : CharacterBase
         mTriggerDataList.Clear();
         mCastTrigger = null;
         mCardDictionary.Clear();
+        RefreshStepCards();
         if (!withCards)
         {
             return;
@@ -126,6 +127,8 @@ public sealed partial class CharacterEnemy : CharacterBase
         {
             AddCard(card, value);
         }
+
+        RefreshStepCards();
 
         if (isFirstSetUp)
         {

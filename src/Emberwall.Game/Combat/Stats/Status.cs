@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Emberwall.Game.Combat.Stats;
 
 /// <summary>One set of a unit's numbers: plain stats, and special values per element and debuff. What is missing reads as 0.</summary>
@@ -8,10 +10,10 @@ public sealed class Status
     public readonly Dictionary<EDebuffType, List<SpecialStatus>> mDeBuffStatDictionary = new(EnumKeys<EDebuffType>.Instance);
 
     // Every hit reads a dozen of these numbers, most of them from an enemy among hundreds. Beside the maps, which keep the
-    // order of the entries, the values stand in arrays by the members' values, so that a read is an index into one array and
-    // no entry is visited; a value outside the enumeration takes the maps' way. Every write goes through this class, which
-    // writes the entry and its slot together.
-    private readonly double[] mStats = new double[Slots.Stats];
+    // order of the entries, the values stand in slots by the members' values, so that a read is an index and no entry is
+    // visited; a value outside the enumeration takes the maps' way. Every write goes through this class, which writes the
+    // entry and its slot together.
+    private StatValues mStats;
     private readonly double[] mElementValues = new double[Slots.Elements * Slots.Specials];
     private readonly double[] mDeBuffValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
     private readonly double[] mDeBuffSubValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
@@ -24,7 +26,7 @@ public sealed class Status
             mStatDictionary[type] = 0;
         }
 
-        Array.Clear(mStats);
+        ((Span<double>)mStats).Clear();
         Array.Clear(mElementValues);
         Array.Clear(mDeBuffValues);
         Array.Clear(mDeBuffSubValues);
@@ -60,14 +62,14 @@ public sealed class Status
 
     public void CheckStatus(StatusType type) => mStatDictionary.TryAdd(type, 0);
 
-    public double GetStatus(StatusType type) => (uint)type < (uint)mStats.Length
+    public double GetStatus(StatusType type) => (uint)type < StatValues.Length
         ? mStats[(int)type]
         : mStatDictionary.TryGetValue(type, out double value) ? value : 0;
 
     public void SetStatus(StatusType type, double value)
     {
         mStatDictionary[type] = value;
-        if ((uint)type < (uint)mStats.Length)
+        if ((uint)type < StatValues.Length)
         {
             mStats[(int)type] = value;
         }
@@ -172,10 +174,21 @@ public sealed class Status
         }
     }
 
+    /// <summary>
+    /// The plain stats, inside this object rather than in an array of their own: a unit's step and each hit on it read some,
+    /// and in a crowd of hundreds every further object that a read passes through is a further wait for memory.
+    /// </summary>
+    [InlineArray(Length)]
+    private struct StatValues
+    {
+        public const int Length = (int)StatusType.NUM + 1;
+
+        private double mFirst;
+    }
+
     /// <summary>Where each member's values stand in the arrays; -1 for a value outside its enumeration.</summary>
     private static class Slots
     {
-        public static readonly int Stats = Span(Enum.GetValues<StatusType>());
         public static readonly int Elements = Span(Enum.GetValues<EElement>());
         public static readonly int Specials = Span(Enum.GetValues<SpecialStatusType>());
 

@@ -123,6 +123,9 @@ public abstract partial class CharacterBase : ObjectPool
 
     public bool CheckState(FSMState state) => mState == state;
 
+    /// <summary>The current state, read from the unit itself rather than from its property.</summary>
+    protected FSMState State => mState;
+
     /// <summary>The state's handler runs before this returns. The dead stay dead: a new life sets the state directly.</summary>
     public void ChangeState(FSMState state)
     {
