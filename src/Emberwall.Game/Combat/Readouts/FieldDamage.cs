@@ -84,8 +84,14 @@ public sealed class FieldDamage : Component
 
     private readonly Hold[] mClaims = new Hold[GridColumns * GridRows];
 
-    /// <summary>By row, the bits of its cells as they stood when it was last read.</summary>
-    private readonly RowBits[] mRows = [.. Enumerable.Repeat(RowBits.Unread, GridRows)];
+    /// <summary>By row, as bits by column: the cells that an older number holds, which keep out every later one.</summary>
+    private readonly ulong[] mHeld = new ulong[GridRows];
+
+    /// <summary>By row: the cells that a number of this very moment holds as its own place, which keep out another's place.</summary>
+    private readonly ulong[] mHeldNow = new ulong[GridRows];
+
+    /// <summary>By row: the clock at which its bits were read, or none.</summary>
+    private readonly float[] mRowClock = [.. Enumerable.Repeat(float.NaN, GridRows)];
 
     /// <summary>The places of <see cref="Places"/> in cells, by a number's columns and rows.</summary>
     private readonly int[]?[] mSteps = new int[]?[GridColumns * MostRows];
@@ -156,7 +162,7 @@ public sealed class FieldDamage : Component
         mLabels.Truncate(0);
         mNumbers.Truncate(0);
         Array.Clear(mClaims);
-        Array.Fill(mRows, RowBits.Unread);
+        Array.Fill(mRowClock, float.NaN);
         ForgetNoRoom();
     }
 
@@ -248,7 +254,7 @@ public sealed class FieldDamage : Component
                 continue;
             }
 
-            if (IsFree(stepLeft, stepBottom, columns, rows, sweep))
+            if (IsFree(stepLeft, stepBottom, columns, rows, box: true) && IsFree(stepLeft, stepBottom + rows, columns, sweep, box: false))
             {
                 Claim(stepLeft, stepBottom, columns, rows, box: true);
                 Claim(stepLeft, stepBottom + rows, columns, sweep, box: false);
@@ -334,37 +340,23 @@ public sealed class FieldDamage : Component
     /// A number's own cells must be free; so must the way up that it rises, but of numbers that came before it only: those
     /// of the same moment rise with it, and may stand one above the other.
     /// </summary>
-    /// <remarks>
-    /// In a crowd nearly every place is taken, so the rows are gathered into one word and tested once, rather than each
-    /// with a test of its own that the processor cannot guess.
-    /// </remarks>
-    private bool IsFree(int left, int bottom, int columns, int rows, int sweep)
+    private bool IsFree(int left, int bottom, int columns, int rows, bool box)
     {
-        ulong taken = 0;
+        ulong cells = Span(left, columns);
         for (int row = bottom; row < bottom + rows; row++)
         {
-            ref readonly var bits = ref RowAt(row);
-            taken |= bits.Held | bits.HeldNow;
+            if (mRowClock[row] != mClock)
+            {
+                ReadRow(row);
+            }
+
+            if (((mHeld[row] | (box ? mHeldNow[row] : 0)) & cells) != 0)
+            {
+                return false;
+            }
         }
 
-        for (int row = bottom + rows; row < bottom + rows + sweep; row++)
-        {
-            taken |= RowAt(row).Held;
-        }
-
-        return (taken & Span(left, columns)) == 0;
-    }
-
-    /// <summary>A row's bits, read again from its cells if they were read at another time.</summary>
-    private ref readonly RowBits RowAt(int row)
-    {
-        ref var bits = ref mRows[row];
-        if (bits.Clock != mClock)
-        {
-            ReadRow(row);
-        }
-
-        return ref bits;
+        return true;
     }
 
     private void Claim(int left, int bottom, int columns, int rows, bool box)
@@ -390,7 +382,7 @@ public sealed class FieldDamage : Component
     /// <summary>Brings a row's bits up to the clock from its cells, unless they were read at this time already.</summary>
     private void ReadRow(int row)
     {
-        if (mRows[row].Clock == mClock)
+        if (mRowClock[row] == mClock)
         {
             return;
         }
@@ -403,7 +395,7 @@ public sealed class FieldDamage : Component
             heldNow |= isOwnPlaceNow ? 1UL << column : 0;
         }
 
-        mRows[row] = new RowBits(mClock, held, heldNow);
+        (mRowClock[row], mHeld[row], mHeldNow[row]) = (mClock, held, heldNow);
     }
 
     /// <summary>Sets a cell's bits to what its claim keeps out now.</summary>
@@ -411,9 +403,8 @@ public sealed class FieldDamage : Component
     {
         ulong bit = 1UL << column;
         var (isOlder, isOwnPlaceNow) = KeepsOut(claim);
-        ref var bits = ref mRows[row];
-        bits.Held = isOlder ? bits.Held | bit : bits.Held & ~bit;
-        bits.HeldNow = isOwnPlaceNow ? bits.HeldNow | bit : bits.HeldNow & ~bit;
+        mHeld[row] = isOlder ? mHeld[row] | bit : mHeld[row] & ~bit;
+        mHeldNow[row] = isOwnPlaceNow ? mHeldNow[row] | bit : mHeldNow[row] & ~bit;
     }
 
     /// <summary>Whether a claim keeps out every later number now, or only another number's own place of this moment.</summary>
@@ -437,19 +428,6 @@ public sealed class FieldDamage : Component
             new(Math.Min(Left, other.Left), Math.Min(Bottom, other.Bottom), Math.Max(Right, other.Right), Math.Max(Top, other.Top));
 
         public bool Overlaps(Cells other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
-    }
-
-    /// <summary>
-    /// A row of cells as bits by column: those that an older number holds, which keep out every later one, and those that a
-    /// number of this very moment holds as its own place, which keep out another's place; and the clock they were read at.
-    /// </summary>
-    private struct RowBits(float clock, ulong held, ulong heldNow)
-    {
-        public static readonly RowBits Unread = new(float.NaN, 0, 0);
-
-        public float Clock = clock;
-        public ulong Held = held;
-        public ulong HeldNow = heldNow;
     }
 
     /// <summary>Who holds a cell of the grid, and until when: a number's own place, or the way up that it rises.</summary>
