@@ -11,9 +11,11 @@ public partial class Projectile
 
     protected static void StrikeAll(List<Collider> colliders, Action<CharacterEnemy> action)
     {
+        // Found once for the whole area: each look-up goes through the host's table of managers, and a crowd fills an area.
+        var battle = GameManager.Instance;
         for (int i = 0; i < colliders.Count; i++)
         {
-            if (GameManager.Instance.GetEnemy(colliders[i]) is { } enemy)
+            if (battle.GetEnemy(colliders[i]) is { } enemy)
             {
                 action(enemy);
             }

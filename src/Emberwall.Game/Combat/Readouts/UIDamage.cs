@@ -47,15 +47,15 @@ public abstract class UIDamage : ObjectPool
         _ => 3,
     };
 
-    internal static Color ColorOf(DamageType type) => Color.Hex(type switch
+    internal static Color ColorOf(DamageType type) => type switch
     {
-        DamageType.CRITICAL => 0xF00000,
-        DamageType.HEAL => 0x00EF2C,
-        DamageType.MISS or DamageType.IMMUNE => 0xC8C8C8,
-        DamageType.CASTLE_NORMAL => 0xFF3D3D,
-        DamageType.CASTLE_MISS or DamageType.CASTLE_IMMUNE => 0xFFFF96,
-        _ => 0xEEEEEEu,
-    });
+        DamageType.CRITICAL => Colors.Critical,
+        DamageType.HEAL => Colors.Heal,
+        DamageType.MISS or DamageType.IMMUNE => Colors.Missed,
+        DamageType.CASTLE_NORMAL => Colors.CastleHit,
+        DamageType.CASTLE_MISS or DamageType.CASTLE_IMMUNE => Colors.CastleMissed,
+        _ => Colors.Normal,
+    };
 
     internal static ReadOnlySpan<char> Spell(DamageType type, long damage, Span<char> buffer)
     {
@@ -130,6 +130,17 @@ public abstract class UIDamage : ObjectPool
         float settling = Math.Max(0, 1 - (age / PopTime));
         float left = Math.Max(0, 1 - (age / Life));
         return (1 + (pop * settling * settling), 1 - (left * left), Math.Min(1, left * Life / FadeTime));
+    }
+
+    /// <summary>The colours of the kinds of number, made once: every hit asks for one.</summary>
+    private static class Colors
+    {
+        public static readonly Color Critical = Color.Hex(0xF00000);
+        public static readonly Color Heal = Color.Hex(0x00EF2C);
+        public static readonly Color Missed = Color.Hex(0xC8C8C8);
+        public static readonly Color CastleHit = Color.Hex(0xFF3D3D);
+        public static readonly Color CastleMissed = Color.Hex(0xFFFF96);
+        public static readonly Color Normal = Color.Hex(0xEEEEEE);
     }
 
     private void Animate()
