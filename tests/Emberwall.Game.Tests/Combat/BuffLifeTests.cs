@@ -36,6 +36,30 @@ public sealed class BuffLifeTests : IDisposable
     }
 
     [Fact]
+    public void Buffs_ended_from_the_front_the_middle_and_the_back_leave_the_others_found_under_their_own_keys()
+    {
+        var enemy = arena.Spawn();
+        string[] keys = [.. Enumerable.Range(0, 9).Select(i => $"Mark{i}")];
+        foreach (string key in keys)
+        {
+            enemy.AddBuff(key, 0, keys.Length);
+        }
+
+        var buffs = keys.ToDictionary(key => key, key => enemy.GetBuff(key)!);
+        string[] ended = ["Mark0", "Mark4", "Mark8", "Mark5"];
+        Array.ForEach(ended, key => enemy.EndBuff(enemy.GetBuff(key)));
+        enemy.AddBuff("Mark9", 0);
+        enemy.AddBuff("Mark4", 0);
+
+        Assert.All(ended.Except(["Mark4"]), key => Assert.Null(enemy.GetBuff(key)));
+        Assert.All(keys.Except(ended), key => Assert.Same(buffs[key], enemy.GetBuff(key)));
+        Assert.Equal(
+            ["Mark1", "Mark2", "Mark3", "Mark6", "Mark7", "Mark9", "Mark4"],
+            enemy.mBuffList.Select(buff => buff.mKey));
+        Assert.All(enemy.mBuffList, buff => Assert.Same(buff, enemy.GetBuff(buff.mKey)));
+    }
+
+    [Fact]
     public void A_dot_ended_and_begun_again_in_one_frame_ticks_only_on_its_new_timers()
     {
         var enemy = arena.Spawn();

@@ -14,6 +14,11 @@ public abstract partial class CharacterBase
     private ulong mBuffKeys;
     private int mDeBuffCount;
 
+    // The keys of the buffs, in the list's order. An ask whose bit is set compares keys here, in one array, and reads the
+    // list only for the buff that it finds: the buffs are records of their own, each far from the others in memory, and in
+    // a dense crowd every hit asks a few of them on each enemy that it meets.
+    private string[] mKeysInOrder = new string[4];
+
     /// <summary>Gives the unit an option for a while; for the units that have options.</summary>
     public virtual void SetBuff(string key, int id, ESkillOption type, float duration, int value)
     {
@@ -119,6 +124,8 @@ public abstract partial class CharacterBase
         }
 
         mBuffList.RemoveAt(index);
+        Array.Copy(mKeysInOrder, index + 1, mKeysInOrder, index, mBuffList.Count - index);
+        mKeysInOrder[mBuffList.Count] = null!;
 
         int slot = KeySlot(buff.mKey);
         if (--mKeyBitCounts[slot] == 0)
@@ -154,11 +161,12 @@ public abstract partial class CharacterBase
             return null;
         }
 
-        foreach (var buff in mBuffList)
+        var keys = mKeysInOrder;
+        for (int i = 0; i < keys.Length && keys[i] is { } present; i++)
         {
-            if (buff.mKey == key)
+            if (present == key)
             {
-                return buff;
+                return mBuffList[i];
             }
         }
 
@@ -287,6 +295,12 @@ public abstract partial class CharacterBase
 
         var buff = ObjectPoolManager.Instance.GetBuff();
         buff.Set(this, key, duration, endAction);
+        if (mBuffList.Count == mKeysInOrder.Length)
+        {
+            Array.Resize(ref mKeysInOrder, 2 * mKeysInOrder.Length);
+        }
+
+        mKeysInOrder[mBuffList.Count] = key;
         mBuffList.Add(buff);
         int slot = KeySlot(key);
         mKeyBitCounts[slot]++;

@@ -12,8 +12,29 @@ public abstract partial class CharacterBase
     /// <summary>The per-myriad chance and the choices of this unit's random debuff, once a card has given it one.</summary>
     protected (int Chance, List<SkillDeBuffData> List)? mRandomDeBuffData;
 
-    public static SkillDeBuffData? GetDeBuffData(MainSkillData data, EDebuffType type) =>
-        data.mMainDeBuffData?.mType == type ? data.mMainDeBuffData : data.mSubDeBuffDataList.Find(debuff => debuff.mType == type);
+    // The spreading actions that this unit has handed to carriers, one for each debuff, spread and skill. Every new carrier
+    // takes one, and in a dense crowd many become carriers in a frame: making each anew was most of what a debuff allocated.
+    private Dictionary<(EDebuffType Type, EDebuffType Spread, MainSkillData Data), Action<CharacterEnemy>>? mSpreadActions;
+
+    /// <summary>The skill's main debuff if it is of the type, else the first of its others that is.</summary>
+    public static SkillDeBuffData? GetDeBuffData(MainSkillData data, EDebuffType type)
+    {
+        // Asked at each spreading, so it searches without a capturing predicate.
+        if (data.mMainDeBuffData?.mType == type)
+        {
+            return data.mMainDeBuffData;
+        }
+
+        foreach (var debuff in data.mSubDeBuffDataList)
+        {
+            if (debuff.mType == type)
+            {
+                return debuff;
+            }
+        }
+
+        return null;
+    }
 
     public static SkillDeBuffData? GetDeBuffData(MainSkillData data, EDebuffType debuffType, ETriggerType triggerType) =>
         DeBuffsOf(data).FirstOrDefault(debuff => debuff.mType == debuffType && debuff.mTriggerType == triggerType);
@@ -212,7 +233,19 @@ public abstract partial class CharacterBase
     private void CallThunder(CharacterEnemy target, float duration, float period) =>
         target.AddShotDot(this, ESkillForm.ThunderSpear, target, duration, period);
 
-    private Action<CharacterEnemy> SpreadAction(EDebuffType type, EDebuffType spread, MainSkillData data) => neighbour =>
+    private Action<CharacterEnemy> SpreadAction(EDebuffType type, EDebuffType spread, MainSkillData data)
+    {
+        mSpreadActions ??= [];
+        if (!mSpreadActions.TryGetValue((type, spread, data), out var action))
+        {
+            mSpreadActions[(type, spread, data)] = action = MakeSpreadAction(type, spread, data);
+        }
+
+        return action;
+    }
+
+    // Apart from the look-up above, whose every call would otherwise make the lambda's captures.
+    private Action<CharacterEnemy> MakeSpreadAction(EDebuffType type, EDebuffType spread, MainSkillData data) => neighbour =>
     {
         if ((type == EDebuffType.Infect ? GetDeBuffData(data, spread) : DrawRandomDeBuff()) is { } debuff)
         {
