@@ -38,7 +38,7 @@ internal sealed class LayerIndex
     private readonly List<Collider> _wide = [];
     private readonly List<Collider> _moved = [];
     private readonly List<Collider> _candidates = new(BucketCapacity * 4);
-    private List<Collider>[]? _buckets;
+    private List<Filing>[]? _buckets;
     private long _query;
 
     /// <summary>The bounds tested by scans since the index was last brought up to date.</summary>
@@ -230,8 +230,8 @@ internal sealed class LayerIndex
         {
             for (var x = span.MinX; x <= span.MaxX; x++)
             {
-                foreach (var collider in Bucket(x, y))
-                    Consider(collider);
+                foreach (var filing in CollectionsMarshal.AsSpan(Bucket(x, y)))
+                    Consider(filing.Collider);
             }
         }
 
@@ -257,9 +257,9 @@ internal sealed class LayerIndex
     {
         if (_buckets is null)
         {
-            _buckets = new List<Collider>[BucketCount];
+            _buckets = new List<Filing>[BucketCount];
             for (var i = 0; i < BucketCount; i++)
-                _buckets[i] = new List<Collider>(BucketCapacity);
+                _buckets[i] = new List<Filing>(BucketCapacity);
             foreach (var collider in _members)
             {
                 if (collider is not null)
@@ -286,10 +286,19 @@ internal sealed class LayerIndex
         Unfile(collider);
         if (isNarrow)
         {
+            var places = collider.Places;
+            if (places.Length < span.Count)
+                collider.Places = places = new int[Math.Max((int)span.Count, 2 * places.Length)];
+
+            var cell = 0;
             for (var y = span.MinY; y <= span.MaxY; y++)
             {
-                for (var x = span.MinX; x <= span.MaxX; x++)
-                    Bucket(x, y).Add(collider);
+                for (var x = span.MinX; x <= span.MaxX; x++, cell++)
+                {
+                    var bucket = Bucket(x, y);
+                    places[cell] = bucket.Count;
+                    bucket.Add(new Filing(collider, cell));
+                }
             }
         }
         else
@@ -312,22 +321,24 @@ internal sealed class LayerIndex
             return;
         }
 
-        var span = collider.Span;
+        // Order within a bucket does not count, so the last one fills the gap and is told its new place. A crowded cell is
+        // then left at the cost of one cell, where a search of it would grow with the crowd.
+        var (span, places, cell) = (collider.Span, collider.Places, 0);
         for (var y = span.MinY; y <= span.MaxY; y++)
         {
-            for (var x = span.MinX; x <= span.MaxX; x++)
+            for (var x = span.MinX; x <= span.MaxX; x++, cell++)
             {
-                // Order within a bucket does not count, so the last one fills the gap.
                 var bucket = Bucket(x, y);
-                var index = bucket.IndexOf(collider);
-                bucket[index] = bucket[^1];
+                var (index, last) = (places[cell], bucket[^1]);
+                bucket[index] = last;
+                last.Collider.Places[last.Cell] = index;
                 bucket.RemoveAt(bucket.Count - 1);
             }
         }
     }
 
     /// <summary>The cells wrap round every sixteen in each direction, so that a field up to that size shares no bucket.</summary>
-    private List<Collider> Bucket(int x, int y) => _buckets![(x & (Wrap - 1)) | ((y & (Wrap - 1)) * Wrap)];
+    private List<Filing> Bucket(int x, int y) => _buckets![(x & (Wrap - 1)) | ((y & (Wrap - 1)) * Wrap)];
 
     /// <summary>The cells that bounds cover, for bounds that lie within reach and have no negative size.</summary>
     private static bool TryCover(Rect bounds, out CellSpan span)
@@ -346,6 +357,12 @@ internal sealed class LayerIndex
         static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
     }
 }
+
+/// <summary>
+/// A collider's entry in the bucket of one of its cells, numbered row by row across its span, so that the entry can tell the
+/// collider where it has moved to.
+/// </summary>
+internal readonly record struct Filing(Collider Collider, int Cell);
 
 /// <summary>A block of cells, its corners included.</summary>
 internal readonly record struct CellSpan(int MinX, int MinY, int MaxX, int MaxY)
