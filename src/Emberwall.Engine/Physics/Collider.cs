@@ -118,9 +118,6 @@ public abstract class Collider : Component, IMoveWatcher
     /// <summary>While it is filed in cells: for each cell of its span, row by row, where it stands in that cell's bucket.</summary>
     internal int[] Places { get; set; } = [];
 
-    /// <summary>The last query of its layer that took it into account, so that it is counted once.</summary>
-    internal long SeenBy { get; set; }
-
     internal abstract Region Piece(int index);
 
     IMoveWatcher? IMoveWatcher.NextWatcher { get; set; }
