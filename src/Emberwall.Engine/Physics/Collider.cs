@@ -115,8 +115,8 @@ public abstract class Collider : Component, IMoveWatcher
 
     internal CellSpan Span { get; set; }
 
-    /// <summary>The last query of its layer that took it into account, so that it is counted once.</summary>
-    internal long SeenBy { get; set; }
+    /// <summary>While it is filed in cells: for each cell of its span, row by row, where it stands in that cell's bucket.</summary>
+    internal int[] Places { get; set; } = [];
 
     internal abstract Region Piece(int index);
 

@@ -5,9 +5,9 @@ namespace Emberwall.Engine.Physics;
 /// <summary>
 /// One layer's running colliders: the list in the order in which they were enabled and, once queries outnumber moves, a
 /// spatial hash of their bounds, so that a query looks only at the colliders filed under the cells that its bounds cover.
-/// A collider whose node moves or whose shape changes is filed again before the index answers next. Candidates are sorted
-/// back into the order of enabling, or the earliest of them is taken, so a query answers exactly as a scan of the whole list
-/// would.
+/// A collider whose node moves or whose shape changes is filed again before the index answers next. Candidates are marked
+/// by their place in the list and taken in that order, which is the order of enabling, so a query answers exactly as a scan
+/// of the whole list would.
 /// </summary>
 internal sealed class LayerIndex
 {
@@ -33,13 +33,19 @@ internal sealed class LayerIndex
     /// </summary>
     private const int FilingCost = 16;
 
-    private static readonly Comparison<Collider> ByOrder = static (a, b) => a.Order.CompareTo(b.Order);
-
     private readonly List<Collider> _wide = [];
     private readonly List<Collider> _moved = [];
-    private readonly List<Collider> _candidates = new(BucketCapacity * 4);
-    private List<Collider>[]? _buckets;
-    private long _query;
+    private List<Filing>[]? _buckets;
+
+    /// <summary>
+    /// The candidates of the query at hand, a bit for each member by its place in the list, so that they are taken in order
+    /// without a sort, however many a crowded cell holds. Only the words from <see cref="_firstPicked"/> to
+    /// <see cref="_lastPicked"/> may hold marks.
+    /// </summary>
+    private ulong[] _picked = new ulong[1];
+
+    private int _firstPicked = int.MaxValue;
+    private int _lastPicked = -1;
 
     /// <summary>The bounds tested by scans since the index was last brought up to date.</summary>
     private long _scanned;
@@ -75,6 +81,7 @@ internal sealed class LayerIndex
         {
             Array.Resize(ref _bounds, _bounds.Length * 2);
             Array.Resize(ref _isMeasured, _bounds.Length);
+            Array.Resize(ref _picked, (_bounds.Length + 63) / 64);
         }
 
         _isMeasured[collider.Slot] = false;
@@ -140,7 +147,7 @@ internal sealed class LayerIndex
     public Collider? First(in Region region, List<Collider>? except)
     {
         var bounds = region.Bounds;
-        if (!Gather(bounds, inOrder: false))
+        if (!Gather(bounds))
         {
             for (var i = 0; i < _members.Count; i++)
             {
@@ -152,32 +159,33 @@ internal sealed class LayerIndex
             return null;
         }
 
-        // The earliest enabled of those that meet the region, without sorting the candidates: only one that comes before the
-        // best so far is worth the exact test.
-        Collider? first = null;
-        foreach (var collider in _candidates)
+        // The earliest enabled of those that meet the region.
+        for (var slot = TakePicked(); slot >= 0; slot = TakePicked())
         {
-            if ((first is null || collider.Order < first.Order) && collider.Overlaps(region) && except?.Contains(collider) != true)
-                first = collider;
+            var collider = _members[slot]!;
+            if (collider.Overlaps(region) && except?.Contains(collider) != true)
+            {
+                ClearPicked();
+                return collider;
+            }
         }
 
-        _candidates.Clear();
-        return first;
+        return null;
     }
 
     public int All(in Region region, List<Collider> found)
     {
         found.Clear();
         var bounds = region.Bounds;
-        if (Gather(bounds, inOrder: true))
+        if (Gather(bounds))
         {
-            foreach (var collider in _candidates)
+            for (var slot = TakePicked(); slot >= 0; slot = TakePicked())
             {
+                var collider = _members[slot]!;
                 if (collider.Overlaps(region))
                     found.Add(collider);
             }
 
-            _candidates.Clear();
             return found.Count;
         }
 
@@ -206,10 +214,10 @@ internal sealed class LayerIndex
     }
 
     /// <summary>
-    /// Fills the candidates, in order if asked, with the colliders whose bounds meet the given ones; or answers false when a
-    /// scan of the whole layer costs less.
+    /// Marks as candidates the colliders whose bounds meet the given ones; or answers false when a scan of the whole layer
+    /// costs less.
     /// </summary>
-    private bool Gather(Rect bounds, bool inOrder)
+    private bool Gather(Rect bounds)
     {
         if (!TryCover(bounds, out var span) || span.Count > Math.Min(Count, BucketCount))
             return false;
@@ -225,41 +233,67 @@ internal sealed class LayerIndex
 
         _scanned = 0;
         FileMoved();
-        var query = ++_query;
+
+        // Marks that a query which failed halfway left behind.
+        ClearPicked();
         for (var y = span.MinY; y <= span.MaxY; y++)
         {
             for (var x = span.MinX; x <= span.MaxX; x++)
             {
-                foreach (var collider in Bucket(x, y))
-                    Consider(collider);
+                foreach (var filing in CollectionsMarshal.AsSpan(Bucket(x, y)))
+                    Consider(filing.Collider);
             }
         }
 
         foreach (var collider in _wide)
             Consider(collider);
 
-        if (inOrder)
-            CollectionsMarshal.AsSpan(_candidates).Sort(ByOrder);
         return true;
 
+        // One that covers several of the cells may come more than once.
         void Consider(Collider collider)
         {
-            if (collider.SeenBy == query)
+            var (word, bit) = (collider.Slot >> 6, 1UL << collider.Slot);
+            if ((_picked[word] & bit) != 0 || !collider.Bounds.Overlaps(bounds))
                 return;
 
-            collider.SeenBy = query;
-            if (collider.Bounds.Overlaps(bounds))
-                _candidates.Add(collider);
+            _picked[word] |= bit;
+            (_firstPicked, _lastPicked) = (Math.Min(_firstPicked, word), Math.Max(_lastPicked, word));
         }
+    }
+
+    /// <summary>The place of the earliest candidate left, whose mark it clears; or -1 when none is left.</summary>
+    private int TakePicked()
+    {
+        for (; _firstPicked <= _lastPicked; _firstPicked++)
+        {
+            ref var word = ref _picked[_firstPicked];
+            if (word != 0)
+            {
+                var slot = (_firstPicked * 64) + BitOperations.TrailingZeroCount(word);
+                word &= word - 1;
+                return slot;
+            }
+        }
+
+        (_firstPicked, _lastPicked) = (int.MaxValue, -1);
+        return -1;
+    }
+
+    private void ClearPicked()
+    {
+        if (_firstPicked <= _lastPicked)
+            _picked.AsSpan(_firstPicked, _lastPicked - _firstPicked + 1).Clear();
+        (_firstPicked, _lastPicked) = (int.MaxValue, -1);
     }
 
     private void FileMoved()
     {
         if (_buckets is null)
         {
-            _buckets = new List<Collider>[BucketCount];
+            _buckets = new List<Filing>[BucketCount];
             for (var i = 0; i < BucketCount; i++)
-                _buckets[i] = new List<Collider>(BucketCapacity);
+                _buckets[i] = new List<Filing>(BucketCapacity);
             foreach (var collider in _members)
             {
                 if (collider is not null)
@@ -286,10 +320,19 @@ internal sealed class LayerIndex
         Unfile(collider);
         if (isNarrow)
         {
+            var places = collider.Places;
+            if (places.Length < span.Count)
+                collider.Places = places = new int[Math.Max((int)span.Count, 2 * places.Length)];
+
+            var cell = 0;
             for (var y = span.MinY; y <= span.MaxY; y++)
             {
-                for (var x = span.MinX; x <= span.MaxX; x++)
-                    Bucket(x, y).Add(collider);
+                for (var x = span.MinX; x <= span.MaxX; x++, cell++)
+                {
+                    var bucket = Bucket(x, y);
+                    places[cell] = bucket.Count;
+                    bucket.Add(new Filing(collider, cell));
+                }
             }
         }
         else
@@ -312,22 +355,24 @@ internal sealed class LayerIndex
             return;
         }
 
-        var span = collider.Span;
+        // Order within a bucket does not count, so the last one fills the gap and is told its new place. A crowded cell is
+        // then left at the cost of one cell, where a search of it would grow with the crowd.
+        var (span, places, cell) = (collider.Span, collider.Places, 0);
         for (var y = span.MinY; y <= span.MaxY; y++)
         {
-            for (var x = span.MinX; x <= span.MaxX; x++)
+            for (var x = span.MinX; x <= span.MaxX; x++, cell++)
             {
-                // Order within a bucket does not count, so the last one fills the gap.
                 var bucket = Bucket(x, y);
-                var index = bucket.IndexOf(collider);
-                bucket[index] = bucket[^1];
+                var (index, last) = (places[cell], bucket[^1]);
+                bucket[index] = last;
+                last.Collider.Places[last.Cell] = index;
                 bucket.RemoveAt(bucket.Count - 1);
             }
         }
     }
 
     /// <summary>The cells wrap round every sixteen in each direction, so that a field up to that size shares no bucket.</summary>
-    private List<Collider> Bucket(int x, int y) => _buckets![(x & (Wrap - 1)) | ((y & (Wrap - 1)) * Wrap)];
+    private List<Filing> Bucket(int x, int y) => _buckets![(x & (Wrap - 1)) | ((y & (Wrap - 1)) * Wrap)];
 
     /// <summary>The cells that bounds cover, for bounds that lie within reach and have no negative size.</summary>
     private static bool TryCover(Rect bounds, out CellSpan span)
@@ -346,6 +391,12 @@ internal sealed class LayerIndex
         static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
     }
 }
+
+/// <summary>
+/// A collider's entry in the bucket of one of its cells, numbered row by row across its span, so that the entry can tell the
+/// collider where it has moved to.
+/// </summary>
+internal readonly record struct Filing(Collider Collider, int Cell);
 
 /// <summary>A block of cells, its corners included.</summary>
 internal readonly record struct CellSpan(int MinX, int MinY, int MaxX, int MaxY)
