@@ -19,11 +19,19 @@ public sealed partial class CharacterEnemy
     /// <summary>Where the last dash ended.</summary>
     private float mCheckPosY;
 
+    /// <summary>
+    /// The final displacement resistance, kept beside the enemy's other figures of movement. A crowd under pulls asks it of
+    /// every enemy inside at every step, long after that enemy's stats were last read; here the ask costs no look at them.
+    /// </summary>
+    private double mDisplacementResistance;
+
     /// <summary>The speed of a knock-back, and the seconds that it has left.</summary>
     private float mForce;
     private float mForceTime;
 
     public bool CheckStop() => Position.Y - mStopPos.Y <= 0;
+
+    private void RefreshDisplacementResistance() => mDisplacementResistance = GetFinalStatus(StatusType.DISPLACEMENT_REGIST);
 
     public void RefreshStopDistance() =>
         mStopPos.Y = (float)GetFinalStatus(StatusType.ATK_RANGE) - FieldGeometry.CastleLineDepth + FieldGeometry.CameraY;
@@ -57,17 +65,15 @@ public sealed partial class CharacterEnemy
             return;
         }
 
-        // A crowd under several pulls at once: the resistance cannot change between them, so it is read once. Each move of
-        // the node goes into its parent's space and back; where the parent leaves world positions as they are, that changes
-        // nothing, so the pulls move a copy and the node moves once.
-        double resistance = GetFinalStatus(StatusType.DISPLACEMENT_REGIST);
+        // Each move of the node goes into its parent's space and back; where the parent leaves world positions as they are,
+        // that changes nothing, so the pulls move a copy and the node moves once.
         bool inWorld = Node.Parent is not { } parent || parent.WorldMatrix.IsIdentity;
         (var here, bool moved, bool ended) = (Position, false, false);
         var pulls = CollectionsMarshal.AsSpan(mPulls);
         for (int i = 0; i < pulls.Length; i++)
         {
             ref var pull = ref pulls[i];
-            if (Yielded(pull.Force, resistance) is > 0 and var speed)
+            if (Yielded(pull.Force) is > 0 and var speed)
             {
                 here = FieldGeometry.MoveTowards(here, pull.Point, speed * Time.FixedStep);
                 if (!inWorld)
@@ -93,9 +99,8 @@ public sealed partial class CharacterEnemy
         }
     }
 
-    private float Yielded(float force) => Yielded(force, GetFinalStatus(StatusType.DISPLACEMENT_REGIST));
-
-    private static float Yielded(float force, double resistance) => resistance > 0 ? force * (1 - (float)resistance) : force;
+    private float Yielded(float force) =>
+        mDisplacementResistance > 0 ? force * (1 - (float)mDisplacementResistance) : force;
 
     private void SetUpWalk(FMonster table)
     {
