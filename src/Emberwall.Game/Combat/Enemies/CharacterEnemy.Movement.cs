@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Emberwall.Game.Combat.Enemies;
 
 public sealed partial class CharacterEnemy
@@ -7,7 +5,13 @@ public sealed partial class CharacterEnemy
     /// <summary>A zigzag walker heads this many times its speed downward for its heading across.</summary>
     private const float ZigzagDescent = 20;
 
-    private readonly List<(Vector2 Point, float Force, int StepsLeft)> mPulls = [];
+    /// <summary>
+    /// The lasting pulls under way: the first <see cref="mPullCount"/> of the array. The count stays on the enemy, so that the
+    /// step of one that nothing pulls, as most are, looks at nothing else.
+    /// </summary>
+    private (Vector2 Point, float Force, int StepsLeft)[] mPulls = [];
+
+    private int mPullCount;
     private EMovementStyle mMovementStyle;
 
     /// <summary>X is the heading of a zigzag walker, Y the stop line.</summary>
@@ -55,12 +59,19 @@ public sealed partial class CharacterEnemy
     }
 
     /// <summary>Drags the enemy for a while, on top of any other pull.</summary>
-    public void StartPull(Vector2 pos, float force, float duration) =>
-        mPulls.Add((pos, force, (int)MathF.Round(duration / Time.FixedStep)));
+    public void StartPull(Vector2 pos, float force, float duration)
+    {
+        if (mPullCount == mPulls.Length)
+        {
+            Array.Resize(ref mPulls, Math.Max(4, mPulls.Length * 2));
+        }
+
+        mPulls[mPullCount++] = (pos, force, (int)MathF.Round(duration / Time.FixedStep));
+    }
 
     private void StepPulls()
     {
-        if (mPulls.Count == 0)
+        if (mPullCount == 0)
         {
             return;
         }
@@ -69,7 +80,7 @@ public sealed partial class CharacterEnemy
         // that changes nothing, so the pulls move a copy and the node moves once.
         bool inWorld = Node.Parent is not { } parent || parent.WorldMatrix.IsIdentity;
         (var here, bool moved, bool ended) = (Position, false, false);
-        var pulls = CollectionsMarshal.AsSpan(mPulls);
+        var pulls = mPulls.AsSpan(0, mPullCount);
         for (int i = 0; i < pulls.Length; i++)
         {
             ref var pull = ref pulls[i];
@@ -95,8 +106,23 @@ public sealed partial class CharacterEnemy
 
         if (ended)
         {
-            mPulls.RemoveAll(static pull => pull.StepsLeft <= 0);
+            DropEndedPulls();
         }
+    }
+
+    /// <summary>Closes the pulls that have run out of steps, keeping the others in the order in which they began.</summary>
+    private void DropEndedPulls()
+    {
+        int kept = 0;
+        for (int i = 0; i < mPullCount; i++)
+        {
+            if (mPulls[i].StepsLeft > 0)
+            {
+                mPulls[kept++] = mPulls[i];
+            }
+        }
+
+        mPullCount = kept;
     }
 
     private float Yielded(float force) =>
@@ -106,7 +132,7 @@ public sealed partial class CharacterEnemy
     {
         (mMovementType, mMovementStyle) = (table.Movementtype, table.Movementstyle);
         (mHold, mCheckPosY, mForceTime) = (GetBaseStatus(StatusType.MOVE_SPEED) <= 0, Position.Y, 0);
-        mPulls.Clear();
+        mPullCount = 0;
         RefreshStopDistance();
 
         if (mMovementStyle == EMovementStyle.Zigzag)
@@ -148,7 +174,7 @@ public sealed partial class CharacterEnemy
             CheckSkill(ESkillOption.LowHP_StopAndHeal);
         }
 
-        switch (mCurrentState.Value)
+        switch (CurrentState)
         {
             case FSMState.SKILL when mCardDictionary.ContainsKey(ESkillOption.DistanceForSpeedUp):
                 if (CheckStop())

@@ -51,6 +51,9 @@ public abstract partial class CharacterBase : ObjectPool
 
     public bool IsDead => CheckState(FSMState.DIE);
 
+    /// <summary>The value of <see cref="mCurrentState"/>, read without a visit to it.</summary>
+    protected FSMState CurrentState => mState;
+
     /// <summary>
     /// Fits an effect that is drawn for a goblin, 0.8 tall, to this unit's body. The body is its model's, which the object
     /// keeps for all its uses, and each buff's look and each death asks for it, so it is measured once.
