@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Emberwall.Game.Combat.Enemies;
 
 public sealed partial class CharacterEnemy
@@ -7,7 +5,13 @@ public sealed partial class CharacterEnemy
     /// <summary>A zigzag walker heads this many times its speed downward for its heading across.</summary>
     private const float ZigzagDescent = 20;
 
-    private readonly List<(Vector2 Point, float Force, int StepsLeft)> mPulls = [];
+    /// <summary>
+    /// The lasting pulls under way: the first <see cref="mPullCount"/> of the array. The count stays on the enemy, so that the
+    /// step of one that nothing pulls, as most are, looks at nothing else.
+    /// </summary>
+    private (Vector2 Point, float Force, int StepsLeft)[] mPulls = [];
+
+    private int mPullCount;
     private EMovementStyle mMovementStyle;
 
     /// <summary>X is the heading of a zigzag walker, Y the stop line.</summary>
@@ -19,11 +23,19 @@ public sealed partial class CharacterEnemy
     /// <summary>Where the last dash ended.</summary>
     private float mCheckPosY;
 
+    /// <summary>
+    /// The final displacement resistance, kept beside the enemy's other figures of movement. A crowd under pulls asks it of
+    /// every enemy inside at every step, long after that enemy's stats were last read; here the ask costs no look at them.
+    /// </summary>
+    private double mDisplacementResistance;
+
     /// <summary>The speed of a knock-back, and the seconds that it has left.</summary>
     private float mForce;
     private float mForceTime;
 
     public bool CheckStop() => Position.Y - mStopPos.Y <= 0;
+
+    private void RefreshDisplacementResistance() => mDisplacementResistance = GetFinalStatus(StatusType.DISPLACEMENT_REGIST);
 
     public void RefreshStopDistance() =>
         mStopPos.Y = (float)GetFinalStatus(StatusType.ATK_RANGE) - FieldGeometry.CastleLineDepth + FieldGeometry.CameraY;
@@ -47,27 +59,32 @@ public sealed partial class CharacterEnemy
     }
 
     /// <summary>Drags the enemy for a while, on top of any other pull.</summary>
-    public void StartPull(Vector2 pos, float force, float duration) =>
-        mPulls.Add((pos, force, (int)MathF.Round(duration / Time.FixedStep)));
+    public void StartPull(Vector2 pos, float force, float duration)
+    {
+        if (mPullCount == mPulls.Length)
+        {
+            Array.Resize(ref mPulls, Math.Max(4, mPulls.Length * 2));
+        }
+
+        mPulls[mPullCount++] = (pos, force, (int)MathF.Round(duration / Time.FixedStep));
+    }
 
     private void StepPulls()
     {
-        if (mPulls.Count == 0)
+        if (mPullCount == 0)
         {
             return;
         }
 
-        // A crowd under several pulls at once: the resistance cannot change between them, so it is read once. Each move of
-        // the node goes into its parent's space and back; where the parent leaves world positions as they are, that changes
-        // nothing, so the pulls move a copy and the node moves once.
-        double resistance = GetFinalStatus(StatusType.DISPLACEMENT_REGIST);
+        // Each move of the node goes into its parent's space and back; where the parent leaves world positions as they are,
+        // that changes nothing, so the pulls move a copy and the node moves once.
         bool inWorld = Node.Parent is not { } parent || parent.WorldMatrix.IsIdentity;
         (var here, bool moved, bool ended) = (Position, false, false);
-        var pulls = CollectionsMarshal.AsSpan(mPulls);
+        var pulls = mPulls.AsSpan(0, mPullCount);
         for (int i = 0; i < pulls.Length; i++)
         {
             ref var pull = ref pulls[i];
-            if (Yielded(pull.Force, resistance) is > 0 and var speed)
+            if (Yielded(pull.Force) is > 0 and var speed)
             {
                 here = FieldGeometry.MoveTowards(here, pull.Point, speed * Time.FixedStep);
                 if (!inWorld)
@@ -89,19 +106,33 @@ public sealed partial class CharacterEnemy
 
         if (ended)
         {
-            mPulls.RemoveAll(static pull => pull.StepsLeft <= 0);
+            DropEndedPulls();
         }
     }
 
-    private float Yielded(float force) => Yielded(force, GetFinalStatus(StatusType.DISPLACEMENT_REGIST));
+    /// <summary>Closes the pulls that have run out of steps, keeping the others in the order in which they began.</summary>
+    private void DropEndedPulls()
+    {
+        int kept = 0;
+        for (int i = 0; i < mPullCount; i++)
+        {
+            if (mPulls[i].StepsLeft > 0)
+            {
+                mPulls[kept++] = mPulls[i];
+            }
+        }
 
-    private static float Yielded(float force, double resistance) => resistance > 0 ? force * (1 - (float)resistance) : force;
+        mPullCount = kept;
+    }
+
+    private float Yielded(float force) =>
+        mDisplacementResistance > 0 ? force * (1 - (float)mDisplacementResistance) : force;
 
     private void SetUpWalk(FMonster table)
     {
         (mMovementType, mMovementStyle) = (table.Movementtype, table.Movementstyle);
         (mHold, mCheckPosY, mForceTime) = (GetBaseStatus(StatusType.MOVE_SPEED) <= 0, Position.Y, 0);
-        mPulls.Clear();
+        mPullCount = 0;
         RefreshStopDistance();
 
         if (mMovementStyle == EMovementStyle.Zigzag)

@@ -109,6 +109,7 @@ public sealed partial class CharacterEnemy : CharacterBase
 
         mBaseStatus.CopyStatus(info.mFinalStatus);
         mFinalStatus.CopyStatus(info.mFinalStatus);
+        RefreshDisplacementResistance();
         mMaxHp = (long)GetFinalStatus(StatusType.HP);
         mCurHp.Value = curHp >= 1 ? curHp : mMaxHp;
         (mMaxAtkCoolTime, mCurAtkCoolTime) = (GetFinalStatus(StatusType.ATK_COOLTIME), 0);
@@ -149,6 +150,10 @@ public sealed partial class CharacterEnemy : CharacterBase
         if (type == StatusType.ATK_RANGE)
         {
             RefreshStopDistance();
+        }
+        else if (type == StatusType.DISPLACEMENT_REGIST)
+        {
+            RefreshDisplacementResistance();
         }
     }
 
