@@ -18,7 +18,12 @@ public sealed partial class Animator
     {
         if (machine.IndexOfParameter(name) is >= 0 and var index)
         {
+            float old = values[index];
             values[index] = value;
+            if (BitConverter.SingleToInt32Bits(old) != BitConverter.SingleToInt32Bits(value))
+            {
+                OnParametersChanged();
+            }
         }
     }
 

@@ -24,6 +24,25 @@ public sealed partial class Animator : Component
     /// <summary>Counts the clips started, so that delivering events can tell when a handler has started another.</summary>
     private int starts;
 
+    // Most frames of most figures change nothing: the same clip plays on, no transition opens and no event is due. What tells
+    // such a frame stands here, worked out again whenever the state, the clip, the next event or a parameter changes, so that
+    // the frame reads no machine, clip or event list. NaN stands for "never", as no time reaches it.
+
+    /// <summary>Whether the transitions were last found to start nothing, with nothing that they read changed since.</summary>
+    private bool settled;
+
+    /// <summary>Whether the playing clip had ended when the transitions were last looked at.</summary>
+    private bool settledAtEnd;
+
+    /// <summary>Where the playing clip ends, or NaN for one that loops or is missing.</summary>
+    private float endsAt;
+
+    /// <summary>Where the playing clip passes its next event or loops, whichever comes first, or NaN.</summary>
+    private float dueAt;
+
+    private float statePace;
+    private float ambientPace;
+
     public Animator(Repertoire repertoire)
     {
         Repertoire = repertoire;
@@ -66,6 +85,7 @@ public sealed partial class Animator : Component
             nextEvent++;
         }
 
+        FindNextDue();
         return true;
     }
 
@@ -94,12 +114,15 @@ public sealed partial class Animator : Component
     {
         TakeTransition();
         fadeLeft -= seconds;
-        ambientSeconds += seconds * PaceOf(machine.AmbientSpeedParameter);
+        ambientSeconds += seconds * ambientPace;
         overlay = overlay.HasEnded ? default : overlay with { Seconds = overlay.Seconds + seconds };
-        if (current.Bound is { Clip: var clip })
+        if (current.Bound is not null)
         {
-            current.Seconds += seconds * PaceOf(state == NoState ? -1 : machine.States[state].SpeedParameter);
-            DeliverEvents(clip);
+            current.Seconds += seconds * statePace;
+            if (current.Seconds >= dueAt)
+            {
+                DeliverEvents(current.Bound.Clip);
+            }
         }
     }
 
@@ -148,23 +171,58 @@ public sealed partial class Animator : Component
         current = new Playback(clip);
         nextEvent = 0;
         starts++;
+        endsAt = clip is { Clip: { Loops: false } motion } ? motion.Length : float.NaN;
+        FindNextDue();
+        OnParametersChanged();
+    }
+
+    /// <summary>The transitions must look again, and the paces may differ.</summary>
+    private void OnParametersChanged()
+    {
+        settled = false;
+        ambientPace = PaceOf(machine.AmbientSpeedParameter);
+        statePace = PaceOf(state == NoState ? -1 : machine.States[state].SpeedParameter);
+    }
+
+    private void FindNextDue()
+    {
+        if (current.Bound?.Clip is not { } clip)
+        {
+            dueAt = float.NaN;
+            return;
+        }
+
+        float loopAt = clip.Loops ? clip.Length : float.NaN;
+        float eventAt = nextEvent < clip.Events.Count ? clip.Events[nextEvent].Progress * clip.Length : float.NaN;
+        dueAt = float.IsNaN(loopAt) || eventAt < loopAt ? eventAt : loopAt;
     }
 
     /// <summary>The first open transition decides. One to the present state restarts it only on a trigger or at its end.</summary>
     private void TakeTransition()
     {
+        bool atEnd = current.Seconds >= endsAt;
+        if (settled && atEnd == settledAtEnd)
+        {
+            return;
+        }
+
         foreach (var transition in machine.Transitions)
         {
-            if (Repertoire.StateClips[transition.Target] is { } clip && transition.IsOpen(state, current.HasEnded, values))
+            if (Repertoire.StateClips[transition.Target] is { } clip && transition.IsOpen(state, atEnd, values))
             {
                 if (SpendTriggers(transition) || transition.AtEnd || transition.Target != state)
                 {
                     Start(transition.Target, clip, fade: true);
+                    return;
                 }
 
-                return;
+                break;
             }
         }
+
+        // Nothing started, and no trigger was spent: the same state, end and parameters find the same again.
+        settled = true;
+        settledAtEnd = atEnd;
     }
 
     private void DeliverEvents(MotionClip clip)
@@ -183,9 +241,12 @@ public sealed partial class Animator : Component
             }
             else
             {
-                return;
+                break;
             }
         }
+
+        // A handler may have started another clip, which found its own; finding it again does no harm.
+        FindNextDue();
     }
 
     private record struct Playback(BoundClip? Bound, float Seconds = 0)

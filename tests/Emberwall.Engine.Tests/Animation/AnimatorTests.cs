@@ -23,6 +23,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData("Dragon_Ember", "State=8 HealState=1 2 State=11 1 State=0 1 State=10 2 State=0 1", "Summon", "Idle")]
     [InlineData("Dragon_Ember", "State=9 BreathState=2 1 State=0 BreathState=3 1", "", "Idle")]
     [InlineData("Hero_Warden", "Attack 0.2 Reload=1 1", "ShootArrow", "Reload")]
+    [InlineData("Hero_Warden", "AttackSpeed=0 Attack 2 AttackSpeed=1 2", "ShootArrow", "Idle")]
     [InlineData("Spirit_FireBall", "Attack 0.1 Attack 2", "ShootSkill CheckCoolDown ShootSkill CheckCoolDown", "Idle")]
     [InlineData("Spirit_Blizzard", "AttackState=1 4 AttackState=2 1", "ShootSkill CheckCoolDown", "Idle")]
     [InlineData(
