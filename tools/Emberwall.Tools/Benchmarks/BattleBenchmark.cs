@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using Emberwall.Tools.Play;
 
@@ -61,7 +62,10 @@ internal static class BattleBenchmark
 
     private static GameManager Battle => GameManager.Instance;
 
-    public static void Run(BenchReport report, BattleParties chosen)
+    /// <summary>How many times each four is timed, unless told otherwise: the median of five stands against a slow minute of the machine.</summary>
+    public const int DefaultRounds = 5;
+
+    public static void Run(BenchReport report, BattleParties chosen, int rounds)
     {
         List<ESkillForm[]> parties;
         using (HeadlessGame tables = new())
@@ -72,20 +76,34 @@ internal static class BattleBenchmark
 
         foreach (var party in parties)
         {
-            // Each four plays in a game of its own, from the same seed, so that what it draws owes nothing to the fours before.
-            using HeadlessGame game = new();
-            game.Lobby();
+            // Each round plays in a game of its own, from the same seed, so that it times the very frames of the round before
+            // and what it draws owes nothing to the fours before. Its two crowds are timed one after the other, so a busy
+            // spell of the machine falls on both of them alike, or on the round as a whole, which the median then leaves out.
+            List<(Timing Few, Timing Many)> timed = [];
+            for (int round = 0; round < rounds; round++)
+            {
+                using HeadlessGame game = new();
+                game.Lobby();
+                timed.Add((Frames(game, party, Crowd), Frames(game, party, 2 * Crowd)));
+            }
+
+            var few = timed[0].Few;
+            var many = timed[0].Many;
             string names = string.Join(", ", party.Select(form => form.ToString()));
-            var few = Frames(game, party, Crowd);
-            var many = Frames(game, party, 2 * Crowd);
-            report.AtMost($"a frame, 99th percentile: {names}", few.Percentile99, 2, "ms");
-            report.Note("a frame, on average", few.Mean, "ms");
+            report.AtMost($"a frame, 99th percentile: {names}", Median(timed, round => round.Few.Percentile99), 2, "ms");
+            report.Note("a frame, on average", Median(timed, round => round.Few.Mean), "ms");
             report.AtMost("allocated in a frame, on average", few.BytesPerFrame, 2048, "bytes");
-            report.AtMost($"a frame of {2 * Crowd} enemies against {Crowd}", many.Mean / few.Mean, 2.3, "times");
+            report.AtMost($"a frame of {2 * Crowd} enemies against {Crowd}", Median(timed, round => round.Many.Mean / round.Few.Mean), 2.3, "times");
             report.Note($"allocated in a frame of {2 * Crowd}, on average", many.BytesPerFrame, "bytes");
             report.Note($"enemies killed in a second of play, of {Crowd}", few.KillsPerSecond, "");
             report.Note($"enemies killed in a second of play, of {2 * Crowd}", many.KillsPerSecond, "");
-            if ((few.HasEnded ? 1 : 0) + (many.HasEnded ? 1 : 0) is > 0 and int ended)
+            if (rounds > 1)
+            {
+                report.Note("the ratio in each round", Rounds(timed, round => round.Many.Mean / round.Few.Mean));
+                report.Note("the 99th percentile in each round, ms", Rounds(timed, round => round.Few.Percentile99));
+            }
+
+            if (timed.Sum(round => (round.Few.HasEnded ? 1 : 0) + (round.Many.HasEnded ? 1 : 0)) is > 0 and int ended)
             {
                 // The castle cannot fall, so a battle that ended anyway has frames that timed nothing of the crowd.
                 report.AtMost("crowds whose battle ended, so that frames timed none", ended, 0, "");
@@ -100,6 +118,17 @@ internal static class BattleBenchmark
         }
     }
 
+    private static string Rounds(List<(Timing Few, Timing Many)> rounds, Func<(Timing Few, Timing Many), double> figure) =>
+        string.Join(", ", rounds.Select(round => figure(round).ToString("0.00", CultureInfo.InvariantCulture)));
+
+    /// <summary>The middle of the rounds' figures; of an even count, the mean of the middle two.</summary>
+    private static double Median(List<(Timing Few, Timing Many)> rounds, Func<(Timing Few, Timing Many), double> figure)
+    {
+        double[] figures = [.. rounds.Select(figure).Order()];
+        int middle = figures.Length / 2;
+        return figures.Length % 2 == 1 ? figures[middle] : (figures[middle - 1] + figures[middle]) / 2;
+    }
+
     /// <summary>Each spirit once, four at a time; the last four are filled up from the first.</summary>
     private static List<ESkillForm[]> Parties()
     {
@@ -112,8 +141,7 @@ internal static class BattleBenchmark
     private static ESkillForm[] Spirits() =>
         [.. Tables.SkillCardMaps.Values.Where(card => card.Skop == ESkillOption.SkillGet).Select(card => card.Skfm).Distinct()];
 
-    private static (double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond, bool HasEnded) Frames(
-        HeadlessGame game, ESkillForm[] party, int enemies)
+    private static Timing Frames(HeadlessGame game, ESkillForm[] party, int enemies)
     {
         game.EnterLobby();
         game.Do(RunFile.Delete);
@@ -159,8 +187,11 @@ internal static class BattleBenchmark
         double seconds = MeasuredFrames * game.FrameSeconds * TopSpeed;
         Array.Sort(times);
         double killsPerSecond = (crowd.Killed - killedBefore) / seconds;
-        return (times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, killsPerSecond, hasEnded);
+        return new(times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, killsPerSecond, hasEnded);
     }
+
+    /// <summary>What one crowd's timed frames came to.</summary>
+    private readonly record struct Timing(double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond, bool HasEnded);
 
     /// <summary>
     /// Gives the castle health that no frame can take. Healed before each frame, it still fell to a four that lets the crowd

@@ -5,7 +5,7 @@ namespace Emberwall.Tools.Benchmarks;
 /// <summary><c>./dev bench</c>: runs the named benchmarks, or all, and fails when a figure misses its target.</summary>
 internal static class BenchCommand
 {
-    private static Benchmark[] All(BattleParties parties) =>
+    private static Benchmark[] All(BattleParties parties, int rounds) =>
     [
         new("start", "a returning player's way from a cold start to the lobby", StartBenchmark.Run),
         new("load", "parsing all shipped tables", LoadBenchmark.Run),
@@ -18,7 +18,7 @@ internal static class BenchCommand
         new(
             "battle",
             "200 and 400 enemies against four upgraded spirits at top speed, and a whole stage",
-            report => BattleBenchmark.Run(report, parties)),
+            report => BattleBenchmark.Run(report, parties, rounds)),
         new("effects", "every effect at once, restarted each second", EffectBenchmark.Run),
         new("backend", "200 clients on loopback, and a board of 100,000", BackendBenchmark.Run),
         new("memory", "the real window's peak, and the managed heap over 50 trips to battle and back", MemoryBenchmark.Run),
@@ -27,7 +27,7 @@ internal static class BenchCommand
     public static Command Create()
     {
         Argument<string[]> names = new("names") { Description = "The benchmarks to run; all of them when none is named." };
-        names.AcceptOnlyFromAmong([.. All(BattleParties.Own).Select(benchmark => benchmark.Name)]);
+        names.AcceptOnlyFromAmong([.. All(BattleParties.Own, 1).Select(benchmark => benchmark.Name)]);
         Option<string[]> party = new("--party")
         {
             Description = "battle: measure these spirits, joined by commas, in place of the bench's own fours and the whole stage;"
@@ -38,24 +38,35 @@ internal static class BenchCommand
             Description = "battle: measure so many fours drawn at random, in place of the bench's own and the whole stage.",
         };
         Option<int> seed = new("--seed") { Description = "battle: the same seed draws the same fours.", DefaultValueFactory = _ => 1 };
-        Command command = new("bench", "Measures speed and prints each figure beside its target.") { names, party, drawn, seed };
+        Option<int> rounds = new("--rounds")
+        {
+            Description = "battle: time each four so many times, each in a new game, and judge the median.",
+            DefaultValueFactory = _ => BattleBenchmark.DefaultRounds,
+        };
+        Command command = new("bench", "Measures speed and prints each figure beside its target.") { names, party, drawn, seed, rounds };
         command.Validators.Add(result =>
         {
             if (BattleParties.Problem(result.GetValue(party) ?? [], result.GetValue(drawn)) is { } problem)
             {
                 result.AddError(problem);
             }
+
+            if (result.GetValue(rounds) < 1)
+            {
+                result.AddError("--rounds takes a count of 1 or more.");
+            }
         });
         command.SetAction(arguments => Run(
             arguments.GetValue(names) ?? [],
-            new BattleParties(arguments.GetValue(party) ?? [], arguments.GetValue(drawn), arguments.GetValue(seed))));
+            new BattleParties(arguments.GetValue(party) ?? [], arguments.GetValue(drawn), arguments.GetValue(seed)),
+            arguments.GetValue(rounds)));
         return command;
     }
 
-    private static int Run(string[] names, BattleParties parties)
+    private static int Run(string[] names, BattleParties parties, int rounds)
     {
         BenchReport report = new(Console.Out);
-        foreach (var benchmark in All(parties).Where(benchmark => names.Length == 0 || names.Contains(benchmark.Name)))
+        foreach (var benchmark in All(parties, rounds).Where(benchmark => names.Length == 0 || names.Contains(benchmark.Name)))
         {
             Console.WriteLine($"{benchmark.Name}: {benchmark.Description}");
             try

@@ -8,6 +8,9 @@ internal sealed class BenchReport(TextWriter output)
     /// <summary>A figure that has no target of its own.</summary>
     public void Note(string name, double value, string unit) => Print(name, value, unit, "");
 
+    /// <summary>Figures that are shown as they are, such as those of each round of a measurement.</summary>
+    public void Note(string name, string text) => output.WriteLine(FormattableString.Invariant($"  {name,-44}{text,12}"));
+
     public void AtMost(string name, double value, double target, string unit) =>
         Judge(name, value, unit, "at most", target, value <= target);
 
