@@ -43,17 +43,19 @@ internal static class BenchCommand
             Description = "battle: time each four so many times, each in a new game, and judge the median.",
             DefaultValueFactory = _ => BattleBenchmark.DefaultRounds,
         };
+        rounds.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+            {
+                result.AddError("--rounds takes a count of 1 or more.");
+            }
+        });
         Command command = new("bench", "Measures speed and prints each figure beside its target.") { names, party, drawn, seed, rounds };
         command.Validators.Add(result =>
         {
             if (BattleParties.Problem(result.GetValue(party) ?? [], result.GetValue(drawn)) is { } problem)
             {
                 result.AddError(problem);
-            }
-
-            if (result.GetValue(rounds) < 1)
-            {
-                result.AddError("--rounds takes a count of 1 or more.");
             }
         });
         command.SetAction(arguments => Run(
