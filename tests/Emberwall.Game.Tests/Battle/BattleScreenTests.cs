@@ -4,7 +4,27 @@ public sealed class BattleScreenTests : PlayedBattle
 {
     private const int HardStage = 10001;
 
+    /// <summary>When the first reward has begun to grow and the last has not.</summary>
+    private const double FirstRewardSeconds = 0.4;
+
     private static StageManager Stage => (StageManager)Battle;
+
+    [Fact]
+    public void TheRewardsOfAWonBattlePopInOneAfterAnother()
+    {
+        Game.EnterBattle(4);
+        FightTo(3);
+        Game.Do(() => Battle.EndProcess(EStageResultType.Clear));
+        Game.Until(() => Game.TopPopup is PopupGameResult);
+
+        var cells = Game.TopPopup!.Node.FindAll<UIBaseItem>().Where(cell => cell.Node.IsActive).ToList();
+        Assert.True(cells.Count >= 2, "the fixture wants at least two rewards");
+        Game.Wait(FirstRewardSeconds);
+        var scales = cells.Select(cell => cell.Node.LocalScale.X).ToList();
+        Assert.True(scales[0] > scales[^1], $"the rewards grew as one: {string.Join(", ", scales)}");
+        Game.Wait(1.5);
+        Assert.All(cells, cell => Assert.Equal(1, cell.Node.LocalScale.X));
+    }
 
     [Fact]
     public void ANewPlayerWinsTheFirstStageDoublesItsGoldOnceAndReachesTheLobby()

@@ -251,6 +251,22 @@ public sealed class GrowthTests : IDisposable
         Assert.Equal(GrowthShots.WoodenChest, Workshop.Slots[0].BoxId);
     }
 
+    [Fact]
+    public void EverySpiritsRedDotShowsWholeInsideItsList()
+    {
+        Tap("Menu_Barracks");
+
+        var list = UiQuery.Visible<ScrollView>().Single(view => view.Descendants<Widget>().Any(widget => widget.Name == "Spirit_FireBall"));
+        var inList = list.Descendants<Picture>().ToHashSet();
+        var dots = UiQuery.Visible<Picture>().Where(picture => picture.Sprite?.Name == "ui_icon_dot" && inList.Contains(picture))
+            .Select(dot => dot.ScreenRect).Where(dot => dot.Overlaps(list.ScreenRect)).ToList();
+        Assert.NotEmpty(dots);
+        foreach (var dot in dots)
+        {
+            Assert.True(dot.X >= list.ScreenRect.X && dot.Right <= list.ScreenRect.Right, $"a red dot at {dot} is cut by the list {list.ScreenRect}");
+        }
+    }
+
     private void Restart()
     {
         game.Restart();

@@ -22,6 +22,24 @@ public sealed class CellTests : InterfaceFixture
         Assert.Contains(UiQuery.Visible<Picture>(), picture => picture.Sprite == Sprites.Get("item_sealed_1_d"));
     }
 
+    /// <summary>The widest count that a cell shows before it turns to 100K.</summary>
+    [Theory]
+    [InlineData(IconSize.Medium)]
+    [InlineData(IconSize.Large)]
+    [InlineData(IconSize.Cell)]
+    [InlineData(IconSize.Huge)]
+    public void TheWidestCountFitsEverySideOfCellUnsqueezed(IconSize size)
+    {
+        Place(Kit.ItemCell(out UIBaseItem cell, size));
+        cell.Set(new ItemSInfo(Gold, 99_999));
+        Game.Step(2);
+
+        var count = UiQuery.VisibleLabels().Single(label => label.PlainText == "99,999");
+        var scale = count.FittedSize / count.Style.Size;
+        Assert.True(scale >= 0.8f && !count.IsOverflowing, $"the count of a {size} cell is drawn at {scale:0.00} of its size");
+        Assert.True(((Widget)cell.Node).ScreenRect.Contains(count.ScreenRect.Center), "the count has left its cell");
+    }
+
     [Fact]
     public void ACounterFollowsItsCurrencyUntilItIsDestroyed()
     {

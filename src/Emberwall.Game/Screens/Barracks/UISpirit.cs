@@ -31,5 +31,5 @@ public sealed class UISpirit : Component
         Kit.Ribbon("Barracks_Spirits", Hue.Blue),
         Kit.Panel(
             Kit.StatRow(Kit.Icon("ui_icon_power"), "Barracks_CollectionBonus", Kit.Amount(out mBonusStatusText).Colored(Hue.Green)),
-            Kit.Scroll(Kit.Grid(4).WithCells(out mSpiritList).Pad(0, Theme.Gap))).Grow());
+            Kit.Scroll(Kit.Grid(4).WithCells(out mSpiritList).Pad(Theme.Gap))).Grow());
 }

@@ -85,7 +85,7 @@ public sealed partial class PopupEquip
         Kit.Panel(
             Kit.Row(Theme.Tight,
                 Template.Build(out mFilter),
-                Kit.Amount(out mEquipCountText).Grow(),
+                new Layers(Kit.Pill(Kit.Icon("ui_icon_bag"), Kit.Text(out mEquipCountText))).Grow(),
                 Kit.Secondary("Gear_Exchange", out mExchangeButton).Small().WithDot(out mExchangeRedDot),
                 Kit.Primary("Gear_Merge", out mMergeButton).Small().WithDot(out mMergeRedDot)),
             Kit.Bag(out mInvenGridView, "Gear_Empty", out mEmptyObject).Grow()).Grow());

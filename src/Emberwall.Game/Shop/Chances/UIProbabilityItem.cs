@@ -17,5 +17,6 @@ public sealed class UIProbabilityItem : UIBaseItem
         mPercentText.IsActive = false;
     }
 
-    protected override Node Build() => Kit.Column(0, BuildCell().Sized(IconSize.Large), Kit.Tiny(out mPercentText));
+    protected override Node Build() =>
+        Kit.Column(0, BuildCell().Sized(IconSize.Large).With(_ => FitCount(IconSize.Large)), Kit.Tiny(out mPercentText));
 }

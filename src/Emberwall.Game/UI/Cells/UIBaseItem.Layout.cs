@@ -41,4 +41,14 @@ public partial class UIBaseItem
         .Holding(mNewObject = Kit.Badge("New").Floating().AtTop().Margin(-NewBadgeReach, 0).Offset(0, 12).Scaled(0.8f).Hidden())
         .WithDot(out mRedDotObject)
         .Sized(IconSize.Cell).Attach(out mToolTip).Attach(out mButton);
+
+    /// <summary>
+    /// Letters the count for a cell of another side. A smaller cell gets smaller figures, by the square root of its
+    /// side, so that "99,999" still fits a medium cell without being squeezed; a larger one keeps the standard figures.
+    /// </summary>
+    public void FitCount(IconSize size)
+    {
+        var scale = MathF.Sqrt(Math.Min(1f, (float)size / (float)IconSize.Cell));
+        mCountText.Style = Theme.Amount with { Size = Theme.Amount.Size * scale };
+    }
 }

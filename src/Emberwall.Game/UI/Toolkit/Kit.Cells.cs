@@ -3,7 +3,12 @@ namespace Emberwall.Game.UI.Toolkit;
 public static partial class Kit
 {
     public static Widget ItemCell<T>(out T cell, IconSize size = IconSize.Cell)
-        where T : UIBaseItem, new() => Cell(cell = new T()).Sized(size);
+        where T : UIBaseItem, new()
+    {
+        var widget = Cell(cell = new T()).Sized(size);
+        cell.FitCount(size);
+        return widget;
+    }
 
     /// <summary>A capsule that follows an owned currency and leads to its shop.</summary>
     public static Widget Currency(out UIBaseCurrency cell, EItemID id = 0) =>

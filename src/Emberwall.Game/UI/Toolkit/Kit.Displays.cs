@@ -46,7 +46,7 @@ public static partial class Kit
 
     public static Widget Padlock() => new Layers(
         new Shape(Theme.Cover).Faded(0.6f),
-        Icon("ui_icon_lock").Size(38).AtTop().AtRight().Offset(8, 12)).Floating().PassThrough().Hidden();
+        Icon("ui_icon_lock").Size(38).AtTop().AtRight().Offset(10, 20)).Floating().PassThrough().Hidden();
 
     /// <summary>Dims its parent under a tick.</summary>
     public static Widget DoneCover() => Cover(Icon("ui_icon_check", IconSize.Medium));

@@ -5,6 +5,9 @@ public sealed partial class PopupGameResult : UIBasePopup
 {
     private const int TicketLimitOption = 3;
 
+    /// <summary>The rewards pop in one after another, in seconds, as the popup springs open and its stars land.</summary>
+    private const float FirstRewardDelay = 0.3f, RewardDelayStep = 0.1f;
+
     private List<ItemSInfo> mRewardList = [];
 
     public bool mSuccess { get; private set; }
@@ -16,7 +19,8 @@ public sealed partial class PopupGameResult : UIBasePopup
     private static BaseItem? mTicketItem =>
         InventoryManager.Instance.GetItem((int)(IsNormal ? EItemID.Ticket_StageAds : EItemID.Ticket_StageAds_Hard));
 
-    private CellList<UIBaseItem> mRewardItemList => field ??= new(mRewardProbParent);
+    private CellList<UIBaseItem> mRewardItemList => field ??= new(mRewardProbParent,
+        cell => cell.Node.PoppingIn(FirstRewardDelay + (RewardDelayStep * cell.Node.SiblingIndex)));
 
     private CellList<UIGameResultDPS> mDPSList => field ??= new(mDPSProbParent);
 
