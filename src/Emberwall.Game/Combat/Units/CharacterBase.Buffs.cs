@@ -9,15 +9,13 @@ public abstract partial class CharacterBase
     public readonly List<Dot> mDotList = [];
 
     // A bit for each key that the unit carries. Hits ask many times over for keys that it lacks; most of those asks end here.
-    // Beside each bit, how many of the buffs have it, so that ending one buff need not look at the others.
-    private readonly int[] mKeyBitCounts = new int[64];
     private ulong mBuffKeys;
     private int mDeBuffCount;
 
-    // The keys of the buffs, in the list's order. An ask whose bit is set compares keys here, in one array, and reads the
-    // list only for the buff that it finds: the buffs are records of their own, each far from the others in memory, and in
-    // a dense crowd every hit asks a few of them on each enemy that it meets.
-    private string[] mKeysInOrder = new string[4];
+    // The buffs beside their keys, in the list's order. An ask whose bit is set compares keys here and takes the buff from
+    // beside its key, in one array: in a dense crowd every hit asks a few keys of each enemy that it meets, whose records
+    // are by then mostly out of the cache, and going through the list would read two more of them.
+    private (string Key, Buff Buff)[] mKeyedBuffs = new (string, Buff)[4];
 
     /// <summary>Gives the unit an option for a while; for the units that have options.</summary>
     public virtual void SetBuff(string key, int id, ESkillOption type, float duration, int value)
@@ -118,17 +116,25 @@ public abstract partial class CharacterBase
     public void EndBuff(Buff? buff)
     {
         // A buff is listed once. Those that end together, as all do at a death, go from the back, where this finds them first.
-        if (buff is null || mBuffList.LastIndexOf(buff) is not (>= 0 and var index))
+        if (buff is null || KeyedIndexOf(buff) is not (>= 0 and var index))
         {
             return;
         }
 
         mBuffList.RemoveAt(index);
-        Array.Copy(mKeysInOrder, index + 1, mKeysInOrder, index, mBuffList.Count - index);
-        mKeysInOrder[mBuffList.Count] = null!;
+        var keyed = mKeyedBuffs;
+        Array.Copy(keyed, index + 1, keyed, index, mBuffList.Count - index);
+        keyed[mBuffList.Count] = default;
 
+        // The bit stays while another key that shares it is carried; the few keys left are already at hand.
         int slot = KeySlot(buff.mKey);
-        if (--mKeyBitCounts[slot] == 0)
+        bool shared = false;
+        for (int i = 0; !shared && i < mBuffList.Count; i++)
+        {
+            shared = KeySlot(keyed[i].Key) == slot;
+        }
+
+        if (!shared)
         {
             mBuffKeys &= ~(1UL << slot);
         }
@@ -161,12 +167,12 @@ public abstract partial class CharacterBase
             return null;
         }
 
-        var keys = mKeysInOrder;
-        for (int i = 0; i < keys.Length && keys[i] is { } present; i++)
+        var keyed = mKeyedBuffs;
+        for (int i = 0; i < keyed.Length && keyed[i].Key is { } present; i++)
         {
             if (present == key)
             {
-                return mBuffList[i];
+                return keyed[i].Buff;
             }
         }
 
@@ -295,16 +301,14 @@ public abstract partial class CharacterBase
 
         var buff = ObjectPoolManager.Instance.GetBuff();
         buff.Set(this, key, duration, endAction);
-        if (mBuffList.Count == mKeysInOrder.Length)
+        if (mBuffList.Count == mKeyedBuffs.Length)
         {
-            Array.Resize(ref mKeysInOrder, 2 * mKeysInOrder.Length);
+            Array.Resize(ref mKeyedBuffs, 2 * mKeyedBuffs.Length);
         }
 
-        mKeysInOrder[mBuffList.Count] = key;
+        mKeyedBuffs[mBuffList.Count] = (key, buff);
         mBuffList.Add(buff);
-        int slot = KeySlot(key);
-        mKeyBitCounts[slot]++;
-        mBuffKeys |= 1UL << slot;
+        mBuffKeys |= KeyBit(key);
         mDeBuffCount += buff.IsDeBuff ? 1 : 0;
 
         if (buff.Look is { } effect)
@@ -331,6 +335,19 @@ public abstract partial class CharacterBase
 
     /// <summary>False if the unit surely carries none of the keys whose bits these are; true if it may carry one.</summary>
     protected bool MayCarryAny(ulong keyBits) => (mBuffKeys & keyBits) != 0;
+
+    /// <summary>Where the buff is listed, looking from the back; -1 if it is not.</summary>
+    private int KeyedIndexOf(Buff buff)
+    {
+        var keyed = mKeyedBuffs;
+        int i = mBuffList.Count - 1;
+        while (i >= 0 && !ReferenceEquals(keyed[i].Buff, buff))
+        {
+            i--;
+        }
+
+        return i;
+    }
 
     /// <summary>One of 64 bits, from the key's length and ends; keys that share a bit are told apart by a search.</summary>
     private static ulong KeyBit(string key) => 1UL << KeySlot(key);
