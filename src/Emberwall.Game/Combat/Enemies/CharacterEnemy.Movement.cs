@@ -243,13 +243,13 @@ public sealed partial class CharacterEnemy
             Head(right: mStopPos.X < 0);
         }
 
-        float speed = (float)GetFinalStatus(StatusType.MOVE_SPEED);
+        float speed = (float)WalkSpeed;
         Node.Position += GetDirection(Vector2.Zero, new Vector2(mStopPos.X, -ZigzagDescent * speed)) * (speed * Time.FixedStep);
     }
 
     private void WalkStraight()
     {
         var here = Position;
-        Node.Position = here with { Y = Math.Max(mStopPos.Y, here.Y - ((float)GetFinalStatus(StatusType.MOVE_SPEED) * Time.FixedStep)) };
+        Node.Position = here with { Y = Math.Max(mStopPos.Y, here.Y - ((float)WalkSpeed * Time.FixedStep)) };
     }
 }

@@ -31,6 +31,10 @@ public sealed partial class CharacterEnemy : CharacterBase
 
     private ref double mCurAtkCoolTime => ref mStep.CurAtkCoolTime;
 
+    /// <summary>The final move speed, as <see cref="CharacterBase.GetFinalStatus"/> gives it, read from the step's block.</summary>
+    /// <remarks>Below the slowest walk the answer depends on the buffs, which only that method knows.</remarks>
+    private double WalkSpeed => mStep.MoveSpeed >= SlowestWalk ? mStep.MoveSpeed : GetFinalStatus(StatusType.MOVE_SPEED);
+
     /// <summary>The enemy list that holds it, and how many times; written by that list alone.</summary>
     internal (EnemyRoster? Roster, int Count) mListing;
 
@@ -121,6 +125,7 @@ public sealed partial class CharacterEnemy : CharacterBase
         mBaseStatus.CopyStatus(info.mFinalStatus);
         mFinalStatus.CopyStatus(info.mFinalStatus);
         RefreshDisplacementResistance();
+        RefreshWalkSpeed();
         mMaxHp = (long)GetFinalStatus(StatusType.HP);
         mCurHp.Value = curHp >= 1 ? curHp : mMaxHp;
         (mMaxAtkCoolTime, mCurAtkCoolTime) = (GetFinalStatus(StatusType.ATK_COOLTIME), 0);
@@ -166,7 +171,14 @@ public sealed partial class CharacterEnemy : CharacterBase
         {
             RefreshDisplacementResistance();
         }
+        else if (type == StatusType.MOVE_SPEED)
+        {
+            RefreshWalkSpeed();
+        }
     }
+
+    /// <summary>Copies the final move speed into the step's block; every change of it passes here or through a new set-up.</summary>
+    private void RefreshWalkSpeed() => mStep.MoveSpeed = mFinalStatus.GetStatus(StatusType.MOVE_SPEED);
 
     public override void OnClipEvent(string methodName)
     {
@@ -250,7 +262,7 @@ public sealed partial class CharacterEnemy : CharacterBase
         }
     }
 
-    /// <summary>The figures of <see cref="mStep"/>: the three cards that the step asks for, the attack's clock, and the walk.</summary>
+    /// <summary>The figures of <see cref="mStep"/>: the three cards that the step asks for, the attack's clock, and the walk and its speed.</summary>
     private struct StepFigures
     {
         public EnemySkillData? HealCard;
@@ -258,6 +270,7 @@ public sealed partial class CharacterEnemy : CharacterBase
         public EnemySkillData? BombCard;
         public double MaxAtkCoolTime;
         public double CurAtkCoolTime;
+        public double MoveSpeed;
         public Vector2 StopPos;
         public int PullCount;
         public float ForceTime;
