@@ -11,14 +11,15 @@ public sealed partial class CharacterEnemy
     /// </summary>
     private (Vector2 Point, float Force, int StepsLeft)[] mPulls = [];
 
-    private int mPullCount;
-    private EMovementStyle mMovementStyle;
+    private ref int mPullCount => ref mStep.PullCount;
+
+    private ref EMovementStyle mMovementStyle => ref mStep.MovementStyle;
 
     /// <summary>X is the heading of a zigzag walker, Y the stop line.</summary>
-    private Vector2 mStopPos;
+    private ref Vector2 mStopPos => ref mStep.StopPos;
 
     /// <summary>The enemy does not walk.</summary>
-    private bool mHold;
+    private ref bool mHold => ref mStep.Hold;
 
     /// <summary>Where the last dash ended.</summary>
     private float mCheckPosY;
@@ -31,7 +32,8 @@ public sealed partial class CharacterEnemy
 
     /// <summary>The speed of a knock-back, and the seconds that it has left.</summary>
     private float mForce;
-    private float mForceTime;
+
+    private ref float mForceTime => ref mStep.ForceTime;
 
     public bool CheckStop() => Position.Y - mStopPos.Y <= 0;
 
@@ -241,13 +243,13 @@ public sealed partial class CharacterEnemy
             Head(right: mStopPos.X < 0);
         }
 
-        float speed = (float)GetFinalStatus(StatusType.MOVE_SPEED);
+        float speed = (float)WalkSpeed;
         Node.Position += GetDirection(Vector2.Zero, new Vector2(mStopPos.X, -ZigzagDescent * speed)) * (speed * Time.FixedStep);
     }
 
     private void WalkStraight()
     {
         var here = Position;
-        Node.Position = here with { Y = Math.Max(mStopPos.Y, here.Y - ((float)GetFinalStatus(StatusType.MOVE_SPEED) * Time.FixedStep)) };
+        Node.Position = here with { Y = Math.Max(mStopPos.Y, here.Y - ((float)WalkSpeed * Time.FixedStep)) };
     }
 }

@@ -24,9 +24,11 @@ public sealed partial class CharacterEnemy
     // The cards that every fixed step asks for, beside the dictionary that also holds them: a step of each enemy in the
     // crowd would otherwise visit the dictionary's tables three times. Whatever adds or removes one of these cards must
     // refresh them (RefreshStepCards).
-    private EnemySkillData? mHealCard;
-    private EnemySkillData? mDashCard;
-    private EnemySkillData? mBombCard;
+    private ref EnemySkillData? mHealCard => ref mStep.HealCard;
+
+    private ref EnemySkillData? mDashCard => ref mStep.DashCard;
+
+    private ref EnemySkillData? mBombCard => ref mStep.BombCard;
 
     /// <summary>The spirits that this enemy's lasers hold.</summary>
     private readonly List<(CharacterBase Spirit, string DeBuff, DebuffLaser? Laser)> mTargetList = [];

@@ -8,7 +8,6 @@ public sealed partial class CharacterEnemy : CharacterBase
 
     private const float DrawOrderPeriod = 0.1f;
 
-    private CharacterRenderer mRenderer;
     private SortingGroup? mSortGroup;
     private BoxCollider? mCollider;
     private Node mHpTrans = null!;
@@ -17,8 +16,24 @@ public sealed partial class CharacterEnemy : CharacterBase
     private DistanceType mDistanceType;
     private string mProjectileId = "";
     private string mExplosionId = "";
-    private double mMaxAtkCoolTime;
-    private double mCurAtkCoolTime;
+
+    /// <summary>
+    /// What the fixed step of an enemy reads at every step, in one block of the object. The object is large, and in a crowd
+    /// of hundreds each further line of it that a step passes through is a further wait for memory; the fields elsewhere
+    /// name their places in this block, so that the code that uses them reads as before.
+    /// </summary>
+    private StepFigures mStep;
+
+    /// <summary>Asked in every frame, so it stands beside the step's block.</summary>
+    private CharacterRenderer mRenderer;
+
+    private ref double mMaxAtkCoolTime => ref mStep.MaxAtkCoolTime;
+
+    private ref double mCurAtkCoolTime => ref mStep.CurAtkCoolTime;
+
+    /// <summary>The final move speed, as <see cref="CharacterBase.GetFinalStatus"/> gives it, read from the step's block.</summary>
+    /// <remarks>Below the slowest walk the answer depends on the buffs, which only that method knows.</remarks>
+    private double WalkSpeed => mStep.MoveSpeed >= SlowestWalk ? mStep.MoveSpeed : GetFinalStatus(StatusType.MOVE_SPEED);
 
     /// <summary>The enemy list that holds it, and how many times; written by that list alone.</summary>
     internal (EnemyRoster? Roster, int Count) mListing;
@@ -110,6 +125,7 @@ public sealed partial class CharacterEnemy : CharacterBase
         mBaseStatus.CopyStatus(info.mFinalStatus);
         mFinalStatus.CopyStatus(info.mFinalStatus);
         RefreshDisplacementResistance();
+        RefreshWalkSpeed();
         mMaxHp = (long)GetFinalStatus(StatusType.HP);
         mCurHp.Value = curHp >= 1 ? curHp : mMaxHp;
         (mMaxAtkCoolTime, mCurAtkCoolTime) = (GetFinalStatus(StatusType.ATK_COOLTIME), 0);
@@ -155,7 +171,14 @@ public sealed partial class CharacterEnemy : CharacterBase
         {
             RefreshDisplacementResistance();
         }
+        else if (type == StatusType.MOVE_SPEED)
+        {
+            RefreshWalkSpeed();
+        }
     }
+
+    /// <summary>Copies the final move speed into the step's block; every change of it passes here or through a new set-up.</summary>
+    private void RefreshWalkSpeed() => mStep.MoveSpeed = mFinalStatus.GetStatus(StatusType.MOVE_SPEED);
 
     public override void OnClipEvent(string methodName)
     {
@@ -237,5 +260,21 @@ public sealed partial class CharacterEnemy : CharacterBase
         {
             GameManager.Instance.Hud?.SetBreathPoint(mCardDictionary[card.Skop][0]);
         }
+    }
+
+    /// <summary>The figures of <see cref="mStep"/>: the three cards that the step asks for, the attack's clock, and the walk and its speed.</summary>
+    private struct StepFigures
+    {
+        public EnemySkillData? HealCard;
+        public EnemySkillData? DashCard;
+        public EnemySkillData? BombCard;
+        public double MaxAtkCoolTime;
+        public double CurAtkCoolTime;
+        public double MoveSpeed;
+        public Vector2 StopPos;
+        public int PullCount;
+        public float ForceTime;
+        public EMovementStyle MovementStyle;
+        public bool Hold;
     }
 }

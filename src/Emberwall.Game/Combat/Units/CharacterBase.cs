@@ -3,7 +3,7 @@ namespace Emberwall.Game.Combat.Units;
 /// <summary>A pooled combatant: its stats, state, hit points and buffs, and the way in which it deals and takes hits.</summary>
 public abstract partial class CharacterBase : ObjectPool
 {
-    private const double SlowestWalk = 0.01;
+    protected const double SlowestWalk = 0.01;
     private const float FastestAttackClip = 1.5f;
 
     public readonly Status mBaseStatus = new();
