@@ -8,6 +8,9 @@ public sealed partial class CharacterEnemy : CharacterBase
 
     private const float DrawOrderPeriod = 0.1f;
 
+    /// <summary>The fixed steps in <see cref="DrawOrderPeriod"/> of game time.</summary>
+    private static readonly int DrawOrderSteps = (int)MathF.Round(DrawOrderPeriod / Time.FixedStep);
+
     private CharacterRenderer mRenderer;
     private SortingGroup? mSortGroup;
     private BoxCollider? mCollider;
@@ -19,6 +22,7 @@ public sealed partial class CharacterEnemy : CharacterBase
     private string mExplosionId = "";
     private double mMaxAtkCoolTime;
     private double mCurAtkCoolTime;
+    private int mStepsToDrawOrder;
 
     /// <summary>The enemy list that holds it, and how many times; written by that list alone.</summary>
     internal (EnemyRoster? Roster, int Count) mListing;
@@ -77,15 +81,11 @@ public sealed partial class CharacterEnemy : CharacterBase
         mTargetList.Clear();
         mCurrentState.Value = mHold ? FSMState.IDLE : FSMState.MOVE;
 
-        AddSubScribe(mCurrentState.Subscribe(OnStateChanged), GetFixedUpdateSubscribe(FixedStep));
+        mStepsToDrawOrder = DrawOrderSteps;
+        AddSubScribe(mCurrentState.Subscribe(OnStateChanged), GetFixedUpdateSubscribe(mHold ? FixedStep : StepAndSort));
         if (mHp > 0)
         {
             AddSubScribe(mCurHp.Subscribe(OnHpChanged));
-        }
-
-        if (!mHold)
-        {
-            AddSubScribe(GetIntervalSubscribe(DrawOrderPeriod, RefreshDrawOrder));
         }
 
         if (mEnemyType == ECharacterType.BossMonster)
@@ -216,6 +216,22 @@ public sealed partial class CharacterEnemy : CharacterBase
     }
 
     private void RefreshDrawOrder() => mSortGroup?.Order = FieldGeometry.DrawOrder(Position.Y);
+
+    /// <summary>
+    /// The fixed step of an enemy that walks, which also sets its draw order again every <see cref="DrawOrderPeriod"/> of game
+    /// time. Counted in its own steps rather than on a timer of its own: a crowd's timers would each come back to an enemy
+    /// long out of the cache, where the step finds it at hand.
+    /// </summary>
+    private void StepAndSort()
+    {
+        if (--mStepsToDrawOrder == 0)
+        {
+            mStepsToDrawOrder = DrawOrderSteps;
+            RefreshDrawOrder();
+        }
+
+        FixedStep();
+    }
 
     private void AddCard(FSkillCard card, int value)
     {
