@@ -48,6 +48,28 @@ public sealed class EnemyTests : IDisposable
         Assert.Null(Scene.FindLive<Projectile>());
     }
 
+    [Theory]
+    [InlineData(Arena.Pace, 10)]
+    [InlineData(0, 0)]
+    public void A_walker_sets_its_draw_order_by_its_height_every_tenth_of_a_second(int speed, int changes)
+    {
+        var enemy = arena.Spawn(y: 4, speed: speed);
+        var group = enemy.Node.Find<SortingGroup>(includeHidden: true)!;
+        List<(int Frame, int Order, int Height)> seen = [(0, group.Order, FieldGeometry.DrawOrder(enemy.Position.Y))];
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            arena.Host.Step();
+            enemy.Node.Position -= new Vector2(0, 0.01f);
+            seen.Add((frame, group.Order, FieldGeometry.DrawOrder(enemy.Position.Y)));
+        }
+
+        // It sets it at its spawn and, if it walks, again every sixth step from the height at which that step found it.
+        Assert.Equal(seen[0].Height, seen[0].Order);
+        var changed = seen.Skip(1).Where(now => now.Order != seen[now.Frame - 1].Order).ToList();
+        Assert.Equal(changes, changed.Count);
+        Assert.All(changed, now => Assert.Equal((0, seen[now.Frame - 1].Height), (now.Frame % 6, now.Order)));
+    }
+
     [Fact]
     public void A_zigzag_walker_turns_at_the_edge()
     {

@@ -8,6 +8,9 @@ public sealed partial class CharacterEnemy : CharacterBase
 
     private const float DrawOrderPeriod = 0.1f;
 
+    /// <summary>The fixed steps in <see cref="DrawOrderPeriod"/> of game time.</summary>
+    private static readonly int DrawOrderSteps = (int)MathF.Round(DrawOrderPeriod / Time.FixedStep);
+
     private SortingGroup? mSortGroup;
     private BoxCollider? mCollider;
     private Node mHpTrans = null!;
@@ -30,6 +33,8 @@ public sealed partial class CharacterEnemy : CharacterBase
     private ref double mMaxAtkCoolTime => ref mStep.MaxAtkCoolTime;
 
     private ref double mCurAtkCoolTime => ref mStep.CurAtkCoolTime;
+
+    private ref int mStepsToDrawOrder => ref mStep.StepsToDrawOrder;
 
     /// <summary>The final move speed, as <see cref="CharacterBase.GetFinalStatus"/> gives it, read from the step's block.</summary>
     /// <remarks>Below the slowest walk the answer depends on the buffs, which only that method knows.</remarks>
@@ -92,15 +97,11 @@ public sealed partial class CharacterEnemy : CharacterBase
         mTargetList.Clear();
         mCurrentState.Value = mHold ? FSMState.IDLE : FSMState.MOVE;
 
-        AddSubScribe(mCurrentState.Subscribe(OnStateChanged), GetFixedUpdateSubscribe(FixedStep));
+        mStepsToDrawOrder = DrawOrderSteps;
+        AddSubScribe(mCurrentState.Subscribe(OnStateChanged), GetFixedUpdateSubscribe(mHold ? FixedStep : StepAndSort));
         if (mHp > 0)
         {
             AddSubScribe(mCurHp.Subscribe(OnHpChanged));
-        }
-
-        if (!mHold)
-        {
-            AddSubScribe(GetIntervalSubscribe(DrawOrderPeriod, RefreshDrawOrder));
         }
 
         if (mEnemyType == ECharacterType.BossMonster)
@@ -240,6 +241,22 @@ public sealed partial class CharacterEnemy : CharacterBase
 
     private void RefreshDrawOrder() => mSortGroup?.Order = FieldGeometry.DrawOrder(Position.Y);
 
+    /// <summary>
+    /// The fixed step of an enemy that walks, which also sets its draw order again every <see cref="DrawOrderPeriod"/> of game
+    /// time. Counted in its own steps rather than on a timer of its own: a crowd's timers would each come back to an enemy
+    /// long out of the cache, where the step finds it at hand.
+    /// </summary>
+    private void StepAndSort()
+    {
+        if (--mStepsToDrawOrder == 0)
+        {
+            mStepsToDrawOrder = DrawOrderSteps;
+            RefreshDrawOrder();
+        }
+
+        FixedStep();
+    }
+
     private void AddCard(FSkillCard card, int value)
     {
         if (card.Skop == ESkillOption.SkillTrigger)
@@ -262,7 +279,7 @@ public sealed partial class CharacterEnemy : CharacterBase
         }
     }
 
-    /// <summary>The figures of <see cref="mStep"/>: the three cards that the step asks for, the attack's clock, and the walk and its speed.</summary>
+    /// <summary>The figures of <see cref="mStep"/>: the three cards that the step asks for, the attack's clock, the walk and its speed, and the count to the next draw order.</summary>
     private struct StepFigures
     {
         public EnemySkillData? HealCard;
@@ -274,6 +291,7 @@ public sealed partial class CharacterEnemy : CharacterBase
         public Vector2 StopPos;
         public int PullCount;
         public float ForceTime;
+        public int StepsToDrawOrder;
         public EMovementStyle MovementStyle;
         public bool Hold;
     }
