@@ -279,7 +279,10 @@ public sealed partial class CharacterEnemy : CharacterBase
         }
     }
 
-    /// <summary>The figures of <see cref="mStep"/>: the three cards that the step asks for, the attack's clock, the walk and its speed, and the count to the next draw order.</summary>
+    /// <summary>
+    /// The figures of <see cref="mStep"/>: the three cards that the step asks for, the attack's clock, the walk and its speed,
+    /// and the steps left to the next draw order.
+    /// </summary>
     private struct StepFigures
     {
         public EnemySkillData? HealCard;
