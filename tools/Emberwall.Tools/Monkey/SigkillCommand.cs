@@ -60,7 +60,8 @@ internal static class SigkillCommand
         using WindowedGame last = new(display, program, folder, ledger);
         AwaitPlay(last);
         last.Kill();
-        Console.WriteLine($"{kills} kills, {ledger.InterruptedSaves} of them inside a save: all {ledger.Loads} loads were whole.");
+        Console.WriteLine(
+            $"{kills} kills, {ledger.InterruptedSaves} starts after one with a save in doubt: all {ledger.Loads} loads were whole.");
     }
 
     /// <summary>A save takes milliseconds and chance alone would never hit one, so half of the kills wait for one to begin.</summary>
@@ -80,7 +81,14 @@ internal static class SigkillCommand
         bool isSaving = game.TryUntil(() => aimsAtSave && game.HasBegunSave, LongestPlaySeconds * (aimsAtSave ? 1 : random.NextDouble()));
         game.Kill();
         mouse.Kill();
-        return isSaving ? "at a save" : "in play";
+        // A local save takes a few milliseconds, so the one that was waited for is often written before the signal lands. A save in
+        // doubt is one that had begun and not been written, or chunks that went to the server and are in no local save yet.
+        return (isSaving, game.IsInsideSave) switch
+        {
+            (_, true) => "with a save in doubt",
+            (true, false) => "just after a save",
+            _ => "in play",
+        };
     }
 
     private static void AwaitPlay(WindowedGame game)

@@ -65,11 +65,13 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
 
     /// <summary>
     /// A logout or a deleted account leaves a new player signed in. A seed that plays a later profile brings them up to it once they
-    /// reach the lobby, or it would soon be playing a new account like the odd seeds.
+    /// reach the lobby, or it would soon be playing a new account like the odd seeds. It waits until no answer is awaited: the answer
+    /// to a sign-out that the player asked for and then cancelled in vain still takes the player to the title, in the middle of it.
     /// </summary>
     private string? CatchUp()
     {
-        if (profile == Profile.New || !Sight.IsSignedIn || !Sight.IsUncovered || Sight.IsInBattle || SaveStamps.PlayerID == player)
+        if (profile == Profile.New || !Sight.IsSignedIn || !Sight.IsUncovered || Sight.IsInBattle || SaveStamps.PlayerID == player
+            || ServerManager.Instance.IsServerWaiting)
         {
             return null;
         }

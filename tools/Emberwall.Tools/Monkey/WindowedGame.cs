@@ -27,6 +27,9 @@ internal sealed partial class WindowedGame : IDisposable
 
     public bool HasBegunSave { get; set; }
 
+    /// <summary>A save has begun and not been written, as far as the log has been read.</summary>
+    public bool IsInsideSave { get; private set; }
+
     /// <summary>The most memory that the process has held at once so far, in bytes.</summary>
     public long PeakMemory
     {
@@ -82,7 +85,9 @@ internal sealed partial class WindowedGame : IDisposable
     private void Read(LogEntry entry)
     {
         IsPlaying |= entry.Text.Contains("curScene (Lobby)") || entry.Text.Contains("curScene (Game)");
-        HasBegunSave |= entry.Text.StartsWith(SaveTrail.Writing, StringComparison.Ordinal);
+        bool isWriting = entry.Text.StartsWith(SaveTrail.Writing, StringComparison.Ordinal);
+        HasBegunSave |= isWriting;
+        IsInsideSave = isWriting || (IsInsideSave && entry.Text != SaveTrail.Written);
         // The sign-in screen's failure comes just before the sign-in says why: a window that the player closed explains it.
         if (unexplainedSignIn is { } failure && !KnownErrors.IsClosedSignIn(entry))
             throw new PlayException($"The game logged {failure}");

@@ -82,9 +82,13 @@ public sealed partial class ChatManager
     /// <summary>Answers whether the step asked the service for a change.</summary>
     private bool RunIdentityStep(int number, Func<ChatClient, bool> step)
     {
+        // A sign-out or restart that came while the refresh waited has taken the record away; the next sign-in refreshes again.
+        if (_chatClient is null || !UserAccountInfo.HasInstance || !UserAccountInfo.Instance.IsLoaded)
+            return false;
+
         try
         {
-            return _chatClient is not null && step(_chatClient);
+            return step(_chatClient);
         }
         catch (Exception error)
         {
