@@ -51,7 +51,8 @@ internal static class BenchCommand
                 result.AddError(problem);
             }
 
-            if (result.GetValue(rounds) < 1)
+            // A validator sees no default: an option left out reads as 0 here, so only a count that was given is checked.
+            if (result.GetResult(rounds) is { Implicit: false } && result.GetValue(rounds) < 1)
             {
                 result.AddError("--rounds takes a count of 1 or more.");
             }
