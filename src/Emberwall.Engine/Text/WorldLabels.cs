@@ -11,7 +11,9 @@ public sealed class WorldLabels(TextStyle style) : Drawable
     /// <summary>More texts than this and the shared runs start again, so that a long battle of varied numbers stays small.</summary>
     private const int MostRuns = 4096;
 
-    private readonly Dictionary<string, GlyphRun> runs = [];
+    /// <summary>The shared runs by their text, looked up by a span of characters; made once, as a lookup tests its key's comparer.</summary>
+    private readonly Dictionary<string, GlyphRun>.AlternateLookup<ReadOnlySpan<char>> runs =
+        new Dictionary<string, GlyphRun>().GetAlternateLookup<ReadOnlySpan<char>>();
     private readonly BlockQueue<Line> lines = new();
     private int lowestLayer = int.MaxValue;
     private int highestLayer = int.MinValue;
@@ -106,19 +108,18 @@ public sealed class WorldLabels(TextStyle style) : Drawable
 
     private GlyphRun RunOf(ReadOnlySpan<char> text)
     {
-        var lookup = runs.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (lookup.TryGetValue(text, out var run))
+        if (runs.TryGetValue(text, out var run))
         {
             return run;
         }
 
-        if (runs.Count >= MostRuns)
+        if (runs.Dictionary.Count >= MostRuns)
         {
-            runs.Clear();
+            runs.Dictionary.Clear();
         }
 
         run = new GlyphRun(text.ToString(), TextStyle);
-        runs[run.Text] = run;
+        runs.Dictionary[run.Text] = run;
         return run;
     }
 
