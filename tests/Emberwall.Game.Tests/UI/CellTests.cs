@@ -40,6 +40,39 @@ public sealed class CellTests : InterfaceFixture
         Assert.True(((Widget)cell.Node).ScreenRect.Contains(count.ScreenRect.Center), "the count has left its cell");
     }
 
+    /// <summary>
+    /// A new piece of gear that beats its slot shows its slot's mark, the new badge and the dot at once. The dot may rest on
+    /// the badge's round end, but no further, and the mark may not touch it.
+    /// </summary>
+    [Fact]
+    public void TheNewBadgeLeavesTheSlotMarkAndTheDotUncoveredInEveryLanguage()
+    {
+        Place(Kit.ItemCell(out UIBaseItem cell));
+        cell.Set(EItemType.Equip_Bow, EItemGrade.Common);
+        cell.SetNew(true);
+        cell.SetRedDot(true);
+
+        List<string> faults = [];
+        foreach (var language in LocalizeManager.GetSupportedLocaleCodes())
+        {
+            LocalizeManager.ChangeLanguage(language);
+            Game.Step(2);
+            var word = UiQuery.VisibleLabels().Single(label => label.Path.EndsWith("/New", StringComparison.Ordinal));
+            var badge = ((Widget)word.Parent!).ScreenRect;
+            var mark = ((Widget)PictureOf(ConvertDef.ConvertEquipSlotIcon(EItemType.Equip_Bow)).Parent!).ScreenRect;
+            var dot = PictureOf("ui_icon_dot").ScreenRect;
+            float scale = word.FittedSize / word.Style.Size;
+            if (badge.Overlaps(mark) || badge.Right - dot.Left > badge.Height / 2 || scale < 0.78f || word.IsOverflowing)
+            {
+                faults.Add($"{language} \"{word.PlainText}\": badge {badge}, mark {mark}, dot {dot}, drawn at {scale:0.00}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        static Picture PictureOf(string sprite) => UiQuery.Visible<Picture>().Single(picture => picture.Sprite == Sprites.Get(sprite));
+    }
+
     [Fact]
     public void ACounterFollowsItsCurrencyUntilItIsDestroyed()
     {
