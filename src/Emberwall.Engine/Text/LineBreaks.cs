@@ -62,6 +62,13 @@ internal static class LineBreaks
             return false;
         }
 
+        // A run of katakana is one borrowed word, or a compound that the translation parts with a zero-width space: it
+        // is split only when it is longer than its line.
+        if (IsKatakana(before) && IsKatakana(after))
+        {
+            return false;
+        }
+
         return IsWrittenWithoutSpaces(before) || IsWrittenWithoutSpaces(after) || before == '-' && char.IsLetter(after);
     }
 
@@ -90,6 +97,10 @@ internal static class LineBreaks
 
     /// <summary>A mark that belongs to the letter before it, so that it does not count as a letter of its own.</summary>
     public static bool IsClosing(char c) => NeverFirst.Contains(c);
+
+    // The middle dot between the parts of a borrowed name is left out, as a line may end after it.
+    private static bool IsKatakana(char c) =>
+        c is >= '\u30A1' and <= '\u30FA' or >= '\u30FC' and <= '\u30FF' or >= '\u31F0' and <= '\u31FF' or >= '\uFF66' and <= '\uFF9F';
 
     private static bool IsDigit(char c) => char.IsAsciiDigit(c) || IsFullWidth(c) && char.IsAsciiDigit((char)(c - FullWidthOffset));
 

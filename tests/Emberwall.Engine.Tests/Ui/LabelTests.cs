@@ -122,20 +122,25 @@ public sealed class LabelTests : UiTest
     [InlineData("射出1支箭", "射出1", "射出/1支箭")]
     [InlineData("获得100金币", "获得100金", "获得/100金币")]
     [InlineData("使用HP药水", "使用H", "使用/HP/药水")]
-    [InlineData("スキルカードを選ぶ", "スキルカ", "スキル/カード/を選ぶ")]
-    [InlineData("チョコレート", "チョコ", "チョコ/レート")]
+    [InlineData("スキルカードを選ぶ", "スキルカード", "スキルカード/を選ぶ")]
+    [InlineData("スキルカードを選ぶ", "スキルカ", "スキル/カード/を選ぶ", false)]
+    [InlineData("チョコレート", "チョコ", "チョコ/レート", false)]
+    [InlineData("シャード：フロストボルト", "シャード：フロス", "シャード：/フロストボルト")]
+    [InlineData("ザップ：チェイン\u200Bライトニング", "ザップ：チェイン", "ザップ：チェイン/ライトニング")]
+    [InlineData("ザップ：チェイン・ライトニング", "ザップ：チェイン・ラ", "ザップ：チェイン・/ライトニング")]
     [InlineData("ちょっと待って", "ちょっ", "ちょっ/と待っ/て")]
     [InlineData("守住城墙", "守住", "守住/城墙")]
     [InlineData("守住城", "守住", "守住/城")]
-    public void ChineseAndJapaneseKeepTheirMarksAndLeaveNoLetterAlone(string text, string box, string expected)
+    public void ChineseAndJapaneseKeepTheirMarksAndLeaveNoLetterAlone(string text, string box, string expected, bool wordsAreWhole = true)
     {
         var shaped = new ShapedText(text, isRich: false, FontWeight.Bold, "zh-Hans");
         var boxed = new ShapedText(box, isRich: false, FontWeight.Bold, "zh-Hans");
         List<TextLine> lines = [];
 
-        Assert.True(TextWrapper.Wrap(shaped, TextWrapper.WidthOf(boxed, 0, boxed.Clusters.Count), lines));
+        Assert.Equal(wordsAreWhole, TextWrapper.Wrap(shaped, TextWrapper.WidthOf(boxed, 0, boxed.Clusters.Count), lines));
 
-        Assert.Equal(expected.Replace('/', '\n'), string.Join('\n', lines.Select(line => text[line.Start..line.End].TrimEnd('\n'))));
+        string shown = string.Join('\n', lines.Select(line => text[line.Start..line.End].TrimEnd('\n', LineBreaks.ZeroWidthSpace)));
+        Assert.Equal(expected.Replace('/', '\n'), shown);
     }
 
     [Fact]
