@@ -42,35 +42,47 @@ public sealed class CellTests : InterfaceFixture
 
     /// <summary>
     /// A new piece of gear that beats its slot shows its slot's mark, the new badge and the dot at once. The dot may rest on
-    /// the badge's round end, but no further, and the mark may not touch it.
+    /// the badge's round end, but no further, and the mark may not touch it. A smaller cell without a slot, such as a
+    /// hero's, gives the badge its whole width.
     /// </summary>
     [Fact]
     public void TheNewBadgeLeavesTheSlotMarkAndTheDotUncoveredInEveryLanguage()
     {
-        Place(Kit.ItemCell(out UIBaseItem cell));
-        cell.Set(EItemType.Equip_Bow, EItemGrade.Common);
-        cell.SetNew(true);
-        cell.SetRedDot(true);
+        Place(Kit.ItemCell(out UIBaseItem gear));
+        gear.Set(EItemType.Equip_Bow, EItemGrade.Common);
+        Place(Kit.ItemCell(out UIBaseItem hero, IconSize.Large));
+        hero.Set(new ItemSInfo(Gold, 1));
+        foreach (var cell in new[] { gear, hero })
+        {
+            cell.SetNew(true);
+            cell.SetRedDot(true);
+        }
 
         List<string> faults = [];
         foreach (var language in LocalizeManager.GetSupportedLocaleCodes())
         {
             LocalizeManager.ChangeLanguage(language);
             Game.Step(2);
-            var word = UiQuery.VisibleLabels().Single(label => label.Path.EndsWith("/New", StringComparison.Ordinal));
-            var badge = ((Widget)word.Parent!).ScreenRect;
-            var mark = ((Widget)PictureOf(ConvertDef.ConvertEquipSlotIcon(EItemType.Equip_Bow)).Parent!).ScreenRect;
-            var dot = PictureOf("ui_icon_dot").ScreenRect;
-            float scale = word.FittedSize / word.Style.Size;
-            if (badge.Overlaps(mark) || badge.Right - dot.Left > badge.Height / 2 || scale < 0.78f || word.IsOverflowing)
+            var slot = Sprites.Get(ConvertDef.ConvertEquipSlotIcon(EItemType.Equip_Bow));
+            var mark = ((Widget)Single<Picture>(gear, picture => picture.Sprite == slot).Parent!).ScreenRect;
+            foreach (var cell in new[] { gear, hero })
             {
-                faults.Add($"{language} \"{word.PlainText}\": badge {badge}, mark {mark}, dot {dot}, drawn at {scale:0.00}");
+                var word = Single<Label>(cell, label => label.Path.EndsWith("/New", StringComparison.Ordinal));
+                var badge = ((Widget)word.Parent!).ScreenRect;
+                var dot = Single<Picture>(cell, picture => picture.Sprite == Sprites.Get("ui_icon_dot")).ScreenRect;
+                float scale = word.FittedSize / word.Style.Size;
+                bool covers = cell == gear && (badge.Overlaps(mark) || badge.Right - dot.Left > badge.Height / 2);
+                if (covers || scale < 0.78f || word.IsOverflowing)
+                {
+                    faults.Add($"{language} \"{word.PlainText}\": badge {badge}, mark {mark}, dot {dot}, drawn at {scale:0.00}");
+                }
             }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
-        static Picture PictureOf(string sprite) => UiQuery.Visible<Picture>().Single(picture => picture.Sprite == Sprites.Get(sprite));
+        static T Single<T>(UIBaseItem cell, Func<T, bool> match)
+            where T : Widget => ((Widget)cell.Node).Descendants<T>().Single(widget => widget.IsLive && match(widget));
     }
 
     [Fact]

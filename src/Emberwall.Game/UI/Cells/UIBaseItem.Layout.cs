@@ -2,14 +2,17 @@ namespace Emberwall.Game.UI.Cells;
 
 public partial class UIBaseItem
 {
-    /// <summary>
-    /// The new badge keeps to the gap between the slot's mark at the top left and the dot at the top right, so that a long
-    /// word such as "НОВОЕ" shrinks a little rather than covers either. It is drawn smaller than it is laid out, so it may be
-    /// laid out this much wider than the gap.
-    /// </summary>
-    private const float NewBadgeReach = 6;
+    /// <summary>The new badge is drawn smaller than it is laid out, so it may be laid out this much wider than the cell.</summary>
+    private const float NewBadgeReach = 12;
 
-    private const float NewBadgeLeft = 0.325f, NewBadgeRight = 0.828f;
+    /// <summary>
+    /// Beside the mark of a slot the badge keeps to the gap between that mark at the top left and the dot at the top
+    /// right, so that a long word such as "НОВОЕ" shrinks a little rather than covers either; it is laid out this much
+    /// wider than the gap.
+    /// </summary>
+    private const float SlotNewBadgeReach = 6;
+
+    private const float SlotNewBadgeLeft = 0.325f, SlotNewBadgeRight = 0.828f;
 
     public UIButton mButton = null!;
     protected UIToolTip mToolTip = null!;
@@ -44,10 +47,20 @@ public partial class UIBaseItem
             mIsEquipObject = Kit.Art("ui_icon_check").Region(0.64f, 0, 1, 0.36f).Hidden(),
             mEquipLockObject = Kit.Art("ui_icon_lock").Region(0, 0.34f, 0.3f, 0.66f).Hidden())
         .WithSelection(out mSelectObject)
-        .Holding(mNewObject = Kit.Badge("New").Pad(2, 0, 2, 2).Floating().AtTop()
-            .Region(NewBadgeLeft, 0, NewBadgeRight, 1).Margin(-NewBadgeReach, 0).Offset(0, 12).Scaled(0.8f).Hidden())
+        .Holding(mNewObject = Kit.Badge("New").Pad(2, 0, 2, 2).Floating().AtTop().Margin(-NewBadgeReach, 0).Offset(0, 12)
+            .Scaled(0.8f).Hidden())
         .WithDot(out mRedDotObject)
         .Sized(IconSize.Cell).Attach(out mToolTip).Attach(out mButton);
+
+    /// <summary>Shows or hides the parts of a slot, and moves the new badge beside its mark or back to the middle.</summary>
+    private void ShowSlotMark(bool shown)
+    {
+        mEquipObject.IsActive = shown;
+        if (shown)
+            mNewObject.Region(SlotNewBadgeLeft, 0, SlotNewBadgeRight, 1).Margin(-SlotNewBadgeReach, 0);
+        else
+            mNewObject.Region(0, 0, 1, 1).Margin(-NewBadgeReach, 0);
+    }
 
     /// <summary>
     /// Letters the count for a cell of another side. A smaller cell gets smaller figures, by the square root of its

@@ -133,7 +133,7 @@ public partial class UIBaseItem : Component
     public void Refresh(FEquipment? equipment)
     {
         if (equipment is null)
-            mEquipObject.IsActive = false;
+            ShowSlotMark(false);
         else
             ShowSlotParts(equipment.Itype, equipment.Grade, ConvertDef.ConvertRankImage(equipment.Rank));
     }
@@ -190,7 +190,7 @@ public partial class UIBaseItem : Component
     private void ShowSlotParts(EItemType type, EItemGrade grade, string rankImage)
     {
         var record = DataManager.Instance.GetGradeData(grade);
-        mEquipObject.IsActive = true;
+        ShowSlotMark(true);
         mEquipSlotImage.Show(ConvertDef.ConvertEquipSlotIcon(type));
         mEquipSlotGradeImage.Show(record?.Partsicon);
         (mEquipGradeText.Text, mEquipGradeObject.IsActive) = ($"{record?.Starnum}", record?.Starnum > 0);
