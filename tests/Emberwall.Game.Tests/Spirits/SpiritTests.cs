@@ -159,6 +159,27 @@ public sealed class SpiritTests : SpiritFixture
         Assert.Equal(1.8f, spark.Node.LocalScale.X, 0.001f);
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("MonsterKill_ProjDuration,1,0.4", 0.4f)]
+    [InlineData("MonsterKill_ProjDuration,1,5", 5)]
+    public void AKillInTheWhirlLengthensItsWindowUpToAWholeOne(string cards, float seconds)
+    {
+        var enemy = Stand(Lane, -1);
+        enemy.mCurHp.Value = 50;
+        var spirit = Call(ESkillForm.Hurricane, cards);
+
+        float left = 0;
+        PlayUntil(() =>
+        {
+            left = enemy.IsDead ? left : spirit.mFinalData.mCurDurationTime.Value;
+            return enemy.IsDead;
+        });
+
+        Assert.True(spirit.mDuration);
+        Assert.Equal(Math.Min(left + seconds, spirit.mFinalData.mDurationTime), spirit.mFinalData.mCurDurationTime.Value, 0.05f);
+    }
+
     [Fact]
     public void AKillBySubSkillCountsOnce()
     {
