@@ -180,6 +180,21 @@ public sealed class SpiritTests : SpiritFixture
         Assert.Equal(Math.Min(left + seconds, spirit.mFinalData.mDurationTime), spirit.mFinalData.mCurDurationTime.Value, 0.05f);
     }
 
+    /// <summary>The card gives the columns first: three abreast widen the charge, three in file lengthen it.</summary>
+    [Theory]
+    [InlineData("", "500", "")]
+    [InlineData("Range_Matrix,1,3", "500", "500")]
+    [InlineData("Range_Matrix,3,1", "500 500", "")]
+    public void RidersAbreastTrampleWiderAndRidersInFileLonger(string cards, string onTarget, string onNeighbour)
+    {
+        var (target, neighbour) = (Stand(Lane, -1), Stand(Lane + 1.2f, -1));
+
+        Call(ESkillForm.CavalryRush, cards);
+        Game.Play(6);
+
+        Assert.Equal((onTarget, onNeighbour), (HitsOn(target), HitsOn(neighbour)));
+    }
+
     [Fact]
     public void AKillBySubSkillCountsOnce()
     {
