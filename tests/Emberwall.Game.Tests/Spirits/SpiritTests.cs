@@ -196,6 +196,38 @@ public sealed class SpiritTests : SpiritFixture
     }
 
     [Fact]
+    public void AnAvalancheGrowsByATenthForEachMetreThatItClimbs()
+    {
+        Stand(Lane, -1);
+        Call(ESkillForm.Blizzard, "SubSkill,Blizzard_Avalanche");
+        Teach(ESkillForm.Blizzard_Avalanche, "Scale_MoveCresendo,83,1000");
+        PlayUntil(() => Avalanche is not null);
+        var slide = Avalanche!;
+        var (start, size) = (slide.Node.Position.Y, slide.Node.LocalScale.X);
+
+        PlayUntil(() => slide.Node.Position.Y - start >= 5);
+
+        Assert.Equal(1.5f, slide.Node.LocalScale.X / size, 0.001f);
+    }
+
+    private static Blizzard? Avalanche =>
+        Projectiles.OfType<Blizzard>().FirstOrDefault(storm => storm.Node.Name == $"Skill_{ESkillForm.Blizzard_Avalanche}");
+
+    [Theory]
+    [InlineData("PierceCount,1", "500", "500")]
+    [InlineData("PierceCount,1 DebuffTarget_Critical,Freezing", "750", "500")]
+    public void ACardMakesEveryHitOnAFrozenEnemyCritical(string cards, string onFrozen, string onOther)
+    {
+        var (frozen, other) = (Stand(Lane, -1), Stand(Lane, 1));
+        frozen.AddBuff(nameof(EDebuffType.Freezing), 0);
+
+        Call(ESkillForm.FrostBolt, cards);
+        Game.Play(3);
+
+        Assert.Equal((onFrozen, onOther), (HitsOn(frozen), HitsOn(other)));
+    }
+
+    [Fact]
     public void AKillBySubSkillCountsOnce()
     {
         Stand(Lane, -1).mCurHp.Value = 50;
