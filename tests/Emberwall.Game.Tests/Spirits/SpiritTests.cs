@@ -227,6 +227,21 @@ public sealed class SpiritTests : SpiritFixture
         Assert.Equal((onFrozen, onOther), (HitsOn(frozen), HitsOn(other)));
     }
 
+    /// <summary>The storm's hits on a frozen enemy of 300,000 health gain 2 % of it, at most up to three times the hit.</summary>
+    [Theory]
+    [InlineData("DebuffTarget_HpPerDmg,Freezing,200", "6500 6500 6500 6500")]
+    [InlineData("DebuffTarget_HpPerDmg,Freezing,200,30000", "1500 1500 1500 1500")]
+    public void ACardAddsAShareOfAFrozenEnemysHealthToTheStormsHits(string cards, string hits)
+    {
+        var frozen = Stand(Lane, -1);
+        frozen.AddBuff(nameof(EDebuffType.Freezing), 0);
+
+        Call(ESkillForm.Blizzard, cards);
+        Game.Play(3);
+
+        Assert.Equal(hits, HitsOn(frozen));
+    }
+
     [Fact]
     public void AKillBySubSkillCountsOnce()
     {
