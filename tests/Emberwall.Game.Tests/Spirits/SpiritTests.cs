@@ -242,6 +242,37 @@ public sealed class SpiritTests : SpiritFixture
         Assert.Equal(hits, HitsOn(frozen));
     }
 
+    /// <summary>A goblin, and a bat behind it. Halving the interval doubles the four ticks of a plain storm.</summary>
+    [Theory]
+    [InlineData(ESkillForm.CavalryRush, "", "500", "500")]
+    [InlineData(ESkillForm.CavalryRush, "AttackableArea_Change,Ground", "500", "")]
+    [InlineData(ESkillForm.Blizzard, "DamagePeriodRate,-5000", "500 500 500 500 500 500 500 500", "")]
+    public void CardsChangeWhomASkillReachesAndHowOften(ESkillForm form, string cards, string onGround, string onFlyer)
+    {
+        var (ground, flyer) = (Stand(Lane, -1), Stand(Lane, 1, FlyingDummy));
+
+        Call(form, cards);
+        Game.Play(4);
+
+        Assert.Equal((onGround, onFlyer), (HitsOn(ground), HitsOn(flyer)));
+    }
+
+    [Fact]
+    public void AWallThatLosesHalfItsHealthSendsTheFireBallsThatTheSpiritsCardAsks()
+    {
+        var enemy = Stand(Lane, -1);
+        Call(ESkillForm.FireBall, "CastleHpRate_Trigger,5000,AddSkill,FireBall,3");
+        Game.Play(2);
+
+        Battle.mCastle.Damage(enemy, DistanceType.MELEE, CastleHp * 4 / 10);
+        Game.Play(3);
+        Assert.Equal("500", HitsOn(enemy));
+
+        Battle.mCastle.Damage(enemy, DistanceType.MELEE, CastleHp * 2 / 10);
+        Game.Play(3);
+        Assert.Equal("500 500 500 500", HitsOn(enemy));
+    }
+
     [Fact]
     public void AKillBySubSkillCountsOnce()
     {
