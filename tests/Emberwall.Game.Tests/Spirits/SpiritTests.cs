@@ -274,6 +274,17 @@ public sealed class SpiritTests : SpiritFixture
     }
 
     [Fact]
+    public void AHurricaneThatTakesFireLooksIt()
+    {
+        Stand(Lane, -1);
+        var spirit = Call(ESkillForm.Hurricane, "ChangeElement,Fire ChangeProjEffect,Skill_Hurricane_Fire");
+
+        PlayUntil(() => Projectiles.Count > 0);
+
+        Assert.Equal((EElement.Fire, "Skill_Hurricane_Fire"), (spirit.mFinalData.mElement, Projectiles.Single().Node.Name));
+    }
+
+    [Fact]
     public void AKillBySubSkillCountsOnce()
     {
         Stand(Lane, -1).mCurHp.Value = 50;
