@@ -28,6 +28,7 @@ public sealed class ShippedSpiritTests : Sparring
             game.Until(() => game.TopPopup is PopupGameResult);
             Assert.Equal(dealt, party.Sum(card => DamageBy(card.Skfm)));
             Assert.Empty(Scene.FindAllLive<Projectile>().Select(left => left.Node.Name));
+            Assert.Empty(Scene.FindAllLive<LaserCannon>());
         }
     }
 

@@ -25,6 +25,8 @@ public sealed class SpiritSkillTests : SpiritFixture
     [InlineData(ESkillForm.Boomerang, "", "500 500", "500 500")]
     [InlineData(ESkillForm.FrostBolt, "SubSkill,FrostBolt_FrostShard", "500", "100 100")]
     [InlineData(ESkillForm.FrostBolt, "SubSkill,FrostBolt_FrostOrb_End PierceCount,2", "500", "500")]
+    [InlineData(ESkillForm.FrostBolt, "SubSkill,FrostBolt_FrostMaelstrom PierceCount,1", "500", "500 100 100 100 100")]
+    [InlineData(ESkillForm.ThunderSpear, "SubSkill,ThunderSpear_ThunderField", "500 100 100 100 100", "500 100 100 100 100")]
     [InlineData(ESkillForm.Blizzard, "", "500 500 500 500", "500 500 500 500")]
     [InlineData(ESkillForm.LaserCannon, "OnlyOneTarget_DmgRate,5000", "500 500 500 500", "500 500 500 500")]
     [InlineData(ESkillForm.CavalryRush, "Dmg_MoveCresendo,200,2000", "600", "700")]
@@ -33,6 +35,8 @@ public sealed class SpiritSkillTests : SpiritFixture
     [InlineData(ESkillForm.Alchemist, Blast + " Rebound,1", "750 750", "250 250")]
     [InlineData(ESkillForm.Alchemist, Blast + " EndReboundChance,10000,1", "750 750", "250 250")]
     [InlineData(ESkillForm.Alchemist, Blast + " SubSkill,Alchemist_FirePotion", "750 50", "250 150")]
+    [InlineData(ESkillForm.Alchemist, Blast + " SubSkill,Alchemist_FrostPotion", "750 50", "250 150")]
+    [InlineData(ESkillForm.Alchemist, Blast + " SubSkill,Alchemist_LightningPotion", "750 50", "250 150")]
     [InlineData(ESkillForm.Voodoo, "PierceCount,1 Dmg_PierceCresendo,1,1000,3", "500", "550")]
     [InlineData(ESkillForm.Voodoo, Blast, "750", "250")]
     public void OneCastHitsWhomItShouldAndLeavesNothingBehind(ESkillForm form, string cards, string onNear, string onNext)
@@ -132,17 +136,19 @@ public sealed class SpiritSkillTests : SpiritFixture
     }
 
     [Theory]
-    [InlineData(ESkillForm.Hurricane)]
-    [InlineData(ESkillForm.Blizzard)]
-    public void AColliderWithoutAnEnemyShieldsNobody(ESkillForm form)
+    [InlineData(ESkillForm.Hurricane, "", "500 500 500 500")]
+    [InlineData(ESkillForm.Blizzard, "", "500 500 500 500")]
+    [InlineData(ESkillForm.DivineLance, "SubSkill,DivineLance_Advent", "100 100 100 100")]
+    [InlineData(ESkillForm.MartialArts, "SubSkill,MartialArts_EnergyWave", "500 500 100 100 100 100 500")]
+    public void AColliderWithoutAnEnemyShieldsNobody(ESkillForm form, string cards, string hits)
     {
         Scene.Current.AddChild(new Node { Position = new Vector2(Lane, -1) }).Add(new BoxCollider { Layer = FieldGeometry.EnemyLayer });
         var enemy = Stand(Lane, -1);
 
-        Call(form);
+        Call(form, cards);
         Game.Play(3);
 
-        Assert.Equal("500 500 500 500", HitsOn(enemy));
+        Assert.Equal(hits, HitsOn(enemy));
     }
 
     [Fact]
@@ -186,6 +192,93 @@ public sealed class SpiritSkillTests : SpiritFixture
         Game.Play(2.2);
 
         Assert.Equal(expected, ticks);
+    }
+
+    /// <summary>The skill objects and effects that are out of their pool.</summary>
+    private static List<string> SkillObjectsOut =>
+    [
+        .. SceneObjectPoolManager.Instance.Node.Children
+            .Where(node => node.IsActive && node.Name.StartsWith("Skill_", StringComparison.Ordinal))
+            .Select(node => node.Name),
+    ];
+
+    /// <summary>
+    /// Every spirit, with sub-skills that outlast its cast. Some pick the next enemy alive anywhere once theirs has gone, and may
+    /// rightly find the newcomer.
+    /// </summary>
+    public static TheoryData<ESkillForm, string, bool, bool> Vanishings()
+    {
+        (ESkillForm Form, string Cards, bool SeeksAnew)[] rows =
+        [
+            (ESkillForm.FireBall, "SubSkill,FireBall_Split", false),
+            (ESkillForm.Meteor, "SubSkill,Meteor_FireZone SubSkill,Meteor_RainOfFire", false),
+            (ESkillForm.ChainLightning, "SubSkill,ChainLightning_Repeat SubSkill,ChainLightning_Spark", true),
+            (ESkillForm.ThunderSpear, "SubSkill,ThunderSpear_ThunderField SubSkill,ThunderSpear_ThunderWave", false),
+            (ESkillForm.Hurricane, "SubSkill,Hurricane_Split", true),
+            (ESkillForm.Boomerang, "SubSkill,Boomerang_Spiral", false),
+            (ESkillForm.FrostBolt, "SubSkill,FrostBolt_FrostOrb_During SubSkill,FrostBolt_FrostOrb_End", true),
+            (ESkillForm.Blizzard, "SubSkill,Blizzard_Avalanche", false),
+            (ESkillForm.LaserCannon, "SubSkill,LaserCannon_Flash", true),
+            (ESkillForm.CavalryRush, "", false),
+            (ESkillForm.DivineLance, "SubSkill,DivineLance_Advent SubSkill,DivineLance_DivineZone", false),
+            (ESkillForm.Alchemist, "SubSkill,Alchemist_PoisonZone", false),
+            (ESkillForm.Voodoo, "SubSkill,Voodoo_PoisonMist", false),
+            (ESkillForm.MartialArts, "SubSkill,MartialArts_EnergyWave", false),
+        ];
+        TheoryData<ESkillForm, string, bool, bool> cases = new();
+        foreach (var (form, cards, seeksAnew) in rows)
+        {
+            cases.Add(form, cards, false, seeksAnew);
+            cases.Add(form, cards, true, seeksAnew);
+        }
+
+        return cases;
+    }
+
+    /// <summary>
+    /// The only enemy dies, or its object comes back as a newcomer out of reach, as soon as the cast is under way. Whatever the
+    /// skill put on the field ends and goes back to its pool, and what kept to the old enemy leaves the newcomer be.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Vanishings))]
+    public void ASkillWhoseTargetGoesEndsCleanlyAndSparesTheNewcomer(ESkillForm form, string cards, bool reused, bool seeksAnew)
+    {
+        var target = Stand(Lane, -1);
+        Call(form, cards);
+        PlayUntil(() => Projectiles.Count > 0 || HitsOn(target) != "");
+        Assert.NotEmpty(SkillObjectsOut);
+
+        if (reused)
+        {
+            Reuse(target, Lane + 4.4f, 5);
+        }
+        else
+        {
+            Kill(target);
+        }
+
+        Game.Play(8);
+
+        if (reused && !seeksAnew)
+        {
+            Assert.Equal(target.GetMaxHp(), target.mHp);
+        }
+
+        Assert.Empty(SkillObjectsOut);
+    }
+
+    public static TheoryData<ESkillForm> Spirits => new(Enum.GetValues<ESkillForm>().Where(form => (int)form is > 100 and < 200));
+
+    [Theory]
+    [MemberData(nameof(Spirits))]
+    public void ASpiritWithNobodyToStrikeCastsNothing(ESkillForm form)
+    {
+        var spirit = Call(form);
+
+        Game.Play(3);
+
+        Assert.Empty(SkillObjectsOut);
+        Assert.False(spirit.CheckCoolTime());
     }
 
     [Fact]
@@ -253,7 +346,11 @@ public sealed class SpiritSkillTests : SpiritFixture
     [InlineData(ESkillForm.ChainLightning, "500")]
     [InlineData(ESkillForm.CavalryRush, "500")]
     [InlineData(ESkillForm.DivineLance, "500")]
+    [InlineData(ESkillForm.ThunderSpear, "500")]
     [InlineData(ESkillForm.Meteor_Giant, "100")]
+    [InlineData(ESkillForm.ThunderSpear_ThunderField, "100 100 100 100")]
+    [InlineData(ESkillForm.Hurricane_Split, "100 100 100 100")]
+    [InlineData(ESkillForm.Hurricane_Lightning, "100 100 100 100")]
     [InlineData(ESkillForm.Blizzard, "500 500 500 500")]
     [InlineData(ESkillForm.Meteor_FireZone, "100 100 100 100")]
     [InlineData(ESkillForm.Hurricane_Fire, "100 100 100 100")]

@@ -159,6 +159,131 @@ public sealed class SpiritTests : SpiritFixture
         Assert.Equal(1.8f, spark.Node.LocalScale.X, 0.001f);
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("MonsterKill_ProjDuration,1,0.4", 0.4f)]
+    [InlineData("MonsterKill_ProjDuration,1,5", 5)]
+    public void AKillInTheWhirlLengthensItsWindowUpToAWholeOne(string cards, float seconds)
+    {
+        var enemy = Stand(Lane, -1);
+        enemy.mCurHp.Value = 50;
+        var spirit = Call(ESkillForm.Hurricane, cards);
+
+        float left = 0;
+        PlayUntil(() =>
+        {
+            left = enemy.IsDead ? left : spirit.mFinalData.mCurDurationTime.Value;
+            return enemy.IsDead;
+        });
+
+        Assert.True(spirit.mDuration);
+        Assert.Equal(Math.Min(left + seconds, spirit.mFinalData.mDurationTime), spirit.mFinalData.mCurDurationTime.Value, 0.05f);
+    }
+
+    /// <summary>The card gives the columns first: three abreast widen the charge, three in file lengthen it.</summary>
+    [Theory]
+    [InlineData("", "500", "")]
+    [InlineData("Range_Matrix,1,3", "500", "500")]
+    [InlineData("Range_Matrix,3,1", "500 500", "")]
+    public void RidersAbreastTrampleWiderAndRidersInFileLonger(string cards, string onTarget, string onNeighbour)
+    {
+        var (target, neighbour) = (Stand(Lane, -1), Stand(Lane + 1.2f, -1));
+
+        Call(ESkillForm.CavalryRush, cards);
+        Game.Play(6);
+
+        Assert.Equal((onTarget, onNeighbour), (HitsOn(target), HitsOn(neighbour)));
+    }
+
+    [Fact]
+    public void AnAvalancheGrowsByATenthForEachMetreThatItClimbs()
+    {
+        Stand(Lane, -1);
+        Call(ESkillForm.Blizzard, "SubSkill,Blizzard_Avalanche");
+        Teach(ESkillForm.Blizzard_Avalanche, "Scale_MoveCresendo,83,1000");
+        PlayUntil(() => Avalanche is not null);
+        var slide = Avalanche!;
+        var (start, size) = (slide.Node.Position.Y, slide.Node.LocalScale.X);
+
+        PlayUntil(() => slide.Node.Position.Y - start >= 5);
+
+        Assert.Equal(1.5f, slide.Node.LocalScale.X / size, 0.001f);
+    }
+
+    private static Blizzard? Avalanche =>
+        Projectiles.OfType<Blizzard>().FirstOrDefault(storm => storm.Node.Name == $"Skill_{ESkillForm.Blizzard_Avalanche}");
+
+    [Theory]
+    [InlineData("PierceCount,1", "500", "500")]
+    [InlineData("PierceCount,1 DebuffTarget_Critical,Freezing", "750", "500")]
+    public void ACardMakesEveryHitOnAFrozenEnemyCritical(string cards, string onFrozen, string onOther)
+    {
+        var (frozen, other) = (Stand(Lane, -1), Stand(Lane, 1));
+        frozen.AddBuff(nameof(EDebuffType.Freezing), 0);
+
+        Call(ESkillForm.FrostBolt, cards);
+        Game.Play(3);
+
+        Assert.Equal((onFrozen, onOther), (HitsOn(frozen), HitsOn(other)));
+    }
+
+    /// <summary>The storm's hits on a frozen enemy of 300,000 health gain 2 % of it, at most up to three times the hit.</summary>
+    [Theory]
+    [InlineData("DebuffTarget_HpPerDmg,Freezing,200", "6500 6500 6500 6500")]
+    [InlineData("DebuffTarget_HpPerDmg,Freezing,200,30000", "1500 1500 1500 1500")]
+    public void ACardAddsAShareOfAFrozenEnemysHealthToTheStormsHits(string cards, string hits)
+    {
+        var frozen = Stand(Lane, -1);
+        frozen.AddBuff(nameof(EDebuffType.Freezing), 0);
+
+        Call(ESkillForm.Blizzard, cards);
+        Game.Play(3);
+
+        Assert.Equal(hits, HitsOn(frozen));
+    }
+
+    /// <summary>A goblin, and a bat behind it. Halving the interval doubles the four ticks of a plain storm.</summary>
+    [Theory]
+    [InlineData(ESkillForm.CavalryRush, "", "500", "500")]
+    [InlineData(ESkillForm.CavalryRush, "AttackableArea_Change,Ground", "500", "")]
+    [InlineData(ESkillForm.Blizzard, "DamagePeriodRate,-5000", "500 500 500 500 500 500 500 500", "")]
+    public void CardsChangeWhomASkillReachesAndHowOften(ESkillForm form, string cards, string onGround, string onFlyer)
+    {
+        var (ground, flyer) = (Stand(Lane, -1), Stand(Lane, 1, FlyingDummy));
+
+        Call(form, cards);
+        Game.Play(4);
+
+        Assert.Equal((onGround, onFlyer), (HitsOn(ground), HitsOn(flyer)));
+    }
+
+    [Fact]
+    public void AWallThatLosesHalfItsHealthSendsTheFireBallsThatTheSpiritsCardAsks()
+    {
+        var enemy = Stand(Lane, -1);
+        Call(ESkillForm.FireBall, "CastleHpRate_Trigger,5000,AddSkill,FireBall,3");
+        Game.Play(2);
+
+        Battle.mCastle.Damage(enemy, DistanceType.MELEE, CastleHp * 4 / 10);
+        Game.Play(3);
+        Assert.Equal("500", HitsOn(enemy));
+
+        Battle.mCastle.Damage(enemy, DistanceType.MELEE, CastleHp * 2 / 10);
+        Game.Play(3);
+        Assert.Equal("500 500 500 500", HitsOn(enemy));
+    }
+
+    [Fact]
+    public void AHurricaneThatTakesFireLooksIt()
+    {
+        Stand(Lane, -1);
+        var spirit = Call(ESkillForm.Hurricane, "ChangeElement,Fire ChangeProjEffect,Skill_Hurricane_Fire");
+
+        PlayUntil(() => Projectiles.Count > 0);
+
+        Assert.Equal((EElement.Fire, "Skill_Hurricane_Fire"), (spirit.mFinalData.mElement, Projectiles.Single().Node.Name));
+    }
+
     [Fact]
     public void AKillBySubSkillCountsOnce()
     {

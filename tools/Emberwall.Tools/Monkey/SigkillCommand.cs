@@ -29,18 +29,21 @@ internal static class SigkillCommand
     private static int Run(string? program, int kills, int seed)
     {
         string folder = Directory.CreateTempSubdirectory("emberwall-sigkill-").FullName;
+        string copy = Directory.CreateTempSubdirectory("emberwall-sigkill-program-").FullName;
         try
         {
-            program ??= BuildGame();
+            program = CopyOf(program ?? BuildGame(), copy);
             if (seed % 2 == 0)
                 MakeMidGameProfile(folder);
 
             KillRepeatedly(program, folder, kills, new Random(seed));
             Directory.Delete(folder, recursive: true);
+            Directory.Delete(copy, recursive: true);
             return 0;
         }
         catch (Exception error) when (error is PlayException or Win32Exception)
         {
+            Directory.Delete(copy, recursive: true);
             Console.Error.WriteLine($"{error.Message}\nThe game's files and log are in {folder}.");
             return 1;
         }
@@ -104,6 +107,25 @@ internal static class SigkillCommand
 
         // The protected files open only on the device that wrote them.
         File.WriteAllText(Path.Combine(folder, SystemDevice.IdFile), game.SystemDevice.Id);
+    }
+
+    /// <summary>
+    /// Copies the built program's folder, with a link to the content beside it as a published program has. The run lasts long,
+    /// and a build in the checkout meanwhile would rewrite the files under a game that is starting.
+    /// </summary>
+    private static string CopyOf(string program, string copy)
+    {
+        string built = Path.GetDirectoryName(Path.GetFullPath(program))!;
+        string bin = Path.Combine(copy, "bin");
+        foreach (string file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(bin, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        Directory.CreateSymbolicLink(Path.Combine(bin, "content"), ContentFolder.Shipped.Root);
+        return Path.Combine(bin, Path.GetFileName(program));
     }
 
     internal static string BuildGame()

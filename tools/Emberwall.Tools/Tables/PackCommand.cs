@@ -7,7 +7,10 @@ internal static class PackCommand
 {
     public static Command Create()
     {
-        Argument<FileInfo> file = new("file") { Description = $"The game reads {BinaryLayout.FileName} in its data folder." };
+        Argument<FileInfo> file = new("file")
+        {
+            Description = $"The file to write. The binary loader looks for {BinaryLayout.FileName} in a data folder; the game reads the JSON pages.",
+        };
         Command command = new("pack", "Write all tables into one binary file.") { file };
         command.SetAction(arguments =>
         {
