@@ -173,8 +173,10 @@ public abstract class Collider : Component, IMoveWatcher
         // is worked out again, by the same sum that measuring it whole would make.
         if (_isShapeMeasured && IsCentredOnOffset && HasSameTurnAndScale(matrix, _measuredAt))
         {
-            (_measuredAt, _isMeasured, _firstPiece) = (matrix, true, _firstPiece.MovedTo(Vector2.Transform(Offset, matrix)));
-            _bounds = Rect.FromCenter(_firstPiece.Center, _extent);
+            var center = Vector2.Transform(Offset, matrix);
+            (_measuredAt, _isMeasured) = (matrix, true);
+            _firstPiece = _firstPiece.MovedTo(center);
+            _bounds = Rect.FromCenter(center, _extent);
             return;
         }
 

@@ -14,6 +14,15 @@ public readonly struct Region
         Radius = Math.Abs(radius);
     }
 
+    /// <summary>A copy at another centre, whose sizes are taken as they stand: they are positive already.</summary>
+    private Region(in Region shape, Vector2 center)
+    {
+        Center = center;
+        _axis = shape._axis;
+        _half = shape._half;
+        Radius = shape.Radius;
+    }
+
     public Vector2 Center { get; }
 
     public Rect Bounds => Rect.FromCenter(Center, Extent);
@@ -53,7 +62,7 @@ public readonly struct Region
     }
 
     /// <summary>The same region, shifted so that its centre lies at a point.</summary>
-    internal Region MovedTo(Vector2 center) => new(center, _axis, _half, Radius);
+    internal Region MovedTo(Vector2 center) => new(this, center);
 
     /// <summary>The nearest point of the region, which is the given point itself when that lies inside.</summary>
     public Vector2 ClosestPoint(Vector2 point)

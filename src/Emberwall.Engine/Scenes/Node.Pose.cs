@@ -65,7 +65,18 @@ public partial class Node
     public Vector2 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = (Parent?.ToLocal(value) ?? value) - Origin;
+        set
+        {
+            LocalPosition = (Parent?.ToLocal(value) ?? value) - Origin;
+
+            // What a collider watches is measured before it moves again, whenever a query of its layer comes between. The
+            // matrix is worked out now, while the node and its parent are at hand, rather than by the query, which
+            // then visits a whole crowd's nodes again from afar.
+            if (firstWatcher is not null)
+            {
+                _ = WorldMatrix;
+            }
+        }
     }
 
     /// <summary>The sum of the rotations from the root down, between 0 and 360.</summary>

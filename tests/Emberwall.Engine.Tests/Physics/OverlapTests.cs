@@ -75,6 +75,9 @@ public sealed class OverlapTests : IDisposable
             () => outer.LocalPosition += new Vector2(0, 2),
             () => inner.LocalScale = new(2, 2),
             () => circle.Node.LocalPosition = new(1, 1),
+
+            // Set in the world, which works the matrix out at once: the moves of the ancestors after it must still reach it.
+            () => circle.Node.Position = new(-3, 0.5f),
             () => outer.LocalRotation = 90,
             () => inner.SetParent(elsewhere),
             () => circle.Radius = 2,
