@@ -35,6 +35,22 @@ public sealed class DamageNumberTests : IDisposable
         Assert.All(poses.Except(roomy), pose => Assert.True(pose.Scale < 1));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_crowd_hit_by_a_side_of_the_view_keeps_every_number_wholly_in_it(int side)
+    {
+        var camera = Camera.Main!;
+        float edge = camera.Node.Position.X + (side * camera.HalfHeight * Screen.Width / Screen.Height);
+        for (int i = 0; i < 30; i++)
+        {
+            Show(new Vector2(edge, 0), DamageType.CRITICAL, 1_234_567);
+        }
+
+        // A big critical number is more than half a world unit wide, so its middle keeps over half of that from the edge.
+        Assert.All(Enumerable.Range(0, 30), i => Assert.InRange(side * (edge - Numbers.PoseOf(i).Place.X), 0.3f, 2f));
+    }
+
     [Fact]
     public void A_place_is_free_again_once_its_number_has_risen_and_every_number_goes_after_its_time()
     {

@@ -8,6 +8,7 @@ internal sealed class BattleShots : IShots
     private const int HardStage = 10001;
     private const int HiddenStage = 20001;
     private const int Raid = 30001;
+    private const int SteadyWaitSeconds = 5;
 
     public IEnumerable<Shot> All =>
     [
@@ -81,18 +82,26 @@ internal sealed class BattleShots : IShots
             game.Tap(game.Word("Battle_AutoPick"));
             game.Wait(1);
         }),
-        new("battle-raid", game => Fight(game, Raid, seconds: 34)),
+        new("battle-raid", game => Fight(game, Raid, seconds: 34, isSteady: true)),
         new("battle-raid-result", game => End(game, Raid, EStageResultType.Exit)),
     ];
 
     private static void Fight(HeadlessGame game) => Fight(game, 14, seconds: 70);
 
-    private static void Fight(HeadlessGame game, int stageId, int seconds)
+    /// <param name="isSteady">
+    /// Waits, a few seconds at most, for a moment when no enemy is white from a hit: a boss under steady fire flashes most
+    /// of the time, and a picture caught mid-flash shows it pale.
+    /// </param>
+    private static void Fight(HeadlessGame game, int stageId, int seconds, bool isSteady = false)
     {
         game.EnterBattle(stageId);
-        game.FightUntil(() => GameManager.Instance.mCurTime >= seconds && game.TopPopup is null);
+        game.FightUntil(() => GameManager.Instance.mCurTime >= seconds && game.TopPopup is null &&
+            (!isSteady || GameManager.Instance.mCurTime >= seconds + SteadyWaitSeconds || !IsAnyFlashing()));
         game.Do(() => GameManager.Instance.SetSpeed(_pause: true));
     }
+
+    private static bool IsAnyFlashing() =>
+        GameManager.Instance.mEnemyList.Exists(static enemy => enemy.Node.Find<Figure>(includeHidden: true) is { Flash: > 0 });
 
     /// <summary>What a new player's HUD lacks: boosters in each state, a shield, a skin skill and an event.</summary>
     private static void ShowExtras(StageManager stage)

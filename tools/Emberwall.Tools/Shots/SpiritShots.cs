@@ -8,12 +8,21 @@ internal sealed class SpiritShots : IShots
     private const int Stage = 1;
     private const double LongestWaitSeconds = 20;
 
+    /// <summary>The time after a skill first shows by which it has reached its enemies.</summary>
+    private const double ReachSeconds = 0.4;
+
+    /// <summary>The battle time after which a strike still shows its bolt and blast.</summary>
+    private const double StrikeSeconds = 0.15;
+
     private static readonly ESkillForm[] Spirits =
     [
         ESkillForm.FireBall, ESkillForm.Meteor, ESkillForm.ChainLightning, ESkillForm.Hurricane, ESkillForm.LaserCannon,
         ESkillForm.CavalryRush, ESkillForm.FrostBolt, ESkillForm.Blizzard, ESkillForm.ThunderSpear, ESkillForm.Boomerang,
         ESkillForm.MartialArts, ESkillForm.Alchemist, ESkillForm.Voodoo, ESkillForm.DivineLance,
     ];
+
+    /// <summary>The skills whose look lands at once where it strikes.</summary>
+    private static readonly HashSet<ESkillForm> InstantStrikes = [ESkillForm.ThunderSpear];
 
     public IEnumerable<Shot> All =>
     [
@@ -22,6 +31,13 @@ internal sealed class SpiritShots : IShots
     ];
 
     private static DataManager Tables => DataManager.Instance;
+
+    private static double BattleNow(HeadlessGame game)
+    {
+        double now = 0;
+        game.Do(() => now = Time.Game.Now);
+        return now;
+    }
 
     private static void Cast(HeadlessGame game, ESkillForm form)
     {
@@ -55,10 +71,22 @@ internal sealed class SpiritShots : IShots
             waited += game.FrameSeconds;
         }
 
-        // Long enough for the skill to have reached its enemies.
-        for (int frame = 0; frame < 0.4 / game.FrameSeconds; frame++)
+        // Long enough for the skill to have reached its enemies. The battle's time runs faster than the frames, so a strike,
+        // whose look plays out in little more than half a second of it, is caught by that time instead, bolt and all.
+        if (InstantStrikes.Contains(form))
         {
-            Undying(game);
+            double shownAt = BattleNow(game);
+            while (BattleNow(game) - shownAt < StrikeSeconds)
+            {
+                Undying(game);
+            }
+        }
+        else
+        {
+            for (int frame = 0; frame < ReachSeconds / game.FrameSeconds; frame++)
+            {
+                Undying(game);
+            }
         }
 
         game.Do(() => GameManager.Instance.SetSpeed(_pause: true));

@@ -144,6 +144,9 @@ public sealed class FieldDamage : Component
             (scale, alpha, layer) = (scale * CrowdedScale, CrowdedAlpha, layer - UIDamage.Layers);
         }
 
+        // A number by a side of the view moves in until all of it shows, drift and all.
+        place.X = InView(place.X, (extent.X / 2) + (2 * Scatter));
+
         mLabels.Add(text, UIDamage.ColorOf(_type), layer);
         mNumbers.Add(new Number
         {
@@ -216,6 +219,18 @@ public sealed class FieldDamage : Component
     }
 
     private float AgeOf(in Number number) => mClock - number.Born;
+
+    /// <summary>A middle that keeps so much to either side of it within the width that the camera sees.</summary>
+    private static float InView(float x, float halfWidth)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return x;
+        }
+
+        float reach = Math.Max(0, (camera.HalfHeight * Screen.Width / Screen.Height) - halfWidth);
+        return Math.Clamp(x, camera.Node.Position.X - reach, camera.Node.Position.X + reach);
+    }
 
     private static Vector2 PlaceOf(in Number number, float rise) =>
         number.Place + new Vector2(number.Drift * (1 + rise), Climb * rise);
