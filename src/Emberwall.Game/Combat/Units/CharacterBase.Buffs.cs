@@ -352,7 +352,10 @@ public abstract partial class CharacterBase
     /// <summary>One of 64 bits, from the key's length and ends; keys that share a bit are told apart by a search.</summary>
     private static ulong KeyBit(string key) => 1UL << KeySlot(key);
 
-    private static int KeySlot(string key) => key.Length == 0 ? 0 : ((key.Length * 7) + (key[0] * 3) + key[^1]) & 63;
+    // The weights keep every debuff off the bits of the keys that turn hits away, which every hit asks for: a stun that
+    // shared the bit of an immunity had each hit on a stunned enemy search its buffs. Only one pair of debuffs shares a bit,
+    // and one of the two is never a buff's key.
+    private static int KeySlot(string key) => key.Length == 0 ? 0 : ((3 * (key.Length + key[0])) + (8 * key[^1])) & 63;
 
     private void Stack(Buff buff, StatChange change)
     {
