@@ -221,28 +221,14 @@ public abstract partial class GameManager
         && !(area == EAttackableArea.Ground && enemy.mMovementType == EMovementType.Aerial);
 
     /// <summary>
-    /// One of the enemies that the search finds, at random: the same draw as from the list of them all, but counted and then
-    /// walked up to the one drawn, so that a pick from a crowd, which wandering skills make at every turn, writes no list.
+    /// One of the enemies that the search finds, at random: the same draw as from the list of them all, and no shuffle.
+    /// Wandering skills pick so at every turn, so the crowd is walked once, into the list that the searches share, and
+    /// read no more: a second walk up to the one drawn visited every enemy before it again.
     /// </summary>
     private CharacterEnemy? DrawOne(EDistanceType shape, Vector2 pos, float range, EAttackableArea area, CharacterEnemy? ignore)
     {
-        var enemies = CollectionsMarshal.AsSpan(mEnemyList);
-        int count = 0;
-        foreach (var enemy in enemies)
-        {
-            count += IsFound(enemy, shape, pos, range, area, ignore) ? 1 : 0;
-        }
-
-        int drawn = count > 0 ? Dice.Range(0, count) : -1;
-        foreach (var enemy in enemies)
-        {
-            if (IsFound(enemy, shape, pos, range, area, ignore) && drawn-- == 0)
-            {
-                return enemy;
-            }
-        }
-
-        return null;
+        var found = Find(shape, pos, range, area, ignore);
+        return found.Count > 0 ? found[Dice.Range(0, found.Count)] : null;
     }
 
     private List<CharacterEnemy> FindLive(CharacterEnemy? ignore = null) => Find(EDistanceType.NONE, default, 0, ignore: ignore);

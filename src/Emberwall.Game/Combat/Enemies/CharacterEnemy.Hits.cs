@@ -14,7 +14,13 @@ public sealed partial class CharacterEnemy
     private bool mIsAnsweringHit;
 
     /// <summary>Hits, ticks and heals all come here. False only for a ground attack on a flyer.</summary>
-    public override bool Damage(DamageInfo info, bool autoRelease = true)
+    public override bool Damage(DamageInfo info, bool autoRelease = true) => Damage(GameManager.Instance, info, autoRelease);
+
+    /// <summary>
+    /// <see cref="Damage(DamageInfo, bool)"/> for a dealer that has the battle at hand already: a burst of strikes brings
+    /// hundreds of hits in a frame, and each look-up of a manager goes through the host's table of them.
+    /// </summary>
+    public bool Damage(GameManager battle, DamageInfo info, bool autoRelease = true)
     {
         if (info.mAttackableArea == EAttackableArea.Ground && mMovementType == EMovementType.Aerial)
         {
@@ -33,12 +39,10 @@ public sealed partial class CharacterEnemy
 
         if (info.mDamageType is DamageType.MISS or DamageType.IMMUNE)
         {
-            SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease);
+            SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease, battle.mDamageView);
             return true;
         }
 
-        // Looked up once for the hit and handed on: a burst of strikes brings hundreds of hits in a frame.
-        var battle = GameManager.Instance;
         if (battle.IsAncientDragon(this))
         {
             battle.RecordScore(info.mDamage);

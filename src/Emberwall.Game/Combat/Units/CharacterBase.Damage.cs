@@ -80,7 +80,7 @@ public abstract partial class CharacterBase
         ApplyCards(battle, hit, target);
 
         var outcome = hit.mDamageType = hit.mDamage <= 0 ? DamageType.IMMUNE : isCritical ? DamageType.CRITICAL : DamageType.NORMAL;
-        if (!target.Damage(hit))
+        if (!target.Damage(battle, hit))
         {
             ObjectPoolManager.Instance.ReleaseDamageInfo(hit);
             return DamageType.NONE;
@@ -135,7 +135,7 @@ public abstract partial class CharacterBase
         }
 
         // First, because a killing tick of a dot takes its record back.
-        SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease);
+        SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease, battle.mDamageView);
 
         long left = mCurHp.Value - amount;
         mCurHp.Value = type == DamageType.HEAL ? Math.Min(left, mMaxHp) : left;

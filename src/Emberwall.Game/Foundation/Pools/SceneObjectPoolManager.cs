@@ -74,9 +74,13 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
     /// Shows a hit's number, if the player wants numbers. With <paramref name="_autoRelease"/> it takes over the record, and
     /// gives it back at the end of the frame.
     /// </summary>
-    public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease)
+    public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease) =>
+        ActiveDamageUI(_pos, _info, _autoRelease, GameManager.Instance.mDamageView);
+
+    /// <summary>For a hit whose dealer has read the battle's setting of whether numbers show.</summary>
+    public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease, bool _shows)
     {
-        if (GameManager.Instance.mDamageView)
+        if (_shows)
         {
             (mFieldDamage ??= FieldDamage.AddTo(mParent)).Show(_pos, _info.mDamageType, _info.mDamage);
         }
@@ -106,9 +110,15 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
 
     protected override void LateUpdate()
     {
+        if (mDealtHits.Count == 0)
+        {
+            return;
+        }
+
+        var records = ObjectPoolManager.Instance;
         while (mDealtHits.TryPop(out var hit))
         {
-            ObjectPoolManager.Instance.ReleaseDamageInfo(hit);
+            records.ReleaseDamageInfo(hit);
         }
     }
 
