@@ -98,7 +98,9 @@ public sealed class FrameTicker : FrameProvider
     {
         if (used == places.Length)
         {
-            if (!isTicking && empty * 4 >= used)
+            // A full list that has room to win back is closed up rather than grown, so that it keeps to the size of the
+            // crowd at its largest, as a list that is closed up at every tick does.
+            if (!isTicking && empty >= FewEmptyPlaces)
             {
                 CloseUp();
             }
