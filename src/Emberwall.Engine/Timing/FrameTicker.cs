@@ -5,7 +5,7 @@ namespace Emberwall.Engine.Timing;
 /// <summary>Calls its subscribers once a frame or once a fixed step, in the order in which they came.</summary>
 /// <remarks>
 /// A battle has hundreds of subscribers, one for each enemy, and in a crowd that large each object that the walk passes
-/// through on its way to a subscriber is a wait for memory. So a place in the list holds the subscriber itself and the
+/// through on its way to a subscriber is a wait for memory. So a place in the list can hold the subscriber itself and the
 /// method to call on it, and the walk goes from the list straight to the subscriber: no handle and no bound delegate lie
 /// between. A subscriber that leaves only empties its place; the places are closed up, in order, once enough lie empty.
 /// </remarks>
@@ -13,8 +13,6 @@ public sealed class FrameTicker : FrameProvider
 {
     /// <summary>Fewer empty places than this are left to lie, as walking past them costs less than moving the rest.</summary>
     private const int FewEmptyPlaces = 16;
-
-    private static readonly Action<object> CallAction = static action => ((Action)action)();
 
     private Place[] places = new Place[16];
 
@@ -32,7 +30,14 @@ public sealed class FrameTicker : FrameProvider
 
     public override void Register(IFrameRunnerWorkItem callback) => Append(new Place(callback, null), null);
 
-    public IDisposable Every(Action action) => Every(action, CallAction);
+    /// <summary>Calls the action each tick, until the handle is disposed.</summary>
+    /// <remarks>Its handle is its place's work item, which leaves at the next tick, and as small as a handle can be.</remarks>
+    public IDisposable Every(Action action)
+    {
+        ActionSubscription subscription = new(action);
+        Register(subscription);
+        return subscription;
+    }
 
     /// <summary>Calls <paramref name="step"/> with <paramref name="target"/> each tick, until the handle is disposed.</summary>
     /// <remarks>A step that names no object of its own, such as a static lambda, needs no delegate made for each subscriber.</remarks>
@@ -157,6 +162,17 @@ public sealed class FrameTicker : FrameProvider
 
     /// <summary>A subscriber and the method to call on it; with none, the subscriber is a work item that says whether it goes on.</summary>
     private readonly record struct Place(object? Target, Action<object>? Step);
+
+    private sealed class ActionSubscription(Action? action) : IFrameRunnerWorkItem, IDisposable
+    {
+        public bool MoveNext(long frameCount)
+        {
+            action?.Invoke();
+            return action is not null;
+        }
+
+        public void Dispose() => action = null;
+    }
 
     private sealed class Subscription(FrameTicker ticker) : IDisposable
     {
