@@ -3,50 +3,94 @@ using R3;
 namespace Emberwall.Engine.Timing;
 
 /// <summary>Calls its subscribers once a frame or once a fixed step, in the order in which they came.</summary>
+/// <remarks>
+/// A battle has hundreds of subscribers, one for each enemy, and in a crowd that large each object that the walk passes
+/// through on its way to a subscriber is a wait for memory. So a place in the list can hold the subscriber itself and the
+/// method to call on it, and the walk goes from the list straight to the subscriber: no handle and no bound delegate lie
+/// between. A subscriber that leaves only empties its place; the places are closed up, in order, once enough lie empty.
+/// </remarks>
 public sealed class FrameTicker : FrameProvider
 {
-    private readonly List<IFrameRunnerWorkItem> subscribers = [];
+    /// <summary>Fewer empty places than this are left to lie, as walking past them costs less than moving the rest.</summary>
+    private const int FewEmptyPlaces = 16;
+
+    private Place[] places = new Place[16];
+
+    /// <summary>The handles of the places, apart from them, as the walk never reads a handle.</summary>
+    private Subscription?[] handles = new Subscription?[16];
+
+    /// <summary>The places in use, the empty ones among them included.</summary>
+    private int used;
+
+    private int empty;
+    private bool isTicking;
     private long count;
 
     public override long GetFrameCount() => count;
 
-    public override void Register(IFrameRunnerWorkItem callback) => subscribers.Add(callback);
+    public override void Register(IFrameRunnerWorkItem callback) => Append(new Place(callback, null), null);
 
+    /// <summary>Calls the action each tick, until the handle is disposed.</summary>
+    /// <remarks>Its handle is its place's work item, which leaves at the next tick, and as small as a handle can be.</remarks>
     public IDisposable Every(Action action)
     {
-        Subscription subscription = new(action);
+        ActionSubscription subscription = new(action);
         Register(subscription);
         return subscription;
+    }
+
+    /// <summary>Calls <paramref name="step"/> with <paramref name="target"/> each tick, until the handle is disposed.</summary>
+    /// <remarks>A step that names no object of its own, such as a static lambda, needs no delegate made for each subscriber.</remarks>
+    public IDisposable Every(object target, Action<object> step)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(step);
+        Subscription handle = new(this);
+        Append(new Place(target, step), handle);
+        return handle;
     }
 
     internal void Tick()
     {
         count++;
-        int present = subscribers.Count;
-        int kept = 0;
-        for (int i = 0; i < present; i++)
-        {
-            var subscriber = subscribers[i];
-            if (GoesOn(subscriber))
-            {
-                // Most ticks nobody leaves, and storing each one back in its own place would only cost a checked write.
-                if (kept != i)
-                {
-                    subscribers[kept] = subscriber;
-                }
 
-                kept++;
+        // Those that come during the tick wait for the next one.
+        int present = used;
+        isTicking = true;
+        try
+        {
+            for (int i = 0; i < present; i++)
+            {
+                // Read afresh each time: a subscriber that comes may give the list a larger array.
+                var place = places[i];
+                if (place.Target is not null && !GoesOn(place))
+                {
+                    Empty(i);
+                }
             }
         }
+        finally
+        {
+            isTicking = false;
+        }
 
-        subscribers.RemoveRange(kept, present - kept);
+        if (empty >= FewEmptyPlaces && empty * 4 >= used)
+        {
+            CloseUp();
+        }
     }
 
-    private bool GoesOn(IFrameRunnerWorkItem subscriber)
+    private bool GoesOn(Place place)
     {
         try
         {
-            return subscriber.MoveNext(count);
+            if (place.Step is { } step)
+            {
+                step(place.Target!);
+                return true;
+            }
+
+            return ((IFrameRunnerWorkItem)place.Target!).MoveNext(count);
         }
         catch (Exception error)
         {
@@ -55,7 +99,71 @@ public sealed class FrameTicker : FrameProvider
         }
     }
 
-    private sealed class Subscription(Action? action) : IFrameRunnerWorkItem, IDisposable
+    private void Append(Place place, Subscription? handle)
+    {
+        if (used == places.Length)
+        {
+            // A full list that has room to win back is closed up rather than grown, so that it keeps to the size of the
+            // crowd at its largest, as a list that is closed up at every tick does.
+            if (!isTicking && empty >= FewEmptyPlaces)
+            {
+                CloseUp();
+            }
+            else
+            {
+                Array.Resize(ref places, used * 2);
+                Array.Resize(ref handles, used * 2);
+            }
+        }
+
+        places[used] = place;
+        handles[used] = handle;
+        handle?.Slot = used;
+        used++;
+    }
+
+    private void Empty(int slot)
+    {
+        places[slot] = default;
+        if (handles[slot] is { } handle)
+        {
+            handle.Slot = -1;
+            handles[slot] = null;
+        }
+
+        empty++;
+    }
+
+    /// <summary>Moves the subscribers down over the empty places, keeping their order. Never during a tick, which counts on the places.</summary>
+    private void CloseUp()
+    {
+        int kept = 0;
+        for (int i = 0; i < used; i++)
+        {
+            if (places[i].Target is null)
+            {
+                continue;
+            }
+
+            if (kept != i)
+            {
+                places[kept] = places[i];
+                handles[kept] = handles[i];
+                handles[kept]?.Slot = kept;
+            }
+
+            kept++;
+        }
+
+        Array.Clear(places, kept, used - kept);
+        Array.Clear(handles, kept, used - kept);
+        (used, empty) = (kept, 0);
+    }
+
+    /// <summary>A subscriber and the method to call on it; with none, the subscriber is a work item that says whether it goes on.</summary>
+    private readonly record struct Place(object? Target, Action<object>? Step);
+
+    private sealed class ActionSubscription(Action? action) : IFrameRunnerWorkItem, IDisposable
     {
         public bool MoveNext(long frameCount)
         {
@@ -64,5 +172,19 @@ public sealed class FrameTicker : FrameProvider
         }
 
         public void Dispose() => action = null;
+    }
+
+    private sealed class Subscription(FrameTicker ticker) : IDisposable
+    {
+        /// <summary>Its place in the ticker's list; -1 once it has left.</summary>
+        public int Slot { get; set; } = -1;
+
+        public void Dispose()
+        {
+            if (Slot >= 0)
+            {
+                ticker.Empty(Slot);
+            }
+        }
     }
 }

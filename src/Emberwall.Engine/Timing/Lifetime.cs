@@ -24,6 +24,9 @@ public sealed class Lifetime : IDisposable
 
     public IDisposable EveryFixedStep(Action action) => Add(Time.FixedSteps.Every(action));
 
+    /// <inheritdoc cref="FrameTicker.Every(object, Action{object})"/>
+    public IDisposable EveryFixedStep(object target, Action<object> step) => Add(Time.FixedSteps.Every(target, step));
+
     public T Add<T>(T member)
         where T : IDisposable
     {

@@ -11,6 +11,10 @@ public sealed partial class CharacterEnemy : CharacterBase
     /// <summary>The fixed steps in <see cref="DrawOrderPeriod"/> of game time.</summary>
     private static readonly int DrawOrderSteps = (int)MathF.Round(DrawOrderPeriod / Time.FixedStep);
 
+    // The fixed steps as the ticker calls them, one for all enemies, so that a spawn makes no delegate.
+    private static readonly Action<object> HeldStep = static enemy => ((CharacterEnemy)enemy).FixedStep();
+    private static readonly Action<object> WalkingStep = static enemy => ((CharacterEnemy)enemy).StepAndSort();
+
     private SortingGroup? mSortGroup;
     private BoxCollider? mCollider;
     private Node mHpTrans = null!;
@@ -98,7 +102,7 @@ public sealed partial class CharacterEnemy : CharacterBase
         mCurrentState.Value = mHold ? FSMState.IDLE : FSMState.MOVE;
 
         mStepsToDrawOrder = DrawOrderSteps;
-        AddSubScribe(mCurrentState.Subscribe(OnStateChanged), GetFixedUpdateSubscribe(mHold ? FixedStep : StepAndSort));
+        AddSubScribe(mCurrentState.Subscribe(OnStateChanged), GetFixedUpdateSubscribe(mHold ? HeldStep : WalkingStep));
         if (mHp > 0)
         {
             AddSubScribe(mCurHp.Subscribe(OnHpChanged));

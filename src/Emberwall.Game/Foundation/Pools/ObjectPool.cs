@@ -96,6 +96,12 @@ public class ObjectPool : Component, IPooledRecord
     protected IDisposable GetFixedUpdateSubscribe(Action _action) => WhileEnabled.EveryFixedStep(_action);
 
     /// <summary>
+    /// Calls the step with this object at every fixed step. Given a static lambda, the ticker goes from its list straight to
+    /// the object, with no delegate made for it: for the objects of which a battle steps hundreds.
+    /// </summary>
+    protected IDisposable GetFixedUpdateSubscribe(Action<object> _step) => WhileEnabled.EveryFixedStep(this, _step);
+
+    /// <summary>
     /// The timers hand out their settings, never themselves: one that a later use of the object sets again is not stopped
     /// by a handle that something kept from an earlier use.
     /// </summary>
