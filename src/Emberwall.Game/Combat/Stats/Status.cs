@@ -8,8 +8,8 @@ namespace Emberwall.Game.Combat.Stats;
 /// Every hit reads a dozen of these numbers, most of them from an enemy among hundreds, and a slow or a buff writes some. The
 /// values stand in slots by the members' values, so that a read or a write is an index into this object or its arrays and
 /// no map is visited. Beside the values, the set knows which entries it holds: a copy hands on those alone, with their
-/// values, zeroes included, and leaves what only the receiving set has. A value outside its enumeration takes a map, made
-/// when the first such value comes.
+/// values, zeroes included, and leaves what only the receiving set has. The maps hold the values outside their
+/// enumerations, which have no slot; each is made when its first such value comes.
 /// </remarks>
 public sealed class Status
 {
@@ -26,9 +26,9 @@ public sealed class Status
     private readonly bool[] mElementEntries = new bool[Slots.Elements * Slots.Specials];
     private readonly bool[] mDeBuffEntries = new bool[Slots.DeBuffKinds.Length * Slots.Specials];
 
-    private Dictionary<StatusType, double>? mOtherStats;
-    private Dictionary<EElement, List<SpecialStatus>>? mOtherElementStats;
-    private Dictionary<EDebuffType, List<SpecialStatus>>? mOtherDeBuffStats;
+    private Dictionary<StatusType, double>? mStatDictionary;
+    private Dictionary<EElement, List<SpecialStatus>>? mElementStatDictionary;
+    private Dictionary<EDebuffType, List<SpecialStatus>>? mDeBuffStatDictionary;
 
     /// <summary>Zeroes everything but keeps the entries, so that a pooled unit's next life allocates none.</summary>
     public void InitializeStatus()
@@ -38,16 +38,16 @@ public sealed class Status
         Array.Clear(mDeBuffValues);
         Array.Clear(mDeBuffSubValues);
 
-        if (mOtherStats is not null)
+        if (mStatDictionary is not null)
         {
-            foreach (var type in mOtherStats.Keys)
+            foreach (var type in mStatDictionary.Keys)
             {
-                mOtherStats[type] = 0;
+                mStatDictionary[type] = 0;
             }
         }
 
-        Zero(mOtherElementStats);
-        Zero(mOtherDeBuffStats);
+        Zero(mElementStatDictionary);
+        Zero(mDeBuffStatDictionary);
     }
 
     /// <summary>Takes over the other set's entries, but not its caps. What only this set has stays.</summary>
@@ -59,9 +59,9 @@ public sealed class Status
             SetStatus(type, status.mStats[(int)type]);
         }
 
-        if (status.mOtherStats is not null)
+        if (status.mStatDictionary is not null)
         {
-            foreach (var (type, value) in status.mOtherStats)
+            foreach (var (type, value) in status.mStatDictionary)
             {
                 SetStatus(type, value);
             }
@@ -75,9 +75,9 @@ public sealed class Status
             }
         }
 
-        if (status.mOtherElementStats is not null)
+        if (status.mElementStatDictionary is not null)
         {
-            foreach (var (element, entry) in Entries(status.mOtherElementStats))
+            foreach (var (element, entry) in Entries(status.mElementStatDictionary))
             {
                 SetElementStatus(element, entry);
             }
@@ -91,9 +91,9 @@ public sealed class Status
             }
         }
 
-        if (status.mOtherDeBuffStats is not null)
+        if (status.mDeBuffStatDictionary is not null)
         {
-            foreach (var (debuff, entry) in Entries(status.mOtherDeBuffStats))
+            foreach (var (debuff, entry) in Entries(status.mDeBuffStatDictionary))
             {
                 SetDeBuffStatus(debuff, entry);
             }
@@ -109,13 +109,13 @@ public sealed class Status
         }
         else
         {
-            (mOtherStats ??= new(EnumKeys<StatusType>.Instance)).TryAdd(type, 0);
+            (mStatDictionary ??= new(EnumKeys<StatusType>.Instance)).TryAdd(type, 0);
         }
     }
 
     public double GetStatus(StatusType type) => (uint)type < StatValues.Length
         ? mStats[(int)type]
-        : mOtherStats?.GetValueOrDefault(type) ?? 0;
+        : mStatDictionary?.GetValueOrDefault(type) ?? 0;
 
     public void SetStatus(StatusType type, double value)
     {
@@ -126,7 +126,7 @@ public sealed class Status
         }
         else
         {
-            (mOtherStats ??= new(EnumKeys<StatusType>.Instance))[type] = value;
+            (mStatDictionary ??= new(EnumKeys<StatusType>.Instance))[type] = value;
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class Status
     public double GetElementStatus(EElement elementType, SpecialStatusType statusType) =>
         Slots.Of(elementType, statusType) is >= 0 and var slot
             ? mElementValues[slot]
-            : Peek(mOtherElementStats, elementType, statusType)?.mValue ?? 0;
+            : Peek(mElementStatDictionary, elementType, statusType)?.mValue ?? 0;
 
     public void SetElementStatus(EElement elementType, SpecialStatusType statusType, double value)
     {
@@ -145,7 +145,7 @@ public sealed class Status
         }
         else
         {
-            Find(mOtherElementStats ??= new(EnumKeys<EElement>.Instance), elementType, statusType).mValue = value;
+            FindElementStatus(elementType, statusType).mValue = value;
         }
     }
 
@@ -158,12 +158,12 @@ public sealed class Status
     public double GetDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType) =>
         Slots.Of(deBuffType, statusType) is >= 0 and var slot
             ? mDeBuffValues[slot]
-            : Peek(mOtherDeBuffStats, deBuffType, statusType)?.mValue ?? 0;
+            : Peek(mDeBuffStatDictionary, deBuffType, statusType)?.mValue ?? 0;
 
     public double GetDeBuffSubValue(EDebuffType deBuffType, SpecialStatusType statusType) =>
         Slots.Of(deBuffType, statusType) is >= 0 and var slot
             ? mDeBuffSubValues[slot]
-            : Peek(mOtherDeBuffStats, deBuffType, statusType)?.mSubValue ?? 0;
+            : Peek(mDeBuffStatDictionary, deBuffType, statusType)?.mSubValue ?? 0;
 
     /// <summary>A cap of 0 or less leaves the present one.</summary>
     public void SetDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, double value, double subValue = 0)
@@ -179,7 +179,7 @@ public sealed class Status
             return;
         }
 
-        var entry = Find(mOtherDeBuffStats ??= new(EnumKeys<EDebuffType>.Instance), deBuffType, statusType);
+        var entry = FindDeBuffStatus(deBuffType, statusType);
         entry.mValue = value;
         if (subValue > 0)
         {
@@ -194,27 +194,13 @@ public sealed class Status
         SetDeBuffStatus(deBuffType, statusType, GetDeBuffStatus(deBuffType, statusType) + value);
 
     // The entries of values outside their enumerations, which the maps hold as lists by kind.
-    private static SpecialStatus Find<TKind>(Dictionary<TKind, List<SpecialStatus>> map, TKind kind, SpecialStatusType statusType)
-        where TKind : notnull
-    {
-        if (!map.TryGetValue(kind, out var list))
-        {
-            map[kind] = list = [];
-        }
+    private SpecialStatus FindElementStatus(EElement elementType, SpecialStatusType statusType) =>
+        FindSpecialStatus(EntriesOf(mElementStatDictionary ??= new(EnumKeys<EElement>.Instance), elementType), statusType, add: true)!;
 
-        if (FirstOf(list, statusType) is { } found)
-        {
-            return found;
-        }
+    private SpecialStatus FindDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType) =>
+        FindSpecialStatus(EntriesOf(mDeBuffStatDictionary ??= new(EnumKeys<EDebuffType>.Instance), deBuffType), statusType, add: true)!;
 
-        list.Add(new SpecialStatus(statusType));
-        return list[^1];
-    }
-
-    private static SpecialStatus? Peek<TKind>(Dictionary<TKind, List<SpecialStatus>>? map, TKind kind, SpecialStatusType statusType)
-        where TKind : notnull => map is not null && map.TryGetValue(kind, out var list) ? FirstOf(list, statusType) : null;
-
-    private static SpecialStatus? FirstOf(List<SpecialStatus> list, SpecialStatusType statusType)
+    private static SpecialStatus? FindSpecialStatus(List<SpecialStatus> list, SpecialStatusType statusType, bool add)
     {
         foreach (var entry in list)
         {
@@ -224,8 +210,21 @@ public sealed class Status
             }
         }
 
-        return null;
+        if (!add)
+        {
+            return null;
+        }
+
+        list.Add(new SpecialStatus(statusType));
+        return list[^1];
     }
+
+    private static SpecialStatus? Peek<TKind>(Dictionary<TKind, List<SpecialStatus>>? map, TKind kind, SpecialStatusType statusType)
+        where TKind : notnull =>
+        map is not null && map.TryGetValue(kind, out var list) ? FindSpecialStatus(list, statusType, add: false) : null;
+
+    private static List<SpecialStatus> EntriesOf<TKind>(Dictionary<TKind, List<SpecialStatus>> map, TKind kind)
+        where TKind : notnull => map.TryGetValue(kind, out var list) ? list : map[kind] = [];
 
     private static void Zero<TKind>(Dictionary<TKind, List<SpecialStatus>>? map)
         where TKind : notnull
