@@ -1,77 +1,132 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Emberwall.Game.Combat.Stats;
 
 /// <summary>One set of a unit's numbers: plain stats, and special values per element and debuff. What is missing reads as 0.</summary>
+/// <remarks>
+/// Every hit reads a dozen of these numbers, most of them from an enemy among hundreds, and a slow or a buff writes some. The
+/// values stand in slots by the members' values, so that a read or a write is an index into this object or its arrays and
+/// no map is visited. Beside the values, the set knows which entries it holds: a copy hands on those alone, with their
+/// values, zeroes included, and leaves what only the receiving set has. The maps hold the values outside their
+/// enumerations, which have no slot; each is made when its first such value comes.
+/// </remarks>
 public sealed class Status
 {
-    public readonly Dictionary<StatusType, double> mStatDictionary = new(EnumKeys<StatusType>.Instance);
-    public readonly Dictionary<EElement, List<SpecialStatus>> mElementStatDictionary = new(EnumKeys<EElement>.Instance);
-    public readonly Dictionary<EDebuffType, List<SpecialStatus>> mDeBuffStatDictionary = new(EnumKeys<EDebuffType>.Instance);
-
-    // Every hit reads a dozen of these numbers, most of them from an enemy among hundreds. Beside the maps, which keep the
-    // order of the entries, the values stand in slots by the members' values, so that a read is an index and no entry is
-    // visited; a value outside the enumeration takes the maps' way. Every write goes through this class, which writes the
-    // entry and its slot together.
     private StatValues mStats;
+
+    /// <summary>One bit for each plain stat that has an entry, by its value.</summary>
+    private ulong mStatEntries;
+
     private readonly double[] mElementValues = new double[Slots.Elements * Slots.Specials];
     private readonly double[] mDeBuffValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
     private readonly double[] mDeBuffSubValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
 
+    /// <summary>Which slots of the element and debuff values have an entry.</summary>
+    private readonly bool[] mElementEntries = new bool[Slots.Elements * Slots.Specials];
+    private readonly bool[] mDeBuffEntries = new bool[Slots.DeBuffKinds.Length * Slots.Specials];
+
+    private Dictionary<StatusType, double>? mStatDictionary;
+    private Dictionary<EElement, List<SpecialStatus>>? mElementStatDictionary;
+    private Dictionary<EDebuffType, List<SpecialStatus>>? mDeBuffStatDictionary;
+
     /// <summary>Zeroes everything but keeps the entries, so that a pooled unit's next life allocates none.</summary>
     public void InitializeStatus()
     {
-        foreach (var type in mStatDictionary.Keys)
-        {
-            mStatDictionary[type] = 0;
-        }
-
         ((Span<double>)mStats).Clear();
         Array.Clear(mElementValues);
         Array.Clear(mDeBuffValues);
         Array.Clear(mDeBuffSubValues);
 
+        if (mStatDictionary is not null)
+        {
+            foreach (var type in mStatDictionary.Keys)
+            {
+                mStatDictionary[type] = 0;
+            }
+        }
+
         Zero(mElementStatDictionary);
         Zero(mDeBuffStatDictionary);
     }
 
-    /// <summary>Takes over the other set's values, but not its caps. What only this set has stays.</summary>
+    /// <summary>Takes over the other set's entries, but not its caps. What only this set has stays.</summary>
     public void CopyStatus(Status status)
     {
-        foreach (var (type, value) in status.mStatDictionary)
+        for (ulong entries = status.mStatEntries; entries != 0; entries &= entries - 1)
         {
-            SetStatus(type, value);
+            var type = (StatusType)BitOperations.TrailingZeroCount(entries);
+            SetStatus(type, status.mStats[(int)type]);
         }
 
-        foreach (var (element, entries) in status.mElementStatDictionary)
+        if (status.mStatDictionary is not null)
         {
-            foreach (var entry in entries)
+            foreach (var (type, value) in status.mStatDictionary)
+            {
+                SetStatus(type, value);
+            }
+        }
+
+        for (int slot = 0; slot < status.mElementEntries.Length; slot++)
+        {
+            if (status.mElementEntries[slot])
+            {
+                (mElementValues[slot], mElementEntries[slot]) = (status.mElementValues[slot], true);
+            }
+        }
+
+        if (status.mElementStatDictionary is not null)
+        {
+            foreach (var (element, entry) in Entries(status.mElementStatDictionary))
             {
                 SetElementStatus(element, entry);
             }
         }
 
-        foreach (var (debuff, entries) in status.mDeBuffStatDictionary)
+        for (int slot = 0; slot < status.mDeBuffEntries.Length; slot++)
         {
-            foreach (var entry in entries)
+            if (status.mDeBuffEntries[slot])
+            {
+                (mDeBuffValues[slot], mDeBuffEntries[slot]) = (status.mDeBuffValues[slot], true);
+            }
+        }
+
+        if (status.mDeBuffStatDictionary is not null)
+        {
+            foreach (var (debuff, entry) in Entries(status.mDeBuffStatDictionary))
             {
                 SetDeBuffStatus(debuff, entry);
             }
         }
     }
 
-    public void CheckStatus(StatusType type) => mStatDictionary.TryAdd(type, 0);
+    /// <summary>Gives the stat an entry of 0 if it has none.</summary>
+    public void CheckStatus(StatusType type)
+    {
+        if ((uint)type < StatValues.Length)
+        {
+            mStatEntries |= 1ul << (int)type;
+        }
+        else
+        {
+            (mStatDictionary ??= new(EnumKeys<StatusType>.Instance)).TryAdd(type, 0);
+        }
+    }
 
     public double GetStatus(StatusType type) => (uint)type < StatValues.Length
         ? mStats[(int)type]
-        : mStatDictionary.TryGetValue(type, out double value) ? value : 0;
+        : mStatDictionary?.GetValueOrDefault(type) ?? 0;
 
     public void SetStatus(StatusType type, double value)
     {
-        mStatDictionary[type] = value;
         if ((uint)type < StatValues.Length)
         {
             mStats[(int)type] = value;
+            mStatEntries |= 1ul << (int)type;
+        }
+        else
+        {
+            (mStatDictionary ??= new(EnumKeys<StatusType>.Instance))[type] = value;
         }
     }
 
@@ -84,10 +139,13 @@ public sealed class Status
 
     public void SetElementStatus(EElement elementType, SpecialStatusType statusType, double value)
     {
-        FindElementStatus(elementType, statusType, add: true)!.mValue = value;
         if (Slots.Of(elementType, statusType) is >= 0 and var slot)
         {
-            mElementValues[slot] = value;
+            (mElementValues[slot], mElementEntries[slot]) = (value, true);
+        }
+        else
+        {
+            FindElementStatus(elementType, statusType).mValue = value;
         }
     }
 
@@ -110,16 +168,22 @@ public sealed class Status
     /// <summary>A cap of 0 or less leaves the present one.</summary>
     public void SetDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, double value, double subValue = 0)
     {
-        var entry = FindDeBuffStatus(deBuffType, statusType, add: true)!;
+        if (Slots.Of(deBuffType, statusType) is >= 0 and var slot)
+        {
+            (mDeBuffValues[slot], mDeBuffEntries[slot]) = (value, true);
+            if (subValue > 0)
+            {
+                mDeBuffSubValues[slot] = subValue;
+            }
+
+            return;
+        }
+
+        var entry = FindDeBuffStatus(deBuffType, statusType);
         entry.mValue = value;
         if (subValue > 0)
         {
             entry.mSubValue = subValue;
-        }
-
-        if (Slots.Of(deBuffType, statusType) is >= 0 and var slot)
-        {
-            (mDeBuffValues[slot], mDeBuffSubValues[slot]) = (entry.mValue, entry.mSubValue);
         }
     }
 
@@ -129,13 +193,12 @@ public sealed class Status
     public void AddDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, double value) =>
         SetDeBuffStatus(deBuffType, statusType, GetDeBuffStatus(deBuffType, statusType) + value);
 
-    // The entries are written here only, beside their slots: one that is handed out and changed elsewhere would leave its
-    // slot behind.
-    private SpecialStatus? FindElementStatus(EElement elementType, SpecialStatusType statusType, bool add) =>
-        FindSpecialStatus(EntriesOf(mElementStatDictionary, elementType), statusType, add);
+    // The entries of values outside their enumerations, which the maps hold as lists by kind.
+    private SpecialStatus FindElementStatus(EElement elementType, SpecialStatusType statusType) =>
+        FindSpecialStatus(EntriesOf(mElementStatDictionary ??= new(EnumKeys<EElement>.Instance), elementType), statusType, add: true)!;
 
-    private SpecialStatus? FindDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType, bool add) =>
-        FindSpecialStatus(EntriesOf(mDeBuffStatDictionary, deBuffType), statusType, add);
+    private SpecialStatus FindDeBuffStatus(EDebuffType deBuffType, SpecialStatusType statusType) =>
+        FindSpecialStatus(EntriesOf(mDeBuffStatDictionary ??= new(EnumKeys<EDebuffType>.Instance), deBuffType), statusType, add: true)!;
 
     private static SpecialStatus? FindSpecialStatus(List<SpecialStatus> list, SpecialStatusType statusType, bool add)
     {
@@ -156,20 +219,33 @@ public sealed class Status
         return list[^1];
     }
 
-    private static SpecialStatus? Peek<TKind>(Dictionary<TKind, List<SpecialStatus>> map, TKind kind, SpecialStatusType statusType)
-        where TKind : notnull => map.TryGetValue(kind, out var list) ? FindSpecialStatus(list, statusType, add: false) : null;
+    private static SpecialStatus? Peek<TKind>(Dictionary<TKind, List<SpecialStatus>>? map, TKind kind, SpecialStatusType statusType)
+        where TKind : notnull =>
+        map is not null && map.TryGetValue(kind, out var list) ? FindSpecialStatus(list, statusType, add: false) : null;
 
     private static List<SpecialStatus> EntriesOf<TKind>(Dictionary<TKind, List<SpecialStatus>> map, TKind kind)
         where TKind : notnull => map.TryGetValue(kind, out var list) ? list : map[kind] = [];
 
-    private static void Zero<TKind>(Dictionary<TKind, List<SpecialStatus>> map)
+    private static void Zero<TKind>(Dictionary<TKind, List<SpecialStatus>>? map)
         where TKind : notnull
     {
-        foreach (var entries in map.Values)
+        if (map is not null)
+        {
+            foreach (var (_, entry) in Entries(map))
+            {
+                (entry.mValue, entry.mSubValue) = (0, 0);
+            }
+        }
+    }
+
+    private static IEnumerable<(TKind Kind, SpecialStatus Entry)> Entries<TKind>(Dictionary<TKind, List<SpecialStatus>> map)
+        where TKind : notnull
+    {
+        foreach (var (kind, entries) in map)
         {
             foreach (var entry in entries)
             {
-                (entry.mValue, entry.mSubValue) = (0, 0);
+                yield return (kind, entry);
             }
         }
     }
@@ -182,6 +258,9 @@ public sealed class Status
     private struct StatValues
     {
         public const int Length = (int)StatusType.NUM + 1;
+
+        /// <summary>The bits of <see cref="mStatEntries"/> left over; the build fails if the stats outgrow them.</summary>
+        private const uint SpareEntryBits = 64 - Length;
 
         private double mFirst;
     }

@@ -1,8 +1,13 @@
 namespace Emberwall.Game.Combat.Units;
 
 /// <summary>A unit's animator, which may be absent or lack any parameter or clip; calls for what is missing do nothing.</summary>
-public sealed class AnimatorInfo
+/// <remarks>
+/// A value that the unit holds: each hit flinches the model and each slow sets its pace, and in a crowd of hundreds a
+/// further object on the way from the unit to its animator would be a further wait for memory.
+/// </remarks>
+public readonly struct AnimatorInfo
 {
+    /// <summary>Passes the events of the animator's clips on to the unit.</summary>
     public AnimatorInfo(CharacterBase character, Animator? animator)
     {
         mAnimator = animator;

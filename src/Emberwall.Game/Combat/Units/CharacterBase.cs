@@ -24,6 +24,7 @@ public abstract partial class CharacterBase : ObjectPool
     protected double mBaseMoveAnimationSpeed;
     protected double mCurMoveAnimationSpeed;
     private float? mEffectScale;
+    private AnimatorInfo? mAnimatorInfo;
 
     /// <summary>
     /// The state as <see cref="mCurrentState"/> last took it, on the unit itself: a search asks it of every enemy in the
@@ -41,7 +42,8 @@ public abstract partial class CharacterBase : ObjectPool
 
     public Node? mShootTrans { get; protected set; }
 
-    public AnimatorInfo mAnimator => field ??= new AnimatorInfo(this, Node.Find<Animator>(includeHidden: true));
+    /// <summary>The model's animator, found at the first call.</summary>
+    public AnimatorInfo mAnimator => mAnimatorInfo ??= new AnimatorInfo(this, Node.Find<Animator>(includeHidden: true));
 
     public float mAttackLength => mAnimator.GetAnimationLength("Attack");
 
