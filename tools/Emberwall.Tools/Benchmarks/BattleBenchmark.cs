@@ -37,6 +37,16 @@ internal static class BattleBenchmark
     private static readonly TimeSpan LongestCompilerWait = TimeSpan.FromSeconds(10);
 
     private const int MeasuredFrames = 600;
+
+    /// <summary>
+    /// How many frames a crowd plays in a row before the other crowd takes its turn. The first frame of a turn finds the
+    /// caches full of the other battle and takes two to three times as long as the rest, the next two a fifth longer: in
+    /// turns of 30 frames that made both crowds look 6 to 7% dearer than they play, and the few frames of every turn that
+    /// it pushed up crowded the top percent. Turns of 100 frames add about 2% to either crowd, alike, and six cold frames
+    /// among 600; each still lasts well under a second, shorter than the machine's slow spells.
+    /// </summary>
+    private const int TimedBlock = 100;
+
     private const int OrdinaryStage = 1;
 
     /// <summary>The stage whose monsters and strength the crowd takes, and its wave whose strength they get.</summary>
@@ -76,16 +86,9 @@ internal static class BattleBenchmark
 
         foreach (var party in parties)
         {
-            // Each round plays in a game of its own, from the same seed, so that it times the very frames of the round before
-            // and what it draws owes nothing to the fours before. Its two crowds are timed one after the other, so a busy
-            // spell of the machine falls on both of them alike, or on the round as a whole, which the median then leaves out.
-            List<(Timing Few, Timing Many)> timed = [];
-            for (int round = 0; round < rounds; round++)
-            {
-                using HeadlessGame game = new();
-                game.Lobby();
-                timed.Add((Frames(game, party, Crowd), Frames(game, party, 2 * Crowd)));
-            }
+            // Each round plays in games of its own, from the same seed, so that it times the very frames of the round before
+            // and what it draws owes nothing to the fours before.
+            List<(Timing Few, Timing Many)> timed = [.. Enumerable.Range(0, rounds).Select(_ => Round(party))];
 
             var few = timed[0].Few;
             var many = timed[0].Many;
@@ -141,53 +144,101 @@ internal static class BattleBenchmark
     private static ESkillForm[] Spirits() =>
         [.. Tables.SkillCardMaps.Values.Where(card => card.Skop == ESkillOption.SkillGet).Select(card => card.Skfm).Distinct()];
 
-    private static Timing Frames(HeadlessGame game, ESkillForm[] party, int enemies)
+    /// <summary>
+    /// Times both crowds of a round on the same spells of the machine. This machine's speed changes over seconds, as other
+    /// work comes and goes; timed one after the other, seconds apart, the two crowds were timed on different machines, and
+    /// the same frames gave ratios from 1.7 to 3.5. So both battles are set up and warmed in two games alive at once, and
+    /// then take turns at their timed frames, a block at a time, so that a slow spell falls on both crowds alike.
+    /// </summary>
+    private static (Timing Few, Timing Many) Round(ESkillForm[] party)
     {
-        game.EnterLobby();
-        game.Do(RunFile.Delete);
-        game.EnterBattle(CrowdStage);
-        Crowding crowd = new(enemies);
-        game.Do(() =>
-        {
-            Array.ForEach(party, SummonAndUpgrade);
-            StandFirm();
-        });
-        game.Do(crowd.Spread);
-        WarmUp(game, crowd);
+        using HeadlessGame fewGame = new();
+        fewGame.Lobby();
+        TimedCrowd few = new(fewGame, party, Crowd);
 
-        // A fresh crowd, as a new wave would come, on pools that the first one filled.
-        game.Do(() =>
+        // The larger crowd fights its player's second battle, after a whole one of the smaller crowd, so that both crowds
+        // play from the same state of the game as when one game fought them one after the other.
+        using HeadlessGame manyGame = new();
+        manyGame.Lobby();
+        new TimedCrowd(manyGame, party, Crowd).Play(MeasuredFrames);
+        TimedCrowd many = new(manyGame, party, 2 * Crowd);
+
+        // The smaller crowd's warm-up compiled all that it runs, but the larger one's may have promoted more since.
+        LetCompilerCatchUp();
+        for (int frame = 0; frame < MeasuredFrames; frame += TimedBlock)
         {
-            foreach (var enemy in Battle.mEnemyList.ToList())
+            few.Play(TimedBlock);
+            many.Play(TimedBlock);
+        }
+
+        return (few.Timing(), many.Timing());
+    }
+
+    /// <summary>A crowded battle, set up and warmed, whose frames are timed a few at a time.</summary>
+    private sealed class TimedCrowd
+    {
+        private readonly HeadlessGame game;
+        private readonly Crowding crowd;
+        private readonly double[] times = new double[MeasuredFrames];
+        private readonly int killedBefore;
+        private int played;
+        private long bytes;
+
+        public TimedCrowd(HeadlessGame game, ESkillForm[] party, int enemies)
+        {
+            this.game = game;
+            game.EnterLobby();
+            game.Do(RunFile.Delete);
+            game.EnterBattle(CrowdStage);
+            crowd = new(enemies);
+            game.Do(() =>
             {
-                Battle.RemoveEnemy(enemy, false);
-                enemy.DeActive();
+                Array.ForEach(party, SummonAndUpgrade);
+                StandFirm();
+            });
+            game.Do(crowd.Spread);
+            WarmUp(game, crowd);
+
+            // A fresh crowd, as a new wave would come, on pools that the first one filled.
+            game.Do(() =>
+            {
+                foreach (var enemy in Battle.mEnemyList.ToList())
+                {
+                    Battle.RemoveEnemy(enemy, false);
+                    enemy.DeActive();
+                }
+
+                crowd.Spread();
+            });
+            for (double second = 0; second < WarmUpSeconds; second += game.FrameSeconds)
+            {
+                Frame(game, crowd);
             }
 
-            crowd.Spread();
-        });
-        for (double played = 0; played < WarmUpSeconds; played += game.FrameSeconds)
-        {
-            Frame(game, crowd);
+            LetCompilerCatchUp();
+            killedBefore = crowd.Killed;
         }
 
-        LetCompilerCatchUp();
-
-        double[] times = new double[MeasuredFrames];
-        long bytes = 0;
-        int killedBefore = crowd.Killed;
-        for (int frame = 0; frame < MeasuredFrames; frame++)
+        /// <summary>Plays the next timed frames, up to the last of them.</summary>
+        public void Play(int frames)
         {
-            (times[frame], long allocated) = Frame(game, crowd);
-            bytes += allocated;
+            for (int last = Math.Min(played + frames, MeasuredFrames); played < last; played++)
+            {
+                (times[played], long allocated) = Frame(game, crowd);
+                bytes += allocated;
+            }
         }
 
-        bool hasEnded = false;
-        game.Host.Invoke(() => hasEnded = Battle.mEndProcess);
-        double seconds = MeasuredFrames * game.FrameSeconds * TopSpeed;
-        Array.Sort(times);
-        double killsPerSecond = (crowd.Killed - killedBefore) / seconds;
-        return new(times[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, killsPerSecond, hasEnded);
+        /// <summary>What the timed frames came to, once all of them are played.</summary>
+        public Timing Timing()
+        {
+            bool hasEnded = false;
+            game.Host.Invoke(() => hasEnded = Battle.mEndProcess);
+            double seconds = MeasuredFrames * game.FrameSeconds * TopSpeed;
+            double[] sorted = [.. times.Order()];
+            double killsPerSecond = (crowd.Killed - killedBefore) / seconds;
+            return new(sorted[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, killsPerSecond, hasEnded);
+        }
     }
 
     /// <summary>What one crowd's timed frames came to.</summary>
