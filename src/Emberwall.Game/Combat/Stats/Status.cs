@@ -50,6 +50,18 @@ public sealed class Status
         Zero(mDeBuffStatDictionary);
     }
 
+    /// <summary>Copies the slots that hold an entry, and marks them held here too.</summary>
+    private static void CopyEntries(bool[] fromEntries, double[] fromValues, bool[] entries, double[] values)
+    {
+        for (int slot = 0; slot < fromEntries.Length; slot++)
+        {
+            if (fromEntries[slot])
+            {
+                (values[slot], entries[slot]) = (fromValues[slot], true);
+            }
+        }
+    }
+
     /// <summary>Takes over the other set's entries, but not its caps. What only this set has stays.</summary>
     public void CopyStatus(Status status)
     {
@@ -67,13 +79,7 @@ public sealed class Status
             }
         }
 
-        for (int slot = 0; slot < status.mElementEntries.Length; slot++)
-        {
-            if (status.mElementEntries[slot])
-            {
-                (mElementValues[slot], mElementEntries[slot]) = (status.mElementValues[slot], true);
-            }
-        }
+        CopyEntries(status.mElementEntries, status.mElementValues, mElementEntries, mElementValues);
 
         if (status.mElementStatDictionary is not null)
         {
@@ -83,13 +89,7 @@ public sealed class Status
             }
         }
 
-        for (int slot = 0; slot < status.mDeBuffEntries.Length; slot++)
-        {
-            if (status.mDeBuffEntries[slot])
-            {
-                (mDeBuffValues[slot], mDeBuffEntries[slot]) = (status.mDeBuffValues[slot], true);
-            }
-        }
+        CopyEntries(status.mDeBuffEntries, status.mDeBuffValues, mDeBuffEntries, mDeBuffValues);
 
         if (status.mDeBuffStatDictionary is not null)
         {
