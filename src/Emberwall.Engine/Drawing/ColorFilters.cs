@@ -2,10 +2,20 @@ using SkiaSharp;
 
 namespace Emberwall.Engine.Drawing;
 
-/// <summary>The filters behind the white flash and the grey-out, in a few steps so that each is made once.</summary>
+/// <summary>The filters behind the hit flash and the grey-out, in a few steps so that each is made once.</summary>
+/// <remarks>
+/// The flash multiplies lightness rather than mixing in white: the body and its highlights go white first while the
+/// dark ink of the outline, the eyes and the mouth only brightens a little, so that a flashing figure keeps its face.
+/// </remarks>
 internal sealed class ColorFilters : IDisposable
 {
     private const int FlashSteps = 12;
+
+    /// <summary>How much a flash of 1 lightens: a mid-tone goes most of the way to white, and the ink stays dark.</summary>
+    private const float Gain = 0.45f;
+
+    /// <summary>How much paler a flash of 1 leaves colours besides lightening them: a touch, so the body keeps its hue.</summary>
+    private const float Bleach = 0.4f;
 
     private readonly SKColorFilter?[] _filters = new SKColorFilter?[2 * (FlashSteps + 1)];
 
@@ -23,15 +33,35 @@ internal sealed class ColorFilters : IDisposable
 
     private static SKColorFilter Create(float flash, bool isGrey)
     {
-        Vector3 luminance = new(0.3f, 0.59f, 0.11f);
-        var r = (isGrey ? luminance : Vector3.UnitX) * (1 - flash);
-        var g = (isGrey ? luminance : Vector3.UnitY) * (1 - flash);
-        var b = (isGrey ? luminance : Vector3.UnitZ) * (1 - flash);
+        if (!isGrey)
+            return Flash(flash);
+        if (flash == 0)
+            return Grey();
+        using var grey = Grey();
+        using var lit = Flash(flash);
+        return SKColorFilter.CreateCompose(lit, grey);
+    }
+
+    /// <summary>Lightness grows in proportion, so what is light goes nearly white and what is dark stays dark.</summary>
+    private static SKColorFilter Flash(float flash)
+    {
+        float[] hsla =
+        [
+            1, 0, 0, 0, 0,
+            0, 1 - (Bleach * flash), 0, 0, 0,
+            0, 0, 1 + (Gain * flash), 0, 0,
+            0, 0, 0, 1, 0,
+        ];
+        return SKColorFilter.CreateHslaColorMatrix(hsla);
+    }
+
+    private static SKColorFilter Grey()
+    {
         float[] matrix =
         [
-            r.X, r.Y, r.Z, 0, flash,
-            g.X, g.Y, g.Z, 0, flash,
-            b.X, b.Y, b.Z, 0, flash,
+            0.3f, 0.59f, 0.11f, 0, 0,
+            0.3f, 0.59f, 0.11f, 0, 0,
+            0.3f, 0.59f, 0.11f, 0, 0,
             0, 0, 0, 1, 0,
         ];
         return SKColorFilter.CreateColorMatrix(matrix);

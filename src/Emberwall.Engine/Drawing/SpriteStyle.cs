@@ -1,6 +1,6 @@
 namespace Emberwall.Engine.Drawing;
 
-/// <summary>How a sprite's pixels are coloured and blended. <paramref name="Flash"/> runs from 0 (none) to 1 (all white).</summary>
+/// <summary>How a sprite's pixels are coloured and blended. <paramref name="Flash"/> runs from 0 (none) to 1 (the brightest hit flash).</summary>
 internal readonly record struct SpriteStyle(Color Tint, float Flash = 0, bool IsGrey = false, bool IsAdditive = false)
 {
     public static SpriteStyle Plain => new(Color.White);

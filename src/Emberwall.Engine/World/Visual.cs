@@ -15,7 +15,7 @@ public abstract class Visual : Component
         set => Color = Color.WithAlpha(value);
     }
 
-    /// <summary>From 0 to 1, which is all white.</summary>
+    /// <summary>From 0 to 1, the brightest hit flash, which lightens all but the darkest ink.</summary>
     public float Flash { get; set; }
 
     public bool IsGrey { get; set; }

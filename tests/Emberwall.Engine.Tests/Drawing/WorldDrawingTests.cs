@@ -5,7 +5,7 @@ namespace Emberwall.Engine.Tests.Drawing;
 
 public sealed class WorldDrawingTests : IDisposable
 {
-    private const string Black = "#000000", Red = "#FF0000", Green = "#00FF00", Blue = "#0000FF", White = "#FFFFFF";
+    private const string Black = "#000000", Red = "#FF0000", Green = "#00FF00", Blue = "#0000FF";
 
     private readonly TestHost host = new();
     private readonly Camera camera = Scene.Current.AddChild(new Node()).Add(new Camera { Background = Color.Black });
@@ -29,13 +29,29 @@ public sealed class WorldDrawingTests : IDisposable
         Assert.Equal(Red, CenterPixel());
 
         group.Flash = 1;
-        Assert.Equal(White, CenterPixel());
+        Assert.NotEqual(Red, CenterPixel());
 
         group.Alpha = 0;
         Assert.Equal(Blue, CenterPixel());
 
         other.Enabled = false;
         Assert.Equal(Black, CenterPixel());
+    }
+
+    [Fact]
+    public void AFlashLightensTheBodyTowardWhiteButKeepsItsHueAndItsInkDark()
+    {
+        Color slime = Color.FromBytes(0x3A, 0x8F, 0xE8), ink = Color.FromBytes(0x1D, 0x15, 0x30);
+        var body = Square(Scene.Current, slime);
+        var outline = Square(Scene.Current, ink);
+        outline.Node.LocalPosition = new Vector2(3, 0);
+        body.Flash = outline.Flash = 1;
+
+        using Shot shot = new();
+        var (lit, dark) = (Channels(shot.At(0, 0)), Channels(shot.At(3, 0)));
+        Assert.True(lit.Sum() > Channels(slime.ToHex()).Sum() + 0x80, $"{shot.At(0, 0)} is hardly lighter");
+        Assert.True(lit[2] > lit[0], $"{shot.At(0, 0)} is no longer blue");
+        Assert.All(dark, channel => Assert.True(channel < 0x60, $"{shot.At(3, 0)} is no longer dark"));
     }
 
     [Fact]
@@ -264,6 +280,8 @@ public sealed class WorldDrawingTests : IDisposable
 
     private static SpriteView Square(Node parent, Color color, int order = 0) =>
         parent.AddChild(new Node()).Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(2), Color = color, Order = order });
+
+    private static int[] Channels(string hex) => [.. Enumerable.Range(0, 3).Select(i => Convert.ToInt32(hex.Substring(1 + (2 * i), 2), 16))];
 
     private static string CenterPixel()
     {

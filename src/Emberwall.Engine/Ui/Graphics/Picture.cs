@@ -45,7 +45,7 @@ public class Picture : Graphic
 
     public bool IsAdditive { get; set; }
 
-    /// <summary>From 0, the sprite's own colours, to 1, all white.</summary>
+    /// <summary>From 0, the sprite's own colours, to 1, the brightest flash, which lightens all but the darkest ink.</summary>
     public float Flash { get; set; }
 
     private protected override bool HasOverlappingParts => false;
