@@ -35,11 +35,15 @@ public static partial class Kit
 
     /// <summary>An entrance to a feature, as on the lobby's sides: an icon on a plate, and a name across its foot.</summary>
     /// <param name="reach">How far the name may stand out on either side of the button, where its neighbours leave room.</param>
-    public static Widget Feature(string sprite, Words name, out UIButton button, float reach = 14)
+    public static Widget Feature(string sprite, Words name, out UIButton button, float reach = 14) =>
+        Feature(sprite, name, out button, reach, reach);
+
+    /// <summary>An entrance whose name may stand out further on one side, such as toward the edge of the screen.</summary>
+    public static Widget Feature(string sprite, Words name, out UIButton button, float leftReach, float rightReach)
     {
         var label = name.In(Theme.Tiny).Blocking();
         return new Widget(new Shape(Theme.Panel, Icon(sprite, IconSize.Medium)).Pad(bottom: 6),
-            label.Blocking().Floating().AtBottom().Margin(-reach, 0, -reach, -20))
+            label.Blocking().Floating().AtBottom().Margin(-leftReach, 0, -rightReach, -20))
             .Size(92).Margin(bottom: 16).Named(label.Name).Attach(out button);
     }
 

@@ -7,6 +7,9 @@ public sealed partial class UILobbyMain
     private const float DrawerGap = 54, DrawerReach = 24;
     private const float EntranceGap = 12;
 
+    /// <summary>How far a side entrance's name may run out: to just short of the screen's edge, and a little over the scene.</summary>
+    private const float EdgeReach = Edge + 2, InwardReach = 20;
+
     /// <summary>A new player's name is the account's id, the longest name there is; it must still read at full height.</summary>
     private const float ProfileWidth = 224, ProfileNameSize = 20;
 
@@ -69,6 +72,13 @@ public sealed partial class UILobbyMain
     private static Widget Feature(string icon, string nameKey, out UIButton button, RedDotType dot = RedDotType.NONE, float reach = 14) =>
         Kit.Feature($"ui_icon_{icon}", nameKey, out button, reach).Size(FeatureSize).WithDot(out _, dot);
 
+    /// <summary>Entrances on the hub's sides, whose names may run out toward the screen's edge as well as inward.</summary>
+    private static Widget LeftEntrance(string icon, string nameKey, out UIButton button, RedDotType dot = RedDotType.NONE) =>
+        Kit.Feature($"ui_icon_{icon}", nameKey, out button, EdgeReach, InwardReach).Size(FeatureSize).WithDot(out _, dot);
+
+    private static Widget RightEntrance(string icon, string nameKey, out UIButton button, RedDotType dot = RedDotType.NONE) =>
+        Kit.Feature($"ui_icon_{icon}", nameKey, out button, InwardReach, EdgeReach).Size(FeatureSize).WithDot(out _, dot);
+
     private Shape BuildHeader() => new Shape(Theme.Bar, Kit.Row(8,
             Kit.Profile(out mProfile).Width(ProfileWidth).Named("Profile").With(_ => mProfile.mNameText.FontSize(ProfileNameSize)),
             Kit.Split(Kit.Currency(out _, EItemID.Dia), Kit.Currency(out _, EItemID.Ruby), Kit.Currency(out _, EItemID.Gold)).Gap(8)
@@ -90,24 +100,24 @@ public sealed partial class UILobbyMain
 
     // The daily check-in stands first and in view, for a new player looks for the day's gift before anything else.
     private Column BuildLeftSide() => Kit.Column(EntranceGap,
-            Feature("attendance", "Lobby_Attendance", out mAttendanceButton, RedDotType.ATTENDANCE),
-            Feature("pass", "Lobby_Pass", out mPassButton, RedDotType.PASS).WithPadlock(out mPassDimObject),
-            Feature("membership", "Lobby_Membership", out mMembershipButton),
-            Feature("excavation", "Lobby_Excavation", out mExcavationButton, RedDotType.EXCAVATION).WithPadlock(out mExcavationDimObject),
-            Feature("summon", "Lobby_SelectSummon", out mSelectSummonButton, RedDotType.SELECTSUMMON).WithPadlock(out mSelectSummonDimObject),
-            mSkinTrialObject = Feature("skin_trial", "Lobby_SkinTrial", out mSkinTrialButton).WithPadlock(out mSkinTrialDimObject))
+            LeftEntrance("attendance", "Lobby_Attendance", out mAttendanceButton, RedDotType.ATTENDANCE),
+            LeftEntrance("pass", "Lobby_Pass", out mPassButton, RedDotType.PASS).WithPadlock(out mPassDimObject),
+            LeftEntrance("membership", "Lobby_Membership", out mMembershipButton),
+            LeftEntrance("excavation", "Lobby_Excavation", out mExcavationButton, RedDotType.EXCAVATION).WithPadlock(out mExcavationDimObject),
+            LeftEntrance("summon", "Lobby_SelectSummon", out mSelectSummonButton, RedDotType.SELECTSUMMON).WithPadlock(out mSelectSummonDimObject),
+            mSkinTrialObject = LeftEntrance("skin_trial", "Lobby_SkinTrial", out mSkinTrialButton).WithPadlock(out mSkinTrialDimObject))
         .AtLeft().AtTop().Margin(left: 4, top: 96);
 
     private Column BuildRightSide() => Kit.Column(EntranceGap,
-            Feature("mail", "Lobby_Mail", out mMailButton, RedDotType.MAIL),
-            Feature("ranking", "Lobby_Rank", out mRankButton).WithPadlock(out mRankDimObject),
-            Feature("workshop", "Lobby_WorkShop", out mWorkShopButton, RedDotType.WORKSHOP).WithPadlock(out mWorkShopDimObject),
-            Feature("event", "Lobby_Event", out mEventButton, RedDotType.EVENT).WithPadlock(out mEventDimObject),
+            RightEntrance("mail", "Lobby_Mail", out mMailButton, RedDotType.MAIL),
+            RightEntrance("ranking", "Lobby_Rank", out mRankButton).WithPadlock(out mRankDimObject),
+            RightEntrance("workshop", "Lobby_WorkShop", out mWorkShopButton, RedDotType.WORKSHOP).WithPadlock(out mWorkShopDimObject),
+            RightEntrance("event", "Lobby_Event", out mEventButton, RedDotType.EVENT).WithPadlock(out mEventDimObject),
             mNewDailyMissionEventObject =
-                Feature("day_event", "Lobby_NewDailyMissionEvent", out mNewDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION_NEW)
+                RightEntrance("day_event", "Lobby_NewDailyMissionEvent", out mNewDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION_NEW)
                     .WithPadlock(out mNewDailyMissionEventDimObject),
             mDailyMissionEventObject =
-                Feature("daily", "Lobby_DailyMissionEvent", out mDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION)
+                RightEntrance("daily", "Lobby_DailyMissionEvent", out mDailyMissionEventButton, RedDotType.EVENT_DAILYMISSION)
                 .WithPadlock(out mDailyMissionEventDimObject))
         .AtRight().AtTop().Margin(right: 4, top: 96);
 
