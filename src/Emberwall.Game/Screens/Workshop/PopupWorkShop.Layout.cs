@@ -26,11 +26,11 @@ public sealed partial class PopupWorkShop
                 Kit.Heading("WorkShop_Bonus").TextLeft(),
                 Kit.Bar(out mBonusSlider, Hue.Gold, Kit.Text(out mBonusText))).CenterY().Grow(),
             Kit.Gain("WorkShop_Claim", out mBonusButton).Small())),
+        // The slots stand on the workshop's floor, below its forge, and the room above them shows the forge.
         new Spacer(),
         Kit.Row(Theme.Tight).WithCells(out mSlots, slot => slot.Node.Grow()),
         Kit.StatRow(Kit.Icon("ui_icon_hourglass"), "WorkShop_AdHint",
             Kit.Secondary(Kit.Text(out mAccelerationText), out mAccelerationButton).Small().WithIcon("ui_icon_ad").Named("WorkShop_Ad")),
-        new Spacer(),
         // The name has the panel's whole width: a chest's name runs long in some languages.
         Kit.Panel(
             Kit.Heading(out mSelectNameText).TextLeft(),
