@@ -80,9 +80,10 @@ public static partial class Kit
         new GridView(columns) { Gap = new Vector2(10) }.Pad(Theme.Tight).Attach(out adapter);
 
     /// <summary>What an empty list shows; it floats over its parent and starts hidden.</summary>
+    /// <remarks>Its picture stands in a dim pool of light, so that a large empty panel still has something to look at.</remarks>
     public static Widget Empty(Words text, string icon = "ui_icon_search") =>
-        Column(Icon(icon, IconSize.Cell).Faded(0.55f), text.In(Theme.Body).Lines(3).Tinted(Theme.Muted)).Pad(Theme.Loose).CenterY()
-            .Floating().Hidden();
+        Column(Theme.Gap, Spotlight(Icon(icon, IconSize.Huge).Faded(0.8f)).Bobbing(), text.In(Theme.Body).Lines(3).Tinted(Theme.Muted))
+            .Pad(Theme.Loose).CenterY().Floating().Hidden();
 
     /// <summary>Floating children, such as marks and covers, go on the plate itself so that they reach its edges.</summary>
     private static Shape Plate(ShapeStyle style, IEnumerable<Node?> children)
