@@ -5,7 +5,7 @@ public sealed class UITalentNode : Component
 {
     private const float LineWidth = 18;
 
-    /// <summary>The path and its branches keep to the middle of the page rather than hugging one edge.</summary>
+    /// <summary>A step's width: the path down its left half, and the branch that a few steps have in its right half.</summary>
     private const float Width = 460;
 
     private UITalentInfo mLow = null!;
@@ -47,7 +47,8 @@ public sealed class UITalentNode : Component
         new Layers(mHorizontalLineObject = Line(out mHorizontalLineOnObject).Height(LineWidth)).Region(0.25f, 0, 0.75f, 1),
         Kit.Split(
             new Layers(Template.Build(out mLow)),
-            new Layers(mHorizontalOnObject = Kit.Aura(Hue.Gold), Template.Build(out mHigh))).Gap(0)).Height(232).Width(Width).CenterX();
+            new Layers(mHorizontalOnObject = Kit.Aura(Hue.Gold), Template.Build(out mHigh))).Gap(0)).Height(232).Width(Width).CenterX()
+        .Offset(Width / 4, 0); // Most steps have no branch: the path runs down the middle of the page, and a branch reaches out right.
 
     private static Shape Line(out Widget lit) => new(Theme.Pill, lit = new Shape(Theme.Fill(Hue.Gold)));
 }
