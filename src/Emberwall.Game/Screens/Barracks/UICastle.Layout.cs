@@ -31,9 +31,11 @@ public sealed partial class UICastle
                     Kit.Tiny("Barracks_NextLevel").Colored(Hue.Green).TextLeft(),
                     Kit.Body(out mNextInfoText).Lines(2).TextLeft())).Grow(),
                 Kit.Primary(Kit.Text(out mLevelUpText, "LevelUp"), out mLevelUpButton).Below(Kit.Cost(out mLevelUpInfo)))),
+        // The camp shows between the castle and its skins, rather than in slivers between the panels.
+        new Spacer(),
         Kit.Panel(
             Kit.Section("Barracks_CastleSkins"),
             Kit.StatRow(Kit.Icon("ui_icon_skin"), Kit.Text(out mSkinStatusNameText),
                 Kit.Change(Kit.Text(out mSkinStatusCurValueText), Kit.Text(out mSkinStatusFinalValueText))),
-            Kit.Scroll(Kit.Grid(5).WithCells(out mSkinList).Pad(0, Theme.Gap))).Grow());
+            Kit.Scroll(Kit.Grid(5).WithCells(out mSkinList).Pad(0, Theme.Gap))));
 }
