@@ -179,6 +179,16 @@ public sealed class GrowthTests : IDisposable
         Assert.False(game.TopPopup is PopupSpiritInfo);
     }
 
+    /// <summary>Most steps of the talent path have no branch, so the path keeps to the middle of the page.</summary>
+    [Fact]
+    public void TheTalentPathRunsDownTheMiddleOfThePage()
+    {
+        Tap("Menu_Ruins", "Ruins_Talents");
+
+        var first = UiQuery.Visible<Widget>().First(widget => widget.Name == "Talent_50001").ScreenRect;
+        Assert.InRange(first.Center.X, (Screen.Width / 2) - 4, (Screen.Width / 2) + 4);
+    }
+
     [Fact]
     public void AMergeMilestoneOffersItsPackageInTheLobbyAndNowhereElse()
     {
