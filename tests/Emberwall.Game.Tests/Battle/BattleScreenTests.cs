@@ -133,7 +133,7 @@ public sealed class BattleScreenTests : PlayedBattle
     }
 
     [Fact]
-    public void AnEdictWithoutTheSilverSaysWhyATapDoesNotSpin()
+    public void AnEdictsPaidSpinWithoutTheSilverDoesNothingAndShowsNothing()
     {
         Game.EnterBattle(HardStage);
         Opened<PopupEdict>();
@@ -148,8 +148,10 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.True(edict.Node.IsActive);
 
         Game.Tap("Battle_SpinAgain");
-        UntilMessage("MSG_NeedMoney");
+        Game.Wait(1);
+        Assert.False(ShowsMessage("MSG_NeedMoney"));
         Assert.Equal(0, Battle.GetSilver);
+        Assert.False(edict.Node.FindAll<UIEdict>().Any(reel => reel.IsSpinning), "The reels spun again without being paid for.");
     }
 
     /// <summary>
