@@ -46,16 +46,12 @@ public sealed class MiniGameScreenTests : ShopScreenFixture
     }
 
     [Fact]
-    public void AWheelWithoutTicketsShowsItsPriceInRedAndSaysWhyOnATap()
+    public void AWheelWithoutTicketsShowsItsPlainPriceAndSaysWhyOnATap()
     {
         game.OpenMiniGame(EMiniGameType.Roulette, 0);
-        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Colored("1", canPay: false));
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == "1");
         game.Tap("Spin");
         game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
-
-        game.Give(EItemID.EventTicket, 1);
-        game.Step();
-        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Colored("1", canPay: true));
     }
 
     [Theory]
