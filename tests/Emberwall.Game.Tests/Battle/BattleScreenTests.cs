@@ -133,7 +133,7 @@ public sealed class BattleScreenTests : PlayedBattle
     }
 
     [Fact]
-    public void AnEdictWithoutTheSilverSaysWhyATapDoesNotSpin()
+    public void AnEdictsPaidSpinWithoutTheSilverDoesNothingAndShowsNothing()
     {
         Game.EnterBattle(HardStage);
         Opened<PopupEdict>();
@@ -148,8 +148,10 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.True(edict.Node.IsActive);
 
         Game.Tap("Battle_SpinAgain");
-        UntilMessage("MSG_NeedMoney");
+        Game.Wait(1);
+        Assert.False(ShowsMessage("MSG_NeedMoney"));
         Assert.Equal(0, Battle.GetSilver);
+        Assert.False(edict.Node.FindAll<UIEdict>().Any(reel => reel.IsSpinning), "The reels spun again without being paid for.");
     }
 
     /// <summary>
@@ -311,9 +313,9 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Null(RunFile.Read<StageManager.StageData>());
     }
 
-    /// <summary>The stage's fixed gold and its gold by the waves are one reward to the player, as the result lists them.</summary>
+    /// <summary>The stage's fixed gold and its gold by the waves are two cells, in the order the battle lists its rewards.</summary>
     [Fact]
-    public void ThePauseListsEachRewardOnceWithItsWholeCount()
+    public void ThePauseShowsEachRewardEntryInItsOwnCellInTheBattlesOrder()
     {
         Enter(1);
         Battle.GetReward(out var rewards);
@@ -324,10 +326,7 @@ public sealed class BattleScreenTests : PlayedBattle
         var shown = pause.Node.FindAll<UIBaseItem>()
             .Where(cell => cell.Node.IsLive)
             .Select(cell => ((Widget)cell.Node).Descendants<Label>().Single().PlainText);
-        var expected = rewards.GroupBy(reward => reward.Id)
-            .OrderBy(group => group.Key)
-            .Select(group => ConvertDef.ConvertStringNumber(group.Aggregate(BigInteger.Zero, (sum, reward) => sum + reward.Count)));
-        Assert.Equal(expected, shown);
+        Assert.Equal(rewards.Select(reward => ConvertDef.ConvertStringNumber(reward.Count)), shown);
     }
 
     [Fact]

@@ -53,6 +53,6 @@ public abstract class PlayedBattle : IDisposable
         Game.UntilBattle();
     }
 
-    private static bool ShowsMessage(string key) =>
+    protected static bool ShowsMessage(string key) =>
         UiQuery.VisibleLabels().Any(label => label.PlainText.Trim() == LocalizeManager.GetText(key));
 }

@@ -76,6 +76,27 @@ public sealed class BuffLifeTests : IDisposable
         Assert.Empty(enemy.mDotList);
     }
 
+    /// <summary>Whether its time runs out or something ends it early, a dot's end action sees the dot still on the unit.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dots_end_action_runs_before_the_dot_leaves_the_unit(bool endedEarly)
+    {
+        var enemy = arena.Spawn();
+        int listedAtEnd = -1;
+        enemy.AddDot(null, 2.5f, 1, endAction: () => listedAtEnd = enemy.mDotList.Count);
+        if (endedEarly)
+        {
+            enemy.mDotList[0].End();
+        }
+        else
+        {
+            arena.Play(3);
+        }
+
+        Assert.Equal((1, 0), (listedAtEnd, enemy.mDotList.Count));
+    }
+
     [Fact]
     public void A_paused_battle_holds_burns_where_they_are()
     {

@@ -61,18 +61,17 @@ public sealed class MissionScreenTests : ShopScreenFixture
     }
 
     [Fact]
-    public void LargeGoalsAreGroupedInThousandsInTheirTextAndTheirProgress()
+    public void AGoalAndItsProgressAreWrittenAsPlainCounts()
     {
         var deed = game.StepsOf(EEventStepRewardType.Achievements).OfType<AchievementTaskInfo>()
             .First(step => step.TargetValue is >= 1_000 and < 100_000 && !step.TaskProgressID.ToString().Contains("STAGE"));
-        string goal = deed.TargetValue.ToString("N0", CultureInfo.InvariantCulture);
+        string goal = deed.TargetValue.ToString(CultureInfo.InvariantCulture);
         game.Open(EUIName.Pop_Achievements);
 
         var texts = Row(deed).Descendants<Label>().Select(label => label.Text).ToList();
 
-        Assert.Contains(LocalizeManager.GetText(deed.RewardData?.Desc, goal), texts);
-        Assert.Contains($"{Math.Min(deed.ProgressValue, deed.TargetValue):N0}/{goal}", texts);
-        Assert.DoesNotContain(texts, text => text.Contains(deed.TargetValue.ToString(CultureInfo.InvariantCulture)));
+        Assert.Contains(LocalizeManager.GetText(deed.RewardData?.Desc, deed.TargetValue), texts);
+        Assert.Contains($"{Math.Min(deed.ProgressValue, deed.TargetValue)}/{goal}", texts);
     }
 
     [Fact]
@@ -131,31 +130,31 @@ public sealed class MissionScreenTests : ShopScreenFixture
         Assert.False(first.CanReciveReward()[PassTaskInfo.REWARD_TYPE.PAY]);
     }
 
+    /// <summary>The offers show their plain price; the buy popup and the jump show theirs in red, and a tap on them buys nothing, silently.</summary>
     [Fact]
-    public void APassThatCannotBePaidShowsItsPricesInRedAndSaysWhyOnATap()
+    public void APassThatCannotBePaidRefusesItsTapsSilently()
     {
-        var passRow = ((PassTaskInfo)game.StepsOf(EEventStepRewardType.PassSchedule)[0]).ScheduleInfo!.ScheduleData!;
+        var first = (PassTaskInfo)game.StepsOf(EEventStepRewardType.PassSchedule)[0];
+        var passRow = first.ScheduleInfo!.ScheduleData!;
         game.Do(() => InventoryManager.Instance.GetItem(EItemID.Dia)!.SetCount(0, FBCurrencyReason.NONE));
         game.Tap("Lobby_Pass");
-        var prices = passRow.Puchargeids.Select(id => DataManager.Instance.GetShopProductData(id)!.Costcount);
-        Assert.All(prices, price => Assert.Contains(UiQuery.VisibleLabels(),
-            label => label.Text == ShopText.Colored(ShopText.Number(price), canPay: false)));
+        var prices = passRow.Puchargeids.Select(id => DataManager.Instance.GetShopProductData(id)!.Costcount).ToList();
+        Assert.All(prices, price => Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == $"{price}"));
 
+        long progress = first.ScheduleInfo!.ProgressValue;
         game.TapInList("Level_1", "Jump");
-        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
-        game.Absent(LocalizeManager.GetText("MSG_NeedMoney"));
+        game.Wait(1);
+        Assert.False(game.Shows(LocalizeManager.GetText("MSG_NeedMoney")));
+        Assert.Equal(progress, first.ScheduleInfo!.ProgressValue);
+
         game.Tap("Pass_Gold");
         game.Until("Pass_Unlock");
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Colored($"{prices[1]}", canPay: false));
         game.Tap("Shop_Buy");
-        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+        game.Wait(1);
+        Assert.False(game.Shows(LocalizeManager.GetText("MSG_NeedMoney")));
         Assert.True(game.Shows("Pass_Unlock"));
-
-        game.Back();
-        game.Back();
-        var silver = DataManager.Instance.GetShopProductData(passRow.Puchargeids[0])!.Costcount;
-        game.Give((int)EItemID.Dia, silver);
-        game.Tap("Lobby_Pass");
-        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Colored(ShopText.Number(silver), canPay: true));
+        Assert.False(first.CanReciveReward()[PassTaskInfo.REWARD_TYPE.PREMIUM]);
     }
 
     [Fact]

@@ -145,20 +145,15 @@ public sealed class GrowthTests : IDisposable
     }
 
     [Fact]
-    public void AnEngravingWithoutTheStarsShowsItsPriceInRedAndSaysWhyOnATap()
+    public void AnEngravingWithoutTheStarsShowsItsPlainPriceAndSaysWhyOnATap()
     {
         game.Do(() => InventoryManager.Instance.GetItem(EItemID.Stage_Star)!.SetCount(0, FBCurrencyReason.NONE));
         Tap("Menu_Ruins", "Ruins_Engraving", "Engraving_40001");
         var cost = EngravingManager.Instance.EngravingItemsByStep.Values.SelectMany(step => step).First(item => item.ItemData.Id == 40001).GetLevelUpCost(0).Count;
-        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Price(cost, canPay: false));
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == $"{cost}");
         Tap("Engraving_Engrave");
         game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
         Assert.Equal(0, EngravingManager.Instance.GetTotalLevel());
-
-        game.Back();
-        game.Give(EItemID.Stage_Star, cost);
-        Tap("Engraving_40001");
-        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Price(cost, canPay: true));
     }
 
     [Fact]

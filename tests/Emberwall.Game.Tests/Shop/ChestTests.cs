@@ -32,8 +32,9 @@ public sealed class ChestTests : ShopScreenFixture
                 .Select(batch => GachaDraw.FindGuarantee(row, batch.Before, batch.Count)));
     }
 
+    /// <summary>The chest's price is its plain grouped count; the confirmation is where a price out of reach is refused.</summary>
     [Fact]
-    public void AChestThatCannotBePaidShowsItsPriceInRedAndSaysWhyOnATap()
+    public void AChestThatCannotBePaidShowsItsPlainPriceAndSaysWhyOnATap()
     {
         var row = DataManager.Instance.GetGachaData("EqGacha_1")!;
         game.Do(() =>
@@ -43,15 +44,10 @@ public sealed class ChestTests : ShopScreenFixture
         });
         OpenTab("Gacha");
         var price = ShopText.Number(row.Citem0cnt[0]);
-        Assert.Contains(game.ScrollTo("EqGacha_1").Descendants<Label>(), label => label.Text == ShopText.Colored(price, canPay: false));
+        Assert.Contains(game.ScrollTo("EqGacha_1").Descendants<Label>(), label => label.Text == price);
         game.TapInList("EqGacha_1", "Draw");
         game.Tap("x1");
         game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
-
-        game.Back();
-        game.Give(row.Citem0id[0], row.Citem0cnt[0]);
-        game.Step();
-        Assert.Contains(game.ScrollTo("EqGacha_1").Descendants<Label>(), label => label.Text == ShopText.Colored(price, canPay: true));
     }
 
     [Theory]

@@ -60,13 +60,13 @@ public sealed class OfferTests : ShopScreenFixture
     }
 
     [Fact]
-    public void AnOfferThatCannotBePaidShowsItsPriceInRedAndSaysWhyOnATap()
+    public void AnOfferThatCannotBePaidShowsItsPlainPriceAndSaysWhyOnATap()
     {
         game.Give(91024, 1);
         game.Do(() => InventoryManager.Instance.GetItem(EItemID.Dia)!.SetCount(0, FBCurrencyReason.NONE));
         var popup = Open<PopupStagePackage>(EUIName.StagePackage, popup => popup.Set(9911104));
-        var price = ShopText.Number(InventoryManager.Instance.ShopProducts[9911104].GetCostInfo(1).Main.Count);
-        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == ShopText.Colored(price, canPay: false));
+        var price = InventoryManager.Instance.ShopProducts[9911104].GetCostInfo(1).Main.Count;
+        Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == $"{price}");
         game.Tap("Shop_Buy");
         game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
         Assert.True(popup.Node.IsActive);

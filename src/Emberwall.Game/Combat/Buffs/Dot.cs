@@ -60,12 +60,12 @@ public sealed class Dot : IPooledRecord
         }
     }
 
-    /// <summary>Ends the dot as if its time were up, with its end action.</summary>
+    /// <summary>Ends the dot as if its time were up: its end action runs while the dot is still on the unit, then the dot goes.</summary>
     public void End()
     {
-        var endAction = mEndAction;
-        mOwner?.EndDot(this);
-        endAction?.Invoke();
+        var owner = mOwner;
+        mEndAction?.Invoke();
+        owner?.EndDot(this);
     }
 
     /// <summary>Stops the timers and lets go of the unit.</summary>

@@ -7,7 +7,7 @@ public sealed class UIDailyMissionEventInfo : UIMissionRow<DailyMissionEventInfo
     {
         ShowGoal(mInfo.Id, mInfo.GetRewardInfos(), MissionGoals.StageOf(mInfo.TaskProgressID, mInfo.TargetValue) is { } stage
             ? LocalizeManager.GetText(mInfo.DescriptionKey, stage.Mapnum, stage.Stnum)
-            : LocalizeManager.GetText(mInfo.DescriptionKey, Count(mInfo.TargetValue)));
+            : LocalizeManager.GetText(mInfo.DescriptionKey, mInfo.TargetValue));
         ShowProgress(mInfo.ProgressValue, mInfo.TargetValue, mInfo.IsGetReward, mInfo.HasReciveReward);
     }
 

@@ -5,7 +5,7 @@ public sealed class UIEventAccumulatedInfo : UIMissionRow<AccumulatedPaymentTask
 {
     public override void Refresh()
     {
-        ShowGoal(mInfo.Id, mInfo.GetRewardInfos(), LocalizeManager.GetText(mInfo.RewardData?.Desc, Count(mInfo.TargetValue)));
+        ShowGoal(mInfo.Id, mInfo.GetRewardInfos(), LocalizeManager.GetText(mInfo.RewardData?.Desc, mInfo.TargetValue));
         ShowProgress(mInfo.ProgressValue, mInfo.TargetValue, mInfo.IsGetReward, mInfo.HasReciveReward);
     }
 

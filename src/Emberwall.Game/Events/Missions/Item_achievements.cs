@@ -7,7 +7,7 @@ public sealed class Item_achievements : UIMissionRow<AchievementTaskInfo>
     {
         long target = mInfo.TargetValue;
         long named = MissionGoals.StageOf(mInfo.TaskProgressID, target)?.Mapnum ?? target;
-        ShowGoal(mInfo.Id, mInfo.ShownReward, LocalizeManager.GetText(mInfo.RewardData?.Desc, Count(named)));
+        ShowGoal(mInfo.Id, mInfo.ShownReward, LocalizeManager.GetText(mInfo.RewardData?.Desc, named));
         ShowProgress(Math.Min(mInfo.ProgressValue, target), target, mInfo.IsGetReward, mInfo is { IsMaxLevel: true, IsGetReward: false });
     }
 

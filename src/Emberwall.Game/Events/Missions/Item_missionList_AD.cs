@@ -5,7 +5,7 @@ public sealed class Item_missionList_AD : UIMissionRow<ADPhaseMissionTaskInfo>
 {
     public override void Refresh()
     {
-        ShowGoal(mInfo.Id, mInfo.GetRewardInfos(), LocalizeManager.GetText(mInfo.RewardData?.Desc, Count(mInfo.TargetValue)));
+        ShowGoal(mInfo.Id, mInfo.GetRewardInfos(), LocalizeManager.GetText(mInfo.RewardData?.Desc, mInfo.TargetValue));
         ShowProgress(Math.Min(mInfo.ProgressValue, mInfo.TargetValue), mInfo.TargetValue, mInfo.IsGetReward, mInfo.HasReciveReward);
     }
 

@@ -51,12 +51,9 @@ public abstract partial class UIMissionRow<TStep> : UICell
             mItem.Set(reward!);
     }
 
-    /// <summary>A goal or a count, grouped in thousands as every other count of the game is.</summary>
-    protected static string Count(long value) => ConvertDef.ConvertStringNumber(value);
-
     protected void ShowProgress(long progress, long target, bool isWaiting, bool isClaimed)
     {
-        mProgressText.Text = $"{Count(progress)}/{Count(target)}";
+        mProgressText.Text = $"{progress}/{target}";
         mProgressSlider.Value = target > 0 ? (float)progress / target : 1;
         mButton.interactable = mEligibleObject.IsActive = isWaiting && !isClaimed;
         mDimObject.IsActive = isClaimed;

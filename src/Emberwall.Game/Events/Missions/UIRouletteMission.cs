@@ -6,7 +6,7 @@ public sealed class UIRouletteMission : UIMissionRow<NormalMissionTaskInfo>
     public override void Refresh()
     {
         var (key, target) = (mInfo.RewardData?.Desc, mInfo.TargetValue);
-        ShowGoal(mInfo.Id, mInfo.GetRewardInfo(), target >= 1 ? LocalizeManager.GetText(key, Count(target)) : LocalizeManager.GetText(key));
+        ShowGoal(mInfo.Id, mInfo.GetRewardInfo(), target >= 1 ? LocalizeManager.GetText(key, target) : LocalizeManager.GetText(key));
         ShowProgress(mInfo.ProgressValue, target, mInfo.IsGetReward, mInfo.HasReciveReward);
     }
 

@@ -10,9 +10,6 @@ public sealed partial class PopupPass : UIBasePopup
     private List<PassTaskInfo> mRewardInfoList = [];
     private int mCurPassId;
 
-    /// <summary>The products that sell the bought tiers of the pass shown.</summary>
-    private readonly Dictionary<Tier, PurchasingItemInfo> mPassProducts = [];
-
     public static bool CheckRedDot(EventStepScheduleInfo? info) => PendingRewards.HasClaimable(info);
 
     public override void Initialize()
@@ -84,8 +81,8 @@ public sealed partial class PopupPass : UIBasePopup
         var unlocked = mRewardInfoList[0].CanReciveReward();
         (mBuyPassButton.interactable, mBuyPassPlusButton.interactable) = (!unlocked[Tier.PAY], !unlocked[Tier.PREMIUM]);
         (mPassOwnedObject.IsActive, mPassPlusOwnedObject.IsActive) = (unlocked[Tier.PAY], unlocked[Tier.PREMIUM]);
-        ShowPrice(mBuyPassImage, mBuyPassText, Tier.PAY, !unlocked[Tier.PAY]);
-        ShowPrice(mBuyPassPlusImage, mBuyPassPlusText, Tier.PREMIUM, !unlocked[Tier.PREMIUM]);
+        ShowPrice(mBuyPassImage, mBuyPassText, !unlocked[Tier.PAY]);
+        ShowPrice(mBuyPassPlusImage, mBuyPassPlusText, !unlocked[Tier.PREMIUM]);
         foreach (var row in mPassProbList.Shown.Append(mLastPassInfo))
             row.Refresh();
         RefreshRedDot();
@@ -101,8 +98,8 @@ public sealed partial class PopupPass : UIBasePopup
     public void SetBuyPassInfo(Tier type, Picture image, Label text, UIButton button, int purchaseId)
     {
         var product = DataManager.Instance.GetShopProductData(purchaseId)!;
-        mPassProducts[type] = InventoryManager.Instance.ShopProducts[product.Id];
-        ShopText.ShowPrice(mPassProducts[type], image, text);
+        image.Show(DataManager.Instance.GetItemData(product.Costid)?.Icon);
+        text.Text = $"{product.Costcount}";
         button.OnClickEndEvent.Set(() =>
         {
             var rewards = ItemSInfo.OrganizingDuplicateRewardItems(null, mRewardInfoList.Select(level => level.GetRewardInfos()[type]));
@@ -110,16 +107,8 @@ public sealed partial class PopupPass : UIBasePopup
         });
     }
 
-    /// <summary>
-    /// An owned pass shows its tick alone, not a price that no longer applies under it. A price for sale is red while the
-    /// player cannot pay it, as claims and jumps on the ladder change what the player holds.
-    /// </summary>
-    private void ShowPrice(Picture image, Label text, Tier type, bool forSale)
-    {
-        image.IsActive = text.IsActive = forSale;
-        if (forSale && mPassProducts.GetValueOrDefault(type) is { } product)
-            ShopText.ShowPrice(product, image, text);
-    }
+    /// <summary>An owned pass shows its tick alone, not a price that no longer applies under it.</summary>
+    private static void ShowPrice(Picture image, Label text, bool forSale) => image.IsActive = text.IsActive = forSale;
 
     public List<ItemSInfo> ReciveRewardAll() => [.. mRewardInfoList.SelectMany(level => level.ReciveRewardAll())];
 

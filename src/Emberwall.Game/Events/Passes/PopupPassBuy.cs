@@ -10,11 +10,10 @@ public sealed partial class PopupPassBuy : UIBasePopup
         mNameText.Text = LocalizeManager.GetText(productData.Nameid);
         mIconImage.Show(productData.Icon);
         mProbList.Fill(itemList, (cell, item) => cell.Set(item));
-        ShopText.ShowPrice(InventoryManager.Instance.ShopProducts[productData.Id], mPriceImage, mPriceText);
-        // A grey button alone does not say that the price is what is missing.
-        mPurchaseButton.interactable = canPay;
-        mPurchaseButton.OnDisableClickEvent.Set(() => ShopText.Toast("MSG_NeedMoney"));
+        mPriceImage.Show(DataManager.Instance.GetItemData(productData.Costid)?.Icon);
+        mPriceText.Text = ShopText.Colored($"{productData.Costcount}", canPay);
         var isBought = false;
+        // The red price says why a tap without the currency buys nothing.
         mPurchaseButton.OnClickEndEvent.Set(() =>
         {
             if (canPay)

@@ -20,10 +20,9 @@ public sealed partial class UIPassInfo : Component
         mPriceImage.Show(jumpPrice?.ItemData?.Icon);
         mPriceButton.OnClickEndEvent.Set(() =>
         {
+            // Without the price the tap does nothing; the price is red.
             if (CanPayJump)
                 jumpAction();
-            else
-                ShopText.Toast("MSG_NeedMoney");
         });
         foreach (var (tier, reward) in info.GetRewardInfos())
         {

@@ -54,18 +54,15 @@ public sealed partial class UIEventPinball() : UIEventMiniGame<MiniGModule_Pinba
         if (mRewardInfo is not { } track)
             return;
 
-        mScoreText.Text = $"{LocalizeManager.GetText("UI_ADCurrentPoint")} {Count(MiniGModule_Pinball.TotalPoint)}";
+        mScoreText.Text = $"{LocalizeManager.GetText("UI_ADCurrentPoint")} {MiniGModule_Pinball.TotalPoint}";
         var (claimed, target) = (track.ReciveRewardLevel, track.TargetValue);
         bool hasMore = claimed < track.MaxLevel;
         long points = track.ProgressValue % target + (track.IsGetReward ? target * (track.Level - claimed) : 0);
-        (mRewardLevelText.Text, mRewardCountText.Text) = hasMore ? ($"{claimed}", $"{Count(points)}/{Count(target)}") : ("-", "");
+        (mRewardLevelText.Text, mRewardCountText.Text) = hasMore ? ($"{claimed}", $"{points}/{target}") : ("-", "");
         mRewardSlider.Value = hasMore ? (float)points / target : 1;
         mRewardImage.Show(hasMore ? track.GetRewardInfo()?.ItemData?.Icon : null);
         mRewardGetObject.IsActive = hasMore && points >= target;
     }
-
-    /// <summary>Points and goals, grouped in thousands as every other count of the game is.</summary>
-    private static string Count(long value) => ConvertDef.ConvertStringNumber(value);
 
     protected override MiniGNormalBase? FindModule() => PendingRewards.FirstModule(EMiniGameType.Pinball);
 
@@ -90,7 +87,7 @@ public sealed partial class UIEventPinball() : UIEventMiniGame<MiniGModule_Pinba
             .Select(fields => (fields[0], fields[1]))];
         mScoreList = lines.ConvertAll(line => line.Score);
         foreach (var (label, score) in mScoreTexts.Zip(mScoreList))
-            label.Colored(score == mScoreList.Max() ? Hue.Gold : Hue.Blue).Text = Count(score);
+            label.Colored(score == mScoreList.Max() ? Hue.Gold : Hue.Blue).Text = $"{score}";
 
         var camera = mBoardView.Camera = Lobby.PinballCamera;
         camera.HalfHeight = WorldPinball.HalfHeight;

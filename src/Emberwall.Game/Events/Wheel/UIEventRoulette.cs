@@ -103,7 +103,7 @@ public sealed partial class UIEventRoulette() : UIEventMiniGame<MiniGNormalBase>
     {
         var cost = GetGachaCost(mCount);
         mCostImage.Show(cost?.ItemData?.Icon);
-        mCostText.Text = ShopText.Colored($"{cost?.Count}", cost is null || InventoryManager.Instance.HasItem(cost));
+        mCostText.Text = $"{cost?.Count}";
         RefreshRouletteButton();
     }
 

@@ -22,9 +22,7 @@ public sealed partial class PopupEngravingInfo : UIBasePopup
         var (level, isMax) = (mData.Level, mData.IsMaxLevel);
         int condition = mData.EngravingNode?.Condition ?? 0;
         mLevelText.Text = $"{level}/{mData.MaxLevel}";
-        var cost = mData.GetLevelUpCost(level);
-        // Red while the stars fall short, so the grey button's reason shows before a tap asks for it.
-        mPriceText.Text = isMax ? LocalizeManager.GetText("MAX") : ShopText.Price(cost.Count, InventoryManager.Instance.HasCurrency(cost));
+        mPriceText.Text = isMax ? LocalizeManager.GetText("MAX") : $"{mData.GetLevelUpCost(level).Count}";
         mLockInfoObject.IsActive = !isMax && mData.NodeStep > 1 && !engravings.HasLevelUpInStep(mData.NodeStep - 1);
         mLackInfoObject.IsActive = !isMax && !mLockInfoObject.IsActive && engravings.TotalSubtractedStarCount < condition;
         mLackInfoText.Text = $"{engravings.TotalSubtractedStarCount}/{condition}";

@@ -35,8 +35,8 @@ public partial class UIGachaInfo(string picture) : UIShopInfo
         if (row.Ads0id > 0)
             RefreshTicket();
 
-        // Two chests may share a key, and any screen may spend the currency, so the price and its colour follow what
-        // the player holds rather than this cell's own draws.
+        // Two chests may share a key, and any screen may spend the currency, so the price follows what the player holds
+        // rather than this cell's own draws.
         mPriceItems.ForEach(item => item.RemoveItemChangeEventsListener(OnPricesChanged));
         mPriceItems = [.. row.Citem0id.Distinct().Select(id => InventoryManager.Instance.GetItem(id)).OfType<BaseItem>()];
         mPriceItems.ForEach(item => item.AddItemChangeEventsListener(OnPricesChanged));
@@ -50,7 +50,7 @@ public partial class UIGachaInfo(string picture) : UIShopInfo
 
         mPriceItem = item;
         mPriceImage.Show(item.ItemData?.Icon);
-        mPriceText.Text = ShopText.Price(amount, item.Count >= amount);
+        mPriceText.Text = ShopText.Number(amount);
     }
 
     public override void RefreshTicket()

@@ -73,7 +73,9 @@ public sealed partial class PopupStagePackage : UIBasePopup
             mNormalPackage.Set(product.ItemData);
 
         (mSaleObject.IsActive, mSaleText.Text) = (product.ItemData.Sale > 0, ShopText.Sale(product.ItemData));
-        ShopText.ShowPrice(product, mPurchaseImage, mPurchaseText);
+        var cost = product.GetCostInfo(1).Main;
+        mPurchaseImage.Show(cost.ItemData?.Icon);
+        mPurchaseText.Text = $"{cost.Count}";
         mPurchaseButton.interactable = product.IsHaveCost(1);
         mDisposable.Start(this, () => SetTime(PassOf(product)));
     }

@@ -117,11 +117,8 @@ public sealed class PopupEdict : BattlePopup
         {
             Set();
         }
-        else
-        {
-            // The red price alone does not say that the silver is what stops the reels.
-            BattleKit.Toast("MSG_NeedMoney");
-        }
+
+        // Without the silver the tap does nothing: the red price already says why.
     }
 
     private void Accept()

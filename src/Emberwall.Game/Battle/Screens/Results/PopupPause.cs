@@ -51,7 +51,7 @@ public sealed class PopupPause : BattlePopup
         }
 
         Battle.GetReward(out var rewards);
-        mRewardItemList.Fill(GameManager.ByItem(rewards), (cell, reward) => cell.Set(reward));
+        mRewardItemList.Fill(rewards, (cell, reward) => cell.Set(reward));
         mRewardScrollRect.ScrollOffset = 0;
         UIGameResultDPS.Fill(mDPSList, mNoDamageText, Battle.GetDPSDictionary);
         if (!mMonsterList.Shown.Any())
