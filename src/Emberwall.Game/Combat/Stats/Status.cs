@@ -6,7 +6,7 @@ namespace Emberwall.Game.Combat.Stats;
 /// <summary>One set of a unit's numbers: plain stats, and special values per element and debuff. What is missing reads as 0.</summary>
 /// <remarks>
 /// Every hit reads a dozen of these numbers, most of them from an enemy among hundreds, and a slow or a buff writes some. The
-/// values stand in slots by the members' values, so that a read or a write is an index into this object or its arrays and
+/// values stand in slots by the members' values, inside this object, so that a read or a write is an index into it and
 /// no map is visited. Beside the values, the set knows which entries it holds: a copy hands on those alone, with their
 /// values, zeroes included, and leaves what only the receiving set has. The maps hold the values outside their
 /// enumerations, which have no slot; each is made when its first such value comes.
@@ -18,13 +18,15 @@ public sealed class Status
     /// <summary>One bit for each plain stat that has an entry, by its value.</summary>
     private ulong mStatEntries;
 
-    private readonly double[] mElementValues = new double[Slots.Elements * Slots.Specials];
-    private readonly double[] mDeBuffValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
-    private readonly double[] mDeBuffSubValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
+    // The element and debuff values stand inside this object too: a hit reads an enemy's resistances and a debuff its
+    // defences against it, and an array of their own would be one more object, far from the rest, for every such read.
+    private ElementSlots<double> mElementValues;
+    private DeBuffSlots<double> mDeBuffValues;
+    private DeBuffSlots<double> mDeBuffSubValues;
 
     /// <summary>Which slots of the element and debuff values have an entry.</summary>
-    private readonly bool[] mElementEntries = new bool[Slots.Elements * Slots.Specials];
-    private readonly bool[] mDeBuffEntries = new bool[Slots.DeBuffKinds.Length * Slots.Specials];
+    private ElementSlots<bool> mElementEntries;
+    private DeBuffSlots<bool> mDeBuffEntries;
 
     private Dictionary<StatusType, double>? mStatDictionary;
     private Dictionary<EElement, List<SpecialStatus>>? mElementStatDictionary;
@@ -34,9 +36,9 @@ public sealed class Status
     public void InitializeStatus()
     {
         ((Span<double>)mStats).Clear();
-        Array.Clear(mElementValues);
-        Array.Clear(mDeBuffValues);
-        Array.Clear(mDeBuffSubValues);
+        ((Span<double>)mElementValues).Clear();
+        ((Span<double>)mDeBuffValues).Clear();
+        ((Span<double>)mDeBuffSubValues).Clear();
 
         if (mStatDictionary is not null)
         {
@@ -51,7 +53,7 @@ public sealed class Status
     }
 
     /// <summary>Copies the slots that hold an entry, and marks them held here too.</summary>
-    private static void CopyEntries(bool[] fromEntries, double[] fromValues, bool[] entries, double[] values)
+    private static void CopyEntries(ReadOnlySpan<bool> fromEntries, ReadOnlySpan<double> fromValues, Span<bool> entries, Span<double> values)
     {
         for (int slot = 0; slot < fromEntries.Length; slot++)
         {
@@ -265,14 +267,35 @@ public sealed class Status
         private double mFirst;
     }
 
-    /// <summary>Where each member's values stand in the arrays; -1 for a value outside its enumeration.</summary>
+    /// <summary>The element values, a slot for each kind of special value and element.</summary>
+    [InlineArray(Length)]
+    private struct ElementSlots<T>
+    {
+        public const int Length = Slots.Specials * Slots.Elements;
+
+        private T mFirst;
+    }
+
+    /// <summary>The debuff values, a slot for each kind of debuff and special value.</summary>
+    [InlineArray(Length)]
+    private struct DeBuffSlots<T>
+    {
+        public const int Length = Slots.DeBuffKindCount * Slots.Specials;
+
+        private T mFirst;
+    }
+
+    /// <summary>Where each member's values stand in the slots; -1 for a value that has none, which the maps then hold.</summary>
     private static class Slots
     {
-        public static readonly int Elements = Span(Enum.GetValues<EElement>());
-        public static readonly int Specials = Span(Enum.GetValues<SpecialStatusType>());
+        public const int Elements = (int)EElement.Sentinel + 1;
+        public const int Specials = (int)SpecialStatusType.NUM + 1;
+
+        /// <summary>The debuff kinds that have slots: those numbered from 0 up, and the run from <see cref="EDebuffType.DmgDown"/>.</summary>
+        public const int DeBuffKindCount = (int)EDebuffType.Deadlypoisoning + 1 + (int)EDebuffType.Seal - (int)EDebuffType.DmgDown + 1;
 
         /// <summary>Debuff kinds are numbered with gaps, so they are counted in the order of their values.</summary>
-        public static readonly EDebuffType[] DeBuffKinds = [.. Enum.GetValues<EDebuffType>().Distinct().Order()];
+        private static readonly EDebuffType[] DeBuffKinds = [.. Enum.GetValues<EDebuffType>().Distinct().Order()];
 
         /// <summary>Each kind's place in that count, by its value; -1 between them. An index, as a map would box the key.</summary>
         private static readonly int[] DeBuffIndex = IndexOf(DeBuffKinds);
@@ -289,13 +312,14 @@ public sealed class Status
                 ? (index * Specials) + (int)status
                 : -1;
 
+        /// <summary>A kind past the slots' count has none.</summary>
         private static int[] IndexOf(EDebuffType[] kinds)
         {
             int[] index = new int[kinds.Length == 0 ? 0 : Math.Max(0, (int)kinds[^1] + 1)];
             Array.Fill(index, -1);
             foreach (var (place, kind) in kinds.Index())
             {
-                if (kind >= 0)
+                if (kind >= 0 && place < DeBuffKindCount)
                 {
                     index[(int)kind] = place;
                 }
@@ -303,8 +327,5 @@ public sealed class Status
 
             return index;
         }
-
-        private static int Span<T>(T[] members)
-            where T : struct, Enum => members.Length == 0 ? 0 : Math.Max(0, members.Max(member => Convert.ToInt32(member)) + 1);
     }
 }
