@@ -20,13 +20,16 @@ public sealed class Status
 
     // The element and debuff values stand inside this object too: a hit reads an enemy's resistances and a debuff its
     // defences against it, and an array of their own would be one more object, far from the rest, for every such read.
-    private ElementSlots<double> mElementValues;
-    private DeBuffSlots<double> mDeBuffValues;
-    private DeBuffSlots<double> mDeBuffSubValues;
+    private ElementSlots mElementValues;
+    private DeBuffSlots mDeBuffValues;
+    private DeBuffSlots mDeBuffSubValues;
 
-    /// <summary>Which slots of the element and debuff values have an entry.</summary>
-    private ElementSlots<bool> mElementEntries;
-    private DeBuffSlots<bool> mDeBuffEntries;
+    /// <summary>
+    /// Which slots of the element and debuff values have an entry. Only a slot with an entry is ever written, so the others
+    /// hold 0, and a new life or a copy visits these slots alone.
+    /// </summary>
+    private SlotEntries mElementEntries;
+    private SlotEntries mDeBuffEntries;
 
     private Dictionary<StatusType, double>? mStatDictionary;
     private Dictionary<EElement, List<SpecialStatus>>? mElementStatDictionary;
@@ -36,9 +39,9 @@ public sealed class Status
     public void InitializeStatus()
     {
         ((Span<double>)mStats).Clear();
-        ((Span<double>)mElementValues).Clear();
-        ((Span<double>)mDeBuffValues).Clear();
-        ((Span<double>)mDeBuffSubValues).Clear();
+        ZeroHeld(mElementEntries, mElementValues);
+        ZeroHeld(mDeBuffEntries, mDeBuffValues);
+        ZeroHeld(mDeBuffEntries, mDeBuffSubValues);
 
         if (mStatDictionary is not null)
         {
@@ -52,17 +55,34 @@ public sealed class Status
         Zero(mDeBuffStatDictionary);
     }
 
-    /// <summary>Copies the slots that hold an entry, and marks them held here too.</summary>
-    private static void CopyEntries(ReadOnlySpan<bool> fromEntries, ReadOnlySpan<double> fromValues, Span<bool> entries, Span<double> values)
+    private static void ZeroHeld(in SlotEntries entries, Span<double> values)
     {
-        for (int slot = 0; slot < fromEntries.Length; slot++)
+        for (int word = 0; word < SlotEntries.Length; word++)
         {
-            if (fromEntries[slot])
+            for (ulong bits = entries[word]; bits != 0; bits &= bits - 1)
             {
-                (values[slot], entries[slot]) = (fromValues[slot], true);
+                values[(word * 64) + BitOperations.TrailingZeroCount(bits)] = 0;
             }
         }
     }
+
+    /// <summary>Copies the slots that hold an entry, and marks them held here too.</summary>
+    private static void CopyEntries(
+        in SlotEntries fromEntries, ReadOnlySpan<double> fromValues, ref SlotEntries entries, Span<double> values)
+    {
+        for (int word = 0; word < SlotEntries.Length; word++)
+        {
+            for (ulong bits = fromEntries[word]; bits != 0; bits &= bits - 1)
+            {
+                int slot = (word * 64) + BitOperations.TrailingZeroCount(bits);
+                values[slot] = fromValues[slot];
+            }
+
+            entries[word] |= fromEntries[word];
+        }
+    }
+
+    private static void Mark(ref SlotEntries entries, int slot) => entries[slot / 64] |= 1ul << (slot % 64);
 
     /// <summary>Takes over the other set's entries, but not its caps. What only this set has stays.</summary>
     public void CopyStatus(Status status)
@@ -81,7 +101,7 @@ public sealed class Status
             }
         }
 
-        CopyEntries(status.mElementEntries, status.mElementValues, mElementEntries, mElementValues);
+        CopyEntries(status.mElementEntries, status.mElementValues, ref mElementEntries, mElementValues);
 
         if (status.mElementStatDictionary is not null)
         {
@@ -91,7 +111,7 @@ public sealed class Status
             }
         }
 
-        CopyEntries(status.mDeBuffEntries, status.mDeBuffValues, mDeBuffEntries, mDeBuffValues);
+        CopyEntries(status.mDeBuffEntries, status.mDeBuffValues, ref mDeBuffEntries, mDeBuffValues);
 
         if (status.mDeBuffStatDictionary is not null)
         {
@@ -143,7 +163,8 @@ public sealed class Status
     {
         if (Slots.Of(elementType, statusType) is >= 0 and var slot)
         {
-            (mElementValues[slot], mElementEntries[slot]) = (value, true);
+            mElementValues[slot] = value;
+            Mark(ref mElementEntries, slot);
         }
         else
         {
@@ -172,7 +193,8 @@ public sealed class Status
     {
         if (Slots.Of(deBuffType, statusType) is >= 0 and var slot)
         {
-            (mDeBuffValues[slot], mDeBuffEntries[slot]) = (value, true);
+            mDeBuffValues[slot] = value;
+            Mark(ref mDeBuffEntries, slot);
             if (subValue > 0)
             {
                 mDeBuffSubValues[slot] = subValue;
@@ -269,20 +291,33 @@ public sealed class Status
 
     /// <summary>The element values, a slot for each kind of special value and element.</summary>
     [InlineArray(Length)]
-    private struct ElementSlots<T>
+    private struct ElementSlots
     {
         public const int Length = Slots.Specials * Slots.Elements;
 
-        private T mFirst;
+        private double mFirst;
     }
 
     /// <summary>The debuff values, a slot for each kind of debuff and special value.</summary>
     [InlineArray(Length)]
-    private struct DeBuffSlots<T>
+    private struct DeBuffSlots
     {
         public const int Length = Slots.DeBuffKindCount * Slots.Specials;
 
-        private T mFirst;
+        private double mFirst;
+    }
+
+    /// <summary>A bit for each slot of <see cref="ElementSlots"/> or <see cref="DeBuffSlots"/>, in words of 64.</summary>
+    [InlineArray(Length)]
+    private struct SlotEntries
+    {
+        public const int Length = 4;
+
+        // The bits left over; the build fails if the slots outgrow them.
+        private const uint SpareElementBits = (Length * 64) - ElementSlots.Length;
+        private const uint SpareDeBuffBits = (Length * 64) - DeBuffSlots.Length;
+
+        private ulong mFirst;
     }
 
     /// <summary>Where each member's values stand in the slots; -1 for a value that has none, which the maps then hold.</summary>
