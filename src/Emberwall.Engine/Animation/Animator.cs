@@ -11,28 +11,13 @@ public sealed partial class Animator : Component
 
     private static readonly HostLocal<int> Crowd = new();
 
-    private readonly MotionMachine machine;
-    private int state;
-    private Playback current;
-    private Playback fading;
-    private Playback overlay;
-    private (string? Name, BoundClip? Bound) lastOver;
+    // Most frames of most figures change nothing: the same clip plays on, no transition opens and no event is due. What tells
+    // such a frame stands first, worked out again whenever the state, the clip, the next event or a parameter changes, so that
+    // the frame reads no machine, clip or event list. NaN stands for "never", as no time reaches it. In a crowd of hundreds
+    // each animator's frame is a wait for memory for every line of it that the frame reads, so what it reads lies together,
+    // ahead of what only a change of clip or parameter reads.
     private float fadeLeft;
     private float ambientSeconds;
-    private int nextEvent;
-
-    /// <summary>Counts the clips started, so that delivering events can tell when a handler has started another.</summary>
-    private int starts;
-
-    // Most frames of most figures change nothing: the same clip plays on, no transition opens and no event is due. What tells
-    // such a frame stands here, worked out again whenever the state, the clip, the next event or a parameter changes, so that
-    // the frame reads no machine, clip or event list. NaN stands for "never", as no time reaches it.
-
-    /// <summary>Whether the transitions were last found to start nothing, with nothing that they read changed since.</summary>
-    private bool settled;
-
-    /// <summary>Whether the playing clip had ended when the transitions were last looked at.</summary>
-    private bool settledAtEnd;
 
     /// <summary>Where the playing clip ends, or NaN for one that loops or is missing.</summary>
     private float endsAt;
@@ -43,24 +28,68 @@ public sealed partial class Animator : Component
     private float statePace;
     private float ambientPace;
 
+    /// <summary>0 pauses the clips and the state machine.</summary>
+    private float speed = 1;
+
+    /// <summary>Whether the transitions were last found to start nothing, with nothing that they read changed since.</summary>
+    private bool settled;
+
+    /// <summary>Whether the playing clip had ended when the transitions were last looked at.</summary>
+    private bool settledAtEnd;
+
+    private bool usesRealTime;
+
+    private Playback current;
+    private Playback overlay;
+
+    // What a quiet frame passes by.
+    private int state;
+    private int nextEvent;
+
+    /// <summary>Counts the clips started, so that delivering events can tell when a handler has started another.</summary>
+    private int starts;
+
+    private Playback fading;
+    private (string? Name, BoundClip? Bound) lastOver;
+
+    /// <summary>The references, which the runtime would otherwise lay ahead of all the figures above.</summary>
+    private Setting setting;
+
     public Animator(Repertoire repertoire)
     {
-        Repertoire = repertoire;
-        machine = repertoire.Machine;
-        values = new float[machine.Defaults.Length];
+        setting = new Setting
+        {
+            Repertoire = repertoire,
+            Machine = repertoire.Machine,
+            Values = new float[repertoire.Machine.Defaults.Length],
+        };
         Reset();
     }
 
     /// <summary>Raised with an event's name when the playing clip passes it.</summary>
-    public event Action<string>? EventReached;
+    public event Action<string>? EventReached
+    {
+        add => setting.EventReached += value;
+        remove => setting.EventReached -= value;
+    }
 
-    public Repertoire Repertoire { get; }
+    public Repertoire Repertoire => setting.Repertoire;
 
-    /// <summary>0 pauses the clips and the state machine.</summary>
-    public float Speed { get; set; } = 1;
+    /// <inheritdoc cref="speed"/>
+    public float Speed
+    {
+        get => speed;
+        set => speed = value;
+    }
 
     /// <summary>Whether to run on while the game is paused.</summary>
-    public bool UsesRealTime { get; set; }
+    public bool UsesRealTime
+    {
+        get => usesRealTime;
+        set => usesRealTime = value;
+    }
+
+    private MotionMachine machine => setting.Machine;
 
     public MotionClip? Clip => current.Bound?.Clip;
 
@@ -232,7 +261,7 @@ public sealed partial class Animator : Component
             if (nextEvent < clip.Events.Count && clip.Events[nextEvent].Progress * clip.Length <= current.Seconds)
             {
                 string name = Repertoire.NameOf(clip.Events[nextEvent++]);
-                EventReached?.Invoke(name);
+                setting.EventReached?.Invoke(name);
             }
             else if (clip.Loops && current.Seconds >= clip.Length)
             {
@@ -247,6 +276,15 @@ public sealed partial class Animator : Component
 
         // A handler may have started another clip, which found its own; finding it again does no harm.
         FindNextDue();
+    }
+
+    /// <summary>What the animator plays, the parameters that steer it, and whom it tells of events.</summary>
+    private struct Setting
+    {
+        public Repertoire Repertoire;
+        public MotionMachine Machine;
+        public float[] Values;
+        public Action<string>? EventReached;
     }
 
     private record struct Playback(BoundClip? Bound, float Seconds = 0)

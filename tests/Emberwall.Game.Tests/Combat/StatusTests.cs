@@ -48,6 +48,16 @@ public sealed class StatusTests
         new Status().CopyStatus(target);
         target.CopyStatus(new Status());
         Assert.Equal(7, target.GetStatus(StatusType.HP));
+
+        // What a copy wrote, the receiver's next life zeroes, in the last slots as in the first.
+        source.SetElementStatus(EElement.Sentinel, SpecialStatusType.CRITDAMAGE, 1.5);
+        source.SetDeBuffStatus(EDebuffType.Seal, SpecialStatusType.CRITDAMAGE, 2, subValue: 3);
+        Status copy = new();
+        copy.CopyStatus(source);
+        Assert.Equal(1.5, copy.GetElementStatus(EElement.Sentinel, SpecialStatusType.CRITDAMAGE));
+        copy.InitializeStatus();
+        Assert.Equal(0, copy.GetElementStatus(EElement.Sentinel, SpecialStatusType.CRITDAMAGE));
+        Assert.Equal((0, 0), DeBuff(copy, EDebuffType.Seal, SpecialStatusType.CRITDAMAGE));
     }
 
     [Fact]

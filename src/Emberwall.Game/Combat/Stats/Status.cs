@@ -6,7 +6,7 @@ namespace Emberwall.Game.Combat.Stats;
 /// <summary>One set of a unit's numbers: plain stats, and special values per element and debuff. What is missing reads as 0.</summary>
 /// <remarks>
 /// Every hit reads a dozen of these numbers, most of them from an enemy among hundreds, and a slow or a buff writes some. The
-/// values stand in slots by the members' values, so that a read or a write is an index into this object or its arrays and
+/// values stand in slots by the members' values, inside this object, so that a read or a write is an index into it and
 /// no map is visited. Beside the values, the set knows which entries it holds: a copy hands on those alone, with their
 /// values, zeroes included, and leaves what only the receiving set has. The maps hold the values outside their
 /// enumerations, which have no slot; each is made when its first such value comes.
@@ -18,13 +18,18 @@ public sealed class Status
     /// <summary>One bit for each plain stat that has an entry, by its value.</summary>
     private ulong mStatEntries;
 
-    private readonly double[] mElementValues = new double[Slots.Elements * Slots.Specials];
-    private readonly double[] mDeBuffValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
-    private readonly double[] mDeBuffSubValues = new double[Slots.DeBuffKinds.Length * Slots.Specials];
+    // The element and debuff values stand inside this object too: a hit reads an enemy's resistances and a debuff its
+    // defences against it, and an array of their own would be one more object, far from the rest, for every such read.
+    private ElementSlots mElementValues;
+    private DeBuffSlots mDeBuffValues;
+    private DeBuffSlots mDeBuffSubValues;
 
-    /// <summary>Which slots of the element and debuff values have an entry.</summary>
-    private readonly bool[] mElementEntries = new bool[Slots.Elements * Slots.Specials];
-    private readonly bool[] mDeBuffEntries = new bool[Slots.DeBuffKinds.Length * Slots.Specials];
+    /// <summary>
+    /// Which slots of the element and debuff values have an entry. Only a slot with an entry is ever written, so the others
+    /// hold 0, and a new life or a copy visits these slots alone.
+    /// </summary>
+    private SlotEntries mElementEntries;
+    private SlotEntries mDeBuffEntries;
 
     private Dictionary<StatusType, double>? mStatDictionary;
     private Dictionary<EElement, List<SpecialStatus>>? mElementStatDictionary;
@@ -34,9 +39,9 @@ public sealed class Status
     public void InitializeStatus()
     {
         ((Span<double>)mStats).Clear();
-        Array.Clear(mElementValues);
-        Array.Clear(mDeBuffValues);
-        Array.Clear(mDeBuffSubValues);
+        ZeroHeld(mElementEntries, mElementValues);
+        ZeroHeld(mDeBuffEntries, mDeBuffValues);
+        ZeroHeld(mDeBuffEntries, mDeBuffSubValues);
 
         if (mStatDictionary is not null)
         {
@@ -50,17 +55,34 @@ public sealed class Status
         Zero(mDeBuffStatDictionary);
     }
 
-    /// <summary>Copies the slots that hold an entry, and marks them held here too.</summary>
-    private static void CopyEntries(bool[] fromEntries, double[] fromValues, bool[] entries, double[] values)
+    private static void ZeroHeld(in SlotEntries entries, Span<double> values)
     {
-        for (int slot = 0; slot < fromEntries.Length; slot++)
+        for (int word = 0; word < SlotEntries.Length; word++)
         {
-            if (fromEntries[slot])
+            for (ulong bits = entries[word]; bits != 0; bits &= bits - 1)
             {
-                (values[slot], entries[slot]) = (fromValues[slot], true);
+                values[(word * 64) + BitOperations.TrailingZeroCount(bits)] = 0;
             }
         }
     }
+
+    /// <summary>Copies the slots that hold an entry, and marks them held here too.</summary>
+    private static void CopyEntries(
+        in SlotEntries fromEntries, ReadOnlySpan<double> fromValues, ref SlotEntries entries, Span<double> values)
+    {
+        for (int word = 0; word < SlotEntries.Length; word++)
+        {
+            for (ulong bits = fromEntries[word]; bits != 0; bits &= bits - 1)
+            {
+                int slot = (word * 64) + BitOperations.TrailingZeroCount(bits);
+                values[slot] = fromValues[slot];
+            }
+
+            entries[word] |= fromEntries[word];
+        }
+    }
+
+    private static void Mark(ref SlotEntries entries, int slot) => entries[slot / 64] |= 1ul << (slot % 64);
 
     /// <summary>Takes over the other set's entries, but not its caps. What only this set has stays.</summary>
     public void CopyStatus(Status status)
@@ -79,7 +101,7 @@ public sealed class Status
             }
         }
 
-        CopyEntries(status.mElementEntries, status.mElementValues, mElementEntries, mElementValues);
+        CopyEntries(status.mElementEntries, status.mElementValues, ref mElementEntries, mElementValues);
 
         if (status.mElementStatDictionary is not null)
         {
@@ -89,7 +111,7 @@ public sealed class Status
             }
         }
 
-        CopyEntries(status.mDeBuffEntries, status.mDeBuffValues, mDeBuffEntries, mDeBuffValues);
+        CopyEntries(status.mDeBuffEntries, status.mDeBuffValues, ref mDeBuffEntries, mDeBuffValues);
 
         if (status.mDeBuffStatDictionary is not null)
         {
@@ -141,7 +163,8 @@ public sealed class Status
     {
         if (Slots.Of(elementType, statusType) is >= 0 and var slot)
         {
-            (mElementValues[slot], mElementEntries[slot]) = (value, true);
+            mElementValues[slot] = value;
+            Mark(ref mElementEntries, slot);
         }
         else
         {
@@ -170,7 +193,8 @@ public sealed class Status
     {
         if (Slots.Of(deBuffType, statusType) is >= 0 and var slot)
         {
-            (mDeBuffValues[slot], mDeBuffEntries[slot]) = (value, true);
+            mDeBuffValues[slot] = value;
+            Mark(ref mDeBuffEntries, slot);
             if (subValue > 0)
             {
                 mDeBuffSubValues[slot] = subValue;
@@ -265,14 +289,48 @@ public sealed class Status
         private double mFirst;
     }
 
-    /// <summary>Where each member's values stand in the arrays; -1 for a value outside its enumeration.</summary>
+    /// <summary>The element values, a slot for each kind of special value and element.</summary>
+    [InlineArray(Length)]
+    private struct ElementSlots
+    {
+        public const int Length = Slots.Specials * Slots.Elements;
+
+        private double mFirst;
+    }
+
+    /// <summary>The debuff values, a slot for each kind of debuff and special value.</summary>
+    [InlineArray(Length)]
+    private struct DeBuffSlots
+    {
+        public const int Length = Slots.DeBuffKindCount * Slots.Specials;
+
+        private double mFirst;
+    }
+
+    /// <summary>A bit for each slot of <see cref="ElementSlots"/> or <see cref="DeBuffSlots"/>, in words of 64.</summary>
+    [InlineArray(Length)]
+    private struct SlotEntries
+    {
+        public const int Length = 4;
+
+        // The bits left over; the build fails if the slots outgrow them.
+        private const uint SpareElementBits = (Length * 64) - ElementSlots.Length;
+        private const uint SpareDeBuffBits = (Length * 64) - DeBuffSlots.Length;
+
+        private ulong mFirst;
+    }
+
+    /// <summary>Where each member's values stand in the slots; -1 for a value that has none, which the maps then hold.</summary>
     private static class Slots
     {
-        public static readonly int Elements = Span(Enum.GetValues<EElement>());
-        public static readonly int Specials = Span(Enum.GetValues<SpecialStatusType>());
+        public const int Elements = (int)EElement.Sentinel + 1;
+        public const int Specials = (int)SpecialStatusType.NUM + 1;
+
+        /// <summary>The debuff kinds that have slots: those numbered from 0 up, and the run from <see cref="EDebuffType.DmgDown"/>.</summary>
+        public const int DeBuffKindCount = (int)EDebuffType.Deadlypoisoning + 1 + (int)EDebuffType.Seal - (int)EDebuffType.DmgDown + 1;
 
         /// <summary>Debuff kinds are numbered with gaps, so they are counted in the order of their values.</summary>
-        public static readonly EDebuffType[] DeBuffKinds = [.. Enum.GetValues<EDebuffType>().Distinct().Order()];
+        private static readonly EDebuffType[] DeBuffKinds = [.. Enum.GetValues<EDebuffType>().Distinct().Order()];
 
         /// <summary>Each kind's place in that count, by its value; -1 between them. An index, as a map would box the key.</summary>
         private static readonly int[] DeBuffIndex = IndexOf(DeBuffKinds);
@@ -289,13 +347,14 @@ public sealed class Status
                 ? (index * Specials) + (int)status
                 : -1;
 
+        /// <summary>A kind past the slots' count has none.</summary>
         private static int[] IndexOf(EDebuffType[] kinds)
         {
             int[] index = new int[kinds.Length == 0 ? 0 : Math.Max(0, (int)kinds[^1] + 1)];
             Array.Fill(index, -1);
             foreach (var (place, kind) in kinds.Index())
             {
-                if (kind >= 0)
+                if (kind >= 0 && place < DeBuffKindCount)
                 {
                     index[(int)kind] = place;
                 }
@@ -303,8 +362,5 @@ public sealed class Status
 
             return index;
         }
-
-        private static int Span<T>(T[] members)
-            where T : struct, Enum => members.Length == 0 ? 0 : Math.Max(0, members.Max(member => Convert.ToInt32(member)) + 1);
     }
 }
