@@ -22,7 +22,6 @@ public sealed class Arrow : HoppingProjectile
     // Made once for the object rather than at every flight.
     private Action? mStepStraight;
     private Action? mStepChain;
-    private Action? mStepRebound;
 
     public override void Initialize(string _name)
     {
@@ -110,7 +109,7 @@ public sealed class Arrow : HoppingProjectile
                 AddSubScribe(GetCheckOverPosSubscribe(lookAt: false));
                 break;
             case EPlayerProjType.Rebound:
-                AddSubScribe(GetFixedUpdateSubscribe(mStepRebound ??= StepRebound));
+                AddSubScribe(GetFixedUpdateSubscribe(static self => ((Arrow)self).StepRebound()));
                 break;
         }
     }

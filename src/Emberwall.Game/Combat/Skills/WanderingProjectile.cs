@@ -8,7 +8,6 @@ public abstract class WanderingProjectile : SkillProjectile
     private float mMaxDuration;
     private float mDamageInterval;
     private Action? mTick;
-    private Action? mStep;
     private TimerSetting mTicks;
 
     protected abstract void Tick();
@@ -32,7 +31,7 @@ public abstract class WanderingProjectile : SkillProjectile
         (mSpeed, mCurDuration, mMaxDuration, mTarget, mDamageInterval) = (speed, 0, duration, default, interval);
         mTicks = default;
         ChangeTarget();
-        AddSubScribe(GetFixedUpdateSubscribe(mStep ??= Step));
+        AddSubScribe(GetFixedUpdateSubscribe(static self => ((WanderingProjectile)self).Step()));
     }
 
     private void Step()
