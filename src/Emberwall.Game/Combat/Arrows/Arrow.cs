@@ -22,6 +22,7 @@ public sealed class Arrow : HoppingProjectile
     // Made once for the object rather than at every flight.
     private Action? mStepStraight;
     private Action? mStepChain;
+    private Action? mStepRebound;
 
     public override void Initialize(string _name)
     {
@@ -109,7 +110,7 @@ public sealed class Arrow : HoppingProjectile
                 AddSubScribe(GetCheckOverPosSubscribe(lookAt: false));
                 break;
             case EPlayerProjType.Rebound:
-                AddSubScribe(GetFixedUpdateSubscribe(static self => ((Arrow)self).StepRebound()));
+                AddSubScribe(GetFixedUpdateSubscribe(mStepRebound ??= StepRebound));
                 break;
         }
     }

@@ -25,9 +25,9 @@ public partial class Projectile
     protected int mBounceCount;
 
     // What the straight flight and the edge check of the current flight use. An object has one flight at a time, and a new
-    // one replaces them, so each shot needs no closure of its own; the edge step is made once for the object, and the
-    // straight step, which names no object, is shared by all.
+    // one replaces them, so each shot needs no closure of its own; the steps are made once for the object.
     private Action? mStraightAction;
+    private Action? mStraightStep;
     private (bool LookAt, Vector2 Min, Vector2 Max, Action? Action) mEdgeCheck;
     private Action? mEdgeStep;
 
@@ -35,7 +35,7 @@ public partial class Projectile
     protected IDisposable GetMoveSubscribe(Vector2 direction, int bounce, Action? action = null)
     {
         (mDirection, mBounceCount, mBounce, mStraightAction) = (direction, bounce, false, action);
-        return GetFixedUpdateSubscribe(static self => ((Projectile)self).StepStraightOn());
+        return GetFixedUpdateSubscribe(mStraightStep ??= StepStraightOn);
     }
 
     /// <summary>Homes in on a moving target.</summary>

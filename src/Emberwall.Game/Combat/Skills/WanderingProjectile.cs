@@ -8,6 +8,7 @@ public abstract class WanderingProjectile : SkillProjectile
     private float mMaxDuration;
     private float mDamageInterval;
     private Action? mTick;
+    private Action? mStep;
     private TimerSetting mTicks;
 
     protected abstract void Tick();
@@ -31,7 +32,7 @@ public abstract class WanderingProjectile : SkillProjectile
         (mSpeed, mCurDuration, mMaxDuration, mTarget, mDamageInterval) = (speed, 0, duration, default, interval);
         mTicks = default;
         ChangeTarget();
-        AddSubScribe(GetFixedUpdateSubscribe(static self => ((WanderingProjectile)self).Step()));
+        AddSubScribe(GetFixedUpdateSubscribe(mStep ??= Step));
     }
 
     private void Step()
