@@ -2,7 +2,12 @@ namespace Emberwall.Engine.Scenes;
 
 public partial class Node
 {
-    private readonly List<Component> components = [];
+    /// <summary>
+    /// Exactly as long as the node has components, and shared while it has none. Components come at building and seldom
+    /// leave, while the spread of liveness reads every node's list whenever a crowd's effects show or hide: without a list
+    /// object around it, that read is one object fewer.
+    /// </summary>
+    private Component[] components = [];
 
     public IReadOnlyList<Component> Components => components;
 
@@ -14,14 +19,7 @@ public partial class Node
         where T : Component
     {
         component.AttachTo(this);
-
-        // Most nodes hold one component or two, so a list's first room is for two rather than the usual four.
-        if (components.Capacity == 0)
-        {
-            components.Capacity = 2;
-        }
-
-        components.Add(component);
+        components = [.. components, component];
         component.CreateIfLive();
         component.RefreshRunning();
         return component;
@@ -68,7 +66,14 @@ public partial class Node
         return found;
     }
 
-    internal void Detach(Component component) => components.Remove(component);
+    internal void Detach(Component component)
+    {
+        int at = Array.IndexOf(components, component);
+        if (at >= 0)
+        {
+            components = [.. components.AsSpan(0, at), .. components.AsSpan(at + 1)];
+        }
+    }
 
     private void Collect<T>(List<T> found, bool includeHidden)
     {

@@ -284,9 +284,9 @@ public partial class Node(string name = "")
         IsLive = !IsLive;
 
         // One by one: most nodes hold a component or two, for which a bulk copy costs more than it saves.
-        for (var i = 0; i < components.Count; i++)
+        foreach (var component in components)
         {
-            affected.Add(new ComponentSchedule.Slot(components[i]));
+            affected.Add(new ComponentSchedule.Slot(component));
         }
 
         for (var i = 0; i < children.Count; i++)
