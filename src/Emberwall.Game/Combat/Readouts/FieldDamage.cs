@@ -111,6 +111,9 @@ public sealed class FieldDamage : Component
     private readonly BlockQueue<Number> mNumbers = new();
     private float mClock;
 
+    /// <summary>The camera that the numbers keep within, and half the width that it sees, as found at a moment.</summary>
+    private (float Clock, Camera? Camera, float HalfWidth) mView = (float.NaN, null, 0);
+
     /// <summary>A number's pose follows from its age, so the numbers are posed only when they are drawn.</summary>
     public FieldDamage(WorldLabels labels)
     {
@@ -221,14 +224,21 @@ public sealed class FieldDamage : Component
     private float AgeOf(in Number number) => mClock - number.Born;
 
     /// <summary>A middle that keeps so much to either side of it within the width that the camera sees.</summary>
-    private static float InView(float x, float halfWidth)
+    private float InView(float x, float halfWidth)
     {
-        if (Camera.Main is not { } camera)
+        // A burst asks hundreds of times in a frame, and finding the camera walks the running ones: it is found once a moment.
+        if (mView.Clock != mClock)
+        {
+            var main = Camera.Main;
+            mView = (mClock, main, main is null ? 0 : main.HalfHeight * Screen.Width / Screen.Height);
+        }
+
+        if (mView.Camera is not { } camera)
         {
             return x;
         }
 
-        float reach = Math.Max(0, (camera.HalfHeight * Screen.Width / Screen.Height) - halfWidth);
+        float reach = Math.Max(0, mView.HalfWidth - halfWidth);
         return Math.Clamp(x, camera.Node.Position.X - reach, camera.Node.Position.X + reach);
     }
 
