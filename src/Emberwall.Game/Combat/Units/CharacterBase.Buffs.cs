@@ -333,6 +333,23 @@ public abstract partial class CharacterBase
         return bits;
     }
 
+    /// <summary>The buffs beside their keys, in the order of <see cref="mBuffList"/>.</summary>
+    protected ReadOnlySpan<(string Key, Buff Buff)> KeyedBuffs
+    {
+        get
+        {
+            // The entries after the last buff are empty, so the count is found here rather than read from the list.
+            var keyed = mKeyedBuffs;
+            int count = 0;
+            while (count < keyed.Length && keyed[count].Key is not null)
+            {
+                count++;
+            }
+
+            return keyed.AsSpan(0, count);
+        }
+    }
+
     /// <summary>False if the unit surely carries none of the keys whose bits these are; true if it may carry one.</summary>
     protected bool MayCarryAny(ulong keyBits) => (mBuffKeys & keyBits) != 0;
 
