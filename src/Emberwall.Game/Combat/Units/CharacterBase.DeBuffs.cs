@@ -157,10 +157,10 @@ public abstract partial class CharacterBase
         switch (type)
         {
             case EDebuffType.Burn:
-                StartTicking(target, key, duration, (long)(power * main))?.AddRow().Set(sub);
+                StartTicking(target, key, duration, (long)(power * main), poison: null)?.AddRow().Set(sub);
                 break;
             case EDebuffType.Poisoning or EDebuffType.Deadlypoisoning:
-                StartTicking(target, key, duration, (long)(power * main) + PoisonRelicBonus(target, data));
+                StartTicking(target, key, duration, (long)(power * main), poison: data);
                 break;
             case EDebuffType.Freezing or EDebuffType.Paralysis or EDebuffType.Stun:
                 target.Stun(key, duration, freezing: type == EDebuffType.Freezing);
@@ -210,16 +210,19 @@ public abstract partial class CharacterBase
         }
     }
 
-    /// <summary>A debuff that hurts once a second. A repeat renews it but keeps the first damage, and gives no buff back.</summary>
-    private Buff? StartTicking(CharacterBase target, string key, float duration, long damage)
+    /// <summary>
+    /// A debuff that hurts once a second. A repeat renews it but keeps the first damage, and gives no buff back. A poison
+    /// takes the run's poison relic on top, which is therefore looked up only for a new one.
+    /// </summary>
+    private Buff? StartTicking(CharacterEnemy target, string key, float duration, long damage, MainSkillData? poison)
     {
         if (target.StartBuff(key, duration) is not { } buff)
         {
             return null;
         }
 
-        buff.OwnsDot = true;
-        target.AddDot(DamageInfo.Take(DamageType.NORMAL, damage, mSkillForm, key), durationTime: 0, checkTime: 1);
+        damage += poison is null ? 0 : PoisonRelicBonus(target, poison);
+        buff.OwnedDot = target.AddDot(DamageInfo.Take(DamageType.NORMAL, damage, mSkillForm, key), durationTime: 0, checkTime: 1);
         return buff;
     }
 
