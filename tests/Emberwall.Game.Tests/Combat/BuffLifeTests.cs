@@ -98,6 +98,23 @@ public sealed class BuffLifeTests : IDisposable
     }
 
     [Fact]
+    public void A_burn_whose_dot_has_gone_ends_without_the_dot_that_took_over_the_record()
+    {
+        var enemy = arena.Spawn();
+        arena.Inflict(enemy, Arena.DeBuff(Burn, 5, 0.5f));
+        var burning = enemy.GetDot(nameof(Burn))!;
+        enemy.EndDot(burning);
+        List<string> ticks = [];
+        enemy.AddDot(null, 0, 1, () => ticks.Add("tick"));
+        Assert.Same(burning, enemy.mDotList[0]);
+
+        enemy.EndBuff(enemy.GetBuff(Burn));
+        arena.Play(2.5);
+        Assert.Equal((false, 1, 1000L), (enemy.CheckBuff(All), enemy.mDotList.Count, enemy.mHp));
+        Assert.Equal(["tick", "tick"], ticks);
+    }
+
+    [Fact]
     public void A_paused_battle_holds_burns_where_they_are()
     {
         var enemy = arena.Spawn();

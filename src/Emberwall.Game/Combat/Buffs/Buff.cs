@@ -27,14 +27,14 @@ public sealed class Buff : IPooledRecord
     /// <summary>The look that the buff shows on its carrier; none for most buffs and for marks.</summary>
     public string? Look { get; private set; }
 
-    /// <summary>The damage over time of the same key ends with this buff.</summary>
-    internal bool OwnsDot { get; set; }
+    /// <summary>The damage over time that this buff started under its own key, and that ends with it.</summary>
+    internal Dot? OwnedDot { get; set; }
 
     public void Set(CharacterBase owner, string key, float duration, Action? endAction)
     {
         (mOwner, mKey, mEndAction, mOverlap) = (owner, key, endAction, 1);
         string? deBuffLook = BuffKeys.DeBuffEffect(key);
-        (IsDeBuff, Look, OwnsDot) = (deBuffLook is not null, deBuffLook ?? BuffKeys.BuffEffect(key), false);
+        (IsDeBuff, Look, OwnedDot) = (deBuffLook is not null, deBuffLook ?? BuffKeys.BuffEffect(key), null);
         Set(duration);
     }
 

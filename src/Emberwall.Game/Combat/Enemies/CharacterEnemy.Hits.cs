@@ -141,9 +141,10 @@ public sealed partial class CharacterEnemy
             return (false, null, null);
         }
 
-        foreach (var buff in mBuffList)
+        // The keys stand beside their buffs, so the walk reads no buff but the ones that it hands out.
+        foreach (var (key, buff) in KeyedBuffs)
         {
-            switch (buff.mKey)
+            switch (key)
             {
                 case nameof(EBuffType.Mon_ImmuneDmg) or nameof(EBuffType.Mon_ImmuneDmg_NoneEffect):
                     return (true, null, null);

@@ -150,9 +150,13 @@ public abstract partial class CharacterBase
 
         buff.mDataList.Clear();
 
-        if (buff.OwnsDot)
+        // The buff's own dot is at hand, so the other dots are not searched. It is the dot of this key while it still holds
+        // the key: only this buff starts one, and a dot that ended early may by now serve another key or another unit, where
+        // the end finds it missing from this unit's list.
+        if (buff.OwnedDot is { } dot)
         {
-            EndDot(GetDot(buff.mKey));
+            EndDot(dot.mDamageInfo?.mKey == buff.mKey ? dot : null);
+            buff.OwnedDot = null;
         }
 
         buff.mFxObject?.DeActive();
@@ -231,11 +235,12 @@ public abstract partial class CharacterBase
     }
 
     /// <summary>The dot takes over the record, and gives it back to the pool at its end.</summary>
-    public void AddDot(DamageInfo? info, float durationTime, float checkTime, Action? dotAction = null, Action? endAction = null)
+    public Dot AddDot(DamageInfo? info, float durationTime, float checkTime, Action? dotAction = null, Action? endAction = null)
     {
         var dot = ObjectPoolManager.Instance.GetDot();
         dot.Set(this, info, durationTime, checkTime, dotAction, endAction);
         mDotList.Add(dot);
+        return dot;
     }
 
     /// <summary>A dot whose every tick has the shooter fire its plain form of a skill at this enemy.</summary>
@@ -331,6 +336,23 @@ public abstract partial class CharacterBase
         }
 
         return bits;
+    }
+
+    /// <summary>The buffs beside their keys, in the order of <see cref="mBuffList"/>.</summary>
+    protected ReadOnlySpan<(string Key, Buff Buff)> KeyedBuffs
+    {
+        get
+        {
+            // The entries after the last buff are empty, so the count is found here rather than read from the list.
+            var keyed = mKeyedBuffs;
+            int count = 0;
+            while (count < keyed.Length && keyed[count].Key is not null)
+            {
+                count++;
+            }
+
+            return keyed.AsSpan(0, count);
+        }
     }
 
     /// <summary>False if the unit surely carries none of the keys whose bits these are; true if it may carry one.</summary>

@@ -84,10 +84,12 @@ public abstract partial class CharacterBase
             }
         }
 
-        float duration = target.Resist(type, deBuffData.mDuration);
+        // The target's resistances are read once and lessen the duration and both values alike.
+        var resistances = target.ResistancesTo(type);
+        float duration = resistances.Lessen(deBuffData.mDuration);
         if (duration > 0 || type is EDebuffType.Infect or EDebuffType.RandomDebuff)
         {
-            Inflict(deBuffData, target, data, duration);
+            Inflict(deBuffData, target, data, duration, resistances);
         }
     }
 
@@ -138,36 +140,27 @@ public abstract partial class CharacterBase
     private double ResistanceTo(EDebuffType type) => GetFinalDeBuffStatus(type, SpecialStatusType.REGIST);
 
     /// <summary>What is left of a debuff's duration or strength on this unit.</summary>
-    private float Resist(EDebuffType type, float value)
-    {
-        if (value <= 0)
-        {
-            return value;
-        }
+    private float Resist(EDebuffType type, float value) => ResistancesTo(type).Lessen(value);
 
-        if (IsStun(type) || type == EDebuffType.Binding)
-        {
-            value = Lessen(value, RankResistance());
-        }
+    /// <summary>What this unit shrugs off of a debuff of the kind; the rank's share only counts against what would stop it.</summary>
+    private Resistances ResistancesTo(EDebuffType type) => new(
+        IsStun(type) || type == EDebuffType.Binding ? RankResistance() : 0, ResistanceTo(EDebuffType.All), ResistanceTo(type));
 
-        return Lessen(Lessen(value, ResistanceTo(EDebuffType.All)), ResistanceTo(type));
-    }
-
-    private void Inflict(SkillDeBuffData debuff, CharacterEnemy target, MainSkillData data, float duration)
+    private void Inflict(SkillDeBuffData debuff, CharacterEnemy target, MainSkillData data, float duration, Resistances resistances)
     {
         var type = debuff.mType;
         string key = BuffKeys.Of(type);
-        float main = target.Resist(type, debuff.mMainValue);
-        float sub = target.Resist(type, debuff.mSubValue);
+        float main = resistances.Lessen(debuff.mMainValue);
+        float sub = resistances.Lessen(debuff.mSubValue);
         double power = (data.mAtk + (double)data.mAddAtk) * (1 + Math.Max(GetFinalDeBuffStatus(type, SpecialStatusType.ATKRATE), 0));
 
         switch (type)
         {
             case EDebuffType.Burn:
-                StartTicking(target, key, duration, (long)(power * main))?.AddRow().Set(sub);
+                StartTicking(target, key, duration, (long)(power * main), poison: null)?.AddRow().Set(sub);
                 break;
             case EDebuffType.Poisoning or EDebuffType.Deadlypoisoning:
-                StartTicking(target, key, duration, (long)(power * main) + PoisonRelicBonus(target, data));
+                StartTicking(target, key, duration, (long)(power * main), poison: data);
                 break;
             case EDebuffType.Freezing or EDebuffType.Paralysis or EDebuffType.Stun:
                 target.Stun(key, duration, freezing: type == EDebuffType.Freezing);
@@ -217,16 +210,19 @@ public abstract partial class CharacterBase
         }
     }
 
-    /// <summary>A debuff that hurts once a second. A repeat renews it but keeps the first damage, and gives no buff back.</summary>
-    private Buff? StartTicking(CharacterBase target, string key, float duration, long damage)
+    /// <summary>
+    /// A debuff that hurts once a second. A repeat renews it but keeps the first damage, and gives no buff back. A poison
+    /// takes the run's poison relic on top, which is therefore looked up only for a new one.
+    /// </summary>
+    private Buff? StartTicking(CharacterEnemy target, string key, float duration, long damage, MainSkillData? poison)
     {
         if (target.StartBuff(key, duration) is not { } buff)
         {
             return null;
         }
 
-        buff.OwnsDot = true;
-        target.AddDot(DamageInfo.Take(DamageType.NORMAL, damage, mSkillForm, key), durationTime: 0, checkTime: 1);
+        damage += poison is null ? 0 : PoisonRelicBonus(target, poison);
+        buff.OwnedDot = target.AddDot(DamageInfo.Take(DamageType.NORMAL, damage, mSkillForm, key), durationTime: 0, checkTime: 1);
         return buff;
     }
 
@@ -252,6 +248,16 @@ public abstract partial class CharacterBase
             SetDeBuff(debuff, neighbour, data);
         }
     };
+
+    /// <summary>
+    /// A unit's resistances to one kind of debuff, as they stood when it was dealt: by its rank, to all debuffs and to the
+    /// kind. Each lessens what is left after the one before it.
+    /// </summary>
+    private readonly record struct Resistances(float Rank, double All, double Kind)
+    {
+        public float Lessen(float value) =>
+            value <= 0 ? value : CharacterBase.Lessen(CharacterBase.Lessen(CharacterBase.Lessen(value, Rank), All), Kind);
+    }
 
     private SkillDeBuffData? DrawRandomDeBuff() =>
         mRandomDeBuffData is (var chance, { Count: > 0 } choices) && ConvertDef.RandomRange(chance)
