@@ -100,6 +100,7 @@ internal static class BattleBenchmark
             report.Note($"allocated in a frame of {2 * Crowd}, on average", many.BytesPerFrame, "bytes");
             report.Note($"enemies killed in a second of play, of {Crowd}", few.KillsPerSecond, "");
             report.Note($"enemies killed in a second of play, of {2 * Crowd}", many.KillsPerSecond, "");
+            report.Note($"damage dealt in a frame of {2 * Crowd} against {Crowd}", Median(timed, round => round.Many.Damage / round.Few.Damage), "times");
             if (rounds > 1)
             {
                 report.Note("the ratio in each round", Rounds(timed, round => round.Many.Mean / round.Few.Mean));
@@ -181,6 +182,7 @@ internal static class BattleBenchmark
         private readonly Crowding crowd;
         private readonly double[] times = new double[MeasuredFrames];
         private readonly int killedBefore;
+        private readonly double damageBefore;
         private int played;
         private long bytes;
 
@@ -217,6 +219,7 @@ internal static class BattleBenchmark
 
             LetCompilerCatchUp();
             killedBefore = crowd.Killed;
+            damageBefore = DamageDealt(game);
         }
 
         /// <summary>Plays the next timed frames, up to the last of them.</summary>
@@ -237,12 +240,26 @@ internal static class BattleBenchmark
             double seconds = MeasuredFrames * game.FrameSeconds * TopSpeed;
             double[] sorted = [.. times.Order()];
             double killsPerSecond = (crowd.Killed - killedBefore) / seconds;
-            return new(sorted[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, killsPerSecond, hasEnded);
+            double damage = (DamageDealt(game) - damageBefore) / MeasuredFrames;
+            return new(sorted[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, killsPerSecond, damage, hasEnded);
+        }
+
+        /// <summary>All that the battle's skills have dealt so far, as its damage records hold it.</summary>
+        private static double DamageDealt(HeadlessGame game)
+        {
+            double dealt = 0;
+            game.Host.Invoke(() => dealt = Battle.GetDPSDictionary.Values.Sum(record => (double)record.mTotalDamage));
+            return dealt;
         }
     }
 
     /// <summary>What one crowd's timed frames came to.</summary>
-    private readonly record struct Timing(double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond, bool HasEnded);
+    /// <remarks>
+    /// The damage tells how much play a frame holds. It is no measure of the crowd's size alone: a larger crowd stands closer,
+    /// so each area strike finds more enemies, and a strike that calls further strikes for each enemy it finds (the thunder
+    /// spear's clouds) deals about the square of that.
+    /// </remarks>
+    private readonly record struct Timing(double Percentile99, double Mean, double BytesPerFrame, double KillsPerSecond, double Damage, bool HasEnded);
 
     /// <summary>
     /// Gives the castle health that no frame can take. Healed before each frame, it still fell to a four that lets the crowd
