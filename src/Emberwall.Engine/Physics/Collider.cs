@@ -128,6 +128,19 @@ public abstract class Collider : Component, IMoveWatcher
         Home?.NoteMoved(this);
     }
 
+    /// <summary>Its layer works out its bounds from the new matrix, if the move only shifted it.</summary>
+    void IMoveWatcher.NoteMatrix(in Matrix3x2 matrix) => Home?.NoteShifted(this, matrix);
+
+    /// <summary>
+    /// The figures from which the bounds follow while the node is only shifted, once the shape has been measured whole: the
+    /// same sum on the same figures as measuring the collider would make.
+    /// </summary>
+    internal bool TryGetShift(out ShiftFigures shift)
+    {
+        shift = new ShiftFigures(_measuredAt, Offset, _extent);
+        return _isShapeMeasured && IsCentredOnOffset;
+    }
+
     protected override void OnEnable()
     {
         ColliderSet.Current.Add(this);
@@ -171,7 +184,7 @@ public abstract class Collider : Component, IMoveWatcher
 
         // A crowd that walks or is pulled only shifts its nodes: such a shape then keeps its size and turn, and its centre alone
         // is worked out again, by the same sum that measuring it whole would make.
-        if (_isShapeMeasured && IsCentredOnOffset && HasSameTurnAndScale(matrix, _measuredAt))
+        if (_isShapeMeasured && IsCentredOnOffset && ShiftFigures.HaveSameTurnAndScale(matrix, _measuredAt))
         {
             var center = Vector2.Transform(Offset, matrix);
             (_measuredAt, _isMeasured) = (matrix, true);
@@ -187,12 +200,24 @@ public abstract class Collider : Component, IMoveWatcher
             _bounds = _bounds.Union(Piece(i).Bounds);
     }
 
-    private static bool HasSameTurnAndScale(in Matrix3x2 a, in Matrix3x2 b) =>
-        a.M11 == b.M11 && a.M12 == b.M12 && a.M21 == b.M21 && a.M22 == b.M22;
-
     private protected void MarkReshaped()
     {
         (_isMeasured, _isShapeMeasured) = (false, false);
-        Home?.NoteMoved(this);
+        Home?.NoteReshaped(this);
     }
+}
+
+/// <summary>
+/// What a shape of one piece centred on its offset needs in order to follow a node that is only shifted: the matrix at which it
+/// was last measured whole, its offset and the size of its bounds, which such a move leaves as they are.
+/// </summary>
+internal readonly record struct ShiftFigures(Matrix3x2 MeasuredAt, Vector2 Offset, Vector2 Extent)
+{
+    /// <summary>A matrix that differs only in its translation.</summary>
+    public bool IsShiftOf(in Matrix3x2 matrix) => HaveSameTurnAndScale(matrix, MeasuredAt);
+
+    public Rect BoundsAt(in Matrix3x2 matrix) => Rect.FromCenter(Vector2.Transform(Offset, matrix), Extent);
+
+    public static bool HaveSameTurnAndScale(in Matrix3x2 a, in Matrix3x2 b) =>
+        a.M11 == b.M11 && a.M12 == b.M12 && a.M21 == b.M21 && a.M22 == b.M22;
 }

@@ -59,6 +59,11 @@ internal sealed class LayerIndex
     /// <summary>Whether a member's bounds in <see cref="_bounds"/> are still true.</summary>
     private bool[] _isMeasured = new bool[16];
 
+    /// <summary>What each member's bounds follow from while its node is only shifted, where <see cref="_isShiftKnown"/>.</summary>
+    private ShiftFigures[] _shifts = new ShiftFigures[16];
+
+    private bool[] _isShiftKnown = new bool[16];
+
     /// <summary>
     /// The members in the order in which they were enabled. One that stops leaves a hole in its place, so that stopping costs
     /// the same however many run; the holes are closed up all at once when they make up half of the list.
@@ -81,10 +86,12 @@ internal sealed class LayerIndex
         {
             Array.Resize(ref _bounds, _bounds.Length * 2);
             Array.Resize(ref _isMeasured, _bounds.Length);
+            Array.Resize(ref _shifts, _bounds.Length);
+            Array.Resize(ref _isShiftKnown, _bounds.Length);
             Array.Resize(ref _picked, (_bounds.Length + 63) / 64);
         }
 
-        _isMeasured[collider.Slot] = false;
+        (_isMeasured[collider.Slot], _isShiftKnown[collider.Slot]) = (false, false);
         NoteMoved(collider);
     }
 
@@ -125,6 +132,7 @@ internal sealed class LayerIndex
                 continue;
 
             (_members[kept], _bounds[kept], _isMeasured[kept], collider.Slot) = (collider, _bounds[i], _isMeasured[i], kept);
+            (_shifts[kept], _isShiftKnown[kept]) = (_shifts[i], _isShiftKnown[i]);
             kept++;
         }
 
@@ -142,6 +150,25 @@ internal sealed class LayerIndex
 
         (collider.IsMoved, collider.MovedSlot) = (true, _moved.Count);
         _moved.Add(collider);
+    }
+
+    /// <summary>A member's bounds may no longer follow from its last figures.</summary>
+    public void NoteReshaped(Collider collider)
+    {
+        _isShiftKnown[collider.Slot] = false;
+        NoteMoved(collider);
+    }
+
+    /// <summary>
+    /// A member's node has a new matrix. Where that only shifts the member, its bounds are worked out here and now from the
+    /// figures kept beside them, so that the next query finds them measured without a look at the member or its node.
+    /// </summary>
+    public void NoteShifted(Collider collider, in Matrix3x2 matrix)
+    {
+        var slot = collider.Slot;
+        ref readonly var shift = ref _shifts[slot];
+        if (_isShiftKnown[slot] && shift.IsShiftOf(matrix))
+            (_bounds[slot], _isMeasured[slot]) = (shift.BoundsAt(matrix), true);
     }
 
     public Collider? First(in Region region, List<Collider>? except)
@@ -211,6 +238,7 @@ internal sealed class LayerIndex
         // One that does not watch its node yet is never told of a move, so it is measured at every look, as it measures itself.
         var collider = _members[slot]!;
         (_bounds[slot], _isMeasured[slot]) = (collider.Bounds, collider.IsWatching);
+        _isShiftKnown[slot] = collider.TryGetShift(out _shifts[slot]);
     }
 
     /// <summary>
@@ -254,7 +282,7 @@ internal sealed class LayerIndex
         void Consider(Collider collider)
         {
             var (word, bit) = (collider.Slot >> 6, 1UL << collider.Slot);
-            if ((_picked[word] & bit) != 0 || !collider.Bounds.Overlaps(bounds))
+            if ((_picked[word] & bit) != 0 || !BoundsOf(collider.Slot).Overlaps(bounds))
                 return;
 
             _picked[word] |= bit;
@@ -313,7 +341,7 @@ internal sealed class LayerIndex
 
     private void File(Collider collider)
     {
-        var isNarrow = TryCover(collider.Bounds, out var span) && span.Count <= WidestSpan;
+        var isNarrow = TryCover(BoundsOf(collider.Slot), out var span) && span.Count <= WidestSpan;
         if (collider.IsFiled && isNarrow && !collider.IsWide && span == collider.Span)
             return;
 

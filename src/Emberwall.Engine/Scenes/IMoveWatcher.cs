@@ -7,4 +7,7 @@ internal interface IMoveWatcher
     IMoveWatcher? NextWatcher { get; set; }
 
     void NoteMoved();
+
+    /// <summary>The node's world matrix has been worked out again since the watcher was last told of a move.</summary>
+    void NoteMatrix(in Matrix3x2 matrix);
 }

@@ -26,8 +26,8 @@ public partial class Node
     private bool isReadBelow;
 
     /// <summary>
-    /// The first of those told when the world matrix goes out of date, which keep something worked out from it. They are told
-    /// again only after the matrix has been read.
+    /// The first of those told when the world matrix goes out of date, which keep something worked out from it, and again
+    /// when it has been worked out. They are told of a move again only after the matrix has been read.
     /// </summary>
     private IMoveWatcher? firstWatcher;
 
@@ -70,8 +70,8 @@ public partial class Node
             LocalPosition = (Parent?.ToLocal(value) ?? value) - Origin;
 
             // What a collider watches is measured before it moves again, whenever a query of its layer comes between. The
-            // matrix is worked out now, while the node and its parent are at hand, rather than by the query, which
-            // then visits a whole crowd's nodes again from afar.
+            // matrix is worked out now, while the node, its parent and its watchers are at hand, rather than by the query,
+            // which would then visit a whole crowd's nodes and colliders again from afar.
             if (firstWatcher is not null)
             {
                 _ = WorldMatrix;
@@ -128,6 +128,10 @@ public partial class Node
                 }
 
                 isMoved = false;
+                for (var watcher = firstWatcher; watcher is not null; watcher = watcher.NextWatcher)
+                {
+                    watcher.NoteMatrix(worldMatrix);
+                }
             }
 
             return worldMatrix;

@@ -43,9 +43,11 @@ public sealed class OverlapIndexTests : IDisposable
 
             for (int query = 0; query < 6; query++)
             {
+                // The layer is asked first, so that it finds the shapes as the moves left them, unmeasured by the test.
                 var region = AnyRegion();
+                int count = Overlap.All(region, Enemy, found);
                 List<Collider> expected = [.. enabled.Where(collider => collider.Bounds.Overlaps(region.Bounds) && collider.Overlaps(region))];
-                Assert.Equal(expected.Count, Overlap.All(region, Enemy, found));
+                Assert.Equal(expected.Count, count);
                 Assert.Equal(expected, found);
 
                 List<Collider> except = [.. expected.Where(_ => random.Next(3) == 0)];
@@ -98,7 +100,7 @@ public sealed class OverlapIndexTests : IDisposable
     private void Change()
     {
         var collider = enabled.Count > 0 && random.Next(12) != 0 ? enabled[random.Next(enabled.Count)] : null;
-        switch (collider is null ? 0 : random.Next(12))
+        switch (collider is null ? 0 : random.Next(13))
         {
             case 0:
                 AddOne();
@@ -143,6 +145,23 @@ public sealed class OverlapIndexTests : IDisposable
             case 8:
                 // Far out of the field, or not on the field at all.
                 collider!.Node.LocalPosition = random.Next(2) == 0 ? new Vector2(3e6f, -2e7f) : new Vector2(float.NaN, 0);
+                break;
+            case 9:
+                // Placed in the world, which works out the node's matrix at once, perhaps just after a turn or a new shape.
+                switch (random.Next(4))
+                {
+                    case 0:
+                        collider!.Node.LocalRotation += 30;
+                        break;
+                    case 1:
+                        collider!.Node.LocalScale *= 1.5f;
+                        break;
+                    case 2:
+                        Reshape(collider!);
+                        break;
+                }
+
+                collider!.Node.Position += Step();
                 break;
             default:
                 collider!.Node.LocalPosition += Step();
