@@ -12,6 +12,30 @@ public abstract partial class Component
     /// <summary>The callbacks that the component's type overrides, once the schedule has looked them up.</summary>
     internal FrameHooks? Overrides { get; set; }
 
+    /// <summary>The callbacks that the component has let go of for now, as <see cref="RestUpdates"/> says.</summary>
+    internal FrameHooks Resting { get; private set; }
+
+    /// <summary>
+    /// Stops the calls of <see cref="Update"/> until <see cref="WakeUpdates"/>. For one of a crowd of components whose update
+    /// has nothing to do most of the time: the frame then passes it by, and need not fetch it from memory.
+    /// </summary>
+    protected void RestUpdates() => Resting |= FrameHooks.Update;
+
+    /// <summary>Has <see cref="Update"/> called at every frame again, from the next pass of the updates on.</summary>
+    protected void WakeUpdates()
+    {
+        if ((Resting & FrameHooks.Update) == 0)
+        {
+            return;
+        }
+
+        Resting &= ~FrameHooks.Update;
+        if (IsRunning)
+        {
+            Host.Current.Components.Admit(this, isStarted);
+        }
+    }
+
     /// <summary>Ends this component alone; its node stays.</summary>
     public void Destroy()
     {

@@ -16,7 +16,8 @@ internal sealed class ComponentSchedule
 
     public void Admit(Component component, bool isStarted)
     {
-        var hooks = (component.Overrides ??= HooksByType.GetOrAdd(component.GetType(), OverriddenHooks)) & ~component.Listed;
+        var overrides = component.Overrides ??= HooksByType.GetOrAdd(component.GetType(), OverriddenHooks);
+        var hooks = overrides & ~component.Listed & ~component.Resting;
         starting.Admit(component, isStarted ? FrameHooks.None : hooks);
         fixedUpdating.Admit(component, hooks);
         updating.Admit(component, hooks);
@@ -68,12 +69,18 @@ internal sealed class ComponentSchedule
             for (int i = 0; i < present; i++)
             {
                 var component = members[i].Component;
-                if (component.IsRunning)
+                if (i + Prefetch.Ahead < present)
+                {
+                    Prefetch.Object(members[i + Prefetch.Ahead].Component);
+                }
+
+                if (component.IsRunning && (component.Resting & hook) == 0)
                 {
                     Call(component);
                 }
 
-                if (component.IsRunning && hook != FrameHooks.OnStart)
+                // One that has let go of the callback leaves until it asks again, and the pass no longer visits it.
+                if (component.IsRunning && hook != FrameHooks.OnStart && (component.Resting & hook) == 0)
                 {
                     // Most frames nobody drops out, and a store of the same reference would only dirty the list for
                     // the collector.

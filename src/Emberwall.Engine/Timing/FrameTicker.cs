@@ -63,6 +63,11 @@ public sealed class FrameTicker : FrameProvider
             {
                 // Read afresh each time: a subscriber that comes may give the list a larger array.
                 var place = places[i];
+                if (i + Prefetch.Ahead < present)
+                {
+                    Prefetch.Object(places[i + Prefetch.Ahead].Target);
+                }
+
                 if (place.Target is not null && !GoesOn(place))
                 {
                     Empty(i);

@@ -152,6 +152,48 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void ARestingComponentMissesOnlyItsUpdatesUntilWokenEvenThroughADisablingOrAWakingMidPass()
+    {
+        var sleeper = Scene.Current.AddChild(new Node()).Add(new Sleeper(calls));
+        bool wake = false;
+        Scene.Current.AddChild(new Node()).Add(new Named("w", calls, () =>
+        {
+            if (wake)
+            {
+                sleeper.Wake();
+            }
+        }));
+
+        string Frame()
+        {
+            calls.Clear();
+            game.Step();
+            return string.Join(' ', calls);
+        }
+
+        Assert.Equal("s w late", Frame());
+        Assert.Equal("w late", Frame());
+
+        // Woken in the middle of a pass, it comes back at the next, as a newcomer would; and once, however often woken.
+        wake = true;
+        Assert.Equal("w late", Frame());
+        wake = false;
+        Assert.Equal("w s late", Frame());
+        Assert.Equal("w late", Frame());
+
+        sleeper.Enabled = false;
+        sleeper.Enabled = true;
+        Assert.Equal("w late", Frame());
+
+        // Woken between frames, and no longer resting, it keeps its updates.
+        sleeper.Sleeps = false;
+        sleeper.Wake();
+        sleeper.Wake();
+        Assert.Equal("w s late", Frame());
+        Assert.Equal("w s late", Frame());
+    }
+
+    [Fact]
     public void LoadingASceneKeepsOnlyPersistentNodes()
     {
         var passing = Scene.Current.AddChild(new Node());
@@ -286,6 +328,25 @@ public sealed class LifeCycleTests : IDisposable
         protected override void OnPause(bool paused) => calls.Add(paused ? "paused" : "resumed");
 
         protected override void OnQuit() => calls.Add("quit");
+    }
+
+    /// <summary>Rests after each update, while it sleeps; its late updates go on regardless.</summary>
+    private sealed class Sleeper(List<string> calls) : Component
+    {
+        public bool Sleeps { get; set; } = true;
+
+        public void Wake() => WakeUpdates();
+
+        protected override void Update()
+        {
+            calls.Add("s");
+            if (Sleeps)
+            {
+                RestUpdates();
+            }
+        }
+
+        protected override void LateUpdate() => calls.Add("late");
     }
 
     private sealed class Named(string name, List<string> calls, Action? onUpdate) : Component

@@ -56,7 +56,7 @@ public sealed partial class CharacterEnemy
             ObjectPoolManager.Instance.ReleaseDamageInfo(info);
         }
 
-        mRenderer.Hit();
+        Flash();
         if (hurts && !IsDead)
         {
             mAnimator.Flinch();

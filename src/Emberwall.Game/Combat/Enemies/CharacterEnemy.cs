@@ -218,7 +218,25 @@ public sealed partial class CharacterEnemy : CharacterBase
         mCurrentState.Value = FSMState.DIE;
     }
 
-    protected override void Update() => mRenderer.Fade();
+    /// <summary>
+    /// Fades the flash of a hit; once it has faded, the enemy asks for no more frames until the next hit, so that a crowd
+    /// under no fire is not fetched from memory for an update with nothing to do.
+    /// </summary>
+    protected override void Update()
+    {
+        mRenderer.Fade();
+        if (!mRenderer.IsLit)
+        {
+            RestUpdates();
+        }
+    }
+
+    /// <summary>Lights the hit flash, and has the frames fade it.</summary>
+    private void Flash()
+    {
+        mRenderer.Hit();
+        WakeUpdates();
+    }
 
     private void SetUpLook()
     {

@@ -12,6 +12,9 @@ public struct CharacterRenderer(Visual? model, Node? spark = null)
 
     private bool mLit;
 
+    /// <summary>Whether a flash is still fading, so that <see cref="Fade"/> has anything to do.</summary>
+    public readonly bool IsLit => mLit;
+
     public void Hit()
     {
         model?.Flash = Brightest;
