@@ -48,6 +48,35 @@ public sealed class EnemyTests : IDisposable
         Assert.Null(Scene.FindLive<Projectile>());
     }
 
+    [Fact]
+    public void A_hit_flash_fades_within_a_fifth_of_a_second_and_every_later_hit_lights_it_again()
+    {
+        var enemy = arena.Spawn(speed: 0);
+        var model = enemy.Node.Find<Figure>(includeHidden: true)!;
+        var spark = enemy.Node.FindChild(EffectTemplates.HitSpark);
+        List<(float Flash, bool? Spark)> seen = [];
+        void Look() => seen.Add((model.Flash, spark?.IsActive));
+
+        // The enemy stops asking for frames once its flash is out, and a hit long after must still light and fade it.
+        for (int hit = 0; hit < 3; hit++)
+        {
+            Arena.Hit(enemy, 1);
+            Look();
+            arena.Play(0.1);
+            Look();
+            arena.Play(0.15);
+            Look();
+            arena.Play(hit);
+        }
+
+        Assert.All(seen.Chunk(3), look =>
+        {
+            Assert.True(look[0] is { Flash: > 0.8f, Spark: true or null }, $"lit: {look[0]}");
+            Assert.True(look[1] is { Flash: > 0 and < 0.8f, Spark: true or null }, $"fading: {look[1]}");
+            Assert.True(look[2] is { Flash: 0, Spark: false or null }, $"out: {look[2]}");
+        });
+    }
+
     [Theory]
     [InlineData(Arena.Pace, 10)]
     [InlineData(0, 0)]
