@@ -164,6 +164,8 @@ public abstract partial class CharacterBase
         records.ReleaseBuff(buff);
     }
 
+    // The key's bit answers most asks on the unit itself, so the list, an object of its own, is not read first: every hit
+    // asks an enemy of the crowd about a few buffs.
     public Buff? GetBuff(string key)
     {
         if ((mBuffKeys & KeyBit(key)) == 0)
@@ -183,8 +185,6 @@ public abstract partial class CharacterBase
         return null;
     }
 
-    // The key's bit answers most asks on the unit itself, so the list, an object of its own, is not read first: every hit
-    // asks an enemy of the crowd about a few buffs.
     public Buff? GetBuff(ESkillOption option) => GetBuff(BuffKeys.Of(option));
 
     public Buff? GetBuff(EDebuffType type) => GetBuff(BuffKeys.Of(type));
@@ -375,7 +375,7 @@ public abstract partial class CharacterBase
     private static ulong KeyBit(string key) => 1UL << KeySlot(key);
 
     // The weights keep every debuff off the bits of the keys that turn hits away, which every hit asks for: a stun that
-    // shared the bit of an immunity had each hit on a stunned enemy search its buffs. Only one pair of debuffs shares a bit,
+    // shared the bit of an immunity would have each hit on a stunned enemy search its buffs. Only one pair of debuffs shares a bit,
     // and one of the two is never a buff's key.
     private static int KeySlot(string key) => key.Length == 0 ? 0 : ((3 * (key.Length + key[0])) + (8 * key[^1])) & 63;
 
