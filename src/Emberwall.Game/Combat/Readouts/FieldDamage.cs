@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Emberwall.Game.Combat.Readouts;
 
@@ -54,6 +55,9 @@ public sealed class FieldDamage : Component
     private const int GridColumns = 60;
     private const int GridRows = 160;
 
+    /// <summary>The cells that a row keeps, its own and a few that no number claims, as many as a word has bits.</summary>
+    private const int RowCells = 64;
+
     /// <summary>The most rows of cells of a number whose places are kept worked out; no number is nearly so tall.</summary>
     private const int MostRows = 8;
 
@@ -82,7 +86,12 @@ public sealed class FieldDamage : Component
     /// <summary>The rows of cells over a number's own that it keeps clear of older numbers while it rises.</summary>
     private static readonly int RiseRows = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
 
-    private readonly Hold[] mClaims = new Hold[GridColumns * GridRows];
+    // Who holds each cell, and until when, in three arrays rather than one of records, so that a row is read a handful of
+    // cells at a time. A cell's box clock is the clock at which a number claimed it as its own place; a cell held only as
+    // a way up, or never claimed, has none, and so it is earlier than every clock.
+    private readonly float[] mUntil = new float[RowCells * GridRows];
+    private readonly float[] mBorn = new float[RowCells * GridRows];
+    private readonly float[] mBoxBorn = [.. Enumerable.Repeat(float.NegativeInfinity, RowCells * GridRows)];
 
     /// <summary>By row, as bits by column: the cells that an older number holds, which keep out every later one.</summary>
     private readonly ulong[] mHeld = new ulong[GridRows];
@@ -167,7 +176,9 @@ public sealed class FieldDamage : Component
     {
         mLabels.Truncate(0);
         mNumbers.Truncate(0);
-        Array.Clear(mClaims);
+        Array.Clear(mUntil);
+        Array.Clear(mBorn);
+        Array.Fill(mBoxBorn, float.NegativeInfinity);
         Array.Fill(mRowClock, float.NaN);
         ForgetNoRoom();
     }
@@ -391,11 +402,13 @@ public sealed class FieldDamage : Component
             ReadRow(row);
             for (int column = left; column < left + columns; column++)
             {
-                ref var claim = ref mClaims[(row * GridColumns) + column];
-                if (box || !(claim.IsBox && claim.Born == mClock && claim.Until > mClock))
+                int cell = (row * RowCells) + column;
+
+                // A way up does not take over a cell that a number of this very moment holds as its own place.
+                if (box || !(mBoxBorn[cell] == mClock && mUntil[cell] > mClock))
                 {
-                    claim = new Hold(mClock + HoldSeconds, mClock, box);
-                    Mark(row, column, claim);
+                    (mUntil[cell], mBorn[cell], mBoxBorn[cell]) = (mClock + HoldSeconds, mClock, box ? mClock : float.NegativeInfinity);
+                    Mark(row, column, cell);
                 }
             }
         }
@@ -412,32 +425,37 @@ public sealed class FieldDamage : Component
             return;
         }
 
+        // A crowd asks about many rows at each new time, so a row's cells are read eight at a time.
+        var clock = Vector256.Create(mClock);
         ulong held = 0, heldNow = 0;
-        for (int column = 0; column < GridColumns; column++)
+        int first = row * RowCells;
+        for (int column = 0; column < RowCells; column += Vector256<float>.Count)
         {
-            var (isOlder, isOwnPlaceNow) = KeepsOut(mClaims[(row * GridColumns) + column]);
-            held |= isOlder ? 1UL << column : 0;
-            heldNow |= isOwnPlaceNow ? 1UL << column : 0;
+            var isLive = Vector256.GreaterThan(Vector256.Create(mUntil, first + column), clock);
+            var isOlder = Vector256.LessThan(Vector256.Create(mBorn, first + column), clock);
+            var isBoxOlder = Vector256.LessThan(Vector256.Create(mBoxBorn, first + column), clock);
+            held |= (ulong)(isLive & isOlder).ExtractMostSignificantBits() << column;
+            heldNow |= (ulong)Vector256.AndNot(isLive, isBoxOlder).ExtractMostSignificantBits() << column;
         }
 
         (mRowClock[row], mHeld[row], mHeldNow[row]) = (mClock, held, heldNow);
     }
 
     /// <summary>Sets a cell's bits to what its claim keeps out now.</summary>
-    private void Mark(int row, int column, in Hold claim)
+    private void Mark(int row, int column, int cell)
     {
         ulong bit = 1UL << column;
-        var (isOlder, isOwnPlaceNow) = KeepsOut(claim);
+        var (isOlder, isOwnPlaceNow) = KeepsOut(cell);
         mHeld[row] = isOlder ? mHeld[row] | bit : mHeld[row] & ~bit;
         mHeldNow[row] = isOwnPlaceNow ? mHeldNow[row] | bit : mHeldNow[row] & ~bit;
     }
 
-    /// <summary>Whether a claim keeps out every later number now, or only another number's own place of this moment.</summary>
-    private (bool IsOlder, bool IsOwnPlaceNow) KeepsOut(in Hold claim)
+    /// <summary>Whether a cell's claim keeps out every later number now, or only another number's own place of this moment.</summary>
+    private (bool IsOlder, bool IsOwnPlaceNow) KeepsOut(int cell)
     {
-        bool isLive = claim.Until > mClock;
-        bool isOlder = isLive && claim.Born < mClock;
-        return (isOlder, isLive && !isOlder && claim.IsBox);
+        bool isLive = mUntil[cell] > mClock;
+        bool isOlder = isLive && mBorn[cell] < mClock;
+        return (isOlder, isLive && !(mBoxBorn[cell] < mClock));
     }
 
     private void Pose(int index, (float Scale, float Rise, float Alpha) shape)
@@ -454,9 +472,6 @@ public sealed class FieldDamage : Component
 
         public bool Overlaps(Cells other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
     }
-
-    /// <summary>Who holds a cell of the grid, and until when: a number's own place, or the way up that it rises.</summary>
-    private readonly record struct Hold(float Until, float Born, bool IsBox);
 
     private struct Number
     {
