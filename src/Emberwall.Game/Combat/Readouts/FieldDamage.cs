@@ -64,6 +64,12 @@ public sealed class FieldDamage : Component
     /// <summary>The key of no spot.</summary>
     private const long NoKey = -1;
 
+    /// <summary>Of no row of cells: a row's bits never reach the word's top one, as it keeps no more than 60 cells.</summary>
+    private const ulong Unknown = ulong.MaxValue;
+
+    /// <summary>The heights of places, in rows above a number's own, whose blocked cells a search keeps as it goes.</summary>
+    private const int KeptHeights = 32;
+
     /// <summary>Where a number may go, in its own heights up and its own widths aside, nearest first.</summary>
     private static readonly Vector2[] Places =
     [
@@ -281,16 +287,31 @@ public sealed class FieldDamage : Component
 
         var steps = StepsOf(columns, rows);
         var covered = new Cells(int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+
+        // Many places stand at one height beside each other, so what keeps them out is gathered once for each height.
+        Span<ulong> blocked = stackalloc ulong[KeptHeights];
+        blocked.Fill(Unknown);
         for (int i = 0; i < steps.Length; i += 2)
         {
             int stepLeft = left + steps[i];
-            int stepBottom = bottom + steps[i + 1];
+            int up = steps[i + 1];
+            int stepBottom = bottom + up;
             if (stepLeft < 0 || stepBottom < 0 || stepLeft + columns > GridColumns || stepBottom + rows + sweep > GridRows)
             {
                 continue;
             }
 
-            if (IsFree(stepLeft, stepBottom, columns, rows, box: true) && IsFree(stepLeft, stepBottom + rows, columns, sweep, box: false))
+            ulong keptOut = up < blocked.Length ? blocked[up] : Unknown;
+            if (keptOut == Unknown)
+            {
+                keptOut = BlockedAt(stepBottom, rows, sweep);
+                if (up < blocked.Length)
+                {
+                    blocked[up] = keptOut;
+                }
+            }
+
+            if ((keptOut & Span(stepLeft, columns)) == 0)
             {
                 Claim(stepLeft, stepBottom, columns, rows, box: true);
                 Claim(stepLeft, stepBottom + rows, columns, sweep, box: false);
@@ -373,26 +394,26 @@ public sealed class FieldDamage : Component
     }
 
     /// <summary>
-    /// A number's own cells must be free; so must the way up that it rises, but of numbers that came before it only: those
-    /// of the same moment rise with it, and may stand one above the other.
+    /// The cells, as bits by column, that keep out a number whose own place starts at that row: its own rows must be free,
+    /// and so must the way up that it rises, but of numbers that came before it only: those of the same moment rise with
+    /// it, and may stand one above the other.
     /// </summary>
-    private bool IsFree(int left, int bottom, int columns, int rows, bool box)
+    private ulong BlockedAt(int bottom, int rows, int sweep)
     {
-        ulong cells = Span(left, columns);
+        ulong keptOut = 0;
         for (int row = bottom; row < bottom + rows; row++)
         {
-            if (mRowClock[row] != mClock)
-            {
-                ReadRow(row);
-            }
-
-            if (((mHeld[row] | (box ? mHeldNow[row] : 0)) & cells) != 0)
-            {
-                return false;
-            }
+            ReadRow(row);
+            keptOut |= mHeld[row] | mHeldNow[row];
         }
 
-        return true;
+        for (int row = bottom + rows; row < bottom + rows + sweep; row++)
+        {
+            ReadRow(row);
+            keptOut |= mHeld[row];
+        }
+
+        return keptOut;
     }
 
     private void Claim(int left, int bottom, int columns, int rows, bool box)
