@@ -166,6 +166,22 @@ public sealed class SpiritSkillTests : SpiritFixture
     }
 
     [Fact]
+    public void TheSpearCountsTheEnemiesItStrikesAcrossCastsBeforeItCallsACloud()
+    {
+        // The cloud's record lets one strike pass between two clouds: a lone enemy calls one at the second cast, not at the
+        // first, nor at the third, which the spirit casts before the cloud's first tick.
+        var lone = Stand(Lane, -1);
+        Call(ESkillForm.ThunderSpear, "Barrage,2,0.5 SubSkill,ThunderSpear_ThunderCloud");
+        PlayUntil(() => HitsOn(lone) != "");
+        Assert.Empty(Projectiles);
+
+        Game.Play(6);
+
+        Assert.Equal("500 500 500 100 100 100 100", HitsOn(lone));
+        Assert.Empty(Projectiles);
+    }
+
+    [Fact]
     public void AWandererThatFindsNobodyAtItsStartStaysIdleUntilItsTimeIsUp()
     {
         int ticks = 0;
