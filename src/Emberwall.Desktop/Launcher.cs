@@ -6,7 +6,7 @@ namespace Emberwall.Desktop;
 internal static class Launcher
 {
     /// <summary>Answers the process's exit code.</summary>
-    public static int Run(string dataPath, Uri? server, bool drawInSoftware)
+    public static int Run(string dataPath, Uri? server, bool drawInSoftware, bool showFrameRate)
     {
         try
         {
@@ -30,7 +30,7 @@ internal static class Launcher
             using var audio = AudioOutput.TryOpen(AudioMixer.Current.Connect());
             Task.Run(() => SoundBank.Of(host.Content).WarmUp()).Forget();
 
-            EmberwallGame.Start(host, connection.Services);
+            EmberwallGame.Start(host, connection.Services with { ShowFrameRate = showFrameRate });
             new FrameLoop(host, window, audio, signals).Run();
             return 0;
         }

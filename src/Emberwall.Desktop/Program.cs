@@ -28,9 +28,11 @@ internal static class Program
             },
         };
         Option<bool> software = new("--software") { Description = "Draw without the graphics card." };
+        Option<bool> fps = new("--fps") { Description = "Show the frame rate in battles." };
 
-        RootCommand root = new("Emberwall: hold the castle.") { data, server, software };
-        root.SetAction(arguments => Launcher.Run(arguments.GetValue(data)!, arguments.GetValue(server), arguments.GetValue(software)));
+        RootCommand root = new("Emberwall: hold the castle.") { data, server, software, fps };
+        root.SetAction(arguments => Launcher.Run(
+            arguments.GetValue(data)!, arguments.GetValue(server), arguments.GetValue(software), arguments.GetValue(fps)));
 
         // The parser would otherwise answer a signal by ending the process before the game has saved.
         return root.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

@@ -18,4 +18,10 @@ public sealed record GameServices(Uri Server)
 
     /// <summary>Runs as the development build, whatever the packed build settings say.</summary>
     public bool DevBuild { get; init; }
+
+    /// <summary>Shows the frame rate in every battle, for a developer who measures it.</summary>
+    public bool ShowFrameRate { get; init; }
+
+    /// <summary>False, too, on a host that runs without the game's shell, as a test's may.</summary>
+    internal static bool ShowsFrameRate => Local.Value?.ShowFrameRate ?? false;
 }

@@ -12,5 +12,8 @@ public static class CanvasOrder
     public const int System = 200;
     public const int Toasts = 300;
     public const int TouchBlocker = 400;
+
+    /// <summary>A developer's frame-rate readout stays in sight over every popup.</summary>
+    public const int FrameRate = 450;
     public const int Console = 500;
 }

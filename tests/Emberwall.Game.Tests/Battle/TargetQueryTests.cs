@@ -64,6 +64,27 @@ public sealed class TargetQueryTests : BattleFixture
     }
 
     [Fact]
+    public void TheNearestFillTheCallersOwnListWithoutGarbage()
+    {
+        var (far, near, middle) = (Summon(Slime, y: 3), Summon(Slime, y: 1), Summon(Slime, y: 2));
+        List<CharacterEnemy> list = [far, far, far];
+        Battle.FillNearestList(list, Vector2.Zero, 9);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Battle.FillNearestList(list, Vector2.Zero, 2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Battle.GetEnemyList(Vector2.Zero, 2, out var nearest);
+        Assert.Equal([near, middle], list);
+        Assert.Equal(nearest, list);
+
+        Battle.FillNearestList(list, new Vector2(0, 9), 9);
+        Assert.Equal([far, middle, near], list);
+        Battle.FillNearestList(list, Vector2.Zero, -1);
+        Assert.Empty(list);
+    }
+
+    [Fact]
     public void ARandomPickDrawsOnlyFromThoseTheSearchFinds()
     {
         var (first, ignored, last) = (Summon(Slime, y: 1), Summon(Slime, y: 2), Summon(Slime, y: 3));

@@ -79,6 +79,20 @@ public sealed class DeBuffTests : IDisposable
         Assert.Empty(enemy.mDotList);
     }
 
+    /// <summary>The relic adds the lesser of a tenth of the health and half the skill's attack, 50, to a tick of 50.</summary>
+    [Fact]
+    public void A_poison_takes_the_poison_relic_when_it_starts_and_a_renewal_keeps_its_tick()
+    {
+        var enemy = arena.Spawn();
+        arena.Battle.Relics.Add(Arena.Card(ESkillOption.PoisoningHpPerDmg, "1000,5000"));
+        arena.Inflict(enemy, Arena.DeBuff(Poisoning, 3.5f, 0.5f));
+        arena.Play(1.5);
+        arena.Inflict(enemy, Arena.DeBuff(Poisoning, 2.2f, 2));
+        arena.Play(3);
+        Assert.Equal(1000 - (3 * 100), enemy.mHp);
+        Assert.Empty(enemy.mDotList);
+    }
+
     [Fact]
     public void A_burn_hurts_again_after_an_immunity_and_can_kill()
     {

@@ -195,6 +195,41 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
+    public void A_health_written_straight_to_the_property_is_answered_for_the_life_alone()
+    {
+        const string HalfHealthCall = "Mon_HP,,5000,CreateMonster,3,100,,1";
+        var enemy = arena.SpawnWith(SkillTrigger, HalfHealthCall, 1);
+        enemy.mCurHp.OnNext(500);
+        Assert.Single(arena.Battle.mEnemyList, other => other.mID == Arena.Minion);
+
+        var gone = arena.SpawnWith(SkillTrigger, HalfHealthCall, 1);
+        gone.DeActive();
+        gone.mCurHp.Value = 400;
+        gone.mCurHp.Value = 0;
+        Assert.Single(arena.Battle.mEnemyList, other => other.mID == Arena.Minion);
+
+        enemy.mCurHp.Value = 0;
+        Assert.True(enemy.IsDead);
+    }
+
+    [Fact]
+    public void Every_hit_lights_the_enemy_at_its_brightest_though_several_come_between_two_frames()
+    {
+        var enemy = arena.Spawn();
+        var model = enemy.Node.Find<Figure>(includeHidden: true)!;
+        Arena.Hit(enemy, 1);
+        Arena.Hit(enemy, 1);
+        float brightest = model.Flash;
+        arena.Play(0.05);
+        Assert.InRange(model.Flash, 0.01f, brightest - 0.01f);
+
+        Arena.Hit(enemy, 1);
+        Assert.Equal(brightest, model.Flash);
+        arena.Play(1);
+        Assert.Equal(0, model.Flash);
+    }
+
+    [Fact]
     public void A_buff_cast_once_at_low_health_comes_after_the_cast()
     {
         var enemy = arena.SpawnWith(SkillTrigger, "Mon_HP,,8000,AddBuff,Mon_ImmuneDmg,0,0,9,0,1,", 0);

@@ -103,4 +103,35 @@ public sealed class ShippedMonsterTests : Sparring
             return enemy.GetBuff(EDebuffType.Stun)!.mDuration;
         }
     }
+
+    /// <summary>
+    /// A debuff is lessened by the resistance to all and then by the one to its kind; the rank's share only shortens what
+    /// stops an enemy, and a chill that freezes is lessened again as a freeze.
+    /// </summary>
+    [Fact]
+    public void An_elites_resistances_lessen_a_debuff_in_turn_and_its_rank_only_what_stops_it()
+    {
+        EnterBattle();
+        float rank = Battle.mEliteDebuffResistValue;
+        var (slowed, stunned, frozen) = (Elite(), Elite(), Elite());
+        slowed.AddDeBuffStatus(EDebuffType.All, SpecialStatusType.REGIST, 0.2);
+        slowed.AddDeBuffStatus(EDebuffType.Slow, SpecialStatusType.REGIST, 0.5);
+        stunned.AddDeBuffStatus(EDebuffType.All, SpecialStatusType.REGIST, 0.2);
+        frozen.AddDeBuffStatus(EDebuffType.Freezing, SpecialStatusType.REGIST, 0.2);
+        Inflict(slowed, Arena.DeBuff(EDebuffType.Slow, seconds: 10, main: 0.5f));
+        Inflict(stunned, Arena.DeBuff(EDebuffType.Stun, seconds: 10));
+        Inflict(frozen, Arena.DeBuff(EDebuffType.Chill, seconds: 10, main: 0.8f, sub: 10));
+
+        var slow = slowed.GetBuff(EDebuffType.Slow)!;
+        Assert.Equal(4, slow.mDuration, 4);
+        Assert.Equal(0.2, slow.mDataList[0].mStatusType.TableValue, 4);
+        Assert.Equal(10 * (1 - rank) * 0.8, stunned.GetBuff(EDebuffType.Stun)!.mDuration, 4);
+        Assert.Equal(10 * (1 - rank) * 0.8, frozen.GetBuff(EDebuffType.Freezing)!.mDuration, 4);
+        Assert.Null(frozen.GetBuff(EDebuffType.Chill));
+
+        CharacterEnemy Elite() =>
+            Spawn(Walkers.First(monster => monster.Charactertype == ECharacterType.EliteMonster).Id, Vector2.Zero);
+
+        void Inflict(CharacterEnemy enemy, SkillDeBuffData debuff) => Battle.mPlayer.SetDeBuff(debuff, enemy, new MainSkillData());
+    }
 }

@@ -166,15 +166,39 @@ public sealed class SpiritSkillTests : SpiritFixture
     }
 
     [Fact]
-    public void AWandererTicksOnlyOnceItHasSomeoneToFollow()
+    public void TheSpearCountsTheEnemiesItStrikesAcrossCastsBeforeItCallsACloud()
+    {
+        // The cloud's record lets one strike pass between two clouds: a lone enemy calls one at the second cast, not at the
+        // first, nor at the third, which the spirit casts before the cloud's first tick.
+        var lone = Stand(Lane, -1);
+        Call(ESkillForm.ThunderSpear, "Barrage,2,0.5 SubSkill,ThunderSpear_ThunderCloud");
+        PlayUntil(() => HitsOn(lone) != "");
+        Assert.Empty(Projectiles);
+
+        Game.Play(6);
+
+        Assert.Equal("500 500 500 100 100 100 100", HitsOn(lone));
+        Assert.Empty(Projectiles);
+    }
+
+    [Fact]
+    public void AWandererThatFindsNobodyAtItsStartStaysIdleUntilItsTimeIsUp()
     {
         int ticks = 0;
         var data = new MainSkillData { mProjectileFx = $"Skill_{ESkillForm.ThunderSpear_ThunderCloud}" };
-        SkillSteps.Spawn<ThunderSpear>(data, new Vector2(Lane, -1))!.Initialize(1, 6, 1, 0.5f, _ => ticks++);
+        var cloud = SkillSteps.Spawn<ThunderSpear>(data, new Vector2(Lane, -1))!;
+        cloud.Initialize(1, 4, 1, 0.5f, _ => ticks++);
         Game.Play(2);
-        Assert.Equal(0, ticks);
-
         Stand(Lane, 1);
+        Game.Play(1.2);
+
+        // A newcomer does not wake it: it neither follows nor strikes, and still ends when its time is up.
+        Assert.Equal((0, new Vector2(Lane, -1)), (ticks, cloud.Node.Position));
+        Assert.Single(Projectiles);
+        Game.Play(1);
+        Assert.Empty(Projectiles);
+
+        SkillSteps.Spawn<ThunderSpear>(data, new Vector2(Lane, -1))!.Initialize(1, 4, 1, 0.5f, _ => ticks++);
         Game.Play(1.2);
         Assert.Equal(2, ticks);
     }

@@ -234,6 +234,7 @@ internal sealed partial class HeadlessGame : IDisposable
                 return client;
             },
             DevBuild = options.DevBuild,
+            ShowFrameRate = options.ShowFrameRate,
         };
         options.Entry(Host, services);
     }

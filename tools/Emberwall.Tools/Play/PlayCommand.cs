@@ -30,11 +30,12 @@ internal static class PlayCommand
             DefaultValueFactory = _ => "live",
         }.AcceptOnlyFromAmong("dev", "live");
         Option<bool> log = new("--log") { Description = "Print the game's log." };
+        Option<bool> fps = new("--fps") { Description = "Show the frame rate in battles; the fps step sets the rate." };
         Option<bool> digest = new("--digest") { Description = "Print a fingerprint of the game's log at the end.", Hidden = true };
 
         Command command = new("play", $"Play the game headless, one step a line.\n{PlayScript.Steps}")
         {
-            script, data, seed, now, language, server, build, log, digest,
+            script, data, seed, now, language, server, build, log, fps, digest,
         };
         command.SetAction(arguments => Run(arguments.GetRequiredValue(script), arguments.GetValue(digest), new PlayOptions
         {
@@ -45,6 +46,7 @@ internal static class PlayCommand
             Language = arguments.GetRequiredValue(language).Replace('_', '-'),
             Server = arguments.GetValue(server),
             DevBuild = arguments.GetValue(build) == "dev",
+            ShowFrameRate = arguments.GetValue(fps),
             Log = arguments.GetValue(log) ? entry => Console.WriteLine(entry) : null,
         }));
         return command;

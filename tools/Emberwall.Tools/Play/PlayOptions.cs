@@ -25,6 +25,9 @@ internal sealed record PlayOptions
     /// <summary>Plays as the development build instead of the shipped one.</summary>
     public bool DevBuild { get; init; }
 
+    /// <summary>Shows the frame rate in battles.</summary>
+    public bool ShowFrameRate { get; init; }
+
     /// <summary>Starts the game on each new host; a test of one layer starts only that layer.</summary>
     public Action<Host, GameServices> Entry { get; init; } = EmberwallGame.Start;
 

@@ -14,6 +14,12 @@ internal sealed class BattleShots : IShots
     [
         new("battle-hud", Fight),
         new("battle-hud-extras", game => InStage(game, ShowExtras, 0)),
+        new("battle-frame-rate", game =>
+        {
+            game.FrameSeconds = 1 / 45.0;
+            Fight(game, 14, seconds: 20);
+            game.Do(() => Scene.FindLive<FPS>()!.IsShown = true);
+        }),
         new("battle-raid-break", game =>
         {
             Fight(game, Raid, seconds: 8);

@@ -29,7 +29,9 @@ public static class BattleScenes
         Template.Build(mode),
     ];
 
-    public static IEnumerable<Node> NodesOf(GameManager mode, UIGameMain hud) => [.. NodesOf(mode), Template.Build(new UIGameManager(hud))];
+    /// <summary>A battle that the player sees also gets its screens and the frame-rate readout, which only a developer shows.</summary>
+    public static IEnumerable<Node> NodesOf(GameManager mode, UIGameMain hud) =>
+        [.. NodesOf(mode), Template.Build(new UIGameManager(hud)), Template.Build(new FPS { ShowOnStart = GameServices.ShowsFrameRate })];
 
     /// <summary>One unit across, so that its scale is its size.</summary>
     private static Node Marker(string spriteName)

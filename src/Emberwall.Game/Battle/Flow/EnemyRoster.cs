@@ -4,8 +4,8 @@ namespace Emberwall.Game.Battle.Flow;
 
 /// <summary>
 /// The enemies of a battle in the order that they came. Every area hit asks whether each collider that it touches belongs
-/// to an enemy of the battle, and with hundreds of them a search of the list, or even an index by node, was a large part of
-/// every pull; so each listed enemy's node points at the enemy, and the enemy knows which list holds it and how often.
+/// to an enemy of the battle, and with hundreds of them a search of the list, or even an index by node, would be a large part
+/// of every pull; so each listed enemy's node points at the enemy, and the enemy knows which list holds it and how often.
 /// Both are set when the enemy is listed and cleared when its last listing goes. An enemy is held by one list at a time,
 /// the battle's: a list that takes an enemy takes it from any other, such as the list of a battle that has ended.
 /// </summary>

@@ -92,6 +92,17 @@ public abstract partial class GameManager
     public void GetEnemyList(Vector2 _pos, int _count, out List<CharacterEnemy> _targetList) =>
         GetEnemyList(EDistanceType.NONE, EAttackableArea.All, ETargetPriority.Nearest, _pos, 0, _count, out _targetList);
 
+    /// <summary>
+    /// The same pick as <see cref="GetEnemyList(Vector2, int, out List{CharacterEnemy})"/>, into the caller's list, which
+    /// it empties first: a skill that splits at every hit asks this many times in a frame.
+    /// </summary>
+    public void FillNearestList(List<CharacterEnemy> _targetList, Vector2 _pos, int _count)
+    {
+        var found = FindOrdered(EDistanceType.NONE, EAttackableArea.All, ETargetPriority.Nearest, _pos, 0);
+        _targetList.Clear();
+        _targetList.AddRange(CollectionsMarshal.AsSpan(found)[..Math.Clamp(_count, 0, found.Count)]);
+    }
+
     /// <summary>The oldest inside a circle.</summary>
     public void GetEnemyList(Vector2 _pos, float _range, int _count, out List<CharacterEnemy> _targetList) =>
         GetEnemyList(Find(EDistanceType.Circle, _pos, _range), _count, out _targetList);

@@ -26,8 +26,8 @@ public sealed partial class CharacterEnemy : CharacterBase
 
     /// <summary>
     /// What the fixed step of an enemy reads at every step, in one block of the object. The object is large, and in a crowd
-    /// of hundreds each further line of it that a step passes through is a further wait for memory; the fields elsewhere
-    /// name their places in this block, so that the code that uses them reads as before.
+    /// of hundreds each further line of it that a step passes through is a further wait for memory; properties elsewhere
+    /// name their places in this block, so that the code that uses them reads each figure by its own name.
     /// </summary>
     private StepFigures mStep;
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Emberwall.Game.Combat.Readouts;
 
@@ -54,11 +55,20 @@ public sealed class FieldDamage : Component
     private const int GridColumns = 60;
     private const int GridRows = 160;
 
+    /// <summary>The cells that a row keeps, its own and a few that no number claims, as many as a word has bits.</summary>
+    private const int RowCells = 64;
+
     /// <summary>The most rows of cells of a number whose places are kept worked out; no number is nearly so tall.</summary>
     private const int MostRows = 8;
 
     /// <summary>The key of no spot.</summary>
     private const long NoKey = -1;
+
+    /// <summary>Of no row of cells: a row's bits never reach the word's top one, as it keeps no more than 60 cells.</summary>
+    private const ulong Unknown = ulong.MaxValue;
+
+    /// <summary>The heights of places, in rows above a number's own, whose blocked cells a search keeps as it goes.</summary>
+    private const int KeptHeights = 32;
 
     /// <summary>Where a number may go, in its own heights up and its own widths aside, nearest first.</summary>
     private static readonly Vector2[] Places =
@@ -82,7 +92,12 @@ public sealed class FieldDamage : Component
     /// <summary>The rows of cells over a number's own that it keeps clear of older numbers while it rises.</summary>
     private static readonly int RiseRows = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
 
-    private readonly Hold[] mClaims = new Hold[GridColumns * GridRows];
+    // Who holds each cell, and until when, in three arrays rather than one of records, so that a row is read a handful of
+    // cells at a time. A cell's box clock is the clock at which a number claimed it as its own place; a cell held only as
+    // a way up, or never claimed, has none, and so it is earlier than every clock.
+    private readonly float[] mUntil = new float[RowCells * GridRows];
+    private readonly float[] mBorn = new float[RowCells * GridRows];
+    private readonly float[] mBoxBorn = [.. Enumerable.Repeat(float.NegativeInfinity, RowCells * GridRows)];
 
     /// <summary>By row, as bits by column: the cells that an older number holds, which keep out every later one.</summary>
     private readonly ulong[] mHeld = new ulong[GridRows];
@@ -167,7 +182,9 @@ public sealed class FieldDamage : Component
     {
         mLabels.Truncate(0);
         mNumbers.Truncate(0);
-        Array.Clear(mClaims);
+        Array.Clear(mUntil);
+        Array.Clear(mBorn);
+        Array.Fill(mBoxBorn, float.NegativeInfinity);
         Array.Fill(mRowClock, float.NaN);
         ForgetNoRoom();
     }
@@ -270,16 +287,31 @@ public sealed class FieldDamage : Component
 
         var steps = StepsOf(columns, rows);
         var covered = new Cells(int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+
+        // Many places stand at one height beside each other, so what keeps them out is gathered once for each height.
+        Span<ulong> blocked = stackalloc ulong[KeptHeights];
+        blocked.Fill(Unknown);
         for (int i = 0; i < steps.Length; i += 2)
         {
             int stepLeft = left + steps[i];
-            int stepBottom = bottom + steps[i + 1];
+            int up = steps[i + 1];
+            int stepBottom = bottom + up;
             if (stepLeft < 0 || stepBottom < 0 || stepLeft + columns > GridColumns || stepBottom + rows + sweep > GridRows)
             {
                 continue;
             }
 
-            if (IsFree(stepLeft, stepBottom, columns, rows, box: true) && IsFree(stepLeft, stepBottom + rows, columns, sweep, box: false))
+            ulong keptOut = up < blocked.Length ? blocked[up] : Unknown;
+            if (keptOut == Unknown)
+            {
+                keptOut = BlockedAt(stepBottom, rows, sweep);
+                if (up < blocked.Length)
+                {
+                    blocked[up] = keptOut;
+                }
+            }
+
+            if ((keptOut & Span(stepLeft, columns)) == 0)
             {
                 Claim(stepLeft, stepBottom, columns, rows, box: true);
                 Claim(stepLeft, stepBottom + rows, columns, sweep, box: false);
@@ -362,26 +394,26 @@ public sealed class FieldDamage : Component
     }
 
     /// <summary>
-    /// A number's own cells must be free; so must the way up that it rises, but of numbers that came before it only: those
-    /// of the same moment rise with it, and may stand one above the other.
+    /// The cells, as bits by column, that keep out a number whose own place starts at that row: its own rows must be free,
+    /// and so must the way up that it rises, but of numbers that came before it only: those of the same moment rise with
+    /// it, and may stand one above the other.
     /// </summary>
-    private bool IsFree(int left, int bottom, int columns, int rows, bool box)
+    private ulong BlockedAt(int bottom, int rows, int sweep)
     {
-        ulong cells = Span(left, columns);
+        ulong keptOut = 0;
         for (int row = bottom; row < bottom + rows; row++)
         {
-            if (mRowClock[row] != mClock)
-            {
-                ReadRow(row);
-            }
-
-            if (((mHeld[row] | (box ? mHeldNow[row] : 0)) & cells) != 0)
-            {
-                return false;
-            }
+            ReadRow(row);
+            keptOut |= mHeld[row] | mHeldNow[row];
         }
 
-        return true;
+        for (int row = bottom + rows; row < bottom + rows + sweep; row++)
+        {
+            ReadRow(row);
+            keptOut |= mHeld[row];
+        }
+
+        return keptOut;
     }
 
     private void Claim(int left, int bottom, int columns, int rows, bool box)
@@ -391,11 +423,13 @@ public sealed class FieldDamage : Component
             ReadRow(row);
             for (int column = left; column < left + columns; column++)
             {
-                ref var claim = ref mClaims[(row * GridColumns) + column];
-                if (box || !(claim.IsBox && claim.Born == mClock && claim.Until > mClock))
+                int cell = (row * RowCells) + column;
+
+                // A way up does not take over a cell that a number of this very moment holds as its own place.
+                if (box || !(mBoxBorn[cell] == mClock && mUntil[cell] > mClock))
                 {
-                    claim = new Hold(mClock + HoldSeconds, mClock, box);
-                    Mark(row, column, claim);
+                    (mUntil[cell], mBorn[cell], mBoxBorn[cell]) = (mClock + HoldSeconds, mClock, box ? mClock : float.NegativeInfinity);
+                    Mark(row, column, cell);
                 }
             }
         }
@@ -412,32 +446,37 @@ public sealed class FieldDamage : Component
             return;
         }
 
+        // A crowd asks about many rows at each new time, so a row's cells are read eight at a time.
+        var clock = Vector256.Create(mClock);
         ulong held = 0, heldNow = 0;
-        for (int column = 0; column < GridColumns; column++)
+        int first = row * RowCells;
+        for (int column = 0; column < RowCells; column += Vector256<float>.Count)
         {
-            var (isOlder, isOwnPlaceNow) = KeepsOut(mClaims[(row * GridColumns) + column]);
-            held |= isOlder ? 1UL << column : 0;
-            heldNow |= isOwnPlaceNow ? 1UL << column : 0;
+            var isLive = Vector256.GreaterThan(Vector256.Create(mUntil, first + column), clock);
+            var isOlder = Vector256.LessThan(Vector256.Create(mBorn, first + column), clock);
+            var isBoxOlder = Vector256.LessThan(Vector256.Create(mBoxBorn, first + column), clock);
+            held |= (ulong)(isLive & isOlder).ExtractMostSignificantBits() << column;
+            heldNow |= (ulong)Vector256.AndNot(isLive, isBoxOlder).ExtractMostSignificantBits() << column;
         }
 
         (mRowClock[row], mHeld[row], mHeldNow[row]) = (mClock, held, heldNow);
     }
 
     /// <summary>Sets a cell's bits to what its claim keeps out now.</summary>
-    private void Mark(int row, int column, in Hold claim)
+    private void Mark(int row, int column, int cell)
     {
         ulong bit = 1UL << column;
-        var (isOlder, isOwnPlaceNow) = KeepsOut(claim);
+        var (isOlder, isOwnPlaceNow) = KeepsOut(cell);
         mHeld[row] = isOlder ? mHeld[row] | bit : mHeld[row] & ~bit;
         mHeldNow[row] = isOwnPlaceNow ? mHeldNow[row] | bit : mHeldNow[row] & ~bit;
     }
 
-    /// <summary>Whether a claim keeps out every later number now, or only another number's own place of this moment.</summary>
-    private (bool IsOlder, bool IsOwnPlaceNow) KeepsOut(in Hold claim)
+    /// <summary>Whether a cell's claim keeps out every later number now, or only another number's own place of this moment.</summary>
+    private (bool IsOlder, bool IsOwnPlaceNow) KeepsOut(int cell)
     {
-        bool isLive = claim.Until > mClock;
-        bool isOlder = isLive && claim.Born < mClock;
-        return (isOlder, isLive && !isOlder && claim.IsBox);
+        bool isLive = mUntil[cell] > mClock;
+        bool isOlder = isLive && mBorn[cell] < mClock;
+        return (isOlder, isLive && !(mBoxBorn[cell] < mClock));
     }
 
     private void Pose(int index, (float Scale, float Rise, float Alpha) shape)
@@ -454,9 +493,6 @@ public sealed class FieldDamage : Component
 
         public bool Overlaps(Cells other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
     }
-
-    /// <summary>Who holds a cell of the grid, and until when: a number's own place, or the way up that it rises.</summary>
-    private readonly record struct Hold(float Until, float Born, bool IsBox);
 
     private struct Number
     {

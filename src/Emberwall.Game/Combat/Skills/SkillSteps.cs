@@ -46,11 +46,15 @@ public static class SkillSteps
     public static EnemyHandle InTurn(List<EnemyHandle> targets, int turn) =>
         targets.Count == 0 ? default : targets[turn < targets.Count ? turn : Dice.Range(0, targets.Count)];
 
-    /// <summary>So many angles evenly around a circle, in degrees, from a random first one.</summary>
-    public static IEnumerable<float> RadialAngles(int count)
+    /// <summary>So many angles evenly around a circle, in degrees, from a random first one, into a list that it empties first.</summary>
+    public static void RadialAngles(int count, List<float> angles)
     {
         float start = Dice.Range(0f, 360f);
-        return Enumerable.Range(0, Math.Max(count, 0)).Select(i => start + (360f / count * i));
+        angles.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            angles.Add(start + (360f / count * i));
+        }
     }
 
     /// <summary>Runs an action after a delay, unless that is no valid time.</summary>

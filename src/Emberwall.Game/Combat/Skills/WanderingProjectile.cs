@@ -7,6 +7,9 @@ public abstract class WanderingProjectile : SkillProjectile
     private float mCurDuration;
     private float mMaxDuration;
     private float mDamageInterval;
+
+    /// <summary>Set while the object has found no one to follow since it started.</summary>
+    private bool mIdle;
     private Action? mTick;
     private Action? mStep;
     private TimerSetting mTicks;
@@ -24,14 +27,14 @@ public abstract class WanderingProjectile : SkillProjectile
     }
 
     /// <summary>
-    /// Ticks begin with the first target, and each new one starts the interval anew. The time runs whether or not there is
-    /// anyone to follow, so an object that never finds one ends all the same, having struck nobody.
+    /// Ticks begin with the first target, and each new one starts the interval anew. One that finds nobody to follow at its
+    /// start stays where it appeared and strikes nobody; it does not look again, but its time runs, so it ends all the same.
     /// </summary>
     protected void Wander(float speed, float duration, float interval)
     {
         (mSpeed, mCurDuration, mMaxDuration, mTarget, mDamageInterval) = (speed, 0, duration, default, interval);
         mTicks = default;
-        ChangeTarget();
+        mIdle = !ChangeTarget();
         AddSubScribe(GetFixedUpdateSubscribe(mStep ??= Step));
     }
 
@@ -44,6 +47,11 @@ public abstract class WanderingProjectile : SkillProjectile
         }
 
         mCurDuration += Time.FixedStep;
+        if (mIdle)
+        {
+            return;
+        }
+
         bool isUnderWay = mTarget.Alive is { } target && Vector2.Distance(Node.Position, target.Position) > Arrival;
         if (isUnderWay || !ChangeTarget())
         {

@@ -96,7 +96,8 @@ public abstract partial class CharacterBase
     /// <summary>Changes stats. With <paramref name="overlap"/>, a buff that is already there takes the changes on top of its own.</summary>
     public void AddBuff(string key, float duration, bool overlap, Action? endAction, params ReadOnlySpan<StatChange> changes)
     {
-        if ((StartBuff(key, duration, endAction, out var renewed) ?? (overlap ? renewed : null)) is not { } buff)
+        var buff = StartBuff(key, duration, endAction, out var renewed) ?? (overlap ? renewed : null);
+        if (buff is null)
         {
             return;
         }
@@ -121,26 +122,7 @@ public abstract partial class CharacterBase
             return;
         }
 
-        mBuffList.RemoveAt(index);
-        var keyed = mKeyedBuffs;
-        Array.Copy(keyed, index + 1, keyed, index, mBuffList.Count - index);
-        keyed[mBuffList.Count] = default;
-
-        // The bit stays while another key that shares it is carried; the few keys left are already at hand.
-        int slot = KeySlot(buff.mKey);
-        bool shared = false;
-        for (int i = 0; !shared && i < mBuffList.Count; i++)
-        {
-            shared = KeySlot(keyed[i].Key) == slot;
-        }
-
-        if (!shared)
-        {
-            mBuffKeys &= ~(1UL << slot);
-        }
-
-        mDeBuffCount -= buff.IsDeBuff ? 1 : 0;
-
+        Unlist(index, buff);
         buff.Dispose();
         var records = ObjectPoolManager.Instance;
         for (int i = buff.mDataList.Count - 1; i >= 0; i--)
@@ -149,21 +131,14 @@ public abstract partial class CharacterBase
         }
 
         buff.mDataList.Clear();
-
-        // The buff's own dot is at hand, so the other dots are not searched. It is the dot of this key while it still holds
-        // the key: only this buff starts one, and a dot that ended early may by now serve another key or another unit, where
-        // the end finds it missing from this unit's list.
-        if (buff.OwnedDot is { } dot)
-        {
-            EndDot(dot.mDamageInfo?.mKey == buff.mKey ? dot : null);
-            buff.OwnedDot = null;
-        }
-
+        EndOwnedDot(buff);
         buff.mFxObject?.DeActive();
         buff.mFxObject = null;
         records.ReleaseBuff(buff);
     }
 
+    // The key's bit answers most asks on the unit itself, so the list, an object of its own, is not read first: every hit
+    // asks an enemy of the crowd about a few buffs.
     public Buff? GetBuff(string key)
     {
         if ((mBuffKeys & KeyBit(key)) == 0)
@@ -183,8 +158,6 @@ public abstract partial class CharacterBase
         return null;
     }
 
-    // The key's bit answers most asks on the unit itself, so the list, an object of its own, is not read first: every hit
-    // asks an enemy of the crowd about a few buffs.
     public Buff? GetBuff(ESkillOption option) => GetBuff(BuffKeys.Of(option));
 
     public Buff? GetBuff(EDebuffType type) => GetBuff(BuffKeys.Of(type));
@@ -306,15 +279,7 @@ public abstract partial class CharacterBase
 
         var buff = ObjectPoolManager.Instance.GetBuff();
         buff.Set(this, key, duration, endAction);
-        if (mBuffList.Count == mKeyedBuffs.Length)
-        {
-            Array.Resize(ref mKeyedBuffs, 2 * mKeyedBuffs.Length);
-        }
-
-        mKeyedBuffs[mBuffList.Count] = (key, buff);
-        mBuffList.Add(buff);
-        mBuffKeys |= KeyBit(key);
-        mDeBuffCount += buff.IsDeBuff ? 1 : 0;
+        List(buff);
 
         if (buff.Look is { } effect)
         {
@@ -375,9 +340,60 @@ public abstract partial class CharacterBase
     private static ulong KeyBit(string key) => 1UL << KeySlot(key);
 
     // The weights keep every debuff off the bits of the keys that turn hits away, which every hit asks for: a stun that
-    // shared the bit of an immunity had each hit on a stunned enemy search its buffs. Only one pair of debuffs shares a bit,
+    // shared the bit of an immunity would have each hit on a stunned enemy search its buffs. Only one pair of debuffs shares a bit,
     // and one of the two is never a buff's key.
     private static int KeySlot(string key) => key.Length == 0 ? 0 : ((3 * (key.Length + key[0])) + (8 * key[^1])) & 63;
+
+    /// <summary>Lists a new buff at the back, beside its key, and marks its key's bit.</summary>
+    private void List(Buff buff)
+    {
+        if (mBuffList.Count == mKeyedBuffs.Length)
+        {
+            Array.Resize(ref mKeyedBuffs, 2 * mKeyedBuffs.Length);
+        }
+
+        mKeyedBuffs[mBuffList.Count] = (buff.mKey, buff);
+        mBuffList.Add(buff);
+        mBuffKeys |= KeyBit(buff.mKey);
+        mDeBuffCount += buff.IsDeBuff ? 1 : 0;
+    }
+
+    /// <summary>Takes the buff at the index out of the list and the keyed array; its key's bit goes if no other needs it.</summary>
+    private void Unlist(int index, Buff buff)
+    {
+        mBuffList.RemoveAt(index);
+        var keyed = mKeyedBuffs;
+        Array.Copy(keyed, index + 1, keyed, index, mBuffList.Count - index);
+        keyed[mBuffList.Count] = default;
+
+        // The bit stays while another key that shares it is carried; the few keys left are already at hand.
+        int slot = KeySlot(buff.mKey);
+        bool shared = false;
+        for (int i = 0; !shared && i < mBuffList.Count; i++)
+        {
+            shared = KeySlot(keyed[i].Key) == slot;
+        }
+
+        if (!shared)
+        {
+            mBuffKeys &= ~(1UL << slot);
+        }
+
+        mDeBuffCount -= buff.IsDeBuff ? 1 : 0;
+    }
+
+    /// <summary>Ends the dot that the buff started, if it still serves the buff.</summary>
+    private void EndOwnedDot(Buff buff)
+    {
+        // The buff's own dot is at hand, so the other dots are not searched. It is the dot of this key while it still holds
+        // the key: only this buff starts one, and a dot that ended early may by now serve another key or another unit, where
+        // the end finds it missing from this unit's list.
+        if (buff.OwnedDot is { } dot)
+        {
+            EndDot(dot.mDamageInfo?.mKey == buff.mKey ? dot : null);
+            buff.OwnedDot = null;
+        }
+    }
 
     private void Stack(Buff buff, StatChange change)
     {

@@ -13,7 +13,7 @@ public abstract partial class CharacterBase
     protected (int Chance, List<SkillDeBuffData> List)? mRandomDeBuffData;
 
     // The spreading actions that this unit has handed to carriers, one for each debuff, spread and skill. Every new carrier
-    // takes one, and in a dense crowd many become carriers in a frame: making each anew was most of what a debuff allocated.
+    // takes one, and in a dense crowd many become carriers in a frame: making each anew would be most of what a debuff allocates.
     private Dictionary<(EDebuffType Type, EDebuffType Spread, MainSkillData Data), Action<CharacterEnemy>>? mSpreadActions;
 
     /// <summary>The skill's main debuff if it is of the type, else the first of its others that is.</summary>

@@ -37,9 +37,11 @@ public sealed class UIGachaRelicInfo : UIShopInfo
             mAction?.Invoke(results[0].ItemData!.Grade);
         });
 
+    // Half the screen's width leaves a long chest name short of room: it takes a second line rather than shrink much.
     protected override Node Build() => Kit.Button(Hue.Violet, out mPurchaseButton, Kit.Row(Theme.Tight,
         Kit.Icon(out mItemImage, IconSize.Large),
-        Kit.Column(0, Kit.Tiny(out mNameText), Kit.Price(out mPriceImage, out mPriceText)).CenterY())).Pad(8, 4, 8, 10).Height(106);
+        Kit.Column(0, Kit.Tiny(out mNameText).Lines(2, wrapBelow: 0.85f), Kit.Price(out mPriceImage, out mPriceText)).CenterY()))
+        .Pad(8, 4, 8, 10).Height(106);
 
     private void Buy(BaseItem keys, int price, int count)
     {

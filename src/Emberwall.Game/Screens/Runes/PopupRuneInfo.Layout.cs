@@ -18,10 +18,12 @@ public sealed partial class PopupRuneInfo
     private Flourish mRefineFx = null!;
     private UIBaseCurrency mPriceCurrency = null!;
 
+    // A rune's name of three words takes a second line beside its cell rather than shrink far below its grade.
     protected override Node Build() => Kit.Dialog("Rune_Info",
         Kit.Framed(mGradeBackImage = new Picture(), Kit.Row(
             new Layers(Kit.ItemCell(out mItem), Template.Build(out mRefineFx)),
-            Kit.Column(0, Kit.Heading(out mNameText).TextLeft(), Kit.Amount(out mGradeText).TextLeft()).CenterY().Grow(),
+            Kit.Column(0, Kit.Heading(out mNameText).Lines(2, wrapBelow: 0.85f).TextLeft(), Kit.Amount(out mGradeText).TextLeft())
+                .CenterY().Grow(),
             Kit.Glyph("ui_icon_probability", out mOptionInfoButton, IconSize.Medium),
             mUnLockObject = Kit.Glyph("ui_icon_unlock", out mLockButton, IconSize.Medium).Named("RuneLock")).Pad(Theme.Gap)),
         Kit.Parchment(Kit.Prose(out mInfoText)),

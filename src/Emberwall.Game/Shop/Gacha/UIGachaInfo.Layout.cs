@@ -10,9 +10,10 @@ public partial class UIGachaInfo
 
     protected override Node Build() => BuildBanner();
 
-    // The chest's art leans into the text side, so a long name shrinks a little and then takes a second line before it reaches the art.
+    // The chest's art leans into the text side, so a long name shrinks a little and then takes a second line before it reaches the art;
+    // it takes the line early, for a title shrunk much further reads as smaller than its neighbours'.
     protected Widget BuildBanner() => Kit.Poster(mItemImage = new Picture(),
-            Kit.Title(out mNameText).Lines(2, wrapBelow: 0.8f).TextLeft().MaxWidth(320).AtLeft(),
+            Kit.Title(out mNameText).Lines(2, wrapBelow: 0.85f).TextLeft().MaxWidth(320).AtLeft(),
             Kit.Cell(mGachaInfos = new GuaranteeLines { IsLeftAligned = true }).MinHeight(56),
             Kit.Row(
                 Kit.Gain("Shop_Free", out mTicketPurchaseButton).WithIcon("ui_icon_ad").Small().Height(88).Named("Ad")

@@ -7,6 +7,12 @@ public sealed class FireBallSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
 {
     private Action<bool, CharacterEnemy, Vector2>? mStrike;
 
+    /// <summary>Those whom the latest split flies at, in a list that the next split reuses.</summary>
+    private readonly List<CharacterEnemy> mNearest = [];
+
+    /// <summary>The burst of the split balls, made once for the split record rather than at every split.</summary>
+    private (SubSkillData? Split, Action<CharacterEnemy>? Burst) mBurst;
+
     protected override EDebuffType Exploits => EDebuffType.Burn;
 
     public override void Shoot(CharacterEnemy target) => ShootFireBall(target.mCenterTrans.Position);
@@ -30,14 +36,26 @@ public sealed class FireBallSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
 
     private void Split(SubSkillData split, CharacterEnemy struck, Vector2 point)
     {
-        Battle.GetEnemyList(point, split.mMultiCount, out var nearest);
+        Battle.FillNearestList(mNearest, point, split.mMultiCount);
         PlaySound.Once(split.mProjectileSound);
-        Action<CharacterEnemy> burst = enemy => ExplosionTarget(enemy, enemy.Position, split);
-        foreach (var next in nearest)
+        var burst = BurstOf(split);
+        foreach (var next in mNearest)
         {
             Spawn<FireBall>(split, point, next.mCenterTrans.Position)?.Initialize(split.mMoveSpeed, struck, burst);
         }
     }
+
+    private Action<CharacterEnemy> BurstOf(SubSkillData split)
+    {
+        if (mBurst.Split != split)
+        {
+            mBurst = (split, NewBurst(split));
+        }
+
+        return mBurst.Burst!;
+    }
+
+    private Action<CharacterEnemy> NewBurst(SubSkillData split) => enemy => ExplosionTarget(enemy, enemy.Position, split);
 
     private void ExplosionTarget(CharacterEnemy struck, Vector2 point, MainSkillData data)
     {

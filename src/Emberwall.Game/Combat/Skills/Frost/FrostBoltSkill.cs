@@ -5,6 +5,13 @@ namespace Emberwall.Game.Combat.Skills.Frost;
 /// <summary>A piercing bolt that can shed shards as it flies, as it hits and where it stops.</summary>
 public sealed class FrostBoltSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
 {
+    // What the latest scattering of shards aimed at, in lists that the next one reuses: a bolt can scatter at every hit.
+    private readonly List<float> mAngles = [];
+    private readonly List<CharacterEnemy> mNearest = [];
+
+    /// <summary>The hit of each record's shards, made once for the record rather than at every scattering.</summary>
+    private readonly Dictionary<SubSkillData, Action<CharacterEnemy>> mShardHits = [];
+
     protected override EDebuffType Exploits => EDebuffType.Freezing;
 
     public override void Shoot(CharacterEnemy target) => ShootFrostBolt(target);
@@ -60,21 +67,38 @@ public sealed class FrostBoltSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
     private void CreateSplit(SubSkillData shards, Vector2 point, EnemyHandle ignored)
     {
         PlaySound.Once(shards.mProjectileSound);
-        foreach (float angle in ShardAngles(shards, point))
+        FindShardAngles(shards, point);
+        var strike = ShardHitOf(shards);
+        foreach (float angle in mAngles)
         {
-            Spawn<FrostBolt>(shards, point, angle)?.Initialize(
-                shards.mMoveSpeed, shards.mPierceCount, ignored, enemy => Hit(Data, enemy, WithDeBuffBonus(enemy, shards.mAtk)));
+            Spawn<FrostBolt>(shards, point, angle)?.Initialize(shards.mMoveSpeed, shards.mPierceCount, ignored, strike);
         }
     }
 
-    private static IEnumerable<float> ShardAngles(SubSkillData shards, Vector2 point)
+    private void FindShardAngles(SubSkillData shards, Vector2 point)
     {
         if (shards.mAttackPriority == ETargetPriority.RadialSpread)
         {
-            return RadialAngles(shards.mMultiCount);
+            RadialAngles(shards.mMultiCount, mAngles);
+            return;
         }
 
-        Battle.GetEnemyList(point, shards.mMultiCount, out var nearest);
-        return nearest.Select(enemy => ConvertDef.GetAngle(point, enemy.mCenterTrans.Position));
+        Battle.FillNearestList(mNearest, point, shards.mMultiCount);
+        mAngles.Clear();
+        foreach (var enemy in mNearest)
+        {
+            mAngles.Add(ConvertDef.GetAngle(point, enemy.mCenterTrans.Position));
+        }
+    }
+
+    private Action<CharacterEnemy> ShardHitOf(SubSkillData shards)
+    {
+        if (!mShardHits.TryGetValue(shards, out var hit))
+        {
+            hit = enemy => Hit(Data, enemy, WithDeBuffBonus(enemy, shards.mAtk));
+            mShardHits.Add(shards, hit);
+        }
+
+        return hit;
     }
 }

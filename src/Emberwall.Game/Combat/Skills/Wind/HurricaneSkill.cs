@@ -5,6 +5,9 @@ namespace Emberwall.Game.Combat.Skills.Wind;
 /// <summary>A tornado that wanders for as long as the spirit channels it.</summary>
 public sealed class HurricaneSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
 {
+    /// <summary>The directions of the latest mini tornadoes, in a list that the next shedding reuses.</summary>
+    private readonly List<float> mAngles = [];
+
     protected override EDebuffType Exploits => EDebuffType.Wound;
 
     public override void Shoot(CharacterEnemy target) => ShootTornado(target);
@@ -42,7 +45,8 @@ public sealed class HurricaneSkill(CharacterSpirit spirit) : SpiritSkill(spirit)
     private void Shed(SubSkillData mini, Vector2 point)
     {
         PlaySound.Once(mini.mProjectileSound);
-        foreach (float angle in RadialAngles(mini.mMultiCount))
+        RadialAngles(mini.mMultiCount, mAngles);
+        foreach (float angle in mAngles)
         {
             Spawn<Tornado>(mini, point)?.Initialize(
                 Projectile.RotatePoint(Vector2.UnitX, angle), mini.mMoveSpeed, mini.mBounceCount, mini.mPierceCount,

@@ -7,6 +7,12 @@ public sealed partial class UILobbyMain
     private const float DrawerGap = 54, DrawerReach = 24;
     private const float EntranceGap = 12;
 
+    /// <summary>
+    /// The ticket counter is wide enough for a count above its ceiling, such as 120/60, at nearly its full size; the mode tabs
+    /// start after it, as far apart as they stand from each other.
+    /// </summary>
+    private const float TicketsWidth = 162, TabsStart = TicketsWidth + Theme.Tight;
+
     /// <summary>How far a side entrance's name may run out: to just short of the screen's edge, and a little over the scene.</summary>
     private const float EdgeReach = Edge + 2, InwardReach = 20;
 
@@ -63,7 +69,7 @@ public sealed partial class UILobbyMain
         Kit.Scenery(scenery),
         new Layers(
             scene.Margin(FeatureSize + 8, 76, FeatureSize + 8, 276),
-            tickets.Width(156).AtTop().AtLeft().Margin(top: 10),
+            tickets.Width(TicketsWidth).AtTop().AtLeft().Margin(top: 10),
             Kit.Row(18, buttons).AtBottom().Margin(bottom: 34)).Pad(Edge, Theme.HeaderHeight + Edge, Edge, Theme.MenuHeight));
 
     private static Row Price(EItemID ticket, out Label cost) => Kit.Row(2,
@@ -95,7 +101,7 @@ public sealed partial class UILobbyMain
                 .WithDot(out mADRedDot, RedDotType.ANCIENTDRAGON));
         _ = new ToggleGroup(mStageNormalToggle, mStageHardToggle, mADToggle);
         mStageNormalToggle.IsOn = true;
-        return tabs.AtTop().Margin(168, 0, FeatureSize + Edge, 0);
+        return tabs.AtTop().Margin(TabsStart, 0, FeatureSize + Edge, 0);
     }
 
     // The daily check-in stands first and in view, for a new player looks for the day's gift before anything else.
