@@ -195,7 +195,8 @@ internal static class BattleBenchmark
             crowd = new(enemies);
             game.Do(() =>
             {
-                Array.ForEach(party, SummonAndUpgrade);
+                Array.ForEach(party, Summon);
+                Array.ForEach(party, Upgrade);
                 StandFirm();
             });
             game.Do(crowd.Spread);
@@ -384,16 +385,43 @@ internal static class BattleBenchmark
         }
     }
 
-    private static void SummonAndUpgrade(ESkillForm spirit)
-    {
+    private static void Summon(ESkillForm spirit) =>
         Battle.SelectCard(Tables.SkillCardMaps.Values.First(card => card.Skop == ESkillOption.SkillGet && card.Skfm == spirit), true);
+
+    /// <summary>Every card of the spirit's skills that a player with this party could hold at once.</summary>
+    private static void Upgrade(ESkillForm spirit)
+    {
         foreach (var card in Tables.SkillCardMaps.Values.Where(card => card.Weight > 0 && card.Skop != ESkillOption.SkillGet))
         {
-            if ((Tables.GetSkillSubDataData(card.Skfm)?.Parentskillform ?? card.Skfm) == spirit)
+            if ((Tables.GetSkillSubDataData(card.Skfm)?.Parentskillform ?? card.Skfm) == spirit && CouldHold(card))
             {
                 Battle.SelectCard(card, true);
             }
         }
+    }
+
+    /// <summary>
+    /// Of two cards that shut each other out, the first taken; a card that asks for spirits of an element, only when the
+    /// party holds them. The rest of what a card asks for (levels, earlier cards, unlocks) a full upgrade has.
+    /// </summary>
+    private static bool CouldHold(FSkillCard card)
+    {
+        for (int rule = 0; rule < card.Prqtp.Count && card.Prqtp[rule] != EPrerequisiteType.NONE; rule++)
+        {
+            int value = card.Prqv.ElementAtOrDefault(rule);
+            bool holds = card.Prqtp[rule] switch
+            {
+                EPrerequisiteType.Exclusive => !Battle.GetSelectCardList.Exists(picked => picked.Id == value),
+                var type when SkillFamilies.BySummon.TryGetValue(type, out var forms) => Battle.CheckLearnCardCount(value, forms),
+                _ => true,
+            };
+            if (!holds)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Seconds of play for each second of the machine's time, with a player who takes a card at every pick.</summary>
