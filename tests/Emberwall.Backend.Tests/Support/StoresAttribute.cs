@@ -3,11 +3,10 @@ using Xunit.Sdk;
 
 namespace Emberwall.Backend.Tests.Support;
 
-/// <summary>Runs a theory on SQLite, and on PostgreSQL too when the environment names one.</summary>
+/// <summary>Runs a theory on SQLite, and on PostgreSQL when the environment names one; without, that case is skipped.</summary>
 public sealed class StoresAttribute : DataAttribute
 {
     public static string? Postgres => Environment.GetEnvironmentVariable("EMBERWALL_TEST_POSTGRES");
 
-    public override IEnumerable<object[]> GetData(MethodInfo testMethod) =>
-        Postgres is null ? [[Store.Sqlite]] : [[Store.Sqlite], [Store.Postgres]];
+    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[Store.Sqlite], [Store.Postgres]];
 }
