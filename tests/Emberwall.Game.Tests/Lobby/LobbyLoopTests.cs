@@ -135,6 +135,29 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.False(game.Shows("SweepCount"));
     }
 
+    /// <summary>The count goes 1, 2, 5, 10 and round again; a 5 or a 10 that the energy does not reach turns to 1.</summary>
+    [Theory]
+    [InlineData("1|5 2|10 5|25 10|50", 60, "x2 x5 x10 x1 x2")]
+    [InlineData("1|5 2|10 5|25 10|50", 27, "x2 x5 x1 x2")]
+    [InlineData("1|5 2|10 5|70 10|50", 60, "x2 x1 x2 x1")]
+    [InlineData("1|5 2|10 5|25 10|70", 60, "x2 x5 x1")]
+    [InlineData("1|5 2|60 5|25 10|50", 55, "")]
+    public void TheSweepCountCyclesThroughItsFixedSteps(string offers, int energy, string shown)
+    {
+        game.Cleared(6);
+        game.Do(() => typeof(FSettingContents).GetProperty(nameof(FSettingContents.ClearStageInfo))!
+            .SetValue(DataManager.Instance.SettingContents, offers.Split(' ')));
+        game.EnterLobby();
+        game.Give(EItemID.Energy, energy - game.Count(EItemID.Energy));
+
+        Assert.Equal(shown != "", game.Shows("SweepCount"));
+        foreach (string offer in shown.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            game.Tap("SweepCount");
+            Assert.True(game.Shows(offer), $"{offer} is not shown");
+        }
+    }
+
     [Fact]
     public void ADoubleClickPaysForOneSweepAndOneBattleWithItsBooster()
     {
