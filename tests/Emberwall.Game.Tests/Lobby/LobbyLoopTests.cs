@@ -34,6 +34,65 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal(held + prize.Rcount, game.Count(prize.Ritemid));
     }
 
+    /// <summary>
+    /// The claimed days of the new players' board and of the normal one (7 finishes a board), and whether each was last claimed
+    /// today; the next sign-in greets the player with the board that has a reward waiting, or with none.
+    /// </summary>
+    [Theory]
+    [InlineData(3, false, 3, false, "Attendance_New")]
+    [InlineData(3, true, 3, false, "Attendance_Default")]
+    [InlineData(7, false, 3, false, "Attendance_Default")]
+    [InlineData(7, false, 3, true, null)]
+    [InlineData(3, true, 3, true, null)]
+    public void ASignInGreetsThePlayerWithTheBoardThatHasARewardWaiting(
+        int newDays, bool newToday, int normalDays, bool normalToday, string? title)
+    {
+        game.Lobby();
+        game.Do(() =>
+        {
+            foreach (var board in AttendanceInfo.Instance.GetInfos().Values)
+            {
+                bool isNew = board.UserType == EUserType.New;
+                board.LastRewardDay = isNew ? newDays : normalDays;
+                board.LastRewardDay_LastDayCount = Timer.DailyCount - ((isNew ? newToday : normalToday) ? 0 : 1);
+            }
+
+            UserDataManager.Instance.Save_LocalData();
+        });
+
+        game.Restart();
+        game.UntilPastTheAgreement(() => SceneController.mCurSceneType == SceneType.Lobby);
+        game.Wait(1);
+
+        Assert.Equal(title is not null, game.TopPopup is PopupAttendance);
+        if (title is not null)
+            Assert.True(game.Shows(LocalizeManager.GetText(title)));
+    }
+
+    [Fact]
+    public void AGreetingThatFailsToOpenIsTriedAgainWhenTheQueueMovesOn()
+    {
+        game.Lobby();
+        List<string> shown = [];
+        game.Do(() =>
+        {
+            var lobby = UILobbyManager.Current;
+            lobby.AddEventChain(EUIName.LevelUp, () =>
+            {
+                shown.Add("first");
+                if (shown.Count == 1)
+                    throw new InvalidOperationException("not ready");
+            });
+            lobby.AddEventChain(EUIName.ContentOpen, () => shown.Add("second"));
+            Assert.Throws<InvalidOperationException>(() => lobby.NextEventChain(false));
+            lobby.NextEventChain(false);
+            lobby.NextEventChain(false);
+            lobby.NextEventChain(false);
+        });
+
+        Assert.Equal(["first", "first", "second"], shown);
+    }
+
     [Fact]
     public void ALevelUpQueuedBehindAnotherWaitsWhenTheQueueComesToItWhileTheFirstStillShows()
     {
