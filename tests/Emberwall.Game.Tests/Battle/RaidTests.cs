@@ -291,6 +291,28 @@ public sealed class RaidTests : PlayedBattle
         Assert.Single(Raid.GetSelectDeceitCardList);
     }
 
+    /// <summary>The bonus swells only when the player marks or unmarks a card: not when the cards are dealt, nor after closing.</summary>
+    [Theory]
+    [InlineData("Deal", false)]
+    [InlineData("Card", true)]
+    [InlineData("Card Next", false)]
+    public void TheScoreBonusSwellsOnlyWhenTheMarksChange(string steps, bool swells)
+    {
+        Game.EnterBattle(RaidId);
+        var popup = Opened<PopupDeceitSelect>();
+        var bonus = ((Widget)popup.Node).Descendants<Label>().Single(label => label.PlainText == "Score bonus 0%");
+        List<FSkillCard> cards = [.. new[] { ThickHide, CrackedWall, IronWill }.Select(id => DataManager.Instance.GetSkillCardData(id)!)];
+        foreach (string step in steps.Split(' '))
+        {
+            if (step == "Deal")
+                Game.Do(() => popup.ActiveSelectCard(cards, false));
+            else
+                Game.Tap(step);
+        }
+
+        Assert.Equal(swells, bonus.LocalScale.X > 1);
+    }
+
     [Fact]
     public void TheAutomaticPickTakesEveryCardOfAPhase()
     {

@@ -42,6 +42,22 @@ public sealed class MiniGameTests : CalendarFixture
         Assert.False(Module<MiniGModule_Gacha>().IsLuckChance(out _));
     }
 
+    /// <summary>Two gold prizes can be drawn; the ruby stock weighs nothing, so pulls beyond the gold find nothing and cost nothing.</summary>
+    [Theory]
+    [InlineData(1, 1, 90)]
+    [InlineData(2, 2, 80)]
+    [InlineData(7, 2, 80)]
+    public void AGachaPullThatFindsNothingIsUsedUpUnpaidAndThePlayGoesOn(int asked, int made, int tokensLeft)
+    {
+        Begin(EMiniGameType.Gacha, [0, 30], [], Prize(1, Gold, stock: 2), Prize(2, Ruby, stock: 5, weight: 0));
+        Give(Token, 100);
+        Assert.Equal(7, Module<MiniGModule_Gacha>().MaxGachaingCount());
+
+        var (count, draws) = Module<MiniGModule_Gacha>().ClaimGachaReward(asked);
+
+        Assert.Equal((made, made, made * 10, 0, tokensLeft), (count, draws!.Count, Count(Gold), Count(Ruby), Count(Token)));
+    }
+
     [Theory]
     [InlineData(0, 1, 0, 150, 0)]
     [InlineData(1, 2, 0, 1200, 0)]

@@ -63,6 +63,34 @@ public sealed class PageReaderTests : IDisposable
         Assert.Empty(tables.Monster.Rows);
     }
 
+    [Theory]
+    [InlineData("1.2.0", "1.2.0", true)]
+    [InlineData("1.02.3", "1.2.3", true)]
+    [InlineData("1.2", "1.2.0", false)]
+    [InlineData("1.2.0.0", "1.2.0", false)]
+    [InlineData(" 1.2.0", "1.2.0", false)]
+    [InlineData("1.2.0 ", "1.2.0", false)]
+    [InlineData("+1.2.0", "1.2.0", false)]
+    [InlineData("1.-2.0", "1.2.0", false)]
+    [InlineData("1..0", "1.2.0", false)]
+    [InlineData("1", "1", false)]
+    [InlineData("1.2.3.4.5", "1.2.3.4.5", false)]
+    [InlineData("1.2.3.99999999999", "1.2.3.099999999999", true)]
+    [InlineData("1.2.3", "1.2.4", false)]
+    [InlineData("", "1.2.0", false)]
+    [InlineData("new", "1.2.0", false)]
+    public void APageStampPassesOnlyAsTheSameVersionNumber(string stamp, string own, bool passes) =>
+        Assert.Equal(passes, JsonHelper.SameVersion(stamp, own));
+
+    [Theory]
+    [InlineData("{0}", true)]
+    [InlineData("0{0}", true)]
+    [InlineData(" {0}", false)]
+    [InlineData("+{0}", false)]
+    [InlineData("{0}.0", false)]
+    public void ThePageCheckComparesTheStampWithTheRunningVersion(string stamp, bool passes) =>
+        Assert.Equal(passes, JsonHelper.FileHackCheck(new Wrapper_MaxPage { Version = string.Format(stamp, Device.Version) }));
+
     [Fact]
     public void WhatAPageLeavesOutIsEmpty()
     {

@@ -34,6 +34,65 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal(held + prize.Rcount, game.Count(prize.Ritemid));
     }
 
+    /// <summary>
+    /// The claimed days of the new players' board and of the normal one (7 finishes a board), and whether each was last claimed
+    /// today; the next sign-in greets the player with the board that has a reward waiting, or with none.
+    /// </summary>
+    [Theory]
+    [InlineData(3, false, 3, false, "Attendance_New")]
+    [InlineData(3, true, 3, false, "Attendance_Default")]
+    [InlineData(7, false, 3, false, "Attendance_Default")]
+    [InlineData(7, false, 3, true, null)]
+    [InlineData(3, true, 3, true, null)]
+    public void ASignInGreetsThePlayerWithTheBoardThatHasARewardWaiting(
+        int newDays, bool newToday, int normalDays, bool normalToday, string? title)
+    {
+        game.Lobby();
+        game.Do(() =>
+        {
+            foreach (var board in AttendanceInfo.Instance.GetInfos().Values)
+            {
+                bool isNew = board.UserType == EUserType.New;
+                board.LastRewardDay = isNew ? newDays : normalDays;
+                board.LastRewardDay_LastDayCount = Timer.DailyCount - ((isNew ? newToday : normalToday) ? 0 : 1);
+            }
+
+            UserDataManager.Instance.Save_LocalData();
+        });
+
+        game.Restart();
+        game.UntilPastTheAgreement(() => SceneController.mCurSceneType == SceneType.Lobby);
+        game.Wait(1);
+
+        Assert.Equal(title is not null, game.TopPopup is PopupAttendance);
+        if (title is not null)
+            Assert.True(game.Shows(LocalizeManager.GetText(title)));
+    }
+
+    [Fact]
+    public void AGreetingThatFailsToOpenIsTriedAgainWhenTheQueueMovesOn()
+    {
+        game.Lobby();
+        List<string> shown = [];
+        game.Do(() =>
+        {
+            var lobby = UILobbyManager.Current;
+            lobby.AddEventChain(EUIName.LevelUp, () =>
+            {
+                shown.Add("first");
+                if (shown.Count == 1)
+                    throw new InvalidOperationException("not ready");
+            });
+            lobby.AddEventChain(EUIName.ContentOpen, () => shown.Add("second"));
+            Assert.Throws<InvalidOperationException>(() => lobby.NextEventChain(false));
+            lobby.NextEventChain(false);
+            lobby.NextEventChain(false);
+            lobby.NextEventChain(false);
+        });
+
+        Assert.Equal(["first", "first", "second"], shown);
+    }
+
     [Fact]
     public void ALevelUpQueuedBehindAnotherWaitsWhenTheQueueComesToItWhileTheFirstStillShows()
     {
@@ -133,6 +192,29 @@ public sealed class LobbyLoopTests : IDisposable
         game.Tap("Sweep");
         Assert.Equal((2, 5), ((int)game.Count(EItemID.Energy), StageResultInfos.Instance[EBattleLevelType.Normal, 6].SweepCount));
         Assert.False(game.Shows("SweepCount"));
+    }
+
+    /// <summary>The count goes 1, 2, 5, 10 and round again; a 5 or a 10 that the energy does not reach turns to 1.</summary>
+    [Theory]
+    [InlineData("1|5 2|10 5|25 10|50", 60, "x2 x5 x10 x1 x2")]
+    [InlineData("1|5 2|10 5|25 10|50", 27, "x2 x5 x1 x2")]
+    [InlineData("1|5 2|10 5|70 10|50", 60, "x2 x1 x2 x1")]
+    [InlineData("1|5 2|10 5|25 10|70", 60, "x2 x5 x1")]
+    [InlineData("1|5 2|60 5|25 10|50", 55, "")]
+    public void TheSweepCountCyclesThroughItsFixedSteps(string offers, int energy, string shown)
+    {
+        game.Cleared(6);
+        game.Do(() => typeof(FSettingContents).GetProperty(nameof(FSettingContents.ClearStageInfo))!
+            .SetValue(DataManager.Instance.SettingContents, offers.Split(' ')));
+        game.EnterLobby();
+        game.Give(EItemID.Energy, energy - game.Count(EItemID.Energy));
+
+        Assert.Equal(shown != "", game.Shows("SweepCount"));
+        foreach (string offer in shown.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            game.Tap("SweepCount");
+            Assert.True(game.Shows(offer), $"{offer} is not shown");
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwall.Tools.Play;
 using Emberwall.Tools.Shots;
 
@@ -230,16 +231,29 @@ public sealed class GrowthTests : IDisposable
         static bool IsLit(string key) => RedDotManager.Instance.GetRedDot(key).GetState();
     }
 
+    /// <summary>
+    /// The box needs two hours; minutes pass before the popup is set, then while the player chooses the maximum. Boosters never
+    /// pay for hours that have already gone, nor for a box that opened before the popup came up.
+    /// </summary>
     [Theory]
-    [InlineData(0, 2)]
-    [InlineData(120, 0)]
-    public void BoostersPayOnlyForTheHoursThatAreLeft(int minutesPassing, int spent)
+    [InlineData(0, 0, 2)]
+    [InlineData(0, 60, 1)]
+    [InlineData(0, 120, 0)]
+    [InlineData(120, 0, 0)]
+    public void BoostersPayOnlyForTheHoursThatAreLeft(int minutesBefore, int minutesWhileChoosing, int spent)
     {
         var boosters = game.Count(EItemID.TBoxTimeBooster);
-        Tap("Lobby_WorkShop", "Acceleration", "WorkShop_Max");
-        game.Do(() => Workshop.Slots[0].ReduceOpenTime(minutesPassing));
+        Tap("Lobby_WorkShop", "Acceleration");
+        game.Do(() =>
+        {
+            Workshop.Slots[0].ReduceOpenTime(minutesBefore);
+            UIBaseManager.Instance.GetPopup<PopupWorkShopAcceleration>(EUIName.WorkShopAcceleration)!.Set(Workshop.Slots[0], () => { });
+        });
+        Tap("WorkShop_Max");
+        game.Do(() => Workshop.Slots[0].ReduceOpenTime(minutesWhileChoosing));
         Tap("UseBoosters");
         Assert.Equal(boosters - spent, game.Count(EItemID.TBoxTimeBooster));
+        Assert.False(game.Shows("UseBoosters"));
         Assert.True(game.Shows(LocalizeManager.GetText("MSG_FullSlot")));
 
         for (int box = 0; box < 2; box++)
@@ -254,6 +268,26 @@ public sealed class GrowthTests : IDisposable
         Assert.False(game.Shows(LocalizeManager.GetText("MSG_FullSlot")));
         Tap("Unseal");
         Assert.Equal(GrowthShots.WoodenChest, Workshop.Slots[0].BoxId);
+    }
+
+    [Theory]
+    [InlineData("", 5, "", 5)]
+    [InlineData("Common .25", 5, "Common .25 5", 6)]
+    [InlineData("Common .1, Epic .2, Common .3, Rare .15", 0, "Epic .2 0, Rare .15 1, Common .4 2", 3)]
+    [InlineData("Rare .5, Nothing .5", 7, "Rare .5 7, NONE .5 8", 9)]
+    public void AProbabilityBlockGroupsItsItemsByGradeHighestFirst(string nodes, int start, string groups, int next)
+    {
+        var items = InventoryManager.Instance.DicItemInfos.Values;
+        int ItemOf(string grade) => grade == "Nothing" ? 0 : items.First(item => item.ItemGrade.ToString() == grade).Id;
+        var list = nodes.Split(", ", StringSplitOptions.RemoveEmptyEntries).Select(node => node.Split(' '))
+            .Select(node => new ItemBoxInfo.NodeInfo { Id = ItemOf(node[0]), Per = float.Parse(node[1], CultureInfo.InvariantCulture) }).ToList();
+        var called = new List<string>();
+
+        int after = new UIWorkShopProbabilityCategory().SetGroupItem(
+            list, start, (grade, sum, index) => called.Add(FormattableString.Invariant($"{grade} {sum:0.##} {index}").Replace(" 0.", " .")));
+
+        Assert.Equal((groups, next), (string.Join(", ", called), after));
+        Assert.Equal(start, new UIWorkShopProbabilityCategory().SetGroupItem(null, start, (_, _, _) => called.Add("none")));
     }
 
     [Fact]

@@ -19,8 +19,12 @@ public sealed class MiniGModule_Gacha : RefillablePoolModule<MiniGNode_Gacha>
 
         var wasLucky = IsLuckChance(out _);
         var draws = new List<PrizeDraw>();
-        while (draws.Count < gachaCount && PullOnce() is { } draw)
+        for (int attempt = 0; attempt < gachaCount; attempt++)
         {
+            // A pull that finds nothing uses up its attempt, unpaid, and the play goes on.
+            if (PullOnce() is not { } draw)
+                continue;
+
             draws.Add(draw);
             if (!wasLucky && SetLuckyChance())
                 break;

@@ -32,8 +32,22 @@ public static class JsonHelper
         Build.useLocalTitleData ? FindLocalPage(LocalFolder, fileName) is not null : FileUtil.Exists("data/" + CacheKey(fileName));
 
     /// <summary>Whether the page is stamped with the version of the running application.</summary>
-    public static bool FileHackCheck(Wrapper_MaxPage wrapper) =>
-        Version.TryParse(wrapper.Version, out Version? stamp) && Version.TryParse(Device.Version, out Version? own) && stamp == own;
+    public static bool FileHackCheck(Wrapper_MaxPage wrapper) => SameVersion(wrapper.Version, Device.Version);
+
+    /// <summary>
+    /// Whether two texts are the same version number: two to four dot-separated runs of decimal digits, equal run by run.
+    /// Leading zeros do not count, a missing run differs from 0, and a text of any other form (blanks, signs) is no version.
+    /// </summary>
+    public static bool SameVersion(string? stamp, string? own) =>
+        VersionParts(stamp) is { } a && VersionParts(own) is { } b && a.SequenceEqual(b);
+
+    private static string[]? VersionParts(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        string[] parts = text.Split('.');
+        if (parts.Length is < 2 or > 4 || !parts.All(part => part.Length > 0 && part.All(char.IsAsciiDigit))) return null;
+        return parts.Select(part => part.TrimStart('0') is { Length: > 0 } digits ? digits : "0").ToArray();
+    }
 
     /// <summary>The page in a text; null for an empty text or the JSON null.</summary>
     /// <exception cref="System.Text.Json.JsonException">The text is not a page.</exception>

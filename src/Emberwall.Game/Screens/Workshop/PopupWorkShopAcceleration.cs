@@ -46,7 +46,8 @@ public sealed partial class PopupWorkShopAcceleration : UIBasePopup
 
     private void Accelerate()
     {
-        // The box went on counting down while the player was choosing.
+        // The box went on counting down while the player was choosing, and a booster spent on a box that has opened is lost for
+        // nothing: so the count never goes above the hours still left, and a box that opened, even before the popup was set, costs none.
         int count = Math.Min(mAccelerationCount, HoursLeft);
         if (count > 0)
         {

@@ -148,11 +148,21 @@ public sealed partial class ServerResult
 
     private IEnumerator Process(object? obj, string? error)
     {
-        var isSuccess = string.IsNullOrEmpty(error) || error == "Success";
-        _returnInfos = new Infos { IsSuccess = isSuccess, ErrorMessage = isSuccess ? null : error, JsonString = ConvertObjectToJson(obj) };
-        WriteLine(
-            $" - {(isSuccess ? "" : $"ErrorMsg : {error}, ")}info : {_returnInfos.JsonString}",
-            isSuccess ? NetLog.NetType.Recive : NetLog.NetType.Recive_Err);
+        try
+        {
+            var message = string.IsNullOrEmpty(error) || error.Contains("Success") ? null : error;
+            _returnInfos = new Infos { IsSuccess = message is null, ErrorMessage = message, JsonString = ConvertObjectToJson(obj) };
+            WriteLine(
+                $" - {(message is null ? "" : $"ErrorMsg : {message}, ")}info : {_returnInfos.JsonString}",
+                message is null ? NetLog.NetType.Recive : NetLog.NetType.Recive_Err);
+        }
+        catch (Exception exception)
+        {
+            // Unguarded, the record would stay pending and its caller would never hear back.
+            Debug.LogException(exception);
+            _returnInfos = Infos.Failure(exception.Message);
+        }
+
         yield return null;
         InvokeCallback();
     }

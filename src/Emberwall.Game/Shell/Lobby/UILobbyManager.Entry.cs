@@ -21,8 +21,8 @@ public sealed partial class UILobbyManager
             return;
         }
 
-        mEventChainList.RemoveAt(0);
         step.Show();
+        mEventChainList.Remove(step);
     }
 
     /// <summary>Waits for its turn while another announcement is showing, as when several skins are gained at once.</summary>
@@ -84,6 +84,8 @@ public sealed partial class UILobbyManager
 
     private void QueueAttendance()
     {
+        // A finished board stays listed and counts as unclaimed today, so it would greet the player every day in place of a board
+        // with a reward waiting: only a board with a day left to claim is offered, the new players' board first.
         var due = AttendanceInfo.Instance.GetInfos().Values.Where(info => info is { IsGetReward: true, IsAllGetReward: false }).ToList();
         if ((due.Find(info => info.UserType == EUserType.New) ?? due.FirstOrDefault()) is { } board)
             AddEventChain(EUIName.Attendance, () => PushPopup<PopupAttendance>(EUIName.Attendance).Set(board.UserType));

@@ -42,6 +42,7 @@ public sealed class PopupDeceitSelect : BattlePopup
         if (!isActive)
         {
             mSelectCardList.Clear();
+            mAddScorePerAnimator.Stop();
             Battle.NextPushPopup(EUIName.DeceitSelect);
         }
     }
@@ -59,7 +60,7 @@ public sealed class PopupDeceitSelect : BattlePopup
             }
         }
 
-        RefreshCardScore();
+        mAddScorePerText.Text = LocalizeManager.GetText("MSG_ADExtraPoint", UIDeceitSelect.BonusText(0));
         RefreshCurrencyText();
     }
 

@@ -5,12 +5,12 @@ public sealed partial class UILobbyMain
     // A sweep pays the clear rewards of the highest cleared stage without a battle, one or several times over.
     public sealed partial class StageInfo
     {
-        /// <summary>The numbers of runs on offer, ascending, and the energy that must be held for each to be offered.</summary>
-        private readonly SortedDictionary<int, int> mClearStageInfo = [];
+        /// <summary>The numbers of runs on offer (1, 2, 5 and 10) and the energy that must be held for each to be offered.</summary>
+        private readonly Dictionary<int, int> mClearStageInfo = [];
         private int mClearStageId;
         private int mClearCount = 1;
 
-        private IEnumerable<int> OfferedCounts => mClearStageInfo.Where(offer => mEnergy.Count >= offer.Value).Select(offer => offer.Key);
+        private bool IsOffered(int count) => mEnergy.Count >= mClearStageInfo.GetValueOrDefault(count, int.MaxValue);
 
         private int ClearCost => mClearCount * StageBook.EntryCost(mLevelType, isHidden: false);
 
@@ -54,18 +54,22 @@ public sealed partial class UILobbyMain
             Bind(mClearButton, ClearStage);
             Bind(mClearCountButton, () =>
             {
-                mClearCount = OfferedCounts.FirstOrDefault(count => count > mClearCount, 1);
+                if (!IsOffered(2))
+                    return;
+
+                int next = mClearCount switch { 1 => 2, 2 => 5, 5 => 10, _ => 1 };
+                mClearCount = next is 5 or 10 && !IsOffered(next) ? 1 : next;
                 RefreshClearCount();
             });
         }
 
         private void RefreshClearCount()
         {
-            bool hasChoice = mClearStageId != 0 && OfferedCounts.Any(count => count > 1);
+            bool hasChoice = mClearStageId != 0 && IsOffered(2);
             if (!hasChoice)
                 mClearCount = 1;
-            else if (!OfferedCounts.Contains(mClearCount))
-                mClearCount = mClearStageInfo.Keys.LastOrDefault(count => count < mClearCount, 1);
+            else if (!IsOffered(mClearCount))
+                mClearCount = mClearCount switch { 10 => 5, 5 => 2, _ => 1 };
 
             mClearCountButton.Node.IsActive = hasChoice;
             mClearCountText.Text = $"x{mClearCount}";
