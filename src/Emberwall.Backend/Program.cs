@@ -43,10 +43,15 @@ internal static class Program
         var urls =
             new Option<string>("--urls") { Description = "Addresses to listen on.", DefaultValueFactory = _ => "http://127.0.0.1:5080" };
         var content = new Option<string>("--content") { Description = "The game's content folder.", DefaultValueFactory = _ => "content" };
-        var command = new Command("serve", "Run the server until it is stopped.") { urls, content };
+        var create = new Option<bool>("--create") { Description = "Make a new SQLite database where there is none yet." };
+        var command = new Command("serve", "Run the server until it is stopped.") { urls, content, create };
         command.SetAction(async (line, stop) =>
         {
-            var options = new BackendOptions(database(line), line.GetRequiredValue(content))
+            // A mistyped path would otherwise start on an empty database, and every player who joined would begin again.
+            var location = database(line);
+            if (!line.GetValue(create))
+                Database.RequireExisting(location);
+            var options = new BackendOptions(location, line.GetRequiredValue(content))
             {
                 Urls = line.GetRequiredValue(urls),
                 ClientKeys = ReadClientKeys(),

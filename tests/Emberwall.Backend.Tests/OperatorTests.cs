@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Emberwall.Backend.Tests;
 
 public sealed class OperatorTests
@@ -50,6 +52,47 @@ public sealed class OperatorTests
         var (exitCode, errors) = await Command(world, line.Split(' '));
         Assert.Equal(1, exitCode);
         Assert.Contains(reason, errors);
+    }
+
+    [Fact]
+    public async Task Serve_makes_a_database_only_when_told_to()
+    {
+        var folder = Directory.CreateTempSubdirectory("emberwall-").FullName;
+        try
+        {
+            var (missing, empty) = (Path.Combine(folder, "mistyped.db"), Path.Combine(folder, "emptied.db"));
+            File.WriteAllBytes(empty, []);
+            foreach (var location in new[] { missing, empty })
+            {
+                var errors = new StringWriter();
+                Assert.Equal(1, await Program.Run(["serve", "--urls", "http://127.0.0.1:0", "--db", location, "--content", folder], TextWriter.Null, errors));
+                Assert.Equal($"There is no database at {location}.", errors.ToString().Trim());
+            }
+
+            Assert.False(File.Exists(missing));
+            Assert.Equal(0, new FileInfo(empty).Length);
+
+            string[] arguments =
+            [
+                typeof(BackendServer).Assembly.Location, "serve", "--create", "--urls", "http://127.0.0.1:0", "--db", missing, "--content", folder,
+            ];
+            using var server = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+            try
+            {
+                Assert.StartsWith("Listening on", await server.StandardOutput.ReadLineAsync());
+            }
+            finally
+            {
+                server.Kill();
+                await server.WaitForExitAsync();
+            }
+
+            Assert.True(new FileInfo(missing).Length > 0);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static async Task<(int, string)> Command(World world, string[] line)

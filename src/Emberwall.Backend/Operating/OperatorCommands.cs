@@ -87,8 +87,7 @@ internal sealed class OperatorCommands(Func<ParseResult, string> database)
         {
             // A mistyped path would otherwise make a new database, and report success.
             var location = database(line);
-            if (!Database.IsConnectionString(location) && !File.Exists(location))
-                throw new FileNotFoundException($"There is no database at {location}.");
+            Database.RequireExisting(location);
             using var store = new Database(location);
             await store.Write(sql => Seed.PlantOnce(sql, TimeProvider.System.Now));
             await action(new Operator(store, TimeProvider.System, () => Task.CompletedTask), line);

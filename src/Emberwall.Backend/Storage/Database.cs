@@ -34,6 +34,16 @@ internal sealed class Database : IDisposable
     public static bool IsConnectionString(string location) => location.Split(';').Any(part =>
         part.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
 
+    /// <summary>
+    /// Refuses an SQLite file that is missing or empty. A PostgreSQL database is made by its own administrator, and one that
+    /// cannot be reached fails at the first connection.
+    /// </summary>
+    public static void RequireExisting(string location)
+    {
+        if (!IsConnectionString(location) && !(File.Exists(location) && new FileInfo(location).Length > 0))
+            throw new FileNotFoundException($"There is no database at {location}.");
+    }
+
     public T Read<T>(Func<Sql, T> query)
     {
         using var connection = _engine.Open();

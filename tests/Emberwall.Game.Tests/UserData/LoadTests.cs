@@ -135,6 +135,38 @@ public sealed class LoadTests : LinkedPlayerFixture
         Assert.False(UserDataManager.Instance.NewAccount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewAccountWhoseFirstSavesNeverArrivedIsRestoredFromItsOwnJournalOnly(bool isOwn)
+    {
+        // The first save is the one at the end of the first sign-in; the network goes down before it and comes back after a kill.
+        using BareGame fresh = new(Rows, Game.World);
+        var game = fresh.Game;
+        Array.ForEach(["[Net]", "Error Popup", "네트워크 지연", "UserIDNotMatching"], game.Allow);
+        game.Network.Intercept = (request, send) =>
+            request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteRows.Path) ? throw new HttpRequestException("down") : send();
+        _ = fresh.BeginSignIn();
+        game.Until(() => MessagePopupUI.IsErrorPopupShow);
+        game.Do(Buy);
+        game.Do(Data.Save_LocalData);
+        Assert.Empty(ServerManager.Backend.GetMyRows(ServerManager.UserDataTableName).Wait().Rows<ColumnSet>());
+        if (!isOwn)
+        {
+            UserDataManager.FileRead(UserDataManager.LocalDataPath, out var journal, out _);
+            UserDataManager.FileWrite(UserDataManager.LocalDataPath, journal.Replace(SaveStamps.PlayerID!, "somebody"));
+        }
+
+        game.Kill();
+        game.Network.Intercept = null;
+        Assert.Null(fresh.SignIn());
+        AssertBought(isOwn ? 1 : 0);
+        Assert.Equal(!isOwn, Data.NewAccount);
+        game.Kill();
+        Assert.Null(fresh.SignIn());
+        AssertBought(isOwn ? 1 : 0);
+    }
+
     [Fact]
     public void RowsThatLackASavedChunkAreNotLoaded()
     {

@@ -22,7 +22,6 @@ public sealed partial class UserDataManager
             yield break;
         }
 
-        CheckNewAccount(serverUserDatas);
         yield return ProcessLocalDataUploadStep(
             new LocalUserDataInfo(), serverUserDatas, (rows, result) => (serverUserDatas, error) = (rows, result));
         if (error is not null)
@@ -31,6 +30,9 @@ public sealed partial class UserDataManager
             errorCallback(error);
             yield break;
         }
+
+        // After the upload: an account whose only copy was its own journal has played before, and is not new.
+        CheckNewAccount(serverUserDatas);
 
         yield return DeleteLocalDataStep();
         yield return SetDataToManagersStep(serverUserDatas);
@@ -98,7 +100,10 @@ public sealed partial class UserDataManager
         yield return LoadDataChecking(journal, serverUserDatas, callback);
     }
 
-    /// <summary>Reports the chunks to upload: the journal's when it is strictly later than the server's copy, else none.</summary>
+    /// <summary>
+    /// Reports the chunks to upload: the journal's when it is strictly later than the server's copy, or when the server holds
+    /// nothing and the journal is this player's own; else none.
+    /// </summary>
     private IEnumerator LoadDataChecking(LocalUserDataInfo journal, Chunks serverUserDatas, Action<Chunks> resultCallback)
     {
         NoteStep("LoadDataChecking");
@@ -113,17 +118,25 @@ public sealed partial class UserDataManager
         {
             NoteStep("LoadDataChecking:NewUser");
             LastGamePlayTime = Timer.NowUTC;
-            resultCallback([]);
-            yield break;
-        }
 
-        var serverTime = LastGamePlayTime = GetLastServerUploadTime(serverUserDatas);
-        NoteStep($"LoadDataChecking:Times:Local{localTime}:Server{serverTime}");
-        if (journal.IsUserIDNotMatching || localTime <= serverTime)
+            // A new account whose first save never reached the server has its progress only in its own journal. Another
+            // player's journal is passed over, as ever.
+            if (journal.IsUserIDNotMatching || journal.ClientUserData.Count == 0)
+            {
+                resultCallback([]);
+                yield break;
+            }
+        }
+        else
         {
-            NoteStep("LoadDataChecking:UseServerData:" + (journal.IsUserIDNotMatching ? "UserIDMismatch" : "ServerDataNewer"));
-            resultCallback([]);
-            yield break;
+            var serverTime = LastGamePlayTime = GetLastServerUploadTime(serverUserDatas);
+            NoteStep($"LoadDataChecking:Times:Local{localTime}:Server{serverTime}");
+            if (journal.IsUserIDNotMatching || localTime <= serverTime)
+            {
+                NoteStep("LoadDataChecking:UseServerData:" + (journal.IsUserIDNotMatching ? "UserIDMismatch" : "ServerDataNewer"));
+                resultCallback([]);
+                yield break;
+            }
         }
 
         yield return null;
