@@ -5,6 +5,7 @@ using Emberwall.Tools.Benchmarks;
 using Emberwall.Tools.Campaigns;
 using Emberwall.Tools.Check;
 using Emberwall.Tools.Content;
+using Emberwall.Tools.Crowds;
 using Emberwall.Tools.Monkey;
 using Emberwall.Tools.Tables;
 using Emberwall.Tools.Trials;
@@ -24,6 +25,7 @@ internal static class Program
         root.Add(CheckCommand.Create());
         root.Add(ContentCommand.Create());
         root.Add(TrialCommand.Create());
+        root.Add(NumbersCommand.Create());
         root.Add(CampaignCommand.Create());
         root.Add(MonkeyCommand.Create());
         root.Add(SigkillCommand.Create());

@@ -278,6 +278,42 @@ public sealed class WorldDrawingTests : IDisposable
         Assert.Equal(expected, string.Concat(new[] { shot.At(-2, 0), shot.At(2, 0) }.Select(color => color == Red ? 'x' : '.')));
     }
 
+    [Fact]
+    public void WhatIsClippedKeepsToTheAreaOfItsClipAsItStandsAtEachFrameAndTheRestDrawsAcrossIt()
+    {
+        ScreenClip lower = new();
+        var clipped = Scene.Current.AddChild(new Node());
+        clipped.Add(new Clipped(lower));
+        var beam = Square(clipped, Color.Red, order: 2);
+        beam.Size = new Vector2(2, 8);
+        var unit = Square(Scene.Current, Color.Blue, order: 1);
+        unit.Node.LocalPosition = new Vector2(0, 3);
+        var behind = Square(Scene.Current, Color.Green, order: 3);
+        behind.Node.LocalPosition = new Vector2(3, 2);
+
+        string Seen()
+        {
+            using Shot shot = new();
+            return string.Concat(new[] { shot.At(0, 3), shot.At(0, -2), shot.At(3, 2) }.Select(color => color switch
+            {
+                Red => 'r',
+                Blue => 'b',
+                Green => 'g',
+                _ => '.',
+            }));
+        }
+
+        // Without an area the clip holds nothing back: the beam covers the unit.
+        Assert.Equal("rrg", Seen());
+
+        // Below the middle of the screen only: the unit shows where the beam is held back, and the rest draws as before.
+        lower.Area = new Rect(0, 0, Screen.Width, Screen.Height / 2);
+        Assert.Equal("brg", Seen());
+
+        lower.Area = null;
+        Assert.Equal("rrg", Seen());
+    }
+
     private static SpriteView Square(Node parent, Color color, int order = 0) =>
         parent.AddChild(new Node()).Add(new SpriteView { Sprite = Sprite.White, Size = new Vector2(2), Color = color, Order = order });
 

@@ -10,29 +10,81 @@ public sealed class DamageNumberTests : IDisposable
 
     public void Dispose() => arena.Dispose();
 
-    private static FieldDamage Numbers => Scene.FindLive<FieldDamage>()!;
+    private static FieldDamage Numbers => SceneObjectPoolManager.Instance.FieldNumbers;
 
     [Fact]
-    public void A_crowd_hit_at_once_spreads_its_numbers_and_still_shows_every_one()
+    public void A_crowd_hit_at_once_spreads_its_numbers_and_shows_only_those_that_find_room_all_clear_of_each_other()
     {
         for (int i = 0; i < 50; i++)
         {
             Show(new Vector2(0.01f * i, 0), DamageType.NORMAL, 251);
         }
 
-        Assert.Equal(50, Numbers.Count);
-        var poses = Enumerable.Range(0, 50).Select(Numbers.PoseOf).ToList();
+        Assert.InRange(Numbers.Count, 8, 49);
+        AssertApart(Enumerable.Range(0, Numbers.Count).Select(Numbers.PoseOf).ToList());
+    }
 
-        // Those that found room stand clear of each other; the rest are smaller and sit over them.
-        var roomy = poses.Where(pose => pose.Scale == 1).ToList();
-        Assert.InRange(roomy.Count, 8, 49);
-        foreach (var (first, second) in roomy.SelectMany((a, i) => roomy.Skip(i + 1).Select(b => (a.Place, b.Place))))
+    [Fact]
+    public void Hits_that_one_enemy_takes_in_quick_succession_show_as_one_number_of_their_sum_and_criticals_apart()
+    {
+        var (enemy, other) = (arena.Spawn(), arena.Spawn(x: 2));
+        Arena.Hit(enemy, 100);
+        Arena.Hit(enemy, 250);
+        enemy.Damage(DamageInfo.Take(DamageType.CRITICAL, 500));
+        Arena.Hit(other, 7);
+        Assert.Equal(0, Numbers.Count);
+
+        arena.Play(FieldDamage.MergeSeconds + 0.02);
+        Assert.Equal(new[] { "500", "350", "7" }, Enumerable.Range(0, Numbers.Count).Select(Numbers.TextOf));
+
+        // The moment is over: the next hit starts a number of its own.
+        Arena.Hit(enemy, 5);
+        arena.Play(FieldDamage.MergeSeconds + 0.02);
+        Assert.Equal("5", Numbers.TextOf(3));
+    }
+
+    [Fact]
+    public void A_sum_holds_at_the_largest_amount_instead_of_wrapping_round()
+    {
+        object target = new();
+        Numbers.Show(Vector2.Zero, DamageType.NORMAL, long.MaxValue, target);
+        Numbers.Show(Vector2.Zero, DamageType.NORMAL, long.MaxValue, target);
+        arena.Play(FieldDamage.MergeSeconds + 0.02);
+        Span<char> buffer = stackalloc char[32];
+        Assert.Equal(UIDamage.Spell(DamageType.NORMAL, long.MaxValue, buffer).ToString(), Numbers.TextOf(0));
+    }
+
+    [Fact]
+    public void Critical_hits_of_a_crowded_moment_choose_their_places_first_and_keep_their_size()
+    {
+        for (int i = 0; i < 40; i++)
         {
-            var apart = Vector2.Abs(first - second);
-            Assert.True(apart.X > 0.4f || apart.Y > 0.2f, $"{first} and {second} lie on each other");
+            Numbers.Show(Vector2.Zero, DamageType.NORMAL, 251, new object());
         }
 
-        Assert.All(poses.Except(roomy), pose => Assert.True(pose.Scale < 1));
+        Numbers.Show(Vector2.Zero, DamageType.CRITICAL, 9_999, new object());
+        arena.Play(FieldDamage.MergeSeconds + 0.02);
+        Assert.Equal(0, Numbers.Gathering);
+        Assert.Equal("9,999", Numbers.TextOf(0));
+        Assert.Equal(UIDamage.SizeOf(DamageType.CRITICAL, field: true) / UIDamage.SizeOf(DamageType.NORMAL, field: true),
+            Numbers.PoseOf(0).Scale / Numbers.PoseOf(1).Scale, 0.001f);
+        AssertApart(Enumerable.Range(0, Numbers.Count).Select(Numbers.PoseOf).ToList());
+    }
+
+    [Fact]
+    public void No_number_rises_into_the_header()
+    {
+        var camera = Camera.Main!;
+        float top = 2;
+        FieldClip.BelowHeader.Area = new Rect(0, 0, Screen.Width, camera.WorldToScreen(new Vector2(0, top)).Y);
+        for (int i = 0; i < 20; i++)
+        {
+            Show(new Vector2(0.2f * i, 2.5f), DamageType.CRITICAL, 1_234);
+        }
+
+        Assert.InRange(Numbers.Count, 1, 20);
+        arena.Play(UIDamage.Life * 0.9);
+        Assert.All(Enumerable.Range(0, Numbers.Count), i => Assert.True(Numbers.PoseOf(i).Place.Y < top - 0.1f, $"{Numbers.PoseOf(i).Place}"));
     }
 
     [Theory]
@@ -48,7 +100,8 @@ public sealed class DamageNumberTests : IDisposable
         }
 
         // A big critical number is more than half a world unit wide, so its middle keeps over half of that from the edge.
-        Assert.All(Enumerable.Range(0, 30), i => Assert.InRange(side * (edge - Numbers.PoseOf(i).Place.X), 0.3f, 2f));
+        Assert.InRange(Numbers.Count, 3, 30);
+        Assert.All(Enumerable.Range(0, Numbers.Count), i => Assert.InRange(side * (edge - Numbers.PoseOf(i).Place.X), 0.3f, 2f));
     }
 
     [Fact]
@@ -59,12 +112,12 @@ public sealed class DamageNumberTests : IDisposable
         var (first, second) = (Numbers.PoseOf(0).Place, Numbers.PoseOf(1).Place);
         Assert.True(second.Y > first.Y + 0.2f);
 
-        arena.Play(0.3);
+        arena.Play(FieldDamage.HoldSeconds);
         Show(Vector2.Zero, DamageType.NORMAL, 10);
         Assert.Equal(first.X, Numbers.PoseOf(2).Place.X, 0.2f);
         Assert.Equal(first.Y, Numbers.PoseOf(2).Place.Y, 0.05f);
 
-        arena.Play(0.65);
+        arena.Play(UIDamage.Life + 0.05);
         Assert.Equal(0, Numbers.Count);
     }
 
@@ -76,11 +129,14 @@ public sealed class DamageNumberTests : IDisposable
             Show(Vector2.Zero, DamageType.NORMAL, 10);
         }
 
-        Assert.All(Enumerable.Range(38, 2), i => Assert.True(Numbers.PoseOf(i).Scale < 1));
-
-        arena.Play(0.3);
+        int shown = Numbers.Count;
+        Assert.InRange(shown, 1, 39);
         Show(Vector2.Zero, DamageType.NORMAL, 10);
-        Assert.Equal(1f, Numbers.PoseOf(40).Scale);
+        Assert.Equal(shown, Numbers.Count);
+
+        arena.Play(FieldDamage.HoldSeconds);
+        Show(Vector2.Zero, DamageType.NORMAL, 10);
+        Assert.Equal(shown + 1, Numbers.Count);
     }
 
     [Fact]
@@ -89,7 +145,9 @@ public sealed class DamageNumberTests : IDisposable
         Show(Vector2.Zero, DamageType.NORMAL, 10);
         var first = Numbers.PoseOf(0).Place;
         Show(Vector2.Zero, DamageType.NORMAL, 10);
+        Numbers.Show(Vector2.One, DamageType.NORMAL, 10, new object());
         Numbers.Clear();
+        Assert.Equal(0, Numbers.Gathering);
 
         Show(Vector2.Zero, DamageType.NORMAL, 10);
         var (place, scale) = Numbers.PoseOf(0);
@@ -102,7 +160,7 @@ public sealed class DamageNumberTests : IDisposable
     {
         for (int i = 1; i <= 200; i++)
         {
-            Show(new Vector2(0.03f * (i % 100), 0.02f * i), DamageType.NORMAL, i);
+            Show(Spot(i), DamageType.NORMAL, i);
             if (i == 100)
             {
                 arena.Play(0.35);
@@ -113,7 +171,7 @@ public sealed class DamageNumberTests : IDisposable
         Assert.Equal(100, Numbers.Count);
         Assert.Equal(Enumerable.Range(101, 100).Select(i => $"{i}"), Enumerable.Range(0, 100).Select(Numbers.TextOf));
 
-        Show(Vector2.Zero, DamageType.NORMAL, 7);
+        Show(Spot(1), DamageType.NORMAL, 7);
         Assert.Equal("7", Numbers.TextOf(100));
         arena.Play(0.35);
         Assert.Equal(("7", 1), (Numbers.TextOf(0), Numbers.Count));
@@ -125,7 +183,7 @@ public sealed class DamageNumberTests : IDisposable
         // Too few have gone for the list to be swept as the clock moves; the next number makes the room it needs.
         for (int i = 1; i <= 64; i++)
         {
-            Show(new Vector2(0.03f * (i % 32), 0.02f * i), DamageType.NORMAL, i);
+            Show(Spot(i), DamageType.NORMAL, i);
             if (i == 40)
             {
                 arena.Play(0.35);
@@ -133,7 +191,7 @@ public sealed class DamageNumberTests : IDisposable
         }
 
         arena.Play(0.3);
-        Show(Vector2.Zero, DamageType.NORMAL, 65);
+        Show(Spot(65), DamageType.NORMAL, 65);
         Assert.Equal(Enumerable.Range(41, 25).Select(i => $"{i}"), Enumerable.Range(0, Numbers.Count).Select(Numbers.TextOf));
         arena.Play(0.35);
         Assert.Equal(("65", 1), (Numbers.TextOf(0), Numbers.Count));
@@ -155,6 +213,19 @@ public sealed class DamageNumberTests : IDisposable
         Span<char> buffer = stackalloc char[32];
         int length = UIDamage.WriteGrouped(amount, buffer);
         Assert.Equal(amount.ToString("N0", CultureInfo.InvariantCulture), buffer[..length].ToString());
+    }
+
+    /// <summary>Spots far enough apart that a number at each finds room, whatever showed at the others.</summary>
+    private static Vector2 Spot(int index) => new((index % 10 * 0.8f) - 4, (index / 10 * 0.8f) - 9);
+
+    /// <summary>No two numbers lie on each other.</summary>
+    private static void AssertApart(List<(Vector2 Place, float Scale)> poses)
+    {
+        foreach (var (first, second) in poses.SelectMany((a, i) => poses.Skip(i + 1).Select(b => (a.Place, b.Place))))
+        {
+            var apart = Vector2.Abs(first - second);
+            Assert.True(apart.X > 0.4f || apart.Y > 0.2f, $"{first} and {second} lie on each other");
+        }
     }
 
     private static void Show(Vector2 place, DamageType type, long amount) =>

@@ -385,11 +385,11 @@ internal static class BattleBenchmark
         }
     }
 
-    private static void Summon(ESkillForm spirit) =>
+    internal static void Summon(ESkillForm spirit) =>
         Battle.SelectCard(Tables.SkillCardMaps.Values.First(card => card.Skop == ESkillOption.SkillGet && card.Skfm == spirit), true);
 
     /// <summary>Every card of the spirit's skills that a player with this party could hold at once.</summary>
-    private static void Upgrade(ESkillForm spirit)
+    internal static void Upgrade(ESkillForm spirit)
     {
         foreach (var card in Tables.SkillCardMaps.Values.Where(card => card.Weight > 0 && card.Skop != ESkillOption.SkillGet))
         {

@@ -39,7 +39,7 @@ public sealed partial class CharacterEnemy
 
         if (info.mDamageType is DamageType.MISS or DamageType.IMMUNE)
         {
-            SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease, battle.mDamageView);
+            SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease, battle.mDamageView, this);
             return true;
         }
 

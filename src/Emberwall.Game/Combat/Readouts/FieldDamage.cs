@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Emberwall.Game.Combat.Readouts;
@@ -14,10 +15,14 @@ namespace Emberwall.Game.Combat.Readouts;
 /// nor taking from its head moves the numbers it holds.
 /// </para>
 /// <para>
+/// Hits that one enemy takes in quick succession, of one kind, make one number of their sum, shown when the moment is
+/// over: an area skill that strikes a crowd again and again would otherwise stack its numbers on every enemy.
+/// </para>
+/// <para>
 /// A crowd hit at once would put its numbers on one spot. So each number claims the cells of a coarse grid over the field
 /// that it covers while it is fresh, and a number that finds its place claimed steps up or aside to the first free one.
-/// A number that finds none goes among the others smaller and fainter, under every number that found room. Critical hits
-/// are drawn over the rest of their kind.
+/// A number that finds none is not shown: the numbers that show never lie on each other, however thick the crowd. Critical
+/// hits choose their places first, at their full size, and are drawn over the rest. No number rises into the HUD's header.
 /// </para>
 /// <para>
 /// A crowd bunched on one spot tries every place for every number, so the test reads a row of cells as one word: each row
@@ -30,19 +35,26 @@ public sealed class FieldDamage : Component
     // World units above the feet of the one who was hit.
     private const float StartHeight = 0.75f;
     private const float Climb = 0.35f;
-    private const float Scatter = 0.12f;
+    /// <summary>How far a number drifts aside as it rises: little enough that two side by side never meet.</summary>
+    private const float Scatter = 0.03f;
 
-    /// <summary>How long a number holds its place, and the way up that it rises meanwhile, against the next ones.</summary>
-    private const float HoldSeconds = 0.3f;
+    /// <summary>
+    /// How long a number holds its place, and the way up that it rises meanwhile, against the next ones: until it has faded
+    /// too far to be read, so that no later number comes up under one that still shows.
+    /// </summary>
+    internal const float HoldSeconds = 0.5f;
 
     /// <summary>The share of an em that a figure or a separator is wide, near enough to tell which cells a number covers.</summary>
     private const float GlyphWidth = 0.56f;
 
+    /// <summary>How high figures stand, with their outline, in ems.</summary>
+    private const float FigureHeight = 0.85f;
+
     /// <summary>The outline and a little air, in ems, around a number.</summary>
     private const float Margin = 0.35f;
 
-    private const float CrowdedScale = 0.75f;
-    private const float CrowdedAlpha = 0.5f;
+    /// <summary>How long the hits that one enemy takes are summed into one number, from the first of them.</summary>
+    internal const float MergeSeconds = 0.12f;
 
     /// <summary>The grid of claimed places: a cell is about a figure wide and half a short number high.</summary>
     private const float CellWidth = 0.17f;
@@ -60,6 +72,9 @@ public sealed class FieldDamage : Component
 
     /// <summary>The most rows of cells of a number whose places are kept worked out; no number is nearly so tall.</summary>
     private const int MostRows = 8;
+
+    /// <summary>The fewest columns that a step aside takes: a number of one figure steps as far as one of three, out of a wider one's way.</summary>
+    private const int FewestStepColumns = 5;
 
     /// <summary>The key of no spot.</summary>
     private const long NoKey = -1;
@@ -126,6 +141,14 @@ public sealed class FieldDamage : Component
     private readonly BlockQueue<Number> mNumbers = new();
     private float mClock;
 
+    /// <summary>The sums of hits still being gathered, in the order of their first hit, and where each is by its target and kind.</summary>
+    private readonly List<Sum> mSums = [];
+
+    private readonly Dictionary<(object Target, DamageType Type), int> mSumAt = [];
+
+    /// <summary>The highest row of the grid that the top of a number may reach at a moment, so that its rise stays below the header.</summary>
+    private (float Clock, int Row) mCeiling = (float.NaN, GridRows);
+
     /// <summary>The camera that the numbers keep within, and half the width that it sees, as found at a moment.</summary>
     private (float Clock, Camera? Camera, float HalfWidth) mView = (float.NaN, null, 0);
 
@@ -139,8 +162,34 @@ public sealed class FieldDamage : Component
     /// <summary>How many numbers show.</summary>
     public int Count => mLabels.Count;
 
-    /// <summary>Shows a hit at a place in the field. The number keeps what it shows, so the hit's record is free to go back.</summary>
-    public void Show(Vector2 _pos, DamageType _type, long _damage)
+    /// <summary>
+    /// Shows a hit at a place in the field. The number keeps what it shows, so the hit's record is free to go back. A hit on a
+    /// known target joins the others of its kind that the target takes within <see cref="MergeSeconds"/>, and their sum shows
+    /// at the place of the last of them once that time is up.
+    /// </summary>
+    public void Show(Vector2 _pos, DamageType _type, long _damage, object? _target = null)
+    {
+        if (_target is null)
+        {
+            ShowNow(_pos, _type, _damage);
+            return;
+        }
+
+        if (mSumAt.TryGetValue((_target, _type), out int at))
+        {
+            ref var sum = ref CollectionsMarshal.AsSpan(mSums)[at];
+            (sum.Amount, sum.Place) = (Add(sum.Amount, _damage), _pos);
+            return;
+        }
+
+        mSumAt[(_target, _type)] = mSums.Count;
+        mSums.Add(new Sum { Target = _target, Type = _type, Amount = _damage, Place = _pos, Since = mClock });
+    }
+
+    /// <summary>How many sums of hits wait to show.</summary>
+    internal int Gathering => mSums.Count;
+
+    private void ShowNow(Vector2 _pos, DamageType _type, long _damage)
     {
         Span<char> buffer = stackalloc char[32];
         var text = UIDamage.Spell(_type, _damage, buffer);
@@ -149,18 +198,16 @@ public sealed class FieldDamage : Component
         var extent = new Vector2((text.Length * GlyphWidth) + Margin, 1) * (size / Sprite.UnitsPerWorldUnit);
         var place = _pos + new Vector2(0, StartHeight);
         int layer = UIDamage.LayerOf(_type);
-        float alpha = 1;
         int shown = mShown.Value++;
-        if (FreePlace(place, extent) is { } free)
+        int ceiling = CeilingRow();
+        place.Y = Math.Min(place.Y, GridBottom + ((ceiling - 1) * CellHeight) - (extent.Y / 2));
+        if (FreePlace(place, extent, ceiling) is not { } free)
         {
-            place = free;
+            // Everywhere near is taken by numbers that show: another on top of them would only make all unreadable.
+            return;
         }
-        else
-        {
-            // Everywhere near is taken: it goes where the fan puts it, smaller, fainter and under those that found room.
-            place += Places[shown % Places.Length] * extent;
-            (scale, alpha, layer) = (scale * CrowdedScale, CrowdedAlpha, layer - UIDamage.Layers);
-        }
+
+        place = free;
 
         // A number by a side of the view moves in until all of it shows, drift and all.
         place.X = InView(place.X, (extent.X / 2) + (2 * Scatter));
@@ -171,7 +218,7 @@ public sealed class FieldDamage : Component
             Place = place,
             Born = mClock,
             Scale = scale,
-            Alpha = alpha,
+            Alpha = 1,
             Drift = Scatter * MathF.Sin(shown * 2.4f),
             Pop = UIDamage.PopOf(_type),
         });
@@ -182,6 +229,8 @@ public sealed class FieldDamage : Component
     {
         mLabels.Truncate(0);
         mNumbers.Truncate(0);
+        mSums.Clear();
+        mSumAt.Clear();
         Array.Clear(mUntil);
         Array.Clear(mBorn);
         Array.Fill(mBoxBorn, float.NegativeInfinity);
@@ -193,6 +242,7 @@ public sealed class FieldDamage : Component
     public static FieldDamage AddTo(Node parent)
     {
         Node node = new(nameof(FieldDamage));
+        node.Add(new Clipped(FieldClip.BelowHeader));
         var numbers = node.Add(new FieldDamage(node.Add(new WorldLabels(Lettering) { Order = short.MaxValue + 1 })));
         parent.AddChild(node);
         return numbers;
@@ -208,6 +258,22 @@ public sealed class FieldDamage : Component
     /// <summary>For tests: the text of the number showing at an index.</summary>
     internal string TextOf(int index) => mLabels.TextAt(index);
 
+    /// <summary>
+    /// For tools: each number showing as it stands now, in the world: its middle, the size of its figures with their
+    /// outline, and its alpha.
+    /// </summary>
+    internal IEnumerable<(Vector2 Middle, Vector2 Size, float Alpha)> Shapes()
+    {
+        for (int i = 0; i < mNumbers.Count; i++)
+        {
+            var number = mNumbers[i];
+            var (scale, rise, alpha) = UIDamage.PoseAt(AgeOf(number), number.Pop);
+            float em = Lettering.Size * number.Scale * scale / Sprite.UnitsPerWorldUnit;
+            var size = new Vector2((mLabels.TextAt(i).Length * GlyphWidth) + (2 * Lettering.Outline), FigureHeight) * em;
+            yield return (PlaceOf(number, rise), size, number.Alpha * alpha);
+        }
+    }
+
     protected override void Update()
     {
         mClock += Time.Delta;
@@ -219,6 +285,65 @@ public sealed class FieldDamage : Component
 
         mLabels.RemoveFirst(gone);
         mNumbers.RemoveFirst(gone);
+        ShowSums();
+    }
+
+    /// <summary>Shows the sums whose time is up, critical hits first, so that they have the first choice of places.</summary>
+    private void ShowSums()
+    {
+        int due = 0;
+        while (due < mSums.Count && mClock - mSums[due].Since >= MergeSeconds)
+        {
+            due++;
+        }
+
+        if (due == 0)
+        {
+            return;
+        }
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < due; i++)
+            {
+                var sum = mSums[i];
+                if ((sum.Type == DamageType.CRITICAL) == (pass == 0))
+                {
+                    ShowNow(sum.Place, sum.Type, sum.Amount);
+                }
+            }
+        }
+
+        for (int i = 0; i < due; i++)
+        {
+            mSumAt.Remove((mSums[i].Target, mSums[i].Type));
+        }
+
+        // The sums started in order, so those still gathering are a run at the end; their places move down with them.
+        mSums.RemoveRange(0, due);
+        for (int i = 0; i < mSums.Count; i++)
+        {
+            mSumAt[(mSums[i].Target, mSums[i].Type)] = i;
+        }
+    }
+
+    /// <summary>Adds two amounts, holding at the largest or smallest amount that there is instead of wrapping round.</summary>
+    private static long Add(long first, long second)
+    {
+        long sum = unchecked(first + second);
+        return ((first ^ sum) & (second ^ sum)) < 0 ? (first < 0 ? long.MinValue : long.MaxValue) : sum;
+    }
+
+    /// <summary>The row of the grid that no number's top may pass, with the rise still ahead of it, at this moment.</summary>
+    private int CeilingRow()
+    {
+        if (mCeiling.Clock != mClock)
+        {
+            int row = FieldClip.Top is { } top ? (int)MathF.Floor((top - Climb - GridBottom) / CellHeight) : GridRows;
+            mCeiling = (mClock, Math.Clamp(row, 0, GridRows));
+        }
+
+        return mCeiling.Row;
     }
 
     /// <summary>Poses every number showing as it stands at this time.</summary>
@@ -266,7 +391,7 @@ public sealed class FieldDamage : Component
     /// The first of the places near <paramref name="place"/> that is free, which it then claims. Places keep to the grid, so
     /// that numbers one above the other share no cell.
     /// </summary>
-    private Vector2? FreePlace(Vector2 place, Vector2 extent)
+    private Vector2? FreePlace(Vector2 place, Vector2 extent, int ceiling)
     {
         int columns = Math.Max(1, (int)MathF.Ceiling(extent.X / CellWidth));
         int rows = Math.Max(1, (int)MathF.Ceiling(extent.Y / CellHeight));
@@ -296,7 +421,8 @@ public sealed class FieldDamage : Component
             int stepLeft = left + steps[i];
             int up = steps[i + 1];
             int stepBottom = bottom + up;
-            if (stepLeft < 0 || stepBottom < 0 || stepLeft + columns > GridColumns || stepBottom + rows + sweep > GridRows)
+            if (stepLeft < 0 || stepBottom < 0 || stepLeft + columns > GridColumns || stepBottom + rows + sweep > GridRows
+                || stepBottom + rows > ceiling)
             {
                 continue;
             }
@@ -381,7 +507,7 @@ public sealed class FieldDamage : Component
         int[] steps = new int[Places.Length * 2];
         for (int i = 0; i < Places.Length; i++)
         {
-            steps[2 * i] = (int)MathF.Round(Places[i].X * columns, MidpointRounding.AwayFromZero);
+            steps[2 * i] = (int)MathF.Round(Places[i].X * Math.Max(columns, FewestStepColumns), MidpointRounding.AwayFromZero);
             steps[(2 * i) + 1] = (int)MathF.Round(Places[i].Y * rows, MidpointRounding.AwayFromZero);
         }
 
@@ -492,6 +618,20 @@ public sealed class FieldDamage : Component
             new(Math.Min(Left, other.Left), Math.Min(Bottom, other.Bottom), Math.Max(Right, other.Right), Math.Max(Top, other.Top));
 
         public bool Overlaps(Cells other) => Left < other.Right && other.Left < Right && Bottom < other.Top && other.Bottom < Top;
+    }
+
+    /// <summary>Hits on one target, of one kind, being summed.</summary>
+    private struct Sum
+    {
+        public object Target;
+        public DamageType Type;
+        public long Amount;
+
+        /// <summary>Where the last of them struck.</summary>
+        public Vector2 Place;
+
+        /// <summary>The clock at the first of them.</summary>
+        public float Since;
     }
 
     private struct Number

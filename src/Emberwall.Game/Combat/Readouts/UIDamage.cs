@@ -6,9 +6,6 @@ public abstract class UIDamage : ObjectPool
     /// <summary>The seconds for which a number shows.</summary>
     public const float Life = 0.6f;
 
-    /// <summary>How many layers <see cref="LayerOf"/> uses.</summary>
-    internal const int Layers = 3;
-
     private const long FirstShortenedNumber = 100_000;
     private const float PopTime = 0.14f;
 

@@ -135,7 +135,7 @@ public abstract partial class CharacterBase
         }
 
         // First, because a killing tick of a dot takes its record back.
-        SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease, battle.mDamageView);
+        SceneObjectPoolManager.Instance.ActiveDamageUI(Position, info, autoRelease, battle.mDamageView, this);
 
         long left = mCurHp.Value - amount;
         mCurHp.Value = type == DamageType.HEAL ? Math.Min(left, mMaxHp) : left;

@@ -11,7 +11,17 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
     private FieldDamage? mFieldDamage;
     private bool mInitialize;
 
-    public SceneObjectPoolManager() => mPools = new TemplatePools(() => mParent);
+    /// <summary>Effects and skill objects keep below the HUD's header; units, the castle and the ground do not.</summary>
+    public SceneObjectPoolManager() => mPools = new TemplatePools(() => mParent)
+    {
+        Made = static (group, node) =>
+        {
+            if (group is not (ObjectPoolType.Character or ObjectPoolType.Castle or ObjectPoolType.BackGround))
+            {
+                node.Add(new Clipped(FieldClip.BelowHeader));
+            }
+        },
+    };
 
     /// <summary>Templates that belong to this scene alone.</summary>
     public OrderedDictionary<ObjectPoolType, List<Template>> mResourceDictionary { get; } = [];
@@ -24,6 +34,9 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
     internal int CreatedCount => mPools.CreatedCount;
 
     private Node mParent => Node;
+
+    /// <summary>The damage numbers of the field, made on first use.</summary>
+    internal FieldDamage FieldNumbers => mFieldDamage ??= FieldDamage.AddTo(mParent);
 
     public void Init()
     {
@@ -77,12 +90,15 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
     public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease) =>
         ActiveDamageUI(_pos, _info, _autoRelease, GameManager.Instance.mDamageView);
 
-    /// <summary>For a hit whose dealer has read the battle's setting of whether numbers show.</summary>
-    public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease, bool _shows)
+    /// <summary>
+    /// For a hit whose dealer has read the battle's setting of whether numbers show. The hits that one target takes in quick
+    /// succession show as one number.
+    /// </summary>
+    public void ActiveDamageUI(Vector2 _pos, DamageInfo _info, bool _autoRelease, bool _shows, CharacterBase? _target = null)
     {
         if (_shows)
         {
-            (mFieldDamage ??= FieldDamage.AddTo(mParent)).Show(_pos, _info.mDamageType, _info.mDamage);
+            FieldNumbers.Show(_pos, _info.mDamageType, _info.mDamage, _target);
         }
 
         if (_autoRelease)

@@ -12,6 +12,9 @@ internal sealed class TemplatePools(Func<Node> holder)
     /// <summary>Of each name, the pool of the first group that has one: where an object of that name goes back.</summary>
     private readonly Dictionary<string, TemplatePool> mReturnPools = [];
 
+    /// <summary>Called on every object that a pool makes, with the pool's group, before the object's own set-up.</summary>
+    public Action<ObjectPoolType, Node>? Made { get; init; }
+
     public bool IsClear => mActiveObjectPoolDictionary.Count == 0;
 
     public int TakenCount => mActiveObjectPoolDictionary.Values.SelectMany(group => group.Values).Sum(taken => taken.Count);
@@ -27,7 +30,7 @@ internal sealed class TemplatePools(Func<Node> holder)
         }
 
         mPoolDictionary.TryAdd(group, []);
-        TemplatePool pool = new(group, template.Name, CreatePool(template, parent));
+        TemplatePool pool = new(group, template.Name, CreatePool(group, template, parent));
         if (mPoolDictionary[group].TryAdd(template.Name, pool)
             && (!mReturnPools.TryGetValue(template.Name, out var earlier) || mPoolDictionary.IndexOf(group) < mPoolDictionary.IndexOf(earlier.Group)))
         {
@@ -129,10 +132,11 @@ internal sealed class TemplatePools(Func<Node> holder)
         }
     }
 
-    private static RecordPool<ObjectPool> CreatePool(Template template, Node parent) => new(() =>
+    private RecordPool<ObjectPool> CreatePool(ObjectPoolType group, Template template, Node parent) => new(() =>
     {
         var pooled = template.CreateNode().Get<ObjectPool>()
             ?? throw new InvalidOperationException($"The template {template.Name} has no {nameof(ObjectPool)}.");
+        Made?.Invoke(group, pooled.Node);
         pooled.Node.SetParent(parent);
         pooled.Initialize(template.Name);
         return pooled;

@@ -59,6 +59,7 @@ public sealed class UIAncientDragonMain : UIGameMain
 
     protected override void LateUpdate()
     {
+        base.LateUpdate();
         if (unshownScore is var (score, best))
         {
             (mScoreText.Text, mHighScoreText.Text) = ($"{score:n0}", $"{best:n0}");

@@ -26,6 +26,7 @@ public abstract partial class UIGameMain
     private Label mCastleHpText = null!;
     private Label mCastleShieldText = null!;
     private Widget mCastleDamageParent = null!;
+    private Widget mHeader = null!;
 
     /// <summary>
     /// The header lets the road show through, the more towards its foot. The camera keeps the line where enemies come in
@@ -43,7 +44,7 @@ public abstract partial class UIGameMain
         Kit.Cell(mPlayerGuage),
         .. mSpiritGuageList.Select(gauge => Kit.Cell(gauge).Hidden()),
         Kit.Column(10,
-            new Shape(Header, Kit.Column(2, BuildTopLine(title), progress)).Pad(14, 6, 14, 6).Named("Header"),
+            mHeader = new Shape(Header, Kit.Column(2, BuildTopLine(title), progress)).Pad(14, 6, 14, 6).Named("Header"),
             Kit.Row(Kit.Column(8, BuildSpeedButton(), belowSpeed).AtTop(), new Spacer().Grow(), corner?.AtTop()).Pad(14, 0))
             .AtTop(),
         mSkinSkillObject = new Widget(

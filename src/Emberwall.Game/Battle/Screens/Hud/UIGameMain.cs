@@ -5,6 +5,13 @@ public abstract partial class UIGameMain : UIBaseBehaviour
 {
     protected static GameManager Battle => GameManager.Instance;
 
+    /// <summary>Where on the screen the header ends, towards the field; the top of the screen while the HUD is not laid out.</summary>
+    public float HeaderFoot => mHeader.IsLive && mHeader.ScreenRect.Height > 0 ? mHeader.ScreenRect.Bottom : Screen.Height;
+
+    protected override void LateUpdate() => FieldClip.BelowHeader.Area = new Rect(0, 0, Screen.Width, HeaderFoot);
+
+    protected override void OnDisable() => FieldClip.BelowHeader.Area = null;
+
     public override void Initialize()
     {
         mHelpButton.OnClickEndEvent.Set(OpenHelp);
