@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Data.Common;
+using StackExchange.Redis;
 
 namespace Emberwall.Backend;
 
@@ -8,6 +9,7 @@ internal static class Program
 {
     private const string DatabaseVariable = "EMBERWALL_DB";
     private const string ClientKeysVariable = "EMBERWALL_CLIENT_KEYS";
+    private const string RedisVariable = "EMBERWALL_REDIS";
 
     public static Task<int> Main(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -31,7 +33,8 @@ internal static class Program
             var configuration = new InvocationConfiguration { Output = output, Error = errors, EnableDefaultExceptionHandler = false };
             return await root.Parse(args).InvokeAsync(configuration);
         }
-        catch (Exception error) when (error is RefusedException or DbException or IOException or InvalidDataException)
+        catch (Exception error)
+            when (error is RefusedException or DbException or IOException or InvalidDataException or RedisConnectionException)
         {
             await errors.WriteLineAsync(error.Message);
             return 1;
@@ -44,7 +47,12 @@ internal static class Program
             new Option<string>("--urls") { Description = "Addresses to listen on.", DefaultValueFactory = _ => "http://127.0.0.1:5080" };
         var content = new Option<string>("--content") { Description = "The game's content folder.", DefaultValueFactory = _ => "content" };
         var create = new Option<bool>("--create") { Description = "Make a new SQLite database where there is none yet." };
-        var command = new Command("serve", "Run the server until it is stopped.") { urls, content, create };
+        var redis = new Option<string>("--redis")
+        {
+            Description =
+                $"A Redis server, such as 127.0.0.1:6379, to share a PostgreSQL database with other servers; ${RedisVariable} by default.",
+        };
+        var command = new Command("serve", "Run the server until it is stopped.") { urls, content, create, redis };
         command.SetAction(async (line, stop) =>
         {
             // A mistyped path would otherwise start on an empty database, and every player who joined would begin again.
@@ -56,6 +64,7 @@ internal static class Program
                 Urls = line.GetRequiredValue(urls),
                 ClientKeys = ReadClientKeys(),
                 IsStandalone = true,
+                Redis = line.GetValue(redis) ?? Environment.GetEnvironmentVariable(RedisVariable),
             };
             if (!Directory.Exists(options.ContentFolder))
                 throw new DirectoryNotFoundException($"There is no content folder at {options.ContentFolder}.");

@@ -1,61 +1,62 @@
 namespace Emberwall.Backend.Accounts;
 
 /// <summary>The ways into an account. A credential outlives its erased account, so that its holder can be told what happened.</summary>
-internal sealed class SignInService(Database database, Sessions sessions, TimeProvider time, BackendOptions options)
+internal sealed class SignInService(Database database, Sessions sessions, Counters counters, TimeProvider time, BackendOptions options)
 {
     private const string Guest = "guest";
     private const string Identity = "identity";
     private const string Password = "password";
 
-    private readonly RateLimit _attempts = new(time, options.SignInBurst, TimeSpan.FromSeconds(2));
+    private readonly RateLimit _attempts = new(counters, "sign-ins", options.SignInBurst, TimeSpan.FromSeconds(2));
 
-    public Task<SessionGrant> AsGuest(string address, GuestSignIn request)
+    public async Task<SessionGrant> AsGuest(string address, GuestSignIn request)
     {
-        Admit(address, request.Device);
+        await Admit(address, request.Device);
         var secret = request.Secret ?? Secrets.Create();
         var key = KeyOf(Guest, secret);
-        return database.Write(sql => request.Secret is null
+        return await database.Write(sql => request.Secret is null
             ? sessions.Open(sql, Register(sql, Guest, key), request.Device) with { GuestSecret = secret }
             : Enter(sql, key, request.Device) ?? throw new RefusedException(Refusals.UnknownGuest));
     }
 
-    public Task<SessionGrant> WithIdentity(string address, IdentitySignIn request)
+    public async Task<SessionGrant> WithIdentity(string address, IdentitySignIn request)
     {
-        Admit(address, request.Device);
+        await Admit(address, request.Device);
         var key = KeyOf(request.Identity);
-        return database.Write(sql => Enter(sql, key, request.Device) ?? sessions.Open(sql, Register(sql, Identity, key), request.Device));
+        return await database.Write(sql =>
+            Enter(sql, key, request.Device) ?? sessions.Open(sql, Register(sql, Identity, key), request.Device));
     }
 
-    public Task<SessionGrant> SignUp(string address, PasswordSignIn request)
+    public async Task<SessionGrant> SignUp(string address, PasswordSignIn request)
     {
-        Admit(address, request.Device);
+        await Admit(address, request.Device);
         RefusedException.ThrowIfMalformed(request.Id == "" || request.Password == "", "An id and a password are needed");
         var (key, passwordHash) = (KeyOf(Password, request.Id), Secrets.HashPassword(request.Password));
-        return database.Write(sql => IsKnown(sql, key)
+        return await database.Write(sql => IsKnown(sql, key)
             ? throw new RefusedException(Refusals.DuplicatedLogin)
             : sessions.Open(sql, Register(sql, Password, key, passwordHash), request.Device));
     }
 
-    public Task<SessionGrant> WithPassword(string address, PasswordSignIn request)
+    public async Task<SessionGrant> WithPassword(string address, PasswordSignIn request)
     {
-        Admit(address, request.Device);
+        await Admit(address, request.Device);
         var key = KeyOf(Password, request.Id);
         var stored = database.Read(sql => sql.Scalar<string>("SELECT password_hash FROM credentials WHERE key_hash = @key", new { key }));
         RefusedException.ThrowIf(stored is null || !Secrets.IsPassword(request.Password, stored), Refusals.WrongPassword);
-        return database.Write(sql => Enter(sql, key, request.Device) ?? throw new RefusedException(Refusals.WrongPassword));
+        return await database.Write(sql => Enter(sql, key, request.Device) ?? throw new RefusedException(Refusals.WrongPassword));
     }
 
     /// <summary>Good tokens are counted by session, so that players behind one address do not hold each other up.</summary>
     public async Task<SessionGrant> Renew(string address, SessionToken token)
     {
-        _attempts.Demand(Secrets.Hash(token.RefreshToken));
+        await _attempts.Demand(Secrets.Hash(token.RefreshToken));
         try
         {
             return await sessions.Renew(token.RefreshToken);
         }
         catch (RefusedException refused) when (refused.Refusal == Refusals.NoSession)
         {
-            _attempts.Demand(address);
+            await _attempts.Demand(address);
             throw;
         }
     }
@@ -66,18 +67,18 @@ internal sealed class SignInService(Database database, Sessions sessions, TimePr
         return Nothing.Value;
     }
 
-    public IdentityAnswer CheckIdentity(Caller caller, OutsideIdentity identity)
+    public async Task<IdentityAnswer> CheckIdentity(Caller caller, OutsideIdentity identity)
     {
-        _attempts.Demand(caller.InDate);
+        await _attempts.Demand(caller.InDate);
         var key = KeyOf(identity);
         return new IdentityAnswer(database.Read(sql => IsKnown(sql, key)));
     }
 
-    public Task LinkIdentity(Caller caller, OutsideIdentity identity)
+    public async Task LinkIdentity(Caller caller, OutsideIdentity identity)
     {
-        _attempts.Demand(caller.InDate);
+        await _attempts.Demand(caller.InDate);
         var key = KeyOf(identity);
-        return database.Write(sql =>
+        await database.Write(sql =>
         {
             var (current, kind) =
                 sql.Query<(string, string)>("SELECT key_hash, kind FROM credentials WHERE account = @Id", new { caller.Id })[0];
@@ -91,9 +92,9 @@ internal sealed class SignInService(Database database, Sessions sessions, TimePr
         });
     }
 
-    private void Admit(string address, SignInDevice device)
+    private async Task Admit(string address, SignInDevice device)
     {
-        _attempts.Demand(address);
+        await _attempts.Demand(address);
         RefusedException.ThrowIf(device.Id == "", Refusals.NoDeviceId);
     }
 

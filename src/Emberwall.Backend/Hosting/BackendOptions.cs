@@ -17,6 +17,12 @@ public sealed record BackendOptions(string Database, string ContentFolder)
     public int SignInBurst { get; init; } = 60;
 
     /// <summary>
+    /// A Redis configuration such as "127.0.0.1:6379", which joins the server to the others that serve its PostgreSQL
+    /// database and name the same Redis.
+    /// </summary>
+    public string? Redis { get; init; }
+
+    /// <summary>
     /// Whether the server is a program of its own, which logs to the console, reads its environment and stops on a
     /// signal.
     /// </summary>

@@ -6,6 +6,7 @@ using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using StackExchange.Redis;
 
 namespace Emberwall.Backend.Hosting;
 
@@ -31,13 +32,32 @@ public sealed class BackendServer : IAsyncDisposable
 
     public static async Task<BackendServer> StartAsync(BackendOptions options)
     {
-        var app = Build(options);
+        RefusedException.ThrowIfMalformed(
+            options.Redis is not null && !Database.IsConnectionString(options.Database),
+            "Only servers on PostgreSQL can share a database through Redis");
+        var database = new Database(options.Database);
+        Cluster? cluster = null;
+        WebApplication app;
         try
         {
-            await app.Services.GetRequiredService<Database>().Write(sql =>
+            cluster = options.Redis is null ? Cluster.Alone() : await Cluster.Join(options.Redis, database).ConfigureAwait(false);
+            app = Build(options, database, cluster);
+        }
+        catch
+        {
+            cluster?.Dispose();
+            database.Dispose();
+            throw;
+        }
+
+        try
+        {
+            // Listens to the other processes before any player arrives.
+            app.Services.GetRequiredService<ChatFanout>();
+            await database.Write(sql =>
             {
                 Seed.PlantOnce(sql, options.Time.Now);
-                Housekeeping.Sweep(sql, options.Time.Now);
+                BackgroundChores.Sweep(sql, cluster, options.Time.Now);
             }).ConfigureAwait(false);
             MapRoutes(app);
             await app.StartAsync().ConfigureAwait(false);
@@ -59,7 +79,7 @@ public sealed class BackendServer : IAsyncDisposable
         await _app.DisposeAsync().ConfigureAwait(false);
     }
 
-    private static WebApplication Build(BackendOptions options)
+    private static WebApplication Build(BackendOptions options, Database database, Cluster cluster)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
@@ -76,15 +96,22 @@ public sealed class BackendServer : IAsyncDisposable
             builder.Logging.AddProvider(new StandardErrorLogger());
         }
 
-        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout).AddRoutingCore().AddSignalR();
-        AddServices(builder.Services, options);
+        var signalR = builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout).AddRoutingCore().AddSignalR();
+
+        // The hubs' messages to groups and to all reach the players of every process.
+        if (cluster.Configuration is { } redis)
+            signalR.AddStackExchangeRedis(redis, hubs => hubs.Configuration.ChannelPrefix = RedisChannel.Literal(cluster.Prefix + "hubs"));
+        AddServices(builder.Services, options, database, cluster);
         return builder.Build();
     }
 
-    private static void AddServices(IServiceCollection services, BackendOptions options) => services
+    // Made by factories, so that the services dispose of them.
+    private static void AddServices(IServiceCollection services, BackendOptions options, Database database, Cluster cluster) => services
         .AddSingleton(options)
         .AddSingleton(options.Time)
-        .AddSingleton(_ => new Database(options.Database))
+        .AddSingleton(_ => database)
+        .AddSingleton(_ => cluster)
+        .AddSingleton<Counters>()
         .AddSingleton(new ContentLibrary(options.ContentFolder))
         .AddSingleton<Sessions>()
         .AddSingleton<SignInService>()
@@ -101,6 +128,7 @@ public sealed class BackendServer : IAsyncDisposable
         .AddSingleton<NoticeService>()
         .AddSingleton<CouponService>()
         .AddSingleton<ChatRooms>()
+        .AddSingleton<ChatFanout>()
         .AddSingleton<ChatService>()
         .AddSingleton<OutboxRelay>()
         .AddSingleton<ApiRouter>()

@@ -7,10 +7,21 @@ namespace Emberwall.Backend.Hosting;
 /// Picks up what operator commands queued from other processes, and tidies the store. No rule of the game depends
 /// on its pace.
 /// </summary>
-internal sealed class BackgroundChores(OutboxRelay relay, Database database, TimeProvider time, ILogger<BackgroundChores> log)
-    : BackgroundService
+internal sealed class BackgroundChores(
+    OutboxRelay relay, Database database, Cluster cluster, TimeProvider time, ILogger<BackgroundChores> log) : BackgroundService
 {
     private const int TicksPerSweep = 3600;
+
+    /// <summary>How often the store is tidied; the processes of a cluster take turns.</summary>
+    public static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(TicksPerSweep);
+
+    public static void Sweep(Sql sql, Cluster cluster, long now)
+    {
+        if (cluster.IsShared)
+            Housekeeping.SweepOnce(sql, now, SweepInterval);
+        else
+            Housekeeping.Sweep(sql, now);
+    }
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
@@ -22,7 +33,7 @@ internal sealed class BackgroundChores(OutboxRelay relay, Database database, Tim
             {
                 await relay.Deliver();
                 if (tick % TicksPerSweep == 0)
-                    await database.Write(sql => Housekeeping.Sweep(sql, time.Now));
+                    await database.Write(sql => Sweep(sql, cluster, time.Now));
             }
             catch (Exception error)
             {

@@ -50,7 +50,7 @@ internal sealed class ChatHub(ChatService chat, ChatRooms rooms, Sessions sessio
         ChatError? error;
         try
         {
-            error = chat.MayAct(Member) ? await command(sessions.Reload(Member.Session)) : ChatError.MESSAGE_SPAM;
+            error = await chat.MayAct(Member) ? await command(sessions.Reload(Member.Session)) : ChatError.MESSAGE_SPAM;
         }
         catch (RefusedException refused)
         {

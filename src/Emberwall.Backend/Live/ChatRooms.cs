@@ -17,6 +17,13 @@ internal sealed class ChatRooms
         }
     }
 
+    /// <summary>Takes an account's connection out of the rooms, when another process has seated a newer one.</summary>
+    public ChatMember? Unseat(long account)
+    {
+        lock (_gate)
+            return _seats.Remove(account, out var seat) ? seat.Member : null;
+    }
+
     public void Remove(ChatMember member)
     {
         lock (_gate)

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Emberwall.Backend.Live;
 
 /// <summary>The rules of chat. Each command returns the error to tell its sender, or null when it was carried out.</summary>
-internal sealed class ChatService(Database database, ChatRooms rooms, Sessions sessions, TimeProvider time)
+internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout fanout, Counters counters, TimeProvider time)
 {
     public const string UidKey = "uid";
 
@@ -17,8 +17,8 @@ internal sealed class ChatService(Database database, ChatRooms rooms, Sessions s
     private const int MaxReasonLength = 256;
     private const int MaxReportsPerDay = 10;
 
-    private readonly RateLimit _messages = new(time, burst: 6, TimeSpan.FromMilliseconds(500));
-    private readonly RateLimit _commands = new(time, burst: 100, TimeSpan.FromMilliseconds(100));
+    private readonly RateLimit _messages = new(counters, "chat-messages", burst: 6, TimeSpan.FromMilliseconds(500));
+    private readonly RateLimit _commands = new(counters, "chat-commands", burst: 100, TimeSpan.FromMilliseconds(100));
 
     public static ChatError ErrorFor(Refusal refusal) => refusal.Fault switch
     {
@@ -27,7 +27,7 @@ internal sealed class ChatService(Database database, ChatRooms rooms, Sessions s
         _ => ChatError.NOT_AUTHENTICATED,
     };
 
-    public bool MayAct(ChatMember member) => _commands.TryTake($"{member.Account}");
+    public ValueTask<bool> MayAct(ChatMember member) => _commands.TryTake($"{member.Account}");
 
     /// <summary>Seats a new connection in the channels that it was in before, or else in the default ones.</summary>
     public ChatError? Enter(ChatMember member, ChatProfile? profile, ChatAddress?[]? earlierChannels)
@@ -35,8 +35,7 @@ internal sealed class ChatService(Database database, ChatRooms rooms, Sessions s
         if (profile is null || !IsField(profile.Avatar) || !IsMetadata(profile.Metadata))
             return ChatError.FAILED_UPDATE_METADATA;
         member.Player = WithMetadata(member.Player, profile.Metadata) with { Avatar = profile.Avatar };
-        if (rooms.Add(member) is { } earlier && earlier != member)
-            Dismiss(earlier);
+        fanout.Seat(member);
         var channels = (earlierChannels ?? []).Where(ChatChannels.Exists).OfType<ChatAddress>().Concat(ChatChannels.Defaults);
         foreach (var address in channels.DistinctBy(address => address.Group))
             Join(member, address);
@@ -69,12 +68,12 @@ internal sealed class ChatService(Database database, ChatRooms rooms, Sessions s
             return ChatError.MESSAGE_TOO_LONG;
         if (address == ChatChannels.Alerts || text.Contains('\0') || (address == ChatChannels.ItemAlarms && !IsItemAlarm(text)))
             return ChatError.MESSAGE_FILTERED;
-        if (!_messages.TryTake($"{member.Account}/{address.Group}"))
+        if (!await _messages.TryTake($"{member.Account}/{address.Group}"))
             return ChatError.MESSAGE_SPAM;
 
         var sender = member.Player with { GamerName = caller.Nickname };
         var message = await database.Write(sql => ChatHistory.Append(sql, address, member.Account, sender, text, time.Now));
-        rooms.Broadcast(nameof(IChatListener.OnChatMessage), message);
+        fanout.Broadcast(nameof(IChatListener.OnChatMessage), message);
         return null;
     }
 
@@ -113,7 +112,7 @@ internal sealed class ChatService(Database database, ChatRooms rooms, Sessions s
         var oldName = member.Player.GamerName;
         member.Player = member.Player with { GamerName = name };
         if (oldName != name)
-            rooms.TellEveryone(nameof(IChatListener.OnChangeGamerName), oldName, name);
+            fanout.TellEveryone(nameof(IChatListener.OnChangeGamerName), oldName, name);
         return null;
     }
 
@@ -122,22 +121,6 @@ internal sealed class ChatService(Database database, ChatRooms rooms, Sessions s
 
     public static ChatError? SetMetadata(ChatMember member, IReadOnlyDictionary<string, string> metadata) =>
         IsMetadata(metadata) ? Confirm(member, WithMetadata(member.Player, metadata)) : ChatError.FAILED_UPDATE_METADATA;
-
-    /// <summary>
-    /// A replaced connection is told of another device only when that is what ended its session, never after a
-    /// reconnect.
-    /// </summary>
-    private void Dismiss(ChatMember earlier)
-    {
-        try
-        {
-            sessions.Reload(earlier.Session);
-        }
-        catch (RefusedException refused)
-        {
-            earlier.Refuse(ErrorFor(refused.Refusal));
-        }
-    }
 
     private static ChatError? Confirm(ChatMember member, ChatPlayer player)
     {

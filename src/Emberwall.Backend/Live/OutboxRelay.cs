@@ -1,10 +1,16 @@
 using Microsoft.AspNetCore.SignalR;
+using StackExchange.Redis;
 
 namespace Emberwall.Backend.Live;
 
-/// <summary>Passes on the events that operator commands queue in the store, which is all that they share with a running server.</summary>
-internal sealed class OutboxRelay(Database database, Sessions sessions, IHubContext<PushHub> push, ChatRooms rooms)
+/// <summary>
+/// Passes on the events that operator commands queue in the store, which is all that they share with a running server.
+/// In a cluster every process reads them, and the first to claim one passes it on to the players of all.
+/// </summary>
+internal sealed class OutboxRelay(Database database, Sessions sessions, IHubContext<PushHub> push, ChatFanout chat, Cluster cluster)
 {
+    private static readonly TimeSpan ClaimLifetime = TimeSpan.FromDays(1);
+
     private readonly SemaphoreSlim _gate = new(1);
     private long _delivered = database.Read(sql => sql.Scalar<long>("SELECT COALESCE(MAX(id), 0) FROM outbox"));
 
@@ -22,7 +28,8 @@ internal sealed class OutboxRelay(Database database, Sessions sessions, IHubCont
             foreach (var (id, kind, recipient, payload) in events)
             {
                 _delivered = id;
-                await Pass(Enum.Parse<OutboxKind>(kind), recipient, payload);
+                if (await Claim(id))
+                    await Pass(Enum.Parse<OutboxKind>(kind), recipient, payload);
             }
         }
         finally
@@ -30,6 +37,9 @@ internal sealed class OutboxRelay(Database database, Sessions sessions, IHubCont
             _gate.Release();
         }
     }
+
+    private async Task<bool> Claim(long id) => cluster.Redis is not { } redis || await redis.GetDatabase().StringSetAsync(
+        $"{cluster.Prefix}outbox:{id}", cluster.Origin, ClaimLifetime, When.NotExists);
 
     private Task Pass(OutboxKind kind, long? recipient, string payload)
     {
@@ -42,7 +52,7 @@ internal sealed class OutboxRelay(Database database, Sessions sessions, IHubCont
                 return players.SendAsync(LiveProtocol.PostCreated, StoredJson.Read<PostAnnouncement>(payload));
             default:
                 var name = kind == OutboxKind.ChatMessage ? nameof(IChatListener.OnChatMessage) : nameof(IChatListener.OnDeleteMessage);
-                rooms.Broadcast(name, StoredJson.Read<ChatMessage>(payload));
+                chat.Broadcast(name, StoredJson.Read<ChatMessage>(payload));
                 return Task.CompletedTask;
         }
     }

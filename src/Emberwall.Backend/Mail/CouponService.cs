@@ -1,9 +1,9 @@
 namespace Emberwall.Backend.Mail;
 
 /// <summary>Codes that give items: once to each player, and to no more players than the operator allowed.</summary>
-internal sealed class CouponService(Database database, TimeProvider time)
+internal sealed class CouponService(Database database, Counters counters, TimeProvider time)
 {
-    private readonly RateLimit _attempts = new(time, burst: 20, TimeSpan.FromSeconds(30));
+    private readonly RateLimit _attempts = new(counters, "coupons", burst: 20, TimeSpan.FromSeconds(30));
 
     public static void Create(Sql sql, string code, IReadOnlyList<ItemGrant> items, int? uses, long? expiresAt)
     {
@@ -16,11 +16,11 @@ internal sealed class CouponService(Database database, TimeProvider time)
         RefusedException.ThrowIfMalformed(created == 0, "There is a coupon with that code already");
     }
 
-    public Task<CouponAnswer> Redeem(Caller caller, CouponRequest request)
+    public async Task<CouponAnswer> Redeem(Caller caller, CouponRequest request)
     {
-        _attempts.Demand(caller.InDate);
+        await _attempts.Demand(caller.InDate);
         var hash = HashOf(request.Code);
-        return database.Write(sql =>
+        return await database.Write(sql =>
         {
             var (items, usesLeft) = sql.Find<(string, long?)>(
                 "SELECT items, uses_left FROM coupons WHERE code_hash = @hash AND (expires_at IS NULL OR expires_at > @Now)",

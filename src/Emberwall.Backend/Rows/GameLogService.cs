@@ -4,15 +4,15 @@ namespace Emberwall.Backend.Rows;
 /// Keeps the game's logs of spending and mail. The game resends a refused log for ever, so excess is cut or dropped
 /// instead.
 /// </summary>
-internal sealed class GameLogService(Database database, TimeProvider time)
+internal sealed class GameLogService(Database database, Counters counters, TimeProvider time)
 {
     private const int MaxTypeLength = 64;
 
-    private readonly RateLimit _logs = new(time, burst: 500, TimeSpan.FromSeconds(1));
+    private readonly RateLimit _logs = new(counters, "game-logs", burst: 500, TimeSpan.FromSeconds(1));
 
     public async Task<Nothing> Write(Caller caller, GameLogEntry entry)
     {
-        if (_logs.TryTake(caller.InDate))
+        if (await _logs.TryTake(caller.InDate))
         {
             var (type, parameters) = (Cut(entry.Type, MaxTypeLength), Cut(entry.Parameters, GameLogEntry.MaxLength));
             await database.Write(sql => sql.Execute(

@@ -6,6 +6,27 @@ internal static class Housekeeping
     private static readonly TimeSpan RecordLifetime = TimeSpan.FromDays(90);
     private static readonly TimeSpan OutboxLifetime = TimeSpan.FromDays(1);
 
+    private const string SweptSetting = "swept-at";
+
+    /// <summary>
+    /// Sweeps unless some process of the cluster has within the interval. Writes take turns across processes, so two
+    /// never both sweep.
+    /// </summary>
+    public static void SweepOnce(Sql sql, long now, TimeSpan interval)
+    {
+        var sweptAt = long.Parse(
+            sql.Scalar<string>("SELECT value FROM settings WHERE name = @SweptSetting", new { SweptSetting }) ?? "0",
+            System.Globalization.CultureInfo.InvariantCulture);
+        if (now >= sweptAt && now < sweptAt + interval.Millis)
+            return;
+        Sweep(sql, now);
+        sql.Execute(
+            """
+            DELETE FROM settings WHERE name = @SweptSetting;
+            INSERT INTO settings (name, value) VALUES (@SweptSetting, @now)
+            """, new { SweptSetting, now = $"{now}" });
+    }
+
     public static void Sweep(Sql sql, long now)
     {
         AccountService.EraseWithdrawn(sql, now);

@@ -1,0 +1,111 @@
+using Microsoft.Extensions.Logging;
+using StackExchange.Redis;
+
+namespace Emberwall.Backend.Live;
+
+/// <summary>
+/// Tells the members of every process in the cluster what happened in chat: this process's members at once, the others'
+/// through Redis, in the order that it happened here. A lone server has only its own.
+/// </summary>
+internal sealed class ChatFanout : IDisposable
+{
+    private readonly ChatRooms _rooms;
+    private readonly Sessions _sessions;
+    private readonly Cluster _cluster;
+    private readonly ILogger<ChatFanout> _log;
+    private readonly RedisChannel _channel;
+    private readonly ChannelMessageQueue? _queue;
+
+    public ChatFanout(ChatRooms rooms, Sessions sessions, Cluster cluster, ILogger<ChatFanout> log)
+    {
+        (_rooms, _sessions, _cluster, _log) = (rooms, sessions, cluster, log);
+        _channel = RedisChannel.Literal(cluster.Prefix + "chat");
+        if (cluster.Redis is { } redis)
+        {
+            // A queue hands its messages over one at a time, in the order they were published.
+            _queue = redis.GetSubscriber().Subscribe(_channel);
+            _queue.OnMessage(Hear);
+        }
+    }
+
+    /// <summary>Tells a message's channel of it, or of its deletion.</summary>
+    public void Broadcast(string name, ChatMessage message)
+    {
+        _rooms.Broadcast(name, message);
+        Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Broadcast, name, message));
+    }
+
+    public void TellEveryone(string name, string oldName, string newName)
+    {
+        _rooms.TellEveryone(name, oldName, newName);
+        Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Everyone, name, Arguments: [oldName, newName]));
+    }
+
+    /// <summary>Seats a member, and dismisses the account's earlier connection, wherever it is.</summary>
+    public void Seat(ChatMember member)
+    {
+        if (_rooms.Add(member) is { } earlier && earlier != member)
+            Dismiss(earlier);
+        Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Seated, Account: member.Account));
+    }
+
+    public void Dispose() => _queue?.Unsubscribe();
+
+    private void Publish(ChatEvent chatEvent)
+    {
+        if (_cluster.Redis is { } redis)
+            _ = redis.GetSubscriber().PublishAsync(_channel, StoredJson.Write(chatEvent), CommandFlags.FireAndForget);
+    }
+
+    private void Hear(ChannelMessage message)
+    {
+        try
+        {
+            var chatEvent = StoredJson.Read<ChatEvent>(message.Message!);
+            if (chatEvent.Origin == _cluster.Origin)
+                return;
+            switch (chatEvent)
+            {
+                case { Kind: ChatEventKind.Broadcast, Name: { } name, Message: { } chatMessage }:
+                    _rooms.Broadcast(name, chatMessage);
+                    break;
+                case { Kind: ChatEventKind.Everyone, Name: { } name, Arguments: [var oldName, var newName] }:
+                    _rooms.TellEveryone(name, oldName, newName);
+                    break;
+                case { Kind: ChatEventKind.Seated } when _rooms.Unseat(chatEvent.Account) is { } earlier:
+                    Dismiss(earlier);
+                    break;
+            }
+        }
+        catch (Exception error)
+        {
+            _log.LogError(error, "A chat event from another process could not be passed on");
+        }
+    }
+
+    /// <summary>
+    /// A replaced connection is told of another device only when that is what ended its session, never after a
+    /// reconnect.
+    /// </summary>
+    private void Dismiss(ChatMember earlier)
+    {
+        try
+        {
+            _sessions.Reload(earlier.Session);
+        }
+        catch (RefusedException refused)
+        {
+            earlier.Refuse(ChatService.ErrorFor(refused.Refusal));
+        }
+    }
+
+    private enum ChatEventKind
+    {
+        Broadcast,
+        Everyone,
+        Seated,
+    }
+
+    private sealed record ChatEvent(
+        string Origin, ChatEventKind Kind, string? Name = null, ChatMessage? Message = null, long Account = 0, string[]? Arguments = null);
+}

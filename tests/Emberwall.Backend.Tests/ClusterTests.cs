@@ -1,0 +1,207 @@
+using System.Collections.Concurrent;
+using Dapper;
+using Npgsql;
+
+namespace Emberwall.Backend.Tests;
+
+/// <summary>Two server processes on one PostgreSQL database and one Redis, as a host runs them behind a proxy.</summary>
+public sealed class ClusterTests
+{
+    [ClusterFact]
+    public async Task Players_on_different_processes_share_chat_notices_coupons_limits_and_sessions()
+    {
+        await using var pair = await ServerPair.Start();
+        var ada = pair.Device(0, "ada's laptop");
+        await ada.CustomSignUp("ada", "secret", "test").Succeeds();
+        await ada.UpdateNickname("Ada").Succeeds();
+        var bo = await pair.Player(1, "Bo");
+        var (adaChat, boChat) = (new Chatter(ada), new Chatter(bo));
+
+        Assert.Equal(["Ada: hello"], adaChat.Say("guild", "hello"));
+        Assert.Equal(["Ada: hello"], await boChat.Next());
+        Assert.Equal(["Bo: hi"], boChat.Say("guild", "hi"));
+        Assert.Equal(["Bo: hi"], await adaChat.Next());
+        Assert.Equal("hi", Assert.Single(new Chatter(await pair.Player(0, "Cy")).Channels["guild"].Messages, m => m.Text == "hi").Text);
+
+        // Every process reads what operators queue, and each notice, alert and post reaches each player once.
+        var notices = new ConcurrentQueue<string>();
+        ada.Push.OnNotice = notice => notices.Enqueue("Ada " + notice.Content);
+        bo.Push.OnNotice = notice => notices.Enqueue("Bo " + notice.Content);
+        var posts = new ConcurrentQueue<string>();
+        bo.Push.OnPost = post => posts.Enqueue(post.Title);
+        ada.Push.Connect();
+        bo.Push.Connect();
+        await World.Until(() => ada.Push.IsConnected && bo.Push.IsConnected);
+        await Task.Delay(500);
+        await pair.Command("notice", "add", "News", "First");
+        await pair.Command("notice", "add", "News", "Second");
+        await pair.Command("post", "Gift", "For Bo", "--item", "1:5", "--to", "Bo");
+        await pair.Command("alert", "text", "Hi all");
+        await World.Until(() => notices.Count >= 4 && !posts.IsEmpty);
+        Assert.Contains("Hi all", Assert.Single(await adaChat.Next()));
+        Assert.Contains("Hi all", Assert.Single(await boChat.Next()));
+        await Task.Delay(2000);
+        Assert.Equal(["Ada First", "Ada Second", "Bo First", "Bo Second"], notices.Order());
+        Assert.Equal(["Gift"], posts);
+        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()));
+
+        await pair.Command("coupon", "ONCE", "--item", "2:5", "--uses", "1");
+        var redeemed = await Task.WhenAll(new[] { ada, bo }.Select(async player => await player.UseCoupon("once")));
+        Assert.Single(redeemed, result => result.IsSuccess);
+
+        // The same player on a new device, through the other process, signs the first one out there.
+        var phone = pair.Device(1, "ada's phone");
+        await phone.CustomSignIn("ada", "secret", "test").Succeeds();
+        var phoneChat = new Chatter(phone);
+        Assert.Contains("DUPLICATE_CONNECTION", await adaChat.Next());
+        await ada.GetUserInfo().Fails("bad refreshToken", BackendFault.OtherDevice);
+        await phone.GetUserInfo().Succeeds();
+        Assert.Equal(["Ada: still me"], phoneChat.Say("guild", "still me"));
+        Assert.Equal(["Ada: still me"], await boChat.Next());
+
+        // Sign-ins from one address count together, whichever process they reach.
+        var attempts = 0;
+        while (attempts < 3 * ServerPair.SignInBurst)
+        {
+            var result = await pair.Device(attempts % 2, $"bot {attempts}", from: "10.9.8.7").SignInAsGuest("test");
+            if (!result.IsSuccess)
+            {
+                Assert.Equal(Refusals.TooManyRequests, result.Refusal);
+                break;
+            }
+
+            attempts++;
+        }
+
+        Assert.InRange(attempts, ServerPair.SignInBurst - 1, ServerPair.SignInBurst + 5);
+        Assert.False((await pair.Device(attempts % 2 + 1, "one more", from: "10.9.8.7").SignInAsGuest("test")).IsSuccess);
+    }
+
+    [ClusterFact]
+    public async Task A_process_killed_mid_save_loses_no_acknowledged_save()
+    {
+        await using var pair = await ServerPair.Start();
+        var secrets = new MemorySecretStore();
+        var ada = pair.Device(0, "ada's laptop", secrets: secrets);
+        await ada.SignInAsGuest("test").Succeeds();
+        const int Writers = 4;
+        var rows = await Task.WhenAll(Enumerable.Range(0, Writers).Select(n => ada.Insert(World.Saves, new() { ["Slot"] = n, ["n"] = 0 })));
+
+        var acknowledged = new long[Writers];
+        var total = 0;
+        async Task Save(int writer)
+        {
+            for (var n = 1L; ; n++)
+            {
+                if (!(await ada.WriteRows(RowWrite.Update(World.Saves, rows[writer], new() { ["n"] = n }))).IsSuccess)
+                    return;
+                acknowledged[writer] = n;
+                Interlocked.Increment(ref total);
+            }
+        }
+
+        var saving = Task.WhenAll(Enumerable.Range(0, Writers).Select(Save));
+        await World.Until(() => Volatile.Read(ref total) >= 200);
+        pair.Kill(0);
+        await saving;
+
+        var again = pair.Device(1, "ada's laptop", secrets: secrets);
+        await again.SignInWithToken().Succeeds();
+        var stored = await again.GetMyRows(World.Saves).Lists<ColumnSet>();
+        foreach (var row in stored)
+            Assert.InRange(row["n"].Number, acknowledged[(int)row["Slot"].Number], acknowledged[(int)row["Slot"].Number] + 1);
+        Assert.Equal(Writers, stored.Count);
+        await again.WriteRows(RowWrite.Update(World.Saves, rows[0], new() { ["n"] = -1 })).Succeeds();
+    }
+
+    /// <summary>Runs only where the environment names a PostgreSQL and a Redis, as CI does.</summary>
+    private sealed class ClusterFactAttribute : FactAttribute
+    {
+        public ClusterFactAttribute()
+        {
+            if (StoresAttribute.Postgres is null || ServerPair.Redis is null)
+                Skip = "Needs EMBERWALL_TEST_POSTGRES and EMBERWALL_TEST_REDIS (.ci/postgres .ci/redis dotnet test)";
+        }
+    }
+
+    private sealed class ServerPair : IAsyncDisposable
+    {
+        public const int SignInBurst = 60;
+
+        private readonly string _schema = $"test_{Guid.NewGuid():N}";
+        private readonly string _folder = Directory.CreateTempSubdirectory("emberwall-").FullName;
+        private readonly List<ServerProcess> _servers = [];
+        private readonly List<BackendClient> _clients = [];
+
+        private ServerPair() => Database = $"{StoresAttribute.Postgres};Search Path={_schema}";
+
+        public static string? Redis => Environment.GetEnvironmentVariable("EMBERWALL_TEST_REDIS");
+
+        private string Database { get; }
+
+        public static async Task<ServerPair> Start()
+        {
+            var pair = new ServerPair();
+            try
+            {
+                await using (var connection = new NpgsqlConnection(StoresAttribute.Postgres))
+                    await connection.ExecuteAsync($"CREATE SCHEMA {pair._schema}");
+                pair._servers.AddRange(await Task.WhenAll(
+                    ServerProcess.Start(pair.Database, Redis!, pair._folder), ServerProcess.Start(pair.Database, Redis!, pair._folder)));
+                return pair;
+            }
+            catch
+            {
+                await pair.DisposeAsync();
+                throw;
+            }
+        }
+
+        /// <summary>A device on one process; <paramref name="from"/> is the address that a proxy says it came from.</summary>
+        public BackendClient Device(int server, string id, ISecretStore? secrets = null, string? from = null)
+        {
+            var handler = from is null ? null : new ForwardedFor(from);
+            _clients.Add(new BackendClient(
+                new BackendClientOptions(_servers[server % _servers.Count].Address, secrets ?? new MemorySecretStore(), id)
+                {
+                    Handler = handler,
+                }));
+            return _clients[^1];
+        }
+
+        public async Task<BackendClient> Player(int server, string nickname)
+        {
+            var client = Device(server, $"{nickname}'s device");
+            await client.SignInAsGuest("test").Succeeds();
+            await client.UpdateNickname(nickname).Succeeds();
+            return client;
+        }
+
+        /// <summary>An operator's command, run from a process of its own like the servers.</summary>
+        public async Task Command(params string[] line)
+        {
+            var errors = new StringWriter();
+            Assert.Equal((0, ""), (await Program.Run([.. line, "--db", Database], TextWriter.Null, errors), errors.ToString()));
+        }
+
+        public void Kill(int server) => _servers[server].Kill();
+
+        public async ValueTask DisposeAsync()
+        {
+            _clients.ForEach(client => client.Dispose());
+            _servers.ForEach(server => server.Dispose());
+            await using (var connection = new NpgsqlConnection(StoresAttribute.Postgres))
+                await connection.ExecuteAsync($"DROP SCHEMA IF EXISTS {_schema} CASCADE");
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    private sealed class ForwardedFor(string address) : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            request.Headers.Add("X-Forwarded-For", address);
+            return base.SendAsync(request, cancellationToken);
+        }
+    }
+}
