@@ -8,6 +8,7 @@ public sealed class AudioTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public async Task EveryClipIsAudibleUnclippedAndEndsWhereItBegins()
     {

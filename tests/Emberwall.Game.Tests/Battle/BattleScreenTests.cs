@@ -9,6 +9,7 @@ public sealed class BattleScreenTests : PlayedBattle
 
     private static StageManager Stage => (StageManager)Battle;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheRewardsOfAWonBattlePopInOneAfterAnother()
     {
@@ -26,6 +27,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.All(cells, cell => Assert.Equal(1, cell.Node.LocalScale.X));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ANewPlayerWinsTheFirstStageDoublesItsGoldOnceAndReachesTheLobby()
     {
@@ -48,6 +50,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Equal(1, UserAccountInfo.MyInfo.Account.LastNormalStageId);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void QueuedPopupsOpenOneAtATimeByPriorityWhileTheBattleStandsStill()
     {
@@ -84,6 +87,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Equal(Battle.mCurTimeScale, Timer.TimeScale);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ACardIsRedrawnOnceForSilverAndAllOfThemOnceARunForAnAdvertisement()
     {
@@ -112,6 +116,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.False(Game.Shows("Redraw All"));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AHardStartIsAnEdictAndThenPicksOfExactlyTwoCards()
     {
@@ -158,6 +163,7 @@ public sealed class BattleScreenTests : PlayedBattle
     /// The four cells of a hard pick are the narrowest that a card is dealt into; there every name and text must fit without
     /// shrinking by more than about a fifth, which is still easy to read, in every language the game offers.
     /// </summary>
+    [Trait("Category", "Slow")]
     [Fact]
     public void EveryDealtCardsNameAndTextFitTheNarrowestPick()
     {
@@ -187,6 +193,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.True(cramped.Count == 0, string.Join("\n", cramped));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void PicksInARowEndWhenThePoolRunsDry()
     {
@@ -224,6 +231,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Equal(left - Battle.GetRelicResetPrice(1), Battle.GetSilver);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void NewStockWithNoOtherRelicLeftCostsNeitherSilverNorTheAdvertisement()
     {
@@ -270,6 +278,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.IsType<PopupRelicShop>(Game.TopPopup);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheSlotMachinesAlwaysPayACardAndSkippingPaysNothingMore()
     {
@@ -292,6 +301,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.DoesNotContain(Battle.GetSelectCardList, card => card.Skop == ESkillOption.SkillGet);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void PausingKeepsTheChosenSpeedAndGivingUpLeadsToTheDefeat()
     {
@@ -314,6 +324,7 @@ public sealed class BattleScreenTests : PlayedBattle
     }
 
     /// <summary>The stage's fixed gold and its gold by the waves are two cells, in the order the battle lists its rewards.</summary>
+    [Trait("Category", "Slow")]
     [Fact]
     public void ThePauseShowsEachRewardEntryInItsOwnCellInTheBattlesOrder()
     {
@@ -329,6 +340,7 @@ public sealed class BattleScreenTests : PlayedBattle
         Assert.Equal(rewards.Select(reward => ConvertDef.ConvertStringNumber(reward.Count)), shown);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void HelpAskedForFromAPickOverTheHudsHelpComesToTheFrontAndTheBattleGoesOnOnceBothClose()
     {

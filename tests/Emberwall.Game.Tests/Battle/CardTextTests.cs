@@ -83,6 +83,7 @@ public sealed class CardTextTests
         Assert.Equal(expected, Coloured(CardText.HighlightFoe(key, Colors)));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void A_shipped_card_in_another_language_takes_its_meanings_from_the_English_table()
     {

@@ -2,6 +2,7 @@ using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Battle;
 
+[Trait("Category", "Slow")]
 public sealed class DeterminismTests
 {
     [Theory]

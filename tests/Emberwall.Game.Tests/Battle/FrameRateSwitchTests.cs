@@ -3,6 +3,7 @@ using Emberwall.Tools.Play;
 namespace Emberwall.Game.Tests.Battle;
 
 /// <summary>The readout in a battle of the whole game, as the shell's switch leaves it.</summary>
+[Trait("Category", "Slow")]
 public sealed class FrameRateSwitchTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Emberwall.Game.Tests.Battle;
 
+[Trait("Category", "Slow")]
 public sealed class InterruptedBattleTests : PlayedBattle
 {
     private static StageManager Stage => (StageManager)Battle;

@@ -21,6 +21,7 @@ public sealed class RaidTests : PlayedBattle
 
     private static AncientDragonManager Raid => (AncientDragonManager)Battle;
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARaidPlaysThroughItsPhasesToARankedScore()
     {
@@ -36,6 +37,7 @@ public sealed class RaidTests : PlayedBattle
         Game.Until(() => LeaderboardManager.Instance.Infos.Values.Any(board => board.MyScore == score));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheLastPhaseEndsTheRaidWithItsWholeReward()
     {
@@ -53,6 +55,7 @@ public sealed class RaidTests : PlayedBattle
         Assert.Equal(before + gold, Game.Count(EItemID.Gold));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARaidLeftEarlyPaysForThePhasesReachedAndItsFixedRewardWhole()
     {
@@ -100,6 +103,7 @@ public sealed class RaidTests : PlayedBattle
             tip));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void HandicapsHoldFromTheFirstPhaseAndComeBackOnceAfterAKill()
     {
@@ -127,6 +131,7 @@ public sealed class RaidTests : PlayedBattle
             Raid.mBoss!.GetFinalStatus(StatusType.HP), string.Join(',', Ids(Raid.GetSelectCardList)));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AHandicapReachesEveryPhaseAndMonstersThatHatchLater()
     {
@@ -170,6 +175,7 @@ public sealed class RaidTests : PlayedBattle
         Assert.True(Raid.GetSelectCardList.Count > picked + 1);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AKillAtAPhasesPickComesBackToThatPickWithTheBrood()
     {
@@ -189,6 +195,7 @@ public sealed class RaidTests : PlayedBattle
             (Raid.mCurWave.Value, Raid.GetScore(), Raid.GetSilver, Raid.GetSelectCardList.Count, Raid.mEnemyList.Count);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void APhaseCrossedDuringAPickQueuesItsPicksBehindTheOpenOne()
     {
@@ -206,6 +213,7 @@ public sealed class RaidTests : PlayedBattle
         Assert.Equal(before + phases[1].Selectspellcnt + phases[2].Selectspellcnt, Raid.GetSelectCardList.Count);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheSkinSkillIsOfferedAgainAtEveryStartOfTheRaid()
     {
@@ -253,6 +261,7 @@ public sealed class RaidTests : PlayedBattle
         Assert.True(spirit.mFinalData.mMaxCoolTime > spirit.mBaseData.mMaxCoolTime);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnEmptyGaugeStunsTheDragonOnceAndThenFillsAgain()
     {
@@ -274,6 +283,7 @@ public sealed class RaidTests : PlayedBattle
         Assert.True(Raid.mBreakPoint.Value > full / 2);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARedrawThatCannotBePaidKeepsTheMarkedCard()
     {
@@ -313,6 +323,7 @@ public sealed class RaidTests : PlayedBattle
         Assert.Equal(swells, bonus.LocalScale.X > 1);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheAutomaticPickTakesEveryCardOfAPhase()
     {
@@ -324,6 +335,7 @@ public sealed class RaidTests : PlayedBattle
         Assert.Equal(DataManager.Instance.DicWaveAncientDragonDatas[Raid.mTable.Wgp][0].Selectspellcnt, Raid.GetSelectCardList.Count);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheSettlementOfTheRankingEndsARunningRaid()
     {

@@ -3,6 +3,7 @@ using Emberwall.Game.Battle.Screens.Results;
 namespace Emberwall.Game.Tests.Battle;
 
 /// <summary>Marks and panels that must not lie over what the player reads or fights.</summary>
+[Trait("Category", "Slow")]
 public sealed class ScreenLayoutTests : PlayedBattle
 {
     private const int HiddenStage = 20001;

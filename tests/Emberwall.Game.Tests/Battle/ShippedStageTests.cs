@@ -3,6 +3,7 @@ using Emberwall.Tools.Trials;
 namespace Emberwall.Game.Tests.Battle;
 
 /// <summary>Plays shipped stages to their end with random picks; any error that the battle logs fails the run.</summary>
+[Trait("Category", "Slow")]
 public sealed class ShippedStageTests
 {
     [Theory]

@@ -5,6 +5,7 @@ public sealed class ShippedMonsterTests : Sparring
 {
     private static List<FMonster> Walkers => [.. Tables.MonsterMaps.Values.Where(monster => monster.Movespd > 0)];
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EveryMonsterComesOutOfItsSkillsAttacksTheWallAndLeavesWhenKilled()
     {
@@ -45,6 +46,7 @@ public sealed class ShippedMonsterTests : Sparring
         Assert.Empty(Scene.FindAllLive<CharacterEnemy>());
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void APooledMonsterHasItsShieldAgainAndWearsItUntilItBreaks()
     {
@@ -66,6 +68,7 @@ public sealed class ShippedMonsterTests : Sparring
         }
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ASealedSpiritCastsAgainOnceTheLichHasFallen()
     {

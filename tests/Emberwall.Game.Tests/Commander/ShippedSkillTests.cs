@@ -5,6 +5,7 @@ namespace Emberwall.Game.Tests.Commander;
 /// <summary>The shipped rows and cards, in the real game: each skill must find its template and reach the enemy.</summary>
 public sealed class ShippedSkillTests : Sparring
 {
+    [Trait("Category", "Slow")]
     [Fact]
     public void EverySkinCastsItsSkillWithAllItsSubSkills()
     {
@@ -22,6 +23,7 @@ public sealed class ShippedSkillTests : Sparring
         }
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EveryEquipmentSkillFires()
     {
@@ -36,6 +38,7 @@ public sealed class ShippedSkillTests : Sparring
         Assert.All(templates, name => Assert.Contains(name, seen));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EverySoldierAtItsLastLevelDealsDamage()
     {
@@ -70,6 +73,7 @@ public sealed class ShippedSkillTests : Sparring
         Assert.True(Battle.GetDPSDictionary[ESkillForm.AllArrow].mTotalDamage > dealt);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EveryCastleSkinCastsItsSkillByItself()
     {

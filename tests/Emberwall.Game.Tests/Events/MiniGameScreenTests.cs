@@ -2,6 +2,7 @@ using Emberwall.Game.Tests.Shop;
 
 namespace Emberwall.Game.Tests.Events;
 
+[Trait("Category", "Slow")]
 public sealed class MiniGameScreenTests : ShopScreenFixture
 {
     private static PopupEvent Hub => UIBaseManager.Instance.GetPopup<PopupEvent>(EUIName.Event)!;

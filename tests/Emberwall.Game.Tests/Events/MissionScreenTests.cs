@@ -3,6 +3,7 @@ using Emberwall.Game.Tests.Shop;
 
 namespace Emberwall.Game.Tests.Events;
 
+[Trait("Category", "Slow")]
 public sealed class MissionScreenTests : ShopScreenFixture
 {
     [Theory]

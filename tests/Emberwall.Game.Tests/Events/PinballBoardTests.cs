@@ -3,6 +3,7 @@ using Emberwall.Game.Tests.Shop;
 namespace Emberwall.Game.Tests.Events;
 
 /// <summary>The pinball board alone, dropped on for long enough to show that no ball is ever lost; apart, so that it runs beside the rest.</summary>
+[Trait("Category", "Slow")]
 public sealed class PinballBoardTests : ShopScreenFixture
 {
     [Fact]

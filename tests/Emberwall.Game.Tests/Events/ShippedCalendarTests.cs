@@ -4,6 +4,7 @@ using Emberwall.Tools.Play;
 namespace Emberwall.Game.Tests.Events;
 
 /// <summary>The real game on its shipped tables, over the turn of a year.</summary>
+[Trait("Category", "Slow")]
 public sealed class ShippedCalendarTests : IDisposable
 {
     private const int LastGate = 40;

@@ -5,6 +5,7 @@ using Emberwall.Tools.Shots;
 namespace Emberwall.Game.Tests.Foundation;
 
 /// <summary>The late-game player that the monkey plays has what the rarest screens need, and keeps it through a restart.</summary>
+[Trait("Category", "Slow")]
 public sealed class MonkeyProfileTests : IDisposable
 {
     private readonly HeadlessGame game = new();

@@ -9,6 +9,7 @@ namespace Emberwall.Game.Tests.Foundation;
 /// </summary>
 public sealed class ReplayTests
 {
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(11)]
     [InlineData(12)]

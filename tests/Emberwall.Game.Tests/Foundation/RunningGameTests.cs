@@ -33,6 +33,7 @@ public sealed class RunningGameTests : IDisposable
             .Active<ObjectPool>(ObjectPoolType.Character_Front, $"{skin.Playerskinres}_Front", null, Vector2.Zero)));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheFirstStartSpeaksTheSystemsLanguageAndOneChosenInTheSettingsOutlastsARestart()
     {
@@ -55,6 +56,7 @@ public sealed class RunningGameTests : IDisposable
         Assert.NotEqual(shop, traditionalShop);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheMusicFollowsTheSceneAtTheStoredVolume()
     {
@@ -68,6 +70,7 @@ public sealed class RunningGameTests : IDisposable
         Assert.Equal(0.4f, SoundManager.Instance.Music.Volume, 0.011f);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AHitWithoutANumberKeepsItsRecordUntilTheFrameEnds()
     {

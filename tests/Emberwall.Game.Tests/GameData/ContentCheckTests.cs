@@ -11,6 +11,7 @@ public sealed class ContentCheckTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheShippedContentIsSound() => Assert.Empty(CheckCommand.Run(ContentFolder.Shipped));
 

@@ -76,6 +76,7 @@ public sealed class SpoiltContentTests : SpoiltContentFixture
 }
 
 /// <summary>Spoilt items, boxes, runes, engraving, the shop and gacha.</summary>
+[Trait("Category", "Slow")]
 public sealed class SpoiltItemTablesTests : SpoiltContentFixture
 {
     [Theory]
@@ -95,6 +96,7 @@ public sealed class SpoiltItemTablesTests : SpoiltContentFixture
 }
 
 /// <summary>Spoilt missions, mini-games, attendance and the settings.</summary>
+[Trait("Category", "Slow")]
 public sealed class SpoiltEventTablesTests : SpoiltContentFixture
 {
     [Theory]
@@ -110,6 +112,7 @@ public sealed class SpoiltEventTablesTests : SpoiltContentFixture
 }
 
 /// <summary>Spoilt stages, waves, monsters and skills.</summary>
+[Trait("Category", "Slow")]
 public sealed class SpoiltBattleTablesTests : SpoiltContentFixture
 {
     [Theory]
@@ -124,6 +127,7 @@ public sealed class SpoiltBattleTablesTests : SpoiltContentFixture
 }
 
 /// <summary>Spoilt skill cards and their levels.</summary>
+[Trait("Category", "Slow")]
 public sealed class SpoiltCardTablesTests : SpoiltContentFixture
 {
     [Theory]

@@ -4,6 +4,7 @@ using Emberwall.Tools.Shots;
 namespace Emberwall.Game.Tests.Lobby;
 
 /// <summary>The names under the hub's entrances are read at a glance, so none may shrink far below its neighbours.</summary>
+[Trait("Category", "Slow")]
 public sealed class EntranceNameTests
 {
     /// <summary>The fitter shrinks a name in steps; below this its letters stand out as smaller than the rest.</summary>

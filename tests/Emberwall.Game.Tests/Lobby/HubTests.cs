@@ -10,6 +10,7 @@ public sealed class HubTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EveryEntranceOpensItsScreenAndTheBackKeyReturns()
     {
@@ -35,6 +36,7 @@ public sealed class HubTests : IDisposable
         }
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AStageRowThatRunsOnPointsOnUntilItIsScrolledToItsEnd()
     {
@@ -48,6 +50,7 @@ public sealed class HubTests : IDisposable
         Assert.True(game.Shows("MoreBefore"));
     }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("Lobby_Membership", EUIName.MembershipShop)]
     [InlineData("Lobby_WorkShop", EUIName.WorkShop)]
@@ -62,6 +65,7 @@ public sealed class HubTests : IDisposable
         Assert.Contains(page.Descendants<Label>(), label => label.PlainText.Contains(name, StringComparison.Ordinal));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheCheckInRocksWhileAGiftWaitsAndStandsStillOnceAllAreTaken()
     {
@@ -88,6 +92,7 @@ public sealed class HubTests : IDisposable
         Assert.Equal(0, entrance.LocalRotation);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ALockedEntranceWaitsInTheDrawerAndNamesItsStage()
     {
@@ -112,6 +117,7 @@ public sealed class HubTests : IDisposable
         }
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AWinBringsItsPackageAfterTheAnnouncementsAndPutsItOnTheHub()
     {
@@ -138,6 +144,7 @@ public sealed class HubTests : IDisposable
             UiQuery.Visible<Widget>().Single(widget => widget.Name == name && widget.Get<UIButton>() is not null);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EveryKindOfGuideStepLeadsToItsScreen()
     {
@@ -167,6 +174,7 @@ public sealed class HubTests : IDisposable
         }
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void DotsStayOutWhileLockedAndFollowWhatCanBeClaimed()
     {
@@ -192,6 +200,7 @@ public sealed class HubTests : IDisposable
         static bool IsLit(RedDotType type) => RedDotManager.Instance.GetRedDot(type).GetState();
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AHiddenStagePaysOnlyTheChestsOfItsDoneMissions()
     {
@@ -219,6 +228,7 @@ public sealed class HubTests : IDisposable
         Assert.Equal(energy, game.Count(EItemID.Energy));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ACancelledDeletionIsToldOnceInLocalTime()
     {
@@ -233,6 +243,7 @@ public sealed class HubTests : IDisposable
         Assert.False(UserDataManager.Instance.IsAccountDeleteUser);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARaidOfLastWeekIsNotResumed()
     {
@@ -243,6 +254,7 @@ public sealed class HubTests : IDisposable
         Assert.Equal((SceneType.Lobby, false), (SceneController.mCurSceneType, Account.LoadStage));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void SigningInUnlocksTheSoldiersEarnedAndTakesOffASkinWhoseTrialIsOver()
     {

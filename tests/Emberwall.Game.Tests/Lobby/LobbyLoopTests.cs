@@ -10,6 +10,7 @@ public sealed class LobbyLoopTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AfterAWinThePopupsComeInTheirOrderAndOnlyOnce()
     {
@@ -93,6 +94,7 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal(["first", "first", "second"], shown);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ALevelUpQueuedBehindAnotherWaitsWhenTheQueueComesToItWhileTheFirstStillShows()
     {
@@ -118,6 +120,7 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.False(UIBaseManager.Instance.CheckActivePopup(EUIName.LevelUp));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ANewPlayerGoesFromTheFirstWinThroughItsChestIntoTheSecondStage()
     {
@@ -140,6 +143,7 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal((2, true), (Account.CurrentStageId, game.Count(EItemID.Stage_Star) > 0));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ALockedEntranceNamesItsStageAndOpensThere()
     {
@@ -178,6 +182,7 @@ public sealed class LobbyLoopTests : IDisposable
             Enumerable.Range(1, 3).Select(id => StageResultInfos.Instance[EBattleLevelType.Normal, id].GetRewardLevel);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ASweepRunsAsOftenAsItWasPaidForEvenWhenThatEmptiesTheEnergy()
     {
@@ -217,6 +222,7 @@ public sealed class LobbyLoopTests : IDisposable
         }
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ADoubleClickPaysForOneSweepAndOneBattleWithItsBooster()
     {
@@ -238,6 +244,7 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal((1, 0), ((int)game.Count(501), (int)game.Count(502)));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AttendancePaysOnceADayAndClosesAtMidnight()
     {
@@ -259,6 +266,7 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal(gold + 5000, game.Count(EItemID.Gold));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheBackKeyUnwindsToTheQuitQuestion()
     {
@@ -277,6 +285,7 @@ public sealed class LobbyLoopTests : IDisposable
         game.Until(LocalizeManager.GetText("MSG_Quit"), 5);
     }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("Confirm", SceneType.Game)]
     [InlineData("Cancel", SceneType.Lobby)]
@@ -294,6 +303,7 @@ public sealed class LobbyLoopTests : IDisposable
         Assert.Equal(expected == SceneType.Game, RunFile.Read<StageManager.StageData>() is not null);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARaidSweepPaysThePhasesShareForAHornButNotWhileTheWeekIsSettled()
     {

@@ -19,6 +19,7 @@ public sealed class SettingsTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheFirstNicknameIsFreeTheSecondCostsAndABadOneCostsNothing()
     {
@@ -41,6 +42,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(("Annika", rubies - 100), (Account.NickName, game.Count(EItemID.Ruby)));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ACouponPaysOnce()
     {
@@ -56,6 +58,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(70, game.Count(EItemID.Dia));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void VolumesOutlastARestart()
     {
@@ -69,6 +72,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((0, 0.1f), (SoundManager.Instance.mBgmVolume, SoundManager.Instance.mSFXVolume));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TurningNightRemindersOffTakesThemOffTheSchedule()
     {
@@ -85,6 +89,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Single(scheduler.Scheduled);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheLanguagesBelowTheFoldArePointedAtUntilTheyAreInView()
     {
@@ -97,6 +102,7 @@ public sealed class SettingsTests : IDisposable
         Assert.True(game.Shows("MoreBefore"));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnotherLanguageRestartsTheGameInItAndIsKept()
     {
@@ -112,6 +118,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(LanguageType.ko, LocalizeManager.CurrentLanguageType);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void LoggingOutReturnsToTheTitle()
     {
@@ -120,6 +127,7 @@ public sealed class SettingsTests : IDisposable
         game.Until("Login_Guest");
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnAnswerToTheSessionBeforeSigningOutIsDropped()
     {
@@ -147,6 +155,7 @@ public sealed class SettingsTests : IDisposable
         Assert.False(MessagePopupUI.IsErrorPopupShow);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ASaveAskedForWhileTheSignOutSaveIsOnTheWireIsNotWrittenAfterTheSignOut()
     {
@@ -201,6 +210,7 @@ public sealed class SettingsTests : IDisposable
         game.Until(() => MessagePopupUI.IsErrorPopupShow && !LoginManager.Instance.IsLoggedIn);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheThaiPhraseIsTypedWithoutTheMarksBetweenItsWords()
     {

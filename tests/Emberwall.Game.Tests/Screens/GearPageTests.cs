@@ -40,6 +40,7 @@ public sealed class GearPageTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void APiecesEffectsColourTheirFiguresAsTheCardsDo()
     {
@@ -58,6 +59,7 @@ public sealed class GearPageTests : IDisposable
         Assert.All(lines, line => Assert.Matches($"<color={CardText.OnDark.Gain}>[+-]?[0-9.,]+%?</color>", line));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EquippingAndEnchantingRaiseTheNextBattlesAttackAndSurviveAKill()
     {
@@ -95,6 +97,7 @@ public sealed class GearPageTests : IDisposable
         Assert.Equal(enchanted, Power);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void MergingTakesOnlyFittingMaterialsAndKeepsTheResultWorn()
     {
@@ -123,6 +126,7 @@ public sealed class GearPageTests : IDisposable
         Assert.Equal([EItemGrade.Rare, EItemGrade.Epic], Bag.Select(piece => piece.ItemGrade).Order());
     }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -160,6 +164,7 @@ public sealed class GearPageTests : IDisposable
         }
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnExchangeTakesThreeOfOneKind()
     {
@@ -177,6 +182,7 @@ public sealed class GearPageTests : IDisposable
         Assert.Equal([EItemType.Equip_Bow, EItemType.Equip_Ring], Bag.Select(piece => piece.ItemType).Order());
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void DisassemblyShowsAndGivesOnlyItsOwnYield()
     {
@@ -194,6 +200,7 @@ public sealed class GearPageTests : IDisposable
         Assert.Equal([EItemGrade.Epic, EItemGrade.Myth], Bag.Select(piece => piece.ItemGrade).Order());
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void LeavingAFilteredListClearsOnlyTheNewMarksThatItShowed()
     {
@@ -226,6 +233,7 @@ public sealed class GearPageTests : IDisposable
         Assert.False(IsLit("EQUIPMENT_SKIN"));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void RelicsAreDraggedOntoSlotsAndTwinsThenStoredAndSold()
     {
@@ -264,6 +272,7 @@ public sealed class GearPageTests : IDisposable
         static Vector2 SlotPlace(EItemType type) => UiQuery.Visible<Widget>().Single(cell => cell.Name == $"Slot_{type}").ScreenRect.Center;
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARelicDrawNeedsAKeyAndAFreeCell()
     {
@@ -289,6 +298,7 @@ public sealed class GearPageTests : IDisposable
         Assert.Equal((cells + 1, 0), (RelicsIn(0), (int)game.Count(RelicKey)));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ASkinLevelsWithCopiesThenCouponsAndLeavesItsSlotWhenWorn()
     {
@@ -321,6 +331,7 @@ public sealed class GearPageTests : IDisposable
         Assert.DoesNotContain(FenWitch, UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void SpareCopiesOfAFinishedSkinBecomeCouponsAndAnUnownedOneLeadsToTheShop()
     {
@@ -343,6 +354,7 @@ public sealed class GearPageTests : IDisposable
         Assert.Equal(EUIName.Shop, UILobbyManager.Current.mCurMenuType);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheSkinCollectionFillsItsLastRowFromTheLeftLikeTheOthers()
     {
@@ -356,6 +368,7 @@ public sealed class GearPageTests : IDisposable
         Assert.Equal(columns.Take(rows[^1].Count()), rows[^1].Select(cell => MathF.Round(cell.ScreenRect.Left)).Order());
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ACastleSkinsCellAsksForTheCastlesNumberOfCopies()
     {

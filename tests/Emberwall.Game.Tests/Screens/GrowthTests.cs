@@ -15,6 +15,7 @@ public sealed class GrowthTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheCastleGrowsWhileItsStonesLastAndKeepsEachLevelThroughACrash()
     {
@@ -35,6 +36,7 @@ public sealed class GrowthTests : IDisposable
         Assert.False(RedDotManager.Instance.GetRedDot("BARRACKS_CASTLE").GetState());
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void SpiritAndSoldierLevelsSurviveARestart()
     {
@@ -51,6 +53,7 @@ public sealed class GrowthTests : IDisposable
         Assert.Equal(expected, (game.Count(spirit.Id), game.Count(knights.Id)));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ALineAtItsLastLevelIsPromotedAndTakesItsPostAlong()
     {
@@ -73,6 +76,7 @@ public sealed class GrowthTests : IDisposable
         Assert.Contains(LocalizeManager.GetText("Soldier_SubKnights_Behemoth"), game.TextsOf("Soldier_SubKnights_Physics"));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AShortListOfMilestonesEndsTheDialogRightBelowItsLastRow()
     {
@@ -82,6 +86,7 @@ public sealed class GrowthTests : IDisposable
         Assert.InRange(list.ViewportLength, list.ContentLength - 1, list.ContentLength + 1);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void RunesAreMergedRefinedSlottedAndRemoved()
     {
@@ -106,6 +111,7 @@ public sealed class GrowthTests : IDisposable
         Assert.DoesNotContain(RuneBagManager.Instance.Runes.Values, rune => rune.IsSlot);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARefineAsksOnlyUntilThePlayerSaysNotTodayAndAgainTomorrow()
     {
@@ -129,6 +135,7 @@ public sealed class GrowthTests : IDisposable
         Assert.Equal(purse - cost * 2, game.Count(costId));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EngravingsAreRefundedAndTalentsKept()
     {
@@ -157,6 +164,7 @@ public sealed class GrowthTests : IDisposable
         Assert.Equal(0, EngravingManager.Instance.GetTotalLevel());
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EngravingsTalentsAndSpiritsAreNamedWithoutATap()
     {
@@ -176,6 +184,7 @@ public sealed class GrowthTests : IDisposable
     }
 
     /// <summary>Most steps of the talent path have no branch, so the path keeps to the middle of the page.</summary>
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheTalentPathRunsDownTheMiddleOfThePage()
     {
@@ -215,6 +224,7 @@ public sealed class GrowthTests : IDisposable
         Assert.IsType<PopupStagePackage>(game.TopPopup);
     }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("RUIN_ENGRAVING", EItemID.Stage_Star)]
     [InlineData("RUIN_TALENT", EItemID.HardStage_Star)]
@@ -235,6 +245,7 @@ public sealed class GrowthTests : IDisposable
     /// The box needs two hours; minutes pass before the popup is set, then while the player chooses the maximum. Boosters never
     /// pay for hours that have already gone, nor for a box that opened before the popup came up.
     /// </summary>
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(0, 0, 2)]
     [InlineData(0, 60, 1)]
@@ -290,6 +301,7 @@ public sealed class GrowthTests : IDisposable
         Assert.Equal(start, new UIWorkShopProbabilityCategory().SetGroupItem(null, start, (_, _, _) => called.Add("none")));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EverySpiritsRedDotShowsWholeInsideItsList()
     {

@@ -129,6 +129,7 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
             ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 });
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnotherPlayersRecordIsReadOnceAndCached()
     {

@@ -12,6 +12,7 @@ public sealed class LinkDuringPlayTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnOutageOnLeavingTheLobbyCanBeRetriedAndLosesNothing()
     {
@@ -23,6 +24,7 @@ public sealed class LinkDuringPlayTests : IDisposable
         RestartAndExpect(gold);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnOutageThatOutlastsTheRetriesEndsInAReconnectThatLosesNothing()
     {
@@ -36,6 +38,7 @@ public sealed class LinkDuringPlayTests : IDisposable
         Expect(gold);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void MaintenanceEndsPlayAndLosesNothing()
     {
@@ -65,6 +68,7 @@ public sealed class LinkDuringPlayTests : IDisposable
         Assert.True(ServerManager.Backend.Push.IsConnected);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EachKindOfBattleChargesItsOwnCostAndArmedBoosters()
     {

@@ -24,6 +24,7 @@ public sealed class SignInTests : StartUpFixture
         Assert.Equal(25, InventoryManager.Instance.GetItem(Energy)!.Count);
     }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("US")]
     [InlineData("")]
@@ -37,6 +38,7 @@ public sealed class SignInTests : StartUpFixture
         Assert.Equal(player, PlayerId);
     }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("set-up", "down", "EErrorCode.NoInternetConnection", "Retry")]
     [InlineData("api/time", "garbage", "EErrorCode.ServerError", "Retry")]
@@ -62,6 +64,7 @@ public sealed class SignInTests : StartUpFixture
         Reach(Game, SceneType.Game);
     }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("session/renew", "down", "EErrorCode.NoInternetConnection")]
     [InlineData("session/renew", "garbage", "EErrorCode.ServerError")]
@@ -78,6 +81,7 @@ public sealed class SignInTests : StartUpFixture
         Assert.Equal(player, PlayerId);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARefusedSynchronisationCanBeRetried()
     {
@@ -88,6 +92,7 @@ public sealed class SignInTests : StartUpFixture
         Reach(Game, SceneType.Lobby);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ASlowServerOrBrokenOverridesOnlyDelayTheStart()
     {
@@ -96,6 +101,7 @@ public sealed class SignInTests : StartUpFixture
         Reach(Game, SceneType.Game);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnUnreadablePageIsFetchedTwiceBeforeThePlayerIsAsked()
     {
@@ -115,6 +121,7 @@ public sealed class SignInTests : StartUpFixture
         Reach(Game, SceneType.Game);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void MaintenanceStopsEveryoneButGameMasters()
     {
@@ -149,6 +156,7 @@ public sealed class SignInTests : StartUpFixture
         Game.Until(() => Game.Host.QuitRequested);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ALinkedAccountIsTakenUpByASecondDeviceAndTheFirstIsTold()
     {
@@ -198,6 +206,7 @@ public sealed class SignInTests : StartUpFixture
         Assert.Equal(0, FLogHead.LogHead.GetValueLong(FLogTp.total_ad_view_count));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ASessionWhoseSignInKindIsLostIsEndedQuietlyAndAsksHowToSignIn()
     {
@@ -223,6 +232,7 @@ public sealed class SignInTests : StartUpFixture
         Assert.False(ServerManager.Backend.SignInWithToken().Wait().IsSuccess);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ASaveThatWaitedBehindTheSignOutsOwnAddsNoSecondRows()
     {
@@ -259,6 +269,7 @@ public sealed class SignInTests : StartUpFixture
         Assert.Equal((player, 32), (PlayerId, (int)InventoryManager.Instance.GetItem(Energy)!.Count));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARequestSentAfterTheSignOutIsNotTakenForAnExpiredSession()
     {
@@ -277,6 +288,7 @@ public sealed class SignInTests : StartUpFixture
         Game.Until("Login_Guest");
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARestartThatCutsASignOutShortLeavesTheSignInPanelFreeToUse()
     {
@@ -301,6 +313,7 @@ public sealed class SignInTests : StartUpFixture
         Reach(Game, SceneType.Lobby);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AKoreanDeviceAgreesOnceAndARegulatedRegionIsAskedOnce()
     {

@@ -1,5 +1,6 @@
 namespace Emberwall.Game.Tests.Shell;
 
+[Trait("Category", "Slow")]
 public sealed class TableCheckTests : StartUpFixture
 {
     [Theory]

@@ -3,6 +3,7 @@ using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Shop;
 
+[Trait("Category", "Slow")]
 public sealed class ChestTests : ShopScreenFixture
 {
     private const string Royal = "EqGacha_3";

@@ -2,6 +2,7 @@ using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Shop;
 
+[Trait("Category", "Slow")]
 public sealed class OfferTests : ShopScreenFixture
 {
     [Fact]

@@ -3,6 +3,7 @@ using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Shop;
 
+[Trait("Category", "Slow")]
 public sealed class ShelfTitleTests : IDisposable
 {
     private readonly HeadlessGame game = new();

@@ -1,5 +1,6 @@
 namespace Emberwall.Game.Tests.Shop;
 
+[Trait("Category", "Slow")]
 public sealed class ShopPageTests : ShopScreenFixture
 {
     private const int GoldGift = 9903101;

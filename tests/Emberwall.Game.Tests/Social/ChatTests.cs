@@ -7,6 +7,7 @@ public sealed class ChatTests : SocialFixture
 {
     private static List<string> Rows => [.. ChatUIInfoManager.Instance.ChattingInfos[EChannelGroup.guild].Select(TextOf)];
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TwoPlayersChatInBothChannelsAndMarkupStaysPlain()
     {
@@ -28,6 +29,7 @@ public sealed class ChatTests : SocialFixture
         Bob.Until("Neighbours only");
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ABlockHidesTheSenderOverARestartUntilItIsLiftedAndAReportIsConfirmed()
     {
@@ -62,6 +64,7 @@ public sealed class ChatTests : SocialFixture
         Ann.Until(() => Rows.Contains("Sorry"));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheInputRefusesLongTextsAndFloodsAndRedeemsCoupons()
     {
@@ -83,6 +86,7 @@ public sealed class ChatTests : SocialFixture
         Assert.Equal(["1", "2", "3", "4", "5"], Rows[2..]);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void DatesSeparateRowsDeletionsRemoveThemAndTheOldestGoWhenThereAreTooMany()
     {
@@ -108,6 +112,7 @@ public sealed class ChatTests : SocialFixture
         Assert.Equal(100, chat.GetMessageInfos(EChannelGroup.guild).Count);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void FiveLikeErrorsReconnectIntoThePlayersOwnTierChannel()
     {
@@ -123,6 +128,7 @@ public sealed class ChatTests : SocialFixture
         Assert.Equal(["Before", "Meanwhile"], ChatManager.Instance.GetMessageInfos(EChannelGroup.tier).Select(message => message.Message));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ADuplicateConnectionTellsThePlayerAndNeverReconnects()
     {
@@ -136,6 +142,7 @@ public sealed class ChatTests : SocialFixture
         Assert.Empty(ChatManager.Instance.GetMessageInfos(EChannelGroup.guild));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void OnlyRareItemsAndTheOperatorsAlertsReachTheTickers()
     {
@@ -167,6 +174,7 @@ public sealed class ChatTests : SocialFixture
         Ann.Until(() => TickerShows($"＜color＝red＞Cid＜／color＞ summoned {LocalizeManager.GetText(rare.Nameid)}!"));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheLobbyTickerShowsTheStartOfWhatOthersSayInTheTierChannel()
     {
@@ -183,6 +191,7 @@ public sealed class ChatTests : SocialFixture
         Assert.False(Ann.Shows(quiet));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AHelloInTheWorldChannelEndsTheLobbysInvitationToSayOne()
     {
@@ -194,6 +203,7 @@ public sealed class ChatTests : SocialFixture
         Ann.Until(() => !Ann.Shows(quiet));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheLongestNameAndMessageFitTheChatAndTheProfile()
     {

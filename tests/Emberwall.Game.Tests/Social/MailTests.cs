@@ -11,6 +11,7 @@ public sealed class MailTests : SocialFixture
 
     private static List<string> Titles => Mailbox.GetAllPostItems().ConvertAll(post => post.title!);
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AnOperatorsPostArrivesWhileTheGameRunsAndIsReceivedOnce()
     {
@@ -32,6 +33,7 @@ public sealed class MailTests : SocialFixture
         Assert.DoesNotContain("A gift", Titles);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ClaimAllTakesLocalAndServerPostsButNotOneThatHasExpired()
     {
@@ -69,6 +71,7 @@ public sealed class MailTests : SocialFixture
         Assert.Equal(rubies + 5, Ann.Count(Ruby));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EventPostsComeOnceOrOnceADayWhateverTheRestarts()
     {
@@ -109,6 +112,7 @@ public sealed class MailTests : SocialFixture
             Assert.Equal(it.Text, Item_MailList.GetTime(new UPostItem { Expiration_Date = Timer.NowUTC.AddSeconds(it.Seconds + 0.5) })));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheDevelopersToolMailsItsValidRows()
     {

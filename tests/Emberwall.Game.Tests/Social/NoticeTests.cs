@@ -1,5 +1,6 @@
 namespace Emberwall.Game.Tests.Social;
 
+[Trait("Category", "Slow")]
 public sealed class NoticeTests : SocialFixture
 {
     [Fact]

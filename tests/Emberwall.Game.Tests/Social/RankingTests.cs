@@ -4,6 +4,7 @@ namespace Emberwall.Game.Tests.Social;
 
 public sealed class RankingTests : SocialFixture
 {
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheHigherStageLeadsAndOfTwoEqualsTheEarlier()
     {
@@ -19,6 +20,7 @@ public sealed class RankingTests : SocialFixture
         Assert.Equal("""{"E1":"2","E2":"1","E5":"2"}""", LeaderboardManager.Instance.GetLeaderbaordMyRankJson());
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ARankersProfileOpensFromTheBoardAndShowsTheirPurseOnlyToAGameMaster()
     {
@@ -42,6 +44,7 @@ public sealed class RankingTests : SocialFixture
             Ann.Ask<InventoryOtherUser?>(done => UserAccountInfo.Instance.GetUserDataTable("Bob", (purse, _) => done(purse)));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void TheLongestNameFitsItsStepOfThePodium()
     {
@@ -56,6 +59,7 @@ public sealed class RankingTests : SocialFixture
         Ann.Do(() => Assert.DoesNotContain(UiQuery.VisibleLabels(), label => label.IsOverflowing));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void EachTabAndFilterShowsItsOwnBoard()
     {
@@ -92,6 +96,7 @@ public sealed class RankingTests : SocialFixture
         Assert.Equal(read, Read(Ann, ELeaderboard.E8_PIN).Count());
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AScoreThatWasRefusedIsSentWithTheNextSave()
     {
@@ -104,6 +109,7 @@ public sealed class RankingTests : SocialFixture
         Assert.Equal(["1 Ann 12"], Read(Ann, ELeaderboard.E2_STAGE_ALL));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void ASettledBoardMailsItsRewardAndTakesALowerScoreInTheNewWeek()
     {

@@ -3,6 +3,7 @@ using Emberwall.Game.Tests.Combat;
 namespace Emberwall.Game.Tests.Spirits;
 
 /// <summary>The shipped rows and cards, in the real game.</summary>
+[Trait("Category", "Slow")]
 public sealed class ShippedSpiritTests : Sparring
 {
     [Fact]

@@ -23,6 +23,7 @@ public sealed class LoadTests : LinkedPlayerFixture
             (account.NickName, account.PlayerLevel, account.CastleId, account.ECountryCode, account.CreateTime, account.CurrentLevelType));
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void SigningInDuringTheGracePeriodWithdrawsTheDeletionOnce()
     {
@@ -54,6 +55,7 @@ public sealed class LoadTests : LinkedPlayerFixture
         AssertBought(1);
     }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("InventoryManager_00", "{\"Data\":")]
     [InlineData("StageResultInfos_00", "{\"PlayerID\":\"somebody\",\"Data\":{}}")]
@@ -76,6 +78,7 @@ public sealed class LoadTests : LinkedPlayerFixture
         Assert.Equal(text, ServerManager.Backend.GetMyRows(ServerManager.UserDataTableName, [key]).Wait().Rows<ColumnSet>()[0][key].Text);
     }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData("rows/read")]
     [InlineData("rows/write")]
@@ -167,6 +170,7 @@ public sealed class LoadTests : LinkedPlayerFixture
         AssertBought(isOwn ? 1 : 0);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void RowsThatLackASavedChunkAreNotLoaded()
     {

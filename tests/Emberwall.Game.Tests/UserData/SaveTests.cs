@@ -6,6 +6,7 @@ public sealed class SaveTests : LinkedPlayerFixture
 
     public enum Fate { Acknowledged, Refused, Unreachable, NeverArrives, AnswerLost, Late }
 
+    [Trait("Category", "Slow")]
     [Theory]
     [InlineData(Fate.Acknowledged)]
     [InlineData(Fate.Refused)]
@@ -39,6 +40,7 @@ public sealed class SaveTests : LinkedPlayerFixture
         }
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void AKillAtAnyFrameOfSignInLosesNothing()
     {
@@ -81,6 +83,7 @@ public sealed class SaveTests : LinkedPlayerFixture
         AssertBought(3);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void SavesAskedForDuringARetryWaitAndMergeAndEachIsAnswered()
     {
@@ -105,6 +108,7 @@ public sealed class SaveTests : LinkedPlayerFixture
         AssertBought(3);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void WhatARefusedSaveHeldGoesOutWithTheNext()
     {
@@ -214,6 +218,7 @@ public sealed class SaveTests : LinkedPlayerFixture
         Assert.NotNull(waiting);
     }
 
+    [Trait("Category", "Slow")]
     [Fact]
     public void OptionsReachTheirFilesUnasked()
     {

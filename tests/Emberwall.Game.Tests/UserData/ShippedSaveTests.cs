@@ -4,6 +4,7 @@ using Emberwall.Tools.Play;
 namespace Emberwall.Game.Tests.UserData;
 
 /// <summary>The save path of the whole game: the title scene, the lobby and the shipped tables.</summary>
+[Trait("Category", "Slow")]
 public sealed class ShippedSaveTests : IDisposable
 {
     private readonly HeadlessGame _game = new();
