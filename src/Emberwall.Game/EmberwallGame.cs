@@ -30,5 +30,6 @@ public static class EmberwallGame
         CombatTemplates.Register();
         CommanderTemplates.Register();
         SpiritTemplates.Register();
+        RuleListeners.Attach();
     }
 }

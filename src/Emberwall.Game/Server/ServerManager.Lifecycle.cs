@@ -65,7 +65,7 @@ public sealed partial class ServerManager
         CrashReport.Log($"OnPause : {paused}");
         UseInvariantCulture();
         PauseBroadcasting(paused);
-        if (_playerServerInfo is null || SceneController.mCurSceneType == SceneType.Init)
+        if (_playerServerInfo is null || CurrentScene.Type == SceneType.Init)
             return;
 
         var isBusy = IsServerWaiting || RewardADManager.InstanceOrNull is { IsAdShow: true };
@@ -98,7 +98,7 @@ public sealed partial class ServerManager
     private void OnTokenRefreshed(bool isSuccess)
     {
         var isDue = Time.Real.Now - _pauseCheckTitleDataTime > TitleDataCheckInterval;
-        if (!isSuccess || !isDue || SceneController.mCurSceneType != SceneType.Lobby || _playerServerInfo is null)
+        if (!isSuccess || !isDue || CurrentScene.Type != SceneType.Lobby || _playerServerInfo is null)
             return;
 
         if (_pauseCheckTitleDataTime != 0)

@@ -81,8 +81,8 @@ public sealed partial class ServerManager
     {
         yield return Wait.RealSeconds(ClockSyncSeconds);
         yield return Wait.Until(() =>
-            PlayerServerInfo is not null && SceneController.mCurSceneType != SceneType.Init
-            && !MessagePopupUI.IsErrorPopupShow && !IsServerWaiting);
+            PlayerServerInfo is not null && CurrentScene.Type != SceneType.Init
+            && !ServerPopup.IsOpen && !IsServerWaiting);
         GetTime();
     }
 }

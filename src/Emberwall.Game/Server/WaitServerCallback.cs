@@ -22,8 +22,8 @@ public sealed class WaitServerCallback : IDisposable
     }
 
     public static bool IsCheckWaiting() => ServerManager.PlayerServerInfo is null
-        || SceneController.mCurSceneType == SceneType.Init
-        || (SceneController.mCurSceneType == SceneType.Lobby && !GameLoop.Instance.CheckUserPlayingLobby)
+        || CurrentScene.Type == SceneType.Init
+        || (CurrentScene.Type == SceneType.Lobby && !GameLoop.Instance.CheckUserPlayingLobby)
         || ServerPopup.IsOpen
         || ServerManager.Instance.IsServerWaiting;
 
@@ -48,7 +48,7 @@ public sealed class WaitServerCallback : IDisposable
                 yield return Wait.RealSeconds(StepSeconds);
                 if (IsCheckWaiting() || _resetTimeResetFunc?.Invoke() == true)
                     _serverCheckWaiting -= StepSeconds;
-                else if (SceneController.mCurSceneType == SceneType.Game)
+                else if (CurrentScene.Type == SceneType.Game)
                     _serverCheckWaiting -= StepSeconds * (1 - BattleRate);
             }
             while (_serverCheckWaiting < _loofTime);

@@ -19,6 +19,9 @@ public sealed class EquipBagManager : BaseUserInfoSingleton<EquipBagManager>, IJ
     public OrderedDictionary<EItemType, OrderedDictionary<EItemGrade, OrderedDictionary<int, Equip>>> ItemTypeGradeEquips =>
         _index.ByTypeAndGrade;
 
+    /// <summary>A piece given with its red dots to light; the gear screen listens.</summary>
+    public static readonly HostEvent<Equip> DottedPieceAdded = new();
+
     public bool IsProcessingMergeAll { get; private set; }
 
     private IEnumerable<Equip> MergeAllCandidates => Equips.Values.Where(piece => piece.ItemGrade < EItemGrade.Epic);
@@ -32,7 +35,7 @@ public sealed class EquipBagManager : BaseUserInfoSingleton<EquipBagManager>, IJ
     {
         var equip = Create(mainItemId, _index.RandomFreeId(), isNew, reason, reasonOption);
         if (equip is not null && refreshDots)
-            PopupEquip.InLobby?.RefreshEquipRedDot();
+            DottedPieceAdded.Raise(equip);
         return equip;
     }
 

@@ -3,6 +3,9 @@ namespace Emberwall.Game.Items.Kinds;
 /// <summary>An item that opens a piece of content while it is held: a rune slot, a shop offer or more energy capacity.</summary>
 public sealed class ContentOpItemInfo : BaseItem
 {
+    /// <summary>The rune slot of this position has opened; the ruins page listens.</summary>
+    public static readonly HostEvent<EItemType> RuneSlotOpened = new();
+
     public EOpenContentsType OpenContentsType => (EOpenContentsType)RowOption(0);
 
     public int[] Option => [.. (ItemData?.Options ?? []).Skip(1)];
@@ -29,7 +32,7 @@ public sealed class ContentOpItemInfo : BaseItem
     public void SetContentOpen()
     {
         if (OpenContentsType == EOpenContentsType.OpenContents_Rune && Option is [var position, ..])
-            PopupRuins.CurrentOrNull?.RefreshRuneSlot((EItemType)position);
+            RuneSlotOpened.Raise((EItemType)position);
         if (RaisedTicket != EItemID.NONE)
             InventoryManager.Instance.GetItem(RaisedTicket)?.RaiseChange(0);
     }

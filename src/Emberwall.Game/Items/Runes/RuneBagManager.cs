@@ -6,6 +6,9 @@ public sealed class RuneBagManager : BaseUserInfoSingleton<RuneBagManager>, IJso
     /// <summary>Instance ids stay below this.</summary>
     public const int EIDMaxValue = 99_999;
 
+    /// <summary>The runes' red dots may have changed; the ruins page listens.</summary>
+    public static readonly HostEvent<Unit> RedDotChanged = new();
+
     private readonly GearIndex<Rune> _index = new(EIDMaxValue - 1);
     private bool _isChangeData;
 
@@ -95,7 +98,7 @@ public sealed class RuneBagManager : BaseUserInfoSingleton<RuneBagManager>, IJso
         return merged;
     }
 
-    public void RefreshRedDot() => PopupRuins.CurrentOrNull?.RefreshRedDotRune();
+    public void RefreshRedDot() => RedDotChanged.Raise(Unit.Default);
 
     public void ChagneData(EItemType itemType) => _isChangeData = true;
 

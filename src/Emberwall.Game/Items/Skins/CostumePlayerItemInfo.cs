@@ -5,6 +5,9 @@ namespace Emberwall.Game.Items.Skins;
 /// <summary>A commander skin. Its count is the copies owned; spare copies or coupons buy levels, each with a better passive card.</summary>
 public class CostumePlayerItemInfo : BaseItem
 {
+    /// <summary>A skin owned for the first time; the lobby announces it and the gear screen lights its dot.</summary>
+    public static readonly HostEvent<CostumePlayerItemInfo> FirstGained = new();
+
     // Counted from 0.
     [JsonPropertyName("LV")] private int _level;
 
@@ -56,9 +59,7 @@ public class CostumePlayerItemInfo : BaseItem
         if (!Have && count > 0)
         {
             IsNew = true;
-            UILobbyManager.CurrentOrNull?.AnnounceSkin(ItemData);
-            if (ItemType == EItemType.Costume_Player)
-                PopupEquip.InLobby?.RefreshSkinRedDot();
+            FirstGained.Raise(this);
         }
 
         base.AddCount(count, reason, reasonOption);

@@ -3,6 +3,9 @@ namespace Emberwall.Game.Server.SignIn;
 /// <summary>A sign-in with an outside identity, for which the desktop asks for a recovery code.</summary>
 public abstract class IdentityLogin(FederationKind kind, string cancelMessage) : ILogin
 {
+    /// <summary>The sign-in waits for a recovery code; the start-up's dialog listens and asks for it.</summary>
+    public static readonly HostEvent<IdentityPrompt> CodeAsked = new();
+
     public bool IsLoggedIn => userToken.Length > 0;
 
     public string userToken { get; private set; } = "";
@@ -10,7 +13,7 @@ public abstract class IdentityLogin(FederationKind kind, string cancelMessage) :
     public void Login(Action<bool, string?> onResult)
     {
         userToken = "";
-        RecoveryCodeDialog.Show(new IdentityPrompt(kind, code =>
+        CodeAsked.Raise(new IdentityPrompt(kind, code =>
         {
             userToken = code ?? "";
             onResult(IsLoggedIn, IsLoggedIn ? null : cancelMessage);

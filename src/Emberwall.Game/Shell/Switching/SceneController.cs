@@ -6,7 +6,6 @@ namespace Emberwall.Game.Shell.Switching;
 public sealed partial class SceneController : MonoSingleton<SceneController>
 {
     private static readonly HostLocal<SceneType> Previous = new();
-    private static readonly HostLocal<SceneType> Current = new();
 
     /// <summary>The scene that was current when the last switch began.</summary>
     public static SceneType mPrevSceneType => Previous.Value;
@@ -14,8 +13,8 @@ public sealed partial class SceneController : MonoSingleton<SceneController>
     /// <summary>Changes only once a load has finished; the start-up scenes count as <see cref="SceneType.Init"/>.</summary>
     public static SceneType mCurSceneType
     {
-        get => Current.Value;
-        internal set => Current.Value = value;
+        get => CurrentScene.Type;
+        internal set => CurrentScene.Type = value;
     }
 
     public BaseSceneController? mCurScene => Scene.FindLive<BaseSceneController>();

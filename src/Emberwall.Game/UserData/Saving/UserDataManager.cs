@@ -106,7 +106,7 @@ public sealed partial class UserDataManager : MonoSingleton<UserDataManager>
     {
         LogToBoth("-게임 종료-");
         Save_LocalData();
-        if (ServerManager.PlayerServerInfo is null || ServerPopup.IsOpen || SceneController.mCurSceneType != SceneType.Lobby)
+        if (ServerManager.PlayerServerInfo is null || ServerPopup.IsOpen || CurrentScene.Type != SceneType.Lobby)
             return;
 
         LogToBoth("게임 종료 - 서버데이타 저장 " + (_serverUpdateUserData.Count > 0 ? "가능" : "없음"));

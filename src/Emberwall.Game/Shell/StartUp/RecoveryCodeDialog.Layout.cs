@@ -1,4 +1,4 @@
-namespace Emberwall.Game.Server.SignIn;
+namespace Emberwall.Game.Shell.StartUp;
 
 public sealed partial class RecoveryCodeDialog
 {

@@ -1,4 +1,4 @@
-namespace Emberwall.Game.Server.SignIn;
+namespace Emberwall.Game.Shell.StartUp;
 
 /// <summary>Stands in for an outside sign-in: hands out a new recovery code or takes one from before. It asks for no password.</summary>
 public sealed partial class RecoveryCodeDialog(IdentityPrompt prompt) : ServiceDialog

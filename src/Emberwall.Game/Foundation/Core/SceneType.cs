@@ -1,4 +1,4 @@
-namespace Emberwall.Game.Shell;
+namespace Emberwall.Game.Foundation.Core;
 
 /// <summary>The scenes that the scene switcher moves between.</summary>
 public enum SceneType

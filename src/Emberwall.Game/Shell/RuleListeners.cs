@@ -1,0 +1,29 @@
+namespace Emberwall.Game.Shell;
+
+/// <summary>
+/// Where the screens listen to what the rules announce, so that no rule names a screen. Each listener finds its screen when the
+/// news comes, and does nothing while that screen is not built.
+/// </summary>
+public static class RuleListeners
+{
+    private static readonly HostLocal<bool> Attached = new();
+
+    /// <summary>Once for each host, with the screens' templates.</summary>
+    public static void Attach()
+    {
+        if (Attached.Value)
+            return;
+
+        Attached.Value = true;
+        EquipBagManager.DottedPieceAdded.Raised.Subscribe(_ => PopupEquip.InLobby?.RefreshEquipRedDot());
+        CostumePlayerItemInfo.FirstGained.Raised.Subscribe(skin =>
+        {
+            UILobbyManager.CurrentOrNull?.AnnounceSkin(skin.ItemData);
+            if (skin.ItemType == EItemType.Costume_Player)
+                PopupEquip.InLobby?.RefreshSkinRedDot();
+        });
+        ContentOpItemInfo.RuneSlotOpened.Raised.Subscribe(position => PopupRuins.CurrentOrNull?.RefreshRuneSlot(position));
+        RuneBagManager.RedDotChanged.Raised.Subscribe(_ => PopupRuins.CurrentOrNull?.RefreshRedDotRune());
+        IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
+    }
+}
