@@ -40,8 +40,16 @@ public sealed partial class ServerManager
                 return;
             }
 
-            var items = infos.Read<CouponAnswer>().ItemObject
-                .Select(gift => new ItemSInfo(int.Parse(gift.Item.ItemId, CultureInfo.InvariantCulture), gift.ItemCount)).ToList();
+            // A gift that names no item cannot be paid; read unguarded it would throw here and leave the blocker up for good.
+            if (ReadCouponItems(infos) is not { } items)
+            {
+                const string unreadable = "The coupon's answer holds an item id that is not a number";
+                Debug.LogWarning($"UseCoupon : {unreadable}: {infos.JsonString}");
+                ToastMessageUI.ShowMessage(LocalizeManager.GetText("ERROR_MESSAGE.InvalidOrUsedCoupon"));
+                Finish([], unreadable);
+                return;
+            }
+
             if (items.Count == 0)
             {
                 Finish(items, null);
@@ -129,6 +137,20 @@ public sealed partial class ServerManager
         _ when error.Contains("Duplicated nickname") => "EErrorCode.Error_NickNameDuplicate",
         _ => "EErrorCode.Error",
     };
+
+    /// <summary>The gifts of a coupon, or none when one of them is not a whole item id.</summary>
+    private static List<ItemSInfo>? ReadCouponItems(ServerResult.Infos infos)
+    {
+        List<ItemSInfo> items = [];
+        foreach (var gift in infos.Read<CouponAnswer>().ItemObject ?? [])
+        {
+            if (!int.TryParse(gift?.Item?.ItemId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+                return null;
+            items.Add(new ItemSInfo(id, gift.ItemCount));
+        }
+
+        return items;
+    }
 
     private static string CouponErrorKey(string error) => error switch
     {

@@ -113,6 +113,24 @@ public sealed class MiniGameScreenTests : ShopScreenFixture
         game.Until($"{MiniGModule_Pinball.TotalPoint}", 5);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PinballShowsItsPointsWhetherOrNotItsEventHasAPointTrack(bool hasTrack)
+    {
+        var pinball = (MiniGModule_Pinball)game.OpenMiniGame(EMiniGameType.Pinball, 5);
+        game.Do(() =>
+        {
+            if (!hasTrack)
+                pinball.MainScheduleInfo!.StepRewardInfos.Clear();
+            pinball.AddGolePoint(1000);
+        });
+        game.Tap("Drop_2");
+        game.Until(() => !Hub.PinballIsPlaying);
+
+        Assert.True(game.Shows($"{LocalizeManager.GetText("UI_ADCurrentPoint")} {MiniGModule_Pinball.TotalPoint}"));
+    }
+
     [Fact]
     public void PinballWritesItsPointsAsPlainCounts()
     {

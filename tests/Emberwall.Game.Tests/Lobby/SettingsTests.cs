@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using Emberwall.Protocol;
+using Emberwall.Protocol.Mail;
 using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Lobby;
@@ -56,6 +57,34 @@ public sealed class SettingsTests : IDisposable
         game.Tap("Setting_Redeem");
         game.Until(LocalizeManager.GetText("ERROR_MESSAGE.CouponUsed"), 5);
         Assert.Equal(70, game.Count(EItemID.Dia));
+    }
+
+    /// <summary>A server may answer a coupon with gifts whose ids are not numbers: the player is refused and can go on.</summary>
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("dia", false)]
+    [InlineData("", false)]
+    [InlineData("1.5", false)]
+    public void ACouponWhoseGiftNamesNoItemIsRefusedAndLeavesTheScreenUsable(string itemId, bool pays)
+    {
+        var answer = new CouponAnswer([ServerAttachment.Of(4001, 5) with { Item = new AttachedItem(itemId, "", "Item") }]);
+        game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith(Operations.RedeemCoupon.Path)
+            ? Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = JsonContent.Create(answer, options: Wire.Json) })
+            : send();
+        var held = game.Count(EItemID.Dia);
+        game.Tap("Setting_System");
+        game.Tap("CouponCode");
+        game.Type("EMBER");
+        game.Tap("Setting_Redeem");
+
+        if (pays)
+            game.Tap("TapToClose");
+        else
+            game.Until(LocalizeManager.GetText("ERROR_MESSAGE.InvalidOrUsedCoupon"), 5);
+        Assert.Equal(held + (pays ? 5 : 0), game.Count(EItemID.Dia));
+        Assert.False(CommonUIManager.IsShowNetLoadingBlocker());
+        game.Tap("ui_icon_music");
+        Assert.Equal(0, SoundManager.Instance.mBgmVolume);
     }
 
     [Trait("Category", "Slow")]

@@ -6,26 +6,49 @@ namespace Emberwall.Game.Tests.Shell;
 
 public sealed class ConsentAndRecoveryTests
 {
+    /// <summary>
+    /// The record as the service finds it (none, an answer, one it cannot read, or none and no room to write one) and what the game
+    /// kept before the service had a record; the player refuses whenever the form is shown.
+    /// </summary>
     [Theory]
-    [InlineData("US", "", ConsentStatus.NotRequired)]
-    [InlineData("", "", ConsentStatus.NotRequired)]
-    [InlineData("de", "", ConsentStatus.Required)]
-    [InlineData("GB", "0", ConsentStatus.Obtained)]
-    public void ConsentIsAskedOnlyInRegulatedRegionsAndOnlyOnce(string region, string stored, ConsentStatus expected)
+    [InlineData("US", null, "", ConsentStatus.NotRequired, "")]
+    [InlineData("", null, "", ConsentStatus.Unknown, "")]
+    [InlineData("de", null, "", ConsentStatus.Obtained, "shown kept")]
+    [InlineData("GB", "0", "", ConsentStatus.Obtained, "")]
+    [InlineData("GB", null, "1", ConsentStatus.Obtained, "")]
+    [InlineData("DE", "unreadable", "", ConsentStatus.Unknown, "update failed")]
+    [InlineData("DE", "unwritable", "", ConsentStatus.Required, "shown unkept")]
+    public void ConsentIsAskedOnlyInRegulatedRegionsAndOnlyOnceItsAnswerIsKept(
+        string region, string? stored, string earlier, ConsentStatus status, string outcome)
     {
+        var record = new Record(stored);
         var shown = 0;
-        ConsentService service = new(region, stored, answer =>
+        ConsentService service = new(region, record, earlier, answer =>
         {
             shown++;
             answer(false);
         });
-        string? saved = null;
-        service.Answered += purposes => saved = purposes;
+        string? published = null;
+        service.Answered += purposes => published = purposes;
+        List<string> happened = [];
 
-        Assert.Equal(expected, service.Status);
-        service.ShowForm(() => { });
-        Assert.Equal((1, "0", "0"), (shown, saved, service.PurposeConsents));
-        Assert.Equal(expected == ConsentStatus.NotRequired ? expected : ConsentStatus.Obtained, service.Status);
+        service.RequestConsentInfoUpdate(failure => happened.AddRange(failure is null ? [] : ["update failed"]));
+        service.LoadAndShowConsentFormIfRequired(failure => happened.AddRange(shown == 0 ? [] : ["shown", failure is null ? "kept" : "unkept"]));
+
+        Assert.Equal((status, outcome), (service.Status, string.Join(' ', happened)));
+        Assert.Equal(outcome.EndsWith(" kept") ? "0" : null, published);
+        Assert.Equal(outcome.EndsWith(" kept") ? "0" : stored, record.Stored);
+    }
+
+    /// <summary>A record in memory that can be made to fail as a file would.</summary>
+    private sealed class Record(string? stored) : IConsentRecord
+    {
+        public string? Stored { get; private set; } = stored;
+
+        public string? Read() => Stored == "unreadable" ? throw new IOException("unreadable") : Stored is "unwritable" ? null : Stored;
+
+        public void Write(string purposeConsents) =>
+            Stored = Stored == "unwritable" ? throw new IOException("unwritable") : purposeConsents;
     }
 
     [Fact]

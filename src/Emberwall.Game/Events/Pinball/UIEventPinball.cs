@@ -51,17 +51,22 @@ public sealed partial class UIEventPinball() : UIEventMiniGame<MiniGModule_Pinba
 
     public void RefreshRewardItem()
     {
-        if (mRewardInfo is not { } track)
-            return;
-
         mScoreText.Text = $"{LocalizeManager.GetText("UI_ADCurrentPoint")} {MiniGModule_Pinball.TotalPoint}";
+
+        // Points count without a reward track too; the bar then has nothing left to reach, as when every level is claimed.
+        if (mRewardInfo is not { } track || track.ReciveRewardLevel >= track.MaxLevel)
+        {
+            (mRewardLevelText.Text, mRewardCountText.Text, mRewardSlider.Value) = ("-", "", 1);
+            mRewardImage.Show(null);
+            mRewardGetObject.IsActive = false;
+            return;
+        }
+
         var (claimed, target) = (track.ReciveRewardLevel, track.TargetValue);
-        bool hasMore = claimed < track.MaxLevel;
         long points = track.ProgressValue % target + (track.IsGetReward ? target * (track.Level - claimed) : 0);
-        (mRewardLevelText.Text, mRewardCountText.Text) = hasMore ? ($"{claimed}", $"{points}/{target}") : ("-", "");
-        mRewardSlider.Value = hasMore ? (float)points / target : 1;
-        mRewardImage.Show(hasMore ? track.GetRewardInfo()?.ItemData?.Icon : null);
-        mRewardGetObject.IsActive = hasMore && points >= target;
+        (mRewardLevelText.Text, mRewardCountText.Text, mRewardSlider.Value) = ($"{claimed}", $"{points}/{target}", (float)points / target);
+        mRewardImage.Show(track.GetRewardInfo()?.ItemData?.Icon);
+        mRewardGetObject.IsActive = points >= target;
     }
 
     protected override MiniGNormalBase? FindModule() => PendingRewards.FirstModule(EMiniGameType.Pinball);
