@@ -68,6 +68,7 @@ internal static class Program
             };
             if (!Directory.Exists(options.ContentFolder))
                 throw new DirectoryNotFoundException($"There is no content folder at {options.ContentFolder}.");
+            ContentLibrary.Verify(options.ContentFolder);
             await using var server = await BackendServer.StartAsync(options);
             await line.InvocationConfiguration.Output.WriteLineAsync($"Listening on {server.Address}");
             await server.WaitForShutdownAsync(stop);
