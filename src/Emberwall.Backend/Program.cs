@@ -59,6 +59,7 @@ internal static class Program
             var location = database(line);
             if (!line.GetValue(create))
                 Database.RequireExisting(location);
+            Database.RequireSound(location);
             var options = new BackendOptions(location, line.GetRequiredValue(content))
             {
                 Urls = line.GetRequiredValue(urls),
