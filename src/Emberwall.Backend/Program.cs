@@ -59,6 +59,7 @@ internal static class Program
             var location = database(line);
             if (!line.GetValue(create))
                 Database.RequireExisting(location);
+            Database.RequireSound(location);
             var options = new BackendOptions(location, line.GetRequiredValue(content))
             {
                 Urls = line.GetRequiredValue(urls),
@@ -68,6 +69,7 @@ internal static class Program
             };
             if (!Directory.Exists(options.ContentFolder))
                 throw new DirectoryNotFoundException($"There is no content folder at {options.ContentFolder}.");
+            ContentLibrary.Verify(options.ContentFolder);
             await using var server = await BackendServer.StartAsync(options);
             await line.InvocationConfiguration.Output.WriteLineAsync($"Listening on {server.Address}");
             await server.WaitForShutdownAsync(stop);

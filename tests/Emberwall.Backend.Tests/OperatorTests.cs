@@ -95,6 +95,44 @@ public sealed class OperatorTests
         }
     }
 
+    [Theory]
+    [InlineData("tables/Item_2.json", "{ \"Items\": [ { \"Id\": 1 }, ")]
+    [InlineData("tables/Item.json", "{ \"Items\": { \"Id\": 1 } }")]
+    [InlineData("settings/RaidRewards.json", "[]")]
+    public async Task Serve_refuses_a_broken_table_page_and_names_it(string page, string text)
+    {
+        await using var world = await World.Start(Store.Sqlite, ("tables/Item.json", "{ \"Items\": [] }"), (page, text));
+        var errors = new StringWriter();
+        string[] line = ["serve", "--urls", "http://127.0.0.1:0", "--db", world.Options.Database, "--content", world.Options.ContentFolder];
+        Assert.Equal(1, await Program.Run(line, TextWriter.Null, errors));
+        Assert.StartsWith($"The table page {Path.Combine(world.Options.ContentFolder, page)} cannot be read", errors.ToString());
+
+        var shipped = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(shipped.FullName, "content", "tables")))
+            shipped = shipped.Parent!;
+        ContentLibrary.Verify(Path.Combine(shipped.FullName, "content"));
+    }
+
+    [Fact]
+    public async Task Serve_refuses_a_damaged_database_and_names_it()
+    {
+        await using var world = await World.Start();
+        var ada = await world.Player("Ada");
+        await ada.Insert(World.Saves, new() { ["Bag_00"] = string.Concat(Enumerable.Range(0, 40_000).Select(n => $"{n:x5}")) });
+        await world.Server.DisposeAsync();
+        string[] line = ["serve", "--urls", "http://127.0.0.1:0", "--db", world.Options.Database, "--content", world.Options.ContentFolder];
+        using (var file = File.OpenWrite(world.Options.Database))
+        {
+            file.Position = file.Length / 2 / 4096 * 4096;
+            file.Write(Enumerable.Repeat((byte)0xFF, 4096).ToArray());
+        }
+
+        var errors = new StringWriter();
+        Assert.Equal(1, await Program.Run(line, TextWriter.Null, errors));
+        Assert.StartsWith($"The database at {world.Options.Database} is damaged", errors.ToString());
+        await world.Reopen();
+    }
+
     private static async Task<(int, string)> Command(World world, string[] line)
     {
         var errors = new StringWriter();

@@ -53,6 +53,49 @@ public sealed class RowTests
     }
 
     [Theory, Stores]
+    public async Task Rows_and_game_logs_share_an_allowance_and_logs_come_at_a_rate(Store store)
+    {
+        await using var world = await World.Start(store);
+        var (ada, eve) = (await world.Player("Ada"), await world.Player("Eve"));
+        var log = new string('x', 30_000);
+        NetworkCall<BackendResult> Log(BackendClient client, string text = "x") => client.InsertLog("ReceivePostItem", [new("items", text)]);
+        long Stored(string table, string column) => world.Server.Database.Read(sql => sql.Scalar<long>(
+            $"SELECT CAST(COALESCE(SUM({column}), 0) AS BIGINT) FROM {table}"));
+
+        var row = await ada.Insert(World.Saves, new() { ["Bag_00"] = new string('a', 7 << 19) });
+        await ada.WriteRows(RowWrite.Insert(World.Saves, new() { ["Bag_01"] = new string('a', (1 << 19) + 1) }))
+            .Fails("The account's storage is full");
+        await eve.Insert(World.Saves, new() { ["Bag_00"] = new string('a', 7 << 19) });
+        async Task<int> LogUntilFull()
+        {
+            var logged = 0;
+            while ((await Log(ada, log)).IsSuccess)
+                logged++;
+            await Log(ada, log).Fails("The account's storage is full");
+            return logged;
+        }
+
+        // The saves leave room for 17 of these logs; a save that shrinks is taken, and the logs may then fill their own share.
+        var beside = await LogUntilFull();
+        await ada.WriteRows(RowWrite.Update(World.Saves, row, new() { ["Bag_00"] = "{}" })).Succeeds();
+        Assert.Equal((17, 17), (beside, await LogUntilFull()));
+        Assert.Equal(Stored("game_logs", "size"), Stored("accounts", "log_bytes"));
+        await ada.WriteRows(RowWrite.Update(World.Saves, row, new() { ["Bag_00"] = new string('a', 3 << 20) })).Succeeds();
+
+        // The game leaves a gap between its logs; one who sends without pause is turned away until the burst is back.
+        for (var n = 0; n < 100; n++)
+            await Log(eve).Succeeds();
+        await Log(eve).Fails("Too many requests", BackendFault.TooManyRequests);
+        world.Clock.Advance(TimeSpan.FromSeconds(1));
+        await Log(eve).Succeeds();
+
+        // Logs live for 90 days, and take their bytes along when they go.
+        world.Clock.Advance(TimeSpan.FromDays(91));
+        await world.Restart();
+        Assert.Equal((0, 0), (Stored("accounts", "log_bytes"), Stored("game_logs", "size")));
+    }
+
+    [Theory, Stores]
     public async Task A_late_save_loses_each_chunk_that_a_newer_one_has_written(Store store)
     {
         await using var world = await World.Start(store);

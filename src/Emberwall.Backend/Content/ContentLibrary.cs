@@ -71,6 +71,26 @@ internal sealed class ContentLibrary(string folder)
         }
     }
 
+    /// <summary>
+    /// Reads every page as a hosted server starts, so that a broken one stops it with the file's name, where it would
+    /// otherwise fail the requests that come to need it.
+    /// </summary>
+    public static void Verify(string folder)
+    {
+        foreach (var file in Subfolders.Select(name => new DirectoryInfo(Path.Combine(folder, name))).Where(directory => directory.Exists)
+            .SelectMany(directory => directory.EnumerateFiles("*.json")).OrderBy(file => file.FullName, StringComparer.Ordinal))
+        {
+            try
+            {
+                ContentSnapshot.Check(File.ReadAllText(file.FullName));
+            }
+            catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or IOException)
+            {
+                throw new InvalidDataException($"The table page {file.FullName} cannot be read: {error.Message}", error);
+            }
+        }
+    }
+
     private static Dictionary<string, string> Read(IEnumerable<FileInfo> files) =>
         files.ToDictionary(file => Path.GetFileNameWithoutExtension(file.Name), file => File.ReadAllText(file.FullName));
 }

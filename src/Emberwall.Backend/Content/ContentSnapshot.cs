@@ -79,6 +79,9 @@ internal sealed partial class ContentSnapshot
         return BinaryPrimitives.ReadInt32LittleEndian(hash) & int.MaxValue;
     }
 
+    /// <summary>Throws when the text is not a page: a JSON object whose "Items", if any, are a list.</summary>
+    public static void Check(string text) => Parse(text)["Items"]?.AsArray();
+
     private static JsonObject Parse(string text) => JsonNode.Parse(text, AnyCase, Lenient)!.AsObject();
 
     private static string Page(string table, int version, IEnumerable<JsonNode> items) =>

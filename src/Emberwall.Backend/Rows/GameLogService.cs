@@ -1,24 +1,34 @@
+using System.Text;
+
 namespace Emberwall.Backend.Rows;
 
 /// <summary>
-/// Keeps the game's logs of spending and mail. The game resends a refused log for ever, so excess is cut or dropped
-/// instead.
+/// Keeps the game's logs of spending and mail. The game sends them one at a time and sends a refused log again later, so
+/// one that comes too fast or would overfill the account's storage is refused, never dropped.
 /// </summary>
 internal sealed class GameLogService(Database database, Counters counters, TimeProvider time)
 {
     private const int MaxTypeLength = 64;
 
-    private readonly RateLimit _logs = new(counters, "game-logs", burst: 500, TimeSpan.FromSeconds(1));
+    // The game leaves a gap of 0.15 s between logs; a burst covers a mailbox taken at once.
+    private readonly RateLimit _logs = new(counters, "game-logs", burst: 100, TimeSpan.FromSeconds(1));
 
     public async Task<Nothing> Write(Caller caller, GameLogEntry entry)
     {
-        if (await _logs.TryTake(caller.InDate))
+        await _logs.Demand(caller.InDate);
+        var (type, parameters) = (Cut(entry.Type, MaxTypeLength), Cut(entry.Parameters, GameLogEntry.MaxLength));
+        var size = Encoding.UTF8.GetByteCount(type) + Encoding.UTF8.GetByteCount(parameters);
+        await database.Write(sql =>
         {
-            var (type, parameters) = (Cut(entry.Type, MaxTypeLength), Cut(entry.Parameters, GameLogEntry.MaxLength));
-            await database.Write(sql => sql.Execute(
-                "INSERT INTO game_logs (owner, logged_at, type, parameters) VALUES (@Id, @Now, @type, @parameters)",
-                new { caller.Id, time.Now, type, parameters }));
-        }
+            var (rows, logs) = (StorageQuota.RowBytes(sql, caller.Id), StorageQuota.LogBytesOf(sql, caller.Id));
+            RefusedException.ThrowIf(logs + size > StorageQuota.LogBytes, Refusals.StorageFull);
+            StorageQuota.Require(rows + logs, rows + logs + size);
+            sql.Execute(
+                """
+                UPDATE accounts SET log_bytes = log_bytes + @size WHERE id = @Id;
+                INSERT INTO game_logs (owner, logged_at, type, parameters, size) VALUES (@Id, @Now, @type, @parameters, @size)
+                """, new { caller.Id, time.Now, type, parameters, size });
+        });
 
         return Nothing.Value;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Emberwall.Backend.Rows;
@@ -12,7 +13,6 @@ internal sealed partial class RowService(Database database, ManagerTable manager
     private const string PublicColumn = "UserAccountInfo_00";
     private const int MaxWritesPerTransaction = 64;
     private const int MaxColumnsPerAccount = 2000;
-    private const int MaxCharactersPerAccount = 32 << 20;
     private const int MaxRowsPerAccount = 500;
 
     public RowList<ColumnSet> Read(Caller caller, RowQuery query)
@@ -80,6 +80,7 @@ internal sealed partial class RowService(Database database, ManagerTable manager
             WHERE id = @owner RETURNING last_write
             """, new { owner, now, writes.Count }) ?? throw new RefusedException(Refusals.Withdrawn);
 
+        var before = StorageQuota.RowBytes(sql, owner);
         var inserted = new List<InsertedRow>();
         var stamp = last - writes.Count;
         foreach (var write in writes)
@@ -97,11 +98,12 @@ internal sealed partial class RowService(Database database, ManagerTable manager
             Merge(sql, owner, write.InDate is null ? stamp : Touch(sql, owner, write.Table, write.InDate, stamp), fresh);
         }
 
-        var (rows, columns, characters) = sql.Query<(long, long, long)>(
+        var (rows, columns, bytes) = sql.Query<(long, long, long)>(
             "SELECT COUNT(DISTINCT row_id), COUNT(*), CAST(COALESCE(SUM(size), 0) AS BIGINT) FROM cells WHERE owner = @owner",
             new { owner })[0];
-        RefusedException.ThrowIf(
-            rows > MaxRowsPerAccount || columns > MaxColumnsPerAccount || characters > MaxCharactersPerAccount, Refusals.StorageFull);
+        RefusedException.ThrowIf(rows > MaxRowsPerAccount || columns > MaxColumnsPerAccount, Refusals.StorageFull);
+        var logs = StorageQuota.LogBytesOf(sql, owner);
+        StorageQuota.Require(before + logs, bytes + logs);
         return inserted;
     }
 
@@ -165,7 +167,7 @@ internal sealed partial class RowService(Database database, ManagerTable manager
                 """
                 INSERT INTO cells (owner, row_id, name, size, is_number, value) VALUES (@owner, @row, @name, @Length, @isNumber, @Text)
                 ON CONFLICT (owner, row_id, name) DO UPDATE SET size = excluded.size, is_number = excluded.is_number, value = excluded.value
-                """, new { owner, row, name, value.Text.Length, isNumber = value.IsNumber ? 1 : 0, value.Text });
+                """, new { owner, row, name, Length = Encoding.UTF8.GetByteCount(value.Text), isNumber = value.IsNumber ? 1 : 0, value.Text });
         }
     }
 

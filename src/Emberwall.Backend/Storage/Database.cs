@@ -44,6 +44,34 @@ internal sealed class Database : IDisposable
             throw new FileNotFoundException($"There is no database at {location}.");
     }
 
+    /// <summary>
+    /// Reads every page of an SQLite file, so that a hosted server on a damaged one stops at start with the file's name,
+    /// where it would otherwise fail the requests that come to need the broken page.
+    /// </summary>
+    public static void RequireSound(string location)
+    {
+        if (IsConnectionString(location) || !File.Exists(location))
+            return;
+        var connectionString = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder
+        {
+            DataSource = location, Mode = Microsoft.Data.Sqlite.SqliteOpenMode.ReadWrite, Pooling = false,
+        }.ToString();
+        string[] findings;
+        try
+        {
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection(connectionString);
+            connection.Open();
+            findings = [.. Dapper.SqlMapper.Query<string>(connection, "PRAGMA quick_check")];
+        }
+        catch (DbException error)
+        {
+            findings = [error.Message];
+        }
+
+        if (findings is not ["ok"])
+            throw new InvalidDataException($"The database at {location} is damaged: {string.Join("; ", findings.Take(3))}");
+    }
+
     public T Read<T>(Func<Sql, T> query)
     {
         using var connection = _engine.Open();

@@ -34,6 +34,9 @@ internal static class Housekeeping
             """
             DELETE FROM sessions WHERE renewed_at <= @sessions;
             DELETE FROM posts WHERE expires_at <= @now;
+            UPDATE accounts SET log_bytes = log_bytes
+                - (SELECT COALESCE(SUM(size), 0) FROM game_logs WHERE owner = accounts.id AND logged_at <= @records)
+            WHERE id IN (SELECT owner FROM game_logs WHERE logged_at <= @records);
             DELETE FROM game_logs WHERE logged_at <= @records;
             DELETE FROM chat_messages WHERE sent_at <= @records;
             DELETE FROM chat_reports WHERE reported_at <= @records;

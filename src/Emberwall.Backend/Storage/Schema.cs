@@ -77,6 +77,12 @@ internal static class Schema
 
         CREATE TABLE outbox (id BIGINT PRIMARY KEY, kind TEXT NOT NULL, recipient BIGINT, payload TEXT NOT NULL, queued_at BIGINT NOT NULL);
         """,
+        """
+        ALTER TABLE game_logs ADD COLUMN size BIGINT NOT NULL DEFAULT 0;
+        UPDATE game_logs SET size = LENGTH(type) + LENGTH(parameters);
+        ALTER TABLE accounts ADD COLUMN log_bytes BIGINT NOT NULL DEFAULT 0;
+        UPDATE accounts SET log_bytes = (SELECT COALESCE(SUM(size), 0) FROM game_logs WHERE owner = accounts.id);
+        """,
     ];
 
     public static void Upgrade(Sql sql)

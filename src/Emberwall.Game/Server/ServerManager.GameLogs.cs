@@ -20,10 +20,18 @@ public sealed partial class ServerManager
             InstanceOrNull?._logProcessor.Enqueue(logType, datas);
     }
 
-    /// <summary>Sends game logs one at a time; one that fails goes to the back of the queue.</summary>
+    /// <summary>
+    /// Sends game logs one at a time; one that fails goes to the back of the queue, and one that the server turned away for now
+    /// (too soon, or no room) holds the next back for longer.
+    /// </summary>
     private sealed class BackendLogProcessor
     {
         private const double GapSeconds = 0.15;
+
+        // The server's answers that mean "not now": a log that came too soon, or an account whose storage is full.
+        private const double TooSoonGapSeconds = 1;
+        private const double FullGapSeconds = 60;
+        private const string StorageFullText = "storage is full";
 
         private readonly ConcurrentQueue<Info> _logQueue = new();
         private bool _isProcessing;
@@ -51,11 +59,17 @@ public sealed partial class ServerManager
                     ? $"Log Success : {info.logType} - {result.Json}"
                     : $"Log Error : {info.logType} - {result.Json} - {result.Message}|{result.ErrorKind}";
                 TagLog.Log(line, ETagLog.NetworkLog);
-                yield return Wait.RealSeconds(GapSeconds);
+                yield return Wait.RealSeconds(GapAfter(result));
             }
 
             _isProcessing = false;
         }
+
+        private static double GapAfter(BackendResult result) =>
+            result.IsSuccess ? GapSeconds
+            : result.Fault == BackendFault.TooManyRequests ? TooSoonGapSeconds
+            : result.Message.Contains(StorageFullText, StringComparison.Ordinal) ? FullGapSeconds
+            : GapSeconds;
 
         // The answer itself queues a failed log again, so that it survives a reset that stops the sender.
         private Task<BackendResult> Send(Info info)

@@ -131,6 +131,29 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
 
     [Trait("Category", "Slow")]
     [Fact]
+    public void GameLogsThatComeFasterThanTheServerTakesThemAreAllStoredInTheEnd()
+    {
+        const int Logs = 130;
+        var (stored, refused) = (0, 0);
+        Intercept(Operations.WriteLog.Path, async send =>
+        {
+            var answer = await send();
+            if (answer.StatusCode == HttpStatusCode.TooManyRequests)
+                Interlocked.Increment(ref refused);
+            else if (answer.IsSuccessStatusCode)
+                Interlocked.Increment(ref stored);
+            return answer;
+        });
+        Game.Do(() =>
+        {
+            for (var n = 0; n < Logs; n++)
+                ServerManager.Log(ServerManager.ENLog.ReceivePostItem, new Dictionary<string, object?> { ["Post"] = n });
+        });
+        Game.Until(() => stored == Logs, seconds: 300);
+        Assert.InRange(refused, 1, Logs);
+    }
+
+    [Fact]
     public void AnotherPlayersRecordIsReadOnceAndCached()
     {
         Game.Do(() => UserAccountInfo.MyInfo.Account.PlayerLevel = 7);

@@ -229,6 +229,44 @@ public sealed class SaveTests : LinkedPlayerFixture
         Assert.Equal((2f, 0.55f, 0.53f), (LocalDatas.Account.StageSpeedRate, LocalDatas.Common.BgmVolume, LocalDatas.Common.SfxVolume));
     }
 
+    [Fact]
+    public void ASaveThatWouldOverfillTheAccountIsRefusedAndKeptUntilThereIsRoom()
+    {
+        // Something else fills the account to the brim, to the byte, so that one more bow is too much.
+        var (table, journal) = (ServerManager.UserDataTableName, Bare.JournalPath);
+        SaveToServer();
+        var answer = ServerManager.Backend.WriteRows(RowWrite.Insert(table, new() { ["Filler_00"] = "" })).Wait();
+        var filler = answer.Read<TransactionAnswer>().PutItem[0].InDate;
+        // Dated long ago, so that it leaves the journal newer than the rows.
+        var dated = $"{{\"Time\":\"{Timer.GetUTCToString(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc))}\",\"Pad\":\"";
+        bool Fill(int bytes) => ServerManager.Backend.WriteRows(
+            RowWrite.Update(table, filler, new() { ["Filler_00"] = dated + new string('x', bytes) + "\"}" })).Wait().IsSuccess;
+        var (fits, overfills) = (0, 4 << 20);
+        while (overfills - fits > 1)
+        {
+            var middle = (fits + overfills) / 2;
+            (fits, overfills) = Fill(middle) ? (middle, overfills) : (fits, middle);
+        }
+
+        Assert.True(Fill(fits));
+
+        Game.Allow("The account's storage is full");
+        Game.Do(Buy);
+        Assert.Contains("The account's storage is full", SaveToServer());
+        Game.Kill();
+        Assert.Contains("The account's storage is full", Bare.SignIn());
+        Assert.True(File.Exists(journal));
+
+        Assert.True(Fill(0));
+        Game.Kill();
+        Assert.Null(Bare.SignIn());
+        AssertBought(1);
+        Game.Kill();
+        Assert.False(File.Exists(journal));
+        Assert.Null(Bare.SignIn());
+        AssertBought(1);
+    }
+
     private async Task<HttpResponseMessage> Suffer(Fate fate, Func<Task<HttpResponseMessage>> send)
     {
         if (fate is Fate.NeverArrives or Fate.Late)
