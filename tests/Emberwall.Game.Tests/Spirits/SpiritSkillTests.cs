@@ -108,6 +108,28 @@ public sealed class SpiritSkillTests : SpiritFixture
     }
 
     [Fact]
+    public void RidersStandBehindTheCommanderAndInFrontOfWhatIsFurtherUpTheField()
+    {
+        Stand(Lane, -1);
+        Call(ESkillForm.CavalryRush);
+        int commander = FieldGeometry.DrawOrder(ConstDef.PlayerPos.Y + FieldGeometry.CameraY);
+        List<(float Y, int Order)> seen = [];
+        for (int frame = 0; frame < 480 && seen.Count < 40; frame++)
+        {
+            Game.Play(1 / 60.0);
+            foreach (var rider in Scene.Current.FindAll<CavalryRush>().SelectMany(rush => rush.Node.FindAll<SortingGroup>(includeHidden: false)))
+            {
+                seen.Add((rider.Node.Position.Y, rider.Order));
+            }
+        }
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, rider => Assert.True(rider.Order < commander, $"a rider at {rider.Y} is drawn over the commander"));
+        Assert.All(seen.Where(rider => rider.Y > ConstDef.PlayerPos.Y + 0.1f),
+            rider => Assert.Equal(FieldGeometry.DrawOrder(rider.Y), rider.Order));
+    }
+
+    [Fact]
     public void ABlastPullsTheBystandersForHalfASecond()
     {
         var (struck, bystander) = (Stand(Lane, -1), Stand(Lane + 1.2f, -1));

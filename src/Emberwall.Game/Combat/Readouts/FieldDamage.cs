@@ -22,7 +22,7 @@ namespace Emberwall.Game.Combat.Readouts;
 /// A crowd hit at once would put its numbers on one spot. So each number claims the cells of a coarse grid over the field
 /// that it covers while it is fresh, and a number that finds its place claimed steps up or aside to the first free one.
 /// A number that finds none is not shown: the numbers that show never lie on each other, however thick the crowd. Critical
-/// hits choose their places first, at their full size, and are drawn over the rest. No number rises into the HUD's header.
+/// hits choose their places first, and grow in from further off than the rest. No number rises into the HUD's header.
 /// </para>
 /// <para>
 /// A crowd bunched on one spot tries every place for every number, so the test reads a row of cells as one word: each row
@@ -36,7 +36,7 @@ public sealed class FieldDamage : Component
     private const float StartHeight = 0.75f;
     private const float Climb = 0.35f;
     /// <summary>How far a number drifts aside as it rises: little enough that two side by side never meet.</summary>
-    private const float Scatter = 0.03f;
+    private const float Scatter = 0.02f;
 
     /// <summary>
     /// How long a number holds its place, and the way up that it rises meanwhile, against the next ones: until it has faded
@@ -200,17 +200,18 @@ public sealed class FieldDamage : Component
         int layer = UIDamage.LayerOf(_type);
         int shown = mShown.Value++;
         int ceiling = CeilingRow();
-        place.Y = Math.Min(place.Y, GridBottom + ((ceiling - 1) * CellHeight) - (extent.Y / 2));
+
+        // A number by a side of the view moves in until all of it shows, drift and all, before it looks for room there; one
+        // that steps aside out of the view moves back in.
+        float halfWidth = (extent.X / 2) + (2 * Scatter);
+        place = new Vector2(InView(place.X, halfWidth), Math.Min(place.Y, GridBottom + ((ceiling - 1) * CellHeight) - (extent.Y / 2)));
         if (FreePlace(place, extent, ceiling) is not { } free)
         {
             // Everywhere near is taken by numbers that show: another on top of them would only make all unreadable.
             return;
         }
 
-        place = free;
-
-        // A number by a side of the view moves in until all of it shows, drift and all.
-        place.X = InView(place.X, (extent.X / 2) + (2 * Scatter));
+        place = free with { X = InView(free.X, halfWidth) };
 
         mLabels.Add(text, UIDamage.ColorOf(_type), layer);
         mNumbers.Add(new Number
@@ -220,7 +221,8 @@ public sealed class FieldDamage : Component
             Scale = scale,
             Alpha = 1,
             Drift = Scatter * MathF.Sin(shown * 2.4f),
-            Pop = UIDamage.PopOf(_type),
+            // Grown into, rather than swollen past: at no size is a number wider than the place that it claimed.
+            Pop = -UIDamage.PopOf(_type),
         });
     }
 

@@ -1,9 +1,14 @@
 namespace Emberwall.Game.Combat.Skills.Martial;
 
-/// <summary>Up to three riders, abreast or in file, who charge from behind the castle to the top of the field.</summary>
+/// <summary>
+/// Up to three riders, abreast or in file, who charge from behind the castle to the top of the field. They stand among the
+/// figures as the units do, the lower the nearer, but behind the commander and the spirits, whom they ride out past.
+/// </summary>
 public sealed class CavalryRush(IReadOnlyList<Node> mCavalrys) : SkillProjectile
 {
     public const int MostRiders = 3;
+
+    private SortingGroup?[]? mRiderGroups;
 
     /// <summary>The view, and enough above it for the last rider to leave.</summary>
     private static readonly Vector2 CourseEnd = new(1, 1.15f);
@@ -19,6 +24,7 @@ public sealed class CavalryRush(IReadOnlyList<Node> mCavalrys) : SkillProjectile
     {
         Form(rows > 1 ? rows : Math.Max(columns, 1), rows > 1 ? Vector2.UnitX : Vector2.UnitY);
         Node.LocalScale = new Vector2(range);
+        Sort();
         Climb(speed, moveInterval, count => mCheckCount = count);
         AddSubScribe(GetCheckOverPosSubscribe(lookAt: false, Vector2.Zero, CourseEnd));
         AddSubScribe(GetIntervalSubscribe(interval, () =>
@@ -37,6 +43,22 @@ public sealed class CavalryRush(IReadOnlyList<Node> mCavalrys) : SkillProjectile
         {
             mCavalrys[i].IsActive = i < shown;
             mCavalrys[i].LocalPosition = span * ConstDef.CavalryRushDistance * (shown > 1 ? (i / (shown - 1f)) - 0.5f : 0);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        Sort();
+    }
+
+    private void Sort()
+    {
+        mRiderGroups ??= [.. mCavalrys.Select(rider => rider.Find<SortingGroup>(includeHidden: true))];
+        int frontmost = FieldGeometry.DrawOrder(ConstDef.PlayerPos.Y + FieldGeometry.CameraY) - 1;
+        foreach (var rider in mRiderGroups)
+        {
+            rider?.Order = Math.Min(FieldGeometry.DrawOrder(rider.Node.Position.Y), frontmost);
         }
     }
 
