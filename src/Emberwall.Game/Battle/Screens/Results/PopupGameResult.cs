@@ -88,25 +88,10 @@ public sealed partial class PopupGameResult : UIBasePopup
         UIGameResultDPS.Fill(mDPSList, mNoDamageText, damage);
     }
 
-    /// <summary>
-    /// Fills the reward row, its cells shrunk as far as a large icon so that they all fit side by side. Only more than that
-    /// leaves the row to scroll, and then its hint shows that more lie beyond.
-    /// </summary>
     private void ShowRewards()
     {
         mRewardItemList.Fill(mRewardList, (cell, reward) => cell.Set(reward));
-        int count = Math.Max(1, mRewardList.Count);
-        mRewardScrollRect.ForceLayout();
-        float room = mRewardScrollRect.Size.X - mRewardScrollRect.Padding.Horizontal;
-        float side = room <= 0 ? (float)IconSize.Cell : Math.Clamp(MathF.Floor((room - (RewardGap * (count - 1))) / count), (float)IconSize.Large, (float)IconSize.Cell);
-        foreach (var cell in mRewardItemList.Filled)
-        {
-            cell.Node.Size(side);
-            cell.FitCount((IconSize)(int)side);
-        }
-
-        mRewardRow.Height(side);
-        mRewardScrollRect.ScrollOffset = 0;
+        RewardRow.Fit(mRewardScrollRect, mRewardRow, mRewardItemList.Filled, mRewardList.Count, RewardGap);
     }
 
     private void ShowStars(Func<int, bool> isLit)
