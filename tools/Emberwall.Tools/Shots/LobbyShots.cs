@@ -62,6 +62,18 @@ internal sealed class LobbyShots : IShots
                 game.Wait(0.3);
             }
         }),
+        .. Enumerable.Range(0, 4).Select(closed => new Shot($"lobby-first-return-{closed + 1}", game =>
+        {
+            game.UntilBattle();
+            game.FightOn();
+            game.Tap("Battle_ToLobby");
+            game.Until("Attendance_Hint");
+            for (int i = 0; i < closed && game.TopPopup is not null; i++)
+            {
+                game.Back();
+                game.Wait(0.3);
+            }
+        })),
         new("lobby-unlocked", game =>
         {
             game.Lobby();
