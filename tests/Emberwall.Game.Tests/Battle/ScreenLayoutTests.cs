@@ -61,6 +61,27 @@ public sealed class ScreenLayoutTests : PlayedBattle
         }
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void EveryRewardOfAResultLiesWholeInItsRow(int count)
+    {
+        Game.EnterBattle(4);
+        FightTo(1);
+        List<ItemSInfo> rewards = [.. DataManager.Instance.ItemMaps.Values.Where(item => item.Itype == EItemType.Currency).Take(count)
+            .Select(item => new ItemSInfo(item.Id, 1_200))];
+        Game.Do(() => UIBaseManager.Instance.PushPopup<PopupGameResult>(EUIName.GameResult).Set(true, 3, rewards, []));
+        Game.Wait(1.5);
+
+        var row = ((Widget)Game.TopPopup!.Node).Descendants<ScrollView>().First(view => view.Axis == Axis.Horizontal);
+        var cells = row.Descendants<Widget>().Where(widget => widget.Get<UIBaseItem>() is not null && widget.IsLive).ToList();
+        Assert.Equal(count, cells.Count);
+        var room = row.ScreenRect.Inflated(1);
+        Assert.All(cells, cell => Assert.True(
+            room.Contains(cell.ScreenRect.Min) && room.Contains(cell.ScreenRect.Max), $"{cell.ScreenRect} is cut by the row {room}"));
+    }
+
     private static IEnumerable<T> Widgets<T>(Component cell)
         where T : Widget => ((Widget)cell.Node).Descendants<T>();
 

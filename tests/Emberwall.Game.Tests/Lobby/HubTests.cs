@@ -17,12 +17,12 @@ public sealed class HubTests : IDisposable
         game.Cleared(34);
         (string Taps, EUIName Screen)[] entrances =
         [
-            ("Lobby_Attendance", EUIName.Attendance), ("Lobby_Pass", EUIName.Pass), ("Lobby_Membership", EUIName.MembershipShop), ("Lobby_Excavation", EUIName.Excavation),
+            ("Lobby_Attendance", EUIName.Attendance), ("Lobby_Pass", EUIName.Pass), ("ui_icon_menu Lobby_Membership", EUIName.MembershipShop), ("Lobby_Excavation", EUIName.Excavation),
             ("Lobby_SelectSummon", EUIName.SelectSummon), ("Lobby_SkinTrial", EUIName.SkinTrial), ("Lobby_Mail", EUIName.Pop_Mail),
             ("Lobby_WorkShop", EUIName.WorkShop), ("Lobby_Event", EUIName.Event), ("Chat", EUIName.Chat),
             ("Lobby_DailyMissionEvent", EUIName.DailyMissionEvent), ("Lobby_NewDailyMissionEvent", EUIName.DailyMissionEvent),
             ("ui_icon_menu Lobby_DailyMission", EUIName.Pop_Mission_day), ("ui_icon_menu Lobby_Achievements", EUIName.Pop_Achievements),
-            ("ui_icon_menu Lobby_Notice", EUIName.Pop_Noti), ("Energy", EUIName.ExchangeShop),
+            ("ui_icon_menu Lobby_Notice", EUIName.Pop_Noti), ("ui_icon_menu Lobby_Rank", EUIName.Rank), ("Energy", EUIName.ExchangeShop),
             ("Menu_Equip", EUIName.Equip), ("Menu_Barracks", EUIName.Barracks), ("Menu_Ruins", EUIName.Ruins),
             ("Dia", EUIName.Shop), ("Ruby", EUIName.Shop), ("Gold", EUIName.Shop), ("Lobby_Battle Booster_Shop", EUIName.Shop),
             ("Mode_Hard Energy_Hard", EUIName.ExchangeShop), ("ui_icon_map", EUIName.StageSelect_Hard),
@@ -52,15 +52,15 @@ public sealed class HubTests : IDisposable
 
     [Trait("Category", "Slow")]
     [Theory]
-    [InlineData("Lobby_Membership", EUIName.MembershipShop)]
+    [InlineData("ui_icon_menu Lobby_Membership", EUIName.MembershipShop)]
     [InlineData("Lobby_WorkShop", EUIName.WorkShop)]
     [InlineData("Lobby_Event", EUIName.Event)]
-    public void AnEntranceIsCalledWhatItsScreenIsCalled(string entrance, EUIName screen)
+    public void AnEntranceIsCalledWhatItsScreenIsCalled(string taps, EUIName screen)
     {
         game.Cleared(34);
-        game.Tap(entrance);
+        Array.ForEach(taps.Split(' '), game.Tap);
         game.Until(() => game.TopPopup?.mPopupType == screen, 5);
-        var name = LocalizeManager.GetText(entrance);
+        var name = LocalizeManager.GetText(taps.Split(' ')[^1]);
         var page = Assert.IsAssignableFrom<Widget>(game.TopPopup!.Node);
         Assert.Contains(page.Descendants<Label>(), label => label.PlainText.Contains(name, StringComparison.Ordinal));
     }
@@ -176,6 +176,26 @@ public sealed class HubTests : IDisposable
 
     [Trait("Category", "Slow")]
     [Fact]
+    public void TheEnergyDotOffersAnAdvertisementOnlyBelowTheCeilingAndTheMenuDotSpeaksOnlyForTheDrawer()
+    {
+        game.Cleared(1);
+        var energy = UiQuery.Visible<Widget>().First(widget => widget.Path.EndsWith("/Normal/Energy", StringComparison.Ordinal))
+            .Find<UIRedDot>()!;
+        game.Wait(1.5);
+        Assert.False(energy.GetState());
+
+        game.Do(() => InventoryManager.Instance.SubtractItem((int)EItemID.Energy, 10, FBCurrencyReason.NONE, ""));
+        game.Until(energy.GetState, 2, "the energy dot");
+
+        // A check-in gift lights the check-in, which stands outside the drawer, and leaves the menu's dot alone.
+        game.Do(() => Dot(RedDotType.ATTENDANCE).SetState(true));
+        Assert.False(Dot(RedDotType.MENU).GetState() && !Dot(RedDotType.DAILY_MISSION).GetState()
+            && !Dot(RedDotType.ACHIEVEMENTS).GetState() && !Dot(RedDotType.NOTICE).GetState());
+
+        static UIRedDot Dot(RedDotType type) => RedDotManager.Instance.GetRedDot(type);
+    }
+
+    [Fact]
     public void DotsStayOutWhileLockedAndFollowWhatCanBeClaimed()
     {
         game.Cleared(1);
@@ -208,7 +228,8 @@ public sealed class HubTests : IDisposable
         game.Cleared(DataManager.Instance.HardStageMaps.Keys.First() + 3);
         var record = StageResultInfos.Instance[EBattleLevelType.Hard, DataManager.Instance.HardStageHiddenDatas[1].Id];
         game.Do(() => record.ClearLevel = 0b101);
-        game.Tap("ui_icon_arrow_left");
+
+        // The map's last stage, just won, keeps its map in view while its chests wait.
         game.Tap($"Stage{record.Id}");
         game.Tap("Chest2");
         LeaveOnceShown(EUIName.StageReward);

@@ -145,6 +145,24 @@ public sealed class LobbyLoopTests : IDisposable
 
     [Trait("Category", "Slow")]
     [Fact]
+    public void TheStageJustWonStaysInViewWhileItsChestsWaitAndTheNextComesForwardOnceTheyAreOpened()
+    {
+        game.Lobby();
+        game.Win(1);
+        game.EnterLobby();
+        while (game.TopPopup is not null)
+        {
+            game.Back();
+            game.Wait(0.3);
+        }
+
+        Assert.True(game.Shows("Stage 1"));
+        game.Tap("Chest1");
+        game.Tap("TapToClose");
+        Assert.True(game.Shows("Stage 2"));
+    }
+
+    [Fact]
     public void ALockedEntranceNamesItsStageAndOpensThere()
     {
         game.Cleared(23);

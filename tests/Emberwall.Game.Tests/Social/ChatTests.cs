@@ -193,6 +193,21 @@ public sealed class ChatTests : SocialFixture
 
     [Trait("Category", "Slow")]
     [Fact]
+    public void APlayerInNoTierGroupSeesTheWorldChannelInTheLobbyWhatWasSaidBeforeToo()
+    {
+        Ann.Do(() => ServerManager.PlayerServerInfo!.Tier_Type = EBackendGroup.TIER_NONE);
+        Bob.Say("Anyone past the dunes?");
+        Ann.Until("Anyone past the dunes?");
+
+        Ann.EnterLobby();
+        Ann.Until("Anyone past the dunes?");
+        Bob.Say("Only in the tier channel", EChannelGroup.tier);
+        Bob.Say("Back in the world");
+        Ann.Until("Back in the world");
+        Assert.False(Ann.Shows("Only in the tier channel"));
+    }
+
+    [Fact]
     public void AHelloInTheWorldChannelEndsTheLobbysInvitationToSayOne()
     {
         string quiet = LocalizeManager.GetText("UI_ChatEmpty");

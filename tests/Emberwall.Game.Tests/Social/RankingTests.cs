@@ -29,6 +29,7 @@ public sealed class RankingTests : SocialFixture
         Ann.Reach(10);
         Ann.Cleared(10);
         Ann.Lobby();
+        Ann.Tap("ui_icon_menu");
         Ann.Tap("Lobby_Rank");
         Ann.Tap("Bob");
         Ann.Until("No runes equipped");
@@ -54,6 +55,7 @@ public sealed class RankingTests : SocialFixture
         Ann.Reach(10);
         Ann.Cleared(10);
         Ann.Lobby();
+        Ann.Tap("ui_icon_menu");
         Ann.Tap("Lobby_Rank");
         Ann.Until(Longest);
         Ann.Do(() => Assert.DoesNotContain(UiQuery.VisibleLabels(), label => label.IsOverflowing));
@@ -70,6 +72,7 @@ public sealed class RankingTests : SocialFixture
         Ann.Reach(30);
         Ann.Cleared(30);
         Ann.Lobby();
+        Ann.Tap("ui_icon_menu");
         Ann.Tap("Lobby_Rank");
         Ann.Until("Kaito");
 

@@ -51,6 +51,29 @@ internal sealed class LobbyShots : IShots
             UIBaseManager.Instance.PushPopup<PopupItemInfo>(EUIName.ItemInfo).Set(InventoryManager.Instance.GetItem(EItemID.Ruby)!))),
         InMidGame("lobby-confirm-cost", game => game.Do(() => UIBaseManager.Instance.PushPopup<PopupConfirmCost>(EUIName.ConfirmCost)
             .Set("Alert", "MSG_NeedMoney", null, new ItemSInfo(EItemID.Dia, 5000), null))),
+        new("lobby-chapter-two", game =>
+        {
+            game.Lobby();
+            game.Win(6);
+            game.EnterLobby();
+            while (game.TopPopup is not null)
+            {
+                game.Back();
+                game.Wait(0.3);
+            }
+        }),
+        .. Enumerable.Range(0, 4).Select(closed => new Shot($"lobby-first-return-{closed + 1}", game =>
+        {
+            game.UntilBattle();
+            game.FightOn();
+            game.Tap("Battle_ToLobby");
+            game.Until("Attendance_Hint");
+            for (int i = 0; i < closed && game.TopPopup is not null; i++)
+            {
+                game.Back();
+                game.Wait(0.3);
+            }
+        })),
         new("lobby-unlocked", game =>
         {
             game.Lobby();

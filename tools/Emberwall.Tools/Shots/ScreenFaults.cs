@@ -1,4 +1,6 @@
 using Emberwall.Engine.Localization;
+using Emberwall.Engine.Ui.Scrolling;
+using Emberwall.Game.Battle.Screens;
 
 namespace Emberwall.Tools.Shots;
 
@@ -14,7 +16,112 @@ internal static class ScreenFaults
             .. labels.SelectMany(label => label.MissingGlyphs.Select(glyph => $"\"{label.PlainText}\" has no glyph or icon for {glyph}")),
             .. Locales.Current.MissingKeys.Select(key => $"there is no text for the key {key}"),
             .. Sprites.Missing.Select(name => $"there is no sprite named {name}"),
+            .. CutCells(),
+            .. CoveredRibbons(),
         ];
+    }
+
+    /// <summary>How far a cell may run past its list's edge before a player sees it cut.</summary>
+    private const float CutSlack = 3;
+
+    /// <summary>A row that shows more than this much of a cell looks as if it meant to show it whole, and cut it by mistake.</summary>
+    private const float MostOfACell = 0.7f;
+
+    /// <summary>
+    /// The cells that their own list cuts where the player cannot tell that it scrolls: across the way it scrolls, at an end
+    /// that it cannot scroll past, or at the end of a row that gives no sign of more.
+    /// </summary>
+    private static IEnumerable<string> CutCells()
+    {
+        foreach (var list in UiQuery.Visible<Scroller>())
+        {
+            var view = list.ScreenRect;
+            bool isColumn = list.Axis == Axis.Vertical;
+            var hint = list.Parent?.Get<ScrollHint>();
+            foreach (var cell in CellsOf(list).Where(cell => cell.IsLive && cell.Size.X > 0 && cell.Size.Y > 0))
+            {
+                var rect = cell.ScreenRect;
+                var (start, end, viewStart, viewEnd) = isColumn
+                    ? (rect.Min.Y, rect.Max.Y, view.Min.Y, view.Max.Y)
+                    : (rect.Min.X, rect.Max.X, view.Min.X, view.Max.X);
+                var (side, sideEnd, viewSide, viewSideEnd) = isColumn
+                    ? (rect.Min.X, rect.Max.X, view.Min.X, view.Max.X)
+                    : (rect.Min.Y, rect.Max.Y, view.Min.Y, view.Max.Y);
+                if (end <= viewStart || start >= viewEnd || sideEnd <= viewSide || side >= viewSideEnd)
+                {
+                    continue;
+                }
+
+                // The screen's y runs upward, so a column's end is at its bottom.
+                bool cutLow = start < viewStart - CutSlack, cutHigh = end > viewEnd + CutSlack;
+                var (cutAtStart, cutAtEnd) = isColumn ? (cutHigh, cutLow) : (cutLow, cutHigh);
+                if (side < viewSide - CutSlack || sideEnd > viewSideEnd + CutSlack)
+                {
+                    yield return $"{cell.Path} is cut across by its list";
+                }
+                else if ((cutAtEnd && Hidden(atEnd: true)) || (cutAtStart && Hidden(atEnd: false)))
+                {
+                    yield return $"{cell.Path} is cut by its list with no sign that more lies beyond";
+                }
+                else if (!isColumn && (cutAtStart || cutAtEnd)
+                    && (Math.Min(end, viewEnd) - Math.Max(start, viewStart)) / (end - start) > MostOfACell)
+                {
+                    yield return $"{cell.Path} is cut by its row just short of whole";
+                }
+            }
+
+            // A column shows that it scrolls by the cut itself; a row needs a sign, and neither may cut what it cannot scroll to.
+            bool Hidden(bool atEnd)
+            {
+                bool canScroll = atEnd ? list.ScrollOffset < list.MaxOffset - CutSlack : list.ScrollOffset > CutSlack;
+                return !canScroll || (!isColumn && hint?.ShowsMore(atEnd) != true);
+            }
+        }
+    }
+
+    /// <summary>The views of a recycling list, or the children of the first widget in a scrolled content that holds more than one.</summary>
+    private static IEnumerable<Widget> CellsOf(Scroller list)
+    {
+        if (list is Recycler recycler)
+        {
+            return recycler.VisibleItems.Select(item => item.View);
+        }
+
+        Widget holder = ((ScrollView)list).Content;
+        while (holder.Children.OfType<Widget>().Where(child => child.IsActive).ToList() is { Count: 1 } only)
+        {
+            holder = only[0];
+        }
+
+        return holder.Children.OfType<Widget>();
+    }
+
+    /// <summary>The title ribbons of stacked popups that a popup above covers only in part, so that they peek out around it.</summary>
+    private static IEnumerable<string> CoveredRibbons()
+    {
+        var frames = UiQuery.Visible<PopupFrame>();
+        for (int below = 0; below < frames.Count; below++)
+        {
+            if (frames[below].TitleRibbon is not { } ribbon || UiQuery.VisibleRect(ribbon) is var shown && shown.IsEmpty)
+            {
+                continue;
+            }
+
+            float area = shown.Width * shown.Height;
+            foreach (var above in frames.Skip(below + 1))
+            {
+                float covered = above.Frame.Children.OfType<Widget>().Where(part => part.IsLive)
+                    .Select(part => UiQuery.VisibleRect(part).Intersection(shown))
+                    .Select(overlap => overlap.IsEmpty ? 0 : overlap.Width * overlap.Height).DefaultIfEmpty(0).Max();
+                if (covered > area * 0.05f && covered < area * 0.9f)
+                {
+                    yield return $"the title of {NameOf(frames[below])} peeks out from under {NameOf(above)}";
+                }
+            }
+        }
+
+        static string NameOf(PopupFrame frame) => frame.FindInParents<BaseUI>()?.UIName.ToString()
+            ?? frame.FindInParents<UIBasePopup>()?.mPopupType.ToString() ?? frame.Path;
     }
 
     /// <summary>The texts that had to shrink below a fraction of their size to fit, smallest first.</summary>

@@ -21,6 +21,9 @@ public sealed class ScrollHint : Component
         return new Widget(view, before, after).Attach(hint);
     }
 
+    /// <summary>Whether the hint tells that more lies beyond the list's end, or before its start.</summary>
+    public bool ShowsMore(bool atEnd) => (atEnd ? after : before).IsLive;
+
     protected override void Update()
     {
         after.IsActive = view.ScrollOffset < view.MaxOffset - Slack;

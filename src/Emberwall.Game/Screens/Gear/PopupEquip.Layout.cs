@@ -47,13 +47,20 @@ public sealed partial class PopupEquip
     private UIButton mRelicInfoButton = null!;
     private UIButton mRelicStorageButton = null!;
     private Widget mRelicProbParent = null!;
+    /// <summary>
+    /// The armoury's arch frames a commander who stands in the middle; the commander tab puts its figure beside the level,
+    /// so it stands on the plain wall instead.
+    /// </summary>
+    private const string GearScenery = "bg_gear", CommanderScenery = "bg_pattern";
+
+    private PopupFrame mPage = null!;
     private Widget mRelicDragLayer = null!;
     private UIBaseItem mRelicDragItem = null!;
 
     protected override Node Build()
     {
         Widget equipment = EquipmentTab(), commander = CommanderTab(), skins = SkinTab(), relics = RelicTab();
-        return Kit.MenuPage("bg_gear",
+        return mPage = Kit.MenuPage(GearScenery,
             new Layers(equipment, commander, skins, relics).Grow(),
             Kit.Tabs(
                 Kit.Tab("Gear_Tab_Equipment", out mEquipToggle).Showing(equipment).WithDot(out mEquipRedDot),

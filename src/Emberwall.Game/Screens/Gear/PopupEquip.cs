@@ -56,6 +56,7 @@ public sealed partial class PopupEquip : UIBasePopup, IGridViewAdapter
             ClearNewEquips();
 
         mCurMainCategory = type;
+        mPage.Scenery(type == EquipCategory.COMMANDER ? CommanderScenery : GearScenery);
         switch (type)
         {
             case EquipCategory.EQUIPMENT:

@@ -6,7 +6,7 @@ public sealed class UITalentNode : Component
     private const float LineWidth = 18;
 
     /// <summary>A step's width: the path down its left half, and the branch that a few steps have in its right half.</summary>
-    private const float Width = 460;
+    private const float Width = 420;
 
     private UITalentInfo mLow = null!;
     private UITalentInfo mHigh = null!;

@@ -19,7 +19,7 @@ public static partial class Kit
     {
         var window = new Shape(Theme.Window, Column(18, content)).Pad(24, 66, 24, 32).Margin(top: 46);
         var ribbon = Ribbon(title, Hue.Blue).Width(560).Height(104).AtTop().Floating();
-        return PopupFrame.Springing(new Widget(window, ribbon).Width(Theme.DialogWidth).CenterY().Margin(0, 40), ribbon);
+        return PopupFrame.Springing(new Widget(window, ribbon).Width(Theme.DialogWidth).CenterY().Margin(0, 40), ribbon).Stacking();
     }
 
     /// <summary>A panel that slides up from the bottom edge, and closes its screen.</summary>
@@ -49,7 +49,7 @@ public static partial class Kit
     public static PopupFrame Reveal(Words title, params IEnumerable<Node?> content)
     {
         var ribbon = Ribbon(title, Hue.Red);
-        return PopupFrame.Springing(Column(Theme.Loose, [Showcase(ribbon), .. content]).CenterY().Margin(18, 70), ribbon);
+        return PopupFrame.Springing(Column(Theme.Loose, [Showcase(ribbon), .. content]).CenterY().Margin(18, 70), ribbon).Revealing();
     }
 
     /// <summary>Keeps a reveal's ribbon clear of the toast that tells the new power.</summary>

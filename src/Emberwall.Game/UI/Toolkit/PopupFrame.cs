@@ -27,6 +27,9 @@ public sealed class PopupFrame : Widget
     /// <summary>The part that moves: the window with its title.</summary>
     public Widget Frame { get; }
 
+    /// <summary>The ribbon that carries the title, when the frame has one.</summary>
+    public Picture? TitleRibbon => ribbon;
+
     /// <summary>Takes most of the screen's height whatever the content, as a list needs.</summary>
     public PopupFrame Tall() =>
         this.With(_ => Frame.AlignY(Align.Fill).Margin(Frame.Margin.Left, 110, Frame.Margin.Right, Math.Min(110, Frame.Margin.Bottom * 3)));
@@ -45,6 +48,15 @@ public sealed class PopupFrame : Widget
     /// <summary>Makes every tap that no control takes a click of one button, with the identifier "Close", and says so.</summary>
     public PopupFrame TapToClose(out UIButton close, string hintKey = "TapToClose") =>
         this.Holding(Kit.TapHint(hintKey)).Attach(close = new UIButton { ID = "Close", PressedScale = 1 });
+
+    /// <summary>
+    /// Makes a dialog that opens over a taller one line its top up with the one beneath, so that its ribbon covers the other's
+    /// whole rather than leaving it to peek out above.
+    /// </summary>
+    internal PopupFrame Stacking() => this.With(_ => Add(new DialogStack(this, isReveal: false)));
+
+    /// <summary>Makes the dialogs beneath a reveal step out of sight while it plays, so that no title shows behind its ribbon.</summary>
+    internal PopupFrame Revealing() => this.With(_ => Add(new DialogStack(this, isReveal: true)));
 
     internal static PopupFrame Springing(Widget frame, Picture? ribbon) =>
         new(Kit.Backdrop(), frame, new TweenScale
@@ -66,5 +78,59 @@ public sealed class PopupFrame : Widget
     {
         (tween.tweenGroup, tween.duration, tween.Enabled) = (OpeningGroup, OpeningSeconds, false);
         return tween;
+    }
+}
+
+/// <summary>
+/// The dialogs and reveals that are open, in the order in which they opened. A dialog lines up with the dialog beneath it,
+/// and steps out of sight under a reveal.
+/// </summary>
+internal sealed class DialogStack(PopupFrame dialog, bool isReveal) : Component
+{
+    private static readonly HostLocal<List<DialogStack>> Open = new(() => []);
+
+    private PopupFrame Dialog => dialog;
+
+    private bool IsReveal => isReveal;
+
+    protected override void OnEnable()
+    {
+        Open.Value.Remove(this);
+        Open.Value.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Open.Value.Remove(this);
+        dialog.Frame.LocalPosition = Vector2.Zero;
+        dialog.Frame.Alpha = 1;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (isReveal)
+        {
+            return;
+        }
+
+        var open = Open.Value;
+        int index = open.IndexOf(this);
+        bool underReveal = open.Skip(index + 1).Any(above => above.IsReveal && above.Dialog.IsLive);
+        dialog.Frame.Alpha = underReveal ? 0 : 1;
+
+        var beneath = open.Take(index).LastOrDefault(other => !other.IsReveal && other.Dialog.IsLive)?.Dialog;
+        float shift = 0;
+        if (beneath is not null && dialog.Frame.Size.Y <= beneath.Frame.Size.Y)
+        {
+            // Frames scale about their middles, so the middle tells where each stands while it springs open.
+            float top = dialog.Frame.ScreenRect.Center.Y - dialog.Frame.LocalPosition.Y + (dialog.Frame.Size.Y / 2);
+            float otherTop = beneath.Frame.ScreenRect.Center.Y + (beneath.Frame.Size.Y / 2);
+            shift = Math.Max(0, otherTop - top);
+        }
+
+        if (dialog.Frame.LocalPosition.Y != shift)
+        {
+            dialog.Frame.LocalPosition = new Vector2(0, shift);
+        }
     }
 }

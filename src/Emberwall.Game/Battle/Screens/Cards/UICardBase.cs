@@ -49,8 +49,8 @@ public abstract class UICardBase : Component
         return mPlate = new Shape(Theme.Card, Kit.Column(4,
                 BuildEmblem(emblem),
                 mNameText.Lines(2).FontSize(24).Height(62),
-                new Shape(Theme.Parchment with { Radius = 14, Outline = 3 }, mInfoText.FontSize(22)).Pad(10, 8).Grow()))
-            .Pad(9, 16, 9, 10).Height(height);
+                new Shape(Theme.Parchment with { Radius = 14, Outline = 3 }, mInfoText.FontSize(22)).Pad(8).Grow()))
+            .Pad(8, 16, 8, 10).Height(height);
     }
 
     /// <summary>A card as a line of a list, with whatever belongs at its end.</summary>

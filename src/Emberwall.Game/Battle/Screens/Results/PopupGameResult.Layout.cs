@@ -14,6 +14,9 @@ public sealed partial class PopupGameResult
     private Widget mScoreObject = null!;
     private Label mScoreText = null!;
     private Widget mNewRecordObject = null!;
+    private const float RewardGap = Theme.Gap;
+    private ScrollView mRewardScrollRect = null!;
+    private Widget mRewardRow = null!;
     private Widget mRewardProbParent = null!;
     private Widget mDPSProbParent = null!;
     private Widget mNoDamageText = null!;
@@ -37,7 +40,8 @@ public sealed partial class PopupGameResult
             Kit.Panel(mMissionParent = Kit.Column(4)).Pad(8).AsWidget(out mMissionObject).Hidden(),
             Kit.Panel(
                 Kit.Section("GetItem"),
-                ScrollHint.Over(new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal), PanelGround).Height((float)IconSize.Cell),
+                mRewardRow = ScrollHint.Over(mRewardScrollRect = new ScrollView(mRewardProbParent = Kit.Row(RewardGap), Axis.Horizontal),
+                    PanelGround).Height((float)IconSize.Cell),
                 mDoubleRewardFxObject = Kit.Burst("Battle_Doubled").PoppingIn().Hidden()),
             Kit.Panel(UIGameResultDPS.Table(out mDPSProbParent, out mNoDamageText)).MinHeight(130).MaxHeight(350),
             Kit.Buttons(

@@ -88,7 +88,11 @@ public sealed partial class PopupGameResult : UIBasePopup
         UIGameResultDPS.Fill(mDPSList, mNoDamageText, damage);
     }
 
-    private void ShowRewards() => mRewardItemList.Fill(mRewardList, (cell, reward) => cell.Set(reward));
+    private void ShowRewards()
+    {
+        mRewardItemList.Fill(mRewardList, (cell, reward) => cell.Set(reward));
+        RewardRow.Fit(mRewardScrollRect, mRewardRow, mRewardItemList.Filled, mRewardList.Count, RewardGap);
+    }
 
     private void ShowStars(Func<int, bool> isLit)
     {

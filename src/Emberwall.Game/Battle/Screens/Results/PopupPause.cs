@@ -5,6 +5,7 @@ public sealed class PopupPause : BattlePopup
 {
     private Widget mRewardProbParent = null!;
     private ScrollView mRewardScrollRect = null!;
+    private Widget mRewardRow = null!;
     private Widget mDPSProbParent = null!;
     private Widget mNoDamageText = null!;
     private Widget mMonsterProbParent = null!;
@@ -52,7 +53,7 @@ public sealed class PopupPause : BattlePopup
 
         Battle.GetReward(out var rewards);
         mRewardItemList.Fill(rewards, (cell, reward) => cell.Set(reward));
-        mRewardScrollRect.ScrollOffset = 0;
+        RewardRow.Fit(mRewardScrollRect, mRewardRow, mRewardItemList.Filled, rewards.Count, Theme.Gap);
         UIGameResultDPS.Fill(mDPSList, mNoDamageText, Battle.GetDPSDictionary);
         if (!mMonsterList.Shown.Any())
         {
@@ -86,7 +87,7 @@ public sealed class PopupPause : BattlePopup
         return Kit.Dialog("Battle_Paused",
             mMissionParent = Kit.Column(4),
             Kit.Section("Battle_RewardsSoFar"),
-            ScrollHint.Over(mRewardScrollRect = new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal), RowGround)
+            mRewardRow = ScrollHint.Over(mRewardScrollRect = new ScrollView(mRewardProbParent = Kit.Row(), Axis.Horizontal), RowGround)
                 .Height((float)IconSize.Cell),
             Kit.Tabs(out _, Kit.Tab("Battle_TabDamage").Showing(damage), Kit.Tab("Battle_TabMonsters").Showing(monsters)),
             new Widget(damage, monsters).Height(370),

@@ -5,6 +5,7 @@ public sealed partial class UILobbyMain
     private const float Edge = 14;
     private const float FeatureSize = 80;
     private const float DrawerGap = 54, DrawerReach = 24;
+    private const int DrawerColumns = 3;
     private const float EntranceGap = 12;
 
     /// <summary>
@@ -108,7 +109,6 @@ public sealed partial class UILobbyMain
     private Column BuildLeftSide() => Kit.Column(EntranceGap,
             LeftEntrance("attendance", "Lobby_Attendance", out mAttendanceButton, RedDotType.ATTENDANCE),
             LeftEntrance("pass", "Lobby_Pass", out mPassButton, RedDotType.PASS).WithPadlock(out mPassDimObject),
-            LeftEntrance("membership", "Lobby_Membership", out mMembershipButton),
             LeftEntrance("excavation", "Lobby_Excavation", out mExcavationButton, RedDotType.EXCAVATION).WithPadlock(out mExcavationDimObject),
             LeftEntrance("summon", "Lobby_SelectSummon", out mSelectSummonButton, RedDotType.SELECTSUMMON).WithPadlock(out mSelectSummonDimObject),
             mSkinTrialObject = LeftEntrance("skin_trial", "Lobby_SkinTrial", out mSkinTrialButton).WithPadlock(out mSkinTrialDimObject))
@@ -116,7 +116,6 @@ public sealed partial class UILobbyMain
 
     private Column BuildRightSide() => Kit.Column(EntranceGap,
             RightEntrance("mail", "Lobby_Mail", out mMailButton, RedDotType.MAIL),
-            RightEntrance("ranking", "Lobby_Rank", out mRankButton).WithPadlock(out mRankDimObject),
             RightEntrance("workshop", "Lobby_WorkShop", out mWorkShopButton, RedDotType.WORKSHOP).WithPadlock(out mWorkShopDimObject),
             RightEntrance("event", "Lobby_Event", out mEventButton, RedDotType.EVENT).WithPadlock(out mEventDimObject),
             mNewDailyMissionEventObject =
@@ -141,13 +140,16 @@ public sealed partial class UILobbyMain
     private Layers BuildDrawer()
     {
         var handle = Kit.IconButton("ui_icon_menu", out var open, Hue.Dark).Size(FeatureSize, 70).WithDot(out mMenuRedDot, RedDotType.MENU);
-        // The drawer's names have the gaps between its columns to grow into.
-        var entrances = Kit.Grid(3,
+        // The drawer's names have the gaps between its columns to grow into. It holds two full rows: the entrances that a
+        // player visits now and then, which leaves the hub's sides room for those that want attention daily.
+        var entrances = Kit.Grid(DrawerColumns,
             Feature("mission", "Lobby_DailyMission", out mMissinDailyButton, RedDotType.DAILY_MISSION, DrawerReach),
             Feature("achievement", "Lobby_Achievements", out mAchievementsButton, RedDotType.ACHIEVEMENTS, DrawerReach),
             Feature("notice", "Lobby_Notice", out mNotiButton, RedDotType.NOTICE, DrawerReach),
+            Feature("ranking", "Lobby_Rank", out mRankButton, reach: DrawerReach).WithPadlock(out mRankDimObject),
+            Feature("membership", "Lobby_Membership", out mMembershipButton, reach: DrawerReach),
             Feature("settings", "Settings", out mSettingButton, reach: DrawerReach)).Gap(DrawerGap, 22);
-        mDormantEntrances = Kit.Grid(3, Feature("stage_package", "Lobby_StagePackage", out mStagePackageButton, reach: DrawerReach))
+        mDormantEntrances = Kit.Grid(DrawerColumns, Feature("stage_package", "Lobby_StagePackage", out mStagePackageButton, reach: DrawerReach))
             .Gap(DrawerGap, 22);
         mDrawerObject = new Layers(
             Kit.Backdrop().Faded(0.5f).Margin(-Theme.MenuHeight).Attach(new UIButton { PressedScale = 1 }),

@@ -1,23 +1,54 @@
 namespace Emberwall.Game.Social.Chat.Screens;
 
-/// <summary>The lobby's ticker: the latest thing that another player of the tier channel has said.</summary>
+/// <summary>
+/// The lobby's ticker: the latest thing that another player has said in the tier channel, or in the world channel for a
+/// player whom the server puts in no tier group and so in no tier channel, as on a server that its players host.
+/// </summary>
 public sealed class UILobbyChat : Component
 {
     private LobbyChatItem _row = null!;
     private Label _quiet = null!;
 
-    public void SetChatListeners() => ChatManager.Instance.AddListener(EChannelGroup.tier, ReceiveMessage);
+    private static EChannelGroup Followed =>
+        ServerManager.PlayerServerInfo is { Tier_Type: not EBackendGroup.TIER_NONE } ? EChannelGroup.tier : EChannelGroup.guild;
+
+    public void SetChatListeners()
+    {
+        ChatManager.Instance.AddListener(EChannelGroup.tier, ReceiveMessage);
+        ChatManager.Instance.AddListener(EChannelGroup.guild, ReceiveMessage);
+    }
 
     protected override void OnDestroy() => ChatManager.InstanceOrNull?.RemoveListener(ReceiveMessage);
 
-    // The row waits for the next line from someone else. Meanwhile a muted line says that chat is quiet, but only while
-    // no channel holds a line: lines said before the lobby opened, or the player's own, leave the strip empty instead. The
-    // world channel counts too, for the chat opens on it, and a player who has just said hello there is not asked to.
+    // The row shows the newest line from someone else, one said before the lobby opened too, and then each new one. While
+    // there is none, a muted line says that chat is quiet, but only while no channel holds a line: the player's own leave
+    // the strip empty instead, for a player who has just said hello is not asked to.
     protected override Node Build() => new Layers(
         _quiet = Kit.Text("UI_ChatEmpty").FontSize(22).Tinted(Theme.Muted).TextLeft().CenterY().Hidden(),
         Template.Build(out _row).Hidden()).PassThrough();
 
-    protected override void Update() => _quiet.IsActive = !_row.Node.IsActive && IsChatEmpty();
+    protected override void Update()
+    {
+        if (!_row.Node.IsActive && LatestFromAnother() is { } latest)
+        {
+            _row.Node.IsActive = true;
+            _row.SetData(latest);
+        }
+
+        _quiet.IsActive = !_row.Node.IsActive && IsChatEmpty();
+    }
+
+    private static UMessageInfo? LatestFromAnother()
+    {
+        var rows = ChatUIInfoManager.InstanceOrNull?.ChattingInfos.GetValueOrDefault(Followed) ?? [];
+        for (int i = rows.Count - 1; i >= 0; i--)
+        {
+            if (rows[i].messageInfo is { } message && IsFromAnother(message))
+                return message;
+        }
+
+        return null;
+    }
 
     private static bool IsChatEmpty() =>
         ChatUIInfoManager.InstanceOrNull?.ChattingInfos.Values.All(rows => rows.Count == 0) ?? true;
@@ -25,13 +56,14 @@ public sealed class UILobbyChat : Component
     private void ReceiveMessage(
         EChannelGroup channelGroup, EChatListType chatListType, UMessageInfo? messageInfo, List<UMessageInfo>? messageList)
     {
-        if (Node.IsLive
-            && messageInfo is { MessageType: ChatMessageType.Normal, IsMyMessage: false }
-            && !ChatUIInfoManager.Instance.IsBlockedUser(messageInfo.UID))
+        if (channelGroup == Followed && Node.IsLive && messageInfo is not null && IsFromAnother(messageInfo))
         {
             _row.Node.IsActive = true;
             _quiet.IsActive = false;
             _row.SetData(messageInfo);
         }
     }
+
+    private static bool IsFromAnother(UMessageInfo message) =>
+        message is { MessageType: ChatMessageType.Normal, IsMyMessage: false } && !ChatUIInfoManager.Instance.IsBlockedUser(message.UID);
 }

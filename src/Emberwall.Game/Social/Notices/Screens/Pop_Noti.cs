@@ -3,6 +3,9 @@ namespace Emberwall.Game.Social.Notices.Screens;
 /// <summary>The notice board. Opening it marks its notices as seen, and it follows the list while it is open.</summary>
 public sealed class Pop_Noti : BaseUI
 {
+    /// <summary>The board is as tall as its notices, up to most of the screen, past which it scrolls.</summary>
+    private const float NoticesMaxHeight = 860;
+
     private CellList<Item_Noti> _itemNotiList = null!;
     private List<NoticeInfo> _noticeList = [];
 
@@ -46,7 +49,7 @@ public sealed class Pop_Noti : BaseUI
     }
 
     protected override Node Build() =>
-        Kit.Dialog("UI_Notices", Kit.Well(Kit.Scroll(Kit.Column().Cells(out _itemNotiList).AtTop())).Grow()).Tall();
+        Kit.Dialog("UI_Notices", Kit.Well(Kit.Scroll(Kit.Column().Cells(out _itemNotiList).AtTop())).MaxHeight(NoticesMaxHeight));
 
     private static void ExplainNoList(bool failed, Action closed) => MessagePopupUI.Show(new PopupCallbackInfo
     {
