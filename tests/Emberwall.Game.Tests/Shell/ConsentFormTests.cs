@@ -45,4 +45,26 @@ public sealed class ConsentFormTests
         bool isAskedAgain = found == "unwritable";
         Assert.Equal((isAskedAgain ? 0 : 1, isAskedAgain), (answers, game.Shows("Consent_Refuse")));
     }
+
+    /// <summary>From the settings a player in a regulated region may answer again, unless the record has become unreadable.</summary>
+    [Theory]
+    [InlineData("1", true, "0")]
+    [InlineData("damaged", false, "damaged")]
+    public void TheSettingsOfferTheFormAgainWhileItsRecordCanBeRead(string found, bool asks, string kept)
+    {
+        using HeadlessGame game = new(new PlayOptions { Region = "DE" });
+        string path = Path.Combine(game.DataFolder, Record);
+        File.WriteAllText(path, "1");
+        game.Lobby();
+        game.Tap("Profile");
+        File.WriteAllText(path, found);
+
+        game.Tap("Setting_Privacy");
+        Assert.Equal(asks, game.Shows("Consent_Refuse"));
+        if (asks)
+            game.Tap("Consent_Refuse");
+
+        Assert.Equal(kept, File.ReadAllText(path));
+        Assert.Equal(kept == "0" ? "0" : "", Preferences.Plain.GetString("IABTCF_PurposeConsents"));
+    }
 }
