@@ -63,5 +63,7 @@ internal static class TrialCommand
 
     private static void Report(int stage, List<TrialResult> results) => Console.WriteLine(
         $"stage {stage}: won {results.Count(result => result.Won)} of {results.Count}, wave {results.Average(result => result.Wave):0.0}, "
-        + $"{results.Average(result => result.Seconds):0} s, wall {results.Average(result => result.Wall):P0}");
+        + $"{results.Average(result => result.Seconds):0} s, wall {results.Average(result => result.Wall):P0}, "
+        + $"lowest {results.Min(result => result.Wall):P0}; the wall was struck in {results.Count(result => result.HitBy.Count > 0)}, "
+        + $"by the boss in {results.Count(result => result.HitBy.Contains(ECharacterType.BossMonster))}");
 }

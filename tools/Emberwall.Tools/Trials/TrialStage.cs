@@ -6,6 +6,17 @@ internal sealed class TrialStage(Trial trial) : StageManager
     /// <summary>The upgrades that every spirit has among its own cards, at the same strength: damage, cooldown and critical chance.</summary>
     private static readonly ESkillOption[] SharedUpgrades = [ESkillOption.DamageRate, ESkillOption.CooltimeRate, ESkillOption.CritChance];
 
+    /// <summary>The kinds of monster that reached the wall and struck it.</summary>
+    public HashSet<ECharacterType> WallHitters { get; } = [];
+
+    public override void DamageCastle(CharacterEnemy _enemy, DistanceType _type, int _damage)
+    {
+        if (!mEndProcess && _damage > 0)
+            WallHitters.Add(_enemy.GetCharacterType());
+
+        base.DamageCastle(_enemy, _type, _damage);
+    }
+
     protected override void InitGame()
     {
         base.InitGame();

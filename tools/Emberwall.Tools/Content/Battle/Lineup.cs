@@ -11,9 +11,9 @@ internal sealed record Lineup(int StageId, int Map, int Place, WavePlan Plan)
     private const int MimicWave = 3;
     private const int EliteEvery = 5;
 
-    /// <summary>The first stages send half as many monsters again, each weaker by as much, so that the field looks busy.</summary>
+    /// <summary>The first stages send twice as many monsters, each half as strong, so that the field is crowded from the start.</summary>
     public const int BusyStages = 4;
-    public const int BusyCrowdPercent = 150;
+    public const int BusyCrowdPercent = 200;
 
     private Biome Home => Biome.Of(Map);
 
