@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -35,14 +34,12 @@ public sealed class FieldDamage : Component
     // World units above the feet of the one who was hit.
     private const float StartHeight = 0.75f;
     private const float Climb = 0.35f;
-    /// <summary>How far a number drifts aside as it rises: little enough that two side by side never meet.</summary>
-    private const float Scatter = 0.02f;
 
     /// <summary>
     /// How long a number holds its place, and the way up that it rises meanwhile, against the next ones: until it has faded
-    /// too far to be read, so that no later number comes up under one that still shows.
+    /// to a third, too far to be read, so that no later number comes up under one that still shows.
     /// </summary>
-    internal const float HoldSeconds = 0.5f;
+    internal const float HoldSeconds = UIDamage.Life - (UIDamage.FadeTime / 3);
 
     /// <summary>The share of an em that a figure or a separator is wide, near enough to tell which cells a number covers.</summary>
     private const float GlyphWidth = 0.56f;
@@ -96,13 +93,7 @@ public sealed class FieldDamage : Component
     /// <summary>One style, scaled to each size, so that all numbers share their glyphs.</summary>
     private static readonly TextStyle Lettering = TextStyle.Outlined(30, Color.White, UIDamage.Ink) with { Outline = 0.13f };
 
-    /// <summary>Counts the numbers shown, to fan them out without touching the battle's dice.</summary>
-    private static readonly HostLocal<StrongBox<int>> Shown = new(() => new StrongBox<int>());
-
     private readonly WorldLabels mLabels;
-
-    /// <summary>The count of numbers shown, held here so that a hit need not look it up.</summary>
-    private readonly StrongBox<int> mShown = Shown.Value;
 
     /// <summary>The rows of cells over a number's own that it keeps clear of older numbers while it rises.</summary>
     private static readonly int RiseRows = (int)MathF.Ceiling(Climb * UIDamage.PoseAt(HoldSeconds, 0).Rise / CellHeight);
@@ -198,20 +189,18 @@ public sealed class FieldDamage : Component
         var extent = new Vector2((text.Length * GlyphWidth) + Margin, 1) * (size / Sprite.UnitsPerWorldUnit);
         var place = _pos + new Vector2(0, StartHeight);
         int layer = UIDamage.LayerOf(_type);
-        int shown = mShown.Value++;
         int ceiling = CeilingRow();
 
-        // A number by a side of the view moves in until all of it shows, drift and all, before it looks for room there; one
-        // that steps aside out of the view moves back in.
-        float halfWidth = (extent.X / 2) + (2 * Scatter);
-        place = new Vector2(InView(place.X, halfWidth), Math.Min(place.Y, GridBottom + ((ceiling - 1) * CellHeight) - (extent.Y / 2)));
+        // A number by a side of the view moves in until all of it shows before it looks for room there, and takes no place
+        // that the view cuts. It rises straight up, so that two side by side never meet.
+        place = new Vector2(InView(place.X, extent.X / 2), Math.Min(place.Y, GridBottom + ((ceiling - 1) * CellHeight) - (extent.Y / 2)));
         if (FreePlace(place, extent, ceiling) is not { } free)
         {
             // Everywhere near is taken by numbers that show: another on top of them would only make all unreadable.
             return;
         }
 
-        place = free with { X = InView(free.X, halfWidth) };
+        place = free;
 
         mLabels.Add(text, UIDamage.ColorOf(_type), layer);
         mNumbers.Add(new Number
@@ -220,7 +209,6 @@ public sealed class FieldDamage : Component
             Born = mClock,
             Scale = scale,
             Alpha = 1,
-            Drift = Scatter * MathF.Sin(shown * 2.4f),
             // Grown into, rather than swollen past: at no size is a number wider than the place that it claimed.
             Pop = -UIDamage.PopOf(_type),
         });
@@ -370,6 +358,21 @@ public sealed class FieldDamage : Component
     /// <summary>A middle that keeps so much to either side of it within the width that the camera sees.</summary>
     private float InView(float x, float halfWidth)
     {
+        var (low, high) = ViewSpan();
+        return low > high ? x : Math.Clamp(x, low + halfWidth, Math.Max(low + halfWidth, high - halfWidth));
+    }
+
+    /// <summary>The columns of the grid that the camera sees whole, from the first up to but not including the last.</summary>
+    private (int First, int End) ViewColumns()
+    {
+        var (low, high) = ViewSpan();
+        return low > high ? (0, GridColumns)
+            : (Math.Max(0, (int)MathF.Ceiling((low - GridLeft) / CellWidth)), Math.Min(GridColumns, (int)MathF.Floor((high - GridLeft) / CellWidth)));
+    }
+
+    /// <summary>From where to where across the world the camera sees; from right to left when there is no camera.</summary>
+    private (float Low, float High) ViewSpan()
+    {
         // A burst asks hundreds of times in a frame, and finding the camera walks the running ones: it is found once a moment.
         if (mView.Clock != mClock)
         {
@@ -377,17 +380,13 @@ public sealed class FieldDamage : Component
             mView = (mClock, main, main is null ? 0 : main.HalfHeight * Screen.Width / Screen.Height);
         }
 
-        if (mView.Camera is not { } camera)
-        {
-            return x;
-        }
-
-        float reach = Math.Max(0, mView.HalfWidth - halfWidth);
-        return Math.Clamp(x, camera.Node.Position.X - reach, camera.Node.Position.X + reach);
+        return mView.Camera is { } camera
+            ? (camera.Node.Position.X - mView.HalfWidth, camera.Node.Position.X + mView.HalfWidth)
+            : (float.PositiveInfinity, float.NegativeInfinity);
     }
 
     private static Vector2 PlaceOf(in Number number, float rise) =>
-        number.Place + new Vector2(number.Drift * (1 + rise), Climb * rise);
+        number.Place + new Vector2(0, Climb * rise);
 
     /// <summary>
     /// The first of the places near <paramref name="place"/> that is free, which it then claims. Places keep to the grid, so
@@ -413,6 +412,7 @@ public sealed class FieldDamage : Component
         }
 
         var steps = StepsOf(columns, rows);
+        var (firstColumn, endColumn) = ViewColumns();
         var covered = new Cells(int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
 
         // Many places stand at one height beside each other, so what keeps them out is gathered once for each height.
@@ -423,7 +423,7 @@ public sealed class FieldDamage : Component
             int stepLeft = left + steps[i];
             int up = steps[i + 1];
             int stepBottom = bottom + up;
-            if (stepLeft < 0 || stepBottom < 0 || stepLeft + columns > GridColumns || stepBottom + rows + sweep > GridRows
+            if (stepLeft < firstColumn || stepBottom < 0 || stepLeft + columns > endColumn || stepBottom + rows + sweep > GridRows
                 || stepBottom + rows > ceiling)
             {
                 continue;
@@ -644,7 +644,6 @@ public sealed class FieldDamage : Component
         public float Born;
         public float Scale;
         public float Alpha;
-        public float Drift;
         public float Pop;
     }
 }

@@ -10,7 +10,7 @@ public abstract class UIDamage : ObjectPool
     private const float PopTime = 0.14f;
 
     /// <summary>Long enough that a risen number has thinned out by the time the next ones of a crowd come up under it.</summary>
-    private const float FadeTime = 0.26f;
+    internal const float FadeTime = 0.26f;
 
     private float mAge;
     private float mPop;
