@@ -40,7 +40,8 @@ internal static class ScreenFaults
             var hint = list.Parent?.Get<ScrollHint>();
             foreach (var cell in CellsOf(list).Where(cell => cell.IsLive && cell.Size.X > 0 && cell.Size.Y > 0))
             {
-                var rect = cell.ScreenRect;
+                // A cell that is still popping in is measured at its full size, where it is going to stand.
+                var rect = Rect.FromCenter(cell.ScreenRect.Center, cell.Size);
                 var (start, end, viewStart, viewEnd) = isColumn
                     ? (rect.Min.Y, rect.Max.Y, view.Min.Y, view.Max.Y)
                     : (rect.Min.X, rect.Max.X, view.Min.X, view.Max.X);
@@ -67,6 +68,15 @@ internal static class ScreenFaults
                     && (Math.Min(end, viewEnd) - Math.Max(start, viewStart)) / (end - start) > MostOfACell)
                 {
                     yield return $"{cell.Path} is cut by its row just short of whole";
+                }
+            }
+
+            // A row's sign of more fades its end: over a cell that the row shows whole, that cell looks cut.
+            if (!isColumn && hint is not null)
+            {
+                foreach (var cell in CellsOf(list).Where(cell => cell.IsLive && hint.Fades(cell)))
+                {
+                    yield return $"{cell.Path} lies whole in its row but under its sign of more, so that it looks cut";
                 }
             }
 

@@ -21,6 +21,14 @@ public sealed class ScrollHint : Component
         return new Widget(view, before, after).Attach(hint);
     }
 
+    /// <summary>Whether a cell lies whole in the list's view and yet under one of the hint's fades, where it looks cut.</summary>
+    public bool Fades(Widget cell)
+    {
+        var (rect, shown) = (Rect.FromCenter(cell.ScreenRect.Center, cell.Size), view.ScreenRect.Inflated(Slack));
+        bool whole = shown.Contains(rect.Min) && shown.Contains(rect.Max);
+        return whole && ((after.IsLive && rect.Overlaps(after.ScreenRect)) || (before.IsLive && rect.Overlaps(before.ScreenRect)));
+    }
+
     /// <summary>Whether the hint tells that more lies beyond the list's end, or before its start.</summary>
     public bool ShowsMore(bool atEnd) => (atEnd ? after : before).IsLive;
 
