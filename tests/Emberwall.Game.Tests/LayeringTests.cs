@@ -54,7 +54,6 @@ public sealed class LayeringTests
         "Battle.Stage.StageManager -> UI.EUIName",
         "Battle.Stage.StageManager -> UI.Popups.UIBaseManager",
         "Battle.Stage.StageManager -> UI.Popups.UIBasePopup",
-        "Battle.Stats.StatusInfoManager -> UI.Messages.ToastMessageUI",
         "Combat.Castles.Castle -> Battle.Screens.Hud.UIGameMain",
         "Combat.Commander.CharacterPlayer -> Battle.Screens.Hud.UIGameMain",
         "Combat.Enemies.CharacterEnemy -> Battle.Screens.Hud.UIGameMain",

@@ -25,5 +25,6 @@ public static class RuleListeners
         ContentOpItemInfo.RuneSlotOpened.Raised.Subscribe(position => PopupRuins.CurrentOrNull?.RefreshRuneSlot(position));
         RuneBagManager.RedDotChanged.Raised.Subscribe(_ => PopupRuins.CurrentOrNull?.RefreshRedDotRune());
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
+        StatusInfoManager.AttackChanged.Raised.Subscribe(change => ToastMessageUI.ShowBattlePoint(change.Attack, change.Change));
     }
 }

@@ -5,6 +5,9 @@ public sealed partial class StatusInfoManager : MonoSingleton<StatusInfoManager>
 {
     private const int MostAddedSkillLevels = 40;
 
+    /// <summary>The commander's attack after a recalculation changed it, and by how much; a toast shows it.</summary>
+    public static readonly HostEvent<(int Attack, int Change)> AttackChanged = new();
+
     public readonly OrderedDictionary<EStatus, int> mFinalPlayerStatusDictionary = [];
     public readonly OrderedDictionary<EElement, int> mFinalElementStatusDictionary = [];
 
@@ -81,7 +84,7 @@ public sealed partial class StatusInfoManager : MonoSingleton<StatusInfoManager>
         CalculateFinalStatus();
         if (GetFinalPlayerAtk(false) is var after && after != before)
         {
-            ToastMessageUI.ShowBattlePoint(after, after - before);
+            AttackChanged.Raise((after, after - before));
         }
     }
 
