@@ -190,8 +190,8 @@ public sealed class LayeringTests
                 foreach (var part in generic.GenericArguments.Prepend(generic.ElementType).SelectMany(Parts))
                     yield return part;
                 break;
-            case TypeSpecification specification:
-                foreach (var part in Parts(specification.ElementType))
+            case TypeSpecification wrapped:
+                foreach (var part in Parts(wrapped.ElementType))
                     yield return part;
                 break;
             default:
