@@ -105,7 +105,7 @@ public sealed class DatabaseBackups
             var now = _time.GetUtcNow();
             string target = Generation.All(_folder, _stem) is [var newest, ..] && !_beginsGeneration && now - newest.Begun < GenerationLength
                 ? newest.Path
-                : Path.Combine(_folder, $"{_stem}-{now.UtcDateTime.ToString(StampFormat, CultureInfo.InvariantCulture)}{Extension}");
+                : Path.Combine(_folder, $"{_stem}-{Stamp(now)}{Extension}");
             string temporary = target + ".tmp";
             try
             {
@@ -113,6 +113,8 @@ public sealed class DatabaseBackups
                 using (var source = Open(_database, SqliteOpenMode.ReadOnly))
                 using (var copy = Open(temporary, SqliteOpenMode.ReadWriteCreate))
                 {
+                    // The copy is flushed once, whole, before it takes the place of the last one.
+                    copy.Execute("PRAGMA synchronous = OFF");
                     source.BackupDatabase(copy);
 
                     // A copy in rollback mode is one file, which opens without a write-ahead log beside it.
@@ -159,10 +161,13 @@ public sealed class DatabaseBackups
 
     private static SqliteConnection Open(string path, SqliteOpenMode mode)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false };
+        var connection = new SqliteConnection(settings.ToString());
         connection.Open();
         return connection;
     }
+
+    private static string Stamp(DateTimeOffset time) => time.UtcDateTime.ToString(StampFormat, CultureInfo.InvariantCulture);
 
     private static string[] WithLog(string path) => [path, path + "-wal", path + "-shm"];
 
@@ -180,7 +185,7 @@ public sealed class DatabaseBackups
     /// <summary>A write-ahead log left beside a lost database would be read into the one put back, so it goes aside too.</summary>
     private string? SetAside(string loss)
     {
-        string aside = $"{_database}.{loss.Split(' ')[0]}-{_time.GetUtcNow().UtcDateTime.ToString(StampFormat, CultureInfo.InvariantCulture)}";
+        string aside = $"{_database}.{loss.Split(' ')[0]}-{Stamp(_time.GetUtcNow())}";
         bool isKept = false;
         foreach (var (file, suffix) in WithLog(_database).Zip(["", "-wal", "-shm"]))
         {

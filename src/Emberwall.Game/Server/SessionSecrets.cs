@@ -20,7 +20,9 @@ internal sealed class SessionSecrets : ISecretStore
         _protectedFiles = new ProtectedFileStore(_files, LocalStorage.Current.Seed);
     }
 
-    /// <summary>A damaged file reads as none, and the file store keeps a copy of it; the main thread hears of it from <see cref="TakeDamaged"/>.</summary>
+    /// <summary>
+    /// A damaged file reads as none, and the file store keeps a copy of it; the main thread hears of it from <see cref="TakeDamaged"/>.
+    /// </summary>
     public string? Read(string key)
     {
         var result = _protectedFiles.Read(key, out var content);

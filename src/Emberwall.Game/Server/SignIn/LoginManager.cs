@@ -12,6 +12,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     internal const string NewAccountNotice = "LoginManager: A new account was started";
 
     private const string LastLoginTypeKey = "LastLoginType";
+    private const float ShownAfterSeconds = 1;
 
     private readonly Dictionary<ELoginType, ILogin> loginMethods = [];
     private ILogin? currentLogin;
@@ -189,7 +190,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             {
                 isGuestSecretDamaged = false;
                 Debug.LogWarning($"{NewAccountNotice} ({reason}).");
-                ToastMessageUI.ShowMessage(LocalizeManager.GetText(reason));
+                Tell(LocalizeManager.GetText(reason));
             }
 
             Conclude(info, answer, failed: () => info.onLoginResult(false, null));
@@ -231,7 +232,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     {
         foreach (var (key, detail) in ServerManager.Secrets?.TakeDamaged() ?? [])
         {
-            Debug.LogError($"LoginManager: The stored {key} cannot be read ({detail}); the damaged file is kept in {SessionSecrets.Folder}.");
+            Debug.LogError(
+                $"LoginManager: The stored {key} cannot be read ({detail}); the damaged file is kept in {SessionSecrets.Folder}.");
             isGuestSecretDamaged |= key == BackendClient.GuestSecretName;
         }
     }
@@ -245,7 +247,18 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         isRestoreTold = true;
         var culture = CultureInfo.GetCultureInfo(LocalizeManager.LocaleCodeOf(LocalizeManager.CurrentLanguageType));
         Debug.LogWarning($"LoginManager: The server's database was lost and put back from its copy of {time:u}.");
-        ToastMessageUI.ShowMessage(LocalizeManager.GetText("MSG_ServerRestored", Device.ToLocalTime(time.UtcDateTime).ToString("f", culture)));
+        Tell(LocalizeManager.GetText("MSG_ServerRestored", Device.ToLocalTime(time.UtcDateTime).ToString("g", culture)));
+    }
+
+    /// <summary>A line that the player must not miss waits for the loading to end, and the first screen of play to settle.</summary>
+    private void Tell(string text) => Run(TellWhenPlaying(text));
+
+    private static IEnumerator TellWhenPlaying(string text)
+    {
+        while (SceneController.mCurSceneType is not (SceneType.Lobby or SceneType.Game) || ServerManager.Instance.IsServerWaiting)
+            yield return null;
+        yield return Wait.RealSeconds(ShownAfterSeconds);
+        ToastMessageUI.ShowMessage(text);
     }
 
     private static ELoginType? TypeNamed(string name) =>
