@@ -16,7 +16,11 @@ internal sealed class ServerConnection : IDisposable
     public ServerConnection(Uri? hosted, string dataFolder)
     {
         embedded = hosted is null ? StartEmbedded(SaveFolders.ForEmbeddedBackend(dataFolder)) : null;
-        Services = new GameServices(hosted ?? embedded!.Address) { Connect = options => client = new BackendClient(options) };
+        Services = new GameServices(hosted ?? embedded!.Address)
+        {
+            Connect = options => client = new BackendClient(options),
+            ServerRestoredFrom = embedded?.RestoredFrom,
+        };
     }
 
     public GameServices Services { get; }

@@ -166,6 +166,8 @@ public sealed class WireTests
         public string? Read(string key) => null;
 
         public void Write(string key, string? value) => throw new IOException("The disk is full");
+
+        public string? SetAside(string key) => null;
     }
 
     private sealed class HeldHandler(HttpStatusCode? status) : HttpMessageHandler

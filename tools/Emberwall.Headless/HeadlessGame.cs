@@ -121,7 +121,26 @@ internal sealed partial class HeadlessGame : IDisposable
     }
 
     /// <summary>Stops the game with no notice and starts it again. Nothing that it does while being torn down counts.</summary>
-    public void Kill()
+    public void Kill() => Kill(meanwhile: null);
+
+    /// <summary>
+    /// Kills the game and, before it starts again, damages what it or the built-in server keep on disk, as a disk, a cleaner or a
+    /// careless hand may. The server is stopped and started again for a fault in its database.
+    /// </summary>
+    public void Damage(StoredFault fault)
+    {
+        if (fault is StoredFault.EmptyDatabase or StoredFault.DeletedDatabase)
+        {
+            Kill(() => World.RestartBackend(folder => StoredFaults.Apply(fault, folder)));
+        }
+        else
+        {
+            Kill(() => StoredFaults.Apply(fault, DataFolder));
+        }
+    }
+
+    /// <summary>Kills the game, does something while it is down, and starts it again.</summary>
+    public void Kill(Action? meanwhile)
     {
         var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).ToDictionary(path => path, File.ReadAllBytes);
         var network = Network.State;
@@ -137,6 +156,7 @@ internal sealed partial class HeadlessGame : IDisposable
             File.WriteAllBytes(path, bytes);
         }
 
+        meanwhile?.Invoke();
         Start();
     }
 
@@ -234,6 +254,7 @@ internal sealed partial class HeadlessGame : IDisposable
                 return client;
             },
             DevBuild = options.DevBuild,
+            ServerRestoredFrom = World.TakeRestoredFrom(),
             ShowFrameRate = options.ShowFrameRate,
         };
         options.Entry(Host, services);

@@ -7,19 +7,28 @@ namespace Emberwall.Tools.Play;
 /// <summary>A virtual clock, a backend that lives by it, and the games that play on them, frame by frame together.</summary>
 internal sealed class HeadlessWorld : IDisposable
 {
+    private readonly string dataFolder;
+    private readonly ContentFolder content;
+    private DateTimeOffset? restoredFrom;
+
     public HeadlessWorld(string dataFolder, DateTimeOffset now, Uri? server, ContentFolder? content = null)
     {
+        this.dataFolder = dataFolder;
+        this.content = content ?? ContentFolder.Shipped;
         Clock = new FakeTimeProvider(now);
-        Backend = server is null ? EmbeddedBackend.StartAsync(dataFolder, (content ?? ContentFolder.Shipped).Root, Clock).Result : null;
+        Backend = server is null ? StartBackend() : null;
         Address = server ?? Backend!.Address;
     }
 
     public FakeTimeProvider Clock { get; }
 
     /// <summary>None when the games play on a hosted server.</summary>
-    public BackendServer? Backend { get; }
+    public BackendServer? Backend { get; private set; }
 
-    public Uri Address { get; }
+    public Uri Address { get; private set; }
+
+    /// <summary>The folder of the built-in server, which holds its database and the copies of it.</summary>
+    public string BackendFolder => dataFolder;
 
     public List<HeadlessGame> Games { get; } = [];
 
@@ -32,6 +41,40 @@ internal sealed class HeadlessWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Stops the built-in server, does something to its files and starts it again, on a new port. The games must be closed
+    /// meanwhile: they find the new server when they next start.
+    /// </summary>
+    public void RestartBackend(Action<string> meanwhile)
+    {
+        if (Backend is null)
+        {
+            throw new PlayException("The games play on a hosted server, which cannot be restarted.");
+        }
+
+        StopBackend();
+        meanwhile(dataFolder);
+        Backend = StartBackend();
+        Address = Backend.Address;
+    }
+
+    /// <summary>Whether the built-in server put its database back from a copy at its last start; told to one game start only.</summary>
+    public DateTimeOffset? TakeRestoredFrom()
+    {
+        var taken = restoredFrom;
+        restoredFrom = null;
+        return taken;
+    }
+
     /// <summary>Stops the backend; one that hangs on a request is left to the end of the process rather than waited for.</summary>
-    public void Dispose() => Task.Run(() => Backend?.DisposeAsync().AsTask() ?? Task.CompletedTask).Wait(TimeSpan.FromSeconds(30));
+    public void Dispose() => StopBackend();
+
+    private BackendServer StartBackend()
+    {
+        var backend = EmbeddedBackend.StartAsync(dataFolder, content.Root, Clock).Result;
+        restoredFrom = backend.RestoredFrom;
+        return backend;
+    }
+
+    private void StopBackend() => Task.Run(() => Backend?.DisposeAsync().AsTask() ?? Task.CompletedTask).Wait(TimeSpan.FromSeconds(30));
 }

@@ -27,4 +27,7 @@ public sealed record BackendOptions(string Database, string ContentFolder)
     /// signal.
     /// </summary>
     public bool IsStandalone { get; init; }
+
+    /// <summary>Copies of an SQLite database that the server keeps up to date, and puts back at start when it is lost.</summary>
+    public DatabaseBackups? Backups { get; init; }
 }

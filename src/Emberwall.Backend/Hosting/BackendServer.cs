@@ -16,10 +16,12 @@ public sealed class BackendServer : IAsyncDisposable
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(5);
 
     private readonly WebApplication _app;
+    private readonly DatabaseBackups? _backups;
 
-    private BackendServer(WebApplication app, TimeProvider time)
+    private BackendServer(WebApplication app, TimeProvider time, DatabaseBackups? backups)
     {
         _app = app;
+        _backups = backups;
         Address = new Uri(app.Urls.First());
         Operator = new Operator(Database, time, app.Services.GetRequiredService<OutboxRelay>().Deliver);
     }
@@ -28,6 +30,9 @@ public sealed class BackendServer : IAsyncDisposable
 
     public Operator Operator { get; }
 
+    /// <summary>When the database was lost and put back from a copy at this start, the time of that copy.</summary>
+    public DateTimeOffset? RestoredFrom => _backups?.RestoredFrom;
+
     internal Database Database => _app.Services.GetRequiredService<Database>();
 
     public static async Task<BackendServer> StartAsync(BackendOptions options)
@@ -35,6 +40,7 @@ public sealed class BackendServer : IAsyncDisposable
         RefusedException.ThrowIfMalformed(
             options.Redis is not null && !Database.IsConnectionString(options.Database),
             "Only servers on PostgreSQL can share a database through Redis");
+        options.Backups?.RestoreIfLost();
         var database = new Database(options.Database);
         Cluster? cluster = null;
         WebApplication app;
@@ -59,9 +65,10 @@ public sealed class BackendServer : IAsyncDisposable
                 Seed.PlantOnce(sql, options.Time.Now);
                 BackgroundChores.Sweep(sql, cluster, options.Time.Now);
             }).ConfigureAwait(false);
+            options.Backups?.Attach(database, app.Services.GetRequiredService<ILogger<DatabaseBackups>>());
             MapRoutes(app);
             await app.StartAsync().ConfigureAwait(false);
-            return new BackendServer(app, options.Time);
+            return new BackendServer(app, options.Time, options.Backups);
         }
         catch
         {
@@ -72,11 +79,12 @@ public sealed class BackendServer : IAsyncDisposable
 
     public Task WaitForShutdownAsync(CancellationToken cancellation) => _app.WaitForShutdownAsync(cancellation);
 
-    /// <summary>Finishes the requests under way, then closes the store.</summary>
+    /// <summary>Finishes the requests under way, then closes the store, and copies it when it keeps copies.</summary>
     public async ValueTask DisposeAsync()
     {
         await _app.StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
+        _backups?.Close();
     }
 
     private static WebApplication Build(BackendOptions options, Database database, Cluster cluster)

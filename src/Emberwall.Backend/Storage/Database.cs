@@ -31,6 +31,9 @@ internal sealed class Database : IDisposable
         _writer.Start();
     }
 
+    /// <summary>Raised on the writer after each commit, before the writes in it are reported done; it must not throw.</summary>
+    public event Action? Committed;
+
     public static bool IsConnectionString(string location) => location.Split(';').Any(part =>
         part.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
 
@@ -122,6 +125,7 @@ internal sealed class Database : IDisposable
             foreach (var write in batch)
                 Apply(write, connection, transaction);
             transaction.Commit();
+            Committed?.Invoke();
         }
         catch (Exception error)
         {

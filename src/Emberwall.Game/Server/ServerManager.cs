@@ -13,6 +13,7 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
     private ServerResult? _delayCheckServerResult;
     private PlayerServerInfo? _playerServerInfo;
     private BackendClient? _backend;
+    private SessionSecrets? _secrets;
     private BACKEND_ERR_HANDLE _backendErrHandle;
 
     /// <summary>None before sign-in and after a restart.</summary>
@@ -28,6 +29,9 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
 
     /// <summary>The backend client, made on first use. Send its calls through <see cref="ServerResult"/>.</summary>
     public static BackendClient Backend => Instance._backend ??= Instance.Connect();
+
+    /// <summary>Where the backend client keeps its secrets; none before its first use.</summary>
+    internal static SessionSecrets? Secrets => InstanceOrNull?._secrets;
 
     /// <summary>Empty until the device's location has been asked for.</summary>
     public static string LocationCountry => InstanceOrNull?._backend?.Location?.Country ?? "";
@@ -148,7 +152,8 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
     private BackendClient Connect()
     {
         var (services, device) = (GameServices.Current, Device.Current);
-        var client = services.Connect(new BackendClientOptions(services.Server, new SessionSecrets(), device.Id)
+        _secrets = new SessionSecrets();
+        var client = services.Connect(new BackendClientOptions(services.Server, _secrets, device.Id)
         {
             Location = new DeviceLocation(CountryOf(device.Region), Language: device.Language),
         });

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using System.Text;
 
 namespace Emberwall.Game.Server;
@@ -5,14 +7,29 @@ namespace Emberwall.Game.Server;
 /// <summary>Keeps the session's secrets in protected files of their own, as the backend client asks for them off the main thread.</summary>
 internal sealed class SessionSecrets : ISecretStore
 {
-    private const string Folder = "session";
+    internal const string Folder = "session";
 
-    private readonly FileStore _files = new(Path.Combine(Host.Current.Options.DataFolder, Folder));
+    private readonly string _folder = Path.Combine(Host.Current.Options.DataFolder, Folder);
+    private readonly FileStore _files;
     private readonly ProtectedFileStore _protectedFiles;
+    private readonly ConcurrentQueue<(string Key, string Detail)> _damaged = new();
 
-    public SessionSecrets() => _protectedFiles = new ProtectedFileStore(_files, LocalStorage.Current.Seed);
+    public SessionSecrets()
+    {
+        _files = new FileStore(_folder);
+        _protectedFiles = new ProtectedFileStore(_files, LocalStorage.Current.Seed);
+    }
 
-    public string? Read(string key) => _protectedFiles.Read(key, out var content).Success ? Encoding.UTF8.GetString(content) : null;
+    /// <summary>
+    /// A damaged file reads as none, and the file store keeps a copy of it; the main thread hears of it from <see cref="TakeDamaged"/>.
+    /// </summary>
+    public string? Read(string key)
+    {
+        var result = _protectedFiles.Read(key, out var content);
+        if (result.Error == FileError.Damaged)
+            _damaged.Enqueue((key, result.ToString()));
+        return result.Success ? Encoding.UTF8.GetString(content) : null;
+    }
 
     public void Write(string key, string? value)
     {
@@ -20,5 +37,26 @@ internal sealed class SessionSecrets : ISecretStore
             _files.Delete(key);
         else if (_protectedFiles.Write(key, Encoding.UTF8.GetBytes(value)) is { Success: false } failure)
             throw new IOException($"{key} could not be stored ({failure}).");
+    }
+
+    /// <summary>Renames the file, with the time of day in its new name; an older one set aside in the same second is replaced.</summary>
+    public string? SetAside(string key)
+    {
+        string path = Path.Combine(_folder, key);
+        if (!File.Exists(path))
+            return null;
+        string stamp = Time.DeviceUtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{path}.unknown-{stamp}";
+        File.Move(path, aside, overwrite: true);
+        return Path.Combine(Folder, Path.GetFileName(aside));
+    }
+
+    /// <summary>The secrets found damaged since the last call, with what was wrong with them.</summary>
+    public List<(string Key, string Detail)> TakeDamaged()
+    {
+        List<(string, string)> taken = [];
+        while (_damaged.TryDequeue(out var damaged))
+            taken.Add(damaged);
+        return taken;
     }
 }

@@ -5,6 +5,9 @@ public sealed partial class BackendClient
     /// <summary>The status of a successful identity check that found no account.</summary>
     public const int IdentityIsFree = 204;
 
+    /// <summary>The name under which the secret store keeps the device's guest secret.</summary>
+    public const string GuestSecretName = ClientSession.GuestSecretKey;
+
     public bool IsSignedIn => Session.Account is not null;
 
     /// <summary>Empty before sign-in, and for an account that has none yet.</summary>
@@ -31,6 +34,9 @@ public sealed partial class BackendClient
     });
 
     public void ForgetGuest() => Session.GuestSecret = null;
+
+    /// <summary>Like <see cref="ForgetGuest"/>, but the secret is kept aside, where it is found again; says where, or null when there was none.</summary>
+    public string? SetGuestAside() => Session.SetGuestAside();
 
     /// <summary>The token is a <see cref="RecoveryCode"/>; an unused one gets a new account.</summary>
     public NetworkCall<BackendResult> SignInWithIdentity(string token, FederationKind kind, string etc) =>

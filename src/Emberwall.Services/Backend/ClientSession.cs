@@ -4,7 +4,7 @@ namespace Emberwall.Services.Backend;
 internal sealed class ClientSession(HttpTransport transport, ISecretStore secrets, NetworkTraffic traffic)
 {
     private const string RefreshTokenKey = "Backend.RefreshToken";
-    private const string GuestSecretKey = "Backend.GuestSecret";
+    internal const string GuestSecretKey = "Backend.GuestSecret";
 
     private readonly Lock _storeGate = new();
     private readonly NetworkTurnstile _renewal = new();
@@ -24,6 +24,13 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
     {
         get => Read(GuestSecretKey);
         set => Write(GuestSecretKey, value);
+    }
+
+    /// <summary>Keeps the guest secret where it is no longer used; the next guest sign-in makes a new account.</summary>
+    public string? SetGuestAside()
+    {
+        lock (_storeGate)
+            return secrets.SetAside(GuestSecretKey);
     }
 
     public async Task<BackendResult> SignIn<TRequest>(Operation<TRequest, SessionGrant> operation, TRequest request)

@@ -7,4 +7,7 @@ public interface ISecretStore
 
     /// <summary>Stores the value durably; null removes it.</summary>
     void Write(string key, string? value);
+
+    /// <summary>Takes the value out of use but keeps it, so that it can be put back by hand; says where, or null when there was none.</summary>
+    string? SetAside(string key);
 }

@@ -51,6 +51,10 @@ internal static partial class KnownErrors
             .Select(text => $" : {text}"),
     ]);
 
+    /// <summary>What the game logs when a sign-in file that the monkey damaged no longer opens.</summary>
+    public static bool IsDamagedSignInFile(LogEntry entry) => entry.Kind == LogKind.Error
+        && entry.Text.StartsWith("LoginManager: The stored Backend.", StringComparison.Ordinal) && entry.Text.Contains(" cannot be read (");
+
     /// <summary>What a connection that is down or slow makes the game log.</summary>
     public static bool IsFromTheNetwork(LogEntry entry) => IsAmong(NetworkTrouble, entry);
 

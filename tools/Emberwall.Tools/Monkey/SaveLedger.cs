@@ -3,6 +3,8 @@ namespace Emberwall.Tools.Monkey;
 /// <summary>Follows the game's log from one start to the next, and objects when a start loads anything but the last save.</summary>
 internal sealed class SaveLedger
 {
+    private const string NewRecoveryCode = "[BUTTON CLICK END] Recovery_UseNew(";
+
     private Dictionary<string, string> saved = [];
     private Dictionary<string, string> beingWritten = [];
 
@@ -13,7 +15,10 @@ internal sealed class SaveLedger
     /// <summary>Starts that came after a save which had begun and not ended.</summary>
     public int InterruptedSaves { get; private set; }
 
-    /// <summary>The player has been offered to give up the account, so the next start may rightly load another.</summary>
+    /// <summary>
+    /// The player has been offered to give up the account, or told that a new one was started, so the next start may rightly load
+    /// another.
+    /// </summary>
     public bool MayChangeAccount { get; private set; }
 
     /// <summary>Answers what is wrong, if anything.</summary>
@@ -33,8 +38,12 @@ internal sealed class SaveLedger
         {
             return Load(Chunks(line));
         }
-        else if (Sight.ScreenOpenedBy(line) is EUIName.Logout or EUIName.DeleteAccount)
+        else if (Sight.ScreenOpenedBy(line) is EUIName.Logout or EUIName.DeleteAccount
+            || line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal)
+            || line.StartsWith(NewRecoveryCode, StringComparison.Ordinal))
         {
+            // A sign-in file that no longer opens leaves the account out of reach, and the player is told of the new one; an
+            // identity's session that no longer opens asks for its recovery code, and the player may take a new one instead.
             MayChangeAccount = true;
         }
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.ComponentModel;
 using System.Diagnostics;
+using Emberwall.Game;
 using Emberwall.Tools.Play;
 using Emberwall.Tools.Shots;
 
@@ -12,6 +13,9 @@ internal static class SigkillCommand
     private const double LongestStartSeconds = 180;
     private const double StartUpSeconds = 5;
     private const int LongestPlaySeconds = 8;
+
+    /// <summary>One start in so many finds its database or sign-in files damaged.</summary>
+    private const int DamageOdds = 8;
 
     public static Command Create()
     {
@@ -53,18 +57,30 @@ internal static class SigkillCommand
     {
         using VirtualDisplay display = new();
         SaveLedger ledger = new();
+        int damages = 0;
         for (int kill = 1; kill <= kills; kill++)
         {
-            using WindowedGame game = new(display, program, folder, ledger);
-            string moment = PlayUntilTheEnd(game, display, random);
-            Console.WriteLine($"kill {kill} {moment}; {ledger.Saves} saves and {ledger.Loads} loads so far");
+            string moment;
+            using (WindowedGame game = new(display, program, folder, ledger))
+                moment = PlayUntilTheEnd(game, display, random);
+            string damage = random.Next(DamageOdds) == 0 ? $", then {Damage(folder, random)}" : "";
+            damages += damage.Length > 0 ? 1 : 0;
+            Console.WriteLine($"kill {kill} {moment}{damage}; {ledger.Saves} saves and {ledger.Loads} loads so far");
         }
 
         using WindowedGame last = new(display, program, folder, ledger);
         AwaitPlay(last);
         last.Kill();
-        Console.WriteLine(
-            $"{kills} kills, {ledger.InterruptedSaves} starts after one with a save in doubt: all {ledger.Loads} loads were whole.");
+        Console.WriteLine($"{kills} kills, {ledger.InterruptedSaves} starts after one with a save in doubt, {damages} with stored files "
+            + $"damaged: all {ledger.Loads} loads were whole.");
+    }
+
+    /// <summary>What a disk, a cleaner or a careless hand may do to the files between two runs.</summary>
+    private static string Damage(string folder, Random random)
+    {
+        var fault = random.GetItems([.. StoredFaults.Named.Values], 1)[0];
+        string files = StoredFaults.IsOfDatabase(fault) ? SaveFolders.ForEmbeddedBackend(folder) : SaveFolders.ForPlayer(folder, null);
+        return StoredFaults.Apply(fault, files);
     }
 
     /// <summary>A save takes milliseconds and chance alone would never hit one, so half of the kills wait for one to begin.</summary>

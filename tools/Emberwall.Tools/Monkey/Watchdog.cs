@@ -118,7 +118,8 @@ internal sealed class Watchdog
     }
 
     private bool IsExplained(LogEntry entry) =>
-        KnownErrors.IsRefusal(entry) || KnownErrors.IsClosedSignIn(entry) || (IsNetworkTroubled && KnownErrors.IsFromTheNetwork(entry))
+        KnownErrors.IsRefusal(entry) || KnownErrors.IsClosedSignIn(entry) || KnownErrors.IsDamagedSignInFile(entry)
+        || (IsNetworkTroubled && KnownErrors.IsFromTheNetwork(entry))
         || lastJump.Explains(KnownErrors.DelaySeconds(entry), game);
 
     private void CompareWithLastSave()

@@ -89,14 +89,16 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
                 return Invariant($"restart {Pick(0, Pick(Hours))}");
             case < 5:
                 return "kill";
-            case < 12:
+            case < 7 when game.World.Backend is not null:
+                return $"damage {Pick([.. StoredFaults.Named.Keys])}";
+            case < 14:
                 return Invariant($"skip {Pick(Hours)}");
-            case < 18:
+            case < 20:
                 stepsOfBadNetwork = random.Next(1, 40);
                 return Pick("net down", "net slow");
-            case < 24 when game.Network.State == NetworkState.Up:
+            case < 26 when game.Network.State == NetworkState.Up:
                 return "way-on";
-            case < 34 when profile != Profile.New && Sight.IsSignedIn && SceneController.mCurSceneType == SceneType.Lobby:
+            case < 36 when profile != Profile.New && Sight.IsSignedIn && SceneController.mCurSceneType == SceneType.Lobby:
                 return Windfall();
             default:
                 return null;

@@ -95,7 +95,8 @@ internal sealed partial class WindowedGame : IDisposable
         unexplainedSignIn = null;
         if (KnownErrors.IsUnexplainedSignInFailure(entry))
             unexplainedSignIn = entry;
-        else if (entry.IsError && !KnownErrors.IsRefusal(entry) && !KnownErrors.IsDelay(entry) && !KnownErrors.IsClosedSignIn(entry))
+        else if (entry.IsError && !KnownErrors.IsRefusal(entry) && !KnownErrors.IsDelay(entry) && !KnownErrors.IsClosedSignIn(entry)
+            && !KnownErrors.IsDamagedSignInFile(entry))
             throw new PlayException($"The game logged {entry}");
         if (ledger.Read(entry.Text) is { } loss)
             throw new PlayException(loss);

@@ -14,6 +14,7 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
           lobby | open EUINAME | give ITEM COUNT | count ITEM | cleared STAGE | battle STAGE
           skip HOURS | net up|down|slow | restart [HOURS] | kill | fps N | midgame | lategame | catch-up mid|late | others
           tap-at LEFT TOP | hold-at LEFT TOP SECONDS | drag-at LEFT TOP LEFT TOP
+          damage empty-database|deleted-database|guest-secret|session-token (kill, damage the stored files, start)
           watch (from here on, fail as ./dev monkey does) | way-on (close whatever is open, or fail)
         """;
 
@@ -71,6 +72,7 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
             ["restart"] => () => game.Restart(),
             ["restart", var hours] => () => game.Restart(Number(hours)),
             ["kill"] => game.Kill,
+            ["damage", var fault] when StoredFaults.Named.TryGetValue(fault, out var stored) => () => game.Damage(stored),
             ["fps", var rate] => () => game.FrameSeconds = 1 / Number(rate),
             ["tap-at", var x, var y] => () => game.Tap(Point(x, y)),
             ["hold-at", var x, var y, var seconds] => () => game.Hold(Point(x, y), Number(seconds)),

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Emberwall.Game.Server.SignIn;
 
@@ -7,11 +8,17 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 {
     internal const string WithdrawnError = "EErrorCode.Error_AccountWithdrawed";
 
+    /// <summary>How the log begins the line that says a guest had to start over with a new account, and why.</summary>
+    internal const string NewAccountNotice = "LoginManager: A new account was started";
+
     private const string LastLoginTypeKey = "LastLoginType";
+    private const float ShownAfterSeconds = 1;
 
     private readonly Dictionary<ELoginType, ILogin> loginMethods = [];
     private ILogin? currentLogin;
     private bool isBackendLoggedIn;
+    private bool isRestoreTold;
+    private bool isGuestSecretDamaged;
 
     // A provider may answer inside the call that asks it; its answer waits here, so that callers always go on in a later frame.
     private LoginInfo? _loginInfo;
@@ -66,6 +73,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     /// <summary>Resumes the stored session. On a device where nobody has signed in yet it makes a guest, without asking.</summary>
     public void TryAutoLogin(LoginResult onResult)
     {
+        TellOfRestore();
         Block(true, "TryAutoLogin");
         ServerResult.Send(Backend.SignInWithToken, ServerResult.TokenLoginApi, null, answer =>
         {
@@ -79,6 +87,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 
     protected override void Update()
     {
+        ReportDamagedSecrets();
         if (Take(ref _loginInfo) is { } login)
         {
             Block(true, "LoginCoroutine");
@@ -159,18 +168,30 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             BackendSocialLogin(info);
     }
 
-    private void BackendLoginGuest(LoginInfo info, bool isRetry) =>
+    /// <summary>
+    /// A stored guest that the server does not know, as after its database was lost, is kept aside rather than forgotten, so that
+    /// putting the database back brings the old account back; the player is told that a new one was started.
+    /// </summary>
+    private void BackendLoginGuest(LoginInfo info, bool isRetry, string? newAccountReason = null) =>
         ServerResult.Send(() => Backend.SignInAsGuest(Etc), "GuestLogin", null, answer =>
         {
+            ReportDamagedSecrets();
             if (!isRetry && Says(answer, Refusals.UnknownGuest))
             {
-                Backend.ForgetGuest();
-                BackendLoginGuest(info, isRetry: true);
+                string kept = Backend.SetGuestAside() is { } aside ? $"its secret is kept as {aside}" : "it had no secret to keep";
+                Debug.LogWarning($"LoginManager: The server does not know this device's guest; {kept}.");
+                BackendLoginGuest(info, isRetry: true, "MSG_GuestUnknown");
                 return;
             }
 
             if (!answer.IsSuccess)
                 Debug.Log("Guest login failed: " + answer.ErrorMessage);
+            else if ((isGuestSecretDamaged ? "MSG_GuestSecretDamaged" : newAccountReason) is { } reason)
+            {
+                isGuestSecretDamaged = false;
+                Debug.LogWarning($"{NewAccountNotice} ({reason}).");
+                Tell(LocalizeManager.GetText(reason));
+            }
 
             Conclude(info, answer, failed: () => info.onLoginResult(false, null));
         });
@@ -204,6 +225,40 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         isBackendLoggedIn = true;
         Debug.Log("Login succeeded");
         info.onLoginResult(true, answer);
+    }
+
+    /// <summary>A session file that no longer reads is an error; the file store has kept a copy of it beside it.</summary>
+    private void ReportDamagedSecrets()
+    {
+        foreach (var (key, detail) in ServerManager.Secrets?.TakeDamaged() ?? [])
+        {
+            Debug.LogError(
+                $"LoginManager: The stored {key} cannot be read ({detail}); the damaged file is kept in {SessionSecrets.Folder}.");
+            isGuestSecretDamaged |= key == BackendClient.GuestSecretName;
+        }
+    }
+
+    /// <summary>Once a start, when the built-in server had to put its database back from a copy.</summary>
+    private void TellOfRestore()
+    {
+        if (isRestoreTold || GameServices.RestoredFrom is not { } time)
+            return;
+
+        isRestoreTold = true;
+        var culture = CultureInfo.GetCultureInfo(LocalizeManager.LocaleCodeOf(LocalizeManager.CurrentLanguageType));
+        Debug.LogWarning($"LoginManager: The server's database was lost and put back from its copy of {time:u}.");
+        Tell(LocalizeManager.GetText("MSG_ServerRestored", Device.ToLocalTime(time.UtcDateTime).ToString("g", culture)));
+    }
+
+    /// <summary>A line that the player must not miss waits for the loading to end, and the first screen of play to settle.</summary>
+    private void Tell(string text) => Run(TellWhenPlaying(text));
+
+    private static IEnumerator TellWhenPlaying(string text)
+    {
+        while (SceneController.mCurSceneType is not (SceneType.Lobby or SceneType.Game) || ServerManager.Instance.IsServerWaiting)
+            yield return null;
+        yield return Wait.RealSeconds(ShownAfterSeconds);
+        ToastMessageUI.ShowMessage(text);
     }
 
     private static ELoginType? TypeNamed(string name) =>

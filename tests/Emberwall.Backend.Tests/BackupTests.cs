@@ -1,0 +1,105 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Emberwall.Backend.Tests;
+
+public sealed class BackupTests
+{
+    [Fact]
+    public async Task The_newest_copy_follows_every_commit_and_a_new_one_begins_every_hour_of_play()
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var player = await world.Player("Ada");
+        Assert.Equal(["Ada"], Nicknames(backups.Copies));
+        for (var hour = 1; hour <= 5; hour++)
+        {
+            world.Clock.Advance(TimeSpan.FromMinutes(61));
+            await player.UpdateNickname($"Ada{hour}").Succeeds();
+        }
+
+        // Quiet hours begin none: the clock alone does not copy.
+        world.Clock.Advance(TimeSpan.FromHours(5));
+        Assert.Equal(["Ada5", "Ada4", "Ada3", "Ada2"], Nicknames(backups.Copies));
+    }
+
+    [Theory]
+    [InlineData("missing", false)]
+    [InlineData("empty", false)]
+    [InlineData("garbage", false)]
+    [InlineData("garbage", true)]
+    [InlineData("without players", false)]
+    public async Task A_lost_database_is_put_back_from_the_newest_good_copy_and_what_was_left_of_it_is_kept(string loss, bool isNewestDamaged)
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var secrets = new MemorySecretStore();
+        await world.Player("Ada", secrets);
+        var older = world.Clock.GetUtcNow();
+        world.Clock.Advance(TimeSpan.FromHours(2));
+        await (await world.Player("Bob")).UpdateNickname("Bob2").Succeeds();
+        world.Clock.Advance(TimeSpan.FromMinutes(5));
+        await world.Server.DisposeAsync();
+        var stopped = world.Clock.GetUtcNow();
+
+        string database = world.Options.Database;
+        Damage(database, loss);
+        if (isNewestDamaged)
+            File.WriteAllBytes(backups.Copies[0], [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7))]);
+        world.Options = world.Options with { Backups = new DatabaseBackups(database, world.Clock) };
+        await world.Reopen();
+
+        Assert.Equal(isNewestDamaged ? older : stopped, world.Server.RestoredFrom);
+        var again = world.Device(secrets);
+        await again.SignInAsGuest("test").Succeeds();
+        Assert.Equal("Ada", again.Nickname);
+        var kept = Directory.GetFiles(Path.GetDirectoryName(database)!, Path.GetFileName(database) + ".*-*");
+        Assert.Equal(loss == "missing" ? 0 : 1, kept.Count(file => !file.EndsWith("-wal") && !file.EndsWith("-shm")));
+    }
+
+    [Fact]
+    public async Task A_database_that_holds_players_is_left_alone_and_a_first_start_puts_nothing_back()
+    {
+        await using var world = await World.Start();
+        await KeepBackups(world);
+        Assert.Null(world.Server.RestoredFrom);
+        await world.Player("Ada");
+        await world.Restart();
+        Assert.Null(world.Server.RestoredFrom);
+    }
+
+    private static async Task<DatabaseBackups> KeepBackups(World world)
+    {
+        var backups = new DatabaseBackups(world.Options.Database, world.Clock);
+        world.Options = world.Options with { Backups = backups };
+        await world.Restart();
+        return backups;
+    }
+
+    private static void Damage(string database, string loss)
+    {
+        string[] withLog = [database, database + "-wal", database + "-shm"];
+        switch (loss)
+        {
+            case "missing":
+                Array.ForEach(withLog, File.Delete);
+                break;
+            case "empty":
+                File.WriteAllBytes(database, []);
+                break;
+            case "garbage":
+                File.WriteAllBytes(database, [.. Enumerable.Range(0, 8192).Select(i => (byte)i)]);
+                break;
+            default:
+                Array.ForEach(withLog, File.Delete);
+                new Database(database).Dispose();
+                break;
+        }
+    }
+
+    private static string[] Nicknames(IEnumerable<string> copies) => [.. copies.Select(copy =>
+    {
+        using var connection = new SqliteConnection($"Data Source={copy};Mode=ReadOnly;Pooling=False");
+        return connection.QuerySingle<string>("SELECT nickname FROM accounts JOIN credentials ON account = accounts.id");
+    })];
+}

@@ -1,0 +1,88 @@
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Shell;
+
+/// <summary>What a start finds when the built-in server's database or the device's sign-in files have been lost or damaged.</summary>
+public sealed class LostAccountTests : StartUpFixture
+{
+    private readonly List<string> _log = [];
+
+    public LostAccountTests() => Game!.Logged += entry => _log.Add(entry.Text);
+
+    private string SessionFolder => Path.Combine(Game.DataFolder, SessionSecrets.Folder);
+
+    [Theory]
+    [InlineData("empty-database")]
+    [InlineData("deleted-database")]
+    public void ALostDatabaseIsPutBackAndThePlayerIsToldFromWhen(string fault)
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        Game.Damage(StoredFaults.Named[fault]);
+        ReachPlay();
+        Assert.Equal(player, PlayerId);
+        Assert.Contains(_log, line => line.StartsWith("LoginManager: The server's database was lost and put back from its copy of "));
+        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice));
+
+        // Told once: the next start finds the database whole.
+        _log.Clear();
+        Game.Restart();
+        ReachPlay();
+        Assert.DoesNotContain(_log, line => line.Contains("put back"));
+    }
+
+    [Fact]
+    public void AGuestThatTheServerDoesNotKnowIsKeptAsideAndComesBackWithTheDatabase()
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        Game.Allow(Refusals.UnknownGuest.Message);
+        string kept = Path.Combine(World.BackendFolder, "kept.db");
+        Game.Kill(() => World.RestartBackend(folder =>
+        {
+            File.Copy(Directory.GetFiles(folder, "backend-*.backup").Single(), kept);
+            Array.ForEach(Directory.GetFiles(folder, "backend*"), File.Delete);
+        }));
+        ReachPlay();
+        Assert.NotEqual(player, PlayerId);
+        Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestUnknown).", _log);
+        string aside = Assert.Single(Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".unknown-*"));
+
+        // Putting the database and the secret back brings the old account back.
+        Game.Kill(() => World.RestartBackend(folder =>
+        {
+            Array.ForEach(Directory.GetFiles(folder, "backend*"), File.Delete);
+            File.Move(kept, Path.Combine(folder, "backend.db"));
+            File.Move(aside, Path.Combine(SessionFolder, BackendClient.GuestSecretName), overwrite: true);
+            File.Delete(Path.Combine(SessionFolder, "Backend.RefreshToken"));
+        }));
+        ReachPlay();
+        Assert.Equal(player, PlayerId);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADamagedSignInFileIsAnErrorAndKeptAndANewAccountIsToldOf(bool isGuestSecretDamaged)
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        Game.Allow("cannot be read");
+        Game.Kill(() =>
+        {
+            StoredFaults.Apply(StoredFault.SessionToken, Game.DataFolder);
+            if (isGuestSecretDamaged)
+                StoredFaults.Apply(StoredFault.GuestSecret, Game.DataFolder);
+        });
+        ReachPlay();
+
+        Assert.Contains(_log, line => line.StartsWith("LoginManager: The stored Backend.RefreshToken cannot be read"));
+        Assert.Equal(isGuestSecretDamaged, _log.Any(line => line.StartsWith("LoginManager: The stored Backend.GuestSecret cannot be read")));
+        Assert.Equal(isGuestSecretDamaged, _log.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestSecretDamaged)."));
+        Assert.Equal(isGuestSecretDamaged, PlayerId != player);
+        Assert.Equal(isGuestSecretDamaged, Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".damaged-*").Length == 1);
+    }
+
+    private void ReachPlay() => Game.Until(
+        () => SceneController.mCurSceneType is SceneType.Lobby or SceneType.Game && !ServerManager.Instance.IsServerWaiting, 300);
+}

@@ -1,0 +1,74 @@
+using Emberwall.Backend;
+
+namespace Emberwall.Tools.Play;
+
+/// <summary>Damage done to the files that the game and its built-in server keep between runs.</summary>
+internal enum StoredFault
+{
+    /// <summary>The built-in server's database cut to nothing; its write-ahead log stays.</summary>
+    EmptyDatabase,
+
+    /// <summary>The built-in server's database deleted with its write-ahead log.</summary>
+    DeletedDatabase,
+
+    /// <summary>One bit of the stored guest secret flipped.</summary>
+    GuestSecret,
+
+    /// <summary>One bit of the stored session token flipped.</summary>
+    SessionToken,
+}
+
+internal static class StoredFaults
+{
+    /// <summary>The names that a play script gives the faults.</summary>
+    public static readonly IReadOnlyDictionary<string, StoredFault> Named = new Dictionary<string, StoredFault>
+    {
+        ["empty-database"] = StoredFault.EmptyDatabase,
+        ["deleted-database"] = StoredFault.DeletedDatabase,
+        ["guest-secret"] = StoredFault.GuestSecret,
+        ["session-token"] = StoredFault.SessionToken,
+    };
+
+    public static string NameOf(StoredFault fault) => Named.Single(pair => pair.Value == fault).Key;
+
+    public static bool IsOfDatabase(StoredFault fault) => fault is StoredFault.EmptyDatabase or StoredFault.DeletedDatabase;
+
+    /// <param name="folder">The built-in server's folder for a fault of its database, the player's folder for the others.</param>
+    /// <returns>What was done, for a log.</returns>
+    public static string Apply(StoredFault fault, string folder)
+    {
+        string database = Path.Combine(folder, EmbeddedBackend.DatabaseFile);
+        switch (fault)
+        {
+            case StoredFault.EmptyDatabase when File.Exists(database):
+                File.WriteAllBytes(database, []);
+                return $"emptied {database}";
+            case StoredFault.DeletedDatabase:
+                foreach (string file in new[] { database, database + "-wal", database + "-shm" })
+                {
+                    File.Delete(file);
+                }
+
+                return $"deleted {database} with its log";
+            case StoredFault.GuestSecret:
+                return FlipBit(Path.Combine(folder, SessionSecrets.Folder, BackendClient.GuestSecretName));
+            case StoredFault.SessionToken:
+                return FlipBit(Path.Combine(folder, SessionSecrets.Folder, "Backend.RefreshToken"));
+            default:
+                return "nothing to damage";
+        }
+    }
+
+    /// <summary>A bit of the last byte, which lies in the enciphered text whatever its length.</summary>
+    private static string FlipBit(string file)
+    {
+        if (!File.Exists(file) || File.ReadAllBytes(file) is not { Length: > 0 } bytes)
+        {
+            return $"no {file} to damage";
+        }
+
+        bytes[^1] ^= 1;
+        File.WriteAllBytes(file, bytes);
+        return $"flipped a bit of {file}";
+    }
+}
