@@ -71,7 +71,6 @@ public sealed class LayeringTests
         "Server.ServerManager -> Shell.Switching.SceneController",
         "Server.ServerManager -> UI.Messages.ToastMessageUI",
         "Server.ServerManager -> UI.Overlays.CommonUIManager",
-        "UserData.Saving.UserDataManager -> UI.Overlays.CommonUIManager",
     ];
 
     private static readonly ModuleDefinition Game = ModuleDefinition.ReadModule(typeof(EmberwallGame).Assembly.Location);
