@@ -71,8 +71,9 @@ public sealed class LayeringTests
         "Server.ServerManager -> Shell.Switching.SceneController",
         "Server.ServerManager -> UI.Messages.ToastMessageUI",
         "Server.ServerManager -> UI.Overlays.CommonUIManager",
-        "UserData.Saving.UserDataManager -> UI.Overlays.CommonUIManager",
     ];
+
+    private static readonly Dictionary<string, int> LayerOfNamespace = [];
 
     private static readonly ModuleDefinition Game = ModuleDefinition.ReadModule(typeof(EmberwallGame).Assembly.Location);
 
@@ -94,13 +95,25 @@ public sealed class LayeringTests
     private static int LayerOf(TypeReference type)
     {
         var name = Outermost(type).Namespace;
+        lock (LayerOfNamespace)
+        {
+            if (!LayerOfNamespace.TryGetValue(name, out int layer))
+                LayerOfNamespace[name] = layer = LayerOfNamespaceNamed(name);
+            return layer;
+        }
+    }
+
+    private static int LayerOfNamespaceNamed(string name)
+    {
         if (name != "Emberwall.Game" && !name.StartsWith("Emberwall.Game.", StringComparison.Ordinal))
             return -1;
 
         var inner = name.Length > "Emberwall.Game.".Length ? name["Emberwall.Game.".Length..] : "";
         return Layers
             .SelectMany((names, layer) => names.Select(prefix => (prefix, layer)))
-            .Where(entry => entry.prefix == "" ? inner == "" : inner == entry.prefix || inner.StartsWith(entry.prefix + ".", StringComparison.Ordinal))
+            .Where(entry => entry.prefix == ""
+                ? inner == ""
+                : inner == entry.prefix || inner.StartsWith(entry.prefix + ".", StringComparison.Ordinal))
             .OrderByDescending(entry => entry.prefix.Length)
             .Select(entry => entry.layer)
             .DefaultIfEmpty(-1)
@@ -132,7 +145,8 @@ public sealed class LayeringTests
 
     /// <summary>Every type of the game that a type of the game names: in its signatures, its attributes and its code.</summary>
     private static IEnumerable<(TypeDefinition From, TypeReference To)> References() =>
-        Game.GetTypes().SelectMany(type => Named(type).SelectMany(Parts).Where(named => LayerOf(named) >= 0).Select(named => (type, named)));
+        Game.GetTypes().SelectMany(type =>
+            Named(type).SelectMany(Parts).Where(named => LayerOf(named) >= 0).Select(named => (type, named)));
 
     private static IEnumerable<TypeReference?> Named(TypeDefinition type)
     {

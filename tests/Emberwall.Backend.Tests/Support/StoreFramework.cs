@@ -21,8 +21,8 @@ public sealed class StoreFramework(IMessageSink sink) : XunitTestFramework(sink)
     {
         protected override bool FindTestsForMethod(ITestMethod testMethod, bool includeSourceInformation, IMessageBus messageBus,
             ITestFrameworkDiscoveryOptions discoveryOptions) =>
-            base.FindTestsForMethod(testMethod, includeSourceInformation, new SkippingBus(messageBus, DiagnosticMessageSink, discoveryOptions),
-                discoveryOptions);
+            base.FindTestsForMethod(testMethod, includeSourceInformation,
+                new SkippingBus(messageBus, DiagnosticMessageSink, discoveryOptions), discoveryOptions);
     }
 
     /// <summary>Turns each case on PostgreSQL into a skipped one while there is none.</summary>

@@ -1,6 +1,6 @@
 namespace Emberwall.Game.Foundation.Core;
 
-/// <summary>The scene that the player is in, as the scene switcher last finished loading it. The rules ask here, not the switcher.</summary>
+/// <summary>The scene that the player is in, as the scene switcher last finished loading it; rules ask here, not the switcher.</summary>
 public static class CurrentScene
 {
     private static readonly HostLocal<SceneType> Current = new();

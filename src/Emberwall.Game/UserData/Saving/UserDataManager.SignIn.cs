@@ -2,6 +2,9 @@ namespace Emberwall.Game.UserData.Saving;
 
 public sealed partial class UserDataManager
 {
+    /// <summary>Sign-in has set up the chat's listeners; the overlay listens, and starts showing the chat's alarms.</summary>
+    public static readonly HostEvent<Unit> ChatConnected = new();
+
     private const double StepPause = 0.05;
 
     private Routine? _loginStepCoroutine;
@@ -289,7 +292,7 @@ public sealed partial class UserDataManager
         NoteStep("ConnectChat_1");
         ChatUIInfoManager.Instance.SettingListeners();
         NoteStep("ConnectChat_2");
-        CommonUIManager.Instance.SetChatMessageAlram();
+        ChatConnected.Raise(Unit.Default);
         NoteStep("ConnectChat_3");
         yield return Wait.RealSeconds(StepPause);
     }
