@@ -82,6 +82,8 @@ public sealed class ConsentService(string region, IConsentRecord record, string 
         }
         catch (IOException error)
         {
+            // Not kept, so not published and asked for again; but the answer was given, and it stands for this run.
+            PurposeConsents = purposes;
             dismissed(error.Message);
             return;
         }

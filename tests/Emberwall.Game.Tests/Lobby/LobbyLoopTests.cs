@@ -240,6 +240,34 @@ public sealed class LobbyLoopTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Energy that falls below the mark of the chosen count steps it down one level at a time, then hides the control and turns the
+    /// count back to 1.
+    /// </summary>
+    [Fact]
+    public void TheSweepCountStepsDownAsTheEnergyFalls()
+    {
+        game.Cleared(6);
+        game.Do(() => typeof(FSettingContents).GetProperty(nameof(FSettingContents.ClearStageInfo))!
+            .SetValue(DataManager.Instance.SettingContents, "1|5 2|10 5|25 10|50".Split(' ')));
+        game.EnterLobby();
+        game.Give(EItemID.Energy, 60 - game.Count(EItemID.Energy));
+        for (int tap = 0; tap < 3; tap++)
+            game.Tap("SweepCount");
+        Assert.True(game.Shows("x10"));
+
+        foreach (var (energy, shown) in new[] { (30, "x5"), (26, "x5"), (20, "x2") })
+        {
+            game.Give(EItemID.Energy, energy - game.Count(EItemID.Energy));
+            Assert.True(game.Shows(shown), $"{shown} is not shown at {energy}");
+        }
+
+        game.Give(EItemID.Energy, 5 - game.Count(EItemID.Energy));
+        Assert.False(game.Shows("SweepCount"));
+        game.Give(EItemID.Energy, 60 - game.Count(EItemID.Energy));
+        Assert.True(game.Shows("x1"));
+    }
+
     [Trait("Category", "Slow")]
     [Fact]
     public void ADoubleClickPaysForOneSweepAndOneBattleWithItsBooster()

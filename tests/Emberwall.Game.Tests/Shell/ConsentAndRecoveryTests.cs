@@ -8,18 +8,19 @@ public sealed class ConsentAndRecoveryTests
 {
     /// <summary>
     /// The record as the service finds it (none, an answer, one it cannot read, or none and no room to write one) and what the game
-    /// kept before the service had a record; the player refuses whenever the form is shown.
+    /// kept before the service had a record; the player refuses whenever the form is shown, and an answer that could not be kept
+    /// still holds for the run.
     /// </summary>
     [Theory]
-    [InlineData("US", null, "", ConsentStatus.NotRequired, "")]
-    [InlineData("", null, "", ConsentStatus.Unknown, "")]
-    [InlineData("de", null, "", ConsentStatus.Obtained, "shown kept")]
-    [InlineData("GB", "0", "", ConsentStatus.Obtained, "")]
-    [InlineData("GB", null, "1", ConsentStatus.Obtained, "")]
-    [InlineData("DE", "unreadable", "", ConsentStatus.Unknown, "update failed")]
-    [InlineData("DE", "unwritable", "", ConsentStatus.Required, "shown unkept")]
+    [InlineData("US", null, "", ConsentStatus.NotRequired, "", "")]
+    [InlineData("", null, "", ConsentStatus.Unknown, "", "")]
+    [InlineData("de", null, "", ConsentStatus.Obtained, "shown kept", "0")]
+    [InlineData("GB", "0", "", ConsentStatus.Obtained, "", "0")]
+    [InlineData("GB", null, "1", ConsentStatus.Obtained, "", "1")]
+    [InlineData("DE", "unreadable", "", ConsentStatus.Unknown, "update failed", "")]
+    [InlineData("DE", "unwritable", "", ConsentStatus.Required, "shown unkept", "0")]
     public void ConsentIsAskedOnlyInRegulatedRegionsAndOnlyOnceItsAnswerIsKept(
-        string region, string? stored, string earlier, ConsentStatus status, string outcome)
+        string region, string? stored, string earlier, ConsentStatus status, string outcome, string purposes)
     {
         var record = new Record(stored);
         var shown = 0;
@@ -35,7 +36,7 @@ public sealed class ConsentAndRecoveryTests
         service.RequestConsentInfoUpdate(failure => happened.AddRange(failure is null ? [] : ["update failed"]));
         service.LoadAndShowConsentFormIfRequired(failure => happened.AddRange(shown == 0 ? [] : ["shown", failure is null ? "kept" : "unkept"]));
 
-        Assert.Equal((status, outcome), (service.Status, string.Join(' ', happened)));
+        Assert.Equal((status, outcome, purposes), (service.Status, string.Join(' ', happened), service.PurposeConsents));
         Assert.Equal(outcome.EndsWith(" kept") ? "0" : null, published);
         Assert.Equal(outcome.EndsWith(" kept") ? "0" : stored, record.Stored);
     }

@@ -2,7 +2,10 @@ using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Shell;
 
-/// <summary>The consent step of the first scene, whose failures never hold the game up and count as consent.</summary>
+/// <summary>
+/// The consent step of the first scene, whose failures never hold the game up and count as consent, except a refusal that was given
+/// and could not be kept.
+/// </summary>
 public sealed class ConsentFormTests
 {
     private const string Record = "ConsentRecord";
@@ -17,7 +20,8 @@ public sealed class ConsentFormTests
     [InlineData("DE", null, "Consent_Refuse", true, 0, true, "0")]
     [InlineData("DE", "0", null, false, 0, true, "0")]
     [InlineData("DE", "yes", null, false, 1, false, "yes")]
-    [InlineData("DE", "unwritable", "Consent_Refuse", true, 1, false, null)]
+    [InlineData("DE", "unwritable", "Consent_Agree", true, 1, false, null)]
+    [InlineData("DE", "unwritable", "Consent_Refuse", true, 0, true, null)]
     [InlineData("US", null, null, false, 1, false, null)]
     [InlineData("", null, null, false, 1, false, null)]
     public void TheConsentStepAsksOnlyWhereItMustAndLetsAFailureThrough(

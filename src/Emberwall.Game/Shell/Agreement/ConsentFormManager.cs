@@ -88,7 +88,10 @@ public sealed class ConsentFormManager
                     mLoad = false;
                     if (dismissal is not null)
                         Debug.LogWarning($"The consent form failed: {dismissal}");
-                    Report(dismissal is null, dismissal is null);
+
+                    // A failure counts as consent, but not a refusal that the player gave and only the keeping of it failed.
+                    bool isRefused = dismissal is not null && _service.PurposeConsents.StartsWith('0');
+                    Report(dismissal is null, dismissal is null || isRefused);
                 });
                 break;
             default:
