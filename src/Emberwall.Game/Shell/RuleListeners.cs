@@ -25,6 +25,7 @@ public static class RuleListeners
         ContentOpItemInfo.RuneSlotOpened.Raised.Subscribe(position => PopupRuins.CurrentOrNull?.RefreshRuneSlot(position));
         RuneBagManager.RedDotChanged.Raised.Subscribe(_ => PopupRuins.CurrentOrNull?.RefreshRedDotRune());
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
+        LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
         UserDataManager.ChatConnected.Raised.Subscribe(_ => CommonUIManager.Instance.SetChatMessageAlram());
         StatusInfoManager.AttackChanged.Raised.Subscribe(change => ToastMessageUI.ShowBattlePoint(change.Attack, change.Change));
     }

@@ -14,6 +14,9 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     private const string LastLoginTypeKey = "LastLoginType";
     private const float ShownAfterSeconds = 1;
 
+    /// <summary>A line about the player's account that must not be missed, such as a new account or a database put back.</summary>
+    public static readonly HostEvent<string> AccountNews = new();
+
     private readonly Dictionary<ELoginType, ILogin> loginMethods = [];
     private ILogin? currentLogin;
     private bool isBackendLoggedIn;
@@ -255,10 +258,10 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 
     private static IEnumerator TellWhenPlaying(string text)
     {
-        while (SceneController.mCurSceneType is not (SceneType.Lobby or SceneType.Game) || ServerManager.Instance.IsServerWaiting)
+        while (CurrentScene.Type is not (SceneType.Lobby or SceneType.Game) || ServerManager.Instance.IsServerWaiting)
             yield return null;
         yield return Wait.RealSeconds(ShownAfterSeconds);
-        ToastMessageUI.ShowMessage(text);
+        AccountNews.Raise(text);
     }
 
     private static ELoginType? TypeNamed(string name) =>
