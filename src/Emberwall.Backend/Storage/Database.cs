@@ -57,7 +57,9 @@ internal sealed class Database : IDisposable
             return;
         var connectionString = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder
         {
-            DataSource = location, Mode = Microsoft.Data.Sqlite.SqliteOpenMode.ReadWrite, Pooling = false,
+            DataSource = location,
+            Mode = Microsoft.Data.Sqlite.SqliteOpenMode.ReadWrite,
+            Pooling = false,
         }.ToString();
         string[] findings;
         try
