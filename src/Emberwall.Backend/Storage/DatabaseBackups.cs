@@ -186,12 +186,14 @@ public sealed class DatabaseBackups
     private string? SetAside(string loss)
     {
         string aside = $"{_database}.{loss.Split(' ')[0]}-{Stamp(_time.GetUtcNow())}";
+        for (int again = 2; WithLog(aside).Any(File.Exists); again++)
+            aside = $"{_database}.{loss.Split(' ')[0]}-{Stamp(_time.GetUtcNow())}~{again}";
         bool isKept = false;
         foreach (var (file, suffix) in WithLog(_database).Zip(["", "-wal", "-shm"]))
         {
             if (File.Exists(file))
             {
-                File.Move(file, aside + suffix, overwrite: true);
+                File.Move(file, aside + suffix);
                 isKept |= suffix == "";
             }
         }

@@ -39,15 +39,16 @@ internal sealed class SessionSecrets : ISecretStore
             throw new IOException($"{key} could not be stored ({failure}).");
     }
 
-    /// <summary>Renames the file, with the time of day in its new name; an older one set aside in the same second is replaced.</summary>
+    /// <summary>Renames the file, with the time in its new name; one set aside before is never replaced.</summary>
     public string? SetAside(string key)
     {
         string path = Path.Combine(_folder, key);
         if (!File.Exists(path))
             return null;
-        string stamp = Time.DeviceUtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{path}.unknown-{stamp}";
-        File.Move(path, aside, overwrite: true);
+        string aside = $"{path}.unknown-{Time.DeviceUtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        for (int again = 2; File.Exists(aside); again++)
+            aside = $"{aside.Split('~')[0]}~{again}";
+        File.Move(path, aside);
         return Path.Combine(Folder, Path.GetFileName(aside));
     }
 
