@@ -131,7 +131,10 @@ internal static class NumbersCommand
         private int deepest;
         private int inHeader;
 
-        /// <summary>Takes a moment's numbers in; true if they crowd more than any moment before.</summary>
+        /// <summary>
+        /// Takes a moment's numbers in; true if more of them overlap within a square than at any moment before, or, while none
+        /// has overlapped yet, if more of them stand within one.
+        /// </summary>
         public bool Take((List<Rect> Boxes, float HeaderFoot) moment)
         {
             var boxes = moment.Boxes;
@@ -155,9 +158,10 @@ internal static class NumbersCommand
             }
 
             int crowd = MostInSquare(overlapping);
-            bool isWorse = crowd > overlappingInSquare;
+            int gathered = MostInSquare([.. boxes.Select(box => box.Center)]);
+            bool isWorse = crowd > overlappingInSquare || (crowd == 0 && overlappingInSquare == 0 && gathered > inSquare);
             overlappingInSquare = Math.Max(overlappingInSquare, crowd);
-            inSquare = Math.Max(inSquare, MostInSquare([.. boxes.Select(box => box.Center)]));
+            inSquare = Math.Max(inSquare, gathered);
             deepest = Math.Max(deepest, deepestHere);
             inHeader = Math.Max(inHeader, boxes.Count(box => box.Top > moment.HeaderFoot));
             return isWorse;
