@@ -25,7 +25,8 @@ public sealed class EntranceNameTests
         game.Lobby();
 
         var names = UiQuery.VisibleLabels().Where(label => label.Path.Contains("/UILobbyMain/Lobby_", StringComparison.Ordinal)).ToList();
-        Assert.True(names.Count >= 12, $"only {names.Count} entrances are in view");
+        // Five a side; the entrances visited now and then wait in the drawer.
+        Assert.True(names.Count >= 10, $"only {names.Count} entrances are in view");
         Assert.All(names, name => Assert.True(name.FittedSize >= Smallest * name.Style.Size,
             $"\"{name.PlainText}\" shrinks to {name.FittedSize / name.Style.Size:0.00}"));
     }
