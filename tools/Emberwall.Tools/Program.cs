@@ -22,6 +22,7 @@ internal static class Program
         root.Add(ShotsCommand.Create());
         root.Add(SheetCommand.Create());
         root.Add(BenchCommand.Create());
+        root.Add(ClusterBenchmark.ServerCommand());
         root.Add(CheckCommand.Create());
         root.Add(ContentCommand.Create());
         root.Add(TrialCommand.Create());

@@ -34,8 +34,15 @@ internal sealed class RateLimit(Counters counters, string name, int burst, TimeS
         {
             // Keys are hashed, so that addresses are not kept in the clear outside this process either.
             var shared = (RedisKey)$"{counters.Prefix}rate:{name}:{Secrets.Hash(key)}";
-            var taken = await Take.EvaluateAsync(redis, new { key = shared, now, step, span = burst * step }).ConfigureAwait(false);
-            return (long)taken == 1;
+            try
+            {
+                var taken = await Take.EvaluateAsync(redis, new { key = shared, now, step, span = burst * step }).ConfigureAwait(false);
+                return (long)taken == 1;
+            }
+            catch (Exception error) when (error is RedisException or TimeoutException)
+            {
+                // While Redis is out of reach each process counts on its own, rather than turn everyone away.
+            }
         }
 
         lock (_gate)

@@ -41,7 +41,11 @@ internal sealed class ServerProcess : IDisposable
             while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
             {
                 if (line.StartsWith("Listening on ", StringComparison.Ordinal))
+                {
+                    // The log goes on to the same output, which must be drained lest the server stall on a full pipe.
+                    _ = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
                     return new ServerProcess(process, new Uri(line["Listening on ".Length..]));
+                }
             }
 
             throw new InvalidOperationException($"The server stopped: {await process.StandardError.ReadToEndAsync()}");

@@ -5,7 +5,7 @@ namespace Emberwall.Tools.Benchmarks;
 /// <summary><c>./dev bench</c>: runs the named benchmarks, or all, and fails when a figure misses its target.</summary>
 internal static class BenchCommand
 {
-    private static Benchmark[] All(BattleParties parties, int rounds) =>
+    private static Benchmark[] All(BattleParties parties, int rounds, int processes = 1) =>
     [
         new("start", "a returning player's way from a cold start to the lobby", StartBenchmark.Run),
         new("load", "parsing all shipped tables", LoadBenchmark.Run),
@@ -20,7 +20,12 @@ internal static class BenchCommand
             "200 and 400 enemies against four upgraded spirits at top speed, and a whole stage",
             report => BattleBenchmark.Run(report, parties, rounds)),
         new("effects", "every effect at once, restarted each second", EffectBenchmark.Run),
-        new("backend", "200 clients on loopback, and a board of 100,000", BackendBenchmark.Run),
+        processes > 1
+            ? new(
+                "backend",
+                $"200 clients on one server process and on {processes}, sharing PostgreSQL and Redis",
+                report => ClusterBenchmark.Run(report, processes))
+            : new("backend", "200 clients on loopback, and a board of 100,000", BackendBenchmark.Run),
         new("memory", "the real window's peak, and the managed heap over 50 trips to battle and back", MemoryBenchmark.Run),
     ];
 
@@ -43,6 +48,19 @@ internal static class BenchCommand
             Description = "battle: time each four so many times, each in a new game, and judge the median.",
             DefaultValueFactory = _ => BattleBenchmark.DefaultRounds,
         };
+        Option<int> processes = new("--processes")
+        {
+            Description = "backend: compare one server process with so many on one database, from EMBERWALL_TEST_POSTGRES and"
+                + " EMBERWALL_TEST_REDIS (.ci/postgres .ci/redis ./dev bench backend --processes 2).",
+            DefaultValueFactory = _ => 1,
+        };
+        processes.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() is < 1 or > 8)
+            {
+                result.AddError("--processes takes a count from 1 to 8.");
+            }
+        });
         rounds.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int>() < 1)
@@ -50,7 +68,10 @@ internal static class BenchCommand
                 result.AddError("--rounds takes a count of 1 or more.");
             }
         });
-        Command command = new("bench", "Measures speed and prints each figure beside its target.") { names, party, drawn, seed, rounds };
+        Command command = new("bench", "Measures speed and prints each figure beside its target.")
+        {
+            names, party, drawn, seed, rounds, processes,
+        };
         command.Validators.Add(result =>
         {
             if (BattleParties.Problem(result.GetValue(party) ?? [], result.GetValue(drawn)) is { } problem)
@@ -61,14 +82,15 @@ internal static class BenchCommand
         command.SetAction(arguments => Run(
             arguments.GetValue(names) ?? [],
             new BattleParties(arguments.GetValue(party) ?? [], arguments.GetValue(drawn), arguments.GetValue(seed)),
-            arguments.GetValue(rounds)));
+            arguments.GetValue(rounds),
+            arguments.GetValue(processes)));
         return command;
     }
 
-    private static int Run(string[] names, BattleParties parties, int rounds)
+    private static int Run(string[] names, BattleParties parties, int rounds, int processes)
     {
         BenchReport report = new(Console.Out);
-        foreach (var benchmark in All(parties, rounds).Where(benchmark => names.Length == 0 || names.Contains(benchmark.Name)))
+        foreach (var benchmark in All(parties, rounds, processes).Where(benchmark => names.Length == 0 || names.Contains(benchmark.Name)))
         {
             Console.WriteLine($"{benchmark.Name}: {benchmark.Description}");
             try

@@ -1,0 +1,334 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Dapper;
+using Emberwall.Backend.Hosting;
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json;
+using Npgsql;
+
+namespace Emberwall.Tools.Benchmarks;
+
+/// <summary>
+/// One server process and then several, on one PostgreSQL database and one Redis, under the same load of clients in this
+/// process. Each server runs in a process of its own, started through a hidden command of this tool.
+/// </summary>
+internal sealed class ClusterBenchmark(BenchReport report, string postgres, string redis)
+{
+    public const string ServerCommandName = "cluster-server";
+
+    private const int Clients = 200;
+    private const int Chatters = 400;
+    private const int Speakers = Chatters;
+    private const int SaveCharacters = 8 << 10;
+    private const int Rounds = 3;
+    private const double Scaling = 1.6;
+    private const string Table = "USER_DATA";
+    private static readonly TimeSpan RoundTime = TimeSpan.FromSeconds(3);
+
+    // A little slower than chat allows each player once their burst is spent.
+    private static readonly TimeSpan ChatPace = TimeSpan.FromMilliseconds(520);
+
+    private int _errors;
+
+    public static void Run(BenchReport report, int processes)
+    {
+        var (postgres, redis) =
+            (Environment.GetEnvironmentVariable("EMBERWALL_TEST_POSTGRES"), Environment.GetEnvironmentVariable("EMBERWALL_TEST_REDIS"));
+        if (postgres is null || redis is null)
+        {
+            report.Note("needs", "EMBERWALL_TEST_POSTGRES, EMBERWALL_TEST_REDIS (.ci/postgres .ci/redis ./dev bench ...)");
+            report.AtLeast("server processes measured", 0, processes, "");
+            return;
+        }
+
+        try
+        {
+            Task.Run(() => new ClusterBenchmark(report, postgres, redis).Compare(processes)).GetAwaiter().GetResult();
+        }
+        catch (Exception error) when (error is OperationCanceledException or HttpRequestException or WebSocketException or IOException)
+        {
+            // The command line would take a cancellation for a request to stop, and say nothing.
+            report.Note("failed", $"{error.GetType().Name}: {error.Message}");
+            report.AtLeast("server processes measured", 0, processes, "");
+        }
+    }
+
+    /// <summary>A server for the benchmark, which lets any number of sign-ins through, until its input closes.</summary>
+    public static Command ServerCommand()
+    {
+        Option<string> database = new("--db") { Required = true };
+        Option<string> redis = new("--redis") { Required = true };
+        Option<string> content = new("--content") { Required = true };
+        Command command = new(ServerCommandName, "A server process for the cluster benchmark.") { database, redis, content };
+        command.Hidden = true;
+        command.SetAction(async (line, _) =>
+        {
+            BackendOptions options = new(line.GetRequiredValue(database), line.GetRequiredValue(content))
+            {
+                Redis = line.GetRequiredValue(redis),
+                SignInBurst = 1_000_000,
+            };
+            await using var server = await BackendServer.StartAsync(options);
+            Console.WriteLine($"Listening on {server.Address}");
+            await Console.In.ReadToEndAsync();
+        });
+        return command;
+    }
+
+    private async Task Compare(int processes)
+    {
+        var one = await Measure(1);
+        var many = await Measure(processes);
+        string[] names = ["8 kB saves", "token sign-ins", "chat deliveries"];
+        foreach (var (name, index) in names.Select((name, index) => (name, index)))
+            report.Note($"{name}, 1 and {processes} processes", $"{one[index],8:0} {many[index],8:0} /s");
+        report.Note("saves, ratio", many[0] / one[0], "x");
+        report.Note("sign-ins, ratio", many[1] / one[1], "x");
+        report.AtLeast("chat deliveries, ratio", many[2] / one[2], Scaling * processes / 2, "x");
+        report.AtMost("errors", _errors, 0, "");
+    }
+
+    private async Task<double[]> Measure(int processes)
+    {
+        var schema = $"bench_{Guid.NewGuid():N}";
+        var folder = Directory.CreateTempSubdirectory("emberwall-cluster-");
+        await using (var connection = new NpgsqlConnection(postgres))
+            await connection.ExecuteAsync($"CREATE SCHEMA {schema}");
+        List<Process> servers = [];
+        List<BackendClient> clients = [];
+        try
+        {
+            var database = $"{postgres};Search Path={schema}";
+            var addresses = await Task.WhenAll(Enumerable.Range(0, processes).Select(_ => StartServer(servers, database, folder.FullName)));
+            clients.AddRange(Enumerable.Range(0, Clients).Select(index =>
+                new BackendClient(new BackendClientOptions(addresses[index % processes], new MemorySecretStore(), $"bench {index}"))));
+            await Task.WhenAll(clients.Select(client => Check(client.SignInAsGuest("bench"))));
+            var rows = await Task.WhenAll(clients.Select(InsertRow));
+
+            static string Save() => new((char)('a' + Random.Shared.Next(26)), SaveCharacters);
+            var saves = await MedianRate(index =>
+                Check(clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
+            var signIns = await MedianRate(index => Check(clients[index].SignInWithToken()));
+            var deliveries = await MeasureChat(addresses);
+            report.Note(FormattableString.Invariant($"{processes} process(es)"), FormattableString.Invariant(
+                $"{saves:0} saves, {signIns:0} sign-ins, {deliveries:0} deliveries /s"));
+            return [saves, signIns, deliveries];
+        }
+        finally
+        {
+            clients.ForEach(client => client.Dispose());
+            foreach (var server in servers)
+            {
+                server.Kill(entireProcessTree: true);
+                await server.WaitForExitAsync();
+                server.Dispose();
+            }
+
+            await using (var connection = new NpgsqlConnection(postgres))
+                await connection.ExecuteAsync($"DROP SCHEMA {schema} CASCADE");
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private async Task<Uri> StartServer(List<Process> servers, string database, string content)
+    {
+        ProcessStartInfo start = new("dotnet", [typeof(ClusterBenchmark).Assembly.Location, ServerCommandName])
+        {
+            ArgumentList = { "--db", database, "--redis", redis, "--content", content },
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+        var process = Process.Start(start)!;
+        lock (servers)
+            servers.Add(process);
+        using CancellationTokenSource patience = new(TimeSpan.FromSeconds(60));
+        while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+        {
+            if (line.StartsWith("Listening on ", StringComparison.Ordinal))
+            {
+                _ = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
+                return new Uri(line["Listening on ".Length..]);
+            }
+        }
+
+        throw new InvalidOperationException("A server process stopped before it listened.");
+    }
+
+    /// <summary>
+    /// Many players in chat, each of whom says a line as often as chat lets them; each line reaches them all. They
+    /// speak the wire protocol bare and only count what they hear, so that this process keeps up with several servers.
+    /// </summary>
+    private async Task<double> MeasureChat(Uri[] addresses)
+    {
+        using HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+        var chatters = await Task.WhenAll(Enumerable.Range(0, Chatters).Select(index =>
+            BareChatter.Enter(http, addresses[index % addresses.Length], $"chatter {index}")));
+        try
+        {
+            List<double> rates = [];
+            for (var round = 0; round <= Rounds; round++)
+            {
+                var heard = chatters.Sum(chatter => chatter.Heard);
+                var start = Stopwatch.GetTimestamp();
+                for (var next = 0; Stopwatch.GetElapsedTime(start) < RoundTime; next++)
+                {
+                    // The speakers take turns, so that their lines spread evenly over the pace.
+                    var due = start + (long)(ChatPace.TotalSeconds * Stopwatch.Frequency * next / Speakers);
+                    if (Stopwatch.GetTimestamp() < due)
+                        await Task.Delay(TimeSpan.FromSeconds((double)(due - Stopwatch.GetTimestamp()) / Stopwatch.Frequency));
+                    await chatters[next % Speakers].Say();
+                }
+
+                rates.Add((chatters.Sum(chatter => chatter.Heard) - heard) / Stopwatch.GetElapsedTime(start).TotalSeconds);
+            }
+
+            Interlocked.Add(ref _errors, chatters.Sum(chatter => chatter.Errors));
+            return rates.Skip(1).Order().ElementAt(Rounds / 2);
+        }
+        finally
+        {
+            foreach (var chatter in chatters)
+                await chatter.DisposeAsync();
+        }
+    }
+
+    /// <summary>Calls a round of each load after one to warm up, and takes the median.</summary>
+    private static async Task<double> MedianRate(Func<int, Task> call)
+    {
+        List<double> rates = [];
+        for (var round = 0; round <= Rounds; round++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var calls = 0;
+            await Task.WhenAll(Enumerable.Range(0, Clients).Select(async index =>
+            {
+                while (Stopwatch.GetElapsedTime(start) < RoundTime)
+                {
+                    await call(index);
+                    Interlocked.Increment(ref calls);
+                }
+            }));
+            rates.Add(calls / Stopwatch.GetElapsedTime(start).TotalSeconds);
+        }
+
+        return rates.Skip(1).Order().ElementAt(Rounds / 2);
+    }
+
+    private async Task<string> InsertRow(BackendClient client) =>
+        (await Check(client.WriteRows(RowWrite.Insert(Table, new() { ["Chunk_00"] = "" })))).Read<TransactionAnswer>().PutItem[0].InDate;
+
+    private async Task<BackendResult> Check(NetworkCall<BackendResult> call)
+    {
+        var result = await call;
+        if (!result.IsSuccess)
+            Interlocked.Increment(ref _errors);
+        return result;
+    }
+
+    /// <summary>A player in chat on a bare WebSocket, who counts the lines and errors that reach them.</summary>
+    private sealed class BareChatter : IAsyncDisposable
+    {
+        private const char Separator = '\u001e';
+        private static readonly byte[] LineMarker = "\"target\":\"OnChatMessage\""u8.ToArray();
+        private static readonly byte[] ErrorMarker = "\"target\":\"OnError\""u8.ToArray();
+        private static readonly byte[] SayCommand = Encoding.UTF8.GetBytes(
+            $"{{\"type\":1,\"target\":\"{LiveProtocol.Say}\",\"arguments\":[{{\"group\":\"guild\",\"name\":\"world\"}},"
+            + $"\"a line of about the length that players write\"]}}{Separator}");
+
+        private readonly ClientWebSocket _socket;
+        private readonly Task _listening;
+        private readonly SemaphoreSlim _sending = new(1);
+        private long _heard;
+        private int _errors;
+
+        private BareChatter(ClientWebSocket socket)
+        {
+            _socket = socket;
+            _listening = Task.Run(Listen);
+        }
+
+        public long Heard => Interlocked.Read(ref _heard);
+
+        public int Errors => Volatile.Read(ref _errors);
+
+        public static async Task<BareChatter> Enter(HttpClient http, Uri server, string device)
+        {
+            var request = new GuestSignIn(new SignInDevice(device, "bench"));
+            using var answer = await http.PostAsync(
+                new Uri(server, Operations.SignInAsGuest.Path),
+                new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(request, Wire.Json))
+                {
+                    Headers = { ContentType = new("application/json") },
+                });
+            var text = await answer.EnsureSuccessStatusCode().Content.ReadAsStringAsync();
+            var grant = JsonSerializer.Deserialize<SessionGrant>(text, Wire.Json)!;
+
+            ClientWebSocket socket = new();
+            socket.Options.SetRequestHeader("Authorization", "Bearer " + grant.AccessToken);
+            await socket.ConnectAsync(new UriBuilder(new Uri(server, LiveProtocol.ChatPath)) { Scheme = "ws" }.Uri, CancellationToken.None);
+            var chatter = new BareChatter(socket);
+            await chatter.Send(Encoding.UTF8.GetBytes($"{{\"protocol\":\"json\",\"version\":1}}{Separator}"));
+            await chatter.Send(Encoding.UTF8.GetBytes(
+                $"{{\"type\":1,\"target\":\"{LiveProtocol.Enter}\",\"arguments\":[{{\"avatar\":\"1\",\"metadata\":{{}}}},[]]}}"
+                + Separator));
+            return chatter;
+        }
+
+        public Task Say() => Send(SayCommand);
+
+        public async ValueTask DisposeAsync()
+        {
+            _socket.Abort();
+            await _listening;
+            _socket.Dispose();
+        }
+
+        private async Task Send(byte[] message)
+        {
+            await _sending.WaitAsync();
+            try
+            {
+                await _socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, CancellationToken.None);
+            }
+            finally
+            {
+                _sending.Release();
+            }
+        }
+
+        /// <summary>A marker may be split between two reads, so the end of each read is kept for the next.</summary>
+        private async Task Listen()
+        {
+            var buffer = new byte[1 << 16];
+            var kept = 0;
+            try
+            {
+                while (true)
+                {
+                    var received = await _socket.ReceiveAsync(buffer.AsMemory(kept), CancellationToken.None);
+                    if (received.MessageType == WebSocketMessageType.Close)
+                        return;
+                    var filled = kept + received.Count;
+                    Interlocked.Add(ref _heard, Count(buffer.AsSpan(0, filled), LineMarker));
+                    var fresh = Math.Max(0, kept - (ErrorMarker.Length - 1));
+                    Interlocked.Add(ref _errors, Count(buffer.AsSpan(fresh, filled - fresh), ErrorMarker));
+                    kept = Math.Min(filled, LineMarker.Length - 1);
+                    buffer.AsSpan(filled - kept, kept).CopyTo(buffer);
+                }
+            }
+            catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
+            {
+                // Closed by the server, or aborted when the measurement is over.
+            }
+        }
+
+        private static int Count(ReadOnlySpan<byte> text, ReadOnlySpan<byte> marker)
+        {
+            var count = 0;
+            for (int at; (at = text.IndexOf(marker)) >= 0; text = text[(at + marker.Length)..])
+                count++;
+            return count;
+        }
+    }
+}
