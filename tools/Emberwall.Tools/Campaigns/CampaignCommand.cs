@@ -10,6 +10,9 @@ internal static class CampaignCommand
     /// <summary>Every this many stages the summary says on which day the bot got there, so that seeds can be compared.</summary>
     private const int MilestoneEvery = 15;
 
+    /// <summary>The summary gives the most and the fewest stages gained in so many days in a row.</summary>
+    private const int StretchDays = 10;
+
     /// <summary>A stage should last no more than five minutes at normal speed.</summary>
     private const int LongestBattleSeconds = 300;
 
@@ -70,10 +73,29 @@ internal static class CampaignCommand
         var reached = milestones.Select(milestone => days.Find(day => day.Stage >= milestone)?.Day.ToString() ?? "-");
         Console.WriteLine($"Stages {string.Join(", ", milestones)} reached on days {string.Join(", ", reached)}.");
         Console.WriteLine($"Held longest by stage {Math.Min(stage + 1, Campaign.Stages)}: {held} days.");
+        SummariseStretches(days);
         var longest = wins.MaxBy(win => win.Result.Seconds)!;
         int overlong = wins.Count(win => win.Result.Seconds > LongestBattleSeconds);
         Console.WriteLine($"Won stages lasted {wins.Min(win => win.Result.Seconds)} to {longest.Result.Seconds} s, the longest at stage "
             + $"{longest.Stage}; {overlong} of {wins.Count} took more than {LongestBattleSeconds} s.");
         Console.WriteLine($"Something opened on days {string.Join(", ", openings)}; {gates.Count(gate => gate > days[^1].Stage)} gates stay shut.");
+    }
+
+    /// <summary>Stretches that end by the day on which the last stage fell, or by the last day played.</summary>
+    private static void SummariseStretches(List<DayReport> days)
+    {
+        List<int> evenings = [0, .. days.Select(day => day.Stage)];
+        int end = days.FindIndex(day => day.Stage == Campaign.Stages) is var last and >= 0 ? last + 1 : days.Count;
+        var stretches = Enumerable.Range(0, Math.Max(0, end - StretchDays + 1))
+            .Select(before => (Gain: evenings[before + StretchDays] - evenings[before], First: before + 1)).ToList();
+        if (stretches.Count == 0)
+            return;
+
+        var (most, least) = (stretches.MaxBy(stretch => stretch.Gain), stretches.MinBy(stretch => stretch.Gain));
+        var later = stretches.Where(stretch => stretch.First > StretchDays).ToList();
+        string afterwards = later.Count == 0 ? ""
+            : $"; from day {StretchDays + 1} on, {later.Min(stretch => stretch.Gain)} to {later.Max(stretch => stretch.Gain)}";
+        Console.WriteLine($"{StretchDays} days in a row gained {least.Gain} (from day {least.First}) to {most.Gain} stages "
+            + $"(from day {most.First}){afterwards}.");
     }
 }
