@@ -3,7 +3,7 @@ namespace Emberwall.Tools.Monkey;
 /// <summary>Follows the game's log from one start to the next, and objects when a start loads anything but the last save.</summary>
 internal sealed class SaveLedger
 {
-    private const string NewRecoveryCode = "[BUTTON CLICK END] Recovery_UseNew(";
+    private const string Tapped = "[BUTTON CLICK END] ";
 
     private Dictionary<string, string> saved = [];
     private Dictionary<string, string> beingWritten = [];
@@ -39,16 +39,19 @@ internal sealed class SaveLedger
             return Load(Chunks(line));
         }
         else if (Sight.ScreenOpenedBy(line) is EUIName.Logout or EUIName.DeleteAccount
-            || line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal)
-            || line.StartsWith(NewRecoveryCode, StringComparison.Ordinal))
+            || line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal) || IsChoiceOfAccount(line))
         {
-            // A sign-in file that no longer opens leaves the account out of reach, and the player is told of the new one; an
-            // identity's session that no longer opens asks for its recovery code, and the player may take a new one instead.
+            // A sign-in file that no longer opens leaves the account out of reach, and the player is told of the new one. An
+            // identity's session that no longer opens brings the sign-in buttons back, and the player may pick another way in, or
+            // take a new recovery code instead of typing the old one.
             MayChangeAccount = true;
         }
 
         return null;
     }
+
+    private static bool IsChoiceOfAccount(string line) => line.StartsWith($"{Tapped}Recovery_UseNew(", StringComparison.Ordinal)
+        || (line.StartsWith($"{Tapped}Login_", StringComparison.Ordinal) && line.Contains($"/{nameof(InitLoginButtons)}/", StringComparison.Ordinal));
 
     private static Dictionary<string, string> Chunks(string line) =>
         line.Split(' ').Select(word => word.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
