@@ -114,6 +114,38 @@ public sealed class ClusterTests
         await again.WriteRows(RowWrite.Update(World.Saves, rows[0], new() { ["n"] = -1 })).Succeeds();
     }
 
+    [Fact]
+    public async Task Only_the_first_process_to_come_to_it_tidies_the_store_each_hour()
+    {
+        var folder = Directory.CreateTempSubdirectory("emberwall-").FullName;
+        try
+        {
+            using var database = new Database(Path.Combine(folder, "test.db"));
+            var now = new DateTimeOffset(2027, 3, 10, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+            long Logs() => database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM game_logs"));
+            async Task SweepAfter(TimeSpan wait) => await database.Write(sql =>
+            {
+                sql.Execute(
+                    """
+                    INSERT INTO accounts (id, gamer_id, nickname) VALUES (1, '1', 'Old') ON CONFLICT DO NOTHING;
+                    INSERT INTO game_logs (owner, logged_at, type, parameters) VALUES (1, 0, 'old', '');
+                    """);
+                Housekeeping.SweepOnce(sql, now + wait.Millis, TimeSpan.FromHours(1));
+            });
+
+            await SweepAfter(TimeSpan.Zero);
+            Assert.Equal(0, Logs());
+            await SweepAfter(TimeSpan.FromMinutes(59));
+            Assert.Equal(1, Logs());
+            await SweepAfter(TimeSpan.FromMinutes(60));
+            Assert.Equal(0, Logs());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Runs only where the environment names a PostgreSQL and a Redis, as CI does.</summary>
     private sealed class ClusterFactAttribute : FactAttribute
     {
