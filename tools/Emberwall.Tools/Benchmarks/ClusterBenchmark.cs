@@ -275,7 +275,18 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             return chatter;
         }
 
-        public Task Say() => Send(SayCommand);
+        /// <summary>A server drops a reader that falls far behind, which counts as an error and stops the run no more.</summary>
+        public async Task Say()
+        {
+            try
+            {
+                await Send(SayCommand);
+            }
+            catch (Exception error) when (error is WebSocketException or ObjectDisposedException)
+            {
+                Interlocked.Increment(ref _errors);
+            }
+        }
 
         public async ValueTask DisposeAsync()
         {
