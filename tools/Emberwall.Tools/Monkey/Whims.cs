@@ -89,17 +89,18 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
                 return Invariant($"restart {Pick(0, Pick(Hours))}");
             case < 5:
                 return "kill";
-            case < 7 when game.World.Backend is not null:
-                return $"damage {Pick([.. StoredFaults.Named.Keys])}";
-            case < 14:
+            case < 12:
                 return Invariant($"skip {Pick(Hours)}");
-            case < 20:
+            case < 18:
                 stepsOfBadNetwork = random.Next(1, 40);
                 return Pick("net down", "net slow");
-            case < 26 when game.Network.State == NetworkState.Up:
+            case < 24 when game.Network.State == NetworkState.Up:
                 return "way-on";
-            case < 36 when profile != Profile.New && Sight.IsSignedIn && SceneController.mCurSceneType == SceneType.Lobby:
+            case < 34 when profile != Profile.New && Sight.IsSignedIn && SceneController.mCurSceneType == SceneType.Lobby:
                 return Windfall();
+            // Last, so that a seed plays as it did before stored files could be damaged, up to the first damage.
+            case >= 34 and < 36 when game.World.Backend is not null:
+                return $"damage {Pick([.. StoredFaults.Named.Keys])}";
             default:
                 return null;
         }
