@@ -98,6 +98,7 @@ public sealed class OperatorTests
     [Theory]
     [InlineData("tables/Item_2.json", "{ \"Items\": [ { \"Id\": 1 }, ")]
     [InlineData("tables/Item.json", "{ \"Items\": { \"Id\": 1 } }")]
+    [InlineData("tables/Item_3.json", "null")]
     [InlineData("settings/RaidRewards.json", "[]")]
     public async Task Serve_refuses_a_broken_table_page_and_names_it(string page, string text)
     {

@@ -82,7 +82,8 @@ internal sealed partial class ContentSnapshot
     /// <summary>Throws when the text is not a page: a JSON object whose "Items", if any, are a list.</summary>
     public static void Check(string text) => Parse(text)["Items"]?.AsArray();
 
-    private static JsonObject Parse(string text) => JsonNode.Parse(text, AnyCase, Lenient)!.AsObject();
+    private static JsonObject Parse(string text) =>
+        (JsonNode.Parse(text, AnyCase, Lenient) ?? throw new JsonException("The page is null, not an object.")).AsObject();
 
     private static string Page(string table, int version, IEnumerable<JsonNode> items) =>
         new JsonObject { ["Name"] = table, ["DataVersion"] = version, ["MaxPage"] = 1, ["Items"] = new JsonArray([.. items]) }
