@@ -122,6 +122,9 @@ public sealed class OfferTests : ShopScreenFixture
         Assert.Equal(30003, EquipSlotInfoManager.Instance.EquipPlayerCostumeId);
         game.Tap("Buy");
         game.TapInList("Pop_ShopBuy", "Shop_Buy");
+        // The rewards and the new skin's card each hide the shop until they are closed.
+        game.Tap("TapToClose");
+        game.Tap("TapToClose");
         game.Until("Owned");
         Assert.False(game.Shows("Try On"));
     }

@@ -55,6 +55,7 @@ public sealed class MailTests : SocialFixture
 
         Ann.Tap("Lobby_Mail");
         Ann.Tap("Claim All");
+        Ann.Tap("TapToClose");
         Ann.Until("No mail right now.");
         Assert.Equal(rubies + 101, Ann.Count(Ruby));
     }
