@@ -228,8 +228,7 @@ public sealed class HubTests : IDisposable
         game.Cleared(DataManager.Instance.HardStageMaps.Keys.First() + 3);
         var record = StageResultInfos.Instance[EBattleLevelType.Hard, DataManager.Instance.HardStageHiddenDatas[1].Id];
         game.Do(() => record.ClearLevel = 0b101);
-
-        // The map's last stage, just won, keeps its map in view while its chests wait.
+        game.Tap("ui_icon_arrow_left");
         game.Tap($"Stage{record.Id}");
         game.Tap("Chest2");
         LeaveOnceShown(EUIName.StageReward);

@@ -145,7 +145,7 @@ public sealed class LobbyLoopTests : IDisposable
 
     [Trait("Category", "Slow")]
     [Fact]
-    public void TheStageJustWonStaysInViewWhileItsChestsWaitAndTheNextComesForwardOnceTheyAreOpened()
+    public void AWinOpensOnTheNextStageAndTheChestMissionLeadsBackToTheChestsThatWait()
     {
         game.Lobby();
         game.Win(1);
@@ -156,10 +156,15 @@ public sealed class LobbyLoopTests : IDisposable
             game.Wait(0.3);
         }
 
+        Assert.True(game.Shows("Stage 2"));
+        var guide = GuideMissionManager.Instance.GuidMissionData.Values.First();
+        game.Do(() => guide.SetProgressStep(
+            guide.AllStepRewardInfo.FindIndex(step => step.TaskProgressID == ETaskMissionID.MISSION_GUIDE_CLEAR_REWARD)));
+        game.Tap("GuideMission");
         Assert.True(game.Shows("Stage 1"));
         game.Tap("Chest1");
-        game.Tap("TapToClose");
-        Assert.True(game.Shows("Stage 2"));
+        game.Until("TapToClose", 5);
+        Assert.True(StageResultInfos.Instance[EBattleLevelType.Normal, 1].GetRewardLevel > 0);
     }
 
     [Fact]
