@@ -176,16 +176,22 @@ public sealed class HubTests : IDisposable
 
     [Trait("Category", "Slow")]
     [Fact]
-    public void TheEnergyDotOffersAnAdvertisementOnlyBelowTheCeilingAndTheMenuDotSpeaksOnlyForTheDrawer()
+    public void TheEnergyDotOffersAnAdvertisementEvenAtTheCeiling()
     {
         game.Cleared(1);
         var energy = UiQuery.Visible<Widget>().First(widget => widget.Path.EndsWith("/Normal/Energy", StringComparison.Ordinal))
             .Find<UIRedDot>()!;
-        game.Wait(1.5);
-        Assert.False(energy.GetState());
+        var ticket = Assert.IsAssignableFrom<Ticket_TimeCharge>(InventoryManager.Instance.GetItem(EItemID.Energy));
+        Assert.True(ticket.Count >= ticket.MaxChargeCount);
 
-        game.Do(() => InventoryManager.Instance.SubtractItem((int)EItemID.Energy, 10, FBCurrencyReason.NONE, ""));
+        // Energy bought may rise above the ceiling, so an advertisement still has something to give there.
         game.Until(energy.GetState, 2, "the energy dot");
+    }
+
+    [Fact]
+    public void TheMenuDotSpeaksOnlyForTheDrawer()
+    {
+        game.Cleared(1);
 
         // A check-in gift lights the check-in, which stands outside the drawer, and leaves the menu's dot alone.
         game.Do(() => Dot(RedDotType.ATTENDANCE).SetState(true));

@@ -38,9 +38,7 @@ public sealed partial class UILobbyMain
             int lastPlayed = Account.CurrentLevelType == levelType ? Account.CurrentStageId : 0;
             var start = (lastPlayed != lastStageId ? StageBook.Stage(levelType, lastPlayed) : null) ?? next;
             mMaxMapId = StageBook.LastVisibleMap(levelType);
-            // Energy that an advertisement would bring is something to do only while the energy is below its ceiling.
-            mMain.Watch(mEnergyRedDot, () => ShopOffers.HasAdOffer(EnergyShop)
-                && !(mEnergy is Ticket_TimeCharge ticket && ticket.Count >= ticket.MaxChargeCount));
+            mMain.Watch(mEnergyRedDot, () => ShopOffers.HasAdOffer(EnergyShop));
             SetClearInfo();
             SelectMap(start.Mapnum, start.Id);
             mEnergy.AddItemChangeEventsListener((_, _) => RefreshStageButton());
