@@ -189,14 +189,20 @@ public sealed class HubTests : IDisposable
     }
 
     [Fact]
-    public void TheMenuDotSpeaksOnlyForTheDrawer()
+    public void TheMenuDotFollowsTheCheckInAndTheDrawersDots()
     {
         game.Cleared(1);
+        RedDotType[] children = [RedDotType.ATTENDANCE, RedDotType.DAILY_MISSION, RedDotType.ACHIEVEMENTS, RedDotType.NOTICE];
+        game.Do(() => Array.ForEach(children, type => Dot(type).SetState(false)));
+        Assert.False(Dot(RedDotType.MENU).GetState());
 
-        // A check-in gift lights the check-in, which stands outside the drawer, and leaves the menu's dot alone.
-        game.Do(() => Dot(RedDotType.ATTENDANCE).SetState(true));
-        Assert.False(Dot(RedDotType.MENU).GetState() && !Dot(RedDotType.DAILY_MISSION).GetState()
-            && !Dot(RedDotType.ACHIEVEMENTS).GetState() && !Dot(RedDotType.NOTICE).GetState());
+        foreach (var type in children)
+        {
+            game.Do(() => Dot(type).SetState(true));
+            Assert.True(Dot(RedDotType.MENU).GetState(), $"{type} leaves the menu's dot dark");
+            game.Do(() => Dot(type).SetState(false));
+            Assert.False(Dot(RedDotType.MENU).GetState(), $"{type} keeps the menu's dot lit");
+        }
 
         static UIRedDot Dot(RedDotType type) => RedDotManager.Instance.GetRedDot(type);
     }

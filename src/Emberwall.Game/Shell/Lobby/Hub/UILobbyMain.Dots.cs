@@ -7,8 +7,7 @@ public sealed partial class UILobbyMain
 
     public void RefreshRedDot()
     {
-        // The menu's dot speaks for what the drawer holds; the check-in stands on the hub with a dot of its own.
-        foreach (var type in (RedDotType[])[RedDotType.DAILY_MISSION, RedDotType.ACHIEVEMENTS, RedDotType.NOTICE])
+        foreach (var type in (RedDotType[])[RedDotType.ATTENDANCE, RedDotType.DAILY_MISSION, RedDotType.ACHIEVEMENTS, RedDotType.NOTICE])
             Dot(type).AddObserver(isOn => mMenuRedDot.SetDependenciesDot(type.ToString(), isOn));
 
         RefreshAttendanceRedDot();
