@@ -70,6 +70,35 @@ public sealed class LobbyLoopTests : IDisposable
             Assert.True(game.Shows(LocalizeManager.GetText(title)));
     }
 
+    /// <summary>Whether the normal board is finished or has a day left; either way its day is not yet claimed today.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheCheckInDotLightsOnlyForADayLeftToClaim(bool finished, bool lit)
+    {
+        game.Lobby();
+        game.Do(() =>
+        {
+            foreach (var board in AttendanceInfo.Instance.GetInfos().Values)
+            {
+                bool isNormal = board.UserType == EUserType.Normal;
+                board.LastRewardDay = isNormal && finished ? board.MainData.Rewards[^1].Day : 3;
+                board.LastRewardDay_LastDayCount = Timer.DailyCount - (isNormal ? 1 : 0);
+            }
+        });
+
+        // Back from a battle on the same day the hub weighs its dots afresh, with no new board started.
+        game.Win(1);
+        game.EnterLobby();
+        while (game.TopPopup is not null and not PopupAttendance)
+        {
+            game.Back();
+            game.Wait(0.3);
+        }
+
+        Assert.Equal(lit, RedDotManager.Instance.GetRedDot(RedDotType.ATTENDANCE).GetState());
+    }
+
     [Fact]
     public void AGreetingThatFailsToOpenIsTriedAgainWhenTheQueueMovesOn()
     {

@@ -45,8 +45,10 @@ public sealed partial class UILobbyMain
         });
     }
 
+    // A finished board counts as unclaimed every day, yet holds nothing to claim: like the greeting, the dot passes it by.
     private static void RefreshAttendanceRedDot() => Dot(RedDotType.ATTENDANCE).SetState(
-        AttendanceInfo.Instance.GetInfos().Values.FirstOrDefault(info => info.UserType == EUserType.Normal) is { IsGetReward: true });
+        AttendanceInfo.Instance.GetInfos().Values.FirstOrDefault(info => info.UserType == EUserType.Normal)
+            is { IsGetReward: true, IsAllGetReward: false });
 
     private void RefreshDailyMissionRedDot() =>
         Watch(RedDotType.DAILY_MISSION, () => PendingRewards.InMissions(EEventStepRewardType.DailyMission));
