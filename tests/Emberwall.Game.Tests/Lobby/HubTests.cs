@@ -176,21 +176,33 @@ public sealed class HubTests : IDisposable
 
     [Trait("Category", "Slow")]
     [Fact]
-    public void TheEnergyDotOffersAnAdvertisementOnlyBelowTheCeilingAndTheMenuDotSpeaksOnlyForTheDrawer()
+    public void TheEnergyDotOffersAnAdvertisementEvenAtTheCeiling()
     {
         game.Cleared(1);
         var energy = UiQuery.Visible<Widget>().First(widget => widget.Path.EndsWith("/Normal/Energy", StringComparison.Ordinal))
             .Find<UIRedDot>()!;
-        game.Wait(1.5);
-        Assert.False(energy.GetState());
+        var ticket = Assert.IsAssignableFrom<Ticket_TimeCharge>(InventoryManager.Instance.GetItem(EItemID.Energy));
+        Assert.True(ticket.Count >= ticket.MaxChargeCount);
 
-        game.Do(() => InventoryManager.Instance.SubtractItem((int)EItemID.Energy, 10, FBCurrencyReason.NONE, ""));
+        // Energy bought may rise above the ceiling, so an advertisement still has something to give there.
         game.Until(energy.GetState, 2, "the energy dot");
+    }
 
-        // A check-in gift lights the check-in, which stands outside the drawer, and leaves the menu's dot alone.
-        game.Do(() => Dot(RedDotType.ATTENDANCE).SetState(true));
-        Assert.False(Dot(RedDotType.MENU).GetState() && !Dot(RedDotType.DAILY_MISSION).GetState()
-            && !Dot(RedDotType.ACHIEVEMENTS).GetState() && !Dot(RedDotType.NOTICE).GetState());
+    [Fact]
+    public void TheMenuDotFollowsTheCheckInAndTheDrawersDots()
+    {
+        game.Cleared(1);
+        RedDotType[] children = [RedDotType.ATTENDANCE, RedDotType.DAILY_MISSION, RedDotType.ACHIEVEMENTS, RedDotType.NOTICE];
+        game.Do(() => Array.ForEach(children, type => Dot(type).SetState(false)));
+        Assert.False(Dot(RedDotType.MENU).GetState());
+
+        foreach (var type in children)
+        {
+            game.Do(() => Dot(type).SetState(true));
+            Assert.True(Dot(RedDotType.MENU).GetState(), $"{type} leaves the menu's dot dark");
+            game.Do(() => Dot(type).SetState(false));
+            Assert.False(Dot(RedDotType.MENU).GetState(), $"{type} keeps the menu's dot lit");
+        }
 
         static UIRedDot Dot(RedDotType type) => RedDotManager.Instance.GetRedDot(type);
     }
@@ -228,8 +240,7 @@ public sealed class HubTests : IDisposable
         game.Cleared(DataManager.Instance.HardStageMaps.Keys.First() + 3);
         var record = StageResultInfos.Instance[EBattleLevelType.Hard, DataManager.Instance.HardStageHiddenDatas[1].Id];
         game.Do(() => record.ClearLevel = 0b101);
-
-        // The map's last stage, just won, keeps its map in view while its chests wait.
+        game.Tap("ui_icon_arrow_left");
         game.Tap($"Stage{record.Id}");
         game.Tap("Chest2");
         LeaveOnceShown(EUIName.StageReward);

@@ -70,6 +70,35 @@ public sealed class LobbyLoopTests : IDisposable
             Assert.True(game.Shows(LocalizeManager.GetText(title)));
     }
 
+    /// <summary>Whether the normal board is finished or has a day left; either way its day is not yet claimed today.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheCheckInDotLightsOnlyForADayLeftToClaim(bool finished, bool lit)
+    {
+        game.Lobby();
+        game.Do(() =>
+        {
+            foreach (var board in AttendanceInfo.Instance.GetInfos().Values)
+            {
+                bool isNormal = board.UserType == EUserType.Normal;
+                board.LastRewardDay = isNormal && finished ? board.MainData.Rewards[^1].Day : 3;
+                board.LastRewardDay_LastDayCount = Timer.DailyCount - (isNormal ? 1 : 0);
+            }
+        });
+
+        // Back from a battle on the same day the hub weighs its dots afresh, with no new board started.
+        game.Win(1);
+        game.EnterLobby();
+        while (game.TopPopup is not null and not PopupAttendance)
+        {
+            game.Back();
+            game.Wait(0.3);
+        }
+
+        Assert.Equal(lit, RedDotManager.Instance.GetRedDot(RedDotType.ATTENDANCE).GetState());
+    }
+
     [Fact]
     public void AGreetingThatFailsToOpenIsTriedAgainWhenTheQueueMovesOn()
     {
@@ -145,7 +174,7 @@ public sealed class LobbyLoopTests : IDisposable
 
     [Trait("Category", "Slow")]
     [Fact]
-    public void TheStageJustWonStaysInViewWhileItsChestsWaitAndTheNextComesForwardOnceTheyAreOpened()
+    public void AWinOpensOnTheNextStageAndTheChestMissionLeadsBackToTheChestsThatWait()
     {
         game.Lobby();
         game.Win(1);
@@ -156,10 +185,15 @@ public sealed class LobbyLoopTests : IDisposable
             game.Wait(0.3);
         }
 
+        Assert.True(game.Shows("Stage 2"));
+        var guide = GuideMissionManager.Instance.GuidMissionData.Values.First();
+        game.Do(() => guide.SetProgressStep(
+            guide.AllStepRewardInfo.FindIndex(step => step.TaskProgressID == ETaskMissionID.MISSION_GUIDE_CLEAR_REWARD)));
+        game.Tap("GuideMission");
         Assert.True(game.Shows("Stage 1"));
         game.Tap("Chest1");
-        game.Tap("TapToClose");
-        Assert.True(game.Shows("Stage 2"));
+        game.Until("TapToClose", 5);
+        Assert.True(StageResultInfos.Instance[EBattleLevelType.Normal, 1].GetRewardLevel > 0);
     }
 
     [Fact]

@@ -44,6 +44,7 @@ internal sealed class LobbyShots : IShots
         InMidGame("lobby-hard-hidden", game =>
         {
             WinFirstHardMap(game);
+            game.Tap("ui_icon_arrow_left");
             game.Tap($"Stage{DataManager.Instance.HardStageHiddenDatas[1].Id}");
         }),
         InMidGame("lobby-item-info", game => game.Do(() =>

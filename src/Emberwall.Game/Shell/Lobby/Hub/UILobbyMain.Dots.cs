@@ -7,8 +7,7 @@ public sealed partial class UILobbyMain
 
     public void RefreshRedDot()
     {
-        // The menu's dot speaks for what the drawer holds; the check-in stands on the hub with a dot of its own.
-        foreach (var type in (RedDotType[])[RedDotType.DAILY_MISSION, RedDotType.ACHIEVEMENTS, RedDotType.NOTICE])
+        foreach (var type in (RedDotType[])[RedDotType.ATTENDANCE, RedDotType.DAILY_MISSION, RedDotType.ACHIEVEMENTS, RedDotType.NOTICE])
             Dot(type).AddObserver(isOn => mMenuRedDot.SetDependenciesDot(type.ToString(), isOn));
 
         RefreshAttendanceRedDot();
@@ -46,8 +45,10 @@ public sealed partial class UILobbyMain
         });
     }
 
+    // A finished board counts as unclaimed every day, yet holds nothing to claim: like the greeting, the dot passes it by.
     private static void RefreshAttendanceRedDot() => Dot(RedDotType.ATTENDANCE).SetState(
-        AttendanceInfo.Instance.GetInfos().Values.FirstOrDefault(info => info.UserType == EUserType.Normal) is { IsGetReward: true });
+        AttendanceInfo.Instance.GetInfos().Values.FirstOrDefault(info => info.UserType == EUserType.Normal)
+            is { IsGetReward: true, IsAllGetReward: false });
 
     private void RefreshDailyMissionRedDot() =>
         Watch(RedDotType.DAILY_MISSION, () => PendingRewards.InMissions(EEventStepRewardType.DailyMission));

@@ -35,17 +35,10 @@ public sealed partial class UILobbyMain
             if (StageBook.NextStage(levelType) is not { } next)
                 return;
 
-            // The stage last played stays selected when it is not the one just won, and also when it is but its chests wait:
-            // the chests on show are then the ones that the player has earned, not the next stage's locked ones.
             int lastPlayed = Account.CurrentLevelType == levelType ? Account.CurrentStageId : 0;
-            var played = StageBook.Stage(levelType, lastPlayed);
-            bool keepPlayed = played is not null
-                && (lastPlayed != lastStageId || StageChests.HasClaimable(StageResultInfos.Instance[levelType, lastPlayed]));
-            var start = keepPlayed ? played! : next;
+            var start = (lastPlayed != lastStageId ? StageBook.Stage(levelType, lastPlayed) : null) ?? next;
             mMaxMapId = StageBook.LastVisibleMap(levelType);
-            // Energy that an advertisement would bring is something to do only while the energy is below its ceiling.
-            mMain.Watch(mEnergyRedDot, () => ShopOffers.HasAdOffer(EnergyShop)
-                && !(mEnergy is Ticket_TimeCharge ticket && ticket.Count >= ticket.MaxChargeCount));
+            mMain.Watch(mEnergyRedDot, () => ShopOffers.HasAdOffer(EnergyShop));
             SetClearInfo();
             SelectMap(start.Mapnum, start.Id);
             mEnergy.AddItemChangeEventsListener((_, _) => RefreshStageButton());
@@ -118,10 +111,6 @@ public sealed partial class UILobbyMain
             RefreshChests();
             mStageInfos.RefreshRedDot();
             RefreshSelectStageRedDot();
-
-            // The stage just won was kept in view for its chests; with them opened, the next one to win comes forward.
-            if (mCurStageId == mLastStageId && StageBook.NextStage(mLevelType) is { } next && next.Id != mCurStageId)
-                SelectMap(next.Mapnum, next.Id);
         }
 
         public void OpenStageRewardInfo(int index, int itemId) => Lobby.PushPopup<PopupStageReward>(EUIName.StageReward)
