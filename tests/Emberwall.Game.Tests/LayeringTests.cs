@@ -181,8 +181,11 @@ public sealed class LayeringTests
                         foreach (var parameter in called.Parameters)
                             yield return parameter.ParameterType;
                         if (called is GenericInstanceMethod generic)
+                        {
                             foreach (var argument in generic.GenericArguments)
                                 yield return argument;
+                        }
+
                         break;
                     case FieldReference field:
                         yield return field.DeclaringType;

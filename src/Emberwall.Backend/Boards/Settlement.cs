@@ -51,8 +51,10 @@ internal sealed class Settlement(Database database, BoardCatalog catalog, TimePr
         {
             var items = board.Rewards.Where(band => band.FirstRank <= rank && rank <= band.LastRank).Select(band => band.Item).ToList();
             if (items.Count > 0)
+            {
                 PostService.Send(
                     sql, new PostDraft(board.RewardTitle, board.RewardTitle + "_Body", items, RewardLifetime), owner, now, board.Title);
+            }
         }
     }
 }

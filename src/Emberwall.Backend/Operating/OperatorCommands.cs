@@ -104,7 +104,10 @@ internal sealed class OperatorCommands(Func<ParseResult, string> database)
         {
             if (!DateTimeOffset.TryParse(
                 result.Tokens[0].Value, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time))
+            {
                 result.AddError($"'{result.Tokens[0].Value}' is not a time.");
+            }
+
             return time;
         },
     };

@@ -88,7 +88,9 @@ internal sealed partial class RowService(Database database, ManagerTable manager
             stamp++;
             var fresh = WithoutStale(sql, owner, write);
             if (write.InDate is null)
+            {
                 inserted.Add(Insert(sql, owner, write.Table, stamp));
+            }
             else if (fresh.Count == 0)
             {
                 RequireRow(sql, owner, write.Table, write.InDate);

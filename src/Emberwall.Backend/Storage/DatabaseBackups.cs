@@ -226,7 +226,9 @@ public sealed class DatabaseBackups
                 string stamp = System.IO.Path.GetFileNameWithoutExtension(path)[(stem.Length + 1)..];
                 if (DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture,
                     DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var begun))
+                {
                     all.Add(new Generation(path, new DateTimeOffset(begun, TimeSpan.Zero)));
+                }
             }
 
             return [.. all.OrderByDescending(copy => copy.Begun)];

@@ -28,7 +28,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         color = White;
         if (text is not ['#', .. var digits] || digits.Length is not (3 or 6 or 8)
             || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
+        {
             return false;
+        }
 
         color = digits.Length switch
         {

@@ -180,7 +180,9 @@ internal sealed class LayerIndex
             {
                 if (_members[i] is { } collider && BoundsOf(i).Overlaps(bounds) && collider.Overlaps(region)
                     && except?.Contains(collider) != true)
+                {
                     return collider;
+                }
             }
 
             return null;

@@ -36,7 +36,9 @@ public static class Overlap
                 var isNearer = distance < best.Distance || (distance == best.Distance && collider.Order < best.Order);
                 if (isNearer && collider.Overlaps(Region.Point(point)) && collider.Node.FindInParents<ViewLayer>() is null
                     && collider.Node.Get<T>() is { } target)
+                {
                     best = (target, distance, collider.Order);
+                }
             }
         }
 

@@ -87,8 +87,10 @@ public sealed partial class ServerManager
     private void ShowTablesChanged(bool isShop)
     {
         if (isShop)
+        {
             ServerPopup.Show(
                 "Alert", LocalizeManager.GetText("EErrorCode.OnShopTableDataVersionError"), "Quit", _ => CommonUtil.Application_Quit());
+        }
         else
             ServerPopup.Show("Alert", LocalizeManager.GetText("EErrorCode.OnTableDataVersionError"), "Restart", _ => GameRestart());
     }

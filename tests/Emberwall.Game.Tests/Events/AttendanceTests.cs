@@ -43,6 +43,7 @@ public sealed class AttendanceTests : CalendarFixture
     {
         Tables(new FAttendanceInfo { Id = item, Gp = 1, Utp = type, Inid = 1, Rt = 1 });
         for (var day = 1; day <= 2; day++)
+        {
             Tables(new FAttendanceReward
             {
                 Id = item * 10 + day,
@@ -53,5 +54,6 @@ public sealed class AttendanceTests : CalendarFixture
                 Rwdid = [item, 0],
                 Rwdcnt = [day, 3],
             });
+        }
     }
 }

@@ -298,7 +298,10 @@ public sealed class SignInTests : StartUpFixture
         {
             if (request.RequestUri!.AbsolutePath.EndsWith(Operations.SignOut.Path, StringComparison.Ordinal)
                 && Interlocked.Increment(ref signOuts) == 1)
+            {
                 await Game.Network.Hold(double.PositiveInfinity);
+            }
+
             return await send();
         };
 

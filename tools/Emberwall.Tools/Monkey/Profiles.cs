@@ -126,7 +126,9 @@ internal static class Profiles
 
         foreach (var relics in inventory.CMDRelicMainInfos.Values.SelectMany(grades => grades)
             .Where(grade => grade.Key is EItemGrade.Epic or EItemGrade.Legend && grade.Value.Count > 0))
+        {
             CMDRelicBagManager.Instance.AddCDMRelic(relics.Value[0].Id, isNew: true, FBCurrencyReason.NONE);
+        }
     }
 
     private static IEnumerable<EquipMainInfo> GearOfGrades(List<EquipMainInfo> items) =>

@@ -97,7 +97,10 @@ internal sealed partial class WindowedGame : IDisposable
             unexplainedSignIn = entry;
         else if (entry.IsError && !KnownErrors.IsRefusal(entry) && !KnownErrors.IsDelay(entry) && !KnownErrors.IsClosedSignIn(entry)
             && !KnownErrors.IsDamagedSignInFile(entry))
+        {
             throw new PlayException($"The game logged {entry}");
+        }
+
         if (ledger.Read(entry.Text) is { } loss)
             throw new PlayException(loss);
     }

@@ -29,7 +29,9 @@ internal sealed class TrialStage(Trial trial) : StageManager
         {
             foreach (var card in mNextCardList.Where(card => card.Skfm == spirit && card.Grade == EItemGrade.Common
                 && SharedUpgrades.Contains(card.Skop)).ToList())
+            {
                 SelectCard(card);
+            }
         }
     }
 

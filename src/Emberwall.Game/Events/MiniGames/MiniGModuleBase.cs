@@ -69,7 +69,9 @@ public abstract class MiniGModuleBase<TNode> : MiniGNormalBase
         var row = TableData;
         if (row.Exchgitemid <= 0 || row.Evtitemid <= 0
             || InventoryManager.Instance.GetItem(row.Evtitemid) is not { Count.Sign: > 0 } currency)
+        {
             return;
+        }
 
         var exchanged = new ItemSInfo(row.Exchgitemid, currency.Count * row.Exchgitemcnt);
         currency.SpendCount(currency.Count, FBCurrencyReason.EVENT_MINIGAME_EXCHANGE, EMiniGameType.ToString());

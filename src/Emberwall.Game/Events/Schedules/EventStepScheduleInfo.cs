@@ -97,7 +97,9 @@ public sealed partial class EventStepScheduleInfo
         if (missing <= 0 || step.TaskProgressInfo is not { ProgressType: not ETaskProgressType.NONE } counter
             || GetJumpItemInfo() is not { } price
             || !InventoryManager.Instance.UseItem(price, FBCurrencyReason.EVENT_REWARD, EventType.ToString()))
+        {
             return false;
+        }
 
         // Asked again, because paying may itself have moved the counter.
         counter.AddValue(Math.Max(step.TargetValue - step.ProgressValue, 0));

@@ -41,7 +41,9 @@ public class AccumulatedPaymentTaskInfo : OneTimeTaskInfo
         var closing = OptionItem(ClosingItemOption);
         if (closing.Id < 1 || closing.Count < 1 || ScheduleInfo is not { } schedule
             || schedule.Steps<AccumulatedPaymentTaskInfo>().Any(step => !step.HasReciveReward))
+        {
             return false;
+        }
 
         schedule.RefreshDate();
         InventoryManager.Instance.AddRewardItem(new ItemSInfo(closing.Id, -closing.Count), FBCurrencyReason.EVENT_REWARD, KindName);

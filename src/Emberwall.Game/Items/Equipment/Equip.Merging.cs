@@ -48,7 +48,9 @@ public sealed partial class Equip
         mainEquips ??= [];
         if (sameGrade == EItemGrade.NONE || !Bag.Holds(this)
             || !AreMaterials(mainEquips, sameCount, piece => piece.ItemGrade == sameGrade && piece.GroupId == GroupId))
+        {
             return null;
+        }
 
         if (token?.Count <= 0)
             token = null;
@@ -59,11 +61,16 @@ public sealed partial class Equip
         partEquips = partCount > 0 ? partEquips ?? [] : [];
         if (partEquips.Any(mainEquips.Contains)
             || !AreMaterials(partEquips, partCount, piece => piece.ItemGrade == partGrade && piece.ItemType == ItemType))
+        {
             return null;
+        }
 
         if (!Bag.CheckHeld(mainEquips, "Main equips are not valid : ")
             || !Bag.CheckHeld(partEquips, "Some item type equips are not valid : "))
+        {
             return null;
+        }
+
         return Merge([.. mainEquips, .. partEquips], token);
     }
 

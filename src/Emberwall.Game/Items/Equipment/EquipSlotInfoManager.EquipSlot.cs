@@ -71,7 +71,9 @@ public sealed partial class EquipSlotInfoManager
             recipe ??= new ItemSInfo(RecipeId, 0);
             if (!viewOnly
                 && !(inventory.HasItem(cost.Id, cost.Count + row.Count) && inventory.HasItem(recipe.Id, recipe.Count + row.Recipecount)))
+            {
                 return false;
+            }
 
             cost.Count += row.Count;
             recipe.Count += row.Recipecount;
@@ -89,7 +91,10 @@ public sealed partial class EquipSlotInfoManager
             var levels = 0;
             while (levels < maxLevels && DataManager.Instance.GetEquipUpgradeData(EnchantLevel + levels + 1) is not null
                 && IsEnchantLevelUp(EnchantLevel + levels, viewOnly: false, ref cost, ref recipe))
+            {
                 levels++;
+            }
+
             return (levels, cost, recipe);
         }
 

@@ -97,7 +97,9 @@ public sealed partial class InventoryManager
         {
             if (!DicItemTypeInfos[type].TryGetValue(id, out var item)
                 || saved.Deserialize(item.GetType(), SaveJson.Options) is not BaseItem record)
+            {
                 continue;
+            }
 
             item.Copy(record);
             if (SettingVersionChages(item, chunk))

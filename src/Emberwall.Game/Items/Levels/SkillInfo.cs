@@ -61,7 +61,9 @@ public class SkillInfo : BaseItem
         var (isPossible, costs) = IsLevelUp();
         if (!isPossible
             || !costs.TrueForAll(cost => cost.Id < 1 || InventoryManager.Instance.SubtractCurrency(cost, reason, SkillFormString)))
+        {
             return false;
+        }
 
         Advance(reason);
         OnLevelUp();

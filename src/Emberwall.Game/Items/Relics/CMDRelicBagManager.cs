@@ -102,7 +102,9 @@ public sealed partial class CMDRelicBagManager : BaseUserInfoSingleton<CMDRelicB
     {
         if (!CDMRelics.TryGetValue(firstId, out var first) || !CDMRelics.TryGetValue(secondId, out var second)
             || !IsMergeRelic(first, second))
+        {
             return null;
+        }
 
         if (InventoryManager.Instance.CMDRelicMainInfos[first.ItemType].GetValueOrDefault(first.ItemGrade + 1) is not [var next, ..])
         {

@@ -130,7 +130,9 @@ public sealed class Rune() : GearPiece((int)JSONTP.MAXCNT)
             materials.Add(this);
         if (materials.Count != count || !materials.TrueForAll(Bag.Holds)
             || Bag.AddRune(type, afterGrade, FBCurrencyReason.RUNE_MERGE) is not { } merged)
+        {
             return null;
+        }
 
         foreach (var material in materials)
             Bag.RemoveRune(material, FBCurrencyReason.RUNE_MERGE, ItemReport.Text(merged.MainItemId));

@@ -61,7 +61,9 @@ public sealed class RuneSlotInfoManager : BaseUserInfoSingleton<RuneSlotInfoMana
         {
             if (entry.Split('|') is [var first, var second, ..] && int.TryParse(first, out var group)
                 && int.TryParse(second, out var limit))
+            {
                 limits[group] = limit;
+            }
         }
 
         return limits;

@@ -63,7 +63,9 @@ public sealed partial class SealedTreasureBoxInfo
                 return;
             if (GetSlotOpenItemInfo() is { } price
                 && !InventoryManager.Instance.SubtractCurrency(price, FBCurrencyReason.TREASUREBOX_SLOT_OPEN))
+            {
                 return;
+            }
 
             IsSlotOpened = true;
             Save();
@@ -119,7 +121,9 @@ public sealed partial class SealedTreasureBoxInfo
         {
             if (GetTotalReduceOpenTimeItemInfo() is not { } price
                 || !InventoryManager.Instance.SubtractCurrency(price, FBCurrencyReason.TREASUREBOX_OPEN_TIME))
+            {
                 return null;
+            }
 
             ReduceOpenTime(Option(ChestOption.OpenMinutes));
             Save();

@@ -188,7 +188,9 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             }
 
             if (!answer.IsSuccess)
+            {
                 Debug.Log("Guest login failed: " + answer.ErrorMessage);
+            }
             else if ((isGuestSecretDamaged ? "MSG_GuestSecretDamaged" : newAccountReason) is { } reason)
             {
                 isGuestSecretDamaged = false;

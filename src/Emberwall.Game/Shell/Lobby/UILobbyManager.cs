@@ -93,7 +93,9 @@ public sealed partial class UILobbyManager : UIBaseManager
                 line.SetCount(1, FBCurrencyReason.NONE);
             else if (line is { Level: >= 1, IsMaxLevel: false }
                 && lines.GetValueOrDefault(line.SkillMainData.Nextid) is { Level: > 0 } next)
+            {
                 next.SetCount(0, FBCurrencyReason.NONE);
+            }
         }
     }
 

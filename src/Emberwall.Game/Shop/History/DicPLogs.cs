@@ -41,7 +41,9 @@ public sealed class DicPLogs
         {
             if (!InventoryManager.Instance.ShopProducts.ContainsKey(id)
                 && (Timer.NowUTC - logs.LastPurchaseTime).Days >= LOG_RETENTION_DAYS)
+            {
                 IsChanged |= _purchasingLog.Remove(id);
+            }
         }
     }
 

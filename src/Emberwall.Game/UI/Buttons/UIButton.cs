@@ -64,7 +64,9 @@ public class UIButton : Pressable
     {
         foreach (var each in (ButtonEvents[])[OnAllState, OnDisableClickEvent, OnClickEndEvent, OnClickEvent, OnPressEvent, OnUpEvent,
             OnDoubleClickEvent])
+        {
             each.Clear();
+        }
     }
 
     /// <summary>For add-ons: hears every notification, and outlasts <see cref="RemoveAllEventListeners"/>.</summary>

@@ -29,7 +29,9 @@ public sealed partial class UserAccountInfo
         var inventory = new InventoryOtherUser();
         if (string.IsNullOrEmpty(chunks.GetValueOrDefault(inventoryKeys[0]))
             || !inventoryKeys.TrueForAll(key => inventory.ReadJson(chunks.GetValueOrDefault(key))))
+        {
             return (null, null);
+        }
 
         var history = new PurchasingLogOtherUser();
         try

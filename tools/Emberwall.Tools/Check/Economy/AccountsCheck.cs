@@ -28,8 +28,10 @@ internal sealed class AccountsCheck : AuditCheck
             Sprite(band, band.Image, band.Icon);
 
         foreach (ECountryCode country in Enum.GetValues<ECountryCode>().Where(code => code > ECountryCode.NONE))
+        {
             Require(Tables.AccountGroup, Tables.AccountGroup.Rows.Count(row => row.Ccode.Contains(country)) == 1,
                 $"{country} needs one group");
+        }
     }
 
     private void CheckAttendance()

@@ -64,8 +64,10 @@ public sealed partial class UILobbyMain
     private void OpenRank()
     {
         if (LeaderboardManager.Instance.Infos.GetValueOrDefault(ELeaderboard.E2_STAGE_ALL) is { MyScore: > 0 })
+        {
             Lobby.PushPopup<PopupRank>(EUIName.Rank)
                 .Set(mStageNormalToggle.IsOn ? ELeaderboardMType.NormalSTAGE : ELeaderboardMType.HardSTAGE);
+        }
         else
             Alert("MSG_NotRegisteredLeaderboard");
     }

@@ -16,7 +16,9 @@ public sealed partial class UILobbyMain
         {
             if (package.CanBuyState == PurchasingItemInfo.EBuyType.NONE
                 || InventoryManager.Instance.GetItem<Ticket_TimeRemoveCheck>(package.ItemData.Needitemid) is not { } ticket)
+            {
                 return false;
+            }
 
             ticket.SetTimer();
             return ticket.RemoveTime > Timer.NowUTC;

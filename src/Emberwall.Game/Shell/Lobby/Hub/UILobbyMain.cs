@@ -95,7 +95,9 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
     {
         if (EngravingManager.Instance.CompleteResetVersionChange()
             && Account.LastNormalStageId < Data.GetOpenContentsData(EOpenContentsType.OpenContents_Engraving)?.Stagenum)
+        {
             Alert("MSG_EngravingDataReset");
+        }
 
         var player = UserDataManager.Instance;
         if (!player.IsAccountDeleteUser)
