@@ -78,6 +78,7 @@ internal static class CampaignCommand
         int overlong = wins.Count(win => win.Result.Seconds > LongestBattleSeconds);
         Console.WriteLine($"Won stages lasted {wins.Min(win => win.Result.Seconds)} to {longest.Result.Seconds} s, the longest at stage "
             + $"{longest.Stage}; {overlong} of {wins.Count} took more than {LongestBattleSeconds} s.");
+        Console.WriteLine($"Held at the end, of all earned: {DayReport.Purse()}.");
         Console.WriteLine($"Something opened on days {string.Join(", ", openings)}; {gates.Count(gate => gate > days[^1].Stage)} gates stay shut.");
     }
 

@@ -22,6 +22,25 @@ internal sealed record DayReport(int Day, TimeSpan Played, IReadOnlyList<FoughtB
         BigInteger Count(EItemID item) => inventory.GetItem(item)!.Count;
     }
 
+    /// <summary>
+    /// What the account holds of each currency that it ever earned, beside what it earned in all; for the currencies that buy
+    /// levels, also what every level still to buy would take.
+    /// </summary>
+    public static string Purse()
+    {
+        var inventory = InventoryManager.Instance;
+        var levels = inventory.SkillItems.Values.Where(spirit => spirit.Level > 0)
+            .Concat(inventory.SentinelInfos.Values.Where(soldier => soldier.Level > 0))
+            .Append(inventory.GetItem<CastleInfo>(EItemID.CastleInfoId)!);
+        var needed = levels.SelectMany(unit => unit.SkillLevelDatasList.Where(row => row.Level >= unit.Level && row.Level < unit.MaxLevel))
+            .SelectMany(row => (row.Spenditemid ?? []).Zip(row.Spenditemcount ?? []))
+            .GroupBy(cost => cost.First, cost => (BigInteger)cost.Second).ToDictionary(costs => costs.Key, costs => costs.Aggregate(BigInteger.Add));
+        var held = inventory.ItemsList.Where(item => item.ItemType == EItemType.Currency && item.Id != (int)EItemID.Experience
+            && item.HaveTotalCount > 0);
+        return string.Join(", ", held.Select(item => $"{item.ItemData!.Name} {item.Count:N0} of {item.HaveTotalCount:N0}"
+            + (needed.TryGetValue(item.Id, out var need) ? $" (needs {need:N0})" : "")));
+    }
+
     public override string ToString() => $"day {Day,3}  {Played.TotalMinutes,2:0} min  "
         + $"won {Battles.Count(battle => battle.Result.Won),2}/{Battles.Count,-2}  stage {Stage,3}  {Standing}";
 }
