@@ -46,7 +46,26 @@ internal sealed class EventShots : IShots
             game.Tap("Lobby_Event");
             game.Tap("Tab_Pinball");
         }),
-        InGame("pinball-ranking", EMiniGameType.Pinball, "PinballRanking"),
+        InGame("pinball-ranking-empty", EMiniGameType.Pinball, "PinballRanking"),
+        InLobby("pinball-ranking", game =>
+        {
+            var pinball = (MiniGModule_Pinball)game.OpenMiniGame(EMiniGameType.Pinball, 60);
+            game.Do(() => pinball.AddGolePoint(2_400));
+            game.SaveToServer();
+            for (int index = 0; index < SocialShots.Rivals.Length; index++)
+            {
+                using var rival = SocialShots.Rival(game, index);
+                rival.SkipUntil(() => EventMiniGameManager.Instance.MiniGameModulesByType.ContainsKey(EMiniGameType.Pinball));
+                int points = 9_000 - index * 1_300;
+                rival.Do(() => EventMiniGameManager.Instance.MiniGameModulesByType[EMiniGameType.Pinball].Values
+                    .OfType<MiniGModule_Pinball>().First().AddGolePoint(points));
+                rival.SaveToServer();
+            }
+
+            game.Wait(40);
+            game.Tap("PinballRanking");
+            game.Wait(2);
+        }),
         InGame("pinball-prizes", EMiniGameType.Pinball, "PinballRanking", "Pinball_RankRewards"),
         InLobby("relic-chances", game => game.Do(() => UIBaseManager.Instance
             .PushPopup<PopupRouletteProbability>(EUIName.RouletteProbability).Set(EMiniGameType.Pinball, "Help_Desc_140"))),

@@ -15,6 +15,18 @@ internal sealed class GrowthShots : IShots
     [
         After("spirits", "Menu_Barracks"),
         After("spirit-info", "Menu_Barracks", "Spirit_FireBall"),
+        new("growth-spirit-level-up", game =>
+        {
+            Prepare(game);
+            Array.ForEach(["Menu_Barracks", "Spirit_FireBall"], target =>
+            {
+                game.Tap(target);
+                game.Wait(0.5);
+            });
+            game.Wait(3);
+            game.Tap("LevelUp");
+            game.Wait(0.5);
+        }),
         After("castle", "Menu_Barracks", "Barracks_Castle"),
         After("soldier-milestones", "Menu_Barracks", "Barracks_Soldiers", "ui_icon_info"),
         After("soldiers", "Menu_Barracks", "Barracks_Soldiers", "Barracks_Deploy"),

@@ -9,7 +9,7 @@ internal sealed class SocialShots : IShots
     private const string Me = "Warden";
     private const string Letter = "Sorry for the wait";
 
-    private static readonly (string Name, string Region, int Stage)[] Rivals =
+    public static readonly (string Name, string Region, int Stage)[] Rivals =
     [
         ("Isolde", "CA", 41), ("Kaito", "JP", 36), ("Marisol", "MX", 33), ("Bramble", "AU", 22), ("하늘지기", "KR", 17), ("Odo", "BR", 12),
     ];
@@ -34,7 +34,8 @@ internal sealed class SocialShots : IShots
         new("social-notices", Notices),
     ];
 
-    private static HeadlessGame Rival(HeadlessGame game, int index)
+    /// <summary>Another player of the same world, dressed and as far on as the list says.</summary>
+    public static HeadlessGame Rival(HeadlessGame game, int index)
     {
         var (name, region, stage) = Rivals[index];
         var rival = new HeadlessGame(new PlayOptions { Region = region, Seed = index + 2 }, game.World).As(name);

@@ -16,6 +16,9 @@ public sealed class UITalentInfo : Component
     private UIButton mButton = null!;
     private TalentItemInfo? mData;
 
+    /// <summary>What the talent gives, as its popup words it, for the path to show beside the medallion.</summary>
+    public string Effect { get; private set; } = "";
+
     public void Set(TalentItemInfo? talent, Action action)
     {
         (mData, Node.IsActive) = (talent, talent is not null);
@@ -27,6 +30,7 @@ public sealed class UITalentInfo : Component
         var reward = talent.GetRewardItem();
         mIconImage.Show(card?.Icon ?? reward?.ItemData?.Icon);
         mNameText.Text = LocalizeManager.GetText(card?.Namekey ?? reward?.ItemData?.Nameid ?? "");
+        Effect = card is not null ? CardText.Highlight(card.Desckey, CardText.OnDark) : LocalizeManager.GetText(reward?.ItemData?.Descid ?? "");
         mCostImage.Show(talent.CostItems[0].ItemData?.Icon);
         mButton.OnClickEndEvent.Set(() =>
         {

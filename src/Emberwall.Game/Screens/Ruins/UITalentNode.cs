@@ -5,8 +5,13 @@ public sealed class UITalentNode : Component
 {
     private const float LineWidth = 18;
 
-    /// <summary>A step's width: the path down its left half, and the branch that a few steps have in its right half.</summary>
-    private const float Width = 420;
+    /// <summary>
+    /// A step's width in three columns: what its talent gives, the path down the middle of the page, and the branch that a few
+    /// steps have.
+    /// </summary>
+    private const float Width = 630;
+
+    private const float Third = 1 / 3f;
 
     private UITalentInfo mLow = null!;
     private UITalentInfo mHigh = null!;
@@ -15,6 +20,7 @@ public sealed class UITalentNode : Component
     private Widget mDefaultLineOnObject = null!;
     private Widget mHorizontalLineOnObject = null!;
     private Widget mHorizontalOnObject = null!;
+    private Label mEffectText = null!;
     private OrderedDictionary<EItemType, TalentItemInfo?> mInfo = null!;
 
     public bool IsBegun => mInfo[EItemType.Talent_Low]?.HasAcquired == true;
@@ -25,6 +31,7 @@ public sealed class UITalentNode : Component
         RefreshLine();
         mLow.Set(step[EItemType.Talent_Low], action);
         mHigh.Set(step[EItemType.Talent_High], action);
+        mEffectText.Text = mLow.Effect;
     }
 
     public void Refresh()
@@ -43,12 +50,12 @@ public sealed class UITalentNode : Component
     }
 
     protected override Node Build() => new Layers(
-        new Layers(mDefaultLineObject = Line(out mDefaultLineOnObject).Width(LineWidth)).Region(0, -0.5f, 0.5f, 0.5f),
-        new Layers(mHorizontalLineObject = Line(out mHorizontalLineOnObject).Height(LineWidth)).Region(0.25f, 0, 0.75f, 1),
+        new Layers(mDefaultLineObject = Line(out mDefaultLineOnObject).Width(LineWidth)).Region(Third, -0.5f, 2 * Third, 0.5f),
+        new Layers(mHorizontalLineObject = Line(out mHorizontalLineOnObject).Height(LineWidth)).Region(0.5f, 0, 5 / 6f, 1),
         Kit.Split(
+            Kit.Body(out mEffectText).Lines(3).TextRight().CenterY().Margin(right: 10, bottom: 40),
             new Layers(Template.Build(out mLow)),
-            new Layers(mHorizontalOnObject = Kit.Aura(Hue.Gold), Template.Build(out mHigh))).Gap(0)).Height(232).Width(Width).CenterX()
-        .Offset(Width / 4, 0); // Most steps have no branch: the path runs down the middle of the page, and a branch reaches out right.
+            new Layers(mHorizontalOnObject = Kit.Aura(Hue.Gold), Template.Build(out mHigh))).Gap(0)).Height(232).Width(Width).CenterX();
 
     private static Shape Line(out Widget lit) => new(Theme.Pill, lit = new Shape(Theme.Fill(Hue.Gold)));
 }

@@ -35,7 +35,9 @@ public sealed class ToastMessageUI : Component
 
     protected override Node Build()
     {
-        var lines = new Column(6).CenterY().Offset(0, 260).PassThrough();
+        // Over the header's band, where they hide neither a dialog's title and text nor the buttons that a player taps again
+        // and again: a spirit's level-up tells its power gain at every tap.
+        var lines = new Column(6).AtTop().Margin(top: 14).PassThrough();
         var template = Template.Of<ToastMsnNode>();
         for (int i = 0; i < PoolSize; i++)
             _toastMsgNodes.Add(template.Create(lines));

@@ -6,6 +6,10 @@ public sealed partial class UILobbyMain
     private const float FeatureSize = 80;
     private const float DrawerGap = 54, DrawerReach = 24;
     private const int DrawerColumns = 3;
+
+    /// <summary>Three columns, or four where three would leave one entrance alone in the last row and four would not.</summary>
+    private static int DrawerColumnsFor(int entrances) =>
+        entrances % DrawerColumns == 1 && entrances % (DrawerColumns + 1) != 1 ? DrawerColumns + 1 : DrawerColumns;
     private const float EntranceGap = 12;
 
     /// <summary>
@@ -31,6 +35,7 @@ public sealed partial class UILobbyMain
     private UIBaseProfile mProfile = null!;
     private UIGuideMission mGuideMission = null!;
     private Widget mLobbyChatPanel = null!;
+    private Grid mDrawerEntrances = null!;
     private Widget mDrawerObject = null!, mDormantEntrances = null!, mLeftEntrances = null!, mRightEntrances = null!;
     private UIRedDot mMenuRedDot = null!, mStageNormalRedDot = null!, mStageHardRedDot = null!, mADRedDot = null!;
     private UILobbyChat mLobbyChatList = null!;
@@ -140,22 +145,26 @@ public sealed partial class UILobbyMain
     private Layers BuildDrawer()
     {
         var handle = Kit.IconButton("ui_icon_menu", out var open, Hue.Dark).Size(FeatureSize, 70).WithDot(out mMenuRedDot, RedDotType.MENU);
-        // The drawer's names have the gaps between its columns to grow into. It holds two full rows: the entrances that a
-        // player visits now and then, which leaves the hub's sides room for those that want attention daily.
-        var entrances = Kit.Grid(DrawerColumns,
+        // The drawer's names have the gaps between its columns to grow into. It holds the entrances that a player visits now and
+        // then, which leaves the hub's sides room for those that want attention daily, and after them those that lead nowhere yet.
+        mDrawerEntrances = Kit.Grid(DrawerColumns,
             Feature("mission", "Lobby_DailyMission", out mMissinDailyButton, RedDotType.DAILY_MISSION, DrawerReach),
             Feature("achievement", "Lobby_Achievements", out mAchievementsButton, RedDotType.ACHIEVEMENTS, DrawerReach),
             Feature("notice", "Lobby_Notice", out mNotiButton, RedDotType.NOTICE, DrawerReach),
             Feature("ranking", "Lobby_Rank", out mRankButton, reach: DrawerReach).WithPadlock(out mRankDimObject),
             Feature("membership", "Lobby_Membership", out mMembershipButton, reach: DrawerReach),
-            Feature("settings", "Settings", out mSettingButton, reach: DrawerReach)).Gap(DrawerGap, 22);
-        mDormantEntrances = Kit.Grid(DrawerColumns, Feature("stage_package", "Lobby_StagePackage", out mStagePackageButton, reach: DrawerReach))
-            .Gap(DrawerGap, 22);
+            Feature("settings", "Settings", out mSettingButton, reach: DrawerReach),
+            Feature("stage_package", "Lobby_StagePackage", out mStagePackageButton, reach: DrawerReach)).Gap(DrawerGap, 22);
+        mDormantEntrances = mDrawerEntrances;
         mDrawerObject = new Layers(
             Kit.Backdrop().Faded(0.5f).Margin(-Theme.MenuHeight).Attach(new UIButton { PressedScale = 1 }),
-            new Shape(Theme.Bubble, Kit.Column(22, entrances, mDormantEntrances)).Pad(32, 24, 32, 28)
+            new Shape(Theme.Bubble, mDrawerEntrances).Pad(32, 24, 32, 28)
                 .AtTop().AtRight().Margin(top: 78).PoppingIn()).Hidden();
-        open.OnClickEndEvent.Add(() => mDrawerObject.IsActive = true);
+        open.OnClickEndEvent.Add(() =>
+        {
+            mDrawerEntrances.Columns = DrawerColumnsFor(mDrawerEntrances.Children.Count(child => child.IsActive));
+            mDrawerObject.IsActive = true;
+        });
         foreach (var button in mDrawerObject.FindAll<UIButton>(includeHidden: true))
             button.OnClickEndEvent.Add(() => CloseDrawer());
 
