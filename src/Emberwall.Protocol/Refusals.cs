@@ -39,7 +39,9 @@ public static class Refusals
     public static readonly Refusal NoSuchRow = NotFound("row not found");
     public static readonly Refusal TransactionTooLarge = BadRequest("Transaction request cannot include so many rows");
     public static readonly Refusal TooLarge = new(413, "TooLargeException", "The request is too large");
-    public static readonly Refusal StorageFull = new(413, "TooLargeException", "The account's storage is full");
+
+    /// <summary>Not a fault of the request, which may be taken once the account holds less: the game keeps it and tries again.</summary>
+    public static readonly Refusal StorageFull = new(507, "InsufficientStorageException", "The account's storage is full");
 
     public static readonly Refusal NoSuchBoard = NotFound("leaderboard not found");
     public static readonly Refusal NoRank = NotFound("userRank not found");

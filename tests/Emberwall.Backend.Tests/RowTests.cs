@@ -64,14 +64,14 @@ public sealed class RowTests
 
         var row = await ada.Insert(World.Saves, new() { ["Bag_00"] = new string('a', 7 << 19) });
         await ada.WriteRows(RowWrite.Insert(World.Saves, new() { ["Bag_01"] = new string('a', (1 << 19) + 1) }))
-            .Fails("The account's storage is full");
+            .Refuses(Refusals.StorageFull);
         await eve.Insert(World.Saves, new() { ["Bag_00"] = new string('a', 7 << 19) });
         async Task<int> LogUntilFull()
         {
             var logged = 0;
             while ((await Log(ada, log)).IsSuccess)
                 logged++;
-            await Log(ada, log).Fails("The account's storage is full");
+            await Log(ada, log).Refuses(Refusals.StorageFull);
             return logged;
         }
 

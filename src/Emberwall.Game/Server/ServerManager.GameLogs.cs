@@ -31,7 +31,6 @@ public sealed partial class ServerManager
         // The server's answers that mean "not now": a log that came too soon, or an account whose storage is full.
         private const double TooSoonGapSeconds = 1;
         private const double FullGapSeconds = 60;
-        private const string StorageFullText = "storage is full";
 
         private readonly ConcurrentQueue<Info> _logQueue = new();
         private bool _isProcessing;
@@ -68,7 +67,7 @@ public sealed partial class ServerManager
         private static double GapAfter(BackendResult result) =>
             result.IsSuccess ? GapSeconds
             : result.Fault == BackendFault.TooManyRequests ? TooSoonGapSeconds
-            : result.Message.Contains(StorageFullText, StringComparison.Ordinal) ? FullGapSeconds
+            : result.StatusCode == Refusals.StorageFull.Status ? FullGapSeconds
             : GapSeconds;
 
         // The answer itself queues a failed log again, so that it survives a reset that stops the sender.

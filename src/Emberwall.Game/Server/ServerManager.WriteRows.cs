@@ -9,6 +9,9 @@ public sealed partial class ServerManager
     private const int MaxSaveRetries = 5;
     internal const string SignedOutError = "No player is signed in";
 
+    /// <summary>The error of a write that the server refused because the account holds all that it may; it is tried again later.</summary>
+    internal const string StorageFullError = "EErrorCode.Error_StorageFull";
+
     /// <summary>Writes all the chunks or none. When the retries run out, the restart popup shows and the caller gets no answer.</summary>
     public void SaveUserData(IReadOnlyDictionary<string, string> updateUserData, Action<string?>? errorCallback)
     {
@@ -53,7 +56,7 @@ public sealed partial class ServerManager
                     UserDataIndexManager.SetInData(key, row.InDate);
             }
 
-            errorCallback?.Invoke(infos.ErrorMessage);
+            errorCallback?.Invoke(infos.StatusCode == Refusals.StorageFull.Status ? StorageFullError : infos.ErrorMessage);
         });
         Backend.WriteRows(writes).Send(request.BackendDelegate);
     }

@@ -22,6 +22,13 @@ internal static class Expectations
             Assert.Contains(fragment, result.Message);
             Assert.Equal((false, fault), (result.IsSuccess, result.Fault));
         }
+
+        /// <summary>A refusal that the game knows by its status, as well as by its message.</summary>
+        public async Task Refuses(Refusal refusal)
+        {
+            var result = await call;
+            Assert.Equal((refusal.Status, refusal.Message, refusal.Fault), (result.StatusCode, result.Message, result.Fault));
+        }
     }
 
     extension(BackendClient client)

@@ -250,21 +250,30 @@ public sealed class SaveTests : LinkedPlayerFixture
 
         Assert.True(Fill(fits));
 
-        Game.Allow("The account's storage is full");
+        Game.Allow(Refusals.StorageFull.Message);
+        Game.Allow(ServerManager.StorageFullError);
         Game.Do(Buy);
-        Assert.Contains("The account's storage is full", SaveToServer());
+        Assert.Equal(ServerManager.StorageFullError, SaveToServer());
+
+        // A sign-in that cannot upload the journal lays it over the rows and keeps it, rather than stopping at every try.
         Game.Kill();
-        Assert.Contains("The account's storage is full", Bare.SignIn());
+        Assert.Null(Bare.SignIn());
+        AssertBought(1);
         Assert.True(File.Exists(journal));
+        Game.Do(Buy);
+        Assert.Equal(ServerManager.StorageFullError, SaveToServer());
+        Game.Kill();
+        Assert.Null(Bare.SignIn());
+        AssertBought(2);
 
         Assert.True(Fill(0));
         Game.Kill();
         Assert.Null(Bare.SignIn());
-        AssertBought(1);
+        AssertBought(2);
         Game.Kill();
         Assert.False(File.Exists(journal));
         Assert.Null(Bare.SignIn());
-        AssertBought(1);
+        AssertBought(2);
     }
 
     private async Task<HttpResponseMessage> Suffer(Fate fate, Func<Task<HttpResponseMessage>> send)

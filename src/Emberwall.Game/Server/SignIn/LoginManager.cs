@@ -195,7 +195,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             {
                 isGuestSecretDamaged = false;
                 Debug.LogWarning($"{NewAccountNotice} ({reason}).");
-                Tell(LocalizeManager.GetText(reason));
+                TellInPlay(LocalizeManager.GetText(reason));
             }
 
             Conclude(info, answer, failed: () => info.onLoginResult(false, null));
@@ -252,11 +252,11 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         isRestoreTold = true;
         var culture = CultureInfo.GetCultureInfo(LocalizeManager.LocaleCodeOf(LocalizeManager.CurrentLanguageType));
         Debug.LogWarning($"LoginManager: The server's database was lost and put back from its copy of {time:u}.");
-        Tell(LocalizeManager.GetText("MSG_ServerRestored", Device.ToLocalTime(time.UtcDateTime).ToString("g", culture)));
+        TellInPlay(LocalizeManager.GetText("MSG_ServerRestored", Device.ToLocalTime(time.UtcDateTime).ToString("g", culture)));
     }
 
     /// <summary>A line that the player must not miss waits for the loading to end, and the first screen of play to settle.</summary>
-    private void Tell(string text) => Run(TellWhenPlaying(text));
+    internal void TellInPlay(string text) => Run(TellWhenPlaying(text));
 
     private static IEnumerator TellWhenPlaying(string text)
     {

@@ -22,8 +22,9 @@ public sealed partial class UserDataManager
             yield break;
         }
 
+        bool isJournalKept = false;
         yield return ProcessLocalDataUploadStep(
-            new LocalUserDataInfo(), serverUserDatas, (rows, result) => (serverUserDatas, error) = (rows, result));
+            new LocalUserDataInfo(), serverUserDatas, (rows, result) => (serverUserDatas, error) = (rows, result), () => isJournalKept = true);
         if (error is not null)
         {
             NoteError("LocalDataUpload:" + error);
@@ -34,7 +35,8 @@ public sealed partial class UserDataManager
         // After the upload: an account whose only copy was its own journal has played before, and is not new.
         CheckNewAccount(serverUserDatas);
 
-        yield return DeleteLocalDataStep();
+        if (!isJournalKept)
+            yield return DeleteLocalDataStep();
         yield return SetDataToManagersStep(serverUserDatas);
     }
 
@@ -74,7 +76,12 @@ public sealed partial class UserDataManager
         NoteStep(serverUserDatas.Count == 0 ? "NewAccount" : $"ExistingAccount:{serverUserDatas.Count}");
     }
 
-    private IEnumerator ProcessLocalDataUploadStep(LocalUserDataInfo journal, Chunks serverUserDatas, Action<Chunks, string?> callback)
+    /// <remarks>
+    /// An account that has no room left on the server for the journal would stop at this step however often the player tried
+    /// again. So its journal is laid over the rows here instead, and stays, with its chunks pending, for a later save to send.
+    /// </remarks>
+    private IEnumerator ProcessLocalDataUploadStep(
+        LocalUserDataInfo journal, Chunks serverUserDatas, Action<Chunks, string?> callback, Action keepJournal)
     {
         NoteStep("ProcessLocalDataUpload");
         Chunks newer = [];
@@ -89,9 +96,24 @@ public sealed partial class UserDataManager
         string? error = null;
         yield return UploadLocalDataStep(newer, result => error = result);
         if (error is null)
+        {
             yield return ResynchronizeServerDataStep(callback);
+        }
+        else if (error == ServerManager.StorageFullError)
+        {
+            NoteStep("LocalDataUpload:KeptOnDevice");
+            Debug.LogWarning("The server has no room for this account's journal; it is kept on the device and sent again later.");
+            LoginManager.Instance.TellInPlay(LocalizeManager.GetText("MSG_StorageFull"));
+            keepJournal();
+            Chunks laid = new(serverUserDatas);
+            foreach (var (key, text) in newer)
+                laid[key] = text;
+            callback(laid, null);
+        }
         else
+        {
             callback(serverUserDatas, error);
+        }
     }
 
     private IEnumerator CheckLocalDataStep(LocalUserDataInfo journal, Chunks serverUserDatas, Action<Chunks> callback)

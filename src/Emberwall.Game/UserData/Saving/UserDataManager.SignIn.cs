@@ -268,7 +268,9 @@ public sealed partial class UserDataManager
             var save = new Reply<string?>();
             Save_ServerData(changed, save.Set);
             yield return save;
-            errorCallback(save.Value);
+
+            // An account with no room left keeps what it could not send pending, as in play, and a later save sends it.
+            errorCallback(save.Value == ServerManager.StorageFullError ? null : save.Value);
         }
 
         PushScores();
