@@ -1,3 +1,4 @@
+global using Emberwall.Game.Battle.Cards;
 global using Emberwall.Game.Battle.Field;
 global using Emberwall.Game.Battle.Flow;
 global using Emberwall.Game.Battle.Raid;
