@@ -1,3 +1,4 @@
+global using Emberwall.Game.Battle.Cards;
 global using Emberwall.Game.Battle.Field;
 global using Emberwall.Game.Battle.Flow;
 global using Emberwall.Game.Battle.Raid;
@@ -10,3 +11,4 @@ global using Emberwall.Game.Battle.Screens.Results;
 global using Emberwall.Game.Battle.Screens;
 global using Emberwall.Game.Battle.Stage;
 global using Emberwall.Game.Battle.Stats;
+global using Emberwall.Game.Battle.Targeting;

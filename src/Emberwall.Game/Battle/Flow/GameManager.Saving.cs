@@ -28,8 +28,7 @@ public abstract partial class GameManager
         record.mCardResetAds = mCardResetAds;
         record.mSelectCardIdList = IdsOf(mSelectCardList);
         record.mCardDictionary = new(mCardDictionary.Select(held => KeyValuePair.Create(held.Key, IdsOf(held.Value))));
-        (record.mCardFinalStatus, record.mCardOptionStatus) = (mCardFinalStatus, mCardOptionStatus);
-        (record.mCardConditionStatus, record.mCardCharacterDamage) = (mCardConditionStatus, mCardCharacterDamage);
+        mCardStats.WriteTo(record);
         record.mDPSDictionary = mDPSDictionary;
         record.mPopupList = mOpenRequest is { } open ? [open, .. QueuedPopups] : [.. QueuedPopups];
         record.mSpawnEnemyInfoList = [.. mEnemyList.Where(enemy => !enemy.CheckState(FSMState.DIE)).Select(Describe)];
@@ -53,8 +52,7 @@ public abstract partial class GameManager
         mCardResetAds = record.mCardResetAds;
         mSelectCardList.AddRange(CardsOf(record.mSelectCardIdList));
         RestoreHeldCards(record);
-        (mCardFinalStatus, mCardOptionStatus) = (record.mCardFinalStatus, record.mCardOptionStatus);
-        (mCardConditionStatus, mCardCharacterDamage) = (record.mCardConditionStatus, record.mCardCharacterDamage);
+        mCardStats.Restore(record);
         foreach (var (form, damage) in record.mDPSDictionary)
         {
             mDPSDictionary[form] = damage;

@@ -90,7 +90,7 @@ public abstract partial class GameManager
         {
             case ESkillOption.TargetHpRate_CritHit or ESkillOption.DuringWave_DmgRate or ESkillOption.TargetHpRate_DmgRate
                 or ESkillOption.CastleHpRate_DmgRate or ESkillOption.TargetDistance_DmgRate:
-                AddConditionCard(card);
+                mCardStats.AddConditionCard(card);
                 return true;
             case ESkillOption.Interval_RandomSkill_CooltimeBoost:
                 StartCoolDownBoost(card);
@@ -99,8 +99,7 @@ public abstract partial class GameManager
                 GrantSpirit(card);
                 return true;
             case ESkillOption.MonType_DmgRate:
-                var type = card.MemberAt<ECharacterType>(0);
-                mCardCharacterDamage[type] = GetCardCharacterDamage(type) + card.RateAt(1);
+                mCardStats.AddCardCharacterDamage(card.MemberAt<ECharacterType>(0), card.RateAt(1));
                 return true;
             case ESkillOption.BattleStart_GetSpell:
                 PushSelectCardPopup(card.IntAt(0), _autoActive: false, _shuffle: card.IntAt(1) == 1, _free: false);

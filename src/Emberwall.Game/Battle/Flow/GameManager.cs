@@ -65,6 +65,8 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
 
     protected static SceneObjectPoolManager Pools => SceneObjectPoolManager.Instance;
 
+    protected GameManager() => mTargets = new EnemySearch(this);
+
     public virtual void Initialize()
     {
         Pools.Init();
