@@ -61,8 +61,7 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
         UserDataIndexManager = new UserDataIndexManager();
         _serverMainThreadActions.Clear();
         _backendErrHandle = BACKEND_ERR_HANDLE.NONE;
-        _nicknameToIndexCache.Clear();
-        _otherUserDataCache.Clear();
+        _rows.ForgetOtherPlayers();
         ResetTokenRefresh();
         ResetBroadcastHandlers();
         PostReset();

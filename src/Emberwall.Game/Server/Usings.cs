@@ -1,4 +1,5 @@
 global using Emberwall.Game.Server.Requests;
+global using Emberwall.Game.Server.Rows;
 global using Emberwall.Game.Server.SignIn;
 global using Emberwall.Game.Server;
 global using Emberwall.Protocol.Accounts;

@@ -1,6 +1,9 @@
-namespace Emberwall.Game.Server;
+using static Emberwall.Game.Server.ServerManager;
 
-public sealed partial class ServerManager
+namespace Emberwall.Game.Server.Rows;
+
+/// <summary>The player's own rows on the server and the rows of other players, which the server link reads and writes.</summary>
+internal sealed partial class PlayerRows(ServerManager manager)
 {
     private const string ReadRetryReason = "ServerManager.GetOtherData Retry";
     private const string NoDataLine = "데이터가 존재하지 않습니다.";
@@ -8,9 +11,6 @@ public sealed partial class ServerManager
     private const int MaxReadRetries = 5;
     private const int MaxUnsoundRetries = 8;
     private const int MaxContactPopups = 5;
-
-    /// <summary>Receives chunk texts by key, none of them when the answer is a failure.</summary>
-    public delegate void RowsCallback(IReadOnlyDictionary<string, string> datas, ServerResult.Infos infos);
 
     public static string UserDataTableName => ProjectSetting.Instance.IsQA ? "USER_DATA_QA" : "USER_DATA";
 
@@ -68,7 +68,7 @@ public sealed partial class ServerManager
                 return null;
 
             foreach (var key in found.Keys)
-                UserDataIndexManager.SetInData(key, found[key].inDate);
+                manager.UserDataIndexManager.SetInData(key, found[key].inDate);
             return found.Resolve(read.Table);
         }
         catch (Exception) when (read.RetryCount < MaxReadRetries)
@@ -88,7 +88,7 @@ public sealed partial class ServerManager
     /// <summary>A player who has a nickname should have rows too, and is not made a new player without being asked.</summary>
     private bool HandleNoRows(RowRead read, ServerResult.Infos infos)
     {
-        if (!ProjectSetting.Instance.IsLive || read.Table != UserDataTableName || string.IsNullOrEmpty(_playerServerInfo?.Nickname))
+        if (!ProjectSetting.Instance.IsLive || read.Table != UserDataTableName || string.IsNullOrEmpty(manager.SignedInPlayer?.Nickname))
         {
             Debug.LogWarning(NoDataLine);
             return false;
@@ -140,12 +140,9 @@ public sealed partial class ServerManager
     private void RetryRead(RowRead read)
     {
         ServerPopup.Block(ReadRetryReason, true);
-        Run(ServerResult.WaitAndRetry(
+        manager.Run(ServerResult.WaitAndRetry(
             3 + (1.5f * read.RetryCount), () => GetUserData(read.Table, read.Keys, ThenUnblock(read.Callback), read.RetryCount + 1)));
     }
-
-    /// <summary>One chunk as it lies in one row.</summary>
-    public sealed record MyDataInfos(string updatedAt, string inDate, string jsonValue);
 
     private sealed record RowRead(string Table, IReadOnlyList<string>? Keys, RowsCallback Callback, int RetryCount);
 }

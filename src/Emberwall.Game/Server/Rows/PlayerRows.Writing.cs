@@ -1,8 +1,9 @@
+using static Emberwall.Game.Server.ServerManager;
 using TableChunks = System.Collections.Generic.IReadOnlyDictionary<string, System.Collections.Generic.IReadOnlyDictionary<string, string>>;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.Rows;
 
-public sealed partial class ServerManager
+internal sealed partial class PlayerRows
 {
     private const string SaveRetryError = "EErrorCode.Error_SaveDataRetry";
     private const string SaveRetryReason = "ServerManager.SaveTableData Retry";
@@ -22,7 +23,7 @@ public sealed partial class ServerManager
         SaveTableData(tables, error =>
         {
             if (error == SaveRetryError)
-                NetMessageShow(PopupType.ReStart, error);
+                manager.NetMessageShow(PopupType.ReStart, error);
             else
                 errorCallback?.Invoke(error);
         });
@@ -37,7 +38,7 @@ public sealed partial class ServerManager
         }
 
         // A sign-out or restart has forgotten the row ids, so the write would add second rows; the journal keeps the data.
-        if (_playerServerInfo is null)
+        if (manager.SignedInPlayer is null)
         {
             Debug.LogWarning($"SaveTableData({retry}) : no player is signed in, nothing is written");
             errorCallback?.Invoke(SignedOutError);
@@ -53,7 +54,7 @@ public sealed partial class ServerManager
             if (infos.IsSuccess)
             {
                 foreach (var (key, row) in insertKeys.Zip(infos.Read<TransactionAnswer>().PutItem))
-                    UserDataIndexManager.SetInData(key, row.InDate);
+                    manager.UserDataIndexManager.SetInData(key, row.InDate);
             }
 
             errorCallback?.Invoke(infos.StatusCode == Refusals.StorageFull.Status ? StorageFullError : infos.ErrorMessage);
@@ -70,7 +71,7 @@ public sealed partial class ServerManager
         {
             foreach (var (key, text) in chunks)
             {
-                var row = UserDataIndexManager.GetInData(key) is { Length: > 0 } inDate
+                var row = manager.UserDataIndexManager.GetInData(key) is { Length: > 0 } inDate
                     ? updates.GetOrCreate((table, inDate))
                     : inserts.GetOrCreate((table, InsertKeyOf(key)));
                 row[key] = text;
@@ -86,7 +87,7 @@ public sealed partial class ServerManager
     }
 
     private string InsertKeyOf(string key) =>
-        UserDataIndexManager.GetGroupTableType(key) is var group and not BackendInDataTable.NoneKey ? group.ToString() : key;
+        manager.UserDataIndexManager.GetGroupTableType(key) is var group and not BackendInDataTable.NoneKey ? group.ToString() : key;
 
     private void RetrySave(TableChunks tables, Action<string?>? errorCallback, int count)
     {
@@ -97,10 +98,10 @@ public sealed partial class ServerManager
         }
 
         ServerPopup.Block(SaveRetryReason, true);
-        Run(ServerResult.WaitAndRetry((count + 1) * 0.3f, () =>
+        manager.Run(ServerResult.WaitAndRetry((count + 1) * 0.3f, () =>
         {
             // A restart has forgotten the row ids, so the write would make second rows.
-            if (_playerServerInfo is not null)
+            if (manager.SignedInPlayer is not null)
                 SaveTableData(tables, CallThenUnblock, count + 1);
             else
                 ServerPopup.Block(SaveRetryReason, false);

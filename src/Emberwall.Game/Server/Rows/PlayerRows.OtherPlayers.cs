@@ -1,15 +1,24 @@
-namespace Emberwall.Game.Server;
+using static Emberwall.Game.Server.ServerManager;
 
-public sealed partial class ServerManager
+namespace Emberwall.Game.Server.Rows;
+
+internal sealed partial class PlayerRows
 {
     /// <summary>The manager account's table of settings and versions, which is never cached.</summary>
-    public const string ManagerTableName = "QUENDAR_TABLE";
+    internal const string ManagerTableName = "QUENDAR_TABLE";
 
     private const int OtherDataFreshSeconds = 210;
     private const int MaxOtherDataRetries = 4;
 
     private readonly Dictionary<string, string> _nicknameToIndexCache = [];
     private readonly Dictionary<string, OtherUserDataCache> _otherUserDataCache = [];
+
+    /// <summary>Forgets what has been read of other players, and whose nicknames name whom.</summary>
+    public void ForgetOtherPlayers()
+    {
+        _nicknameToIndexCache.Clear();
+        _otherUserDataCache.Clear();
+    }
 
     /// <summary>Finds the id of the player with a nickname. A failure is shown before it is reported.</summary>
     public void GetUserInfo(string nickname, Action<string?, ServerResult.Infos> resultCallback)
@@ -30,7 +39,7 @@ public sealed partial class ServerManager
 
             var isUnknown = error.Contains("NotFoundException") || error.Contains("gamer가 존재하지 않습니다");
             var textKey = isUnknown ? "EErrorCode.Error_NotFoundException" : "EErrorCode.Error";
-            NetMessageShow(PopupType.None, textKey, callback: () => resultCallback(null, infos));
+            manager.NetMessageShow(PopupType.None, textKey, callback: () => resultCallback(null, infos));
         });
     }
 
@@ -81,7 +90,7 @@ public sealed partial class ServerManager
         {
             var next = read.RetryCount + 1;
             ServerPopup.Block(ReadRetryReason, true);
-            Run(ServerResult.WaitAndRetry(
+            manager.Run(ServerResult.WaitAndRetry(
                 next * 0.25f, () => GetOtherData(read.Table, owner, read.Keys, ThenUnblock(read.Callback), next)));
             return null;
         }

@@ -1,0 +1,56 @@
+using TableChunks = System.Collections.Generic.IReadOnlyDictionary<string, System.Collections.Generic.IReadOnlyDictionary<string, string>>;
+
+namespace Emberwall.Game.Server;
+
+// The jobs of the server link are classes of their own; the manager owns one of each and keeps the names by which callers reach them.
+public sealed partial class ServerManager
+{
+    /// <summary>The manager account's table of settings and versions, which is never cached.</summary>
+    public const string ManagerTableName = PlayerRows.ManagerTableName;
+
+    internal const string SignedOutError = PlayerRows.SignedOutError;
+
+    internal const string StorageFullError = PlayerRows.StorageFullError;
+
+    private readonly PlayerRows _rows;
+
+    public ServerManager()
+    {
+        _rows = new PlayerRows(this);
+    }
+
+    /// <summary>Receives chunk texts by key, none of them when the answer is a failure.</summary>
+    public delegate void RowsCallback(IReadOnlyDictionary<string, string> datas, ServerResult.Infos infos);
+
+    public static string UserDataTableName => PlayerRows.UserDataTableName;
+
+    /// <summary>The signed-in player of this manager; none before sign-in and after a restart.</summary>
+    internal PlayerServerInfo? SignedInPlayer => _playerServerInfo;
+
+    public void GetUserData(IReadOnlyList<string>? keys, RowsCallback resultCallback) => _rows.GetUserData(keys, resultCallback);
+
+    public void GetUserData(string table, IReadOnlyList<string>? keys, RowsCallback resultCallback, int retryCount = 0) =>
+        _rows.GetUserData(table, keys, resultCallback, retryCount);
+
+    public void SaveUserData(IReadOnlyDictionary<string, string> updateUserData, Action<string?>? errorCallback) =>
+        _rows.SaveUserData(updateUserData, errorCallback);
+
+    public void SaveTableData(TableChunks updateUserData, Action<string?>? errorCallback, int retry = 0) =>
+        _rows.SaveTableData(updateUserData, errorCallback, retry);
+
+    public (List<RowWrite> Transactions, List<string> InsertKeys) GetTransactionInfo(TableChunks updateUserData) =>
+        _rows.GetTransactionInfo(updateUserData);
+
+    public void GetUserInfo(string nickname, Action<string?, ServerResult.Infos> resultCallback) =>
+        _rows.GetUserInfo(nickname, resultCallback);
+
+    public void GetOtherUserDatas(string nickName, IReadOnlyList<string>? keys, RowsCallback resultCallback) =>
+        _rows.GetOtherUserDatas(nickName, keys, resultCallback);
+
+    public void GetOtherData(
+        string tableName, string otherOwnerIndate, IReadOnlyList<string>? reqKeys, RowsCallback resultCallback, int retryCount = 0) =>
+        _rows.GetOtherData(tableName, otherOwnerIndate, reqKeys, resultCallback, retryCount);
+
+    /// <summary>One chunk as it lies in one row.</summary>
+    public sealed record MyDataInfos(string updatedAt, string inDate, string jsonValue);
+}
