@@ -92,7 +92,9 @@ public sealed partial class ServerManager
                 "Alert", LocalizeManager.GetText("EErrorCode.OnShopTableDataVersionError"), "Quit", _ => CommonUtil.Application_Quit());
         }
         else
+        {
             ServerPopup.Show("Alert", LocalizeManager.GetText("EErrorCode.OnTableDataVersionError"), "Restart", _ => GameRestart());
+        }
     }
 
     private static void ReplaceOverrides(string? text)

@@ -94,7 +94,9 @@ internal sealed partial class WindowedGame : IDisposable
 
         unexplainedSignIn = null;
         if (KnownErrors.IsUnexplainedSignInFailure(entry))
+        {
             unexplainedSignIn = entry;
+        }
         else if (entry.IsError && !KnownErrors.IsRefusal(entry) && !KnownErrors.IsDelay(entry) && !KnownErrors.IsClosedSignIn(entry)
             && !KnownErrors.IsDamagedSignInFile(entry))
         {

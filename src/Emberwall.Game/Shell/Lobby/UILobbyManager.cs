@@ -90,7 +90,9 @@ public sealed partial class UILobbyManager : UIBaseManager
         foreach (var line in lines.Values.Where(line => line.SkillMainData.Nextid != ESentinelType.NONE))
         {
             if (line.Level < 1 && Account.LastNormalStageId >= line.SkillMainData.Unlocklevel)
+            {
                 line.SetCount(1, FBCurrencyReason.NONE);
+            }
             else if (line is { Level: >= 1, IsMaxLevel: false }
                 && lines.GetValueOrDefault(line.SkillMainData.Nextid) is { Level: > 0 } next)
             {

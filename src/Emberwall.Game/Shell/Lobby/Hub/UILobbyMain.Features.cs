@@ -69,7 +69,9 @@ public sealed partial class UILobbyMain
                 .Set(mStageNormalToggle.IsOn ? ELeaderboardMType.NormalSTAGE : ELeaderboardMType.HardSTAGE);
         }
         else
+        {
             Alert("MSG_NotRegisteredLeaderboard");
+        }
     }
 
     /// <summary>An event that opens later than events in general stays locked until then, and names its own stage.</summary>
