@@ -43,6 +43,12 @@ internal sealed partial class HeadlessGame : IDisposable
     /// <summary>Every log line from now on, across restarts.</summary>
     public event Action<LogEntry>? Logged;
 
+    /// <summary>Each start of the game, the first one excepted, before its first frame.</summary>
+    public event Action? Starting;
+
+    /// <summary>Stored files were damaged while the game was down, with what was done to them.</summary>
+    public event Action<StoredFault, string>? Damaged;
+
     public HeadlessWorld World { get; }
 
     public Host Host { get; private set; } = null!;
@@ -129,13 +135,19 @@ internal sealed partial class HeadlessGame : IDisposable
     /// </summary>
     public void Damage(StoredFault fault)
     {
-        if (fault is StoredFault.EmptyDatabase or StoredFault.DeletedDatabase)
+        void Apply(string folder)
         {
-            Kill(() => World.RestartBackend(folder => StoredFaults.Apply(fault, folder)));
+            string done = StoredFaults.Apply(fault, folder);
+            Damaged?.Invoke(fault, done);
+        }
+
+        if (StoredFaults.IsOfDatabase(fault))
+        {
+            Kill(() => World.RestartBackend(Apply));
         }
         else
         {
-            Kill(() => StoredFaults.Apply(fault, DataFolder));
+            Kill(() => Apply(DataFolder));
         }
     }
 
@@ -241,6 +253,7 @@ internal sealed partial class HeadlessGame : IDisposable
 
     private void Start()
     {
+        Starting?.Invoke();
         Host = new Host(new HostOptions { DataFolder = DataFolder, WallClock = World.Clock, Seed = options.Seed + (1000 * starts++) });
         Host.Logged += Note;
         Device.Current = SystemDevice;

@@ -11,7 +11,10 @@ internal enum StoredFault
     /// <summary>The built-in server's database deleted with its write-ahead log.</summary>
     DeletedDatabase,
 
-    /// <summary>One bit of the stored guest secret flipped.</summary>
+    /// <summary>
+    /// One bit of the stored guest secret flipped, and one of the session token, which would otherwise sign the guest in without
+    /// reading the secret.
+    /// </summary>
     GuestSecret,
 
     /// <summary>One bit of the stored session token flipped.</summary>
@@ -20,6 +23,11 @@ internal enum StoredFault
 
 internal static class StoredFaults
 {
+    private const string TokenName = "Backend.RefreshToken";
+
+    /// <summary>How <see cref="Apply"/> begins its account of a file that was not there to damage.</summary>
+    public const string NothingDamaged = "no ";
+
     /// <summary>The names that a play script gives the faults.</summary>
     public static readonly IReadOnlyDictionary<string, StoredFault> Named = new Dictionary<string, StoredFault>
     {
@@ -51,11 +59,12 @@ internal static class StoredFaults
 
                 return $"deleted {database} with its log";
             case StoredFault.GuestSecret:
-                return FlipBit(Path.Combine(folder, SessionSecrets.Folder, BackendClient.GuestSecretName));
+                return $"{FlipBit(Path.Combine(folder, SessionSecrets.Folder, BackendClient.GuestSecretName))} and "
+                    + FlipBit(Path.Combine(folder, SessionSecrets.Folder, TokenName));
             case StoredFault.SessionToken:
-                return FlipBit(Path.Combine(folder, SessionSecrets.Folder, "Backend.RefreshToken"));
+                return FlipBit(Path.Combine(folder, SessionSecrets.Folder, TokenName));
             default:
-                return "nothing to damage";
+                return $"{NothingDamaged}file to damage";
         }
     }
 
@@ -64,7 +73,7 @@ internal static class StoredFaults
     {
         if (!File.Exists(file) || File.ReadAllBytes(file) is not { Length: > 0 } bytes)
         {
-            return $"no {file} to damage";
+            return $"{NothingDamaged}{file} to damage";
         }
 
         bytes[^1] ^= 1;

@@ -21,8 +21,9 @@ public sealed class LostAccountTests : StartUpFixture
         Game.Damage(StoredFaults.Named[fault]);
         ReachPlay();
         Assert.Equal(player, PlayerId);
-        Assert.Contains(_log, line => line.StartsWith("LoginManager: The server's database was lost and put back from its copy of "));
+        Assert.Contains(_log, line => line.StartsWith(LoginManager.RestoreNotice));
         Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice));
+        Assert.True(Game.TryUntil(() => Shows("Your progress was restored from the copy of "), 10), "The player is never told.");
 
         // Told once: the next start finds the database whole.
         _log.Clear();
@@ -68,12 +69,7 @@ public sealed class LostAccountTests : StartUpFixture
         Reach(Game, SceneType.Game);
         var player = PlayerId;
         Game.Allow("cannot be read");
-        Game.Kill(() =>
-        {
-            StoredFaults.Apply(StoredFault.SessionToken, Game.DataFolder);
-            if (isGuestSecretDamaged)
-                StoredFaults.Apply(StoredFault.GuestSecret, Game.DataFolder);
-        });
+        Game.Damage(isGuestSecretDamaged ? StoredFault.GuestSecret : StoredFault.SessionToken);
         ReachPlay();
 
         Assert.Contains(_log, line => line.StartsWith("LoginManager: The stored Backend.RefreshToken cannot be read"));
@@ -82,6 +78,9 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.Equal(isGuestSecretDamaged, PlayerId != player);
         Assert.Equal(isGuestSecretDamaged, Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".damaged-*").Length == 1);
     }
+
+    private static bool Shows(string beginning) =>
+        UiQuery.VisibleLabels().Exists(label => label.PlainText.StartsWith(beginning, StringComparison.Ordinal));
 
     private void ReachPlay() => Game.Until(
         () => SceneController.mCurSceneType is SceneType.Lobby or SceneType.Game && !ServerManager.Instance.IsServerWaiting, 300);

@@ -4,15 +4,18 @@ namespace Emberwall.Game.Tests.UserData;
 
 public sealed class LostDatabaseTests : LinkedPlayerFixture
 {
-    /// <summary>The server's copy holds the first purchase; the second reached only the journal, which is laid over the copy.</summary>
+    /// <summary>
+    /// The server's copy holds the first purchase and stage; the second of each reached only the journal, which is laid over the
+    /// copy.
+    /// </summary>
     [Theory]
     [InlineData("empty-database")]
     [InlineData("deleted-database")]
     public void APlayerWhoseDatabaseIsLostGetsBackAllThatWasSavedOnTheServerOrInTheJournal(string fault)
     {
-        Game.Do(Buy);
+        Game.Do(() => ClearAndBuy(4));
         Assert.Null(SaveToServer());
-        Game.Do(Buy);
+        Game.Do(() => ClearAndBuy(5));
         Game.Do(Data.Save_LocalData);
         var player = ServerManager.PlayerServerInfo!.FUID;
 
@@ -20,6 +23,15 @@ public sealed class LostDatabaseTests : LinkedPlayerFixture
         Assert.Null(Bare.SignIn());
         Assert.Equal(player, ServerManager.PlayerServerInfo!.FUID);
         AssertBought(2);
+        Assert.Equal([3, 3, 0], [Stars(4), Stars(5), Stars(6)]);
         Assert.NotNull(Game.World.Backend!.RestoredFrom);
+    }
+
+    private static int Stars(int stage) => StageResultInfos.Instance[EBattleLevelType.Normal, stage].ClearLevel;
+
+    private static void ClearAndBuy(int stage)
+    {
+        StageResultInfos.Instance[EBattleLevelType.Normal, stage].ClearLevel = 3;
+        Buy();
     }
 }

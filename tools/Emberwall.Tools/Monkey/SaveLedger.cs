@@ -1,3 +1,5 @@
+using Emberwall.Tools.Play;
+
 namespace Emberwall.Tools.Monkey;
 
 /// <summary>Follows the game's log from one start to the next, and objects when a start loads anything but the last save.</summary>
@@ -8,6 +10,12 @@ internal sealed class SaveLedger
     private Dictionary<string, string> saved = [];
     private Dictionary<string, string> beingWritten = [];
 
+    // What was damaged between two runs, since the last load, and how many starts have come since.
+    private StoredFault? damage;
+    private int startsSinceDamage;
+    private bool isToldOfRestore;
+    private bool isToldOfNewAccount;
+
     public int Saves { get; private set; }
 
     public int Loads { get; private set; }
@@ -15,11 +23,33 @@ internal sealed class SaveLedger
     /// <summary>Starts that came after a save which had begun and not ended.</summary>
     public int InterruptedSaves { get; private set; }
 
-    /// <summary>
-    /// The player has been offered to give up the account, or told that a new one was started, so the next start may rightly load
-    /// another.
-    /// </summary>
+    /// <summary>Loads after a lost database, each of which brought the player's progress back whole.</summary>
+    public int Restores { get; private set; }
+
+    /// <summary>Loads after a damaged guest secret, each of which followed the line that told the player of a new account.</summary>
+    public int NewAccountsTold { get; private set; }
+
+    /// <summary>The player has been offered to give up the account, so the next start may rightly load another.</summary>
     public bool MayChangeAccount { get; private set; }
+
+    /// <summary>A new run of the game begins.</summary>
+    public void Started() => startsSinceDamage++;
+
+    /// <summary>
+    /// Files were damaged before the next run. A lost database has copies, so it must come back with the account whole and the
+    /// player told from when; a guest secret that no longer reads must make a new account that the player is told of.
+    /// </summary>
+    /// <param name="done">What <see cref="StoredFaults.Apply"/> said it did.</param>
+    public void Damaged(StoredFault fault, string done)
+    {
+        // An account with an identity keeps no guest secret, and only its session token is damaged.
+        bool isWithoutSecret = fault == StoredFault.GuestSecret && done.StartsWith(StoredFaults.NothingDamaged, StringComparison.Ordinal);
+        if (isWithoutSecret || !done.StartsWith(StoredFaults.NothingDamaged, StringComparison.Ordinal))
+        {
+            (damage, startsSinceDamage) = (isWithoutSecret ? StoredFault.SessionToken : fault, 0);
+            (isToldOfRestore, isToldOfNewAccount) = (false, false);
+        }
+    }
 
     /// <summary>Answers what is wrong, if anything.</summary>
     public string? Read(string line)
@@ -38,17 +68,31 @@ internal sealed class SaveLedger
         {
             return Load(Chunks(line));
         }
-        else if (Sight.ScreenOpenedBy(line) is EUIName.Logout or EUIName.DeleteAccount
-            || line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal) || IsChoiceOfAccount(line))
+        else if (line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal))
         {
-            // A sign-in file that no longer opens leaves the account out of reach, and the player is told of the new one. An
-            // identity's session that no longer opens brings the sign-in buttons back, and the player may pick another way in, or
-            // take a new recovery code instead of typing the old one.
+            // A sign-in file that no longer opens leaves the account out of reach, and the player is told of the new one; but a
+            // database that was lost is put back from its copies, and the server knows the guest again.
+            isToldOfNewAccount = true;
+            if (IsDatabaseLost && saved.Count > 0 && !MayChangeAccount)
+            {
+                return $"After {StoredFaults.NameOf(damage!.Value)}, a new account was started where the copy should have been put back.";
+            }
+        }
+        else if (line.StartsWith(LoginManager.RestoreNotice, StringComparison.Ordinal))
+        {
+            isToldOfRestore = true;
+        }
+        else if (Sight.ScreenOpenedBy(line) is EUIName.Logout or EUIName.DeleteAccount || IsChoiceOfAccount(line))
+        {
+            // An identity's session that no longer opens brings the sign-in buttons back, and the player may pick another way in,
+            // or take a new recovery code instead of typing the old one.
             MayChangeAccount = true;
         }
 
         return null;
     }
+
+    private bool IsDatabaseLost => damage is { } fault && StoredFaults.IsOfDatabase(fault);
 
     private static bool IsChoiceOfAccount(string line) => line.StartsWith($"{Tapped}Recovery_UseNew(", StringComparison.Ordinal)
         || (line.StartsWith($"{Tapped}Login_", StringComparison.Ordinal) && line.Contains($"/{nameof(InitLoginButtons)}/", StringComparison.Ordinal));
@@ -64,11 +108,27 @@ internal sealed class SaveLedger
     {
         var lost = Missing(saved, loaded);
         bool isWhole = lost.Count == 0 || Missing(WithPendingSave(), loaded).Count == 0;
-        bool isNewAccount = MayChangeAccount && !loaded.Intersect(saved).Any();
+
+        // Only the first start after the damage is sure to meet it: one killed before it loaded may have mended it already.
+        bool isFirstStart = startsSinceDamage <= 1;
+        bool isSecretLost = damage == StoredFault.GuestSecret;
+        bool mayBeNew = MayChangeAccount || (isSecretLost && (isToldOfNewAccount || !isFirstStart));
+        bool isNewAccount = mayBeNew && !loaded.Intersect(saved).Any();
+        string? fault = (damage, isFirstStart && saved.Count > 0) switch
+        {
+            ({ } lostDatabase, true) when StoredFaults.IsOfDatabase(lostDatabase) && !isToldOfRestore && !MayChangeAccount =>
+                $"After {StoredFaults.NameOf(lostDatabase)}, the player was not told that the database was put back from a copy.",
+            (StoredFault.GuestSecret, true) when !isToldOfNewAccount && !isWhole =>
+                "After a damaged guest secret, another account was loaded without a word to the player.",
+            _ => null,
+        };
+        fault ??= isWhole || isNewAccount ? null : $"Saved progress is gone: {string.Join(", ", lost)} did not load as last saved.";
+        Restores += IsDatabaseLost && saved.Count > 0 && isWhole ? 1 : 0;
+        NewAccountsTold += isSecretLost && isToldOfNewAccount ? 1 : 0;
         InterruptedSaves += beingWritten.Count > 0 ? 1 : 0;
         Loads++;
-        (saved, beingWritten, MayChangeAccount) = (loaded, [], false);
-        return isWhole || isNewAccount ? null : $"Saved progress is gone: {string.Join(", ", lost)} did not load as last saved.";
+        (saved, beingWritten, MayChangeAccount, damage) = (loaded, [], false, null);
+        return fault;
     }
 
     private Dictionary<string, string> WithPendingSave() => beingWritten.UnionBy(saved, chunk => chunk.Key).ToDictionary();

@@ -63,7 +63,7 @@ internal static class SigkillCommand
             string moment;
             using (WindowedGame game = new(display, program, folder, ledger))
                 moment = PlayUntilTheEnd(game, display, random);
-            string damage = random.Next(DamageOdds) == 0 ? $", then {Damage(folder, random)}" : "";
+            string damage = random.Next(DamageOdds) == 0 ? $", then {Damage(folder, random, ledger)}" : "";
             damages += damage.Length > 0 ? 1 : 0;
             Console.WriteLine($"kill {kill} {moment}{damage}; {ledger.Saves} saves and {ledger.Loads} loads so far");
         }
@@ -72,15 +72,18 @@ internal static class SigkillCommand
         AwaitPlay(last);
         last.Kill();
         Console.WriteLine($"{kills} kills, {ledger.InterruptedSaves} starts after one with a save in doubt, {damages} with stored files "
-            + $"damaged: all {ledger.Loads} loads were whole.");
+            + $"damaged: all {ledger.Loads} loads were whole; {ledger.Restores} after a lost database brought the account back "
+            + $"whole, and {ledger.NewAccountsTold} after a damaged guest secret told the player of a new account.");
     }
 
     /// <summary>What a disk, a cleaner or a careless hand may do to the files between two runs.</summary>
-    private static string Damage(string folder, Random random)
+    private static string Damage(string folder, Random random, SaveLedger ledger)
     {
         var fault = random.GetItems([.. StoredFaults.Named.Values], 1)[0];
         string files = StoredFaults.IsOfDatabase(fault) ? SaveFolders.ForEmbeddedBackend(folder) : SaveFolders.ForPlayer(folder, null);
-        return StoredFaults.Apply(fault, files);
+        string done = StoredFaults.Apply(fault, files);
+        ledger.Damaged(fault, done);
+        return done;
     }
 
     /// <summary>A save takes milliseconds and chance alone would never hit one, so half of the kills wait for one to begin.</summary>

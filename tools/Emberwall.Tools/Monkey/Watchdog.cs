@@ -26,6 +26,8 @@ internal sealed class Watchdog
         this.game = game;
         game.Allow("");
         game.Logged += Read;
+        game.Starting += ledger.Started;
+        game.Damaged += ledger.Damaged;
     }
 
     private bool IsNetworkTroubled => game.Network.State != NetworkState.Up || game.SecondsPlayed - lastNetworkFault < AftermathSeconds;

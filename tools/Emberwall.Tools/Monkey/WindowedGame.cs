@@ -17,6 +17,7 @@ internal sealed partial class WindowedGame : IDisposable
     public WindowedGame(VirtualDisplay display, string program, string dataFolder, SaveLedger ledger)
     {
         this.ledger = ledger;
+        ledger.Started();
         logPath = Path.Combine(dataFolder, "game.log");
         File.Delete(logPath);
         process = display.Start("dotnet", program, "--data", dataFolder, "--software");

@@ -11,6 +11,9 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     /// <summary>How the log begins the line that says a guest had to start over with a new account, and why.</summary>
     internal const string NewAccountNotice = "LoginManager: A new account was started";
 
+    /// <summary>How the log begins the line that says the built-in server put its lost database back from a copy.</summary>
+    internal const string RestoreNotice = "LoginManager: The server's database was lost and put back from its copy of";
+
     private const string LastLoginTypeKey = "LastLoginType";
     private const float ShownAfterSeconds = 1;
 
@@ -251,7 +254,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 
         isRestoreTold = true;
         var culture = CultureInfo.GetCultureInfo(LocalizeManager.LocaleCodeOf(LocalizeManager.CurrentLanguageType));
-        Debug.LogWarning($"LoginManager: The server's database was lost and put back from its copy of {time:u}.");
+        Debug.LogWarning($"{RestoreNotice} {time:u}.");
         TellInPlay(LocalizeManager.GetText("MSG_ServerRestored", Device.ToLocalTime(time.UtcDateTime).ToString("g", culture)));
     }
 
