@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Dapper;
 using Npgsql;
+using StackExchange.Redis;
 
 namespace Emberwall.Backend.Tests;
 
@@ -49,11 +50,23 @@ public sealed class ClusterTests
         var redeemed = await Task.WhenAll(new[] { ada, bo }.Select(async player => await player.UseCoupon("once")));
         Assert.Single(redeemed, result => result.IsSuccess);
 
-        // The same player on a new device, through the other process, signs the first one out there.
+        // The same player on a new device, through the other process, signs the first one out there: its push link
+        // closes, which is how the old device learns of it while it makes no calls, and its chat is told why.
+        var adaLinkLost = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        ada.Push.OnAuthorized = (opened, reason) =>
+        {
+            if (!opened)
+                adaLinkLost.TrySetResult(reason);
+        };
+        var adaToldOfPhone = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        ada.OtherDeviceSignedIn += () => adaToldOfPhone.TrySetResult();
         var phone = pair.Device(1, "ada's phone");
         await phone.CustomSignIn("ada", "secret", "test").Succeeds();
-        var phoneChat = new Chatter(phone);
         Assert.Contains("DUPLICATE_CONNECTION", await adaChat.Next());
+        Assert.Equal("The connection was lost", await adaLinkLost.Task.WaitAsync(TimeSpan.FromSeconds(60)));
+        await adaToldOfPhone.Task.WaitAsync(TimeSpan.FromSeconds(60));
+        var phoneChat = new Chatter(phone);
+        Assert.Empty(adaChat.Hear());
         await ada.GetUserInfo().Fails("bad refreshToken", BackendFault.OtherDevice);
         await phone.GetUserInfo().Succeeds();
         Assert.Equal(["Ada: still me"], phoneChat.Say("guild", "still me"));
@@ -75,6 +88,39 @@ public sealed class ClusterTests
 
         Assert.InRange(attempts, ServerPair.SignInBurst - 1, ServerPair.SignInBurst + 5);
         Assert.False((await pair.Device(attempts % 2 + 1, "one more", from: "10.9.8.7").SignInAsGuest("test")).IsSuccess);
+    }
+
+    [ClusterFact]
+    public async Task A_notice_claimed_by_a_process_that_died_reaches_each_player_once_when_its_lease_runs_out()
+    {
+        await using var pair = await ServerPair.Start();
+        var notices = new ConcurrentQueue<string>();
+        var opened = 0;
+        foreach (var (server, name) in new[] { (0, "Ada"), (1, "Bo") })
+        {
+            var player = await pair.Player(server, name);
+            player.Push.OnNotice = notice => notices.Enqueue($"{name} {notice.Content}");
+            player.Push.OnAuthorized = (isOpen, _) =>
+            {
+                if (isOpen)
+                    Interlocked.Increment(ref opened);
+            };
+            player.Push.Connect();
+        }
+
+        await World.Until(() => Volatile.Read(ref opened) == 2);
+
+        // What a process leaves behind that claimed the next event and died before it passed it on.
+        var next = await pair.Scalar<long>("SELECT COALESCE(MAX(value), 0) + 1 FROM counters WHERE name = 'outbox'");
+        var cluster = await pair.Scalar<string>("SELECT value FROM settings WHERE name = 'cluster-name'");
+        using (var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!))
+            await redis.GetDatabase().StringSetAsync($"emberwall:{cluster}:outbox:{next}", "a dead process", TimeSpan.FromSeconds(8));
+        await pair.Command("notice", "add", "News", "Late");
+        await Task.Delay(1000);
+        Assert.Empty(notices);
+        await World.Until(() => notices.Count >= 2);
+        await Task.Delay(2000);
+        Assert.Equal(["Ada Late", "Bo Late"], notices.Order());
     }
 
     [ClusterFact]
@@ -217,6 +263,12 @@ public sealed class ClusterTests
         }
 
         public void Kill(int server) => _servers[server].Kill();
+
+        public async Task<T> Scalar<T>(string query)
+        {
+            await using var connection = new NpgsqlConnection(Database);
+            return (await connection.ExecuteScalarAsync<T>(query))!;
+        }
 
         public async ValueTask DisposeAsync()
         {

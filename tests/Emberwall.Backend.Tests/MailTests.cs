@@ -87,20 +87,28 @@ public sealed class MailTests
     }
 
     [Fact]
-    public async Task A_link_left_open_by_a_replaced_session_hears_no_personal_mail()
+    public async Task A_sign_in_elsewhere_closes_the_old_sessions_link_which_hears_no_more_mail()
     {
         await using var world = await World.Start();
         var (secrets, heard) = (new MemorySecretStore(), new System.Collections.Concurrent.ConcurrentQueue<string>());
         var first = await world.Player("Ann", secrets);
+        var lost = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         first.Push.OnPost = post => heard.Enqueue(post.Title);
+        first.Push.OnAuthorized = (opened, reason) =>
+        {
+            if (!opened)
+                lost.TrySetResult(reason);
+        };
         first.Push.Connect();
         await World.Until(() => first.Traffic.IsIdle);
         await world.Operator.SendPost(new PostDraft("Before", "", []), "Ann");
+        await World.Until(() => heard.Contains("Before"));
 
         await world.Device(secrets).SignInAsGuest("test").Succeeds();
+        Assert.Equal("The connection was lost", await lost.Task.WaitAsync(TimeSpan.FromSeconds(60)));
         await world.Operator.SendPost(new PostDraft("After", "", []), "Ann");
         await world.Operator.SendPost(new PostDraft("For all", "", []));
-        await World.Until(() => heard.Contains("For all"));
-        Assert.Equal(["Before", "For all"], heard);
+        await Task.Delay(500);
+        Assert.Equal(["Before"], heard);
     }
 }

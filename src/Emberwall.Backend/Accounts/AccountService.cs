@@ -4,7 +4,7 @@ using System.Text;
 namespace Emberwall.Backend.Accounts;
 
 /// <summary>Accounts: their names, their country and their end.</summary>
-internal sealed class AccountService(Database database, TimeProvider time)
+internal sealed class AccountService(Database database, LiveLinks links, TimeProvider time)
 {
     private const int MaxNicknameLength = 20;
     private const int MaxGraceHours = 24 * 365;
@@ -52,10 +52,10 @@ internal sealed class AccountService(Database database, TimeProvider time)
     public Task SetCountry(Caller caller, CountryRequest request) => database.Write(sql =>
         sql.Execute("UPDATE accounts SET country = @country WHERE id = @Id", new { country = request.Country.ToString(), caller.Id }));
 
-    public Task Withdraw(Caller caller, WithdrawRequest request)
+    public async Task Withdraw(Caller caller, WithdrawRequest request)
     {
         RefusedException.ThrowIfMalformed(request.GraceHours is < 0 or > MaxGraceHours, "The grace period is out of range");
-        return database.Write(sql =>
+        await database.Write(sql =>
         {
             var now = time.Now;
             sql.Execute(
@@ -63,6 +63,7 @@ internal sealed class AccountService(Database database, TimeProvider time)
                 new { eraseAt = now + TimeSpan.FromHours(request.GraceHours).Millis, caller.Id });
             EraseWithdrawn(sql, now);
         });
+        links.SessionsChanged(caller.Id);
     }
 
     private static long? Holder(Sql sql, string nickname) =>

@@ -1,7 +1,8 @@
 namespace Emberwall.Backend.Accounts;
 
 /// <summary>The ways into an account. A credential outlives its erased account, so that its holder can be told what happened.</summary>
-internal sealed class SignInService(Database database, Sessions sessions, Counters counters, TimeProvider time, BackendOptions options)
+internal sealed class SignInService(
+    Database database, Sessions sessions, LiveLinks links, Counters counters, TimeProvider time, BackendOptions options)
 {
     private const string Guest = "guest";
     private const string Identity = "identity";
@@ -14,17 +15,17 @@ internal sealed class SignInService(Database database, Sessions sessions, Counte
         await Admit(address, request.Device);
         var secret = request.Secret ?? Secrets.Create();
         var key = KeyOf(Guest, secret);
-        return await database.Write(sql => request.Secret is null
+        return Opened(await database.Write(sql => request.Secret is null
             ? sessions.Open(sql, Register(sql, Guest, key), request.Device) with { GuestSecret = secret }
-            : Enter(sql, key, request.Device) ?? throw new RefusedException(Refusals.UnknownGuest));
+            : Enter(sql, key, request.Device) ?? throw new RefusedException(Refusals.UnknownGuest)));
     }
 
     public async Task<SessionGrant> WithIdentity(string address, IdentitySignIn request)
     {
         await Admit(address, request.Device);
         var key = KeyOf(request.Identity);
-        return await database.Write(sql =>
-            Enter(sql, key, request.Device) ?? sessions.Open(sql, Register(sql, Identity, key), request.Device));
+        return Opened(await database.Write(sql =>
+            Enter(sql, key, request.Device) ?? sessions.Open(sql, Register(sql, Identity, key), request.Device)));
     }
 
     public async Task<SessionGrant> SignUp(string address, PasswordSignIn request)
@@ -32,9 +33,9 @@ internal sealed class SignInService(Database database, Sessions sessions, Counte
         await Admit(address, request.Device);
         RefusedException.ThrowIfMalformed(request.Id == "" || request.Password == "", "An id and a password are needed");
         var (key, passwordHash) = (KeyOf(Password, request.Id), Secrets.HashPassword(request.Password));
-        return await database.Write(sql => IsKnown(sql, key)
+        return Opened(await database.Write(sql => IsKnown(sql, key)
             ? throw new RefusedException(Refusals.DuplicatedLogin)
-            : sessions.Open(sql, Register(sql, Password, key, passwordHash), request.Device));
+            : sessions.Open(sql, Register(sql, Password, key, passwordHash), request.Device)));
     }
 
     public async Task<SessionGrant> WithPassword(string address, PasswordSignIn request)
@@ -43,7 +44,7 @@ internal sealed class SignInService(Database database, Sessions sessions, Counte
         var key = KeyOf(Password, request.Id);
         var stored = database.Read(sql => sql.Scalar<string>("SELECT password_hash FROM credentials WHERE key_hash = @key", new { key }));
         RefusedException.ThrowIf(stored is null || !Secrets.IsPassword(request.Password, stored), Refusals.WrongPassword);
-        return await database.Write(sql => Enter(sql, key, request.Device) ?? throw new RefusedException(Refusals.WrongPassword));
+        return Opened(await database.Write(sql => Enter(sql, key, request.Device) ?? throw new RefusedException(Refusals.WrongPassword)));
     }
 
     /// <summary>Good tokens are counted by session, so that players behind one address do not hold each other up.</summary>
@@ -90,6 +91,13 @@ internal sealed class SignInService(Database database, Sessions sessions, Counte
                 "UPDATE credentials SET key_hash = @key, kind = @kind, password_hash = NULL WHERE key_hash = @current",
                 new { key, kind = Identity, current });
         });
+    }
+
+    /// <summary>A new session ends the account's others, whose links are closed on every process.</summary>
+    private SessionGrant Opened(SessionGrant grant)
+    {
+        links.SessionsChanged(Wire.ParseTime(grant.Account.InDate)!.Value);
+        return grant;
     }
 
     private async Task Admit(string address, SignInDevice device)

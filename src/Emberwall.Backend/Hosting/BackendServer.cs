@@ -60,6 +60,7 @@ public sealed class BackendServer : IAsyncDisposable
         {
             // Listens to the other processes before any player arrives.
             app.Services.GetRequiredService<ChatFanout>();
+            app.Services.GetRequiredService<LiveLinks>();
             await database.Write(sql =>
             {
                 Seed.PlantOnce(sql, options.Time.Now);
@@ -137,6 +138,7 @@ public sealed class BackendServer : IAsyncDisposable
         .AddSingleton<CouponService>()
         .AddSingleton<ChatRooms>()
         .AddSingleton<ChatFanout>()
+        .AddSingleton<LiveLinks>()
         .AddSingleton<ChatService>()
         .AddSingleton<OutboxRelay>()
         .AddSingleton<ApiRouter>()

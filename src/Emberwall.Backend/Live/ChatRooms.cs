@@ -24,13 +24,17 @@ internal sealed class ChatRooms
             return _seats.Remove(account, out var seat) ? seat.Member : null;
     }
 
-    public void Remove(ChatMember member)
+    /// <summary>Takes a connection out of the rooms, unless a newer one of the account has taken its seat.</summary>
+    public bool Remove(ChatMember member)
     {
         lock (_gate)
-        {
-            if (SeatOf(member) is not null)
-                _seats.Remove(member.Account);
-        }
+            return SeatOf(member) is not null && _seats.Remove(member.Account);
+    }
+
+    public ChatMember? MemberOf(long account)
+    {
+        lock (_gate)
+            return _seats.GetValueOrDefault(account)?.Member;
     }
 
     /// <summary>The history is read under the lock, so that no message falls between it and the first broadcast.</summary>

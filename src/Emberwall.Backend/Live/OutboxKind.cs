@@ -7,4 +7,7 @@ internal enum OutboxKind
     Post,
     ChatMessage,
     ChatDeletion,
+
+    /// <summary>The account's sessions changed, and its open links must be checked again.</summary>
+    SessionsChanged,
 }

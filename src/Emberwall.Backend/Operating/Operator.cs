@@ -63,13 +63,14 @@ public sealed class Operator
         maintenance.Write(sql);
     });
 
-    /// <summary>Blocking also takes the player off the boards and deletes their chat messages.</summary>
+    /// <summary>Blocking also closes the player's links, takes them off the boards and deletes their chat messages.</summary>
     public Task SetBlocked(string nickname, bool isBlocked) => Run((sql, now) =>
     {
         var id = AccountService.IdOf(sql, nickname);
         sql.Execute("UPDATE accounts SET is_blocked = @flag WHERE id = @id", new { flag = isBlocked ? 1 : 0, id });
         if (!isBlocked)
             return;
+        OutboxRelay.Queue(sql, OutboxKind.SessionsChanged, id, now);
         sql.Execute("DELETE FROM board_entries WHERE owner = @id", new { id });
         foreach (var message in ChatHistory.DeleteFrom(sql, id))
             OutboxRelay.Queue(sql, OutboxKind.ChatDeletion, message, now);
