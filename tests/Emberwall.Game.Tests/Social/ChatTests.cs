@@ -207,6 +207,26 @@ public sealed class ChatTests : SocialFixture
         Assert.False(Ann.Shows("Only in the tier channel"));
     }
 
+    [Trait("Category", "Slow")]
+    [Fact]
+    public void ATierPlayersLobbyStaysQuietWhileOthersSpeakOnlyInTheWorldChannel()
+    {
+        string quiet = LocalizeManager.GetText("UI_ChatEmpty");
+        Ann.Until(quiet);
+        Bob.Say("Only in the world");
+        Bob.Say("Still only in the world");
+        Ann.Until(() => ChatUIInfoManager.Instance.ChattingInfos.GetValueOrDefault(EChannelGroup.guild)?.Count >= 2);
+        Ann.Wait(0.5);
+        Assert.True(Ann.Shows(quiet));
+        Assert.False(Ann.Shows("Still only in the world"));
+
+        Ann.EnterLobby();
+        Ann.Until(quiet);
+        Bob.Say("Now in the tier channel", EChannelGroup.tier);
+        Ann.Until("Now in the tier channel");
+        Assert.False(Ann.Shows(quiet));
+    }
+
     [Fact]
     public void AHelloInTheWorldChannelEndsTheLobbysInvitationToSayOne()
     {

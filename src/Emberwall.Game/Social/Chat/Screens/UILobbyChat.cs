@@ -20,9 +20,11 @@ public sealed class UILobbyChat : Component
 
     protected override void OnDestroy() => ChatManager.InstanceOrNull?.RemoveListener(ReceiveMessage);
 
-    // The row shows the newest line from someone else, one said before the lobby opened too, and then each new one. While
-    // there is none, a muted line says that chat is quiet, but only while no channel holds a line: the player's own leave
-    // the strip empty instead, for a player who has just said hello is not asked to.
+    // The row shows the newest line from someone else, one said before the lobby opened too, and then each new one: a player
+    // back from a battle sees what was last said rather than an empty strip. While there is none, a muted line says that chat
+    // is quiet, but only while the followed channel holds no line at all and the player has said nothing in either: their own
+    // lines leave the strip empty instead, for a player who has just said hello is not asked to. What others say in the
+    // channel that the strip does not follow leaves the followed one quiet.
     protected override Node Build() => new Layers(
         _quiet = Kit.Text("UI_ChatEmpty").FontSize(22).Tinted(Theme.Muted).TextLeft().CenterY().Hidden(),
         Template.Build(out _row).Hidden()).PassThrough();
@@ -50,8 +52,9 @@ public sealed class UILobbyChat : Component
         return null;
     }
 
-    private static bool IsChatEmpty() =>
-        ChatUIInfoManager.InstanceOrNull?.ChattingInfos.Values.All(rows => rows.Count == 0) ?? true;
+    private static bool IsChatEmpty() => ChatUIInfoManager.InstanceOrNull?.ChattingInfos is not { } channels
+        || (channels.GetValueOrDefault(Followed) is not { Count: > 0 }
+            && !channels.Values.Any(rows => rows.Exists(row => row.messageInfo is { IsMyMessage: true })));
 
     private void ReceiveMessage(
         EChannelGroup channelGroup, EChatListType chatListType, UMessageInfo? messageInfo, List<UMessageInfo>? messageList)
