@@ -2,9 +2,6 @@ namespace Emberwall.Game.Battle.Flow;
 
 public abstract partial class GameManager
 {
-    /// <summary>Upgrades picked for a spirit that is not summoned yet.</summary>
-    private readonly Dictionary<ESkillForm, List<FSkillCard>> mKeepCardDictionary = [];
-
     /// <summary>The relics and handicaps that every unit has taken so far, which a new spirit catches up on.</summary>
     public IEnumerable<FSkillCard> UnitUpgrades => HeldRelics.Concat(HeldDeceitCards).SelectMany(card => card.Chain())
         .Where(card => card.Skfm is ESkillForm.Relic or ESkillForm.Deceit && UpgradesUnits(card.Skop));
@@ -91,7 +88,7 @@ public abstract partial class GameManager
         }
         else
         {
-            mKeepCardDictionary.GetOrCreate(form).Add(card);
+            mDeck.Keep(form, card);
         }
     }
 

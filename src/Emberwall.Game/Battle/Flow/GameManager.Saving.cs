@@ -25,9 +25,7 @@ public abstract partial class GameManager
         (record.mSilver, record.mTotalUsedSilver) = (GetSilver, mTotalUsedSilver);
         (record.mRemoveEnemyCount, record.mEliteHitCount) = (mRemoveEnemyCount.Value, mEliteHitCount);
         mPlayer.GetSaveData(out record.mArrowCount);
-        record.mCardResetAds = mCardResetAds;
-        record.mSelectCardIdList = IdsOf(mSelectCardList);
-        record.mCardDictionary = new(mCardDictionary.Select(held => KeyValuePair.Create(held.Key, IdsOf(held.Value))));
+        mDeck.WriteTo(record);
         mCardStats.WriteTo(record);
         record.mDPSDictionary = mDPSDictionary;
         record.mPopupList = mOpenRequest is { } open ? [open, .. QueuedPopups] : [.. QueuedPopups];
@@ -49,7 +47,7 @@ public abstract partial class GameManager
         mTotalUsedSilver = record.mTotalUsedSilver;
         Hud?.RefreshSilver(GetSilver);
 
-        mCardResetAds = record.mCardResetAds;
+        mDeck.mCardResetAds = record.mCardResetAds;
         mSelectCardList.AddRange(CardsOf(record.mSelectCardIdList));
         RestoreHeldCards(record);
         mCardStats.Restore(record);
@@ -59,13 +57,7 @@ public abstract partial class GameManager
         }
     }
 
-    protected void RestoreHeldCards(SaveData record)
-    {
-        foreach (var (form, ids) in record.mCardDictionary)
-        {
-            mCardDictionary[form] = CardsOf(ids);
-        }
-    }
+    protected void RestoreHeldCards(SaveData record) => mDeck.RestoreHeldCards(record);
 
     /// <summary>An enemy whose monster has left the tables stays away.</summary>
     protected void RestoreEnemies(IEnumerable<SpawnEnemyInfo> enemies)
@@ -108,10 +100,7 @@ public abstract partial class GameManager
         record.mWaveInfos.SelectMany(wave => wave.mEnemyInfoList).All(kind => DataManager.Instance.GetMonsterData(kind.mID) is not null);
 
     /// <summary>The rows of these ids, leaving out any that the tables do not hold.</summary>
-    protected static List<FSkillCard> CardsOf(IEnumerable<int>? ids) =>
-        [.. (ids ?? []).Where(id => id != 0).Select(DataManager.Instance.GetSkillCardData).OfType<FSkillCard>()];
-
-    private static List<int> IdsOf(List<FSkillCard> cards) => cards.ConvertAll(card => card.Id);
+    protected static List<FSkillCard> CardsOf(IEnumerable<int>? ids) => CardDeck.CardsOf(ids);
 
     private static SpawnEnemyInfo Describe(CharacterEnemy enemy)
     {

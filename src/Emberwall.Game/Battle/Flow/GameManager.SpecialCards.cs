@@ -3,15 +3,13 @@ namespace Emberwall.Game.Battle.Flow;
 public abstract partial class GameManager
 {
     /// <summary>The cards that the player brought into the battle, by form.</summary>
-    protected readonly OrderedDictionary<ESkillForm, List<FSkillCard>> mCardDictionary = [];
+    protected OrderedDictionary<ESkillForm, List<FSkillCard>> mCardDictionary => mDeck.mCardDictionary;
 
-    protected IReadOnlyList<FSkillCard> HeldSpecialCards =>
-        mCardDictionary.TryGetValue(ESkillForm.Special, out var cards) ? cards : Array.Empty<FSkillCard>();
+    protected IReadOnlyList<FSkillCard> HeldSpecialCards => mDeck.HeldSpecialCards;
 
     public OptionCards SpecialCards(ESkillOption option) => new(HeldSpecialCards, option);
 
-    public void GetCardList(out List<FSkillCard> _list, params ESkillForm[] _types) =>
-        _list = [.. _types.SelectMany(form => mCardDictionary.GetValueOrDefault(form) ?? [])];
+    public void GetCardList(out List<FSkillCard> _list, params ESkillForm[] _types) => mDeck.GetCardList(out _list, _types);
 
     /// <summary>Calls back once, perhaps with an empty list, unless the player holds no special card at all.</summary>
     public void CheckSpecialCardList(ESkillOption _type, Action<List<FSkillCard>> _action)
@@ -34,7 +32,7 @@ public abstract partial class GameManager
     {
         if (SpecialCards(_type).First is { } card)
         {
-            mCardDictionary[ESkillForm.Special].Remove(card);
+            mDeck.RemoveSpecialCard(card);
         }
     }
 
@@ -61,19 +59,7 @@ public abstract partial class GameManager
     }
 
     /// <summary>Takes the cards of the player's progression into the battle. Equipment cards with a weight are drawn instead.</summary>
-    protected void HoldCardsOf(params ReadOnlySpan<StatusCategoryType> categories)
-    {
-        foreach (var category in categories)
-        {
-            foreach (var card in StatusInfoManager.Instance.GetCardList(category))
-            {
-                if (category != StatusCategoryType.EQUIP || card.Weight == 0)
-                {
-                    mCardDictionary.GetOrCreate(card.Skfm).Add(card);
-                }
-            }
-        }
-    }
+    protected void HoldCardsOf(params ReadOnlySpan<StatusCategoryType> categories) => mDeck.HoldCardsOf(categories);
 
     protected void RunWaveStartSpecialCards()
     {
@@ -142,7 +128,7 @@ public abstract partial class GameManager
 
     private void GrantSpirit(FSkillCard grant)
     {
-        if (DataManager.Instance.GetSkillCardData(grant.IntAt(0)) is { } summon && OwnsSkill(summon.Skfm))
+        if (DataManager.Instance.GetSkillCardData(grant.IntAt(0)) is { } summon && CardDeck.OwnsSkill(summon.Skfm))
         {
             mSelectCardList.Add(summon);
             SummonGrantedSpirit(summon, grant);

@@ -2,49 +2,23 @@ namespace Emberwall.Game.Battle.Flow;
 
 public abstract partial class GameManager
 {
-    public float mMaxTimeScale { get; protected set; } = 1;
+    private readonly BattleSpeed mSpeed = new();
+
+    public float mMaxTimeScale { get => mSpeed.mMaxTimeScale; protected set => mSpeed.mMaxTimeScale = value; }
 
     /// <summary>The speed that the player chose; the clock itself stands still while a popup is open.</summary>
-    public float mCurTimeScale { get; protected set; } = 1;
+    public float mCurTimeScale { get => mSpeed.mCurTimeScale; protected set => mSpeed.mCurTimeScale = value; }
 
     /// <summary>Whether the battle runs slower than it may.</summary>
-    public bool CheckDefaultSpeed() => mCurTimeScale != mMaxTimeScale;
+    public bool CheckDefaultSpeed() => mSpeed.CheckDefaultSpeed();
 
-    public void SetSpeed(bool _save, float _speed, Action? _action)
-    {
-        Timer.TimeScale = _speed;
-        if (_save)
-        {
-            LocalDatas.Account.StageSpeedRate = _speed;
-            LocalDatas.Save();
-        }
-
-        _action?.Invoke();
-    }
+    public void SetSpeed(bool _save, float _speed, Action? _action) => BattleSpeed.SetSpeed(_save, _speed, _action);
 
     /// <summary>Toggles between normal speed and the battle's highest.</summary>
-    public void SetSpeed(Action? _action)
-    {
-        mCurTimeScale = mCurTimeScale == 1 ? mMaxTimeScale : 1;
-        SetSpeed(true, mCurTimeScale, _action);
-    }
+    public void SetSpeed(Action? _action) => mSpeed.SetSpeed(_action);
 
-    public void SetSpeed(bool _pause)
-    {
-        if (_pause)
-        {
-            InGameUtil.GCCollect(false);
-        }
-
-        Timer.TimeScale = _pause ? 0 : mCurTimeScale;
-    }
+    public void SetSpeed(bool _pause) => mSpeed.SetSpeed(_pause);
 
     /// <summary>A player who left the last battle sped up starts this one at its highest speed.</summary>
-    protected void StartAtSavedSpeed(float highest)
-    {
-        float saved = LocalDatas.Account.StageSpeedRate;
-        mMaxTimeScale = highest;
-        mCurTimeScale = saved > 1 ? highest : Math.Min(saved, highest);
-        SetSpeed(true, mCurTimeScale, null);
-    }
+    protected void StartAtSavedSpeed(float highest) => mSpeed.StartAtSavedSpeed(highest);
 }

@@ -95,7 +95,11 @@ public abstract partial class GameManager
         double baseAtk = StatusInfoManager.Instance.GetElementalUnitAtk(table.Element, mPlayer.GetBaseStatus(StatusType.ATK));
         var spirit = Pools.Active<CharacterSpirit>(CharacterType.Spirit, _card.Opv[0], position)!;
         spirit.Initialize(index, table, (int)(baseAtk * (1 + _damageRate)));
-        mKeepCardDictionary.GetValueOrDefault(_card.Skfm)?.ForEach(kept => spirit.UpgradeSkill(kept, levelUp: false));
+        foreach (var kept in mDeck.KeptFor(_card.Skfm))
+        {
+            spirit.UpgradeSkill(kept, levelUp: false);
+        }
+
         PlaySound.Once("SFX_Spirit_Summon");
         ShowEffect("Fx_SummonSpirit", position, 3);
         mSpiritDictionary[_card.Skfm] = spirit;

@@ -65,7 +65,11 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
 
     protected static SceneObjectPoolManager Pools => SceneObjectPoolManager.Instance;
 
-    protected GameManager() => mTargets = new EnemySearch(this);
+    protected GameManager()
+    {
+        mTargets = new EnemySearch(this);
+        mDeck = new CardDeck(this);
+    }
 
     public virtual void Initialize()
     {
@@ -80,8 +84,8 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         mUIGameManager = Scene.FindLive<UIGameManager>();
         mUIGameManager?.Initialize();
 
-        StatusInfoManager.Instance.GetCardList(out mLevelCardList);
-        ChangeCardDescriptions();
+        mDeck.TakeUnlockedCards();
+        mDeck.ChangeCardDescriptions();
         mBossDebuffResistValue = Rate(Settings.BossResistHardCC);
         mEliteDebuffResistValue = Rate(Settings.EliteResistHardCC);
         mDamageView = LocalDatas.Common.DamageView;
