@@ -13,6 +13,7 @@ public sealed partial class ServerManager
     internal const string StorageFullError = PlayerRows.StorageFullError;
 
     private readonly PlayerRows _rows;
+    private readonly SignInStep _signIn = new();
 
     public ServerManager()
     {
@@ -53,4 +54,10 @@ public sealed partial class ServerManager
 
     /// <summary>One chunk as it lies in one row.</summary>
     public sealed record MyDataInfos(string updatedAt, string inDate, string jsonValue);
+
+    public static string ToBase36(string userInDate) => SignInStep.ToBase36(userInDate);
+
+    public void SettingLoginPanel(ISignInPanel loginButtonPanel) => _signIn.SettingLoginPanel(loginButtonPanel);
+
+    private void SocialLogin(Action<string?> errCode) => _signIn.SocialLogin(errCode);
 }
