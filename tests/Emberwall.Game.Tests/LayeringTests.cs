@@ -65,7 +65,6 @@ public sealed class LayeringTests
         "Server.Requests.ServerPopup -> UI.Messages.MessagePopupUI",
         "Server.Requests.ServerPopup -> UI.Messages.PopupCallbackInfo",
         "Server.Requests.ServerPopup -> UI.Overlays.CommonUIManager",
-        "Server.ServerManager -> Shell.StartUp.InitLoginButtons",
         "Server.ServerManager -> Shell.StartUp.InitSceneController",
         "Server.ServerManager -> Shell.Switching.BaseSceneController",
         "Server.ServerManager -> Shell.Switching.SceneController",

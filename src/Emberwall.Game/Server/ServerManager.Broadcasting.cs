@@ -80,7 +80,7 @@ public sealed partial class ServerManager
             _pendingBroadcastingActions.Enqueue(action);
     }
 
-    public void FlushBroadcastingMainThreadActions() => Drain(_pendingBroadcastingActions);
+    public void FlushBroadcastingMainThreadActions() => RequestQueue.Drain(_pendingBroadcastingActions);
 
     public void QueueBroadcastAction(EBroadcastingType type, string content)
     {

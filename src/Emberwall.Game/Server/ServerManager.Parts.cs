@@ -12,12 +12,26 @@ public sealed partial class ServerManager
 
     internal const string StorageFullError = PlayerRows.StorageFullError;
 
+    private readonly RequestQueue _requests = new();
     private readonly PlayerRows _rows;
+    private readonly SignInStep _signIn = new();
 
     public ServerManager()
     {
         _rows = new PlayerRows(this);
     }
+
+    /// <summary>Told when the oldest request becomes late, and when none is late any more.</summary>
+    public Action<bool>? CallbackNetworkDelay
+    {
+        get => _requests.CallbackNetworkDelay;
+        set => _requests.CallbackNetworkDelay = value;
+    }
+
+    public bool IsServerWaiting => _requests.IsServerWaiting;
+
+    /// <summary>Goes up at the start of every sign-in and at every sign-out or restart.</summary>
+    internal int SignInNumber => _requests.SignInNumber;
 
     /// <summary>Receives chunk texts by key, none of them when the answer is a failure.</summary>
     public delegate void RowsCallback(IReadOnlyDictionary<string, string> datas, ServerResult.Infos infos);
@@ -26,6 +40,20 @@ public sealed partial class ServerManager
 
     /// <summary>The signed-in player of this manager; none before sign-in and after a restart.</summary>
     internal PlayerServerInfo? SignedInPlayer => _playerServerInfo;
+
+    /// <summary>Drops the answers to all that has been asked so far: the session that asked is over.</summary>
+    internal void AbandonRequests() => _requests.AbandonRequests();
+
+    public void AddServerResult(ServerResult serverResult) => _requests.AddServerResult(serverResult);
+
+    public void RemoveServerResult(ServerResult serverResult) => _requests.RemoveServerResult(serverResult);
+
+    /// <summary>Any thread may call this.</summary>
+    public void EnqueueServerMainThreadAction(Action? action) => _requests.EnqueueServerMainThreadAction(action);
+
+    public void FlushServerMainThreadActions() => _requests.FlushServerMainThreadActions();
+
+    public void UpdateCheckNetworkDelay() => _requests.UpdateCheckNetworkDelay();
 
     public void GetUserData(IReadOnlyList<string>? keys, RowsCallback resultCallback) => _rows.GetUserData(keys, resultCallback);
 
@@ -53,4 +81,10 @@ public sealed partial class ServerManager
 
     /// <summary>One chunk as it lies in one row.</summary>
     public sealed record MyDataInfos(string updatedAt, string inDate, string jsonValue);
+
+    public static string ToBase36(string userInDate) => SignInStep.ToBase36(userInDate);
+
+    public void SettingLoginPanel(ISignInPanel loginButtonPanel) => _signIn.SettingLoginPanel(loginButtonPanel);
+
+    private void SocialLogin(Action<string?> errCode) => _signIn.SocialLogin(errCode);
 }

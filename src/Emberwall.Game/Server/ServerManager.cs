@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Emberwall.Game.Server;
@@ -8,9 +7,6 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
 {
     public const float NETWORK_DELAY = 3.5f;
 
-    private readonly List<ServerResult> _serverResults = [];
-    private readonly ConcurrentQueue<Action> _serverMainThreadActions = new();
-    private ServerResult? _delayCheckServerResult;
     private PlayerServerInfo? _playerServerInfo;
     private BackendClient? _backend;
     private SessionSecrets? _secrets;
@@ -38,17 +34,9 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
 
     public static BACKEND_ERR_HANDLE BackendErrHandle => InstanceOrNull?._backendErrHandle ?? BACKEND_ERR_HANDLE.NONE;
 
-    /// <summary>Told when the oldest request becomes late, and when none is late any more.</summary>
-    public Action<bool>? CallbackNetworkDelay { get; set; }
-
     public bool IsGameMasterAccount { get; set; }
 
-    public bool IsServerWaiting => _serverResults.Count > 0;
-
     public UserDataIndexManager UserDataIndexManager { get; private set; } = new();
-
-    /// <summary>Goes up at the start of every sign-in and at every sign-out or restart.</summary>
-    internal int SignInNumber { get; private set; }
 
     public static void OnNetworkDelay(bool isDelay) => Debug.LogError("네트워크 " + (isDelay ? "지연" : "해제"));
 
@@ -59,7 +47,7 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
         CommonUIManager.InstanceOrNull?.ShowNetLoadingClear();
         PlayerServerInfo = null;
         UserDataIndexManager = new UserDataIndexManager();
-        _serverMainThreadActions.Clear();
+        _requests.ClearServerMainThreadActions();
         _backendErrHandle = BACKEND_ERR_HANDLE.NONE;
         _rows.ForgetOtherPlayers();
         ResetTokenRefresh();
@@ -69,48 +57,9 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
         _logProcessor.OnSenderStopped();
     }
 
-    /// <summary>Drops the answers to all that has been asked so far: the session that asked is over.</summary>
-    internal void AbandonRequests()
-    {
-        SignInNumber++;
-        _serverResults.Clear();
-    }
-
-    public void AddServerResult(ServerResult serverResult) => _serverResults.Add(serverResult);
-
-    public void RemoveServerResult(ServerResult serverResult) => _serverResults.Remove(serverResult);
-
-    /// <summary>Any thread may call this.</summary>
-    public void EnqueueServerMainThreadAction(Action? action)
-    {
-        if (action is not null)
-            _serverMainThreadActions.Enqueue(action);
-    }
-
-    public void FlushServerMainThreadActions() => Drain(_serverMainThreadActions);
-
     public BACKEND_ERR_HANDLE CheckResetBackendErrHandle() => Interlocked.Exchange(ref _backendErrHandle, BACKEND_ERR_HANDLE.NONE);
 
     public void ClearUserDataIndexManager() => UserDataIndexManager.Clear();
-
-    public void UpdateCheckNetworkDelay()
-    {
-        FlushServerMainThreadActions();
-
-        var oldest = IsServerWaiting ? _serverResults[0] : null;
-        var delay = oldest is null ? 0 : TimeSpan.FromTicks(Timer.NowUTC.Ticks - oldest.SendTime).TotalSeconds;
-        var wasLate = _delayCheckServerResult is not null;
-        _delayCheckServerResult = delay > NETWORK_DELAY ? oldest : null;
-        if (_delayCheckServerResult is { } late && !wasLate)
-        {
-            Debug.LogError($"네트워크 지연이 발생하였습니다. - ({late.LogIndex}):{late.ApiName}, DelayTime : {delay} seconds");
-            CallbackNetworkDelay?.Invoke(true);
-        }
-        else if (_delayCheckServerResult is null && wasLate)
-        {
-            CallbackNetworkDelay?.Invoke(false);
-        }
-    }
 
     /// <summary>Sends a call with no request record: no log lines and no common error handling.</summary>
     internal static IEnumerator Exchange(NetworkCall<BackendResult> call, Action<BackendResult> callback)
@@ -132,12 +81,6 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
         UpdateRefreshLoginToken();
         UpdateCheckNetworkDelay();
         Update_BroadCasting();
-    }
-
-    private static void Drain(ConcurrentQueue<Action> actions)
-    {
-        while (actions.TryDequeue(out var action))
-            action();
     }
 
     private static void UseInvariantCulture() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;

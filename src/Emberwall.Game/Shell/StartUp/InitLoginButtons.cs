@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Shell.StartUp;
 
 /// <summary>The title screen's sign-in panel. It stays open until one of its buttons has signed the player in.</summary>
-public sealed partial class InitLoginButtons : Component
+public sealed partial class InitLoginButtons : Component, ISignInPanel
 {
     private Widget _loginPanel = null!;
     private UIButton GoogleLoginButton = null!;

@@ -1,21 +1,23 @@
 using System.Globalization;
+using static Emberwall.Game.Server.ServerManager;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.SignIn;
 
-public sealed partial class ServerManager
+/// <summary>The sign-in step of the server login: the last account resumed, or the player's pick, made the signed-in player.</summary>
+internal sealed class SignInStep
 {
     /// <summary>Part of the stored format: the id that it helps to make is in every save and names the account's folder.</summary>
     private const long FuidOffset = 987_654_321_098_765;
 
-    private InitLoginButtons? _loginButtonPanel;
+    private ISignInPanel? _loginButtonPanel;
 
     public static string ToBase36(string userInDate) =>
         CommonUtil.ToBase36(long.Parse(string.Concat(userInDate.Where(char.IsAsciiDigit)), CultureInfo.InvariantCulture) + FuidOffset);
 
-    public void SettingLoginPanel(InitLoginButtons loginButtonPanel) => _loginButtonPanel = loginButtonPanel;
+    public void SettingLoginPanel(ISignInPanel loginButtonPanel) => _loginButtonPanel = loginButtonPanel;
 
     /// <summary>Resumes the last account or, failing that, waits for the player at the sign-in panel.</summary>
-    private void SocialLogin(Action<string?> errCode) => LoginManager.Instance.TryAutoLogin((isSuccess, answer) =>
+    public void SocialLogin(Action<string?> errCode) => LoginManager.Instance.TryAutoLogin((isSuccess, answer) =>
     {
         if (isSuccess)
         {
@@ -61,7 +63,7 @@ public sealed partial class ServerManager
             FUID = fuid,
             GID = Preferences.Protected.GetString(fuid),
         };
-        PlayerServerInfo = player;
+        ServerManager.PlayerServerInfo = player;
         FLogHead.StartFresh();
 
         if (player.GID.Length > 0)
