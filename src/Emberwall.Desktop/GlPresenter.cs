@@ -33,7 +33,8 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
         }
 
         // GLX answers every name with some address, and Skia crashes when it then calls an EGL function that is not there.
-        using var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name));
+        using var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal)
+            ? 0 : SDL_GL_GetProcAddress(name));
         if (functions is null || GRContext.CreateGl(functions) is not { } gpu)
         {
             SDL_GL_DestroyContext(context);

@@ -54,7 +54,8 @@ public sealed class BackupTests
         await again.SignInAsGuest("test").Succeeds();
         Assert.Equal("Ada", again.Nickname);
         var kept = Directory.GetFiles(Path.GetDirectoryName(database)!, Path.GetFileName(database) + ".*-*");
-        Assert.Equal(loss == "missing" ? 0 : 1, kept.Count(file => !file.EndsWith("-wal") && !file.EndsWith("-shm")));
+        Assert.Equal(loss == "missing" ? 0 : 1, kept.Count(file => !file.EndsWith("-wal", StringComparison.Ordinal)
+            && !file.EndsWith("-shm", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -116,7 +116,8 @@ public sealed class RowTests
         await client.WriteRows(RowWrite.Update(World.Saves, "2027-01-01T00:00:00.000Z", new() { ["Bag_00"] = Chunk("00.00", 0) }))
             .Fails("row not found");
 
-        var saved = (await client.GetMyRows(World.Saves).Lists<ColumnSet>()).SelectMany(each => each).Where(cell => cell.Key.EndsWith("_00"))
+        var saved = (await client.GetMyRows(World.Saves).Lists<ColumnSet>()).SelectMany(each => each)
+            .Where(cell => cell.Key.EndsWith("_00", StringComparison.Ordinal))
             .ToDictionary(cell => cell.Key, cell => cell.Value.Text);
         Assert.Equal(Chunk("05.10", 2), saved["Bag_00"]);
         Assert.Equal((Chunk("05.10", 3), Chunk("01.00", 1), "old"), (saved["Shop_00"], saved["Mail_00"], saved["Plain_00"]));

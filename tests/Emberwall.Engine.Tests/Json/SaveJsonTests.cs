@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -17,7 +18,7 @@ public sealed class SaveJsonTests
         Sample sample = new(7)
         {
             Day = DayOfWeek.Monday,
-            Stock = new() { [DayOfWeek.Friday] = BigInteger.Parse("123456789012345678901234567890"), [DayOfWeek.Monday] = -1 },
+            Stock = new() { [DayOfWeek.Friday] = BigInteger.Parse("123456789012345678901234567890", CultureInfo.InvariantCulture), [DayOfWeek.Monday] = -1 },
             Spot = new Vector2(1.5f, -2),
             Pair = (3, "é\""),
             Cache = 9,
@@ -62,7 +63,7 @@ public sealed class SaveJsonTests
 
         Assert.Equal(12, tree.Member("a").AsInt());
         Assert.Equal(-1, tree.Member("a").Member("deeper").AsInt(-1));
-        Assert.Equal("123456789012345678901234567890", tree.Member("big").AsBigInteger().ToString());
+        Assert.Equal("123456789012345678901234567890", tree.Member("big").AsBigInteger().ToString(CultureInfo.InvariantCulture));
         Assert.Equal("2024-03-05T07:08:09.90", tree.Member("when").AsText());
         Assert.Null(JsonTree.ParseOrNull("{"));
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Engine.Tests.Text;
 
 public sealed class BlockQueueTests
@@ -25,7 +27,7 @@ public sealed class BlockQueueTests
         var steps = script.Split(' ');
         for (int i = 0; i < steps.Length; i++)
         {
-            int n = int.Parse(steps[i][1..]);
+            int n = int.Parse(steps[i][1..], CultureInfo.InvariantCulture);
             int repeats = steps[i][0] == '*' ? n : 1;
             for (int r = 0; r < repeats; r++)
             {
@@ -85,7 +87,7 @@ public sealed class BlockQueueTests
 
     private static int Play(BlockQueue<Entry> queue, List<Entry> model, string step, int next)
     {
-        int n = int.Parse(step[1..]);
+        int n = int.Parse(step[1..], CultureInfo.InvariantCulture);
         switch (step[0])
         {
             case '+':

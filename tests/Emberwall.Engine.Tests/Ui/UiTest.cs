@@ -9,7 +9,11 @@ public abstract class UiTest : IDisposable
 
     protected static InputDevice Input => InputDevice.Current;
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose()
+    {
+        Test.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     protected static Widget Box(float width, float height) => new Layers().Size(width, height);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Game.Tests.Combat;
 
 public sealed class SkillUpgradeTests : IDisposable
@@ -45,7 +47,7 @@ public sealed class SkillUpgradeTests : IDisposable
     public void Cards_raise_the_final_record(string cards, string field, double expected)
     {
         Pick(cards);
-        Assert.Equal(expected, Convert.ToDouble(typeof(MainSkillData).GetField(field)!.GetValue(final)), 4);
+        Assert.Equal(expected, Convert.ToDouble(typeof(MainSkillData).GetField(field)!.GetValue(final), CultureInfo.InvariantCulture), 4);
     }
 
     [Fact]

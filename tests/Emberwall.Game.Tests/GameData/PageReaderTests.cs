@@ -89,7 +89,7 @@ public sealed class PageReaderTests : IDisposable
     [InlineData("+{0}", false)]
     [InlineData("{0}.0", false)]
     public void ThePageCheckComparesTheStampWithTheRunningVersion(string stamp, bool passes) =>
-        Assert.Equal(passes, JsonHelper.FileHackCheck(new Wrapper_MaxPage { Version = string.Format(stamp, Device.Version) }));
+        Assert.Equal(passes, JsonHelper.FileHackCheck(new Wrapper_MaxPage { Version = string.Format(CultureInfo.InvariantCulture, stamp, Device.Version) }));
 
     [Fact]
     public void WhatAPageLeavesOutIsEmpty()

@@ -68,9 +68,10 @@ public sealed class SettingsTests : IDisposable
     public void ACouponWhoseGiftNamesNoItemIsRefusedAndLeavesTheScreenUsable(string itemId, bool pays)
     {
         var answer = new CouponAnswer([ServerAttachment.Of(4001, 5) with { Item = new AttachedItem(itemId, "", "Item") }]);
-        game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith(Operations.RedeemCoupon.Path)
-            ? Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = JsonContent.Create(answer, options: Wire.Json) })
-            : send();
+        game.Network.Intercept = (request, send) =>
+            request.RequestUri!.AbsolutePath.EndsWith(Operations.RedeemCoupon.Path, StringComparison.Ordinal)
+                ? Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = JsonContent.Create(answer, options: Wire.Json) })
+                : send();
         var held = game.Count(EItemID.Dia);
         game.Tap("Setting_System");
         game.Tap("CouponCode");
@@ -225,7 +226,7 @@ public sealed class SettingsTests : IDisposable
 
         game.Allow("WithdrawAccount");
         var refusal = JsonContent.Create(Refusals.BadRequest("refused"), options: Wire.Json);
-        game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith("withdraw")
+        game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith("withdraw", StringComparison.Ordinal)
             ? Task.FromResult(new HttpResponseMessage(HttpStatusCode.BadRequest) { Content = refusal })
             : send();
         Withdraw();

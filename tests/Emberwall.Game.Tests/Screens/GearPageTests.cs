@@ -192,7 +192,7 @@ public sealed class GearPageTests : IDisposable
         {
             game.TapCell(piece);
             game.Tap("Gear_Disassemble");
-            Assert.Equal(1 + yields, game.TopPopup!.Node.FindAll<UIBaseItem>(includeHidden: false).Count());
+            Assert.Equal(1 + yields, game.TopPopup!.Node.FindAll<UIBaseItem>(includeHidden: false).Count);
             game.Tap("ConfirmDisassemble");
             Dismiss();
         }

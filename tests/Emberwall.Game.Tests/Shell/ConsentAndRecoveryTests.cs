@@ -37,8 +37,8 @@ public sealed class ConsentAndRecoveryTests
         service.LoadAndShowConsentFormIfRequired(failure => happened.AddRange(shown == 0 ? [] : ["shown", failure is null ? "kept" : "unkept"]));
 
         Assert.Equal((status, outcome, purposes), (service.Status, string.Join(' ', happened), service.PurposeConsents));
-        Assert.Equal(outcome.EndsWith(" kept") ? "0" : null, published);
-        Assert.Equal(outcome.EndsWith(" kept") ? "0" : stored, record.Stored);
+        Assert.Equal(outcome.EndsWith(" kept", StringComparison.Ordinal) ? "0" : null, published);
+        Assert.Equal(outcome.EndsWith(" kept", StringComparison.Ordinal) ? "0" : stored, record.Stored);
     }
 
     /// <summary>A record in memory that can be made to fail as a file would.</summary>

@@ -21,8 +21,8 @@ public sealed class LostAccountTests : StartUpFixture
         Game.Damage(StoredFaults.Named[fault]);
         ReachPlay();
         Assert.Equal(player, PlayerId);
-        Assert.Contains(_log, line => line.StartsWith(LoginManager.RestoreNotice));
-        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice));
+        Assert.Contains(_log, line => line.StartsWith(LoginManager.RestoreNotice, StringComparison.Ordinal));
+        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
         Assert.True(Game.TryUntil(() => Shows("Your progress was restored from the copy of "), 10), "The player is never told.");
 
         // Told once: the next start finds the database whole.
@@ -72,8 +72,10 @@ public sealed class LostAccountTests : StartUpFixture
         Game.Damage(isGuestSecretDamaged ? StoredFault.GuestSecret : StoredFault.SessionToken);
         ReachPlay();
 
-        Assert.Contains(_log, line => line.StartsWith("LoginManager: The stored Backend.RefreshToken cannot be read"));
-        Assert.Equal(isGuestSecretDamaged, _log.Any(line => line.StartsWith("LoginManager: The stored Backend.GuestSecret cannot be read")));
+        Assert.Contains(_log, line =>
+            line.StartsWith("LoginManager: The stored Backend.RefreshToken cannot be read", StringComparison.Ordinal));
+        Assert.Equal(isGuestSecretDamaged, _log.Any(line =>
+            line.StartsWith("LoginManager: The stored Backend.GuestSecret cannot be read", StringComparison.Ordinal)));
         Assert.Equal(isGuestSecretDamaged, _log.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestSecretDamaged)."));
         Assert.Equal(isGuestSecretDamaged, PlayerId != player);
         Assert.Equal(isGuestSecretDamaged, Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".damaged-*").Length == 1);

@@ -22,7 +22,8 @@ public abstract class SocialFixture : IDisposable
 
     /// <summary>Answers Ann's calls of one kind in the backend's place.</summary>
     protected void Answer(string path, HttpStatusCode status, Func<HttpContent> content) => Ann.Network.Intercept = (request, send) =>
-        request.RequestUri!.AbsolutePath.EndsWith(path) ? Task.FromResult(new HttpResponseMessage(status) { Content = content() }) : send();
+        request.RequestUri!.AbsolutePath.EndsWith(path, StringComparison.Ordinal)
+            ? Task.FromResult(new HttpResponseMessage(status) { Content = content() }) : send();
 
     protected void Answer(string path, string json) =>
         Answer(path, HttpStatusCode.OK, () => new StringContent(json, null, "application/json"));

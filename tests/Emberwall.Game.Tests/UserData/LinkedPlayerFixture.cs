@@ -58,7 +58,8 @@ public abstract class LinkedPlayerFixture : IDisposable
     protected void Intercept(string path, Func<Func<Task<HttpResponseMessage>>, Task<HttpResponseMessage>> fate)
     {
         AllowNetworkErrors();
-        Game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith(path) ? fate(send) : send();
+        Game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith(path, StringComparison.Ordinal)
+            ? fate(send) : send();
     }
 
     protected void AllowNetworkErrors() => Array.ForEach(["[Net]", "Error Popup", "네트워크 지연", "No user is currently logged in"], Game.Allow);

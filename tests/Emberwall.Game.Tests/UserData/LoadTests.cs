@@ -128,7 +128,7 @@ public sealed class LoadTests : LinkedPlayerFixture
         using BareGame fresh = new(Rows, Game.World);
         var quitting = new TaskCompletionSource<HttpResponseMessage>();
         fresh.Game.Network.Intercept = (request, send) =>
-            request.RequestUri!.AbsolutePath.EndsWith(Operations.ListBoards.Path) ? quitting.Task : send();
+            request.RequestUri!.AbsolutePath.EndsWith(Operations.ListBoards.Path, StringComparison.Ordinal) ? quitting.Task : send();
         var first = fresh.BeginSignIn();
         fresh.Game.Until(() => !string.IsNullOrEmpty(ServerManager.PlayerServerInfo?.Nickname));
 
@@ -148,7 +148,8 @@ public sealed class LoadTests : LinkedPlayerFixture
         var game = fresh.Game;
         Array.ForEach(["[Net]", "Error Popup", "네트워크 지연", "UserIDNotMatching"], game.Allow);
         game.Network.Intercept = (request, send) =>
-            request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteRows.Path) ? throw new HttpRequestException("down") : send();
+            request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteRows.Path, StringComparison.Ordinal)
+                ? throw new HttpRequestException("down") : send();
         _ = fresh.BeginSignIn();
         game.Until(() => MessagePopupUI.IsErrorPopupShow);
         game.Do(Buy);

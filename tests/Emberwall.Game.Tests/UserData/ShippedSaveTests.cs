@@ -161,8 +161,9 @@ public sealed class ShippedSaveTests : IDisposable
     private void RefuseWrites()
     {
         _game.Allow("[Net]");
-        _game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteRows.Path)
-            ? LinkedPlayerFixture.Refuse(Refusals.BadRequest("Not today"))
-            : send();
+        _game.Network.Intercept = (request, send) =>
+            request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteRows.Path, StringComparison.Ordinal)
+                ? LinkedPlayerFixture.Refuse(Refusals.BadRequest("Not today"))
+                : send();
     }
 }

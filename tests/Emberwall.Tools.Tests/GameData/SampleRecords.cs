@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Game.Tests.GameData;
 
 /// <summary>Makes a record of any table with a different value in every field.</summary>
@@ -25,5 +27,5 @@ internal static class SampleRecords
     private static object Value(Type type, int seed) =>
         type.IsEnum ? Enum.ToObject(type, seed)
         : type == typeof(BigInteger) ? -BigInteger.Pow(seed, 20)
-        : Convert.ChangeType(seed, type);
+        : Convert.ChangeType(seed, type, CultureInfo.InvariantCulture);
 }

@@ -71,7 +71,7 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             };
             await using var server = await BackendServer.StartAsync(options);
             Console.WriteLine($"Listening on {server.Address}");
-            await Console.In.ReadToEndAsync();
+            await Console.In.ReadToEndAsync(CancellationToken.None);
         });
         return command;
     }

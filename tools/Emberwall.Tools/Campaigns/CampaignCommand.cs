@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Emberwall.Tools.Content.Economy;
 using Emberwall.Tools.Play;
 
@@ -70,7 +71,7 @@ internal static class CampaignCommand
         var openings = gates.Select(gate => days.Find(day => day.Stage >= gate)?.Day).OfType<int>().Distinct().Order();
         Console.WriteLine($"Stage {days[^1].Stage} by day {days.Count}, in {days.Average(day => day.Played.TotalMinutes):0} minutes a day.");
         var milestones = Enumerable.Range(1, Campaign.Stages / MilestoneEvery).Select(step => step * MilestoneEvery).ToList();
-        var reached = milestones.Select(milestone => days.Find(day => day.Stage >= milestone)?.Day.ToString() ?? "-");
+        var reached = milestones.Select(milestone => days.Find(day => day.Stage >= milestone)?.Day.ToString(CultureInfo.CurrentCulture) ?? "-");
         Console.WriteLine($"Stages {string.Join(", ", milestones)} reached on days {string.Join(", ", reached)}.");
         Console.WriteLine($"Held longest by stage {Math.Min(stage + 1, Campaign.Stages)}: {held} days.");
         SummariseStretches(days);

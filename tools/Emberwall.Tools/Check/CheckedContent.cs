@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -17,7 +18,7 @@ internal sealed partial class CheckedContent
         {
             string file = Path.GetRelativePath(folder.Root, path).Replace('\\', '/');
             Match name = PageFileName().Match(file);
-            int number = name.Groups["page"].Success ? int.Parse(name.Groups["page"].Value) : 0;
+            int number = name.Groups["page"].Success ? int.Parse(name.Groups["page"].Value, CultureInfo.InvariantCulture) : 0;
             if (byName.TryGetValue(name.Groups["table"].Value, out Table? table) && (table is PagedTable || number == 0))
             {
                 pages.Add(new SourcePage(table, number, file, File.ReadAllText(path)));

@@ -51,7 +51,8 @@ internal sealed class EffectSheets : ISheetSource
             for (; age < moment; age += Time.FixedStep)
             {
                 // A missile is flown into the middle of each frame, so that its trail shows.
-                node.LocalPosition = new Vector2(0, flies ? (age - moment) * FlightSpeed * (name.StartsWith("Missile_") ? -1 : 1) : 0);
+                node.LocalPosition = new Vector2(0, flies
+                    ? (age - moment) * FlightSpeed * (name.StartsWith("Missile_", StringComparison.Ordinal) ? -1 : 1) : 0);
                 Host.Current.Step(Time.FixedStep);
             }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Engine.Audio.Synthesis;
 
 /// <summary>Reads the notes of a track. Pitches are numbered by semitone, with middle C as 60.</summary>
@@ -15,7 +17,7 @@ internal static class Notation
         {
             if (word[0] != "|")
             {
-                steps = word.Length > 1 ? int.Parse(word[1]) : steps;
+                steps = word.Length > 1 ? int.Parse(word[1], CultureInfo.InvariantCulture) : steps;
                 read.Add((word[0], step, steps));
                 step += steps;
             }

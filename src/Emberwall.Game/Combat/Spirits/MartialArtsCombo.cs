@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Game.Combat.Spirits;
 
 /// <summary>The combo counter over the martial artist's head. It hides at 0.</summary>
@@ -13,7 +15,7 @@ public sealed class MartialArtsCombo : Component
     public void Set(int combo)
     {
         Span<char> digits = stackalloc char[11];
-        combo.TryFormat(digits, out int length);
+        combo.TryFormat(digits, out int length, default, CultureInfo.CurrentCulture);
         mText.SetText(digits[..length]);
         mAnimator.SetInteger("Combo", combo);
     }

@@ -81,7 +81,7 @@ public static partial class CommonUtil
 
     /// <summary>White unless the text holds exactly six hexadecimal digits, whatever else stands in it.</summary>
     public static Color HexStringToColor(string hexColor) =>
-        ExtractHexDigits(hexColor) is { Length: 6 } digits ? Color.Hex(uint.Parse(digits, NumberStyles.HexNumber)) : Color.White;
+        ExtractHexDigits(hexColor) is { Length: 6 } digits ? Color.Hex(uint.Parse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture)) : Color.White;
 
     public static T ToEnum<T>(this string? value) where T : struct, Enum => EnumHelper.Parse(value, default(T));
 

@@ -49,7 +49,7 @@ public static class SecureRandom
         if (minInclusive >= maxExclusive)
         {
             Debug.LogError($"SecureRandom.Range Error: minInclusive({minInclusive}) >= maxExclusive({maxExclusive})");
-            throw Reported(EmptyRange);
+            throw Reported(nameof(minInclusive), EmptyRange);
         }
 
         // Draws from the incomplete last round of the width would favour the low results.
@@ -69,7 +69,7 @@ public static class SecureRandom
     {
         if (minInclusive >= maxExclusive)
         {
-            throw Reported(EmptyRange);
+            throw Reported(nameof(minInclusive), EmptyRange);
         }
 
         var width = checked(maxExclusive - minInclusive);
@@ -88,7 +88,7 @@ public static class SecureRandom
     {
         if (minInclusive >= maxExclusive)
         {
-            throw Reported(EmptyRange);
+            throw Reported(nameof(minInclusive), EmptyRange);
         }
 
         var width = maxExclusive - minInclusive;
@@ -105,7 +105,7 @@ public static class SecureRandom
 
     /// <exception cref="ArgumentOutOfRangeException">The bounds are the wrong way round.</exception>
     public static float Range(float minInclusive, float maxInclusive) => minInclusive > maxInclusive
-        ? throw Reported("minInclusive must be less than or equal to maxInclusive")
+        ? throw Reported(nameof(minInclusive), "minInclusive must be less than or equal to maxInclusive")
         : (float)(NextDouble() * (maxInclusive - minInclusive)) + minInclusive;
 
     private static float NextAngle() => float.DegreesToRadians(NextFloat(0, 360));
@@ -123,9 +123,9 @@ public static class SecureRandom
         return BinaryPrimitives.ReadUInt64LittleEndian(bytes);
     }
 
-    private static ArgumentOutOfRangeException Reported(string message)
+    private static ArgumentOutOfRangeException Reported(string paramName, string message)
     {
-        var error = new ArgumentOutOfRangeException("minInclusive", message);
+        var error = new ArgumentOutOfRangeException(paramName, message);
         FBCrashReport.LogException(error);
         return error;
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Game.Social.Profiles;
 
 public sealed partial class Pop_UserInfo
@@ -15,10 +17,10 @@ public sealed partial class Pop_UserInfo
         UserAccountInfo.Instance.GetUserDataTable(_nickname, (inventory, purchases) =>
         {
             const string Unknown = "?";
-            _purchaseCount.Text = purchases?.PurchasingLogs.JsonDicData.Values.Sum(product => product.Logs.Count).ToString() ?? Unknown;
+            _purchaseCount.Text = purchases?.PurchasingLogs.JsonDicData.Values.Sum(product => product.Logs.Count).ToString(CultureInfo.CurrentCulture) ?? Unknown;
             foreach (var (item, label) in _itemCounts)
             {
-                label.Text = inventory?.GetItem(item).Count.ToString() ?? Unknown;
+                label.Text = inventory?.GetItem(item).Count.ToString(CultureInfo.CurrentCulture) ?? Unknown;
             }
         });
     }
