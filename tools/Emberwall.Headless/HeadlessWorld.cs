@@ -58,6 +58,25 @@ internal sealed class HeadlessWorld : IDisposable
         Address = Backend.Address;
     }
 
+    /// <summary>
+    /// Stops the built-in server as a kill of its process would: its files stay as they were on disk while it ran, with nothing
+    /// that a clean stop writes. Then does something to them and starts it again, as <see cref="RestartBackend"/> does.
+    /// </summary>
+    public void KillBackend(Action<string> meanwhile)
+    {
+        var files = Directory.GetFiles(dataFolder).ToDictionary(path => path, File.ReadAllBytes);
+        RestartBackend(folder =>
+        {
+            Array.ForEach(Directory.GetFiles(folder), File.Delete);
+            foreach (var (path, bytes) in files)
+            {
+                File.WriteAllBytes(path, bytes);
+            }
+
+            meanwhile(folder);
+        });
+    }
+
     /// <summary>Whether the built-in server put its database back from a copy at its last start; told to one game start only.</summary>
     public DateTimeOffset? TakeRestoredFrom()
     {

@@ -128,7 +128,8 @@ public sealed class DatabaseBackups
                 _beginsGeneration = false;
                 Prune();
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException or SqliteException)
+            // Whatever fails, it must not fail the commit that the copy follows, whose writes are already on disk.
+            catch (Exception error)
             {
                 _log?.LogWarning("The database could not be copied to {Copy}: {Error}", target, error.Message);
                 TryDelete(temporary);

@@ -27,6 +27,26 @@ public sealed class LostDatabaseTests : LinkedPlayerFixture
         Assert.NotNull(Game.World.Backend!.RestoredFrom);
     }
 
+    /// <summary>
+    /// A save that the server acknowledged has left the journal, and lives only in the database; so it must be in the copy too
+    /// when the process dies with the server in it, before any clean stop could copy the database.
+    /// </summary>
+    [Fact]
+    public void ASaveThatTheServerAcknowledgedOutlivesAKilledServerWhoseDatabaseIsThenLost()
+    {
+        Game.Do(Buy);
+        Assert.Null(SaveToServer());
+        Game.Do(() => StageResultInfos.Instance[EBattleLevelType.Normal, 4].ClearLevel = 3);
+        Game.Do(Data.Save_LocalData);
+        Assert.DoesNotContain(Data.GetUpdateUserData()!.Keys, key => key.StartsWith(nameof(EquipBagManager)));
+
+        Game.Kill(() => Game.World.KillBackend(folder => StoredFaults.Apply(StoredFault.DeletedDatabase, folder)));
+        Assert.Null(Bare.SignIn());
+        AssertBought(1);
+        Assert.Equal(3, Stars(4));
+        Assert.NotNull(Game.World.Backend!.RestoredFrom);
+    }
+
     private static int Stars(int stage) => StageResultInfos.Instance[EBattleLevelType.Normal, stage].ClearLevel;
 
     private static void ClearAndBuy(int stage)

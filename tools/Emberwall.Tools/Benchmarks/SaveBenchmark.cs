@@ -1,10 +1,13 @@
+using Emberwall.Backend;
+using Emberwall.Backend.Storage;
 using Emberwall.Tools.Play;
 
 namespace Emberwall.Tools.Benchmarks;
 
 /// <summary>
-/// A local save in the shipped game, of a player with full bags who has just been given some of every item, and the frames of
-/// that player's lobby while 10,000 of the richest shipped box open.
+/// A local save in the shipped game, of a player with full bags who has just been given some of every item, a save of that
+/// player to the built-in server with the copy of its database that follows every commit, and the frames of that player's lobby
+/// while 10,000 of the richest shipped box open.
 /// </summary>
 internal static class SaveBenchmark
 {
@@ -17,6 +20,7 @@ internal static class SaveBenchmark
         game.Win(DataManager.Instance.NormalStageMaps.Values.Where(stage => stage.Btlvtp == EBattleLevelType.Normal).Max(stage => stage.Id));
         game.Do(FillBags);
         TimeLocalSave(report, game);
+        TimeServerSave(report, game);
         TimeBoxFrames(report, game);
         BoxBenchmark.Run(report);
     }
@@ -35,6 +39,36 @@ internal static class SaveBenchmark
             journal.Length / 1000.0, "kB");
         report.Note("writing and flushing as many bytes", times[1], "ms");
         report.AtMost("local save, apart from that", times[0] - times[1], 10, "ms");
+    }
+
+    /// <summary>
+    /// The built-in server copies its database after each commit, before it answers, so that a save which the game was told of
+    /// outlives a killed process whose database is then lost. The copy is timed alone, and within a save of one changed chunk.
+    /// </summary>
+    private static void TimeServerSave(BenchReport report, HeadlessGame game)
+    {
+        string database = Path.Combine(game.World.BackendFolder, EmbeddedBackend.DatabaseFile);
+        DatabaseBackups copies = new(database, TimeProvider.System);
+        double[] times = Measure.Medians(30, () => SaveToServer(game), copies.Refresh);
+
+        report.Note("database of the built-in server", new FileInfo(database).Length / 1000.0, "kB");
+        report.Note("server save of a changed chunk, copy included", times[0], "ms");
+        report.AtMost("copy of the database after a commit", times[1], 25, "ms");
+    }
+
+    private static void SaveToServer(HeadlessGame game)
+    {
+        (bool isAnswered, string? error) = (false, null);
+        game.Do(() =>
+        {
+            InventoryManager.Instance.GetItem((int)EItemID.Gold)!.AddCount(1, FBCurrencyReason.NONE);
+            UserDataManager.Instance.Save_ServerData(null, result => (isAnswered, error) = (true, result));
+        });
+        game.Until(() => isAnswered, 60);
+        if (error is not null)
+        {
+            throw new PlayException($"The server save failed: {error}");
+        }
     }
 
     // Every frame of the lobby counts, the one that starts the opening included.
