@@ -10,7 +10,8 @@ namespace Emberwall.Tools.Benchmarks;
 /// whole ordinary stage played as fast as the machine allows.
 /// </summary>
 /// <remarks>
-/// The crowd plays on a late stage of the ladder, whose common monsters come with that stage's strength for its middle wave.
+/// The crowd plays on a late stage of the ladder, whose common monsters come with a fixed strength for its middle wave: that
+/// of the stage when the bench's figures were first taken, so that a new stage curve leaves the crowd dying as fast.
 /// They start spread over the road as a wave leaves them, walk, fight the castle and die to the spirits as in any battle.
 /// Before each frame, outside the timing, the dead are made up by as many fresh monsters at the line where waves come in,
 /// each at a random place along it, so every frame starts with the whole crowd alive; the castle, which holds more health
@@ -49,8 +50,17 @@ internal static class BattleBenchmark
 
     private const int OrdinaryStage = 1;
 
-    /// <summary>The stage whose monsters and strength the crowd takes, and its wave whose strength they get.</summary>
-    private const int CrowdStage = 60;
+    /// <summary>The stage whose monsters the crowd takes, and its wave whose strength they get.</summary>
+    private const int CrowdStageId = 60;
+
+    /// <summary>
+    /// The crowd's health and attack multipliers, per myriad, whatever the stage curve says: 170 and 10 times a common
+    /// monster's, as stage 60 had them. There the fours killed 7 to 70 monsters a second; with the four times as much
+    /// health that the curve later gave the stage, under one.
+    /// </summary>
+    private const long CrowdHealthRate = 1_700_000;
+
+    private const long CrowdAttackRate = 100_000;
 
     private const int CrowdWave = 8;
 
@@ -191,7 +201,9 @@ internal static class BattleBenchmark
             this.game = game;
             game.EnterLobby();
             game.Do(RunFile.Delete);
-            game.EnterBattle(CrowdStage);
+            game.Do(() => Scene.Register(SceneController.SceneName(EBattleType.Stage), () =>
+                [Template.Build(new GameSceneController()), .. BattleScenes.NodesOf(new CrowdStage(CrowdHealthRate, CrowdAttackRate), new UIStageMain())]));
+            game.EnterBattle(CrowdStageId);
             crowd = new(enemies);
             game.Do(() =>
             {
@@ -348,7 +360,7 @@ internal static class BattleBenchmark
         private readonly Random places = new(size);
         private readonly int[] monsters =
         [
-            .. Tables.DicStageMonsterDatas[CrowdStage].Values.SelectMany(rows => rows).Select(row => row.Monsterid).Distinct()
+            .. Tables.DicStageMonsterDatas[CrowdStageId].Values.SelectMany(rows => rows).Select(row => row.Monsterid).Distinct()
                 .Where(id => Tables.GetMonsterData(id)!.Charactertype == ECharacterType.CommonMonster).Order(),
         ];
 
