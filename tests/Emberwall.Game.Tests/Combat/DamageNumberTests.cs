@@ -72,6 +72,17 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     [Fact]
+    public void A_critical_hit_stands_larger_than_any_other_number_from_the_moment_it_appears()
+    {
+        float Drawn(DamageType type, float age) =>
+            UIDamage.SizeOf(type, field: true) * UIDamage.PoseAt(age, -FieldDamage.GrowthOf(type)).Scale;
+
+        float largestOther = Enum.GetValues<DamageType>().Where(type => type != DamageType.CRITICAL)
+            .Max(type => Drawn(type, UIDamage.Life / 2));
+        Assert.All([0, 0.03f, 0.07f, 0.14f], age => Assert.True(Drawn(DamageType.CRITICAL, age) > largestOther, $"{age} s"));
+    }
+
+    [Fact]
     public void No_number_rises_into_the_header()
     {
         var camera = Camera.Main!;

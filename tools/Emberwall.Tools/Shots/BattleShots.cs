@@ -89,6 +89,16 @@ internal sealed class BattleShots : IShots
             game.Wait(1);
         }),
         new("battle-raid", game => Fight(game, Raid, seconds: 34, isSteady: true)),
+        new("battle-raid-cavalry", game =>
+        {
+            // The riders as they pass the soldiers and the commander: behind him, in front of the soldiers they overtake.
+            Fight(game, Raid, seconds: 20);
+            game.Do(() => GameManager.Instance.SetSpeed(_pause: false));
+            game.FightUntil(() => Scene.FindLive<CavalryRush>() is { } rush
+                && rush.Node.Position.Y > ConstDef.PlayerPos.Y + FieldGeometry.CameraY + 0.5f
+                && rush.Node.Position.Y < ConstDef.PlayerPos.Y + FieldGeometry.CameraY + 1.2f);
+            game.Do(() => GameManager.Instance.SetSpeed(_pause: true));
+        }),
         new("battle-raid-result", game => End(game, Raid, EStageResultType.Exit)),
     ];
 

@@ -1,8 +1,8 @@
 namespace Emberwall.Game.Battle.Field;
 
 /// <summary>
-/// The part of the screen where the field's effects and damage numbers show: all of it below the HUD's header, which the
-/// HUD keeps up to date. The units themselves are not held to it; the header lets the road and those on it show through.
+/// The part of the screen where the field's units, effects and damage numbers show: all of it below the HUD's header, which
+/// the HUD keeps up to date. The header lets the road show through, but not those on it.
 /// </summary>
 public static class FieldClip
 {

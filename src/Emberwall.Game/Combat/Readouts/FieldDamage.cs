@@ -210,9 +210,15 @@ public sealed partial class FieldDamage : Component
             Scale = scale,
             Alpha = 1,
             // Grown into, rather than swollen past: at no size is a number wider than the place that it claimed.
-            Pop = -UIDamage.PopOf(_type),
+            Pop = -GrowthOf(_type),
         });
     }
+
+    /// <summary>
+    /// How much of its size a number grows into as it appears. A critical hit grows the least, so that even as it appears it
+    /// stands larger than any other number: a glance, or a picture, that catches it then still sees it large.
+    /// </summary>
+    internal static float GrowthOf(DamageType type) => type == DamageType.CRITICAL ? 0.2f : 0.35f;
 
     /// <summary>Takes every number away at once.</summary>
     public void Clear()

@@ -11,12 +11,15 @@ public sealed class SceneObjectPoolManager : SceneSingleton<SceneObjectPoolManag
     private FieldDamage? mFieldDamage;
     private bool mInitialize;
 
-    /// <summary>Effects and skill objects keep below the HUD's header; units, the castle and the ground do not.</summary>
+    /// <summary>
+    /// Units, effects and skill objects keep below the HUD's header, so that an enemy at the top of the road comes out from
+    /// under it instead of showing through it; the castle and the ground do not.
+    /// </summary>
     public SceneObjectPoolManager() => mPools = new TemplatePools(() => mParent)
     {
         Made = static (group, node) =>
         {
-            if (group is not (ObjectPoolType.Character or ObjectPoolType.Castle or ObjectPoolType.BackGround))
+            if (group is not (ObjectPoolType.Castle or ObjectPoolType.BackGround))
             {
                 node.Add(new Clipped(FieldClip.BelowHeader));
             }
