@@ -38,7 +38,7 @@ public sealed class LostDatabaseTests : LinkedPlayerFixture
         Assert.Null(SaveToServer());
         Game.Do(() => StageResultInfos.Instance[EBattleLevelType.Normal, 4].ClearLevel = 3);
         Game.Do(Data.Save_LocalData);
-        Assert.DoesNotContain(Data.GetUpdateUserData()!.Keys, key => key.StartsWith(nameof(EquipBagManager)));
+        Assert.DoesNotContain(Data.GetUpdateUserData()!.Keys, key => key.StartsWith(nameof(EquipBagManager), StringComparison.Ordinal));
 
         Game.Kill(() => Game.World.KillBackend(folder => StoredFaults.Apply(StoredFault.DeletedDatabase, folder)));
         Assert.Null(Bare.SignIn());
