@@ -33,8 +33,9 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
 
     public UIGameManager? mUIGameManager { get; private set; }
 
+    // The units and the modes tell the HUD what to show through this; the battle scene's HUD listens as an IBattleHud.
     /// <summary>Nothing in a battle that is fought without screens.</summary>
-    public UIGameMain? Hud => mUIGameManager?.mMainUI;
+    public IBattleHud? Hud => mUIGameManager?.mMainUI;
 
     /// <summary>Where the field lies in the world; it sinks on tall screens.</summary>
     public Vector2 mAddPos { get; private set; }
