@@ -120,7 +120,7 @@ internal static class NumbersCommand
             }
         }
 
-        return (boxes, GameManager.Instance.Hud?.HeaderFoot ?? Screen.Height);
+        return (boxes, (GameManager.Instance.Hud as UIGameMain)?.HeaderFoot ?? Screen.Height);
     }
 
     /// <summary>The worst of each figure so far.</summary>

@@ -11,7 +11,7 @@ public abstract partial class GameManager
     protected IEnumerator Withdraw(Action gone)
     {
         // The farewell runs on the battle's clock, which a popup or a message may have stopped.
-        mUIGameManager?.ClearPopup();
+        mScreens?.ClearPopup();
         SetSpeed(_pause: false);
         Hud?.Node.IsActive = false;
         ObjectPoolManager.Instance.Clear(ObjectPoolType.Fx);

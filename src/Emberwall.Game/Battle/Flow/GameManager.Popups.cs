@@ -102,30 +102,13 @@ public abstract partial class GameManager
         }
     }
 
-    private void OpenCardSelect(PopupRequest request, List<FSkillCard> cards)
-    {
-        if (mUIGameManager?.PushPopup<PopupCardSelect>(request.mType) is not { } popup)
-        {
-            return;
-        }
-
-        if (request.mShuffle)
-        {
-            popup.ActiveSelectCard(cards, request.mFree);
-        }
-        else
-        {
-            popup.ActiveSelectCard(cards);
-        }
-
-        popup.SetMaxCount(request.mCount);
-    }
+    private void OpenCardSelect(PopupRequest request, List<FSkillCard> cards) => mScreens?.OpenCardSelect(request, cards);
 
     private static int PriorityOf(EUIName type) => ConstDef.mUIPriority.GetValueOrDefault(type, (int)type + UnrankedPopupOffset);
 
     private void PushEliteRewardPopup(bool autoActive) => PushPopup(EUIName.EliteReward, OpenEliteReward, autoActive);
 
-    private void OpenEliteReward() => mUIGameManager?.PushPopup<PopupEliteReward>(EUIName.EliteReward).Set(PopupEliteReward.Prizes);
+    private void OpenEliteReward() => mScreens?.OpenEliteReward();
 
     private bool HasPopupToOpen()
     {

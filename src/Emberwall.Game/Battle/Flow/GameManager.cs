@@ -27,14 +27,18 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
 
     private readonly Dictionary<EDistanceType, Node> mRangeDictionary = [];
 
+    // The scene's screens listen as IBattleScreens; the modes still open their own popups on the screen manager.
+    private IBattleScreens? mScreens;
+
     public EBattleType mBattleType { get; private set; }
 
     public EBattleLevelType mLevelType { get; protected set; }
 
-    public UIGameManager? mUIGameManager { get; private set; }
+    public UIGameManager? mUIGameManager => mScreens as UIGameManager;
 
+    // The units and the modes tell the HUD what to show through this; the battle scene's HUD listens as an IBattleHud.
     /// <summary>Nothing in a battle that is fought without screens.</summary>
-    public UIGameMain? Hud => mUIGameManager?.mMainUI;
+    public IBattleHud? Hud => mScreens?.Hud;
 
     /// <summary>Where the field lies in the world; it sinks on tall screens.</summary>
     public Vector2 mAddPos { get; private set; }
@@ -81,8 +85,8 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         mAddPos = new Vector2(0, CameraManager.Instance.mPosY);
         EffectLooks.ExpectArt();
         mEndProcess = false;
-        mUIGameManager = Scene.FindLive<UIGameManager>();
-        mUIGameManager?.Initialize();
+        mScreens = Scene.FindLive<IBattleScreens>();
+        mScreens?.Initialize();
 
         mDeck.TakeUnlockedCards();
         mDeck.ChangeCardDescriptions();

@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Battle.Screens.Hud;
 
 /// <summary>What the HUD of every battle shows: the clock, the silver, the buttons, the castle and the units' gauges.</summary>
-public abstract partial class UIGameMain : UIBaseBehaviour
+public abstract partial class UIGameMain : UIBaseBehaviour, IBattleHud
 {
     protected static GameManager Battle => GameManager.Instance;
 
