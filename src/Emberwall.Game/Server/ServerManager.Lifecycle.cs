@@ -28,7 +28,7 @@ public sealed partial class ServerManager
         GameRestartResetData();
         try
         {
-            CommonUIManager.InstanceOrNull?.ShowNetLoadingClear();
+            ServerPopup.ClearBlocks();
         }
         catch (Exception error)
         {

@@ -15,6 +15,7 @@ public static class RuleListeners
             return;
 
         Attached.Value = true;
+        ServerPopup.ShowOn(new ServerPopupScreen());
         EquipBagManager.DottedPieceAdded.Raised.Subscribe(_ => PopupEquip.InLobby?.RefreshEquipRedDot());
         CostumePlayerItemInfo.FirstGained.Raised.Subscribe(skin =>
         {
