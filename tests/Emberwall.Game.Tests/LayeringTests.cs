@@ -63,8 +63,6 @@ public sealed class LayeringTests
         "Server.ServerManager -> Shell.StartUp.InitSceneController",
         "Server.ServerManager -> Shell.Switching.BaseSceneController",
         "Server.ServerManager -> Shell.Switching.SceneController",
-        "Server.ServerManager -> UI.Messages.ToastMessageUI",
-        "Server.ServerManager -> UI.Overlays.CommonUIManager",
     ];
 
     private static readonly Dictionary<string, int> LayerOfNamespace = [];

@@ -27,6 +27,8 @@ public static class RuleListeners
         RuneBagManager.RedDotChanged.Raised.Subscribe(_ => PopupRuins.CurrentOrNull?.RefreshRedDotRune());
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
         LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
+        ServerManager.CouponRefused.Raised.Subscribe(ToastMessageUI.ShowMessage);
+        ServerManager.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
         UserDataManager.ChatConnected.Raised.Subscribe(_ => CommonUIManager.Instance.SetChatMessageAlram());
         StatusInfoManager.AttackChanged.Raised.Subscribe(change => ToastMessageUI.ShowBattlePoint(change.Attack, change.Change));
     }
