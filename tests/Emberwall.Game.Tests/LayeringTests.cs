@@ -60,9 +60,6 @@ public sealed class LayeringTests
         "Combat.Spirits.CharacterSpirit -> Battle.Screens.Hud.UIGameMain",
         "Foundation.Utilities.ConstDef -> UI.EUIName",
         "Items.Inventory.BaseItem -> Shell.Switching.SceneController",
-        "Server.ServerManager -> Shell.StartUp.InitSceneController",
-        "Server.ServerManager -> Shell.Switching.BaseSceneController",
-        "Server.ServerManager -> Shell.Switching.SceneController",
     ];
 
     private static readonly Dictionary<string, int> LayerOfNamespace = [];

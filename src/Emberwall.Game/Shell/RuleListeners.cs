@@ -29,7 +29,24 @@ public static class RuleListeners
         LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
         ServerManager.CouponRefused.Raised.Subscribe(ToastMessageUI.ShowMessage);
         ServerManager.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
+        ServerManager.PlayerDropped.Raised.Subscribe(_ => SceneController.InstanceOrNull?.RemoveTimeChangeEvent());
+        ServerManager.Restarted.Raised.Subscribe(_ => ReturnToTitle());
         UserDataManager.ChatConnected.Raised.Subscribe(_ => CommonUIManager.Instance.SetChatMessageAlram());
         StatusInfoManager.AttackChanged.Raised.Subscribe(change => ToastMessageUI.ShowBattlePoint(change.Attack, change.Change));
+    }
+
+    /// <summary>In the title its server login starts again; anywhere else the scene switcher stops and loads the title.</summary>
+    private static void ReturnToTitle()
+    {
+        var scenes = SceneController.Instance;
+        scenes.StopRoutines();
+        if (scenes.mCurScene is InitSceneController title)
+        {
+            title.ServerLogin();
+        }
+        else
+        {
+            scenes.LoadScene(SceneType.Init);
+        }
     }
 }
