@@ -50,16 +50,6 @@ public sealed class LayeringTests
         "Battle.Stage.StageManager -> UI.Popups.UIBasePopup",
         "Foundation.Utilities.ConstDef -> UI.EUIName",
         "Items.Inventory.BaseItem -> Shell.Switching.SceneController",
-        "Server.Requests.ServerPopup -> UI.Messages.MessagePopupResult",
-        "Server.Requests.ServerPopup -> UI.Messages.MessagePopupType",
-        "Server.Requests.ServerPopup -> UI.Messages.MessagePopupUI",
-        "Server.Requests.ServerPopup -> UI.Messages.PopupCallbackInfo",
-        "Server.Requests.ServerPopup -> UI.Overlays.CommonUIManager",
-        "Server.ServerManager -> Shell.StartUp.InitSceneController",
-        "Server.ServerManager -> Shell.Switching.BaseSceneController",
-        "Server.ServerManager -> Shell.Switching.SceneController",
-        "Server.ServerManager -> UI.Messages.ToastMessageUI",
-        "Server.ServerManager -> UI.Overlays.CommonUIManager",
     ];
 
     private static readonly Dictionary<string, int> LayerOfNamespace = [];

@@ -6,6 +6,9 @@ public sealed partial class ServerManager
 {
     private const string CouponReason = "coupon";
 
+    /// <summary>A coupon was refused, with the line that says why; the toast listens, and shows it.</summary>
+    public static readonly HostEvent<string> CouponRefused = new();
+
     public Dictionary<string, RandomInfoTable> RandomInfoTableDictionary { get; } = [];
 
     /// <summary>Renames the player. A failure is shown before it is reported.</summary>
@@ -35,7 +38,7 @@ public sealed partial class ServerManager
         {
             if (infos.ErrorMessage is { } error)
             {
-                ToastMessageUI.ShowMessage(LocalizeManager.GetText(CouponErrorKey(error)));
+                CouponRefused.Raise(LocalizeManager.GetText(CouponErrorKey(error)));
                 Finish([], error);
                 return;
             }
@@ -45,7 +48,7 @@ public sealed partial class ServerManager
             {
                 const string unreadable = "The coupon's answer holds an item id that is not a number";
                 Debug.LogWarning($"UseCoupon : {unreadable}: {infos.JsonString}");
-                ToastMessageUI.ShowMessage(LocalizeManager.GetText("ERROR_MESSAGE.InvalidOrUsedCoupon"));
+                CouponRefused.Raise(LocalizeManager.GetText("ERROR_MESSAGE.InvalidOrUsedCoupon"));
                 Finish([], unreadable);
                 return;
             }

@@ -5,6 +5,12 @@ public sealed partial class ServerManager
     private const double TokenRefreshInterval = 15;
     private const double TitleDataCheckInterval = 120;
 
+    /// <summary>A restart has dropped the player; the title listens, and signs in again, or the scene switcher loads it.</summary>
+    public static readonly HostEvent<Unit> Restarted = new();
+
+    /// <summary>The signed-in player is gone; the scene switcher listens, and drops the screens' turn-of-the-day callbacks.</summary>
+    public static readonly HostEvent<Unit> PlayerDropped = new();
+
     private bool _isPauseCheckTitleData;
     private double _lastRefreshLoginTokenTime;
     private long _pauseCheckTitleDataTime;
@@ -28,7 +34,7 @@ public sealed partial class ServerManager
         GameRestartResetData();
         try
         {
-            CommonUIManager.InstanceOrNull?.ShowNetLoadingClear();
+            ServerPopup.ClearBlocks();
         }
         catch (Exception error)
         {
@@ -36,12 +42,8 @@ public sealed partial class ServerManager
             CrashReport.LogException(error);
         }
 
-        var scenes = SceneController.Instance;
-        scenes.StopRoutines();
-        if (scenes.mCurScene is InitSceneController title)
-            title.ServerLogin();
-        else
-            scenes.LoadScene(SceneType.Init);
+        // The title signs in again, or the scene switcher loads it: they listen in RuleListeners.
+        Restarted.Raise(Unit.Default);
     }
 
     public void GameRestartResetData()
@@ -56,8 +58,9 @@ public sealed partial class ServerManager
             UserAccountInfo.Instance.Destroy();
         PlayerServerInfo = null;
 
-        // The screens still up until the title loads would read the player's record, which is gone, at a turn of the day.
-        SceneController.InstanceOrNull?.RemoveTimeChangeEvent();
+        // The screens still up until the title loads would read the player's record, which is gone, at a turn of the day; the scene
+        // switcher drops their callbacks, listening in RuleListeners.
+        PlayerDropped.Raise(Unit.Default);
     }
 
     protected override void OnPause(bool paused)

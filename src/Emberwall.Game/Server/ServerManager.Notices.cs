@@ -38,7 +38,7 @@ public sealed partial class ServerManager
 
             var page = JsonTree.Parse(answer.JsonString);
             var rows = page.Member("rows").Items().ToList();
-            gathered.AddRange(ReadEach(rows, form.Read));
+            gathered.AddRange(JsonRows.ReadEach(rows, form.Read));
             if (page.Member("nextOffset").AsText() is { Length: > 0 } next
                 && rows.Count >= NoticePageSize && gathered.Count < EnoughNotices)
             {

@@ -15,6 +15,7 @@ public sealed partial class ServerManager
     private readonly RequestQueue _requests = new();
     private readonly PlayerRows _rows;
     private readonly SignInStep _signIn = new();
+    private readonly MailPosts _mail = new();
 
     public ServerManager()
     {
@@ -87,4 +88,23 @@ public sealed partial class ServerManager
     public void SettingLoginPanel(ISignInPanel loginButtonPanel) => _signIn.SettingLoginPanel(loginButtonPanel);
 
     private void SocialLogin(Action<string?> errCode) => _signIn.SocialLogin(errCode);
+
+    /// <summary>The cached list itself, as the server sent it.</summary>
+    public List<UPostItem> GetBackendServerPostItems(EPostType postType) => _mail.GetBackendServerPostItems(postType);
+
+    public List<UPostItem> GetPostItems() => _mail.GetPostItems();
+
+    /// <summary>Whether a kind's list is due to be read: it is stale, or one of its posts has expired.</summary>
+    public bool CheckRefreshTime(EPostType postType) => _mail.CheckRefreshTime(postType);
+
+    public void PostReset() => _mail.PostReset();
+
+    /// <param name="callback">Gets the error, if any, and whether the server was asked.</param>
+    public void GetPostList(EPostType postType, Action<string?, bool> callback, bool isRefresh) =>
+        _mail.GetPostList(postType, callback, isRefresh);
+
+    public void ReceivePostItem(UPostItem post, Action<List<ItemSInfo>?, string?> callback) => _mail.ReceivePostItem(post, callback);
+
+    public void ReceiveAllPostItems(EPostType postType, Action<List<ItemSInfo>, string?> callback) =>
+        _mail.ReceiveAllPostItems(postType, callback);
 }

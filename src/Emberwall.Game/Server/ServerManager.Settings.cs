@@ -8,6 +8,9 @@ public sealed partial class ServerManager
     private const string SystemSettingsTable = nameof(EDVERSION.SettingSystem);
     private const string FileReadError = "EErrorCode.Error_LocalFailFileRead";
 
+    /// <summary>The sign-in has come to the version check; the overlay listens, and shows the build's version.</summary>
+    public static readonly HostEvent<Unit> VersionCheckStarted = new();
+
     /// <summary>Reads table texts from the manager account's row; no keys asks for all of them.</summary>
     public void GetTitleData(IReadOnlyList<string>? keys, Action<Dictionary<string, string>, string?> resultCallback)
     {
@@ -37,7 +40,7 @@ public sealed partial class ServerManager
     /// <summary>Stops the sign-in for maintenance or an outdated build; otherwise fetches the tables' version list.</summary>
     private void VersionAndSettingSystemLoad(Action<string?> errorCallback)
     {
-        CommonUIManager.Instance.SetVersionText();
+        VersionCheckStarted.Raise(Unit.Default);
         if (ProjectSetting.Instance.useLocalTitleData)
         {
             DataManager.Instance.LoadFVersionDataFromJson();

@@ -44,7 +44,7 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
     {
         // The answers that would lift the network blocker's holds are dropped with their requests, so the holds go with them.
         AbandonRequests();
-        CommonUIManager.InstanceOrNull?.ShowNetLoadingClear();
+        ServerPopup.ClearBlocks();
         PlayerServerInfo = null;
         UserDataIndexManager = new UserDataIndexManager();
         _requests.ClearServerMainThreadActions();

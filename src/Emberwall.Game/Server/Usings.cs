@@ -1,3 +1,4 @@
+global using Emberwall.Game.Server.Mail;
 global using Emberwall.Game.Server.Requests;
 global using Emberwall.Game.Server.Rows;
 global using Emberwall.Game.Server.SignIn;

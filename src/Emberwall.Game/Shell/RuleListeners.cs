@@ -15,6 +15,7 @@ public static class RuleListeners
             return;
 
         Attached.Value = true;
+        ServerPopup.ShowOn(new ServerPopupScreen());
         EquipBagManager.DottedPieceAdded.Raised.Subscribe(_ => PopupEquip.InLobby?.RefreshEquipRedDot());
         CostumePlayerItemInfo.FirstGained.Raised.Subscribe(skin =>
         {
@@ -26,7 +27,26 @@ public static class RuleListeners
         RuneBagManager.RedDotChanged.Raised.Subscribe(_ => PopupRuins.CurrentOrNull?.RefreshRedDotRune());
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
         LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
+        ServerManager.CouponRefused.Raised.Subscribe(ToastMessageUI.ShowMessage);
+        ServerManager.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
+        ServerManager.PlayerDropped.Raised.Subscribe(_ => SceneController.InstanceOrNull?.RemoveTimeChangeEvent());
+        ServerManager.Restarted.Raised.Subscribe(_ => ReturnToTitle());
         UserDataManager.ChatConnected.Raised.Subscribe(_ => CommonUIManager.Instance.SetChatMessageAlram());
         StatusInfoManager.AttackChanged.Raised.Subscribe(change => ToastMessageUI.ShowBattlePoint(change.Attack, change.Change));
+    }
+
+    /// <summary>In the title its server login starts again; anywhere else the scene switcher stops and loads the title.</summary>
+    private static void ReturnToTitle()
+    {
+        var scenes = SceneController.Instance;
+        scenes.StopRoutines();
+        if (scenes.mCurScene is InitSceneController title)
+        {
+            title.ServerLogin();
+        }
+        else
+        {
+            scenes.LoadScene(SceneType.Init);
+        }
     }
 }

@@ -1,9 +1,10 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using static Emberwall.Game.Server.ServerManager;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.Mail;
 
-public sealed partial class ServerManager
+/// <summary>The player's mail on the server: the lists of posts by kind, read again when stale, and the taking of their gifts.</summary>
+internal sealed class MailPosts
 {
     private const int _postRefreshTimeSec = 180;
     private const int MaxListedPosts = 100;
@@ -44,7 +45,7 @@ public sealed partial class ServerManager
         {
             if (answer.IsSuccess)
             {
-                var posts = _postItems[postType] = ReadEach<UPostItem>(JsonTree.Parse(answer.JsonString).Member("postList").Items());
+                var posts = _postItems[postType] = JsonRows.ReadEach<UPostItem>(JsonTree.Parse(answer.JsonString).Member("postList").Items());
                 posts.ForEach(post => post.postType = postType);
                 TagLog.Log($"GetPostListTest Cnt - {postType} : {posts.Count}, Info : {SaveJson.Write(posts)}", ETagLog.NetworkLog);
                 _lastPostCheckTime[postType] = Timer.NowUTC;
@@ -112,30 +113,7 @@ public sealed partial class ServerManager
     private static void GrantAttachments(EPostType postType, IEnumerable<JsonNode?> attachments, Action<List<ItemSInfo>, string?> callback)
     {
         var reason = postType == EPostType.Rank ? FBCurrencyReason.RECEIVEPOST_RANK : FBCurrencyReason.RECEIVEPOST_ADMIN;
-        var granted = ItemSInfo.ReceiveRewardItems(UPostChartItem.ItemsOf(ReadEach<UPostChartItem>(attachments)), reason);
+        var granted = ItemSInfo.ReceiveRewardItems(UPostChartItem.ItemsOf(JsonRows.ReadEach<UPostChartItem>(attachments)), reason);
         UserDataManager.Instance.Save_ServerData(null, error => callback(granted, error));
-    }
-
-    private static List<T> ReadEach<T>(IEnumerable<JsonNode?> rows)
-        where T : class => ReadEach(rows, SaveJson.Read<T>);
-
-    /// <summary>A row that cannot be read is logged and passed over, so that it does not take the others with it.</summary>
-    private static List<T> ReadEach<T>(IEnumerable<JsonNode?> rows, Func<JsonNode?, T?> read)
-        where T : class
-    {
-        List<T> records = [];
-        foreach (var row in rows)
-        {
-            try
-            {
-                records.Add(read(row) ?? throw new JsonException("It is incomplete."));
-            }
-            catch (JsonException error)
-            {
-                Debug.LogError($"ServerManager : a malformed {typeof(T).Name} is left out. {error.Message}");
-            }
-        }
-
-        return records;
     }
 }
