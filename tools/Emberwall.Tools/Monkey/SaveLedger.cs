@@ -118,7 +118,7 @@ internal sealed class SaveLedger
         {
             ({ } lostDatabase, true) when StoredFaults.IsOfDatabase(lostDatabase) && !isToldOfRestore && !MayChangeAccount =>
                 $"After {StoredFaults.NameOf(lostDatabase)}, the player was not told that the database was put back from a copy.",
-            (StoredFault.GuestSecret, true) when !isToldOfNewAccount && !isWhole =>
+            (StoredFault.GuestSecret, true) when !isToldOfNewAccount && !isWhole && !MayChangeAccount =>
                 "After a damaged guest secret, another account was loaded without a word to the player.",
             _ => null,
         };
