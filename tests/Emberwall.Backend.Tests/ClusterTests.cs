@@ -123,6 +123,37 @@ public sealed class ClusterTests
         Assert.Equal(["Ada Late", "Bo Late"], notices.Order());
     }
 
+    [ClusterFact(NeedsRedisServer = true)]
+    public async Task Chat_between_processes_waits_while_Redis_is_away_and_catches_up_when_it_returns()
+    {
+        await using var redis = await PrivateRedis.Start();
+        await using var pair = await ServerPair.Start(redis.Address);
+        var (adaChat, cyChat, boChat) = (
+            new Chatter(await pair.Player(0, "Ada")), new Chatter(await pair.Player(0, "Cy")), new Chatter(await pair.Player(1, "Bo")));
+        Assert.Equal(["Ada: before"], adaChat.Say("guild", "before"));
+        Assert.Equal(["Ada: before"], await boChat.Next());
+        Assert.Equal(["Ada: before"], await cyChat.Next());
+
+        // Players on one process still hear each other, and nothing keeps them waiting.
+        redis.Stop();
+        Assert.Equal(["Ada: alone"], adaChat.Say("guild", "alone"));
+        Assert.Equal(["Ada: alone"], await cyChat.Next());
+        Assert.Equal(["Bo: unheard"], boChat.Say("guild", "unheard"));
+        await Task.Delay(1000);
+        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()));
+
+        // Back, each process tells its players what was said on the other meanwhile, once.
+        await redis.Restart();
+        Assert.Equal(["Ada: alone"], await boChat.Next());
+        Assert.Equal(["Bo: unheard"], await adaChat.Next());
+        Assert.Equal(["Bo: unheard"], await cyChat.Next());
+        Assert.Equal(["Bo: back"], boChat.Say("guild", "back"));
+        Assert.Equal(["Bo: back"], await adaChat.Next());
+        Assert.Equal(["Bo: back"], await cyChat.Next());
+        await Task.Delay(1000);
+        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()));
+    }
+
     [ClusterFact]
     public async Task A_process_killed_mid_save_loses_no_acknowledged_save()
     {
@@ -200,6 +231,17 @@ public sealed class ClusterTests
             if (StoresAttribute.Postgres is null || ServerPair.Redis is null)
                 Skip = "Needs EMBERWALL_TEST_POSTGRES and EMBERWALL_TEST_REDIS (.ci/postgres .ci/redis dotnet test)";
         }
+
+        /// <summary>For a test that stops and starts a Redis of its own.</summary>
+        public bool NeedsRedisServer
+        {
+            get => false;
+            init
+            {
+                if (value && Skip is null && PrivateRedis.Program is null)
+                    Skip = "Needs redis-server on the PATH, to stop and start a Redis of the test's own";
+            }
+        }
     }
 
     private sealed class ServerPair : IAsyncDisposable
@@ -217,15 +259,16 @@ public sealed class ClusterTests
 
         private string Database { get; }
 
-        public static async Task<ServerPair> Start()
+        public static async Task<ServerPair> Start(string? redis = null)
         {
             var pair = new ServerPair();
+            redis ??= Redis!;
             try
             {
                 await using (var connection = new NpgsqlConnection(StoresAttribute.Postgres))
                     await connection.ExecuteAsync($"CREATE SCHEMA {pair._schema}");
                 pair._servers.AddRange(await Task.WhenAll(
-                    ServerProcess.Start(pair.Database, Redis!, pair._folder), ServerProcess.Start(pair.Database, Redis!, pair._folder)));
+                    ServerProcess.Start(pair.Database, redis, pair._folder), ServerProcess.Start(pair.Database, redis, pair._folder)));
                 return pair;
             }
             catch

@@ -23,6 +23,7 @@ internal static class Program
         root.Add(SheetCommand.Create());
         root.Add(BenchCommand.Create());
         root.Add(ClusterBenchmark.ServerCommand());
+        root.Add(ClusterBenchmark.ChattersCommand());
         root.Add(CheckCommand.Create());
         root.Add(ContentCommand.Create());
         root.Add(TrialCommand.Create());

@@ -30,7 +30,8 @@ internal sealed class RateLimit(Counters counters, string name, int burst, TimeS
     public async ValueTask<bool> TryTake(string key)
     {
         var (now, step) = (counters.Time.Now, interval.Millis);
-        if (counters.Redis is { } redis)
+        // While Redis is out of reach each process counts on its own, rather than turn everyone away or keep them waiting.
+        if (counters.Redis is { Multiplexer.IsConnected: true } redis)
         {
             // Keys are hashed, so that addresses are not kept in the clear outside this process either.
             var shared = (RedisKey)$"{counters.Prefix}rate:{name}:{Secrets.Hash(key)}";
@@ -41,7 +42,7 @@ internal sealed class RateLimit(Counters counters, string name, int burst, TimeS
             }
             catch (Exception error) when (error is RedisException or TimeoutException)
             {
-                // While Redis is out of reach each process counts on its own, rather than turn everyone away.
+                // Lost on the way: counted here, as above.
             }
         }
 

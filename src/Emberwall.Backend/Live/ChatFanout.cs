@@ -5,26 +5,30 @@ namespace Emberwall.Backend.Live;
 
 /// <summary>
 /// Tells the members of every process in the cluster what happened in chat: this process's members at once, the others'
-/// through Redis, in the order that it happened here. A lone server has only its own.
+/// through Redis, in the order that it happened here. A lone server has only its own. While Redis is out of reach each
+/// process's players hear only each other; when it is back, each process reads the history of its occupied channels and
+/// tells its players the lines that they missed.
 /// </summary>
 internal sealed class ChatFanout : IDisposable
 {
     private readonly ChatRooms _rooms;
     private readonly Sessions _sessions;
+    private readonly Database _database;
     private readonly Cluster _cluster;
     private readonly ILogger<ChatFanout> _log;
     private readonly RedisChannel _channel;
     private readonly ChannelMessageQueue? _queue;
 
-    public ChatFanout(ChatRooms rooms, Sessions sessions, Cluster cluster, ILogger<ChatFanout> log)
+    public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
     {
-        (_rooms, _sessions, _cluster, _log) = (rooms, sessions, cluster, log);
+        (_rooms, _sessions, _database, _cluster, _log) = (rooms, sessions, database, cluster, log);
         _channel = RedisChannel.Literal(cluster.Prefix + "chat");
         if (cluster.Redis is { } redis)
         {
             // A queue hands its messages over one at a time, in the order they were published.
             _queue = redis.GetSubscriber().Subscribe(_channel);
             _queue.OnMessage(Hear);
+            redis.ConnectionRestored += (_, _) => Task.Run(CatchUp);
         }
     }
 
@@ -55,6 +59,22 @@ internal sealed class ChatFanout : IDisposable
     {
         if (_cluster.Redis is { } redis)
             _ = redis.GetSubscriber().PublishAsync(_channel, StoredJson.Write(chatEvent), CommandFlags.FireAndForget);
+    }
+
+    private void CatchUp()
+    {
+        try
+        {
+            foreach (var address in _rooms.Occupied())
+            {
+                foreach (var message in _database.Read(sql => ChatHistory.Recent(sql, address)))
+                    _rooms.Broadcast(nameof(IChatListener.OnChatMessage), message);
+            }
+        }
+        catch (Exception error)
+        {
+            _log.LogError(error, "The lines said while Redis was away could not be passed on");
+        }
     }
 
     private void Hear(ChannelMessage message)

@@ -3,8 +3,15 @@ namespace Emberwall.Backend.Live;
 /// <summary>Who is connected, and in which channel of each group.</summary>
 internal sealed class ChatRooms
 {
+    // More than a channel's history, which is what a catch-up reads.
+    private const int RememberedArrivals = 256;
+
     private readonly Lock _gate = new();
     private readonly Dictionary<long, Seat> _seats = [];
+
+    // The messages that each channel was told of lately, so that none is told twice: a catch-up and a late copy through
+    // Redis may bring one that was told already.
+    private readonly Dictionary<ChatAddress, (HashSet<ulong> Indexes, Queue<ulong> Order)> _told = [];
 
     /// <summary>Seats a member and returns the account's earlier connection, which now hears nothing more.</summary>
     public ChatMember? Add(ChatMember member)
@@ -69,12 +76,21 @@ internal sealed class ChatRooms
         var isArrival = name == nameof(IChatListener.OnChatMessage);
         lock (_gate)
         {
+            if (isArrival && !Remember(address, message.Index))
+                return;
             foreach (var seat in _seats.Values)
             {
                 if (seat.PresenceIn(address) is { } presence && !(isArrival && message.Index <= presence.HistoryEnd))
                     seat.Member.Tell(name, message);
             }
         }
+    }
+
+    /// <summary>The channels in which someone here sits.</summary>
+    public IReadOnlyList<ChatAddress> Occupied()
+    {
+        lock (_gate)
+            return [.. _seats.Values.SelectMany(seat => seat.Channels.Values, (_, presence) => presence.Address).Distinct()];
     }
 
     public void TellEveryone(string name, params object?[] arguments)
@@ -84,6 +100,18 @@ internal sealed class ChatRooms
             foreach (var seat in _seats.Values)
                 seat.Member.Tell(name, arguments);
         }
+    }
+
+    private bool Remember(ChatAddress address, ulong index)
+    {
+        if (!_told.TryGetValue(address, out var told))
+            _told[address] = told = ([], []);
+        if (!told.Indexes.Add(index))
+            return false;
+        told.Order.Enqueue(index);
+        if (told.Order.Count > RememberedArrivals)
+            told.Indexes.Remove(told.Order.Dequeue());
+        return true;
     }
 
     private Seat? SeatOf(ChatMember member) => _seats.GetValueOrDefault(member.Account) is { } seat && seat.Member == member ? seat : null;

@@ -87,6 +87,8 @@ internal sealed class OutboxRelay
     /// <summary>False when Redis could not be reached, and the event is still to be passed on or marked.</summary>
     private async Task<bool> TryDeliver(Event queued)
     {
+        if (_cluster.Redis is { IsConnected: false })
+            return false;
         var redis = _cluster.Redis?.GetDatabase();
         var key = (RedisKey)$"{_cluster.Prefix}outbox:{queued.Id}";
         try

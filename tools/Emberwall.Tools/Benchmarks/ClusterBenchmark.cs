@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using Dapper;
 using Emberwall.Backend.Hosting;
 using System.Net.WebSockets;
@@ -10,16 +11,21 @@ using Npgsql;
 namespace Emberwall.Tools.Benchmarks;
 
 /// <summary>
-/// One server process and then several, on one PostgreSQL database and one Redis, under the same load of clients in this
-/// process. Each server runs in a process of its own, started through a hidden command of this tool.
+/// One server process and then several, on one PostgreSQL database and one Redis, under the same load of clients. Each
+/// server runs in a process of its own, started through a hidden command of this tool, and so do the players in chat, so
+/// that the measuring side is never what sets the pace. Where the machine allows, each server is held to two cores of
+/// its own, as it would be on a host of its own: on a shared machine the processes would otherwise only divide the cores
+/// that happen to be free, and the ratio would tell how busy the machine is.
 /// </summary>
 internal sealed class ClusterBenchmark(BenchReport report, string postgres, string redis)
 {
     public const string ServerCommandName = "cluster-server";
+    public const string ChattersCommandName = "cluster-chatters";
 
     private const int Clients = 200;
     private const int Chatters = 400;
-    private const int Speakers = Chatters;
+    private const int ChatterProcesses = 4;
+    private const int CoresPerServer = 2;
     private const int SaveCharacters = 8 << 10;
     private const int Rounds = 3;
     private const double Scaling = 1.6;
@@ -30,6 +36,10 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
     private static readonly TimeSpan ChatPace = TimeSpan.FromMilliseconds(520);
 
     private int _errors;
+
+    // The cores that the servers are held to, and the rest, where the players in chat run; none when they cannot be held.
+    private string[]? _serverCores;
+    private string? _chatterCores;
 
     public static void Run(BenchReport report, int processes)
     {
@@ -78,6 +88,14 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
 
     private async Task Compare(int processes)
     {
+        var cores = Environment.ProcessorCount;
+        if (File.Exists("/usr/bin/taskset") && cores >= CoresPerServer * processes + 2)
+        {
+            _serverCores = [.. Enumerable.Range(0, processes).Select(n => $"{CoresPerServer * n}-{CoresPerServer * n + CoresPerServer - 1}")];
+            _chatterCores = $"{CoresPerServer * processes}-{cores - 1}";
+        }
+
+        report.Note("cores of each server", _serverCores is null ? "shared" : $"{CoresPerServer} of {cores}");
         var one = await Measure(1);
         var many = await Measure(processes);
         string[] names = ["8 kB saves", "token sign-ins", "chat deliveries"];
@@ -100,7 +118,8 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         try
         {
             var database = $"{postgres};Search Path={schema}";
-            var addresses = await Task.WhenAll(Enumerable.Range(0, processes).Select(_ => StartServer(servers, database, folder.FullName)));
+            var addresses = await Task.WhenAll(
+                Enumerable.Range(0, processes).Select(index => StartServer(servers, index, database, folder.FullName)));
             clients.AddRange(Enumerable.Range(0, Clients).Select(index =>
                 new BackendClient(new BackendClientOptions(addresses[index % processes], new MemorySecretStore(), $"bench {index}"))));
             await Task.WhenAll(clients.Select(client => Check(client.SignInAsGuest("bench"))));
@@ -131,65 +150,148 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         }
     }
 
-    private async Task<Uri> StartServer(List<Process> servers, string database, string content)
+    private async Task<Uri> StartServer(List<Process> servers, int index, string database, string content)
     {
-        ProcessStartInfo start = new("dotnet", [typeof(ClusterBenchmark).Assembly.Location, ServerCommandName])
-        {
-            ArgumentList = { "--db", database, "--redis", redis, "--content", content },
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-        };
-        var process = Process.Start(start)!;
+        var process = StartTool(
+            _serverCores?[index], ServerCommandName, "--db", database, "--redis", redis, "--content", content);
         lock (servers)
             servers.Add(process);
-        using CancellationTokenSource patience = new(TimeSpan.FromSeconds(60));
+        var line = await WaitFor(process, "Listening on ");
+        _ = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
+        return new Uri(line["Listening on ".Length..]);
+    }
+
+    /// <summary>A process of this tool, held to the given cores when there are any.</summary>
+    private static Process StartTool(string? cores, string command, params string[] arguments)
+    {
+        string[] tool = ["dotnet", typeof(ClusterBenchmark).Assembly.Location, command, .. arguments];
+        ProcessStartInfo start = cores is null ? new(tool[0], tool[1..]) : new("/usr/bin/taskset", ["-c", cores, .. tool]);
+        start.RedirectStandardInput = true;
+        start.RedirectStandardOutput = true;
+        return Process.Start(start)!;
+    }
+
+    private static async Task<string> WaitFor(Process process, string start)
+    {
+        using CancellationTokenSource patience = new(TimeSpan.FromSeconds(120));
         while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
         {
-            if (line.StartsWith("Listening on ", StringComparison.Ordinal))
-            {
-                _ = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
-                return new Uri(line["Listening on ".Length..]);
-            }
+            if (line.StartsWith(start, StringComparison.Ordinal))
+                return line;
         }
 
-        throw new InvalidOperationException("A server process stopped before it listened.");
+        throw new InvalidOperationException($"A process of the benchmark stopped before it said \"{start}\".");
     }
 
     /// <summary>
-    /// Many players in chat, each of whom says a line as often as chat lets them; each line reaches them all. They
-    /// speak the wire protocol bare and only count what they hear, so that this process keeps up with several servers.
+    /// Many players in chat, each of whom says a line as often as chat lets them; each line reaches them all. They live in
+    /// processes of their own, speak the wire protocol bare and only count what they hear.
     /// </summary>
     private async Task<double> MeasureChat(Uri[] addresses)
     {
-        using HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
-        var chatters = await Task.WhenAll(Enumerable.Range(0, Chatters).Select(index =>
-            BareChatter.Enter(http, addresses[index % addresses.Length], $"chatter {index}")));
+        const int Each = Chatters / ChatterProcesses;
+        string[] servers = [.. addresses.SelectMany(address => new[] { "--server", address.ToString() })];
+        var groups = Enumerable.Range(0, ChatterProcesses)
+            .Select(n => StartTool(_chatterCores, ChattersCommandName, [.. servers, "--count", $"{Each}", "--first", $"{n * Each}"]))
+            .ToList();
         try
         {
+            await Task.WhenAll(groups.Select(group => WaitFor(group, "Ready")));
+            foreach (var group in groups)
+                await group.StandardInput.WriteLineAsync("go");
+
             List<double> rates = [];
+            var (heard, errors) = await Count(groups);
             for (var round = 0; round <= Rounds; round++)
             {
-                var heard = chatters.Sum(chatter => chatter.Heard);
                 var start = Stopwatch.GetTimestamp();
-                for (var next = 0; Stopwatch.GetElapsedTime(start) < RoundTime; next++)
-                {
-                    // The speakers take turns, so that their lines spread evenly over the pace.
-                    var due = start + (long)(ChatPace.TotalSeconds * Stopwatch.Frequency * next / Speakers);
-                    if (Stopwatch.GetTimestamp() < due)
-                        await Task.Delay(TimeSpan.FromSeconds((double)(due - Stopwatch.GetTimestamp()) / Stopwatch.Frequency));
-                    await chatters[next % Speakers].Say();
-                }
-
-                rates.Add((chatters.Sum(chatter => chatter.Heard) - heard) / Stopwatch.GetElapsedTime(start).TotalSeconds);
+                await Task.Delay(RoundTime);
+                var (now, nowErrors) = await Count(groups);
+                rates.Add((now - heard) / Stopwatch.GetElapsedTime(start).TotalSeconds);
+                (heard, errors) = (now, nowErrors);
             }
 
-            Interlocked.Add(ref _errors, chatters.Sum(chatter => chatter.Errors));
+            Interlocked.Add(ref _errors, (int)errors);
             return rates.Skip(1).Order().ElementAt(Rounds / 2);
         }
         finally
         {
+            foreach (var group in groups)
+            {
+                group.StandardInput.Close();
+                using CancellationTokenSource patience = new(TimeSpan.FromSeconds(30));
+                try
+                {
+                    await group.WaitForExitAsync(patience.Token);
+                }
+                catch (OperationCanceledException)
+                {
+                    group.Kill(entireProcessTree: true);
+                }
+
+                group.Dispose();
+            }
+        }
+    }
+
+    private static async Task<(long Heard, long Errors)> Count(List<Process> groups)
+    {
+        foreach (var group in groups)
+            await group.StandardInput.WriteLineAsync("count");
+        var (heard, errors) = (0L, 0L);
+        foreach (var group in groups)
+        {
+            var figures = (await WaitFor(group, "heard ")).Split(' ');
+            (heard, errors) = (heard + long.Parse(figures[1], CultureInfo.InvariantCulture), errors + long.Parse(figures[3], CultureInfo.InvariantCulture));
+        }
+
+        return (heard, errors);
+    }
+
+    /// <summary>Players in chat for the benchmark, spread over the servers, who speak from "go" until their input closes.</summary>
+    public static Command ChattersCommand()
+    {
+        Option<string[]> servers = new("--server") { Required = true };
+        Option<int> count = new("--count") { Required = true };
+        Option<int> first = new("--first") { Required = true };
+        Command command = new(ChattersCommandName, "Players in chat for the cluster benchmark.") { servers, count, first };
+        command.Hidden = true;
+        command.SetAction(async (line, _) =>
+        {
+            var addresses = line.GetRequiredValue(servers).Select(address => new Uri(address)).ToArray();
+            using HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+            var chatters = await Task.WhenAll(Enumerable.Range(line.GetValue(first), line.GetValue(count)).Select(index =>
+                BareChatter.Enter(http, addresses[index % addresses.Length], $"chatter {index}")));
+            Console.WriteLine("Ready");
+            using CancellationTokenSource stop = new();
+            Task? speaking = null;
+            while (await Console.In.ReadLineAsync() is { } order)
+            {
+                if (order == "go")
+                    speaking ??= Task.Run(() => Speak(chatters, stop.Token));
+                else if (order == "count")
+                    Console.WriteLine($"heard {chatters.Sum(chatter => chatter.Heard)} errors {chatters.Sum(chatter => chatter.Errors)}");
+            }
+
+            await stop.CancelAsync();
+            await (speaking ?? Task.CompletedTask);
             foreach (var chatter in chatters)
                 await chatter.DisposeAsync();
+        });
+        return command;
+    }
+
+    /// <summary>The speakers take turns, so that their lines spread evenly over the pace.</summary>
+    private static async Task Speak(BareChatter[] chatters, CancellationToken stop)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var next = 0L; !stop.IsCancellationRequested; next++)
+        {
+            var due = start + (long)(ChatPace.TotalSeconds * Stopwatch.Frequency * next / chatters.Length);
+            var wait = (double)(due - Stopwatch.GetTimestamp()) / Stopwatch.Frequency;
+            if (wait > 0)
+                await Task.Delay(TimeSpan.FromSeconds(wait), CancellationToken.None);
+            await chatters[next % chatters.Length].Say();
         }
     }
 
