@@ -92,6 +92,26 @@ public sealed class HubTests : IDisposable
         Assert.Equal(0, entrance.LocalRotation);
     }
 
+    /// <summary>A new player's drawer holds most entrances, locked; one in mid-game holds those visited now and then.</summary>
+    [Trait("Category", "Slow")]
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(34)]
+    public void TheDrawerLeavesNoEntranceAloneInItsLastRow(int cleared)
+    {
+        game.Cleared(cleared);
+        game.Tap("ui_icon_menu");
+        game.Wait(0.5);
+        game.Do(() =>
+        {
+            var grid = UIBaseManager.Instance.mCanvas.Descendants<Widget>().First(widget => widget.Name == "Lobby_DailyMission").Parent!;
+            var rows = grid.Children.OfType<Widget>().Where(entrance => entrance.IsLive)
+                .GroupBy(entrance => MathF.Round(entrance.ScreenRect.Top)).Select(row => row.Count()).ToList();
+            Assert.True(rows.Count > 1 && rows[^1] > 1, $"rows of {string.Join(", ", rows)}");
+        });
+    }
+
     [Trait("Category", "Slow")]
     [Fact]
     public void ALockedEntranceWaitsInTheDrawerAndNamesItsStage()

@@ -151,6 +151,41 @@ public sealed class LobbyLoopTests : IDisposable
 
     [Trait("Category", "Slow")]
     [Fact]
+    public void ANewPlayersFirstReturnGreetsWithOnePopupAtATimeAndInItsOrder()
+    {
+        game.UntilBattle();
+        game.FightOn();
+        game.Tap("Battle_ToLobby");
+        game.Until("Attendance_Hint");
+
+        // As a player would: claim what the greeting offers, tap the reward away, close it, and so on to the last.
+        List<EUIName> seen = [];
+        void Look()
+        {
+            var shown = UIBaseManager.Instance.mCanvas.FindAll<UIBasePopup>().Where(popup => popup.Node.IsLive).ToList();
+            Assert.True(shown.Count <= 1, string.Join(", ", shown.Select(popup => popup.mPopupType)));
+            if (shown is [var popup] && !seen.Contains(popup.mPopupType))
+                seen.Add(popup.mPopupType);
+        }
+
+        Look();
+        game.Tap(game.Word("AttendanceDayValue").Replace("{0}", "1", StringComparison.Ordinal));
+        for (int taps = 0; taps < 12 && (game.TopPopup is not null || game.Shows(game.Word("TapToClose"))); taps++)
+        {
+            Look();
+            if (game.CanTap(game.Word("TapToClose")))
+                game.Tap(game.Word("TapToClose"));
+            else
+                game.Back();
+            game.Wait(0.3);
+        }
+
+        Assert.Equal([EUIName.Attendance, EUIName.ContentOpen], seen);
+        Assert.Null(game.TopPopup);
+    }
+
+    [Trait("Category", "Slow")]
+    [Fact]
     public void ANewPlayerGoesFromTheFirstWinThroughItsChestIntoTheSecondStage()
     {
         game.UntilBattle();
