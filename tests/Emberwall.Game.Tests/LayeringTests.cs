@@ -16,7 +16,7 @@ public sealed class LayeringTests
     private static readonly string[][] Layers =
     [
         ["Foundation", "GameData", "Server", "UserData", "Items", "Combat", "Battle", "Shell.Analytics"],
-        ["Shop", "Events", "Social", "Shell.Advertising", ""],
+        ["Shop", "Events", "Social", "Shell.Advertising", "Battle.Entry", ""],
         ["UI", "Shell", "Screens", "Battle.Screens"],
     ];
 
@@ -25,10 +25,6 @@ public sealed class LayeringTests
     /// <summary>What the rules still name of the screens, to be moved behind events; this list only ever shrinks.</summary>
     private static readonly string[] NotYetMoved =
     [
-        "Battle.Field.BattleScenes -> Battle.Screens.Hud.UIGameMain",
-        "Battle.Field.BattleScenes -> Battle.Screens.UIGameManager",
-        "Battle.Field.FPS -> UI.Toolkit.Kit",
-        "Battle.Field.FPS -> UI.Toolkit.Theme",
         "Battle.Flow.GameManager -> Battle.Screens.UIGameManager",
         "Battle.Flow.GameManager -> UI.EUIName",
         "Battle.Flow.PopupRequest -> UI.EUIName",

@@ -12,11 +12,7 @@ public static class GameScenes
 
         Register<LobbySceneController>(SceneController.SceneName(SceneType.Lobby), UILobbyManager.BuildScene);
 
-        Register<GameSceneController>(
-            SceneController.SceneName(EBattleType.Stage), () => BattleScenes.NodesOf(new StageManager(), new UIStageMain()));
-        Register<GameSceneController>(
-            SceneController.SceneName(EBattleType.AncientDragon),
-            () => BattleScenes.NodesOf(new AncientDragonManager(), new UIAncientDragonMain()));
+        BattleScenes.RegisterScenes();
     }
 
     private static void Register<TController>(string name, Func<IEnumerable<Node>>? content = null)

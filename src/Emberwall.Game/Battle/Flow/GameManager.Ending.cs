@@ -37,9 +37,5 @@ public abstract partial class GameManager
         gone();
     }
 
-    protected void LogDamageTotals()
-    {
-        var totals = mDPSDictionary.Select(entry => $"({entry.Key}, {ConvertDef.ConvertStringNumber(entry.Value.mTotalDamage)})");
-        CrashReport.Log($"[DPS] {string.Join(", ", totals)}");
-    }
+    protected void LogDamageTotals() => mDamage.LogTotals();
 }

@@ -7,13 +7,16 @@ public abstract partial class GameManager
 
     public readonly ReactiveProperty<long> mSilver = new();
 
+    private readonly DamageRecords mDamage;
+
     protected readonly List<(bool _fixed, int _id, int _count)> mRewardList = [];
-    protected readonly OrderedDictionary<ESkillForm, DPSInfo> mDPSDictionary = new(EnumKeys<ESkillForm>.Instance);
     protected int mTotalUsedSilver;
 
     public int GetSilver => (int)mSilver.GetSafeValue();
 
     public OrderedDictionary<ESkillForm, DPSInfo> GetDPSDictionary => mDPSDictionary;
+
+    protected OrderedDictionary<ESkillForm, DPSInfo> mDPSDictionary => mDamage.mDPSDictionary;
 
     public bool HasSilver(int _value) => mSilver.GetSafeValue() >= _value;
 
@@ -72,25 +75,10 @@ public abstract partial class GameManager
     public static List<ItemSInfo> ByItem(IEnumerable<ItemSInfo> _list) =>
         [.. ItemSInfo.OrganizingDuplicateRewardItems(null, _list).OrderBy(item => item.Id)];
 
-    public void RecordDPS(ESkillForm _type, BigInteger _value) => DPSOf(_type)?.Add(_value);
+    public void RecordDPS(ESkillForm _type, BigInteger _value) => mDamage.RecordDPS(_type, _value);
 
     /// <summary>As a hit gives it: a big integer of more than 32 bits would be made for each.</summary>
-    public void RecordDPS(ESkillForm _type, long _value) => DPSOf(_type)?.Add(_value);
-
-    private DPSInfo? DPSOf(ESkillForm _type)
-    {
-        if (_type == ESkillForm.NONE)
-        {
-            return null;
-        }
-
-        if (!mDPSDictionary.TryGetValue(_type, out var info))
-        {
-            mDPSDictionary[_type] = info = new DPSInfo { mStartTime = mCurTime };
-        }
-
-        return info;
-    }
+    public void RecordDPS(ESkillForm _type, long _value) => mDamage.RecordDPS(_type, _value);
 
     /// <summary>The levels of the spirits and the commander as a JSON object. In stages, asking also counts them for the tasks.</summary>
     public string GetLevelLog()

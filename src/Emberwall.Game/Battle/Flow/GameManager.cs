@@ -73,6 +73,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
     {
         mTargets = new EnemySearch(this);
         mDeck = new CardDeck(this);
+        mDamage = new DamageRecords(this);
     }
 
     public virtual void Initialize()

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Emberwall.Game.Battle.Field;
+namespace Emberwall.Game.Battle.Screens.Hud;
 
 /// <summary>
 /// A developer's frame-rate readout in the bottom right corner of a battle. It keeps its average on every frame but starts

@@ -1,6 +1,9 @@
-namespace Emberwall.Game.Battle.Field;
+namespace Emberwall.Game.Battle.Entry;
 
-/// <summary>What a battle scene is made of: its managers, its backgrounds and the markers that show a unit's range.</summary>
+/// <summary>
+/// The battle scenes and what they are made of: the scene controller that charges the entry, the managers, the screens, the
+/// backgrounds and the markers that show a unit's range.
+/// </summary>
 public static class BattleScenes
 {
     public const string MarkerFolder = "Prefabs";
@@ -21,6 +24,13 @@ public static class BattleScenes
         Templates.Register(MarkerFolder, RangeSquare, () => Marker("range_band"));
     }
 
+    /// <summary>The stage and the raid, each with its mode and its HUD.</summary>
+    public static void RegisterScenes()
+    {
+        Register(EBattleType.Stage, () => NodesOf(new StageManager(), new UIStageMain()));
+        Register(EBattleType.AncientDragon, () => NodesOf(new AncientDragonManager(), new UIAncientDragonMain()));
+    }
+
     /// <summary>What every battle scene holds.</summary>
     public static IEnumerable<Node> NodesOf(GameManager mode) =>
     [
@@ -32,6 +42,9 @@ public static class BattleScenes
     /// <summary>A battle that the player sees also gets its screens and the frame-rate readout, which only a developer shows.</summary>
     public static IEnumerable<Node> NodesOf(GameManager mode, UIGameMain hud) =>
         [.. NodesOf(mode), Template.Build(new UIGameManager(hud)), Template.Build(new FPS { ShowOnStart = GameServices.ShowsFrameRate })];
+
+    private static void Register(EBattleType type, Func<IEnumerable<Node>> content) =>
+        Scene.Register(SceneController.SceneName(type), () => [Template.Build(new GameSceneController()), .. content()]);
 
     /// <summary>One unit across, so that its scale is its size.</summary>
     private static Node Marker(string spriteName)

@@ -1,39 +1,32 @@
-using System.Collections;
 using System.Globalization;
 
-namespace Emberwall.Game.Shell.Switching;
+namespace Emberwall.Game.Battle.Entry;
 
-/// <summary>Charges what a battle costs once its scene has loaded, then hands over to the battle manager.</summary>
-public sealed class GameSceneController : BaseSceneController
+/// <summary>What a battle costs, charged once its scene has loaded: the energy or the horn, the boosters and a skin's rental.</summary>
+public static class EntryCost
 {
     private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
 
-    public override void Init()
+    /// <summary>A resumed run was paid for when it began, and a new account pays for no stage.</summary>
+    public static void Charge()
     {
         if (!Account.LoadStage && Account.CurrentType == EBattleType.AncientDragon)
+        {
             ChargeRaid();
+        }
         else if (!Account.LoadStage && !UserDataManager.Instance.NewAccount)
+        {
             ChargeStage();
-
-        GameManager.InstanceOrNull?.Initialize();
-        SoundManager.Instance.Play_BGMSound($"SFX_BGM_{Account.CurrentType}", true);
-    }
-
-    public override IEnumerator Clear()
-    {
-        Timer.InitTimeScale();
-        if (SceneObjectPoolManager.InstanceOrNull is not { } pools)
-            yield break;
-
-        pools.ClearAll();
-        yield return Wait.Until(() => pools.IsClear);
+        }
     }
 
     private static void ChargeRaid()
     {
         CheckSkinTrial();
         if (Spend((int)EItemID.Horn, 1, FBCurrencyReason.CLEAR_ADRAGON_REWARD))
+        {
             UserDataManager.Instance.Save_LocalData();
+        }
     }
 
     /// <summary>The stage panel has checked the energy, so a failed spend does not stop the battle.</summary>
@@ -65,10 +58,14 @@ public sealed class GameSceneController : BaseSceneController
     {
         var costumeId = EquipSlotInfoManager.Instance.EquipPlayerCostumeId;
         if (InventoryManager.Instance.GetItem(costumeId) is { Have: true })
+        {
             return;
+        }
 
         if (CostumeRentalEventManager.Instance.MissionEvents.Values.FirstOrDefault() is { IsSchedule: true, IsOpenContent: true } trial)
+        {
             trial.GetCostumeInfo(costumeId)?.RentalCount -= 1;
+        }
     }
 
     private static bool Spend(int itemId, int count, FBCurrencyReason reason = FBCurrencyReason.CLEAR_STAGE_REWARD) =>

@@ -1,4 +1,4 @@
-namespace Emberwall.Game.Shell.Lobby;
+namespace Emberwall.Game.Battle.Entry;
 
 /// <summary>The ways from the lobby into a battle. The battle scene charges the entry, not these.</summary>
 public static class BattleEntry
