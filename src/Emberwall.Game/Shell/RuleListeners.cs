@@ -31,6 +31,7 @@ public static class RuleListeners
         ServerManager.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
         ServerManager.PlayerDropped.Raised.Subscribe(_ => SceneController.InstanceOrNull?.RemoveTimeChangeEvent());
         ServerManager.Restarted.Raised.Subscribe(_ => ReturnToTitle());
+        BaseItem.ListenedTo.Raised.Subscribe(item => SceneController.Instance.AddItemChangeEvent(item));
         UserDataManager.ChatConnected.Raised.Subscribe(_ => CommonUIManager.Instance.SetChatMessageAlram());
         StatusInfoManager.AttackChanged.Raised.Subscribe(change => ToastMessageUI.ShowBattlePoint(change.Attack, change.Change));
     }
