@@ -1,4 +1,5 @@
 global using Emberwall.Game.Server.Mail;
+global using Emberwall.Game.Server.Push;
 global using Emberwall.Game.Server.Requests;
 global using Emberwall.Game.Server.Rows;
 global using Emberwall.Game.Server.SignIn;
