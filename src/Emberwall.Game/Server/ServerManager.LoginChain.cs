@@ -55,6 +55,13 @@ public sealed partial class ServerManager
         callback?.Invoke();
     }
 
+    /// <summary>Stops the login chain if it runs.</summary>
+    internal void StopLoginStep()
+    {
+        _loginStepCoroutine?.Stop();
+        _loginStepCoroutine = null;
+    }
+
     /// <summary>Signs in and loads the settings and tables. A failure shows its own popup, and the callback is then never called.</summary>
     public void LoginStep(Action<string?> callback, Action<ELOGINPROGRESS, string?>? progressCallback) =>
         _loginStepCoroutine = Run(LoginStepCoroutine(callback, progressCallback));

@@ -17,11 +17,13 @@ public sealed partial class ServerManager
     private readonly SignInStep _signIn = new();
     private readonly MailPosts _mail = new();
     private readonly BroadcastLink _push;
+    private readonly GameRestarter _restarter;
 
     public ServerManager()
     {
         _rows = new PlayerRows(this);
         _push = new BroadcastLink(this);
+        _restarter = new GameRestarter(this);
     }
 
     /// <summary>Told when the oldest request becomes late, and when none is late any more.</summary>
@@ -141,4 +143,9 @@ public sealed partial class ServerManager
     public void Update_BroadCasting() => _push.Update_BroadCasting();
 
     private void PauseBroadcasting(bool paused) => _push.PauseBroadcasting(paused);
+
+    /// <summary>Goes back to the sign-in without ending the process.</summary>
+    public void GameRestart() => _restarter.GameRestart();
+
+    public void GameRestartResetData() => _restarter.GameRestartResetData();
 }
