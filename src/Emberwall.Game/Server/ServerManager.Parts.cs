@@ -18,12 +18,14 @@ public sealed partial class ServerManager
     private readonly MailPosts _mail = new();
     private readonly BroadcastLink _push;
     private readonly GameRestarter _restarter;
+    private readonly TableDelivery _tables;
 
     public ServerManager()
     {
         _rows = new PlayerRows(this);
         _push = new BroadcastLink(this);
         _restarter = new GameRestarter(this);
+        _tables = new TableDelivery(this);
     }
 
     /// <summary>Told when the oldest request becomes late, and when none is late any more.</summary>
@@ -148,4 +150,16 @@ public sealed partial class ServerManager
     public void GameRestart() => _restarter.GameRestart();
 
     public void GameRestartResetData() => _restarter.GameRestartResetData();
+
+    /// <summary>Reads table texts from the manager account's row; no keys asks for all of them.</summary>
+    public void GetTitleData(IReadOnlyList<string>? keys, Action<Dictionary<string, string>, string?> resultCallback) =>
+        _tables.GetTitleData(keys, resultCallback);
+
+    /// <summary>
+    /// Looks again, during play, for maintenance, a required update and changed tables. Each of those ends play with a popup,
+    /// and the callback is then never called.
+    /// </summary>
+    public void CheckTitleDataVersion(Action<string?>? callback = null) => _tables.CheckTitleDataVersion(callback);
+
+    public IEnumerator CheckTitleDataVersionCoroutine(Action<string?>? callback = null) => _tables.CheckTitleDataVersionCoroutine(callback);
 }

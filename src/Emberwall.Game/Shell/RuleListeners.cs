@@ -28,7 +28,7 @@ public static class RuleListeners
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
         LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
         ServerManager.CouponRefused.Raised.Subscribe(ToastMessageUI.ShowMessage);
-        ServerManager.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
+        TableDelivery.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
         GameRestarter.PlayerDropped.Raised.Subscribe(_ => SceneController.InstanceOrNull?.RemoveTimeChangeEvent());
         GameRestarter.Restarted.Raised.Subscribe(_ => ReturnToTitle());
         BaseItem.ListenedTo.Raised.Subscribe(item => SceneController.Instance.AddItemChangeEvent(item));
