@@ -45,7 +45,6 @@ public sealed class LayeringTests
         "Battle.Stage.StageManager -> UI.Popups.UIBaseManager",
         "Battle.Stage.StageManager -> UI.Popups.UIBasePopup",
         "Foundation.Utilities.ConstDef -> UI.EUIName",
-        "Items.Inventory.BaseItem -> Shell.Switching.SceneController",
     ];
 
     private static readonly Dictionary<string, int> LayerOfNamespace = [];

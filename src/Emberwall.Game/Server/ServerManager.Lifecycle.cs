@@ -5,63 +5,12 @@ public sealed partial class ServerManager
     private const double TokenRefreshInterval = 15;
     private const double TitleDataCheckInterval = 120;
 
-    /// <summary>A restart has dropped the player; the title listens, and signs in again, or the scene switcher loads it.</summary>
-    public static readonly HostEvent<Unit> Restarted = new();
-
-    /// <summary>The signed-in player is gone; the scene switcher listens, and drops the screens' turn-of-the-day callbacks.</summary>
-    public static readonly HostEvent<Unit> PlayerDropped = new();
-
     private bool _isPauseCheckTitleData;
     private double _lastRefreshLoginTokenTime;
     private long _pauseCheckTitleDataTime;
 
     public void RefreshLoginToken(Action<bool>? callback) =>
         ServerResult.DirectProc(Backend.RefreshToken, "RefreshLoginToken", null, infos => callback?.Invoke(infos.IsSuccess));
-
-    /// <summary>Goes back to the sign-in without ending the process.</summary>
-    public void GameRestart()
-    {
-        CrashReport.Log("GameRestart");
-        if (ObjectPoolManager.InstanceOrNull is { } pools)
-        {
-            pools.DisPoseAll();
-            pools.ClearAll();
-        }
-
-        _loginStepCoroutine?.Stop();
-        _loginStepCoroutine = null;
-        UserDataManager.InstanceOrNull?.StopLoginStep();
-        GameRestartResetData();
-        try
-        {
-            ServerPopup.ClearBlocks();
-        }
-        catch (Exception error)
-        {
-            Debug.LogError("GameRestart Error : " + error.Message);
-            CrashReport.LogException(error);
-        }
-
-        // The title signs in again, or the scene switcher loads it: they listen in RuleListeners.
-        Restarted.Raise(Unit.Default);
-    }
-
-    public void GameRestartResetData()
-    {
-        if (UserDataManager.InstanceOrNull is { } userData)
-            Engine.Diagnostics.Log.Guard(userData.Save_LocalData);
-        UserDataIndexManager.Clear();
-        AbandonRequests();
-        LocalDatas.Save();
-        LocalDatas.Destroy();
-        if (UserAccountInfo.HasInstance)
-            UserAccountInfo.Instance.Destroy();
-        PlayerServerInfo = null;
-
-        // The screens still up until the title loads would read the player's record, which is gone, at a turn of the day; the scene
-        // switcher drops their callbacks, listening in RuleListeners.
-        PlayerDropped.Raise(Unit.Default);
-    }
 
     protected override void OnPause(bool paused)
     {

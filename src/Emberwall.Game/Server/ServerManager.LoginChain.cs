@@ -6,8 +6,8 @@ namespace Emberwall.Game.Server;
 public sealed partial class ServerManager
 {
     private const string VersionPreference = "Version";
-    private const string MaintenanceError = "EErrorCode.OnMaintenanceError";
-    private const string UpdateNeededError = "EErrorCode.Error_NeedGameVersionUpdate";
+    internal const string MaintenanceError = "EErrorCode.OnMaintenanceError";
+    internal const string UpdateNeededError = "EErrorCode.Error_NeedGameVersionUpdate";
     private const string DeviceBlockError = "EErrorCode.OnDeviceBlockError";
 
     private Routine? _loginStepCoroutine;
@@ -53,6 +53,13 @@ public sealed partial class ServerManager
 
         InitBroadcasting();
         callback?.Invoke();
+    }
+
+    /// <summary>Stops the login chain if it runs.</summary>
+    internal void StopLoginStep()
+    {
+        _loginStepCoroutine?.Stop();
+        _loginStepCoroutine = null;
     }
 
     /// <summary>Signs in and loads the settings and tables. A failure shows its own popup, and the callback is then never called.</summary>
@@ -116,13 +123,13 @@ public sealed partial class ServerManager
     private IEnumerator ExecuteVersionAndSettingLoadStep(Action<string?> errorCallback)
     {
         ProgressCallbackPrc(ELOGINPROGRESS.VersionAndSettingSystemLoad);
-        yield return Answer(VersionAndSettingSystemLoad, errorCallback);
+        yield return Answer(_tables.VersionAndSettingSystemLoad, errorCallback);
     }
 
     private IEnumerator ExecuteTitleDataDownloadStep(Action<string?> errorCallback)
     {
         ProgressCallbackPrc(ELOGINPROGRESS.DownLoadTitleDatas);
-        yield return RequestTitleDatasLoadCoroutine(errorCallback, ProgressCallbackPrc);
+        yield return _tables.RequestTitleDatasLoadCoroutine(errorCallback, ProgressCallbackPrc);
     }
 
     private IEnumerator ExecuteUserLocationStep(Action<string?> errorCallback)
@@ -166,9 +173,9 @@ public sealed partial class ServerManager
             return;
         }
 
-        GetTitleData([SystemSettingsTable], (texts, failure) =>
+        GetTitleData([TableDelivery.SystemSettingsTable], (texts, failure) =>
         {
-            if (!string.IsNullOrEmpty(failure) || !TryLoadSystemSettings(texts))
+            if (!string.IsNullOrEmpty(failure) || !TableDelivery.TryLoadSystemSettings(texts))
             {
                 error(string.IsNullOrEmpty(failure) ? "EErrorCode.Error_NoSettingSystemData" : failure);
                 return;
@@ -216,7 +223,7 @@ public sealed partial class ServerManager
     }
 
     /// <summary>Starts an operation that calls back with an error text, and waits until it has.</summary>
-    private static Wait Answer(Action<Action<string?>> operation, Action<string?>? callback)
+    internal static Wait Answer(Action<Action<string?>> operation, Action<string?>? callback)
     {
         var isDone = false;
         operation(error =>

@@ -16,10 +16,16 @@ public sealed partial class ServerManager
     private readonly PlayerRows _rows;
     private readonly SignInStep _signIn = new();
     private readonly MailPosts _mail = new();
+    private readonly BroadcastLink _push;
+    private readonly GameRestarter _restarter;
+    private readonly TableDelivery _tables;
 
     public ServerManager()
     {
         _rows = new PlayerRows(this);
+        _push = new BroadcastLink(this);
+        _restarter = new GameRestarter(this);
+        _tables = new TableDelivery(this);
     }
 
     /// <summary>Told when the oldest request becomes late, and when none is late any more.</summary>
@@ -34,10 +40,20 @@ public sealed partial class ServerManager
     /// <summary>Goes up at the start of every sign-in and at every sign-out or restart.</summary>
     internal int SignInNumber => _requests.SignInNumber;
 
+    public enum EBroadcastingType
+    {
+        None = 0,
+        Notice = 1,
+        Post = 2,
+    }
+
     /// <summary>Receives chunk texts by key, none of them when the answer is a failure.</summary>
     public delegate void RowsCallback(IReadOnlyDictionary<string, string> datas, ServerResult.Infos infos);
 
     public static string UserDataTableName => PlayerRows.UserDataTableName;
+
+    /// <summary>The backend client if it has been made; asking for it never makes it.</summary>
+    internal BackendClient? MadeBackend => _backend;
 
     /// <summary>The signed-in player of this manager; none before sign-in and after a restart.</summary>
     internal PlayerServerInfo? SignedInPlayer => _playerServerInfo;
@@ -107,4 +123,43 @@ public sealed partial class ServerManager
 
     public void ReceiveAllPostItems(EPostType postType, Action<List<ItemSInfo>, string?> callback) =>
         _mail.ReceiveAllPostItems(postType, callback);
+
+    public void AddBoardCastHandler(EBroadcastingType type, Action<string> handler) => _push.AddBoardCastHandler(type, handler);
+
+    public void RemoveBoardCastHandler(EBroadcastingType type, Action<string> handler) => _push.RemoveBoardCastHandler(type, handler);
+
+    /// <summary>Opens the link on which the server announces new notices and posts.</summary>
+    public void InitBroadcasting() => _push.InitBroadcasting();
+
+    public void DisconnectBroadcasting() => _push.DisconnectBroadcasting();
+
+    public void ResetBroadcastHandlers() => _push.ResetBroadcastHandlers();
+
+    /// <summary>Any thread may call this.</summary>
+    public void RunBroadcastingOnMainThread(Action? action) => _push.RunBroadcastingOnMainThread(action);
+
+    public void FlushBroadcastingMainThreadActions() => _push.FlushBroadcastingMainThreadActions();
+
+    public void QueueBroadcastAction(EBroadcastingType type, string content) => _push.QueueBroadcastAction(type, content);
+
+    public void Update_BroadCasting() => _push.Update_BroadCasting();
+
+    private void PauseBroadcasting(bool paused) => _push.PauseBroadcasting(paused);
+
+    /// <summary>Goes back to the sign-in without ending the process.</summary>
+    public void GameRestart() => _restarter.GameRestart();
+
+    public void GameRestartResetData() => _restarter.GameRestartResetData();
+
+    /// <summary>Reads table texts from the manager account's row; no keys asks for all of them.</summary>
+    public void GetTitleData(IReadOnlyList<string>? keys, Action<Dictionary<string, string>, string?> resultCallback) =>
+        _tables.GetTitleData(keys, resultCallback);
+
+    /// <summary>
+    /// Looks again, during play, for maintenance, a required update and changed tables. Each of those ends play with a popup,
+    /// and the callback is then never called.
+    /// </summary>
+    public void CheckTitleDataVersion(Action<string?>? callback = null) => _tables.CheckTitleDataVersion(callback);
+
+    public IEnumerator CheckTitleDataVersionCoroutine(Action<string?>? callback = null) => _tables.CheckTitleDataVersionCoroutine(callback);
 }

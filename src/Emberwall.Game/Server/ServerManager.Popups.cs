@@ -58,8 +58,8 @@ public sealed partial class ServerManager
         if (!DataManager.HasInstance)
             return null;
 
-        var (start, end) = MaintenanceWindow();
-        return IsMaintenanceActive() && Timer.NowUTC <= end && start < end
+        var (start, end) = TableDelivery.MaintenanceWindow();
+        return TableDelivery.IsMaintenanceActive() && Timer.NowUTC <= end && start < end
             ? LocalizeManager.GetText("EErrorCode.OnMaintenanceErrorParam", LocalText(start), LocalText(end))
             : null;
 

@@ -28,9 +28,10 @@ public static class RuleListeners
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
         LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
         ServerManager.CouponRefused.Raised.Subscribe(ToastMessageUI.ShowMessage);
-        ServerManager.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
-        ServerManager.PlayerDropped.Raised.Subscribe(_ => SceneController.InstanceOrNull?.RemoveTimeChangeEvent());
-        ServerManager.Restarted.Raised.Subscribe(_ => ReturnToTitle());
+        TableDelivery.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
+        GameRestarter.PlayerDropped.Raised.Subscribe(_ => SceneController.InstanceOrNull?.RemoveTimeChangeEvent());
+        GameRestarter.Restarted.Raised.Subscribe(_ => ReturnToTitle());
+        BaseItem.ListenedTo.Raised.Subscribe(item => SceneController.Instance.AddItemChangeEvent(item));
         UserDataManager.ChatConnected.Raised.Subscribe(_ => CommonUIManager.Instance.SetChatMessageAlram());
         StatusInfoManager.AttackChanged.Raised.Subscribe(change => ToastMessageUI.ShowBattlePoint(change.Attack, change.Change));
     }

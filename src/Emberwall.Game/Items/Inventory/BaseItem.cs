@@ -8,6 +8,9 @@ public class BaseItem
     /// <summary>The change carries the signed difference and is reused: a listener that keeps it must copy it.</summary>
     public delegate void ItemChangeEvents(BaseItem item, ItemSInfo change);
 
+    /// <summary>A listener was added to an item's changes; the scene switcher listens, and drops them all at the next scene.</summary>
+    public static readonly HostEvent<BaseItem> ListenedTo = new();
+
     private const int Added = 0;
     private const int Spent = 1;
 
@@ -134,7 +137,8 @@ public class BaseItem
 
         onChangeItem += call;
         call(this, new ItemSInfo(Id, 0));
-        SceneController.Instance.AddItemChangeEvent(this);
+        // The scene switcher notes the item, listening in RuleListeners.
+        ListenedTo.Raise(this);
     }
 
     public void RemoveItemChangeEventsListener(ItemChangeEvents? call)

@@ -3,10 +3,11 @@ using System.IO.Compression;
 using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using static Emberwall.Game.Server.ServerManager;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.GameTables;
 
-public sealed partial class ServerManager
+internal sealed partial class TableDelivery
 {
     private const string OverridesTable = nameof(EDVERSION.LocalizeStringAdd);
 
@@ -51,7 +52,7 @@ public sealed partial class ServerManager
     {
         JsonHelper.CachingDatas = [];
         string? overrides = null;
-        var overridesFetch = Run(GetLocalizeStringAddData(text => overrides = text));
+        var overridesFetch = manager.Run(GetLocalizeStringAddData(text => overrides = text));
 
         var transfer = Fetch("Table.zip");
         yield return transfer;

@@ -1,11 +1,15 @@
 using System.Text.Json;
+using static Emberwall.Game.Server.ServerManager;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.GameTables;
 
-// The operator's settings are a row of a manager account; they name the content server, from which the tables come.
-public sealed partial class ServerManager
+/// <summary>
+/// The game-data tables and the operator's settings, fetched at sign-in and looked at again during play. The settings are a row
+/// of a manager account; they name the content server, from which the tables come.
+/// </summary>
+internal sealed partial class TableDelivery(ServerManager manager)
 {
-    private const string SystemSettingsTable = nameof(EDVERSION.SettingSystem);
+    internal const string SystemSettingsTable = nameof(EDVERSION.SettingSystem);
     private const string FileReadError = "EErrorCode.Error_LocalFailFileRead";
 
     /// <summary>The sign-in has come to the version check; the overlay listens, and shows the build's version.</summary>
@@ -15,7 +19,7 @@ public sealed partial class ServerManager
     public void GetTitleData(IReadOnlyList<string>? keys, Action<Dictionary<string, string>, string?> resultCallback)
     {
         var (suffix, prefix) = ProjectSetting.Instance.IsQA ? ("_QA", "QTABLE_QA_") : ("", "QTABLE_");
-        GetUserInfo("QuendarManager" + suffix, (owner, lookup) =>
+        manager.GetUserInfo("QuendarManager" + suffix, (owner, lookup) =>
         {
             if (!lookup.IsSuccess)
             {
@@ -23,7 +27,7 @@ public sealed partial class ServerManager
                 return;
             }
 
-            GetOtherData(ManagerTableName + suffix, owner!, keys?.Select(key => prefix + key).ToList(), (columns, read) =>
+            manager.GetOtherData(ManagerTableName + suffix, owner!, keys?.Select(key => prefix + key).ToList(), (columns, read) =>
             {
                 if (!read.IsSuccess || columns.Count == 0)
                 {
@@ -38,7 +42,7 @@ public sealed partial class ServerManager
     }
 
     /// <summary>Stops the sign-in for maintenance or an outdated build; otherwise fetches the tables' version list.</summary>
-    private void VersionAndSettingSystemLoad(Action<string?> errorCallback)
+    public void VersionAndSettingSystemLoad(Action<string?> errorCallback)
     {
         VersionCheckStarted.Raise(Unit.Default);
         if (ProjectSetting.Instance.useLocalTitleData)
@@ -58,17 +62,17 @@ public sealed partial class ServerManager
 
             DataManager.Instance.ClearSettingSystemData();
             TryLoadSystemSettings(texts);
-            IsGameMasterAccount = IsListedAsGameMaster();
+            manager.IsGameMasterAccount = IsListedAsGameMaster();
             if (IsMaintenanceActive())
                 errorCallback(MaintenanceError);
             else if (IsForceUpdateRequired())
                 errorCallback(UpdateNeededError);
             else
-                Run(GetVersionData(text => errorCallback(ProcessFVersionData(text) ? null : FileReadError)));
+                manager.Run(GetVersionData(text => errorCallback(ProcessFVersionData(text) ? null : FileReadError)));
         });
     }
 
-    private static bool TryLoadSystemSettings(Dictionary<string, string> texts)
+    public static bool TryLoadSystemSettings(Dictionary<string, string> texts)
     {
         if (!texts.TryGetValue(SystemSettingsTable, out var text))
             return false;
@@ -105,10 +109,10 @@ public sealed partial class ServerManager
     }
 
     private static bool IsListedAsGameMaster() =>
-        PlayerServerInfo is { } player && DataManager.Instance.SettingSystem.GameMasters.Contains(player.Nickname);
+        ServerManager.PlayerServerInfo is { } player && DataManager.Instance.SettingSystem.GameMasters.Contains(player.Nickname);
 
     /// <summary>A time that cannot be read counts as the earliest there is.</summary>
-    private static (DateTime Start, DateTime End) MaintenanceWindow()
+    public static (DateTime Start, DateTime End) MaintenanceWindow()
     {
         var times = DataManager.Instance.SettingSystem.MaintenanceTime;
         return (TimeAt(0), TimeAt(1));
@@ -116,7 +120,7 @@ public sealed partial class ServerManager
         DateTime TimeAt(int index) => Timer.TryParseUTC(times.ElementAtOrDefault(index)) ?? DateTime.MinValue;
     }
 
-    private static bool IsMaintenanceActive()
+    public static bool IsMaintenanceActive()
     {
         var (start, end) = MaintenanceWindow();
         var isInWindow = start < Timer.NowUTC && Timer.NowUTC < end;

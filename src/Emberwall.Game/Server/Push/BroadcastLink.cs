@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
+using static Emberwall.Game.Server.ServerManager;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.Push;
 
-public sealed partial class ServerManager
+/// <summary>The link on which the server announces new notices and posts, and the handlers that hear of them.</summary>
+internal sealed class BroadcastLink(ServerManager manager)
 {
     private const float BroadcastReconnectDelay = 3;
 
@@ -10,13 +12,6 @@ public sealed partial class ServerManager
     private readonly OrderedDictionary<EBroadcastingType, List<string>> _updateBroadcastActions = [];
     private readonly ConcurrentQueue<Action> _pendingBroadcastingActions = new();
     private Routine? _reconnectBroadcasting;
-
-    public enum EBroadcastingType
-    {
-        None = 0,
-        Notice = 1,
-        Post = 2,
-    }
 
     public void AddBoardCastHandler(EBroadcastingType type, Action<string> handler)
     {
@@ -59,7 +54,7 @@ public sealed partial class ServerManager
         _reconnectBroadcasting?.Stop();
         _reconnectBroadcasting = null;
         _pendingBroadcastingActions.Clear();
-        if (_backend?.Push is not { IsConnected: true } push)
+        if (manager.MadeBackend?.Push is not { IsConnected: true } push)
             return;
 
         push.OnDisconnected = reason => RunBroadcastingOnMainThread(() => Debug.Log("실시간 알림 서버 연결 해제됨 : " + reason));
@@ -104,10 +99,10 @@ public sealed partial class ServerManager
         }
     }
 
-    private void PauseBroadcasting(bool paused)
+    public void PauseBroadcasting(bool paused)
     {
         DisconnectBroadcasting();
         if (!paused)
-            _reconnectBroadcasting = Run(ServerResult.WaitAndRetry(BroadcastReconnectDelay, InitBroadcasting));
+            _reconnectBroadcasting = manager.Run(ServerResult.WaitAndRetry(BroadcastReconnectDelay, InitBroadcasting));
     }
 }

@@ -1,12 +1,13 @@
 using System.Collections;
+using static Emberwall.Game.Server.ServerManager;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.GameTables;
 
 // Every sign-in downloads and loads all tables; none of their texts stays on the device.
-public sealed partial class ServerManager
+internal sealed partial class TableDelivery
 {
     /// <summary>Ends with the tables loaded, or after calling the error callback when the player gives up.</summary>
-    private IEnumerator RequestTitleDatasLoadCoroutine(Action<string?> errorCallback, Action<ELOGINPROGRESS, string?> progressCallback)
+    public IEnumerator RequestTitleDatasLoadCoroutine(Action<string?> errorCallback, Action<ELOGINPROGRESS, string?> progressCallback)
     {
         var state = new TitleDataLoadState();
         while (!state.IsComplete)
@@ -89,7 +90,7 @@ public sealed partial class ServerManager
     private void StoreAdTestDeviceIds()
     {
         var ids = DataManager.Instance.SettingSystem.AdTestDeviceIds.Where(id => !string.IsNullOrWhiteSpace(id)).ToList();
-        if (IsGameMasterAccount && ids.Count > 0)
+        if (manager.IsGameMasterAccount && ids.Count > 0)
             Preferences.Protected.Set(nameof(FSettingSystem.AdTestDeviceIds), SaveJson.Write(ids));
     }
 

@@ -1,8 +1,9 @@
 using System.Collections;
+using static Emberwall.Game.Server.ServerManager;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.GameTables;
 
-public sealed partial class ServerManager
+internal sealed partial class TableDelivery
 {
     /// <summary>
     /// Looks again, during play, for maintenance, a required update and changed tables. Each of those ends play with a popup,
@@ -25,17 +26,17 @@ public sealed partial class ServerManager
             }
             else if (IsMaintenanceActive())
             {
-                HandleMaintenanceError();
+                manager.HandleMaintenanceError();
             }
             else if (IsOutdated(Device.Version))
             {
-                ShowGameVersionUpdatePopup();
+                manager.ShowGameVersionUpdatePopup();
                 Debug.LogError("게임 업데이트 필요");
             }
             else
             {
                 DataManager.Instance.ChangeSettingSystem(kept);
-                Run(CompareTableVersions(callback));
+                manager.Run(CompareTableVersions(callback));
             }
         });
     }
@@ -93,7 +94,7 @@ public sealed partial class ServerManager
         }
         else
         {
-            ServerPopup.Show("Alert", LocalizeManager.GetText("EErrorCode.OnTableDataVersionError"), "Restart", _ => GameRestart());
+            ServerPopup.Show("Alert", LocalizeManager.GetText("EErrorCode.OnTableDataVersionError"), "Restart", _ => manager.GameRestart());
         }
     }
 
