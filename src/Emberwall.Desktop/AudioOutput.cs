@@ -9,15 +9,15 @@ internal sealed unsafe class AudioOutput : IDisposable
     public const int SampleRate = 48_000;
     public const int Channels = 2;
 
-    private readonly Action<Span<float>> fill;
-    private readonly float[] buffer = new float[512 * Channels];
-    private GCHandle<AudioOutput> self;
-    private SDL_AudioStream* stream;
+    private readonly Action<Span<float>> _fill;
+    private readonly float[] _buffer = new float[512 * Channels];
+    private GCHandle<AudioOutput> _self;
+    private SDL_AudioStream* _stream;
 
     private AudioOutput(Action<Span<float>> fill)
     {
-        this.fill = fill;
-        self = new GCHandle<AudioOutput>(this);
+        this._fill = fill;
+        _self = new GCHandle<AudioOutput>(this);
     }
 
     /// <summary>None when there is no device; the game then plays silently.</summary>
@@ -27,11 +27,11 @@ internal sealed unsafe class AudioOutput : IDisposable
         SDL_AudioSpec format = new() { format = SDL_AUDIO_F32, channels = Channels, freq = SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
-            output.stream = SDL_OpenAudioDeviceStream(
-                SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Supply, GCHandle<AudioOutput>.ToIntPtr(output.self));
+            output._stream = SDL_OpenAudioDeviceStream(
+                SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Supply, GCHandle<AudioOutput>.ToIntPtr(output._self));
         }
 
-        if (output.stream is null)
+        if (output._stream is null)
         {
             Log.Info($"Playing without sound: {SDL_GetError()}");
             output.Dispose();
@@ -42,26 +42,26 @@ internal sealed unsafe class AudioOutput : IDisposable
         return output;
     }
 
-    public void SetPaused(bool paused) => _ = paused ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+    public void SetPaused(bool paused) => _ = paused ? SDL_PauseAudioStreamDevice(_stream) : SDL_ResumeAudioStreamDevice(_stream);
 
     public void Dispose()
     {
-        SDL_DestroyAudioStream(stream);
-        stream = null;
-        self.Dispose();
+        SDL_DestroyAudioStream(_stream);
+        _stream = null;
+        _self.Dispose();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Supply(nint state, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)
     {
         var output = GCHandle<AudioOutput>.FromIntPtr(state).Target;
-        fixed (float* samples = output.buffer)
+        fixed (float* samples = output._buffer)
         {
-            int bytes = output.buffer.Length * sizeof(float);
+            int bytes = output._buffer.Length * sizeof(float);
             for (; bytesWanted > 0; bytesWanted -= bytes)
             {
                 // An exception must not travel up into the device's native thread.
-                Log.Guard(output, static output => output.fill(output.buffer));
+                Log.Guard(output, static output => output._fill(output._buffer));
                 SDL_PutAudioStreamData(stream, (nint)samples, bytes);
             }
         }

@@ -6,9 +6,9 @@ internal sealed class DataFolder : IDisposable
     private const string LockName = "game.lock";
     private const string ProbeName = "write-test.tmp";
 
-    private readonly FileStream lockFile;
+    private readonly FileStream _lockFile;
 
-    private DataFolder(string path, FileStream lockFile) => (Path, this.lockFile) = (path, lockFile);
+    private DataFolder(string path, FileStream lockFile) => (Path, this._lockFile) = (path, lockFile);
 
     public static string DefaultPath => System.IO.Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -33,7 +33,7 @@ internal sealed class DataFolder : IDisposable
         }
     }
 
-    public void Dispose() => lockFile.Dispose();
+    public void Dispose() => _lockFile.Dispose();
 
     private static FileStream Lock(string folder)
     {

@@ -7,9 +7,9 @@ internal sealed class FrameLoop(Host host, GameWindow window, AudioOutput? audio
     private const int PausedPollMilliseconds = 100;
     private const int LowestFrameRate = 10;
 
-    private readonly InputFeed input = new(window, InputDevice.Current);
-    private double lastStep = Now;
-    private double nextFrame;
+    private readonly InputFeed _input = new(window, InputDevice.Current);
+    private double _lastStep = Now;
+    private double _nextFrame;
 
     private static double Now => SDL_GetTicksNS() / NanosecondsPerSecond;
 
@@ -64,7 +64,7 @@ internal sealed class FrameLoop(Host host, GameWindow window, AudioOutput? audio
                 host.NotifyFocus(false);
                 break;
             default:
-                input.Feed(happening);
+                _input.Feed(happening);
                 break;
         }
     }
@@ -78,16 +78,16 @@ internal sealed class FrameLoop(Host host, GameWindow window, AudioOutput? audio
     /// <summary>A frame that is nearly on time counts as exactly on time, and the difference is carried over: jitter would show as stutter.</summary>
     private void Step()
     {
-        double elapsed = Now - lastStep;
+        double elapsed = Now - _lastStep;
         double counted = Math.Abs(elapsed - FrameSeconds) < FrameSeconds / 3 ? FrameSeconds : Math.Max(elapsed, 0);
-        lastStep += counted;
+        _lastStep += counted;
         host.Step(counted);
     }
 
     private void WaitForNextFrame()
     {
         double now = Now;
-        nextFrame = Math.Max(nextFrame + FrameSeconds, now);
-        SDL_DelayNS((ulong)((nextFrame - now) * NanosecondsPerSecond));
+        _nextFrame = Math.Max(_nextFrame + FrameSeconds, now);
+        SDL_DelayNS((ulong)((_nextFrame - now) * NanosecondsPerSecond));
     }
 }

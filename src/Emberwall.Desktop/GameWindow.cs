@@ -9,33 +9,33 @@ internal sealed unsafe class GameWindow : IDisposable
     private const int SmallestHeight = 480;
     private const float ShareOfDisplay = 0.9f;
 
-    private readonly SDL_Window* handle;
-    private Rect? caret;
+    private readonly SDL_Window* _handle;
+    private Rect? _caret;
 
     public GameWindow(bool drawInSoftware)
     {
         GlPresenter.AskForFrameBuffer();
-        handle = drawInSoftware ? null : Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        IPresenter? presenter = handle is null ? null : GlPresenter.TryCreate(handle);
+        _handle = drawInSoftware ? null : Create(SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        IPresenter? presenter = _handle is null ? null : GlPresenter.TryCreate(_handle);
         if (presenter is null)
         {
-            SDL_DestroyWindow(handle);
+            SDL_DestroyWindow(_handle);
             if (SDL_GetCurrentVideoDriver() == "x11")
             {
                 // Or SDL would go back to OpenGL to show the pixels.
                 SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             }
 
-            handle = Create(0);
-            presenter = handle is null
+            _handle = Create(0);
+            presenter = _handle is null
                 ? throw new CannotStartException($"no window could be opened. ({SDL_GetError()})")
-                : new SoftwarePresenter(handle);
+                : new SoftwarePresenter(_handle);
         }
 
         Presenter = presenter;
-        SDL_SetWindowMinimumSize(handle, WidthFor(SmallestHeight), SmallestHeight);
+        SDL_SetWindowMinimumSize(_handle, WidthFor(SmallestHeight), SmallestHeight);
         SetIcon();
-        SDL_ShowWindow(handle);
+        SDL_ShowWindow(_handle);
         FitScreen();
     }
 
@@ -48,7 +48,7 @@ internal sealed unsafe class GameWindow : IDisposable
         get
         {
             int width, height;
-            SDL_GetWindowSizeInPixels(handle, &width, &height);
+            SDL_GetWindowSizeInPixels(_handle, &width, &height);
             return (Math.Max(1, width), Math.Max(1, height));
         }
     }
@@ -57,39 +57,39 @@ internal sealed unsafe class GameWindow : IDisposable
     public void FitScreen() => Screen.Height = Viewport.ScreenHeight;
 
     /// <summary>Events give window points, which on a dense display are larger than pixels.</summary>
-    public Vector2 ToScreen(float x, float y) => Viewport.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(handle));
+    public Vector2 ToScreen(float x, float y) => Viewport.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(_handle));
 
     public void Present() => Presenter.Present(PixelSize.Width, PixelSize.Height);
 
     /// <summary>Turns text input on, with the candidate list beside a caret on the screen, or with none turns it off.</summary>
     public void FollowCaret(Rect? onScreen)
     {
-        if (onScreen == caret)
+        if (onScreen == _caret)
         {
             return;
         }
 
-        caret = onScreen;
+        _caret = onScreen;
         if (onScreen is not { } area)
         {
-            SDL_StopTextInput(handle);
+            SDL_StopTextInput(_handle);
             return;
         }
 
-        float density = SDL_GetWindowPixelDensity(handle);
+        float density = SDL_GetWindowPixelDensity(_handle);
         var points = Rect.FromCorners(Viewport.ToPixels(area.Min) / density, Viewport.ToPixels(area.Max) / density);
         SDL_Rect rect = new() { x = (int)points.X, y = (int)points.Y, w = (int)points.Width + 1, h = (int)points.Height };
-        SDL_SetTextInputArea(handle, &rect, 0);
-        if (!SDL_TextInputActive(handle))
+        SDL_SetTextInputArea(_handle, &rect, 0);
+        if (!SDL_TextInputActive(_handle))
         {
-            SDL_StartTextInput(handle);
+            SDL_StartTextInput(_handle);
         }
     }
 
     public void Dispose()
     {
         Presenter.Dispose();
-        SDL_DestroyWindow(handle);
+        SDL_DestroyWindow(_handle);
     }
 
     private static int WidthFor(int height) => (int)(height * Screen.Width / Screen.LeastHeight);
@@ -120,7 +120,7 @@ internal sealed unsafe class GameWindow : IDisposable
         using var bitmap = SKBitmap.Decode(png, format);
         var icon = SDL_CreateSurfaceFrom(
             bitmap.Width, bitmap.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, bitmap.GetPixels(), bitmap.RowBytes);
-        SDL_SetWindowIcon(handle, icon);
+        SDL_SetWindowIcon(_handle, icon);
         SDL_DestroySurface(icon);
     }
 }

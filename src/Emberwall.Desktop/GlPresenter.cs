@@ -7,9 +7,9 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
 {
     private const int StencilBits = 8;
 
-    private readonly Renderer renderer = new(gpu);
-    private SKSurface? surface;
-    private (int Width, int Height) size;
+    private readonly Renderer _renderer = new(gpu);
+    private SKSurface? _surface;
+    private (int Width, int Height) _size;
 
     public string Description => "OpenGL";
 
@@ -48,24 +48,24 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
 
     public void Present(int width, int height)
     {
-        if (surface is null || size != (width, height))
+        if (_surface is null || _size != (width, height))
         {
-            surface?.Dispose();
+            _surface?.Dispose();
             GRGlFramebufferInfo frameBuffer = new(0, SKColorType.Rgba8888.ToGlSizedFormat());
             using GRBackendRenderTarget target = new(width, height, 0, StencilBits, frameBuffer);
-            surface = SKSurface.Create(gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            size = (width, height);
+            _surface = SKSurface.Create(gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _size = (width, height);
         }
 
-        renderer.DrawFrame(surface.Canvas, Viewport.Fit(width, height));
+        _renderer.DrawFrame(_surface.Canvas, Viewport.Fit(width, height));
         gpu.Flush();
         SDL_GL_SwapWindow(window);
     }
 
     public void Dispose()
     {
-        renderer.Dispose();
-        surface?.Dispose();
+        _renderer.Dispose();
+        _surface?.Dispose();
         gpu.Dispose();
         SDL_GL_DestroyContext(context);
     }

@@ -5,13 +5,13 @@ internal sealed class LogFile : IDisposable
 {
     private const long LargestSize = 4 << 20;
 
-    private readonly Lock gate = new();
-    private readonly string path;
-    private StreamWriter? writer;
+    private readonly Lock _gate = new();
+    private readonly string _path;
+    private StreamWriter? _writer;
 
     public LogFile(string folder)
     {
-        path = Path.Combine(folder, "game.log");
+        _path = Path.Combine(folder, "game.log");
         AppDomain.CurrentDomain.UnhandledException += WriteCrash;
         Attempt(StartAfresh);
     }
@@ -21,12 +21,12 @@ internal sealed class LogFile : IDisposable
 
     public void Write(LogEntry entry) => Attempt(() =>
     {
-        if (writer?.BaseStream.Position > LargestSize)
+        if (_writer?.BaseStream.Position > LargestSize)
         {
             StartAfresh();
         }
 
-        writer?.WriteLine(FormattableString.Invariant($"{TimeProvider.System.GetUtcNow():yyyy-MM-dd HH:mm:ss.fff} {entry}"));
+        _writer?.WriteLine(FormattableString.Invariant($"{TimeProvider.System.GetUtcNow():yyyy-MM-dd HH:mm:ss.fff} {entry}"));
     });
 
     public void Dispose()
@@ -41,23 +41,23 @@ internal sealed class LogFile : IDisposable
     private void StartAfresh()
     {
         Close();
-        if (File.Exists(path))
+        if (File.Exists(_path))
         {
-            File.Move(path, Path.ChangeExtension(path, "previous.log"), overwrite: true);
+            File.Move(_path, Path.ChangeExtension(_path, "previous.log"), overwrite: true);
         }
 
-        writer = new StreamWriter(path) { AutoFlush = true };
+        _writer = new StreamWriter(_path) { AutoFlush = true };
     }
 
     private void Close()
     {
-        writer?.Dispose();
-        writer = null;
+        _writer?.Dispose();
+        _writer = null;
     }
 
     private void Attempt(Action action)
     {
-        lock (gate)
+        lock (_gate)
         {
             try
             {
@@ -65,7 +65,7 @@ internal sealed class LogFile : IDisposable
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                writer = null;
+                _writer = null;
                 Console.Error.WriteLine($"The log cannot be written: {error.Message}");
             }
         }

@@ -10,16 +10,16 @@ internal sealed class ServerConnection : IDisposable
 {
     private static readonly TimeSpan LastRequestsTimeout = TimeSpan.FromSeconds(5);
 
-    private readonly BackendServer? embedded;
-    private BackendClient? client;
+    private readonly BackendServer? _embedded;
+    private BackendClient? _client;
 
     public ServerConnection(Uri? hosted, string dataFolder)
     {
-        embedded = hosted is null ? StartEmbedded(SaveFolders.ForEmbeddedBackend(dataFolder)) : null;
-        Services = new GameServices(hosted ?? embedded!.Address)
+        _embedded = hosted is null ? StartEmbedded(SaveFolders.ForEmbeddedBackend(dataFolder)) : null;
+        Services = new GameServices(hosted ?? _embedded!.Address)
         {
-            Connect = options => client = new BackendClient(options),
-            ServerRestoredFrom = embedded?.RestoredFrom,
+            Connect = options => _client = new BackendClient(options),
+            ServerRestoredFrom = _embedded?.RestoredFrom,
         };
     }
 
@@ -27,9 +27,9 @@ internal sealed class ServerConnection : IDisposable
 
     public void Dispose()
     {
-        client?.Traffic.WaitUntilIdle(LastRequestsTimeout);
-        client?.Dispose();
-        embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _client?.Traffic.WaitUntilIdle(LastRequestsTimeout);
+        _client?.Dispose();
+        _embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     private static BackendServer StartEmbedded(string folder)

@@ -5,9 +5,9 @@ namespace Emberwall.Desktop;
 /// <summary>Draws on the processor and copies each frame to the window.</summary>
 internal sealed unsafe class SoftwarePresenter(SDL_Window* window) : IPresenter
 {
-    private readonly Renderer renderer = new();
-    private SKBitmap? frame;
-    private SKCanvas? canvas;
+    private readonly Renderer _renderer = new();
+    private SKBitmap? _frame;
+    private SKCanvas? _canvas;
 
     public string Description => "the processor";
 
@@ -20,29 +20,29 @@ internal sealed unsafe class SoftwarePresenter(SDL_Window* window) : IPresenter
             return;
         }
 
-        if (frame is null || (frame.Width, frame.Height) != (target->w, target->h))
+        if (_frame is null || (_frame.Width, _frame.Height) != (target->w, target->h))
         {
             ReleaseFrame();
-            frame = new SKBitmap(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul);
-            canvas = new SKCanvas(frame);
+            _frame = new SKBitmap(target->w, target->h, SKColorType.Bgra8888, SKAlphaType.Premul);
+            _canvas = new SKCanvas(_frame);
         }
 
-        renderer.DrawFrame(canvas!, Viewport.Fit(width, height));
+        _renderer.DrawFrame(_canvas!, Viewport.Fit(width, height));
         SDL_ConvertPixels(
-            target->w, target->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, frame.GetPixels(), frame.RowBytes,
+            target->w, target->h, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _frame.GetPixels(), _frame.RowBytes,
             target->format, target->pixels, target->pitch);
         SDL_UpdateWindowSurface(window);
     }
 
     public void Dispose()
     {
-        renderer.Dispose();
+        _renderer.Dispose();
         ReleaseFrame();
     }
 
     private void ReleaseFrame()
     {
-        canvas?.Dispose();
-        frame?.Dispose();
+        _canvas?.Dispose();
+        _frame?.Dispose();
     }
 }

@@ -15,22 +15,22 @@ public sealed class AnimationLibrary
         RespectRequiredConstructorParameters = true,
     };
 
-    private readonly ContentFolder content;
-    private readonly Dictionary<string, string> rigPaths;
-    private readonly ConcurrentDictionary<string, Rig> rigs = new();
-    private readonly ConcurrentDictionary<string, MotionClip[]> clipSets = new();
-    private readonly ConcurrentDictionary<string, MotionMachine> machines = new();
-    private readonly ConcurrentDictionary<string, Repertoire> nodeRepertoires = new();
+    private readonly ContentFolder _content;
+    private readonly Dictionary<string, string> _rigPaths;
+    private readonly ConcurrentDictionary<string, Rig> _rigs = new();
+    private readonly ConcurrentDictionary<string, MotionClip[]> _clipSets = new();
+    private readonly ConcurrentDictionary<string, MotionMachine> _machines = new();
+    private readonly ConcurrentDictionary<string, Repertoire> _nodeRepertoires = new();
 
     private AnimationLibrary(ContentFolder content)
     {
-        this.content = content;
-        rigPaths = content.Files("animation/rigs", "*.json").ToDictionary(path => Path.GetFileNameWithoutExtension(path));
+        this._content = content;
+        _rigPaths = content.Files("animation/rigs", "*.json").ToDictionary(path => Path.GetFileNameWithoutExtension(path));
     }
 
     public static AnimationLibrary Current => Of(Host.Current.Content);
 
-    public IReadOnlyCollection<string> Models => rigPaths.Keys;
+    public IReadOnlyCollection<string> Models => _rigPaths.Keys;
 
     public static AnimationLibrary Of(ContentFolder content) => ByContent.GetOrAdd(content, folder => new AnimationLibrary(folder));
 
@@ -44,14 +44,14 @@ public sealed class AnimationLibrary
     }
 
     /// <summary>The name of the folder that a model's rig is filed in, such as "heroes".</summary>
-    public string FamilyOf(string model) => Path.GetFileName(Path.GetDirectoryName(rigPaths[model]))!;
+    public string FamilyOf(string model) => Path.GetFileName(Path.GetDirectoryName(_rigPaths[model]))!;
 
     /// <summary>None for an unknown model.</summary>
     /// <exception cref="InvalidDataException">One of the model's files is wrong; the message says which, and why.</exception>
-    public Rig? FindRig(string model) => rigPaths.ContainsKey(model) ? rigs.GetOrAdd(model, ReadRig) : null;
+    public Rig? FindRig(string model) => _rigPaths.ContainsKey(model) ? _rigs.GetOrAdd(model, ReadRig) : null;
 
     /// <summary>A clip set whose tracks name nodes, with the machine of the same name if there is one.</summary>
-    public Repertoire ForNodes(string clipSet) => nodeRepertoires.GetOrAdd(clipSet, name =>
+    public Repertoire ForNodes(string clipSet) => _nodeRepertoires.GetOrAdd(clipSet, name =>
     {
         var clips = ClipSet(name);
         var machine = File.Exists(MachinePath(name)) ? Machine(name) : MotionMachine.Empty;
@@ -70,19 +70,19 @@ public sealed class AnimationLibrary
         }
     }
 
-    private Rig ReadRig(string model) => Read(rigPaths[model], (RigFile file) =>
+    private Rig ReadRig(string model) => Read(_rigPaths[model], (RigFile file) =>
     {
         string[] boneNames = [.. file.Bones.Select(bone => bone.Name)];
         Repertoire repertoire = new(Machine(file.Machine), file.Clips.SelectMany(ClipSet), boneNames, file.Events);
-        return new Rig(model, file, repertoire, SpriteLibrary.Of(content.PathOf("art")));
+        return new Rig(model, file, repertoire, SpriteLibrary.Of(_content.PathOf("art")));
     });
 
-    private MotionClip[] ClipSet(string name) => clipSets.GetOrAdd(name, _ => Read(
-        content.PathOf($"animation/clips/{name}.json"),
+    private MotionClip[] ClipSet(string name) => _clipSets.GetOrAdd(name, _ => Read(
+        _content.PathOf($"animation/clips/{name}.json"),
         (OrderedDictionary<string, ClipFile> file) => file.Select(pair => new MotionClip(pair.Key, pair.Value)).ToArray()));
 
     private MotionMachine Machine(string name) =>
-        machines.GetOrAdd(name, _ => Read(MachinePath(name), (MachineFile file) => new MotionMachine(file)));
+        _machines.GetOrAdd(name, _ => Read(MachinePath(name), (MachineFile file) => new MotionMachine(file)));
 
-    private string MachinePath(string name) => content.PathOf($"animation/machines/{name}.json");
+    private string MachinePath(string name) => _content.PathOf($"animation/machines/{name}.json");
 }

@@ -3,7 +3,7 @@ namespace Emberwall.Engine.Animation;
 // A parameter that the machine lacks is passed over, so that a unit can drive every model alike.
 public sealed partial class Animator
 {
-    private float[] values => setting.Values;
+    private float[] values => _setting.Values;
 
     public bool HasParameter(string name) => machine.IndexOfParameter(name) >= 0;
 

@@ -16,48 +16,48 @@ public sealed partial class Animator : Component
     // the frame reads no machine, clip or event list. NaN stands for "never", as no time reaches it. In a crowd of hundreds
     // each animator's frame is a wait for memory for every line of it that the frame reads, so what it reads lies together,
     // ahead of what only a change of clip or parameter reads.
-    private float fadeLeft;
-    private float ambientSeconds;
+    private float _fadeLeft;
+    private float _ambientSeconds;
 
     /// <summary>Where the playing clip ends, or NaN for one that loops or is missing.</summary>
-    private float endsAt;
+    private float _endsAt;
 
     /// <summary>Where the playing clip passes its next event or loops, whichever comes first, or NaN.</summary>
-    private float dueAt;
+    private float _dueAt;
 
-    private float statePace;
-    private float ambientPace;
+    private float _statePace;
+    private float _ambientPace;
 
     /// <summary>0 pauses the clips and the state machine.</summary>
-    private float speed = 1;
+    private float _speed = 1;
 
     /// <summary>Whether the transitions were last found to start nothing, with nothing that they read changed since.</summary>
-    private bool settled;
+    private bool _settled;
 
     /// <summary>Whether the playing clip had ended when the transitions were last looked at.</summary>
-    private bool settledAtEnd;
+    private bool _settledAtEnd;
 
-    private bool usesRealTime;
+    private bool _usesRealTime;
 
-    private Playback current;
-    private Playback overlay;
+    private Playback _current;
+    private Playback _overlay;
 
     // What a quiet frame passes by.
-    private int state;
-    private int nextEvent;
+    private int _state;
+    private int _nextEvent;
 
     /// <summary>Counts the clips started, so that delivering events can tell when a handler has started another.</summary>
-    private int starts;
+    private int _starts;
 
-    private Playback fading;
-    private (string? Name, BoundClip? Bound) lastOver;
+    private Playback _fading;
+    private (string? Name, BoundClip? Bound) _lastOver;
 
     /// <summary>The references, which the runtime would otherwise lay ahead of all the figures above.</summary>
-    private Setting setting;
+    private Setting _setting;
 
     public Animator(Repertoire repertoire)
     {
-        setting = new Setting
+        _setting = new Setting
         {
             Repertoire = repertoire,
             Machine = repertoire.Machine,
@@ -69,32 +69,32 @@ public sealed partial class Animator : Component
     /// <summary>Raised with an event's name when the playing clip passes it.</summary>
     public event Action<string>? EventReached
     {
-        add => setting.EventReached += value;
-        remove => setting.EventReached -= value;
+        add => _setting.EventReached += value;
+        remove => _setting.EventReached -= value;
     }
 
-    public Repertoire Repertoire => setting.Repertoire;
+    public Repertoire Repertoire => _setting.Repertoire;
 
     /// <inheritdoc cref="speed"/>
     public float Speed
     {
-        get => speed;
-        set => speed = value;
+        get => _speed;
+        set => _speed = value;
     }
 
     /// <summary>Whether to run on while the game is paused.</summary>
     public bool UsesRealTime
     {
-        get => usesRealTime;
-        set => usesRealTime = value;
+        get => _usesRealTime;
+        set => _usesRealTime = value;
     }
 
-    private MotionMachine machine => setting.Machine;
+    private MotionMachine machine => _setting.Machine;
 
-    public MotionClip? Clip => current.Bound?.Clip;
+    public MotionClip? Clip => _current.Bound?.Clip;
 
     /// <summary>False once a clip that does not loop has reached its end.</summary>
-    public bool IsPlaying => current.Bound is not null && !current.HasEnded;
+    public bool IsPlaying => _current.Bound is not null && !_current.HasEnded;
 
     /// <summary>Seconds at normal speed, or 0 when there is no such clip.</summary>
     public float LengthOf(string clip) => Repertoire.Find(clip)?.Clip.Length ?? 0;
@@ -108,10 +108,10 @@ public sealed partial class Animator : Component
         }
 
         Start(Array.IndexOf(Repertoire.StateClips, bound), bound, fade: false);
-        current.Seconds = progress * bound.Clip.Length;
-        while (nextEvent < bound.Clip.Events.Count && bound.Clip.Events[nextEvent].Progress < progress)
+        _current.Seconds = progress * bound.Clip.Length;
+        while (_nextEvent < bound.Clip.Events.Count && bound.Clip.Events[_nextEvent].Progress < progress)
         {
-            nextEvent++;
+            _nextEvent++;
         }
 
         FindNextDue();
@@ -122,19 +122,19 @@ public sealed partial class Animator : Component
     public void PlayOver(string clip)
     {
         // A unit plays the same clip over itself at every hit, so the last one asked for is kept beside its name.
-        if (lastOver.Name != clip)
+        if (_lastOver.Name != clip)
         {
-            lastOver = (clip, Repertoire.Find(clip));
+            _lastOver = (clip, Repertoire.Find(clip));
         }
 
-        overlay = new Playback(lastOver.Bound);
+        _overlay = new Playback(_lastOver.Bound);
     }
 
     /// <summary>Goes back to the first state, or to the rest pose where there are no states, and to the default parameters.</summary>
     public void Reset()
     {
         machine.Defaults.CopyTo(values, 0);
-        overlay = default;
+        _overlay = default;
         Start(machine.States.Length > 0 ? 0 : NoState, Repertoire.StateClips.FirstOrDefault(), fade: false);
     }
 
@@ -142,15 +142,15 @@ public sealed partial class Animator : Component
     public void Advance(float seconds)
     {
         TakeTransition();
-        fadeLeft -= seconds;
-        ambientSeconds += seconds * ambientPace;
-        overlay = overlay.HasEnded ? default : overlay with { Seconds = overlay.Seconds + seconds };
-        if (current.Bound is not null)
+        _fadeLeft -= seconds;
+        _ambientSeconds += seconds * _ambientPace;
+        _overlay = _overlay.HasEnded ? default : _overlay with { Seconds = _overlay.Seconds + seconds };
+        if (_current.Bound is not null)
         {
-            current.Seconds += seconds * statePace;
-            if (current.Seconds >= dueAt)
+            _current.Seconds += seconds * _statePace;
+            if (_current.Seconds >= _dueAt)
             {
-                DeliverEvents(current.Bound.Clip);
+                DeliverEvents(_current.Bound.Clip);
             }
         }
     }
@@ -159,22 +159,22 @@ public sealed partial class Animator : Component
     internal void Pose(Span<BonePose> poses)
     {
         poses.Fill(BonePose.Rest);
-        float weight = fadeLeft > 0 ? 1 - fadeLeft / FadeSeconds : 1;
+        float weight = _fadeLeft > 0 ? 1 - _fadeLeft / FadeSeconds : 1;
         if (weight < 1)
         {
-            fading.Apply(poses, 1 - weight);
+            _fading.Apply(poses, 1 - weight);
         }
 
-        current.Apply(poses, weight);
-        overlay.Apply(poses, 1);
+        _current.Apply(poses, weight);
+        _overlay.Apply(poses, 1);
         foreach (var ambient in Repertoire.AmbientClips)
         {
-            ambient.Apply(poses, ambientSeconds);
+            ambient.Apply(poses, _ambientSeconds);
         }
     }
 
     // A flock that beats its wings in step looks mechanical. Counting leaves the game's dice alone.
-    protected override void OnCreate() => ambientSeconds = Crowd.Value++ * 0.618f % 10;
+    protected override void OnCreate() => _ambientSeconds = Crowd.Value++ * 0.618f % 10;
 
     protected override void LateUpdate()
     {
@@ -194,13 +194,13 @@ public sealed partial class Animator : Component
 
     private void Start(int newState, BoundClip? clip, bool fade)
     {
-        state = newState;
-        fading = current;
-        fadeLeft = fade ? FadeSeconds : 0;
-        current = new Playback(clip);
-        nextEvent = 0;
-        starts++;
-        endsAt = clip is { Clip: { Loops: false } motion } ? motion.Length : float.NaN;
+        _state = newState;
+        _fading = _current;
+        _fadeLeft = fade ? FadeSeconds : 0;
+        _current = new Playback(clip);
+        _nextEvent = 0;
+        _starts++;
+        _endsAt = clip is { Clip: { Loops: false } motion } ? motion.Length : float.NaN;
         FindNextDue();
         OnParametersChanged();
     }
@@ -208,38 +208,38 @@ public sealed partial class Animator : Component
     /// <summary>The transitions must look again, and the paces may differ.</summary>
     private void OnParametersChanged()
     {
-        settled = false;
-        ambientPace = PaceOf(machine.AmbientSpeedParameter);
-        statePace = PaceOf(state == NoState ? -1 : machine.States[state].SpeedParameter);
+        _settled = false;
+        _ambientPace = PaceOf(machine.AmbientSpeedParameter);
+        _statePace = PaceOf(_state == NoState ? -1 : machine.States[_state].SpeedParameter);
     }
 
     private void FindNextDue()
     {
-        if (current.Bound?.Clip is not { } clip)
+        if (_current.Bound?.Clip is not { } clip)
         {
-            dueAt = float.NaN;
+            _dueAt = float.NaN;
             return;
         }
 
         float loopAt = clip.Loops ? clip.Length : float.NaN;
-        float eventAt = nextEvent < clip.Events.Count ? clip.Events[nextEvent].Progress * clip.Length : float.NaN;
-        dueAt = float.IsNaN(loopAt) || eventAt < loopAt ? eventAt : loopAt;
+        float eventAt = _nextEvent < clip.Events.Count ? clip.Events[_nextEvent].Progress * clip.Length : float.NaN;
+        _dueAt = float.IsNaN(loopAt) || eventAt < loopAt ? eventAt : loopAt;
     }
 
     /// <summary>The first open transition decides. One to the present state restarts it only on a trigger or at its end.</summary>
     private void TakeTransition()
     {
-        bool atEnd = current.Seconds >= endsAt;
-        if (settled && atEnd == settledAtEnd)
+        bool atEnd = _current.Seconds >= _endsAt;
+        if (_settled && atEnd == _settledAtEnd)
         {
             return;
         }
 
         foreach (var transition in machine.Transitions)
         {
-            if (Repertoire.StateClips[transition.Target] is { } clip && transition.IsOpen(state, atEnd, values))
+            if (Repertoire.StateClips[transition.Target] is { } clip && transition.IsOpen(_state, atEnd, values))
             {
-                if (SpendTriggers(transition) || transition.AtEnd || transition.Target != state)
+                if (SpendTriggers(transition) || transition.AtEnd || transition.Target != _state)
                 {
                     Start(transition.Target, clip, fade: true);
                     return;
@@ -250,23 +250,23 @@ public sealed partial class Animator : Component
         }
 
         // Nothing started, and no trigger was spent: the same state, end and parameters find the same again.
-        settled = true;
-        settledAtEnd = atEnd;
+        _settled = true;
+        _settledAtEnd = atEnd;
     }
 
     private void DeliverEvents(MotionClip clip)
     {
-        for (int start = starts; start == starts;)
+        for (int start = _starts; start == _starts;)
         {
-            if (nextEvent < clip.Events.Count && clip.Events[nextEvent].Progress * clip.Length <= current.Seconds)
+            if (_nextEvent < clip.Events.Count && clip.Events[_nextEvent].Progress * clip.Length <= _current.Seconds)
             {
-                string name = Repertoire.NameOf(clip.Events[nextEvent++]);
-                setting.EventReached?.Invoke(name);
+                string name = Repertoire.NameOf(clip.Events[_nextEvent++]);
+                _setting.EventReached?.Invoke(name);
             }
-            else if (clip.Loops && current.Seconds >= clip.Length)
+            else if (clip.Loops && _current.Seconds >= clip.Length)
             {
-                current.Seconds -= clip.Length;
-                nextEvent = 0;
+                _current.Seconds -= clip.Length;
+                _nextEvent = 0;
             }
             else
             {

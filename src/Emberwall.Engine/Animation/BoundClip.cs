@@ -3,7 +3,7 @@ namespace Emberwall.Engine.Animation;
 /// <summary>A shared clip fitted to one rig. Tracks for bones that the rig lacks are left out; "Wing" moves both WingL and WingR.</summary>
 internal sealed class BoundClip(MotionClip clip, IReadOnlyList<string> boneNames)
 {
-    private readonly (MotionTrack Track, int Bone)[] tracks =
+    private readonly (MotionTrack Track, int Bone)[] _tracks =
     [
         .. from track in clip.Tracks
            from bone in boneNames.Index()
@@ -13,12 +13,12 @@ internal sealed class BoundClip(MotionClip clip, IReadOnlyList<string> boneNames
 
     public MotionClip Clip => clip;
 
-    public bool MovesAnything => tracks.Length > 0;
+    public bool MovesAnything => _tracks.Length > 0;
 
     public void Apply(Span<BonePose> poses, float seconds, float weight = 1)
     {
         float progress = clip.Loops ? seconds / clip.Length % 1 : seconds / clip.Length;
-        foreach (var (track, bone) in tracks)
+        foreach (var (track, bone) in _tracks)
         {
             poses[bone].Apply(track.Channel, track.Sample(progress), weight);
         }

@@ -5,11 +5,11 @@ namespace Emberwall.Engine.Animation;
 /// <summary>The parameters, states and transitions that a family of figures shares.</summary>
 internal sealed class MotionMachine
 {
-    private readonly Dictionary<string, int> parameters;
+    private readonly Dictionary<string, int> _parameters;
 
     public MotionMachine(MachineFile file)
     {
-        parameters = file.Parameters.Keys.Index().ToDictionary(pair => pair.Item, pair => pair.Index);
+        _parameters = file.Parameters.Keys.Index().ToDictionary(pair => pair.Item, pair => pair.Index);
         var declarations = file.Parameters.Values.Select(text => text.Split(' ')).ToArray();
         Kinds = [.. declarations.Select(words => ParseKind(words[0]))];
         Defaults = [.. declarations.Select(words => words.Length > 1 ? ParseValue(words[1]) : 0)];
@@ -32,7 +32,7 @@ internal sealed class MotionMachine
     /// <summary>In order of precedence.</summary>
     public MotionTransition[] Transitions { get; }
 
-    public int IndexOfParameter(string name) => parameters.GetValueOrDefault(name, -1);
+    public int IndexOfParameter(string name) => _parameters.GetValueOrDefault(name, -1);
 
     private static ParameterKind ParseKind(string text) =>
         Enum.TryParse(text, ignoreCase: true, out ParameterKind kind) ? kind : throw new FormatException($"There is no kind \"{text}\".");
@@ -43,7 +43,7 @@ internal sealed class MotionMachine
     private int Optional(string? parameter) => parameter is null ? -1 : Required(parameter);
 
     private int Required(string parameter) =>
-        parameters.TryGetValue(parameter, out var index) ? index : throw new FormatException($"There is no parameter \"{parameter}\".");
+        _parameters.TryGetValue(parameter, out var index) ? index : throw new FormatException($"There is no parameter \"{parameter}\".");
 
     private int IndexOfState(string name) =>
         Array.FindIndex(States, state => state.Name == name) is >= 0 and var index

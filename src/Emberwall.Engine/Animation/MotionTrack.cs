@@ -7,7 +7,7 @@ internal sealed class MotionTrack
 {
     private const float Overshoot = 1.7f;
 
-    private readonly Key[] keys;
+    private readonly Key[] _keys;
 
     /// <summary>Reads a track such as "Body.y": "0 0, .4 12 out, 1 0 in". A key is a time, a value and perhaps an ease.</summary>
     public MotionTrack(string target, string keyList)
@@ -20,8 +20,8 @@ internal sealed class MotionTrack
 
         Bone = target[..dot];
         Channel = channel;
-        keys = [.. keyList.Split(',').Select(ParseKey)];
-        if (keys.Zip(keys.Skip(1)).Any(pair => pair.Second.Time <= pair.First.Time))
+        _keys = [.. keyList.Split(',').Select(ParseKey)];
+        if (_keys.Zip(_keys.Skip(1)).Any(pair => pair.Second.Time <= pair.First.Time))
         {
             throw new FormatException($"The keys of \"{target}\" are not in time order.");
         }
@@ -33,21 +33,21 @@ internal sealed class MotionTrack
 
     public float Sample(float progress)
     {
-        if (progress <= keys[0].Time)
+        if (progress <= _keys[0].Time)
         {
-            return keys[0].Value;
+            return _keys[0].Value;
         }
 
-        for (var i = 1; i < keys.Length; i++)
+        for (var i = 1; i < _keys.Length; i++)
         {
-            var (from, to) = (keys[i - 1], keys[i]);
+            var (from, to) = (_keys[i - 1], _keys[i]);
             if (progress < to.Time)
             {
                 return float.Lerp(from.Value, to.Value, Shape(to.Ease, (progress - from.Time) / (to.Time - from.Time)));
             }
         }
 
-        return keys[^1].Value;
+        return _keys[^1].Value;
     }
 
     private static float Shape(KeyEase ease, float t) => ease switch

@@ -8,10 +8,10 @@ internal sealed class NodePoser(Animator animator) : Component
 {
     private const string Self = "Self";
 
-    private readonly BonePose[] poses = new BonePose[animator.Repertoire.BoneNames.Count];
-    private Target?[] targets = [];
+    private readonly BonePose[] _poses = new BonePose[animator.Repertoire.BoneNames.Count];
+    private Target?[] _targets = [];
 
-    protected override void OnCreate() => targets =
+    protected override void OnCreate() => _targets =
     [
         .. animator.Repertoire.BoneNames.Select(name => name == Self ? Node : Node.FindChild(name))
             .Select(node => node is null ? null : new Target(node)),
@@ -21,44 +21,44 @@ internal sealed class NodePoser(Animator animator) : Component
 
     protected override void LateUpdate()
     {
-        animator.Pose(poses);
-        for (int i = 0; i < targets.Length; i++)
+        animator.Pose(_poses);
+        for (int i = 0; i < _targets.Length; i++)
         {
-            targets[i]?.Take(poses[i]);
+            _targets[i]?.Take(_poses[i]);
         }
     }
 
     private sealed class Target(Node node)
     {
-        private readonly Vector2 restPosition = node.LocalPosition;
-        private readonly float restRotation = node.LocalRotation;
-        private readonly Vector2 restScale = node.LocalScale;
-        private BonePose shown = BonePose.Rest;
+        private readonly Vector2 _restPosition = node.LocalPosition;
+        private readonly float _restRotation = node.LocalRotation;
+        private readonly Vector2 _restScale = node.LocalScale;
+        private BonePose _shown = BonePose.Rest;
 
         public void Take(BonePose pose)
         {
-            if (pose.Offset != shown.Offset)
+            if (pose.Offset != _shown.Offset)
             {
-                node.LocalPosition = restPosition + (node is Widget ? pose.Offset : pose.Offset / Sprite.UnitsPerWorldUnit);
+                node.LocalPosition = _restPosition + (node is Widget ? pose.Offset : pose.Offset / Sprite.UnitsPerWorldUnit);
             }
 
-            if (pose.Angle != shown.Angle)
+            if (pose.Angle != _shown.Angle)
             {
-                node.LocalRotation = restRotation + pose.Angle;
+                node.LocalRotation = _restRotation + pose.Angle;
             }
 
-            if (pose.Scale != shown.Scale)
+            if (pose.Scale != _shown.Scale)
             {
-                node.LocalScale = restScale * pose.Scale;
+                node.LocalScale = _restScale * pose.Scale;
             }
 
-            if (pose.Alpha != shown.Alpha)
+            if (pose.Alpha != _shown.Alpha)
             {
                 (node as Widget)?.Alpha = pose.Alpha;
                 node.Get<Visual>()?.Alpha = pose.Alpha;
             }
 
-            shown = pose;
+            _shown = pose;
         }
     }
 }

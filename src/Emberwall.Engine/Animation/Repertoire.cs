@@ -3,25 +3,25 @@ namespace Emberwall.Engine.Animation;
 /// <summary>Everything that an animator can play: clips fitted to a list of bones, and the machine that chooses between them.</summary>
 public sealed class Repertoire
 {
-    private readonly OrderedDictionary<string, BoundClip> clips = [];
-    private readonly Dictionary<string, string> eventNames;
+    private readonly OrderedDictionary<string, BoundClip> _clips = [];
+    private readonly Dictionary<string, string> _eventNames;
 
     /// <summary>Of two clips with one name the later wins. Events are announced under the names that they are mapped to.</summary>
     internal Repertoire(MotionMachine machine, IEnumerable<MotionClip> clips, string[] boneNames, Dictionary<string, string>? eventNames)
     {
         foreach (var clip in clips)
         {
-            this.clips[clip.Name] = new BoundClip(clip, boneNames);
+            this._clips[clip.Name] = new BoundClip(clip, boneNames);
         }
 
-        this.eventNames = eventNames ?? [];
+        this._eventNames = eventNames ?? [];
         Machine = machine;
         BoneNames = boneNames;
         StateClips = [.. machine.States.Select(state => Find(state.Name))];
-        AmbientClips = [.. this.clips.Values.Where(bound => bound.Clip.IsAmbient && bound.MovesAnything)];
+        AmbientClips = [.. this._clips.Values.Where(bound => bound.Clip.IsAmbient && bound.MovesAnything)];
     }
 
-    public IEnumerable<MotionClip> Clips => clips.Values.Select(bound => bound.Clip);
+    public IEnumerable<MotionClip> Clips => _clips.Values.Select(bound => bound.Clip);
 
     public IReadOnlyList<string> BoneNames { get; }
 
@@ -35,7 +35,7 @@ public sealed class Repertoire
     /// <summary>The names that a clip announces when this repertoire plays it, in order; none for a missing clip.</summary>
     public IEnumerable<string> EventsOf(string clip) => Find(clip)?.Clip.Events.Select(NameOf) ?? [];
 
-    internal BoundClip? Find(string clip) => clips.GetValueOrDefault(clip);
+    internal BoundClip? Find(string clip) => _clips.GetValueOrDefault(clip);
 
-    internal string NameOf(ClipEvent cue) => eventNames.GetValueOrDefault(cue.Name, cue.Name);
+    internal string NameOf(ClipEvent cue) => _eventNames.GetValueOrDefault(cue.Name, cue.Name);
 }

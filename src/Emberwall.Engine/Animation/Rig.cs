@@ -3,21 +3,21 @@ namespace Emberwall.Engine.Animation;
 /// <summary>The build of one model: its cut-outs, its named points, the room that its body takes and what it can play.</summary>
 public sealed class Rig
 {
-    private readonly int[] parentsFirst;
-    private readonly float reach;
+    private readonly int[] _parentsFirst;
+    private readonly float _reach;
 
     internal Rig(string name, RigFile file, Repertoire repertoire, SpriteLibrary sprites)
     {
         Name = name;
         Repertoire = repertoire;
-        reach = file.Reach;
+        _reach = file.Reach;
         Body = file.Body is [var x, var y, var width, var height]
             ? Rect.FromCenter(new Vector2(x, y) / Sprite.UnitsPerWorldUnit, new Vector2(width, height) / Sprite.UnitsPerWorldUnit)
             : throw new FormatException("The body is a centre and a size.");
         Points = (file.Points ?? []).ToDictionary(pair => pair.Key, pair => Pair(pair.Value) / Sprite.UnitsPerWorldUnit);
         Bones = [.. file.Bones.Select(bone => ReadBone(bone, file.Bones, sprites))];
         Sprites = [.. Bones.SelectMany(bone => bone.Sprites).Distinct()];
-        parentsFirst = [.. Enumerable.Range(0, Bones.Length).OrderBy(DepthOf)];
+        _parentsFirst = [.. Enumerable.Range(0, Bones.Length).OrderBy(DepthOf)];
         Bounds = MeasureAtRest();
     }
 
@@ -48,11 +48,11 @@ public sealed class Rig
     /// <summary>Works out each bone's transform to world units from the feet, and hands alpha down from bone to bone.</summary>
     internal void Place(Span<BonePose> poses, Span<Matrix3x2> places)
     {
-        foreach (int i in parentsFirst)
+        foreach (int i in _parentsFirst)
         {
             var (bone, pose) = (Bones[i], poses[i]);
             var (sin, cos) = pose.Angle == 0 ? (0, 1) : float.SinCosPi(pose.Angle / 180);
-            var (scale, offset) = (pose.Scale, pose.Offset * reach);
+            var (scale, offset) = (pose.Scale, pose.Offset * _reach);
             Matrix3x2 local = new(cos * scale.X, sin * scale.X, -sin * scale.Y, cos * scale.Y, offset.X, offset.Y);
             places[i] = local * bone.Rest * (bone.Parent < 0 ? Matrix3x2.CreateScale(1 / Sprite.UnitsPerWorldUnit) : places[bone.Parent]);
             poses[i].Alpha *= bone.Parent < 0 ? 1 : poses[bone.Parent].Alpha;

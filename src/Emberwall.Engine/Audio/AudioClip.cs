@@ -5,17 +5,17 @@ public sealed class AudioClip
 {
     public const int SampleRate = 48_000;
 
-    private readonly Lazy<Task<short[]>> rendering;
-    private readonly Score score;
-    private readonly Voice[] voices;
+    private readonly Lazy<Task<short[]>> _rendering;
+    private readonly Score _score;
+    private readonly Voice[] _voices;
 
     internal AudioClip(string name, Score score, IReadOnlyDictionary<string, Tone[]> instruments)
     {
         Name = name;
-        this.score = score;
-        voices = Arranger.Arrange(score, instruments);
-        Length = (float)Synthesizer.LengthOf(score, voices);
-        rendering = new Lazy<Task<short[]>>(() => Task.Run(Synthesise));
+        this._score = score;
+        _voices = Arranger.Arrange(score, instruments);
+        Length = (float)Synthesizer.LengthOf(score, _voices);
+        _rendering = new Lazy<Task<short[]>>(() => Task.Run(Synthesise));
     }
 
     public string Name { get; }
@@ -24,8 +24,8 @@ public sealed class AudioClip
     public float Length { get; }
 
     /// <summary>The samples, left and right interleaved.</summary>
-    public Task<short[]> RenderAsync() => rendering.Value;
+    public Task<short[]> RenderAsync() => _rendering.Value;
 
     /// <summary>Works the samples out afresh, on the calling thread.</summary>
-    internal short[] Synthesise() => Synthesizer.Render(score, voices);
+    internal short[] Synthesise() => Synthesizer.Render(_score, _voices);
 }

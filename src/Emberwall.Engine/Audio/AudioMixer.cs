@@ -13,50 +13,50 @@ public sealed class AudioMixer
 
     private static readonly HostLocal<AudioMixer> Local = new(() => new AudioMixer());
 
-    private readonly List<Playback> playing = [];
+    private readonly List<Playback> _playing = [];
 
     /// <summary>
     /// Set once, when a device connects. Until then nothing can be playing, so starting and stopping need not take the lock:
     /// a battle without a device starts thousands of sounds a second.
     /// </summary>
-    private volatile bool isConnected;
-    private float limiterGain = 1;
+    private volatile bool _isConnected;
+    private float _limiterGain = 1;
 
     public static AudioMixer Current => Local.Value;
 
     /// <summary>Answers the function with which the device pulls interleaved stereo samples, on any thread.</summary>
     public Action<Span<float>> Connect()
     {
-        isConnected = true;
+        _isConnected = true;
         return Fill;
     }
 
     internal void Start(AudioSource source, AudioClip clip, bool loops)
     {
-        if (!isConnected)
+        if (!_isConnected)
         {
             return;
         }
 
-        lock (playing)
+        lock (_playing)
         {
             if (loops || HasRoomFor(clip))
             {
-                playing.Add(new Playback(source, clip, loops));
+                _playing.Add(new Playback(source, clip, loops));
             }
         }
     }
 
     internal void Stop(AudioSource source)
     {
-        if (!isConnected)
+        if (!_isConnected)
         {
             return;
         }
 
-        lock (playing)
+        lock (_playing)
         {
-            foreach (var playback in playing)
+            foreach (var playback in _playing)
             {
                 playback.IsStopping |= playback.Source == source;
             }
@@ -66,32 +66,32 @@ public sealed class AudioMixer
     private bool HasRoomFor(AudioClip clip)
     {
         int copies = 0;
-        foreach (var playback in playing)
+        foreach (var playback in _playing)
         {
             copies += playback.Clip != clip ? 0 : playback.Position < LeastSpacing ? MostOfOneClip : 1;
         }
 
-        return copies < MostOfOneClip && playing.Count < MostVoices;
+        return copies < MostOfOneClip && _playing.Count < MostVoices;
     }
 
     private void Fill(Span<float> samples)
     {
         samples.Clear();
-        lock (playing)
+        lock (_playing)
         {
-            for (int i = playing.Count - 1; i >= 0; i--)
+            for (int i = _playing.Count - 1; i >= 0; i--)
             {
-                if (!playing[i].AddTo(samples))
+                if (!_playing[i].AddTo(samples))
                 {
-                    playing.RemoveAt(i);
+                    _playing.RemoveAt(i);
                 }
             }
         }
 
         foreach (ref float sample in samples)
         {
-            limiterGain = Math.Min(Math.Min(1, limiterGain + RecoveryPerSample), Ceiling / Math.Max(Math.Abs(sample), Ceiling));
-            sample *= limiterGain;
+            _limiterGain = Math.Min(Math.Min(1, _limiterGain + RecoveryPerSample), Ceiling / Math.Max(Math.Abs(sample), Ceiling));
+            sample *= _limiterGain;
         }
     }
 }

@@ -3,8 +3,8 @@ namespace Emberwall.Engine.Audio;
 /// <summary>One clip on its way through the mixer.</summary>
 internal sealed class Playback(AudioSource source, AudioClip clip, bool loops)
 {
-    private readonly Task<short[]> rendering = clip.RenderAsync();
-    private float gain = source.Volume;
+    private readonly Task<short[]> _rendering = clip.RenderAsync();
+    private float _gain = source.Volume;
 
     public AudioSource Source => source;
 
@@ -18,14 +18,14 @@ internal sealed class Playback(AudioSource source, AudioClip clip, bool loops)
     /// <summary>Mixes the next stretch in; false when there will be no more.</summary>
     public bool AddTo(Span<float> output)
     {
-        if (!rendering.IsCompletedSuccessfully)
+        if (!_rendering.IsCompletedSuccessfully)
         {
             // Music may start late, but an effect that came late would belong to nothing.
-            return loops && !IsStopping && !rendering.IsFaulted;
+            return loops && !IsStopping && !_rendering.IsFaulted;
         }
 
-        short[] samples = rendering.Result;
-        float gainStep = ((IsStopping ? 0 : source.Volume) - gain) / output.Length;
+        short[] samples = _rendering.Result;
+        float gainStep = ((IsStopping ? 0 : source.Volume) - _gain) / output.Length;
         foreach (ref float sample in output)
         {
             if (Position == samples.Length)
@@ -38,8 +38,8 @@ internal sealed class Playback(AudioSource source, AudioClip clip, bool loops)
                 Position = 0;
             }
 
-            gain += gainStep;
-            sample += samples[Position++] * gain / short.MaxValue;
+            _gain += gainStep;
+            sample += samples[Position++] * _gain / short.MaxValue;
         }
 
         return !IsStopping;

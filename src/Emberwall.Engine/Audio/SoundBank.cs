@@ -17,7 +17,7 @@ public sealed class SoundBank
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
-    private readonly FrozenDictionary<string, AudioClip> byName;
+    private readonly FrozenDictionary<string, AudioClip> _byName;
 
     private SoundBank(ContentFolder content)
     {
@@ -28,7 +28,7 @@ public sealed class SoundBank
                from entry in Read<Score>(File.ReadAllText(file))
                select new AudioClip(entry.Key, entry.Value, instruments),
         ];
-        byName = Clips.DistinctBy(clip => clip.Name).ToFrozenDictionary(clip => clip.Name);
+        _byName = Clips.DistinctBy(clip => clip.Name).ToFrozenDictionary(clip => clip.Name);
     }
 
     /// <summary>Effects first, then music.</summary>
@@ -51,7 +51,7 @@ public sealed class SoundBank
         }
     });
 
-    public AudioClip? Find(string? name) => name is null ? null : byName.GetValueOrDefault(name);
+    public AudioClip? Find(string? name) => name is null ? null : _byName.GetValueOrDefault(name);
 
     /// <summary>Synthesises every clip in the background, one at a time, so that none is late when it is first played.</summary>
     public Task WarmUp() => Task.Run(async () =>

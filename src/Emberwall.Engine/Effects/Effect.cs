@@ -7,16 +7,16 @@ public sealed class Effect : Component, IPoser
 {
     private const float FadeSeconds = 0.25f;
 
-    private readonly List<EffectLayer> layers;
-    private readonly List<ParticleEmitter> emitters;
-    private readonly List<Polyline> lines;
-    private double shownAt;
-    private float end = float.PositiveInfinity;
+    private readonly List<EffectLayer> _layers;
+    private readonly List<ParticleEmitter> _emitters;
+    private readonly List<Polyline> _lines;
+    private double _shownAt;
+    private float _end = float.PositiveInfinity;
 
     /// <summary>Takes the list of layers as its own. Pools build many effects in a busy frame, so nothing is copied.</summary>
     internal Effect(List<EffectLayer> layers)
     {
-        this.layers = layers;
+        this._layers = layers;
         int emitterCount = 0, lineCount = 0;
         foreach (var layer in layers)
         {
@@ -24,24 +24,24 @@ public sealed class Effect : Component, IPoser
             lineCount += layer.Visual is Polyline { IsLocal: false } ? 1 : 0;
         }
 
-        (emitters, lines) = (new(emitterCount), new(lineCount));
+        (_emitters, _lines) = (new(emitterCount), new(lineCount));
         foreach (var layer in layers)
         {
             if (layer.Visual is ParticleEmitter emitter)
             {
-                emitters.Add(emitter);
+                _emitters.Add(emitter);
             }
             else if (layer.Visual is Polyline { IsLocal: false } line)
             {
-                lines.Add(line);
+                _lines.Add(line);
             }
         }
     }
 
-    public IReadOnlyList<ParticleEmitter> Emitters => emitters;
+    public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
     /// <summary>The lines that have no points of their own and wait for world points.</summary>
-    public IReadOnlyList<Polyline> Lines => lines;
+    public IReadOnlyList<Polyline> Lines => _lines;
 
     /// <summary>Multiplies the width of the lines.</summary>
     public float LineScale { get; set; } = 1;
@@ -53,27 +53,27 @@ public sealed class Effect : Component, IPoser
         set
         {
             field = value;
-            foreach (var emitter in emitters)
+            foreach (var emitter in _emitters)
             {
                 emitter.Speed = value;
             }
         }
     } = 1;
 
-    private float Age => (float)(Time.Game.Now - shownAt);
+    private float Age => (float)(Time.Game.Now - _shownAt);
 
     /// <summary>Has this showing fade so that it is gone that many seconds from now.</summary>
-    public void FadeOutAt(float seconds) => end = Age + seconds;
+    public void FadeOutAt(float seconds) => _end = Age + seconds;
 
     void IPoser.Pose()
     {
         float age = Age;
-        float opacity = Math.Clamp((end - age) / Math.Min(FadeSeconds, end / 2), 0, 1);
-        foreach (var layer in layers)
+        float opacity = Math.Clamp((_end - age) / Math.Min(FadeSeconds, _end / 2), 0, 1);
+        foreach (var layer in _layers)
         {
             layer.Pose(age * Speed, opacity, LineScale);
         }
     }
 
-    protected override void OnEnable() => (shownAt, end) = (Time.Game.Now, float.PositiveInfinity);
+    protected override void OnEnable() => (_shownAt, _end) = (Time.Game.Now, float.PositiveInfinity);
 }

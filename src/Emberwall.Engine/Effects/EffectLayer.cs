@@ -3,20 +3,20 @@ namespace Emberwall.Engine.Effects;
 /// <summary>One node of a built effect, and how it moves with the effect's age.</summary>
 internal sealed class EffectLayer(EffectLayer? parent, Node node, Visual? visual, LayerFile file, MotionTrack[] tracks, float delay)
 {
-    private readonly float restingAlpha = visual?.Alpha ?? 1;
-    private float shownOpacity;
+    private readonly float _restingAlpha = visual?.Alpha ?? 1;
+    private float _shownOpacity;
 
     public Visual? Visual => visual;
 
     /// <summary>A layer fades with the one that uses it, which must therefore be posed first.</summary>
     public void Pose(float age, float opacity, float lineScale)
     {
-        opacity = parent?.shownOpacity ?? opacity;
+        opacity = parent?._shownOpacity ?? opacity;
 
         // Emitters and trails keep their own time.
         if (visual is ParticleEmitter or Trail)
         {
-            visual.Alpha = restingAlpha * opacity;
+            visual.Alpha = _restingAlpha * opacity;
             return;
         }
 
@@ -27,8 +27,8 @@ internal sealed class EffectLayer(EffectLayer? parent, Node node, Visual? visual
             opacity = 0;
         }
 
-        shownOpacity = opacity * Move(Math.Max(0, age), file.Loop ? (progress + file.Phase) % 1 : progress);
-        visual?.Alpha = restingAlpha * shownOpacity;
+        _shownOpacity = opacity * Move(Math.Max(0, age), file.Loop ? (progress + file.Phase) % 1 : progress);
+        visual?.Alpha = _restingAlpha * _shownOpacity;
         (visual as Polyline)?.Width = file.Size.First * lineScale;
     }
 

@@ -15,8 +15,8 @@ internal sealed class EffectLibrary
         Converters = { new JsonStringEnumConverter() },
     };
 
-    private readonly ConcurrentDictionary<LayerFile, MotionTrack[]> tracks = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentDictionary<string, int> layerCounts = new();
+    private readonly ConcurrentDictionary<LayerFile, MotionTrack[]> _tracks = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentDictionary<string, int> _layerCounts = new();
 
     private EffectLibrary(ContentFolder content)
     {
@@ -45,14 +45,14 @@ internal sealed class EffectLibrary
     /// <summary>How many layers a look builds, with those of the looks that it uses.</summary>
     public int LayerCountOf(string name)
     {
-        if (!layerCounts.TryGetValue(name, out int count))
+        if (!_layerCounts.TryGetValue(name, out int count))
         {
-            count = layerCounts[name] = Looks[name].Layers.Sum(layer => 1 + (layer.Use is null ? 0 : LayerCountOf(layer.Use)));
+            count = _layerCounts[name] = Looks[name].Layers.Sum(layer => 1 + (layer.Use is null ? 0 : LayerCountOf(layer.Use)));
         }
 
         return count;
     }
 
     public MotionTrack[] TracksOf(LayerFile layer) =>
-        tracks.GetOrAdd(layer, static file => [.. file.Tracks.Select(track => new MotionTrack($"Layer.{track.Key}", track.Value))]);
+        _tracks.GetOrAdd(layer, static file => [.. file.Tracks.Select(track => new MotionTrack($"Layer.{track.Key}", track.Value))]);
 }

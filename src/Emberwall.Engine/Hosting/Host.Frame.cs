@@ -5,10 +5,10 @@ public sealed partial class Host
     /// <summary>After a stall the game takes up where it was, rather than leaping ahead.</summary>
     private const double LongestGameFrame = 0.1;
 
-    private readonly List<Action>[] systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
+    private readonly List<Action>[] _systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
 
     /// <summary>Starts half a step in, so that rounding cannot tip a frame into no step or two.</summary>
-    private double fixedStepsOwed = 0.5;
+    private double _fixedStepsOwed = 0.5;
 
     internal Clock GameClock { get; } = new(catchesUp: true);
 
@@ -23,7 +23,7 @@ public sealed partial class Host
     internal long FrameNumber { get; private set; }
 
     /// <summary>Adds an engine system that runs at the given point of every frame.</summary>
-    public void On(FramePhase phase, Action system) => systems[(int)phase].Add(system);
+    public void On(FramePhase phase, Action system) => _systems[(int)phase].Add(system);
 
     /// <summary>Plays one frame, given the real time that has passed since the last.</summary>
     public void Step(double realSeconds)
@@ -34,7 +34,7 @@ public sealed partial class Host
         RealClock.Advance(realSeconds);
         GameClock.Advance(gameSeconds);
 
-        mainThread.Drain();
+        _mainThread.Drain();
         Components.StartNewcomers();
         Run(FramePhase.Input);
         RunFixedSteps(gameSeconds);
@@ -53,7 +53,7 @@ public sealed partial class Host
 
     private void RunFixedSteps(double gameSeconds)
     {
-        for (fixedStepsOwed += gameSeconds * Time.FixedStepsPerSecond; fixedStepsOwed >= 1; fixedStepsOwed--)
+        for (_fixedStepsOwed += gameSeconds * Time.FixedStepsPerSecond; _fixedStepsOwed >= 1; _fixedStepsOwed--)
         {
             Components.FixedUpdate();
             FixedSteps.Tick();
@@ -64,7 +64,7 @@ public sealed partial class Host
     private void Run(FramePhase phase)
     {
         // By index: a system may bring another into being.
-        var due = systems[(int)phase];
+        var due = _systems[(int)phase];
         for (int i = 0; i < due.Count; i++)
         {
             Log.Guard(due[i]);

@@ -6,7 +6,7 @@ namespace Emberwall.Engine.Hosting;
 /// </summary>
 public sealed partial class Host : IDisposable
 {
-    private readonly MainThreadContext mainThread = new();
+    private readonly MainThreadContext _mainThread = new();
 
     static Host() => ReactiveDefaults.Install();
 
@@ -55,7 +55,7 @@ public sealed partial class Host : IDisposable
     }
 
     /// <summary>Runs an action at the start of the next frame. Any thread may call this.</summary>
-    public void Post(Action action) => mainThread.Post(static state => ((Action)state!)(), action);
+    public void Post(Action action) => _mainThread.Post(static state => ((Action)state!)(), action);
 
     public void Write(LogEntry entry) => Logged?.Invoke(entry);
 
@@ -105,7 +105,7 @@ public sealed partial class Host : IDisposable
     {
         MakeCurrent();
         ContextScope scope = new(SynchronizationContext.Current);
-        SynchronizationContext.SetSynchronizationContext(mainThread);
+        SynchronizationContext.SetSynchronizationContext(_mainThread);
         return scope;
     }
 

@@ -6,23 +6,23 @@ namespace Emberwall.Engine.Hosting;
 /// </summary>
 public sealed class HostLocal<T>(Func<T>? create = null)
 {
-    private readonly int slot = HostLocals.NextSlot();
+    private readonly int _slot = HostLocals.NextSlot();
 
     public T Value
     {
         get => Of(Host.Current);
-        set => Host.Current.Locals.Set(slot, value);
+        set => Host.Current.Locals.Set(_slot, value);
     }
 
     public T Of(Host host)
     {
-        if (host.Locals.TryGet<T>(slot, out var value))
+        if (host.Locals.TryGet<T>(_slot, out var value))
         {
             return value;
         }
 
         value = create is null ? default! : create();
-        host.Locals.Set(slot, value);
+        host.Locals.Set(_slot, value);
         return value;
     }
 }

@@ -5,11 +5,11 @@ namespace Emberwall.Engine.Hosting;
 /// <summary>One host's copies of every <see cref="HostLocal{T}"/>.</summary>
 internal sealed class HostLocals : IDisposable
 {
-    private static int slotCount;
-    private readonly List<IStrongBox> inOrderOfCreation = [];
-    private IStrongBox?[] boxes = new IStrongBox?[256];
+    private static int _slotCount;
+    private readonly List<IStrongBox> _inOrderOfCreation = [];
+    private IStrongBox?[] _boxes = new IStrongBox?[256];
 
-    public static int NextSlot() => Interlocked.Increment(ref slotCount) - 1;
+    public static int NextSlot() => Interlocked.Increment(ref _slotCount) - 1;
 
     public bool TryGet<T>(int slot, out T value)
     {
@@ -26,24 +26,24 @@ internal sealed class HostLocals : IDisposable
             return;
         }
 
-        if (slot >= boxes.Length)
+        if (slot >= _boxes.Length)
         {
-            Array.Resize(ref boxes, slot * 2);
+            Array.Resize(ref _boxes, slot * 2);
         }
 
-        inOrderOfCreation.Add(boxes[slot] = new StrongBox<T>(value));
+        _inOrderOfCreation.Add(_boxes[slot] = new StrongBox<T>(value));
     }
 
     public void Dispose()
     {
-        for (int i = inOrderOfCreation.Count - 1; i >= 0; i--)
+        for (int i = _inOrderOfCreation.Count - 1; i >= 0; i--)
         {
-            if (inOrderOfCreation[i].Value is IDisposable disposable)
+            if (_inOrderOfCreation[i].Value is IDisposable disposable)
             {
                 Log.Guard(disposable.Dispose);
             }
         }
     }
 
-    private StrongBox<T>? BoxAt<T>(int slot) => slot < boxes.Length ? (StrongBox<T>?)boxes[slot] : null;
+    private StrongBox<T>? BoxAt<T>(int slot) => slot < _boxes.Length ? (StrongBox<T>?)_boxes[slot] : null;
 }

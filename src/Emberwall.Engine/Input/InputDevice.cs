@@ -8,11 +8,11 @@ public sealed class InputDevice
 {
     private static readonly HostLocal<InputDevice> Local = new(() => new InputDevice());
 
-    private readonly Queue<Action> pending = new();
-    private readonly PointerRouter pointer = new();
-    private readonly ButtonSet<Key> keys = new();
-    private readonly ButtonSet<PointerButton> buttons = new();
-    private ITextTarget? focus;
+    private readonly Queue<Action> _pending = new();
+    private readonly PointerRouter _pointer = new();
+    private readonly ButtonSet<Key> _keys = new();
+    private readonly ButtonSet<PointerButton> _buttons = new();
+    private ITextTarget? _focus;
 
     private InputDevice() => Host.Current.On(FramePhase.Input, Deliver);
 
@@ -21,15 +21,15 @@ public sealed class InputDevice
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>The caret of the field being edited, or null when no text is wanted.</summary>
-    public Rect? TextInputArea => focus?.CaretOnScreen;
+    public Rect? TextInputArea => _focus?.CaretOnScreen;
 
     internal ITextTarget? Focus
     {
-        get => focus;
+        get => _focus;
         set
         {
-            var previous = focus;
-            focus = value;
+            var previous = _focus;
+            _focus = value;
             if (previous != value)
             {
                 previous?.OnFocusLost();
@@ -37,35 +37,35 @@ public sealed class InputDevice
         }
     }
 
-    public bool IsHeld(Key key) => keys.Held.Contains(key);
+    public bool IsHeld(Key key) => _keys.Held.Contains(key);
 
-    public bool WentDown(Key key) => keys.WentDown.Contains(key);
+    public bool WentDown(Key key) => _keys.WentDown.Contains(key);
 
-    public bool WentUp(Key key) => keys.WentUp.Contains(key);
+    public bool WentUp(Key key) => _keys.WentUp.Contains(key);
 
-    public bool IsHeld(PointerButton button) => buttons.Held.Contains(button);
+    public bool IsHeld(PointerButton button) => _buttons.Held.Contains(button);
 
-    public bool WentDown(PointerButton button) => buttons.WentDown.Contains(button);
+    public bool WentDown(PointerButton button) => _buttons.WentDown.Contains(button);
 
-    public bool WentUp(PointerButton button) => buttons.WentUp.Contains(button);
+    public bool WentUp(PointerButton button) => _buttons.WentUp.Contains(button);
 
-    public void MovePointer(Vector2 point) => pending.Enqueue(() => pointer.Move(PointerPosition = point));
+    public void MovePointer(Vector2 point) => _pending.Enqueue(() => _pointer.Move(PointerPosition = point));
 
-    public void PressPointer(Vector2 point, PointerButton button = PointerButton.Left) => pending.Enqueue(() =>
+    public void PressPointer(Vector2 point, PointerButton button = PointerButton.Left) => _pending.Enqueue(() =>
     {
         PointerPosition = point;
-        if (buttons.Press(button) && button == PointerButton.Left)
+        if (_buttons.Press(button) && button == PointerButton.Left)
         {
-            pointer.Press(point);
+            _pointer.Press(point);
         }
     });
 
-    public void ReleasePointer(Vector2 point, PointerButton button = PointerButton.Left) => pending.Enqueue(() =>
+    public void ReleasePointer(Vector2 point, PointerButton button = PointerButton.Left) => _pending.Enqueue(() =>
     {
         PointerPosition = point;
-        if (buttons.Release(button) && button == PointerButton.Left)
+        if (_buttons.Release(button) && button == PointerButton.Left)
         {
-            pointer.Release(point);
+            _pointer.Release(point);
         }
     });
 
@@ -76,33 +76,33 @@ public sealed class InputDevice
     }
 
     /// <summary>Positive notches roll away from the player, towards the start of a list.</summary>
-    public void RollWheel(Vector2 point, float notches) => pending.Enqueue(() => PointerRouter.Wheel(PointerPosition = point, notches));
+    public void RollWheel(Vector2 point, float notches) => _pending.Enqueue(() => PointerRouter.Wheel(PointerPosition = point, notches));
 
     /// <summary>Feed the system's repeats as well: text fields use them, and <see cref="WentDown(Key)"/> ignores them.</summary>
-    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => pending.Enqueue(() =>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => _pending.Enqueue(() =>
     {
-        if (focus is null)
+        if (_focus is null)
         {
-            keys.Press(key);
+            _keys.Press(key);
         }
         else
         {
-            focus.OnKey(key, modifiers);
+            _focus.OnKey(key, modifiers);
         }
     });
 
-    public void ReleaseKey(Key key) => pending.Enqueue(() => keys.Release(key));
+    public void ReleaseKey(Key key) => _pending.Enqueue(() => _keys.Release(key));
 
-    public void TypeText(string text) => pending.Enqueue(() => focus?.OnText(text));
+    public void TypeText(string text) => _pending.Enqueue(() => _focus?.OnText(text));
 
     /// <summary>The input method's unfinished text; an empty one ends the composition.</summary>
-    public void Compose(string text) => pending.Enqueue(() => focus?.OnComposition(text));
+    public void Compose(string text) => _pending.Enqueue(() => _focus?.OnComposition(text));
 
     private void Deliver()
     {
-        keys.BeginFrame();
-        buttons.BeginFrame();
-        while (pending.TryDequeue(out var deliver))
+        _keys.BeginFrame();
+        _buttons.BeginFrame();
+        while (_pending.TryDequeue(out var deliver))
         {
             Log.Guard(deliver);
         }

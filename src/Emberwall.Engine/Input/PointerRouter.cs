@@ -6,12 +6,12 @@ internal sealed class PointerRouter
     /// <summary>How far the finger may stray, in canvas units, before its press becomes a drag.</summary>
     private const float DragThreshold = 12;
 
-    private Vector2 pressPoint;
-    private Vector2 lastPoint;
-    private Node? touched;
-    private Node? pressed;
-    private Node? dragged;
-    private List<IDragHandler> draggers = [];
+    private Vector2 _pressPoint;
+    private Vector2 _lastPoint;
+    private Node? _touched;
+    private Node? _pressed;
+    private Node? _dragged;
+    private List<IDragHandler> _draggers = [];
 
     public static void Wheel(Vector2 point, float notches)
     {
@@ -26,39 +26,39 @@ internal sealed class PointerRouter
 
     public void Press(Vector2 point)
     {
-        pressPoint = lastPoint = point;
+        _pressPoint = _lastPoint = point;
         var pointer = EventAt(point);
-        touched = pointer.Hit;
-        pressed = Handlers.Nearest<IPressHandler>(touched);
-        if (InputDevice.Current.Focus != pressed as ITextTarget)
+        _touched = pointer.Hit;
+        _pressed = Handlers.Nearest<IPressHandler>(_touched);
+        if (InputDevice.Current.Focus != _pressed as ITextTarget)
         {
             InputDevice.Current.Focus = null;
         }
 
-        foreach (var node in Handlers.Upwards(touched))
+        foreach (var node in Handlers.Upwards(_touched))
         {
             Handlers.Send<IDragHandler>(node, handler => handler.OnTouched());
         }
 
-        Handlers.Send<IPressHandler>(pressed, handler => handler.OnPointerDown(pointer));
+        Handlers.Send<IPressHandler>(_pressed, handler => handler.OnPointerDown(pointer));
     }
 
     public void Move(Vector2 point)
     {
-        if (touched is null || point == lastPoint || (dragged is null && Vector2.Distance(point, pressPoint) < DragThreshold))
+        if (_touched is null || point == _lastPoint || (_dragged is null && Vector2.Distance(point, _pressPoint) < DragThreshold))
         {
             return;
         }
 
         var pointer = EventAt(point);
-        if (dragged is null)
+        if (_dragged is null)
         {
             BeginDrag(pointer);
         }
 
-        if (dragged is { IsLive: true })
+        if (_dragged is { IsLive: true })
         {
-            lastPoint = point;
+            _lastPoint = point;
             SendDrag(handler => handler.OnDrag(pointer));
         }
     }
@@ -67,18 +67,18 @@ internal sealed class PointerRouter
     {
         Move(point);
         var pointer = EventAt(point);
-        bool isClick = dragged is null && Handlers.Nearest<IPressHandler>(pointer.Hit) == pressed;
-        Handlers.Send<IPressHandler>(pressed, handler => handler.OnPointerUp(pointer));
+        bool isClick = _dragged is null && Handlers.Nearest<IPressHandler>(pointer.Hit) == _pressed;
+        Handlers.Send<IPressHandler>(_pressed, handler => handler.OnPointerUp(pointer));
         if (isClick)
         {
-            Handlers.Send<IPressHandler>(pressed, handler => handler.OnPointerClick(pointer));
+            Handlers.Send<IPressHandler>(_pressed, handler => handler.OnPointerClick(pointer));
         }
-        else if (dragged is { IsDestroyed: false })
+        else if (_dragged is { IsDestroyed: false })
         {
             SendDrag(handler => handler.OnEndDrag(pointer));
         }
 
-        touched = pressed = dragged = null;
+        _touched = _pressed = _dragged = null;
     }
 
     private static Node? NodeAt(Vector2 point) =>
@@ -86,19 +86,19 @@ internal sealed class PointerRouter
 
     private void BeginDrag(PointerEvent pointer)
     {
-        foreach (var node in Handlers.Upwards(touched))
+        foreach (var node in Handlers.Upwards(_touched))
         {
-            draggers = Handlers.On<IDragHandler>(node).FindAll(handler => handler.WantsDrag(pointer));
-            if (draggers.Count == 0)
+            _draggers = Handlers.On<IDragHandler>(node).FindAll(handler => handler.WantsDrag(pointer));
+            if (_draggers.Count == 0)
             {
                 continue;
             }
 
-            dragged = node;
-            if (pressed != dragged)
+            _dragged = node;
+            if (_pressed != _dragged)
             {
-                Handlers.Send<IPressHandler>(pressed, handler => handler.OnPointerUp(pointer));
-                pressed = null;
+                Handlers.Send<IPressHandler>(_pressed, handler => handler.OnPointerUp(pointer));
+                _pressed = null;
             }
 
             SendDrag(handler => handler.OnBeginDrag(pointer));
@@ -106,7 +106,7 @@ internal sealed class PointerRouter
         }
     }
 
-    private void SendDrag(Action<IDragHandler> send) => draggers.ForEach(handler => Log.Guard(handler, send));
+    private void SendDrag(Action<IDragHandler> send) => _draggers.ForEach(handler => Log.Guard(handler, send));
 
-    private PointerEvent EventAt(Vector2 point) => new(point, point - lastPoint, pressPoint, NodeAt(point));
+    private PointerEvent EventAt(Vector2 point) => new(point, point - _lastPoint, _pressPoint, NodeAt(point));
 }

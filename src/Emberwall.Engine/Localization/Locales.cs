@@ -11,14 +11,14 @@ public sealed class Locales
 
     private static readonly HostLocal<Locales> Local = new(() => new Locales(Host.Current.Content));
 
-    private readonly ContentFolder content;
-    private readonly Dictionary<string, StringTable> tables = [];
-    private readonly HashSet<string> missingKeys = [];
-    private readonly HashSet<(string Code, string Key)> untranslatedKeys = [];
+    private readonly ContentFolder _content;
+    private readonly Dictionary<string, StringTable> _tables = [];
+    private readonly HashSet<string> _missingKeys = [];
+    private readonly HashSet<(string Code, string Key)> _untranslatedKeys = [];
 
     private Locales(ContentFolder content)
     {
-        this.content = content;
+        this._content = content;
         Available = [.. content.Files("strings", "*.json").Select(path => Path.GetFileNameWithoutExtension(path))];
         string[] wishes = [Preferences.Plain.GetString(PreferenceKey), CodeOf(Device.Current.Language), DefaultCode];
         Selected = wishes.FirstOrDefault(Available.Contains);
@@ -37,10 +37,10 @@ public sealed class Locales
     public string? Selected { get; private set; }
 
     /// <summary>Keys that were asked for and have no text at all.</summary>
-    public IReadOnlySet<string> MissingKeys => missingKeys;
+    public IReadOnlySet<string> MissingKeys => _missingKeys;
 
     /// <summary>Keys that were answered in English for want of a translation.</summary>
-    public IReadOnlySet<(string Code, string Key)> UntranslatedKeys => untranslatedKeys;
+    public IReadOnlySet<(string Code, string Key)> UntranslatedKeys => _untranslatedKeys;
 
     /// <summary>The selected locale's table. One that cannot be read is logged once, and then answers in English.</summary>
     public StringTable? Table => Selected is null ? null : TableOf(Selected);
@@ -72,13 +72,13 @@ public sealed class Locales
     {
         if (Table is not { } table || table.Find(key) is not { } text)
         {
-            missingKeys.Add(key);
+            _missingKeys.Add(key);
             return "";
         }
 
         if (!table.Translates(key))
         {
-            untranslatedKeys.Add((table.Code, key));
+            _untranslatedKeys.Add((table.Code, key));
         }
 
         return text;
@@ -102,9 +102,9 @@ public sealed class Locales
 
     private StringTable TableOf(string code)
     {
-        if (!tables.TryGetValue(code, out var table))
+        if (!_tables.TryGetValue(code, out var table))
         {
-            tables[code] = table = Load(code, code == DefaultCode ? null : TableOf(DefaultCode));
+            _tables[code] = table = Load(code, code == DefaultCode ? null : TableOf(DefaultCode));
         }
 
         return table;
@@ -114,7 +114,7 @@ public sealed class Locales
     {
         try
         {
-            return StringTable.Parse(code, content.ReadText($"strings/{code}.json") ?? "{}", fallback);
+            return StringTable.Parse(code, _content.ReadText($"strings/{code}.json") ?? "{}", fallback);
         }
         catch (Exception error) when (error is JsonException or IOException)
         {

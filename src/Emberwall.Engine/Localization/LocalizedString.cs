@@ -3,29 +3,29 @@ namespace Emberwall.Engine.Localization;
 /// <summary>A key whose text follows the selected locale.</summary>
 public sealed class LocalizedString(string key = "")
 {
-    private readonly Locales locales = Locales.Current;
-    private Action<string>? changed;
+    private readonly Locales _locales = Locales.Current;
+    private Action<string>? _changed;
 
     /// <summary>Delivers the text on subscription, at every <see cref="Refresh"/> and when the locale changes.</summary>
     public event Action<string> Changed
     {
         add
         {
-            if (changed is null)
+            if (_changed is null)
             {
-                locales.TextsChanged += Refresh;
+                _locales.TextsChanged += Refresh;
             }
 
-            changed += value;
+            _changed += value;
             value(Text);
         }
 
         remove
         {
-            changed -= value;
-            if (changed is null)
+            _changed -= value;
+            if (_changed is null)
             {
-                locales.TextsChanged -= Refresh;
+                _locales.TextsChanged -= Refresh;
             }
         }
     }
@@ -33,7 +33,7 @@ public sealed class LocalizedString(string key = "")
     public string Key { get; set; } = key;
 
     /// <summary>Empty when the key has no text.</summary>
-    public string Text => Key.Length == 0 ? "" : locales.TextOf(Key);
+    public string Text => Key.Length == 0 ? "" : _locales.TextOf(Key);
 
-    public void Refresh() => changed?.Invoke(Text);
+    public void Refresh() => _changed?.Invoke(Text);
 }

@@ -9,22 +9,22 @@ namespace Emberwall.Engine.Routines;
 /// </summary>
 public sealed class Routine : Wait, IDisposable
 {
-    private readonly Stack<IEnumerator> steps = new();
-    private object? awaited;
-    private long lastFrame;
+    private readonly Stack<IEnumerator> _steps = new();
+    private object? _awaited;
+    private long _lastFrame;
 
     private Routine(Component? owner) => Owner = owner;
 
-    public override bool IsOver => steps.Count == 0;
+    public override bool IsOver => _steps.Count == 0;
 
     internal Component? Owner { get; }
 
-    private bool IsWaiting => awaited is Wait { IsOver: false } or Task { IsCompleted: false };
+    private bool IsWaiting => _awaited is Wait { IsOver: false } or Task { IsCompleted: false };
 
     /// <summary>Starts a routine that belongs to no component, and so outlives scenes.</summary>
     public static Routine Start(IEnumerator flow) => Start(flow, null);
 
-    public void Stop() => steps.Clear();
+    public void Stop() => _steps.Clear();
 
     void IDisposable.Dispose() => Stop();
 
@@ -37,7 +37,7 @@ public sealed class Routine : Wait, IDisposable
             return routine;
         }
 
-        routine.steps.Push(flow);
+        routine._steps.Push(flow);
         Host.Current.Routines.Add(routine);
         owner?.Own(routine);
         routine.Advance();
@@ -46,7 +46,7 @@ public sealed class Routine : Wait, IDisposable
 
     internal void Resume()
     {
-        if (lastFrame != Time.Frame)
+        if (_lastFrame != Time.Frame)
         {
             Advance();
         }
@@ -54,7 +54,7 @@ public sealed class Routine : Wait, IDisposable
 
     private void Advance()
     {
-        lastFrame = Time.Frame;
+        _lastFrame = Time.Frame;
         try
         {
             while (!IsOver && !IsWaiting && TakeStep())
@@ -71,19 +71,19 @@ public sealed class Routine : Wait, IDisposable
     /// <summary>Runs to the next yield; false when that asks for the next frame.</summary>
     private bool TakeStep()
     {
-        var flow = steps.Peek();
+        var flow = _steps.Peek();
         if (!flow.MoveNext())
         {
-            steps.TryPop(out _);
+            _steps.TryPop(out _);
             return true;
         }
 
-        awaited = flow.Current;
-        if (awaited is IEnumerator inner && !IsOver)
+        _awaited = flow.Current;
+        if (_awaited is IEnumerator inner && !IsOver)
         {
-            steps.Push(inner);
+            _steps.Push(inner);
         }
 
-        return awaited is IEnumerator or Wait or Task;
+        return _awaited is IEnumerator or Wait or Task;
     }
 }

@@ -3,17 +3,17 @@ namespace Emberwall.Engine.Routines;
 /// <summary>Resumes a host's routines, oldest first.</summary>
 internal sealed class RoutineRunner
 {
-    private readonly List<Routine> routines = [];
+    private readonly List<Routine> _routines = [];
 
-    public void Add(Routine routine) => routines.Add(routine);
+    public void Add(Routine routine) => _routines.Add(routine);
 
     public void Resume()
     {
-        for (int i = 0; i < routines.Count; i++)
+        for (int i = 0; i < _routines.Count; i++)
         {
-            routines[i].Resume();
+            _routines[i].Resume();
         }
 
-        routines.RemoveAll(static routine => routine.IsOver);
+        _routines.RemoveAll(static routine => routine.IsOver);
     }
 }

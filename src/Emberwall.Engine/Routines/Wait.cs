@@ -55,9 +55,9 @@ public abstract class Wait
     /// <summary>Lasts at least until the next frame, so that a loop around a zero wait cannot hang the game.</summary>
     private sealed class Duration(Clock clock, double seconds) : Wait
     {
-        private readonly double end = clock.Now + seconds - 1e-6;
-        private readonly long firstFrame = Time.Frame;
+        private readonly double _end = clock.Now + seconds - 1e-6;
+        private readonly long _firstFrame = Time.Frame;
 
-        public override bool IsOver => clock.Now >= end && Time.Frame > firstFrame;
+        public override bool IsOver => clock.Now >= _end && Time.Frame > _firstFrame;
     }
 }

@@ -3,8 +3,8 @@ namespace Emberwall.Engine.Scenes;
 // Every step checks the present state rather than trusting its caller, because any callback may show, hide or destroy nodes.
 public abstract partial class Component
 {
-    private bool isCreated;
-    private bool isStarted;
+    private bool _isCreated;
+    private bool _isStarted;
 
     /// <summary>The per-frame lists of the schedule that hold this component at present.</summary>
     internal FrameHooks Listed { get; set; }
@@ -32,7 +32,7 @@ public abstract partial class Component
         Resting &= ~FrameHooks.Update;
         if (IsRunning)
         {
-            Host.Current.Components.Admit(this, isStarted);
+            Host.Current.Components.Admit(this, _isStarted);
         }
     }
 
@@ -46,14 +46,14 @@ public abstract partial class Component
 
         IsDestroyed = true;
         RefreshRunning();
-        if (isCreated)
+        if (_isCreated)
         {
             Log.Guard(this, static self => self.OnDestroy());
         }
 
         StopRoutines();
-        whileEnabled?.Dispose();
-        whileAlive?.Dispose();
+        _whileEnabled?.Dispose();
+        _whileAlive?.Dispose();
         Node?.Detach(this);
     }
 
@@ -63,16 +63,16 @@ public abstract partial class Component
 
     internal void CreateIfLive()
     {
-        if (!isCreated && !IsDestroyed && Node.IsLive)
+        if (!_isCreated && !IsDestroyed && Node.IsLive)
         {
-            isCreated = true;
+            _isCreated = true;
             Log.Guard(this, static self => self.OnCreate());
         }
     }
 
     internal void RefreshRunning()
     {
-        if (!isCreated)
+        if (!_isCreated)
         {
             return;
         }
@@ -90,21 +90,21 @@ public abstract partial class Component
         IsRunning = !IsRunning;
         if (IsRunning)
         {
-            Host.Current.Components.Admit(this, isStarted);
+            Host.Current.Components.Admit(this, _isStarted);
             Log.Guard(this, static self => self.OnEnable());
         }
         else
         {
-            whileEnabled?.Clear();
+            _whileEnabled?.Clear();
             Log.Guard(this, static self => self.OnDisable());
         }
     }
 
     internal void Call(FrameHooks hook)
     {
-        if (!isStarted)
+        if (!_isStarted)
         {
-            isStarted = true;
+            _isStarted = true;
             Log.Guard(this, static self => self.OnStart());
         }
 

@@ -8,10 +8,10 @@ namespace Emberwall.Engine.Scenes;
 /// </summary>
 public abstract partial class Component
 {
-    private Lifetime? whileAlive;
-    private Lifetime? whileEnabled;
+    private Lifetime? _whileAlive;
+    private Lifetime? _whileEnabled;
     /// <summary>The routines that this component has started and that may still run, so hiding it need not search them all.</summary>
-    private List<Routine>? routines;
+    private List<Routine>? _routines;
 
     /// <summary>Not yet set inside <see cref="Build"/>.</summary>
     public Node Node { get; private set; } = null!;
@@ -33,37 +33,37 @@ public abstract partial class Component
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Ends when the component is destroyed.</summary>
-    public Lifetime WhileAlive => whileAlive ??= NewLifetime();
+    public Lifetime WhileAlive => _whileAlive ??= NewLifetime();
 
     /// <summary>Is cleared each time that the component is disabled or hidden.</summary>
-    public Lifetime WhileEnabled => whileEnabled ??= NewLifetime();
+    public Lifetime WhileEnabled => _whileEnabled ??= NewLifetime();
 
     /// <summary>Starts a routine that stops when the node is hidden. A hidden node starts none.</summary>
     public Routine Run(IEnumerator flow) => Routine.Start(flow, this);
 
     public void StopRoutines()
     {
-        if (routines is { Count: > 0 })
+        if (_routines is { Count: > 0 })
         {
-            foreach (var routine in routines)
+            foreach (var routine in _routines)
             {
                 routine.Stop();
             }
 
-            routines.Clear();
+            _routines.Clear();
         }
     }
 
     /// <summary>Keeps a routine of this component's, before its first step, which may already hide the node.</summary>
     internal void Own(Routine routine)
     {
-        routines ??= [];
-        if (routines.Count == routines.Capacity)
+        _routines ??= [];
+        if (_routines.Count == _routines.Capacity)
         {
-            routines.RemoveAll(static routine => routine.IsOver);
+            _routines.RemoveAll(static routine => routine.IsOver);
         }
 
-        routines.Add(routine);
+        _routines.Add(routine);
     }
 
     public override string ToString() => $"{GetType().Name} on {Node?.Path}";

@@ -8,36 +8,36 @@ internal sealed class ComponentSchedule
 {
     private static readonly ConcurrentDictionary<Type, FrameHooks> HooksByType = new();
 
-    private readonly Roster starting = new(FrameHooks.OnStart);
-    private readonly Roster fixedUpdating = new(FrameHooks.FixedUpdate);
-    private readonly Roster updating = new(FrameHooks.Update);
-    private readonly Roster lateUpdating = new(FrameHooks.LateUpdate);
-    private readonly Stack<List<Slot>> spareLists = new();
+    private readonly Roster _starting = new(FrameHooks.OnStart);
+    private readonly Roster _fixedUpdating = new(FrameHooks.FixedUpdate);
+    private readonly Roster _updating = new(FrameHooks.Update);
+    private readonly Roster _lateUpdating = new(FrameHooks.LateUpdate);
+    private readonly Stack<List<Slot>> _spareLists = new();
 
     public void Admit(Component component, bool isStarted)
     {
         var overrides = component.Overrides ??= HooksByType.GetOrAdd(component.GetType(), OverriddenHooks);
         var hooks = overrides & ~component.Listed & ~component.Resting;
-        starting.Admit(component, isStarted ? FrameHooks.None : hooks);
-        fixedUpdating.Admit(component, hooks);
-        updating.Admit(component, hooks);
-        lateUpdating.Admit(component, hooks);
+        _starting.Admit(component, isStarted ? FrameHooks.None : hooks);
+        _fixedUpdating.Admit(component, hooks);
+        _updating.Admit(component, hooks);
+        _lateUpdating.Admit(component, hooks);
     }
 
-    public void StartNewcomers() => starting.CallAll();
+    public void StartNewcomers() => _starting.CallAll();
 
-    public void FixedUpdate() => fixedUpdating.CallAll();
+    public void FixedUpdate() => _fixedUpdating.CallAll();
 
-    public void Update() => updating.CallAll();
+    public void Update() => _updating.CallAll();
 
-    public void LateUpdate() => lateUpdating.CallAll();
+    public void LateUpdate() => _lateUpdating.CallAll();
 
-    public List<Slot> RentList() => spareLists.TryPop(out var list) ? list : [];
+    public List<Slot> RentList() => _spareLists.TryPop(out var list) ? list : [];
 
     public void Return(List<Slot> list)
     {
         list.Clear();
-        spareLists.Push(list);
+        _spareLists.Push(list);
     }
 
     private static FrameHooks OverriddenHooks(Type type)
@@ -51,27 +51,27 @@ internal sealed class ComponentSchedule
     /// <summary>The components that want one callback. Those that have stopped running drop out on the next pass.</summary>
     private sealed class Roster(FrameHooks hook)
     {
-        private readonly List<Slot> members = [];
+        private readonly List<Slot> _members = [];
 
         public void Admit(Component component, FrameHooks wanted)
         {
             if ((wanted & hook) != 0)
             {
                 component.Listed |= hook;
-                members.Add(new Slot(component));
+                _members.Add(new Slot(component));
             }
         }
 
         public void CallAll()
         {
-            int present = members.Count;
+            int present = _members.Count;
             int kept = 0;
             for (int i = 0; i < present; i++)
             {
-                var component = members[i].Component;
+                var component = _members[i].Component;
                 if (i + Prefetch.Ahead < present)
                 {
-                    Prefetch.Object(members[i + Prefetch.Ahead].Component);
+                    Prefetch.Object(_members[i + Prefetch.Ahead].Component);
                 }
 
                 if (component.IsRunning && (component.Resting & hook) == 0)
@@ -86,7 +86,7 @@ internal sealed class ComponentSchedule
                     // the collector.
                     if (kept != i)
                     {
-                        members[kept] = members[i];
+                        _members[kept] = _members[i];
                     }
 
                     kept++;
@@ -97,7 +97,7 @@ internal sealed class ComponentSchedule
                 }
             }
 
-            members.RemoveRange(kept, present - kept);
+            _members.RemoveRange(kept, present - kept);
         }
 
         /// <summary>Guarded here rather than through a delegate, and apart from the loop, which the guard would slow.</summary>

@@ -7,9 +7,9 @@ public partial class Node
     /// leave, while the spread of liveness reads every node's list whenever a crowd's effects show or hide: without a list
     /// object around it, that read is one object fewer.
     /// </summary>
-    private Component[] components = [];
+    private Component[] _components = [];
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => _components;
 
     public T Add<T>()
         where T : Component, new() => Add(new T());
@@ -19,7 +19,7 @@ public partial class Node
         where T : Component
     {
         component.AttachTo(this);
-        components = [.. components, component];
+        _components = [.. _components, component];
         component.CreateIfLive();
         component.RefreshRunning();
         return component;
@@ -29,7 +29,7 @@ public partial class Node
     public T? Get<T>()
         where T : class
     {
-        foreach (var component in components)
+        foreach (var component in _components)
         {
             if (component is T match)
             {
@@ -68,16 +68,16 @@ public partial class Node
 
     internal void Detach(Component component)
     {
-        int at = Array.IndexOf(components, component);
+        int at = Array.IndexOf(_components, component);
         if (at >= 0)
         {
-            components = [.. components.AsSpan(0, at), .. components.AsSpan(at + 1)];
+            _components = [.. _components.AsSpan(0, at), .. _components.AsSpan(at + 1)];
         }
     }
 
     private void Collect<T>(List<T> found, bool includeHidden)
     {
-        foreach (var component in components)
+        foreach (var component in _components)
         {
             if (component is T match)
             {

@@ -5,7 +5,7 @@ namespace Emberwall.Engine.Scenes;
 // The y axis points up, and angles are degrees, counter-clockwise.
 public partial class Node
 {
-    private Matrix3x2 worldMatrix;
+    private Matrix3x2 _worldMatrix;
 
     /// <summary>
     /// The world matrix of an unmoved node at the origin, a crowd's holder among them, to the bit: its unturned axes give it a
@@ -17,19 +17,19 @@ public partial class Node
     private static readonly Matrix3x2 RestInverse = Matrix3x2.Invert(RestPose, out var inverse) ? inverse : default;
 
     /// <summary>The world matrix is out of date. If it is, so are those of all descendants.</summary>
-    private bool isMoved = true;
+    private bool _isMoved = true;
 
     /// <summary>
     /// Some child has worked out its world matrix since this node last moved. While none has, every child is out of date
     /// already, and a move need not visit them.
     /// </summary>
-    private bool isReadBelow;
+    private bool _isReadBelow;
 
     /// <summary>
     /// The first of those told when the world matrix goes out of date, which keep something worked out from it, and again
     /// when it has been worked out. They are told of a move again only after the matrix has been read.
     /// </summary>
-    private IMoveWatcher? firstWatcher;
+    private IMoveWatcher? _firstWatcher;
 
     public Vector2 LocalPosition
     {
@@ -72,7 +72,7 @@ public partial class Node
             // What a collider watches is measured before it moves again, whenever a query of its layer comes between. The
             // matrix is worked out now, while the node, its parent and its watchers are at hand, rather than by the query,
             // which would then visit a whole crowd's nodes and colliders again from afar.
-            if (firstWatcher is not null)
+            if (_firstWatcher is not null)
             {
                 _ = WorldMatrix;
             }
@@ -115,26 +115,26 @@ public partial class Node
     {
         get
         {
-            if (isMoved)
+            if (_isMoved)
             {
                 if (Parent is { } parent)
                 {
-                    worldMatrix = LocalMatrix * parent.WorldMatrix;
-                    parent.isReadBelow = true;
+                    _worldMatrix = LocalMatrix * parent.WorldMatrix;
+                    parent._isReadBelow = true;
                 }
                 else
                 {
-                    worldMatrix = LocalMatrix;
+                    _worldMatrix = LocalMatrix;
                 }
 
-                isMoved = false;
-                for (var watcher = firstWatcher; watcher is not null; watcher = watcher.NextWatcher)
+                _isMoved = false;
+                for (var watcher = _firstWatcher; watcher is not null; watcher = watcher.NextWatcher)
                 {
-                    watcher.NoteMatrix(worldMatrix);
+                    watcher.NoteMatrix(_worldMatrix);
                 }
             }
 
-            return worldMatrix;
+            return _worldMatrix;
         }
     }
 
@@ -167,13 +167,13 @@ public partial class Node
 
     protected void MarkMoved()
     {
-        if (isMoved)
+        if (_isMoved)
         {
             return;
         }
 
-        isMoved = true;
-        for (var watcher = firstWatcher; watcher is not null; watcher = watcher.NextWatcher)
+        _isMoved = true;
+        for (var watcher = _firstWatcher; watcher is not null; watcher = watcher.NextWatcher)
         {
             watcher.NoteMoved();
         }
@@ -181,33 +181,33 @@ public partial class Node
         // Children whose matrices nobody has read since they last moved are skipped here, without a call: a unit's
         // effects and parts are mostly of that kind, and units move at every step. Where no child has been read at all, the
         // children are not even looked at.
-        if (!isReadBelow)
+        if (!_isReadBelow)
         {
             return;
         }
 
-        isReadBelow = false;
+        _isReadBelow = false;
         var below = CollectionsMarshal.AsSpan(children);
         for (var i = 0; i < below.Length; i++)
         {
-            if (!below[i].isMoved)
+            if (!below[i]._isMoved)
             {
                 below[i].MarkMoved();
             }
         }
     }
 
-    internal void Watch(IMoveWatcher watcher) => (watcher.NextWatcher, firstWatcher) = (firstWatcher, watcher);
+    internal void Watch(IMoveWatcher watcher) => (watcher.NextWatcher, _firstWatcher) = (_firstWatcher, watcher);
 
     internal void Unwatch(IMoveWatcher watcher)
     {
-        if (firstWatcher == watcher)
+        if (_firstWatcher == watcher)
         {
-            firstWatcher = watcher.NextWatcher;
+            _firstWatcher = watcher.NextWatcher;
             return;
         }
 
-        for (var before = firstWatcher; before is not null; before = before.NextWatcher)
+        for (var before = _firstWatcher; before is not null; before = before.NextWatcher)
         {
             if (before.NextWatcher == watcher)
             {

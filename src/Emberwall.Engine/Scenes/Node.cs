@@ -14,12 +14,12 @@ public partial class Node(string name = "")
     /// a pool's holder has thousands of children and hands them out from anywhere among them, and closing the gap at once
     /// would move every later one. Most nodes never have a child, and get no list.
     /// </summary>
-    private List<Node>? slots;
+    private List<Node>? _slots;
 
-    private int emptySlots;
+    private int _emptySlots;
 
-    /// <summary>Where the node lies among its parent's <see cref="slots"/>; -1 without a parent.</summary>
-    private int slotInParent = -1;
+    /// <summary>Where the node lies among its parent's <see cref="_slots"/>; -1 without a parent.</summary>
+    private int _slotInParent = -1;
 
     public string Name { get; set; } = name;
 
@@ -65,7 +65,7 @@ public partial class Node(string name = "")
             if (Parent is { } parent)
             {
                 var siblings = parent.children;
-                int from = slotInParent;
+                int from = _slotInParent;
                 siblings.RemoveAt(from);
                 int to = Math.Clamp(value, 0, siblings.Count);
                 siblings.Insert(to, this);
@@ -158,7 +158,7 @@ public partial class Node(string name = "")
     }
 
     /// <summary>The children in order, with no empty places.</summary>
-    private List<Node> children => slots is null ? NoChildren : emptySlots > 0 ? CloseGaps() : slots;
+    private List<Node> children => _slots is null ? NoChildren : _emptySlots > 0 ? CloseGaps() : _slots;
 
     private void Link(Node? parent)
     {
@@ -169,13 +169,13 @@ public partial class Node(string name = "")
         {
             // At the end, past any empty places, which keeps the order without closing them; but a full list is closed up
             // rather than grown.
-            var siblings = parent.slots ??= [];
-            if (parent.emptySlots > 0 && siblings.Count == siblings.Capacity)
+            var siblings = parent._slots ??= [];
+            if (parent._emptySlots > 0 && siblings.Count == siblings.Capacity)
             {
                 _ = parent.CloseGaps();
             }
 
-            slotInParent = siblings.Count;
+            _slotInParent = siblings.Count;
             siblings.Add(this);
         }
 
@@ -190,9 +190,9 @@ public partial class Node(string name = "")
     /// </summary>
     private void RemoveChild(Node child)
     {
-        int at = child.slotInParent;
-        child.slotInParent = -1;
-        if (slots is not { } siblings || (uint)at >= (uint)siblings.Count || !ReferenceEquals(siblings[at], child))
+        int at = child._slotInParent;
+        child._slotInParent = -1;
+        if (_slots is not { } siblings || (uint)at >= (uint)siblings.Count || !ReferenceEquals(siblings[at], child))
         {
             throw new InvalidOperationException($"{child.Path} is not where its parent keeps it.");
         }
@@ -200,7 +200,7 @@ public partial class Node(string name = "")
         if (at < siblings.Count - 1)
         {
             siblings[at] = null!;
-            if (++emptySlots * 2 > siblings.Count)
+            if (++_emptySlots * 2 > siblings.Count)
             {
                 _ = CloseGaps();
             }
@@ -209,17 +209,17 @@ public partial class Node(string name = "")
         }
 
         siblings.RemoveAt(at);
-        while (emptySlots > 0 && siblings[^1] is null)
+        while (_emptySlots > 0 && siblings[^1] is null)
         {
             siblings.RemoveAt(siblings.Count - 1);
-            emptySlots--;
+            _emptySlots--;
         }
     }
 
     /// <summary>Only a node with empty places has them closed.</summary>
     private List<Node> CloseGaps()
     {
-        var siblings = slots!;
+        var siblings = _slots!;
         int first = siblings.IndexOf(null!);
         int kept = first;
         for (int i = first; i < siblings.Count; i++)
@@ -231,7 +231,7 @@ public partial class Node(string name = "")
         }
 
         siblings.RemoveRange(kept, siblings.Count - kept);
-        emptySlots = 0;
+        _emptySlots = 0;
         Renumber(first);
         return siblings;
     }
@@ -239,10 +239,10 @@ public partial class Node(string name = "")
     /// <summary>Only a node with children has them renumbered.</summary>
     private void Renumber(int from)
     {
-        var siblings = slots!;
+        var siblings = _slots!;
         for (int i = from; i < siblings.Count; i++)
         {
-            siblings[i].slotInParent = i;
+            siblings[i]._slotInParent = i;
         }
     }
 
@@ -284,7 +284,7 @@ public partial class Node(string name = "")
         IsLive = !IsLive;
 
         // One by one: most nodes hold a component or two, for which a bulk copy costs more than it saves.
-        foreach (var component in components)
+        foreach (var component in _components)
         {
             affected.Add(new ComponentSchedule.Slot(component));
         }

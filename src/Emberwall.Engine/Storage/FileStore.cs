@@ -5,10 +5,10 @@ namespace Emberwall.Engine.Storage;
 /// <summary>Whole files under one folder, replaced atomically and never lost because they could not be read.</summary>
 public sealed class FileStore(string folder)
 {
-    private readonly string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+    private readonly string _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
 
     /// <summary>Paths that failed to read and of which no copy could be made yet.</summary>
-    private readonly HashSet<string> unread = [];
+    private readonly HashSet<string> _unread = [];
 
     public bool Exists(string name) => Resolve(name) is { } path && File.Exists(path);
 
@@ -17,9 +17,9 @@ public sealed class FileStore(string folder)
         byte[] bytes = [];
         var result = Attempt(name, path =>
         {
-            unread.Add(path);
+            _unread.Add(path);
             bytes = File.ReadAllBytes(path);
-            unread.Remove(path);
+            _unread.Remove(path);
         });
         content = bytes;
         return result;
@@ -57,22 +57,22 @@ public sealed class FileStore(string folder)
     {
         Attempt(name, path =>
         {
-            unread.Add(path);
+            _unread.Add(path);
             var fingerprint = Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path)), 0, 4);
             File.Copy(path, $"{path}.damaged-{fingerprint}", overwrite: true);
-            unread.Remove(path);
+            _unread.Remove(path);
         });
         return new FileResult(FileError.Damaged, detail);
     }
 
     private void RescueUnread(string path)
     {
-        if (unread.Contains(path) && File.Exists(path))
+        if (_unread.Contains(path) && File.Exists(path))
         {
             File.Move(path, $"{path}.unread-{Guid.NewGuid():N}");
         }
 
-        unread.Remove(path);
+        _unread.Remove(path);
     }
 
     private FileResult Attempt(string name, Action<string> operation)
@@ -104,8 +104,8 @@ public sealed class FileStore(string folder)
             return null;
         }
 
-        var path = Path.GetFullPath(name, root);
-        return path.Length > root.Length && path.StartsWith(root, StringComparison.Ordinal) ? path : null;
+        var path = Path.GetFullPath(name, _root);
+        return path.Length > _root.Length && path.StartsWith(_root, StringComparison.Ordinal) ? path : null;
     }
 
     private static FileStreamOptions OwnerOnly()

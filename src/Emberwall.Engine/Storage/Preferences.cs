@@ -6,17 +6,17 @@ namespace Emberwall.Engine.Storage;
 /// <summary>Small values by key in one file, plain or protected; every change is written at once.</summary>
 public sealed class Preferences
 {
-    private readonly FileStore files;
-    private readonly ProtectedFileStore? protection;
-    private readonly string fileName;
-    private readonly Dictionary<string, string> values = [];
+    private readonly FileStore _files;
+    private readonly ProtectedFileStore? _protection;
+    private readonly string _fileName;
+    private readonly Dictionary<string, string> _values = [];
 
     /// <param name="password">Protects the file when given.</param>
     public Preferences(FileStore files, string fileName, string? password = null)
     {
-        this.files = files;
-        this.fileName = fileName;
-        protection = password is null ? null : new ProtectedFileStore(files, password);
+        this._files = files;
+        this._fileName = fileName;
+        _protection = password is null ? null : new ProtectedFileStore(files, password);
 
         var result = Load();
         if (!result.Success && result.Error != FileError.FileNotFound)
@@ -29,9 +29,9 @@ public sealed class Preferences
 
     public static Preferences Protected => LocalStorage.Current.ProtectedPreferences;
 
-    public bool Has(string key) => values.ContainsKey(key);
+    public bool Has(string key) => _values.ContainsKey(key);
 
-    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
+    public string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key, fallback);
 
     public int GetInt(string key, int fallback = 0) =>
         int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
@@ -40,12 +40,12 @@ public sealed class Preferences
 
     public void Set(string key, string value)
     {
-        if (values.TryGetValue(key, out var stored) && stored == value)
+        if (_values.TryGetValue(key, out var stored) && stored == value)
         {
             return;
         }
 
-        values[key] = value;
+        _values[key] = value;
         Save();
     }
 
@@ -55,7 +55,7 @@ public sealed class Preferences
 
     public void Remove(string key)
     {
-        if (values.Remove(key))
+        if (_values.Remove(key))
         {
             Save();
         }
@@ -63,7 +63,7 @@ public sealed class Preferences
 
     private FileResult Load()
     {
-        var result = protection is null ? files.Read(fileName, out var content) : protection.Read(fileName, out content);
+        var result = _protection is null ? _files.Read(_fileName, out var content) : _protection.Read(_fileName, out content);
         if (!result.Success)
         {
             return result;
@@ -73,24 +73,24 @@ public sealed class Preferences
         {
             foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, string>>(content) ?? [])
             {
-                values[key] = value;
+                _values[key] = value;
             }
 
             return result;
         }
         catch (JsonException error)
         {
-            return files.ReportDamaged(fileName, error.Message);
+            return _files.ReportDamaged(_fileName, error.Message);
         }
     }
 
     private void Save()
     {
-        var content = JsonSerializer.SerializeToUtf8Bytes(values);
-        var result = protection?.Write(fileName, content) ?? files.Write(fileName, content);
+        var content = JsonSerializer.SerializeToUtf8Bytes(_values);
+        var result = _protection?.Write(_fileName, content) ?? _files.Write(_fileName, content);
         if (!result.Success)
         {
-            Log.Error($"The preferences in {fileName} could not be written ({result}).");
+            Log.Error($"The preferences in {_fileName} could not be written ({result}).");
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed class ProtectedFileStore(FileStore files, string password)
     private const int TagStart = MarkSize + SaltSize;
     private const int HeaderSize = TagStart + TagSize;
 
-    private readonly byte[] secret = Encoding.UTF8.GetBytes(password);
+    private readonly byte[] _secret = Encoding.UTF8.GetBytes(password);
 
     private static ReadOnlySpan<byte> Mark => "EWP1"u8;
 
@@ -59,7 +59,7 @@ public sealed class ProtectedFileStore(FileStore files, string password)
 
     private AesGcm CipherFor(byte[] stored, out byte[] nonce)
     {
-        var material = HKDF.DeriveKey(HashAlgorithmName.SHA256, secret, KeySize + NonceSize, salt: stored[..TagStart]);
+        var material = HKDF.DeriveKey(HashAlgorithmName.SHA256, _secret, KeySize + NonceSize, salt: stored[..TagStart]);
         nonce = material[KeySize..];
         return new AesGcm(material.AsSpan(0, KeySize), TagSize);
     }

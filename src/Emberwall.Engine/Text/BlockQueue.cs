@@ -18,18 +18,18 @@ public sealed class BlockQueue<T>
 
     private static readonly bool HoldsReferences = RuntimeHelpers.IsReferenceOrContainsReferences<T>();
 
-    /// <summary>The blocks in use, in order from <see cref="mFirst"/> round the ring; its length is a power of two.</summary>
-    private T[][] mBlocks = new T[1][];
+    /// <summary>The blocks in use, in order from <see cref="_first"/> round the ring; its length is a power of two.</summary>
+    private T[][] _blocks = new T[1][];
 
     /// <summary>Blocks that have been emptied, kept for the next that the list needs.</summary>
-    private T[][] mSpares = [];
+    private T[][] _spares = [];
 
-    private int mFirst;
-    private int mInUse;
-    private int mSpareCount;
+    private int _first;
+    private int _inUse;
+    private int _spareCount;
 
     /// <summary>Where the first entry stands in the first block.</summary>
-    private int mHead;
+    private int _head;
 
     public int Count { get; private set; }
 
@@ -43,21 +43,21 @@ public sealed class BlockQueue<T>
                 throw new ArgumentOutOfRangeException(nameof(index), index, null);
             }
 
-            int place = mHead + index;
-            return ref mBlocks[(mFirst + (place >> BlockShift)) & (mBlocks.Length - 1)][place & PlaceMask];
+            int place = _head + index;
+            return ref _blocks[(_first + (place >> BlockShift)) & (_blocks.Length - 1)][place & PlaceMask];
         }
     }
 
     /// <summary>Adds an entry at the end and answers its index.</summary>
     public int Add(in T item)
     {
-        int place = mHead + Count;
-        if (place == mInUse * BlockSize)
+        int place = _head + Count;
+        if (place == _inUse * BlockSize)
         {
             AddBlock();
         }
 
-        mBlocks[(mFirst + (place >> BlockShift)) & (mBlocks.Length - 1)][place & PlaceMask] = item;
+        _blocks[(_first + (place >> BlockShift)) & (_blocks.Length - 1)][place & PlaceMask] = item;
         return Count++;
     }
 
@@ -77,11 +77,11 @@ public sealed class BlockQueue<T>
             ClearRange(0, count);
         }
 
-        (mHead, Count) = (mHead + count, Count - count);
-        while (mHead >= BlockSize)
+        (_head, Count) = (_head + count, Count - count);
+        while (_head >= BlockSize)
         {
-            Release(mFirst);
-            (mFirst, mInUse, mHead) = ((mFirst + 1) & (mBlocks.Length - 1), mInUse - 1, mHead - BlockSize);
+            Release(_first);
+            (_first, _inUse, _head) = ((_first + 1) & (_blocks.Length - 1), _inUse - 1, _head - BlockSize);
         }
     }
 
@@ -98,66 +98,66 @@ public sealed class BlockQueue<T>
         Count = count;
         if (count == 0)
         {
-            mHead = 0;
+            _head = 0;
         }
 
-        int needed = (mHead + count + PlaceMask) >> BlockShift;
-        for (; mInUse > needed; mInUse--)
+        int needed = (_head + count + PlaceMask) >> BlockShift;
+        for (; _inUse > needed; _inUse--)
         {
-            Release((mFirst + mInUse - 1) & (mBlocks.Length - 1));
+            Release((_first + _inUse - 1) & (_blocks.Length - 1));
         }
     }
 
     /// <summary>Puts an emptied block with the spares; whatever could keep anything alive has been cleared from it.</summary>
     private void Release(int slot)
     {
-        var block = mBlocks[slot];
-        mBlocks[slot] = null!;
-        if (mSpareCount == mSpares.Length)
+        var block = _blocks[slot];
+        _blocks[slot] = null!;
+        if (_spareCount == _spares.Length)
         {
-            Array.Resize(ref mSpares, Math.Max(4, mSpares.Length * 2));
+            Array.Resize(ref _spares, Math.Max(4, _spares.Length * 2));
         }
 
-        mSpares[mSpareCount++] = block;
+        _spares[_spareCount++] = block;
     }
 
     private void AddBlock()
     {
-        if (mInUse == mBlocks.Length)
+        if (_inUse == _blocks.Length)
         {
             // Only the table of blocks grows, in the order of the ring, so that the first is first again.
-            var blocks = new T[mBlocks.Length * 2][];
-            for (int i = 0; i < mInUse; i++)
+            var blocks = new T[_blocks.Length * 2][];
+            for (int i = 0; i < _inUse; i++)
             {
-                blocks[i] = mBlocks[(mFirst + i) & (mBlocks.Length - 1)];
+                blocks[i] = _blocks[(_first + i) & (_blocks.Length - 1)];
             }
 
-            (mBlocks, mFirst) = (blocks, 0);
+            (_blocks, _first) = (blocks, 0);
         }
 
         T[] block;
-        if (mSpareCount > 0)
+        if (_spareCount > 0)
         {
-            block = mSpares[--mSpareCount];
-            mSpares[mSpareCount] = null!;
+            block = _spares[--_spareCount];
+            _spares[_spareCount] = null!;
         }
         else
         {
             block = new T[BlockSize];
         }
 
-        mBlocks[(mFirst + mInUse) & (mBlocks.Length - 1)] = block;
-        mInUse++;
+        _blocks[(_first + _inUse) & (_blocks.Length - 1)] = block;
+        _inUse++;
     }
 
     /// <summary>Clears that many entries from an index, a block's run at a time.</summary>
     private void ClearRange(int index, int count)
     {
-        int place = mHead + index;
+        int place = _head + index;
         while (count > 0)
         {
             int run = Math.Min(count, BlockSize - (place & PlaceMask));
-            Array.Clear(mBlocks[(mFirst + (place >> BlockShift)) & (mBlocks.Length - 1)], place & PlaceMask, run);
+            Array.Clear(_blocks[(_first + (place >> BlockShift)) & (_blocks.Length - 1)], place & PlaceMask, run);
             (place, count) = (place + run, count - run);
         }
     }

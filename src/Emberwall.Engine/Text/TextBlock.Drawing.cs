@@ -8,9 +8,9 @@ internal sealed partial class TextBlock
     /// <summary>Half the height of a capital, in ems: capitals and digits are what the eye centres on.</summary>
     public const float CapitalMiddle = 0.357f;
 
-    private readonly List<(SKTextBlob Glyphs, Color? Color)> runs = [];
-    private readonly List<(Sprite Sprite, Vector2 Center)> icons = [];
-    private bool isPrepared;
+    private readonly List<(SKTextBlob Glyphs, Color? Color)> _runs = [];
+    private readonly List<(Sprite Sprite, Vector2 Center)> _icons = [];
+    private bool _isPrepared;
 
     /// <summary>Draws with the top left corner of the box at a point of the caller's space, which has y up.</summary>
     public void Draw(Painter painter, Vector2 topLeft, in Matrix3x2 toScreen, Color color, in SpriteStyle group)
@@ -20,19 +20,19 @@ internal sealed partial class TextBlock
         if (style.Outline > 0)
         {
             var ink = painter.Brush(style.OutlineColor.Faded(color.A), group, strokeWidth: 2 * style.Outline * FontSize);
-            foreach (var (glyphs, _) in runs)
+            foreach (var (glyphs, _) in _runs)
             {
                 canvas.DrawText(glyphs, 0, style.Shadow * FontSize, ink);
                 canvas.DrawText(glyphs, 0, 0, ink);
             }
         }
 
-        foreach (var (glyphs, tagged) in runs)
+        foreach (var (glyphs, tagged) in _runs)
         {
             canvas.DrawText(glyphs, 0, 0, painter.Brush(tagged?.Faded(color.A) ?? color, group));
         }
 
-        foreach (var (sprite, center) in icons)
+        foreach (var (sprite, center) in _icons)
         {
             var size = sprite.Size * (ShapedText.IconHeight * FontSize / sprite.Size.Y);
             var area = Rect.FromCenter(topLeft + center with { Y = -center.Y }, size);
@@ -42,24 +42,24 @@ internal sealed partial class TextBlock
 
     private void Prepare()
     {
-        if (isPrepared)
+        if (_isPrepared)
         {
             return;
         }
 
-        isPrepared = true;
+        _isPrepared = true;
         Dictionary<(FontFace Face, Color? Color), (List<ushort> Ids, List<SKPoint> Points)> batches = [];
-        for (int row = 0; row < lines.Count; row++)
+        for (int row = 0; row < _lines.Count; row++)
         {
             Vector2 pen = new(LeftOf(row), (row + 0.5f) * LineHeight);
-            for (int i = lines[row].Start; i < lines[row].End; i++)
+            for (int i = _lines[row].Start; i < _lines[row].End; i++)
             {
                 Place(text, text.Clusters[i], ref pen);
             }
 
-            if (ellipsis is not null && row == lines.Count - 1)
+            if (_ellipsis is not null && row == _lines.Count - 1)
             {
-                Place(ellipsis, ellipsis.Clusters[0], ref pen);
+                Place(_ellipsis, _ellipsis.Clusters[0], ref pen);
             }
         }
 
@@ -68,14 +68,14 @@ internal sealed partial class TextBlock
             using var font = face.AtSize(FontSize);
             using SKTextBlobBuilder builder = new();
             builder.AddPositionedRun(CollectionsMarshal.AsSpan(ids), font, CollectionsMarshal.AsSpan(points));
-            runs.Add((builder.Build()!, color));
+            _runs.Add((builder.Build()!, color));
         }
 
         void Place(ShapedText source, Cluster cluster, ref Vector2 pen)
         {
             if (cluster.Icon is { } icon)
             {
-                icons.Add((icon, pen + new Vector2(cluster.Advance * FontSize / 2, 0)));
+                _icons.Add((icon, pen + new Vector2(cluster.Advance * FontSize / 2, 0)));
             }
             else if (cluster.Face is { } face)
             {

@@ -5,24 +5,24 @@ internal sealed partial class TextBlock(ShapedText text, TextStyle style, TextAl
 {
     private const float ShrinkStep = 0.04f;
 
-    private readonly List<TextLine> lines = [];
-    private float boxWidth;
-    private ShapedText? ellipsis;
+    private readonly List<TextLine> _lines = [];
+    private float _boxWidth;
+    private ShapedText? _ellipsis;
 
     public ShapedText Text => text;
 
     public float FontSize { get; private set; } = style.Size;
 
-    public int LineCount => lines.Count;
+    public int LineCount => _lines.Count;
 
     public float LineHeight => FontSize * style.LineHeight;
 
-    public float Width => lines.Max(line => line.Width) * FontSize;
+    public float Width => _lines.Max(line => line.Width) * FontSize;
 
-    public float Height => lines.Count * LineHeight;
+    public float Height => _lines.Count * LineHeight;
 
     /// <summary>Even the smallest size was too large, so the text ends in an ellipsis.</summary>
-    public bool IsCut => ellipsis is not null;
+    public bool IsCut => _ellipsis is not null;
 
     /// <summary>Wraps at full size, however many lines that takes.</summary>
     public TextBlock Flow(float width)
@@ -57,18 +57,18 @@ internal sealed partial class TextBlock(ShapedText text, TextStyle style, TextAl
     {
         int cluster = text.Clusters.FindIndex(candidate => candidate.TextIndex >= textIndex);
         cluster = cluster < 0 ? text.Clusters.Count : cluster;
-        int row = lines.FindLastIndex(line => line.Start <= cluster);
-        return new Vector2(LeftOf(row) + TextWrapper.WidthOf(text, lines[row].Start, cluster) * FontSize, row * LineHeight);
+        int row = _lines.FindLastIndex(line => line.Start <= cluster);
+        return new Vector2(LeftOf(row) + TextWrapper.WidthOf(text, _lines[row].Start, cluster) * FontSize, row * LineHeight);
     }
 
     /// <summary>The caret position nearest to a point.</summary>
     public int IndexAt(Vector2 point)
     {
-        int row = Math.Clamp((int)MathF.Floor(point.Y / LineHeight), 0, lines.Count - 1);
-        var line = lines[row];
+        int row = Math.Clamp((int)MathF.Floor(point.Y / LineHeight), 0, _lines.Count - 1);
+        var line = _lines[row];
 
         // The very end of a wrapped line is the start of the next one.
-        int last = row + 1 < lines.Count && lines[row + 1].Start == line.End ? line.End - 1 : line.End;
+        int last = row + 1 < _lines.Count && _lines[row + 1].Start == line.End ? line.End - 1 : line.End;
         int cluster = line.Start;
         for (float x = LeftOf(row); cluster < last && point.X > x + text.Clusters[cluster].Advance * FontSize / 2; cluster++)
         {
@@ -86,7 +86,7 @@ internal sealed partial class TextBlock(ShapedText text, TextStyle style, TextAl
         for (int row = firstRow; row <= lastRow; row++)
         {
             float left = row == firstRow ? from.X : LeftOf(row);
-            float right = row == lastRow ? to.X : LeftOf(row) + lines[row].Width * FontSize;
+            float right = row == lastRow ? to.X : LeftOf(row) + _lines[row].Width * FontSize;
             yield return (new Vector2(left, row * LineHeight), right - left);
         }
     }
@@ -96,7 +96,7 @@ internal sealed partial class TextBlock(ShapedText text, TextStyle style, TextAl
         for (float scale = 1; ; scale = Math.Max(minScale, scale - ShrinkStep))
         {
             bool wordsAreWhole = Wrap(box.X, scale);
-            if ((wordsAreWhole || !keepWords) && lines.Count <= Math.Min(maxLines, LinesThatFit(box.Y)))
+            if ((wordsAreWhole || !keepWords) && _lines.Count <= Math.Min(maxLines, LinesThatFit(box.Y)))
             {
                 return true;
             }
@@ -113,26 +113,26 @@ internal sealed partial class TextBlock(ShapedText text, TextStyle style, TextAl
 
     private bool Wrap(float width, float scale)
     {
-        boxWidth = width;
+        _boxWidth = width;
         FontSize = style.Size * scale;
-        return TextWrapper.Wrap(text, width / FontSize, lines);
+        return TextWrapper.Wrap(text, width / FontSize, _lines);
     }
 
     private void Cut(int keptLines)
     {
-        if (keptLines >= lines.Count)
+        if (keptLines >= _lines.Count)
         {
             return;
         }
 
-        ellipsis = Typesetter.Shape("…", isRich: false, style.Weight);
-        lines.RemoveRange(keptLines, lines.Count - keptLines);
-        int start = lines[^1].Start;
-        float width = ellipsis.Clusters[0].Advance;
+        _ellipsis = Typesetter.Shape("…", isRich: false, style.Weight);
+        _lines.RemoveRange(keptLines, _lines.Count - keptLines);
+        int start = _lines[^1].Start;
+        float width = _ellipsis.Clusters[0].Advance;
         int kept = start;
         for (; kept < text.Clusters.Count && text.CharAt(kept) != '\n'; kept++)
         {
-            if ((width + text.Clusters[kept].Advance) * FontSize > boxWidth)
+            if ((width + text.Clusters[kept].Advance) * FontSize > _boxWidth)
             {
                 break;
             }
@@ -140,13 +140,13 @@ internal sealed partial class TextBlock(ShapedText text, TextStyle style, TextAl
             width += text.Clusters[kept].Advance;
         }
 
-        lines[^1] = new TextLine(start, kept, width);
+        _lines[^1] = new TextLine(start, kept, width);
     }
 
     private float LeftOf(int row) => align switch
     {
         TextAlign.Left => 0,
-        TextAlign.Center => (boxWidth - lines[row].Width * FontSize) / 2,
-        _ => boxWidth - lines[row].Width * FontSize,
+        TextAlign.Center => (_boxWidth - _lines[row].Width * FontSize) / 2,
+        _ => _boxWidth - _lines[row].Width * FontSize,
     };
 }

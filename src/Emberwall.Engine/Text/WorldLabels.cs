@@ -12,15 +12,15 @@ public sealed class WorldLabels(TextStyle style) : Drawable
     private const int MostRuns = 4096;
 
     /// <summary>The shared runs by their text, looked up by a span of characters; made once, as a lookup tests its key's comparer.</summary>
-    private readonly Dictionary<string, GlyphRun>.AlternateLookup<ReadOnlySpan<char>> runs =
+    private readonly Dictionary<string, GlyphRun>.AlternateLookup<ReadOnlySpan<char>> _runs =
         new Dictionary<string, GlyphRun>().GetAlternateLookup<ReadOnlySpan<char>>();
-    private readonly BlockQueue<Line> lines = new();
-    private int lowestLayer = int.MaxValue;
-    private int highestLayer = int.MinValue;
+    private readonly BlockQueue<Line> _lines = new();
+    private int _lowestLayer = int.MaxValue;
+    private int _highestLayer = int.MinValue;
 
     public TextStyle TextStyle => style;
 
-    public int Count => lines.Count;
+    public int Count => _lines.Count;
 
     /// <summary>
     /// Poses the lines just before they are drawn. Lines whose pose follows from the clock alone need it only then, so an
@@ -31,33 +31,33 @@ public sealed class WorldLabels(TextStyle style) : Drawable
     /// <summary>Adds a line at the end, with no scale until it is posed, and answers its index.</summary>
     public int Add(ReadOnlySpan<char> text, Color color, int layer)
     {
-        (lowestLayer, highestLayer) = (Math.Min(lowestLayer, layer), Math.Max(highestLayer, layer));
-        return lines.Add(new Line { Run = RunOf(text), Color = color, Layer = layer });
+        (_lowestLayer, _highestLayer) = (Math.Min(_lowestLayer, layer), Math.Max(_highestLayer, layer));
+        return _lines.Add(new Line { Run = RunOf(text), Color = color, Layer = layer });
     }
 
     /// <param name="alpha">Fades the letters, and their outline faster, or the letters would darken as they go.</param>
     public void Pose(int index, Vector2 position, float scale, float alpha)
     {
-        ref var line = ref lines[index];
+        ref var line = ref _lines[index];
         (line.Position, line.Scale, line.Alpha) = (position, scale, alpha);
     }
 
-    public string TextAt(int index) => lines[index].Run.Text;
+    public string TextAt(int index) => _lines[index].Run.Text;
 
     /// <summary>Drops the first lines; those after them move down, in their order and keeping their poses.</summary>
-    public void RemoveFirst(int count) => lines.RemoveFirst(count);
+    public void RemoveFirst(int count) => _lines.RemoveFirst(count);
 
     /// <summary>Drops every line from the given index on.</summary>
-    public void Truncate(int count) => lines.Truncate(count);
+    public void Truncate(int count) => _lines.Truncate(count);
 
     internal override void Draw(Painter painter, in Matrix3x2 toScreen, in SpriteStyle style)
     {
         Posing?.Invoke();
-        for (int layer = lowestLayer; Count > 0 && layer <= highestLayer; layer = NextLayer(layer))
+        for (int layer = _lowestLayer; Count > 0 && layer <= _highestLayer; layer = NextLayer(layer))
         {
             for (int i = 0; i < Count; i++)
             {
-                ref readonly var line = ref lines[i];
+                ref readonly var line = ref _lines[i];
                 if (line.Layer == layer)
                 {
                     DrawLine(painter, line, toScreen, style);
@@ -71,7 +71,7 @@ public sealed class WorldLabels(TextStyle style) : Drawable
         int next = int.MaxValue;
         for (int i = 0; i < Count; i++)
         {
-            int other = lines[i].Layer;
+            int other = _lines[i].Layer;
             next = other > layer && other < next ? other : next;
         }
 
@@ -108,18 +108,18 @@ public sealed class WorldLabels(TextStyle style) : Drawable
 
     private GlyphRun RunOf(ReadOnlySpan<char> text)
     {
-        if (runs.TryGetValue(text, out var run))
+        if (_runs.TryGetValue(text, out var run))
         {
             return run;
         }
 
-        if (runs.Dictionary.Count >= MostRuns)
+        if (_runs.Dictionary.Count >= MostRuns)
         {
-            runs.Dictionary.Clear();
+            _runs.Dictionary.Clear();
         }
 
         run = new GlyphRun(text.ToString(), TextStyle);
-        runs.Dictionary[run.Text] = run;
+        _runs.Dictionary[run.Text] = run;
         return run;
     }
 

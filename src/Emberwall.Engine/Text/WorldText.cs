@@ -6,35 +6,35 @@ namespace Emberwall.Engine.Text;
 /// </summary>
 public sealed class WorldText(TextStyle style) : Drawable
 {
-    private readonly List<GlyphSprites> glyphs = [];
-    private char[] characters = new char[16];
-    private int length;
-    private bool isStale;
-    private float width;
+    private readonly List<GlyphSprites> _glyphs = [];
+    private char[] _characters = new char[16];
+    private int _length;
+    private bool _isStale;
+    private float _width;
 
     public TextStyle TextStyle
     {
         get;
-        set => (field, isStale) = (value, true);
+        set => (field, _isStale) = (value, true);
     } = style;
 
     public string Text
     {
-        get => new(characters, 0, length);
+        get => new(_characters, 0, _length);
         set => SetText(value);
     }
 
     /// <summary>Changes the text without making a string.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {
-        characters = text.Length > characters.Length ? new char[text.Length] : characters;
-        text.CopyTo(characters);
-        (length, isStale) = (text.Length, true);
+        _characters = text.Length > _characters.Length ? new char[text.Length] : _characters;
+        text.CopyTo(_characters);
+        (_length, _isStale) = (text.Length, true);
     }
 
     internal override void Draw(Painter painter, in Matrix3x2 toScreen, in SpriteStyle style)
     {
-        if (isStale)
+        if (_isStale)
         {
             LookUpGlyphs();
         }
@@ -51,8 +51,8 @@ public sealed class WorldText(TextStyle style) : Drawable
 
     private void DrawRow(Painter painter, in Matrix3x2 fromEms, in SpriteStyle style, bool outlines)
     {
-        float pen = -width / 2;
-        foreach (var glyph in glyphs)
+        float pen = -_width / 2;
+        foreach (var glyph in _glyphs)
         {
             painter.Draw(outlines ? glyph.Outline : glyph.Body, glyph.Area with { X = glyph.Area.X + pen }, fromEms, style);
             pen += glyph.Advance;
@@ -61,12 +61,12 @@ public sealed class WorldText(TextStyle style) : Drawable
 
     private void LookUpGlyphs()
     {
-        glyphs.Clear();
-        (width, isStale) = (0, false);
-        foreach (char character in characters.AsSpan(0, length))
+        _glyphs.Clear();
+        (_width, _isStale) = (0, false);
+        foreach (char character in _characters.AsSpan(0, _length))
         {
-            glyphs.Add(GlyphSprites.Of(character, TextStyle));
-            width += glyphs[^1].Advance;
+            _glyphs.Add(GlyphSprites.Of(character, TextStyle));
+            _width += _glyphs[^1].Advance;
         }
     }
 }

@@ -21,20 +21,20 @@ public sealed class Clock : TimeProvider
     /// A heap of timers by their places, earliest first, in which each entry has four below it: half as deep as a binary one,
     /// so a timer that moves touches half as many others. Each timer knows its slot.
     /// </summary>
-    private Entry[] waiting = new Entry[64];
-    private int waitingCount;
+    private Entry[] _waiting = new Entry[64];
+    private int _waitingCount;
 
     /// <summary>Timers set while timers fire, already due: they wait for the next frame. Some may have been set again since.</summary>
-    private readonly List<ClockTimer> newlySet = [];
+    private readonly List<ClockTimer> _newlySet = [];
 
     /// <summary>Timers that <see cref="Once"/> lends, back from their last firing.</summary>
-    private readonly Stack<ClockTimer> spare = [];
-    private readonly bool catchesUp;
-    private long serial;
-    private bool isFiring;
+    private readonly Stack<ClockTimer> _spare = [];
+    private readonly bool _catchesUp;
+    private long _serial;
+    private bool _isFiring;
 
     /// <param name="catchesUp">Whether a repeating timer makes up for the ticks that one long frame has covered.</param>
-    internal Clock(bool catchesUp) => this.catchesUp = catchesUp;
+    internal Clock(bool catchesUp) => this._catchesUp = catchesUp;
 
     /// <summary>Seconds since the host started, as of this frame.</summary>
     public double Now { get; private set; }
@@ -45,7 +45,7 @@ public sealed class Clock : TimeProvider
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
     /// <summary>How many timers are waiting to fire.</summary>
-    internal int WaitingCount => waitingCount + newlySet.Distinct().Count(static timer => timer.IsNewlySet);
+    internal int WaitingCount => _waitingCount + _newlySet.Distinct().Count(static timer => timer.IsNewlySet);
 
     public override long GetTimestamp() => (long)Math.Round(Now * TimeSpan.TicksPerSecond);
 
@@ -65,7 +65,7 @@ public sealed class Clock : TimeProvider
     /// </summary>
     public OneShot Once(double seconds, Action action)
     {
-        var timer = spare.TryPop(out var lent) ? lent : new ClockTimer(this, action) { IsLent = true };
+        var timer = _spare.TryPop(out var lent) ? lent : new ClockTimer(this, action) { IsLent = true };
         timer.Lend(action);
         Start(timer, seconds, null);
         return new OneShot(timer);
@@ -93,7 +93,7 @@ public sealed class Clock : TimeProvider
         // A period rounds up: n ticks of a duration divided by n must not come before that duration has ended.
         timer.Period = period is { } seconds ? ToTicks(Math.Ceiling((seconds / Grain) - 0.05)) : ClockTimer.NoPeriod;
         timer.Due = GetTimestamp() + (delay == period ? timer.Period : ToTicks(Math.Round(delay / Grain)));
-        timer.Serial = ++serial;
+        timer.Serial = ++_serial;
         Queue(timer);
         return timer;
     }
@@ -124,7 +124,7 @@ public sealed class Clock : TimeProvider
 
     internal void FireDueTimers()
     {
-        foreach (var timer in newlySet)
+        foreach (var timer in _newlySet)
         {
             if (timer.IsNewlySet)
             {
@@ -133,17 +133,17 @@ public sealed class Clock : TimeProvider
             }
         }
 
-        newlySet.Clear();
+        _newlySet.Clear();
         long now = GetTimestamp();
-        isFiring = true;
+        _isFiring = true;
         try
         {
-            while (waitingCount > 0 && waiting[0] is var (timer, place) && place.Due <= now)
+            while (_waitingCount > 0 && _waiting[0] is var (timer, place) && place.Due <= now)
             {
                 if (place.Serial != timer.Serial)
                 {
                     // Set since it took its place, and for later: the head is only its place.
-                    waiting[0].Place = timer.Setting;
+                    _waiting[0].Place = timer.Setting;
                     SiftDown(0);
                     continue;
                 }
@@ -158,14 +158,14 @@ public sealed class Clock : TimeProvider
         }
         finally
         {
-            isFiring = false;
+            _isFiring = false;
         }
     }
 
     private void GiveBack(ClockTimer timer)
     {
         timer.Lend(null);
-        spare.Push(timer);
+        _spare.Push(timer);
     }
 
     private static int ParentOf(int place) => (place - 1) / Arity;
@@ -180,7 +180,7 @@ public sealed class Clock : TimeProvider
     /// </summary>
     private void Queue(ClockTimer timer)
     {
-        if (isFiring && timer.Due <= GetTimestamp())
+        if (_isFiring && timer.Due <= GetTimestamp())
         {
             if (timer.Slot >= 0)
             {
@@ -190,7 +190,7 @@ public sealed class Clock : TimeProvider
             if (!timer.IsNewlySet)
             {
                 timer.IsNewlySet = true;
-                newlySet.Add(timer);
+                _newlySet.Add(timer);
             }
 
             return;
@@ -201,9 +201,9 @@ public sealed class Clock : TimeProvider
         {
             Insert(timer);
         }
-        else if (timer.Setting.IsBefore(waiting[timer.Slot].Place))
+        else if (timer.Setting.IsBefore(_waiting[timer.Slot].Place))
         {
-            waiting[timer.Slot].Place = timer.Setting;
+            _waiting[timer.Slot].Place = timer.Setting;
             SiftUp(timer.Slot);
         }
     }
@@ -220,50 +220,50 @@ public sealed class Clock : TimeProvider
         }
 
         timer.Due += period;
-        if (period > 0 && (catchesUp || timer.Due > now))
+        if (period > 0 && (_catchesUp || timer.Due > now))
         {
-            waiting[0].Place = timer.Setting;
+            _waiting[0].Place = timer.Setting;
             SiftDown(0);
             return;
         }
 
         timer.Due = now + period;
-        timer.Serial = ++serial;
+        timer.Serial = ++_serial;
         Queue(timer);
     }
 
     private void Insert(ClockTimer timer)
     {
-        if (waitingCount == waiting.Length)
+        if (_waitingCount == _waiting.Length)
         {
-            Array.Resize(ref waiting, waiting.Length * 2);
+            Array.Resize(ref _waiting, _waiting.Length * 2);
         }
 
-        waiting[waitingCount] = new Entry(timer, timer.Setting);
-        timer.Slot = waitingCount++;
+        _waiting[_waitingCount] = new Entry(timer, timer.Setting);
+        timer.Slot = _waitingCount++;
         SiftUp(timer.Slot);
     }
 
     private void RemoveAt(int place)
     {
-        waiting[place].Timer.Slot = -1;
-        int last = --waitingCount;
+        _waiting[place].Timer.Slot = -1;
+        int last = --_waitingCount;
         if (place != last)
         {
-            waiting[place] = waiting[last];
-            waiting[place].Timer.Slot = place;
-            waiting[last] = default;
+            _waiting[place] = _waiting[last];
+            _waiting[place].Timer.Slot = place;
+            _waiting[last] = default;
             Reposition(place);
         }
         else
         {
-            waiting[last] = default;
+            _waiting[last] = default;
         }
     }
 
     private void Reposition(int place)
     {
-        if (place > 0 && Before(waiting[place], waiting[ParentOf(place)]))
+        if (place > 0 && Before(_waiting[place], _waiting[ParentOf(place)]))
         {
             SiftUp(place);
         }
@@ -275,55 +275,55 @@ public sealed class Clock : TimeProvider
 
     private void SiftUp(int place)
     {
-        var entry = waiting[place];
+        var entry = _waiting[place];
         while (place > 0)
         {
             int parent = ParentOf(place);
-            if (!Before(entry, waiting[parent]))
+            if (!Before(entry, _waiting[parent]))
             {
                 break;
             }
 
-            waiting[place] = waiting[parent];
-            waiting[place].Timer.Slot = place;
+            _waiting[place] = _waiting[parent];
+            _waiting[place].Timer.Slot = place;
             place = parent;
         }
 
-        waiting[place] = entry;
+        _waiting[place] = entry;
         entry.Timer.Slot = place;
     }
 
     private void SiftDown(int place)
     {
-        var entry = waiting[place];
+        var entry = _waiting[place];
         while (true)
         {
             int first = (Arity * place) + 1;
-            if (first >= waitingCount)
+            if (first >= _waitingCount)
             {
                 break;
             }
 
             int child = first;
-            for (int other = first + 1, end = Math.Min(first + Arity, waitingCount); other < end; other++)
+            for (int other = first + 1, end = Math.Min(first + Arity, _waitingCount); other < end; other++)
             {
-                if (Before(waiting[other], waiting[child]))
+                if (Before(_waiting[other], _waiting[child]))
                 {
                     child = other;
                 }
             }
 
-            if (!Before(waiting[child], entry))
+            if (!Before(_waiting[child], entry))
             {
                 break;
             }
 
-            waiting[place] = waiting[child];
-            waiting[place].Timer.Slot = place;
+            _waiting[place] = _waiting[child];
+            _waiting[place].Timer.Slot = place;
             place = child;
         }
 
-        waiting[place] = entry;
+        _waiting[place] = entry;
         entry.Timer.Slot = place;
     }
 

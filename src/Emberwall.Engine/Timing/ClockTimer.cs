@@ -6,16 +6,16 @@ public sealed class ClockTimer : ITimer
     internal const long NotSet = 0;
     internal const long NoPeriod = -1;
 
-    private readonly Clock clock;
-    private Action? action;
+    private readonly Clock _clock;
+    private Action? _action;
 
-    internal ClockTimer(Clock clock, Action? action) => (this.clock, this.action) = (clock, action);
+    internal ClockTimer(Clock clock, Action? action) => (this._clock, this._action) = (clock, action);
 
     /// <summary>Whether the timer has no setting left to fire: it has fired once, been stopped, or never been set.</summary>
     public bool IsOver => Serial == NotSet;
 
     /// <summary>The clock that it runs on.</summary>
-    public Clock Clock => clock;
+    public Clock Clock => _clock;
 
     internal long Due { get; set; }
 
@@ -43,18 +43,18 @@ public sealed class ClockTimer : ITimer
     /// <summary>Fires once, after so many seconds, as <see cref="Clock.After"/> does.</summary>
     public void After(double seconds)
     {
-        if (action is not null)
+        if (_action is not null)
         {
-            clock.Start(this, seconds, null);
+            _clock.Start(this, seconds, null);
         }
     }
 
     /// <summary>Ticks every so many seconds, the first time after firstAfter, as <see cref="Clock.Every(double, Action, double)"/> does.</summary>
     public void Every(double seconds, double firstAfter)
     {
-        if (action is not null)
+        if (_action is not null)
         {
-            clock.Start(this, firstAfter, seconds);
+            _clock.Start(this, firstAfter, seconds);
         }
     }
 
@@ -63,7 +63,7 @@ public sealed class ClockTimer : ITimer
     public TimerSetting After(double seconds, Action action)
     {
         Take(action);
-        clock.Start(this, seconds, null);
+        _clock.Start(this, seconds, null);
         return new TimerSetting(this);
     }
 
@@ -72,28 +72,28 @@ public sealed class ClockTimer : ITimer
     public TimerSetting Every(double seconds, double firstAfter, Action action)
     {
         Take(action);
-        clock.Start(this, firstAfter, seconds);
+        _clock.Start(this, firstAfter, seconds);
         return new TimerSetting(this);
     }
 
     /// <summary>Takes the present setting back; the timer can be set again.</summary>
-    public void Stop() => clock.Stop(this);
+    public void Stop() => _clock.Stop(this);
 
     public bool Change(TimeSpan dueTime, TimeSpan period)
     {
-        if (action is not null && dueTime != Timeout.InfiniteTimeSpan)
+        if (_action is not null && dueTime != Timeout.InfiniteTimeSpan)
         {
-            clock.Start(this, dueTime.TotalSeconds, period > TimeSpan.Zero ? period.TotalSeconds : null);
+            _clock.Start(this, dueTime.TotalSeconds, period > TimeSpan.Zero ? period.TotalSeconds : null);
         }
         else
         {
-            clock.Stop(this);
+            _clock.Stop(this);
         }
 
-        return action is not null;
+        return _action is not null;
     }
 
-    internal void Fire() => Log.Guard(action!);
+    internal void Fire() => Log.Guard(_action!);
 
     private void Take(Action next)
     {
@@ -102,16 +102,16 @@ public sealed class ClockTimer : ITimer
             throw new InvalidOperationException("Only a reusable timer takes a new action.");
         }
 
-        action = next;
+        _action = next;
     }
 
     /// <summary>Gives a lent timer the action of its next firing, or lets go of the last one's.</summary>
-    internal void Lend(Action? next) => action = next;
+    internal void Lend(Action? next) => _action = next;
 
     public void Dispose()
     {
-        clock.Stop(this);
-        action = null;
+        _clock.Stop(this);
+        _action = null;
     }
 
     public ValueTask DisposeAsync()

@@ -14,19 +14,19 @@ public sealed class FrameTicker : FrameProvider
     /// <summary>Fewer empty places than this are left to lie, as walking past them costs less than moving the rest.</summary>
     private const int FewEmptyPlaces = 16;
 
-    private Place[] places = new Place[16];
+    private Place[] _places = new Place[16];
 
     /// <summary>The handles of the places, apart from them, as the walk never reads a handle.</summary>
-    private Subscription?[] handles = new Subscription?[16];
+    private Subscription?[] _handles = new Subscription?[16];
 
     /// <summary>The places in use, the empty ones among them included.</summary>
-    private int used;
+    private int _used;
 
-    private int empty;
-    private bool isTicking;
-    private long count;
+    private int _empty;
+    private bool _isTicking;
+    private long _count;
 
-    public override long GetFrameCount() => count;
+    public override long GetFrameCount() => _count;
 
     public override void Register(IFrameRunnerWorkItem callback) => Append(new Place(callback, null), null);
 
@@ -52,20 +52,20 @@ public sealed class FrameTicker : FrameProvider
 
     internal void Tick()
     {
-        count++;
+        _count++;
 
         // Those that come during the tick wait for the next one.
-        int present = used;
-        isTicking = true;
+        int present = _used;
+        _isTicking = true;
         try
         {
             for (int i = 0; i < present; i++)
             {
                 // Read afresh each time: a subscriber that comes may give the list a larger array.
-                var place = places[i];
+                var place = _places[i];
                 if (i + Prefetch.Ahead < present)
                 {
-                    Prefetch.Object(places[i + Prefetch.Ahead].Target);
+                    Prefetch.Object(_places[i + Prefetch.Ahead].Target);
                 }
 
                 if (place.Target is not null && !GoesOn(place))
@@ -76,10 +76,10 @@ public sealed class FrameTicker : FrameProvider
         }
         finally
         {
-            isTicking = false;
+            _isTicking = false;
         }
 
-        if (empty >= FewEmptyPlaces && empty * 4 >= used)
+        if (_empty >= FewEmptyPlaces && _empty * 4 >= _used)
         {
             CloseUp();
         }
@@ -95,7 +95,7 @@ public sealed class FrameTicker : FrameProvider
                 return true;
             }
 
-            return ((IFrameRunnerWorkItem)place.Target!).MoveNext(count);
+            return ((IFrameRunnerWorkItem)place.Target!).MoveNext(_count);
         }
         catch (Exception error)
         {
@@ -106,63 +106,63 @@ public sealed class FrameTicker : FrameProvider
 
     private void Append(Place place, Subscription? handle)
     {
-        if (used == places.Length)
+        if (_used == _places.Length)
         {
             // A full list that has room to win back is closed up rather than grown, so that it keeps to the size of the
             // crowd at its largest, as a list that is closed up at every tick does.
-            if (!isTicking && empty >= FewEmptyPlaces)
+            if (!_isTicking && _empty >= FewEmptyPlaces)
             {
                 CloseUp();
             }
             else
             {
-                Array.Resize(ref places, used * 2);
-                Array.Resize(ref handles, used * 2);
+                Array.Resize(ref _places, _used * 2);
+                Array.Resize(ref _handles, _used * 2);
             }
         }
 
-        places[used] = place;
-        handles[used] = handle;
-        handle?.Slot = used;
-        used++;
+        _places[_used] = place;
+        _handles[_used] = handle;
+        handle?.Slot = _used;
+        _used++;
     }
 
     private void Empty(int slot)
     {
-        places[slot] = default;
-        if (handles[slot] is { } handle)
+        _places[slot] = default;
+        if (_handles[slot] is { } handle)
         {
             handle.Slot = -1;
-            handles[slot] = null;
+            _handles[slot] = null;
         }
 
-        empty++;
+        _empty++;
     }
 
     /// <summary>Moves the subscribers down over the empty places, keeping their order. Never during a tick, which counts on the places.</summary>
     private void CloseUp()
     {
         int kept = 0;
-        for (int i = 0; i < used; i++)
+        for (int i = 0; i < _used; i++)
         {
-            if (places[i].Target is null)
+            if (_places[i].Target is null)
             {
                 continue;
             }
 
             if (kept != i)
             {
-                places[kept] = places[i];
-                handles[kept] = handles[i];
-                handles[kept]?.Slot = kept;
+                _places[kept] = _places[i];
+                _handles[kept] = _handles[i];
+                _handles[kept]?.Slot = kept;
             }
 
             kept++;
         }
 
-        Array.Clear(places, kept, used - kept);
-        Array.Clear(handles, kept, used - kept);
-        (used, empty) = (kept, 0);
+        Array.Clear(_places, kept, _used - kept);
+        Array.Clear(_handles, kept, _used - kept);
+        (_used, _empty) = (kept, 0);
     }
 
     /// <summary>A subscriber and the method to call on it; with none, the subscriber is a work item that says whether it goes on.</summary>

@@ -6,10 +6,10 @@ namespace Emberwall.Engine.Timing;
 /// </summary>
 public sealed class Lifetime : IDisposable
 {
-    private readonly List<IDisposable> members = [];
-    private readonly List<OneShot> shots = [];
-    private readonly List<TimerSetting> settings = [];
-    private bool isDisposed;
+    private readonly List<IDisposable> _members = [];
+    private readonly List<OneShot> _shots = [];
+    private readonly List<TimerSetting> _settings = [];
+    private bool _isDisposed;
 
     /// <summary>Runs an action once, after so many seconds of game time.</summary>
     public IDisposable After(double seconds, Action action) => Add(Time.Game.After(seconds, action));
@@ -30,84 +30,84 @@ public sealed class Lifetime : IDisposable
     public T Add<T>(T member)
         where T : IDisposable
     {
-        if (isDisposed)
+        if (_isDisposed)
         {
             member.Dispose();
             return member;
         }
 
-        if (members.Count == members.Capacity)
+        if (_members.Count == _members.Capacity)
         {
-            members.RemoveAll(static member => member is ClockTimer { IsOver: true });
+            _members.RemoveAll(static member => member is ClockTimer { IsOver: true });
         }
 
-        members.Add(member);
+        _members.Add(member);
         return member;
     }
 
     /// <summary>Cancels the firing with the lifetime; it may belong to other lifetimes too.</summary>
     public OneShot Add(OneShot shot)
     {
-        if (isDisposed)
+        if (_isDisposed)
         {
             shot.Cancel();
             return shot;
         }
 
-        if (shots.Count == shots.Capacity)
+        if (_shots.Count == _shots.Capacity)
         {
-            shots.RemoveAll(static shot => shot.IsOver);
+            _shots.RemoveAll(static shot => shot.IsOver);
         }
 
-        shots.Add(shot);
+        _shots.Add(shot);
         return shot;
     }
 
     /// <summary>Ends the setting with the lifetime, if its timer still runs it then.</summary>
     public TimerSetting Add(TimerSetting setting)
     {
-        if (isDisposed)
+        if (_isDisposed)
         {
             setting.Dispose();
             return setting;
         }
 
-        if (settings.Count == settings.Capacity)
+        if (_settings.Count == _settings.Capacity)
         {
-            settings.RemoveAll(static setting => setting.IsOver);
+            _settings.RemoveAll(static setting => setting.IsOver);
         }
 
-        settings.Add(setting);
+        _settings.Add(setting);
         return setting;
     }
 
     public void Clear()
     {
-        while (members.Count > 0)
+        while (_members.Count > 0)
         {
-            var member = members[^1];
-            members.RemoveAt(members.Count - 1);
+            var member = _members[^1];
+            _members.RemoveAt(_members.Count - 1);
             member.Dispose();
         }
 
         // After the members, which may have added some as they ended; cancelling and stopping run nothing of anyone's.
-        foreach (var shot in shots)
+        foreach (var shot in _shots)
         {
             shot.Cancel();
         }
 
-        shots.Clear();
-        foreach (var setting in settings)
+        _shots.Clear();
+        foreach (var setting in _settings)
         {
             setting.Dispose();
         }
 
-        settings.Clear();
+        _settings.Clear();
     }
 
     public void Dispose()
     {
-        isDisposed = true;
+        _isDisposed = true;
         Clear();
     }
 }

@@ -7,24 +7,24 @@ namespace Emberwall.Engine.Timing;
 /// </summary>
 public readonly struct OneShot
 {
-    private readonly ClockTimer? timer;
-    private readonly long serial;
+    private readonly ClockTimer? _timer;
+    private readonly long _serial;
 
     internal OneShot(ClockTimer timer)
     {
-        this.timer = timer;
-        serial = timer.Serial;
+        this._timer = timer;
+        _serial = timer.Serial;
     }
 
     /// <summary>Whether it has fired or been cancelled, or was never set.</summary>
-    public bool IsOver => timer is null || timer.Serial != serial || serial == ClockTimer.NotSet;
+    public bool IsOver => _timer is null || _timer.Serial != _serial || _serial == ClockTimer.NotSet;
 
     /// <summary>Keeps it from firing, if it has not fired yet.</summary>
     public void Cancel()
     {
         if (!IsOver)
         {
-            timer!.Clock.Cancel(timer);
+            _timer!.Clock.Cancel(_timer);
         }
     }
 }

@@ -7,24 +7,24 @@ namespace Emberwall.Engine.Timing;
 /// </summary>
 public readonly struct TimerSetting : IDisposable
 {
-    private readonly ClockTimer? timer;
-    private readonly long serial;
+    private readonly ClockTimer? _timer;
+    private readonly long _serial;
 
     internal TimerSetting(ClockTimer timer)
     {
-        this.timer = timer;
-        serial = timer.Serial;
+        this._timer = timer;
+        _serial = timer.Serial;
     }
 
     /// <summary>Whether it has fired its last, been ended or replaced by a later setting, or was never made.</summary>
-    public bool IsOver => timer is null || serial == ClockTimer.NotSet || timer.Serial != serial;
+    public bool IsOver => _timer is null || _serial == ClockTimer.NotSet || _timer.Serial != _serial;
 
     /// <summary>Ends this setting, if the timer still runs it.</summary>
     public void Dispose()
     {
         if (!IsOver)
         {
-            timer!.Stop();
+            _timer!.Stop();
         }
     }
 }

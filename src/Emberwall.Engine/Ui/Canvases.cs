@@ -5,7 +5,7 @@ internal sealed class Canvases
 {
     private static readonly HostLocal<Canvases> Local = new(() => new Canvases());
 
-    private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> _canvases = [];
 
     private Canvases()
     {
@@ -15,27 +15,27 @@ internal sealed class Canvases
 
     public static Canvases Current => Local.Value;
 
-    public IReadOnlyList<Canvas> All => canvases;
+    public IReadOnlyList<Canvas> All => _canvases;
 
     public void Add(Canvas canvas) =>
-        canvases.Insert(canvases.FindLastIndex(other => other.SortingOrder <= canvas.SortingOrder) + 1, canvas);
+        _canvases.Insert(_canvases.FindLastIndex(other => other.SortingOrder <= canvas.SortingOrder) + 1, canvas);
 
-    public void Remove(Canvas canvas) => canvases.Remove(canvas);
+    public void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
     public void Settle()
     {
-        for (int i = 0; i < canvases.Count; i++)
+        for (int i = 0; i < _canvases.Count; i++)
         {
-            Log.Guard(canvases[i], static canvas => canvas.Settle());
+            Log.Guard(_canvases[i], static canvas => canvas.Settle());
         }
     }
 
     public Widget? HitTest(Vector2 point)
     {
         Settle();
-        for (int i = canvases.Count - 1; i >= 0; i--)
+        for (int i = _canvases.Count - 1; i >= 0; i--)
         {
-            if (canvases[i].HitTest(point) is { } hit)
+            if (_canvases[i].HitTest(point) is { } hit)
             {
                 return hit;
             }
@@ -47,7 +47,7 @@ internal sealed class Canvases
     private void Draw(Painter painter)
     {
         Settle();
-        foreach (var canvas in canvases)
+        foreach (var canvas in _canvases)
         {
             canvas.DrawTree(painter, painter.Bounds, SpriteStyle.Plain);
         }

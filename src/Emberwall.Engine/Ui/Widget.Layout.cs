@@ -6,13 +6,13 @@ public partial class Widget
     /// <summary>Layout may itself fill lists and resize things, so it repeats, but never more often than this in one go.</summary>
     private const int MostLayoutPasses = 6;
 
-    private readonly List<Widget> flow = [];
-    private bool isFlowStale = true;
-    private float? preferredWidth;
-    private (float Width, float Height)? preferredHeight;
-    private bool needsArranging = true;
-    private bool isSettling;
-    private Vector2 origin;
+    private readonly List<Widget> _flow = [];
+    private bool _isFlowStale = true;
+    private float? _preferredWidth;
+    private (float Width, float Height)? _preferredHeight;
+    private bool _needsArranging = true;
+    private bool _isSettling;
+    private Vector2 _origin;
 
     public Extent Horizontal
     {
@@ -59,7 +59,7 @@ public partial class Widget
     } = new(0, 0, 1, 1);
 
     /// <summary>The width that the widget would like, given all the room in the world.</summary>
-    public float PreferredWidth => preferredWidth ??= Horizontal.Fixed ?? Horizontal.Clamp(MeasureWidth() + Padding.Horizontal);
+    public float PreferredWidth => _preferredWidth ??= Horizontal.Fixed ?? Horizontal.Clamp(MeasureWidth() + Padding.Horizontal);
 
     /// <summary>The height that the widget would like at the width that layout gives it. It is always up to date.</summary>
     public float PreferredHeight
@@ -78,34 +78,34 @@ public partial class Widget
     {
         get
         {
-            if (isFlowStale)
+            if (_isFlowStale)
             {
-                isFlowStale = false;
-                flow.Clear();
+                _isFlowStale = false;
+                _flow.Clear();
                 for (int i = 0; i < Children.Count; i++)
                 {
                     if (Children[i] is Widget { IsActive: true, Placement: Placement.Flow } child)
                     {
-                        flow.Add(child);
+                        _flow.Add(child);
                     }
                 }
             }
 
-            return flow;
+            return _flow;
         }
     }
 
-    protected override Vector2 Origin => Placement == Placement.Free ? Vector2.Zero : origin;
+    protected override Vector2 Origin => Placement == Placement.Free ? Vector2.Zero : _origin;
 
     public float HeightFor(float width)
     {
-        if (preferredHeight?.Width != width)
+        if (_preferredHeight?.Width != width)
         {
             float height = Vertical.Fixed ?? Vertical.Clamp(MeasureHeight(Math.Max(0, width - Padding.Horizontal)) + Padding.Vertical);
-            preferredHeight = (width, height);
+            _preferredHeight = (width, height);
         }
 
-        return preferredHeight.Value.Height;
+        return _preferredHeight.Value.Height;
     }
 
     /// <summary>Brings sizes and places up to date now rather than at the end of the frame.</summary>
@@ -123,22 +123,22 @@ public partial class Widget
             return;
         }
 
-        if (isSettling)
+        if (_isSettling)
         {
             return;
         }
 
-        isSettling = true;
+        _isSettling = true;
         try
         {
-            for (int pass = 0; needsArranging && pass < MostLayoutPasses; pass++)
+            for (int pass = 0; _needsArranging && pass < MostLayoutPasses; pass++)
             {
                 PlaceAsRoot();
             }
         }
         finally
         {
-            isSettling = false;
+            _isSettling = false;
         }
     }
 
@@ -160,9 +160,9 @@ public partial class Widget
     {
         for (var widget = this; widget is not null; widget = widget.Parent as Widget)
         {
-            widget.preferredWidth = null;
-            widget.preferredHeight = null;
-            widget.isFlowStale = widget.needsArranging = true;
+            widget._preferredWidth = null;
+            widget._preferredHeight = null;
+            widget._isFlowStale = widget._needsArranging = true;
         }
     }
 
@@ -171,7 +171,7 @@ public partial class Widget
     {
         for (var widget = this; widget is not null; widget = widget.Parent as Widget)
         {
-            widget.needsArranging = true;
+            widget._needsArranging = true;
         }
     }
 
@@ -228,20 +228,20 @@ public partial class Widget
 
     private protected void Place(Rect area)
     {
-        if (origin != area.At(Pivot))
+        if (_origin != area.At(Pivot))
         {
-            origin = area.At(Pivot);
+            _origin = area.At(Pivot);
             MarkMoved();
         }
 
         bool isResized = Size != area.Size;
-        if (!isResized && !needsArranging)
+        if (!isResized && !_needsArranging)
         {
             return;
         }
 
         Size = area.Size;
-        needsArranging = false;
+        _needsArranging = false;
         Arrange(Padding.Shrink(Bounds));
         ArrangeOutOfFlow();
         if (isResized && SizeChanged is { } listeners)

@@ -6,54 +6,54 @@ public sealed class CrashReporter(JsonLinesFile file, TimeProvider time)
 {
     private const int MaxBreadcrumbs = 64;
 
-    private readonly Lock gate = new();
-    private readonly Queue<string> breadcrumbs = new();
-    private readonly Dictionary<string, string> keys = [];
-    private string? userId;
+    private readonly Lock _gate = new();
+    private readonly Queue<string> _breadcrumbs = new();
+    private readonly Dictionary<string, string> _keys = [];
+    private string? _userId;
 
     public void AddBreadcrumb(string message)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (breadcrumbs.Count == MaxBreadcrumbs)
+            if (_breadcrumbs.Count == MaxBreadcrumbs)
             {
-                breadcrumbs.Dequeue();
+                _breadcrumbs.Dequeue();
             }
 
-            breadcrumbs.Enqueue(message);
+            _breadcrumbs.Enqueue(message);
         }
     }
 
     public void SetUserId(string id)
     {
-        lock (gate)
+        lock (_gate)
         {
-            userId = id;
+            _userId = id;
         }
     }
 
     public void SetKey(string key, string value)
     {
-        lock (gate)
+        lock (_gate)
         {
-            keys[key] = value;
+            _keys[key] = value;
         }
     }
 
     public void Report(Exception exception)
     {
-        lock (gate)
+        lock (_gate)
         {
             file.Append(new
             {
                 Time = time.GetUtcNow(),
-                UserId = userId,
+                UserId = _userId,
                 Type = exception.GetType().FullName,
                 exception.Message,
                 exception.StackTrace,
                 Cause = exception.InnerException?.ToString(),
-                Keys = keys,
-                Breadcrumbs = breadcrumbs,
+                Keys = _keys,
+                Breadcrumbs = _breadcrumbs,
             });
         }
     }

@@ -11,7 +11,7 @@ public sealed class JsonLinesFile(string path, long maxBytes = 1 << 20)
     private static readonly JsonSerializerOptions Options =
         new(JsonSerializerDefaults.Web) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly Lock gate = new();
+    private readonly Lock _gate = new();
 
     /// <summary>False when the record could not be stored; telemetry is never worth an error of its own.</summary>
     public bool Append<T>(T record)
@@ -22,7 +22,7 @@ public sealed class JsonLinesFile(string path, long maxBytes = 1 << 20)
             return false;
         }
 
-        lock (gate)
+        lock (_gate)
         {
             try
             {

@@ -5,22 +5,22 @@ internal sealed class Oscillator
 {
     private const float Tick = 1f / AudioClip.SampleRate;
 
-    private readonly Tone tone;
-    private readonly Random noise;
-    private readonly float[] wire;
-    private float phase;
-    private float modulatorPhase;
-    private float spark;
-    private int wirePosition;
+    private readonly Tone _tone;
+    private readonly Random _noise;
+    private readonly float[] _wire;
+    private float _phase;
+    private float _modulatorPhase;
+    private float _spark;
+    private int _wirePosition;
 
     private Oscillator(Tone tone, float hz)
     {
-        this.tone = tone;
-        noise = new Random((int)hz);
+        this._tone = tone;
+        _noise = new Random((int)hz);
 
         // A burst of noise that circles a delay line and is averaged on each round rings like a string.
         int wireLength = tone.Wave == Waveform.Pluck ? (int)((AudioClip.SampleRate / hz) + 1) : 0;
-        wire = [.. Enumerable.Range(0, wireLength).Select(i => (0.6f * Hiss()) + (2f * i / wireLength) - 1)];
+        _wire = [.. Enumerable.Range(0, wireLength).Select(i => (0.6f * Hiss()) + (2f * i / wireLength) - 1)];
     }
 
     /// <summary>How many samples a tone of so many seconds takes, its release included.</summary>
@@ -61,41 +61,41 @@ internal sealed class Oscillator
 
     private float Next(float step, float brightness)
     {
-        phase = (phase + step) % 1;
-        modulatorPhase = (modulatorPhase + (step * tone.FmRatio)) % 1;
-        return tone.Wave switch
+        _phase = (_phase + step) % 1;
+        _modulatorPhase = (_modulatorPhase + (step * _tone.FmRatio)) % 1;
+        return _tone.Wave switch
         {
-            Waveform.Sine => MathF.Sin((MathF.Tau * phase) + (tone.Fm * brightness * MathF.Sin(MathF.Tau * modulatorPhase))),
-            Waveform.Triangle => (4 * Math.Abs(phase - 0.5f)) - 1,
-            Waveform.Saw => Saw(phase, step),
-            Waveform.Square => Saw(phase, step) - Saw((phase + 0.5f) % 1, step),
+            Waveform.Sine => MathF.Sin((MathF.Tau * _phase) + (_tone.Fm * brightness * MathF.Sin(MathF.Tau * _modulatorPhase))),
+            Waveform.Triangle => (4 * Math.Abs(_phase - 0.5f)) - 1,
+            Waveform.Saw => Saw(_phase, step),
+            Waveform.Square => Saw(_phase, step) - Saw((_phase + 0.5f) % 1, step),
             Waveform.Noise => Hiss(),
-            Waveform.Crackle => Hiss() * (spark = noise.NextSingle() < step ? 2 : spark * 0.985f),
+            Waveform.Crackle => Hiss() * (_spark = _noise.NextSingle() < step ? 2 : _spark * 0.985f),
             _ => Ring(),
         };
     }
 
-    private float Hiss() => (2 * noise.NextSingle()) - 1;
+    private float Hiss() => (2 * _noise.NextSingle()) - 1;
 
     private float Ring()
     {
-        int position = wirePosition;
-        wirePosition = (position + 1) % wire.Length;
-        return wire[position] = 0.499f * (wire[position] + wire[wirePosition]);
+        int position = _wirePosition;
+        _wirePosition = (position + 1) % _wire.Length;
+        return _wire[position] = 0.499f * (_wire[position] + _wire[_wirePosition]);
     }
 
     /// <summary>A two-pole state-variable filter.</summary>
     private struct Filter
     {
-        private float band;
-        private float low;
+        private float _band;
+        private float _low;
 
         public float LowPass(float input, float cutOff, float resonance)
         {
             float g = MathF.Tan(MathF.PI * Math.Min(cutOff * Tick, 0.45f));
-            float newBand = (band + (g * (input - low))) / (1 + (g * (g + (1 / resonance))));
-            float newLow = low + (g * newBand);
-            (band, low) = ((2 * newBand) - band, (2 * newLow) - low);
+            float newBand = (_band + (g * (input - _low))) / (1 + (g * (g + (1 / resonance))));
+            float newLow = _low + (g * newBand);
+            (_band, _low) = ((2 * newBand) - _band, (2 * newLow) - _low);
             return newLow;
         }
     }

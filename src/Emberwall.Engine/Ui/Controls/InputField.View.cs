@@ -5,9 +5,9 @@ public partial class InputField
     private const float CaretWidth = 2.5f;
     private const double BlinkSeconds = 1.06;
 
-    private TextBlock? block;
-    private Vector2 scroll;
-    private double lastEdit;
+    private TextBlock? _block;
+    private Vector2 _scroll;
+    private double _lastEdit;
 
     public Color SelectionColor { get; set; } = Color.Hex(0x5cc2ff).Faded(0.45f);
 
@@ -15,15 +15,15 @@ public partial class InputField
 
     private Rect Box => Padding.Shrink(Bounds);
 
-    private TextBlock Block => block ??= new TextBlock(
-        new ShapedText(Text.Insert(editor.Caret, composition), isRich: false, style.Weight, Typesetter.Language), style, TextAlign.Left)
+    private TextBlock Block => _block ??= new TextBlock(
+        new ShapedText(Text.Insert(_editor.Caret, _composition), isRich: false, _style.Weight, Typesetter.Language), _style, TextAlign.Left)
         .Flow(IsMultiline ? Box.Width - CaretWidth : float.PositiveInfinity);
 
-    private Vector2 CaretCorner => Block.CaretAt(editor.Caret + composition.Length);
+    private Vector2 CaretCorner => Block.CaretAt(_editor.Caret + _composition.Length);
 
-    private Vector2 TextCorner => new(Box.Left - scroll.X, IsMultiline ? Box.Top + scroll.Y : Box.Center.Y + Block.LineHeight / 2);
+    private Vector2 TextCorner => new(Box.Left - _scroll.X, IsMultiline ? Box.Top + _scroll.Y : Box.Center.Y + Block.LineHeight / 2);
 
-    protected override float MeasureHeight(float width) => style.Size * style.LineHeight;
+    protected override float MeasureHeight(float width) => _style.Size * _style.LineHeight;
 
     protected override void Arrange(Rect content)
     {
@@ -34,26 +34,26 @@ public partial class InputField
     private protected override void Draw(Painter painter, in Matrix3x2 toScreen, in SpriteStyle group)
     {
         painter.PushClip(IsMultiline ? Box : Box with { Y = Bounds.Y, Height = Size.Y }, toScreen);
-        if (editor.Start != editor.End)
+        if (_editor.Start != _editor.End)
         {
-            foreach (var (corner, width) in Block.Cover(editor.Start, editor.End))
+            foreach (var (corner, width) in Block.Cover(_editor.Start, _editor.End))
             {
                 painter.FillRect(Area(corner, width), toScreen, SelectionColor);
             }
         }
 
-        Block.Draw(painter, TextCorner, toScreen, style.Color, group);
-        if (composition.Length > 0)
+        Block.Draw(painter, TextCorner, toScreen, _style.Color, group);
+        if (_composition.Length > 0)
         {
-            foreach (var (corner, width) in Block.Cover(editor.Caret, editor.Caret + composition.Length))
+            foreach (var (corner, width) in Block.Cover(_editor.Caret, _editor.Caret + _composition.Length))
             {
-                painter.FillRect(Area(corner, width) with { Height = CaretWidth }, toScreen, style.Color);
+                painter.FillRect(Area(corner, width) with { Height = CaretWidth }, toScreen, _style.Color);
             }
         }
 
-        if (IsFocused && (Time.Real.Now - lastEdit) % BlinkSeconds < BlinkSeconds / 2)
+        if (IsFocused && (Time.Real.Now - _lastEdit) % BlinkSeconds < BlinkSeconds / 2)
         {
-            painter.FillRect(Area(CaretCorner, CaretWidth), toScreen, style.Color);
+            painter.FillRect(Area(CaretCorner, CaretWidth), toScreen, _style.Color);
         }
 
         painter.PopClip();
@@ -67,13 +67,13 @@ public partial class InputField
 
     private void Refresh()
     {
-        block = null;
-        lastEdit = Time.Real.Now;
-        Placeholder?.Enabled = Text.Length + composition.Length == 0;
+        _block = null;
+        _lastEdit = Time.Real.Now;
+        Placeholder?.Enabled = Text.Length + _composition.Length == 0;
 
         Vector2 caretSize = new(CaretWidth, Block.LineHeight);
         var farthest = new Vector2(Math.Max(Block.Width, CaretCorner.X) + CaretWidth, Block.Height) - Box.Size;
-        var showingCaret = Vector2.Max(Vector2.Min(scroll, CaretCorner), CaretCorner + caretSize - Box.Size);
-        scroll = IsFocused ? Vector2.Max(Vector2.Zero, Vector2.Min(showingCaret, farthest)) : Vector2.Zero;
+        var showingCaret = Vector2.Max(Vector2.Min(_scroll, CaretCorner), CaretCorner + caretSize - Box.Size);
+        _scroll = IsFocused ? Vector2.Max(Vector2.Zero, Vector2.Min(showingCaret, farthest)) : Vector2.Zero;
     }
 }

@@ -3,14 +3,14 @@ namespace Emberwall.Engine.Ui.Controls;
 /// <summary>A text that the player edits. It draws only the text, the caret and the selection: put it on a plate.</summary>
 public partial class InputField : Widget, IPressHandler, IDragHandler, ITextTarget
 {
-    private readonly TextEditor editor = new();
-    private readonly TextStyle style;
-    private string composition = "";
+    private readonly TextEditor _editor = new();
+    private readonly TextStyle _style;
+    private string _composition = "";
 
     public InputField(TextStyle style, Label? placeholder = null)
         : base(placeholder)
     {
-        this.style = style;
+        this._style = style;
         Placeholder = placeholder;
         Add(new Ticker(Tick, Blur));
     }
@@ -30,7 +30,7 @@ public partial class InputField : Widget, IPressHandler, IDragHandler, ITextTarg
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public string Text
     {
-        get => editor.Text;
+        get => _editor.Text;
         set => Edit(() => SetWithoutNotice(value ?? ""));
     }
 
@@ -49,10 +49,10 @@ public partial class InputField : Widget, IPressHandler, IDragHandler, ITextTarg
     /// <summary>A listener that rewrites what was just typed leaves the caret where it was, counted from the end.</summary>
     public void SetWithoutNotice(string text)
     {
-        int fromEnd = editor.Text.Length - editor.Caret;
-        editor.SelectAll();
-        editor.Insert(text, Limit);
-        editor.MoveTo(editor.Text.Length - fromEnd);
+        int fromEnd = _editor.Text.Length - _editor.Caret;
+        _editor.SelectAll();
+        _editor.Insert(text, Limit);
+        _editor.MoveTo(_editor.Text.Length - fromEnd);
         Refresh();
     }
 
@@ -76,7 +76,7 @@ public partial class InputField : Widget, IPressHandler, IDragHandler, ITextTarg
     void IPressHandler.OnPointerDown(PointerEvent pointer)
     {
         Focus();
-        editor.MoveTo(IndexAt(pointer.Position));
+        _editor.MoveTo(IndexAt(pointer.Position));
         Refresh();
     }
 
@@ -84,29 +84,29 @@ public partial class InputField : Widget, IPressHandler, IDragHandler, ITextTarg
 
     void IDragHandler.OnDrag(PointerEvent pointer)
     {
-        editor.MoveTo(IndexAt(pointer.Position), select: true);
+        _editor.MoveTo(IndexAt(pointer.Position), select: true);
         Refresh();
     }
 
     void ITextTarget.OnText(string text)
     {
-        composition = "";
+        _composition = "";
         Edit(() => Type(text));
     }
 
     void ITextTarget.OnComposition(string text) => Edit(() =>
     {
-        composition = text;
+        _composition = text;
         if (text.Length > 0)
         {
-            editor.Insert("");
+            _editor.Insert("");
         }
     });
 
     void ITextTarget.OnKey(Key key, KeyModifiers modifiers)
     {
         // While a character is being composed the keys belong to the input method.
-        if (composition.Length > 0)
+        if (_composition.Length > 0)
         {
             return;
         }
@@ -127,50 +127,50 @@ public partial class InputField : Widget, IPressHandler, IDragHandler, ITextTarg
 
     void ITextTarget.OnFocusLost()
     {
-        if (composition.Length > 0)
+        if (_composition.Length > 0)
         {
-            ((ITextTarget)this).OnText(composition);
+            ((ITextTarget)this).OnText(_composition);
         }
 
-        editor.MoveTo(editor.Caret);
+        _editor.MoveTo(_editor.Caret);
         Refresh();
         EditEnded.Raise(Text);
     }
 
     private void Apply(Key key, bool select, bool shortcut)
     {
-        bool collapses = !select && editor.Start != editor.End;
-        int previous = shortcut ? editor.PreviousWord : editor.Previous;
-        int next = shortcut ? editor.NextWord : editor.Next;
+        bool collapses = !select && _editor.Start != _editor.End;
+        int previous = shortcut ? _editor.PreviousWord : _editor.Previous;
+        int next = shortcut ? _editor.NextWord : _editor.Next;
         switch (key)
         {
             case Key.Left:
-                editor.MoveTo(collapses ? editor.Start : previous, select);
+                _editor.MoveTo(collapses ? _editor.Start : previous, select);
                 break;
             case Key.Right:
-                editor.MoveTo(collapses ? editor.End : next, select);
+                _editor.MoveTo(collapses ? _editor.End : next, select);
                 break;
             case Key.Up or Key.Down:
-                editor.MoveTo(Block.IndexAt(CaretCorner + new Vector2(0, Block.LineHeight * (key == Key.Up ? -0.5f : 1.5f))), select);
+                _editor.MoveTo(Block.IndexAt(CaretCorner + new Vector2(0, Block.LineHeight * (key == Key.Up ? -0.5f : 1.5f))), select);
                 break;
             case Key.Home or Key.End:
                 float edge = key == Key.Home ? float.NegativeInfinity : float.PositiveInfinity;
-                editor.MoveTo(Block.IndexAt(new Vector2(edge, CaretCorner.Y + Block.LineHeight / 2)), select);
+                _editor.MoveTo(Block.IndexAt(new Vector2(edge, CaretCorner.Y + Block.LineHeight / 2)), select);
                 break;
             case Key.Backspace or Key.Delete:
-                editor.DeleteTowards(key == Key.Backspace ? previous : next);
+                _editor.DeleteTowards(key == Key.Backspace ? previous : next);
                 break;
             case Key.Enter:
                 Type("\n");
                 break;
             case Key.A when shortcut:
-                editor.SelectAll();
+                _editor.SelectAll();
                 break;
-            case Key.C or Key.X when shortcut && editor.Start != editor.End:
-                Device.Current.Clipboard = editor.Selection;
+            case Key.C or Key.X when shortcut && _editor.Start != _editor.End:
+                Device.Current.Clipboard = _editor.Selection;
                 if (key == Key.X)
                 {
-                    editor.Insert("");
+                    _editor.Insert("");
                 }
 
                 break;
@@ -185,7 +185,7 @@ public partial class InputField : Widget, IPressHandler, IDragHandler, ITextTarg
         var printable = text.ReplaceLineEndings(IsMultiline ? "\n" : " ").Where(c => c == '\n' || !char.IsControl(c));
         if (string.Concat(printable.Where(c => Accepts?.Invoke(c) ?? true)) is { Length: > 0 } accepted)
         {
-            editor.Insert(accepted, Limit);
+            _editor.Insert(accepted, Limit);
         }
     }
 

@@ -5,9 +5,9 @@ public abstract class Pressable : Component, IPressHandler
 {
     private const float SinkSeconds = 0.07f;
 
-    private IDisposable? sinking;
-    private Vector2 restingScale;
-    private float depth;
+    private IDisposable? _sinking;
+    private Vector2 _restingScale;
+    private float _depth;
 
     /// <summary>The control's own switch; see <see cref="IsInteractable"/>.</summary>
     public bool Interactable { get; set; } = true;
@@ -23,10 +23,10 @@ public abstract class Pressable : Component, IPressHandler
     public virtual void OnPointerDown(PointerEvent pointer)
     {
         IsPressed = IsInteractable && IsRunning;
-        if (IsPressed && sinking is null && PressedScale != 1)
+        if (IsPressed && _sinking is null && PressedScale != 1)
         {
-            restingScale = Node.LocalScale;
-            sinking = Time.Frames.Every(Sink);
+            _restingScale = Node.LocalScale;
+            _sinking = Time.Frames.Every(Sink);
         }
     }
 
@@ -41,14 +41,14 @@ public abstract class Pressable : Component, IPressHandler
     {
         // A subclass may keep the release from us, so the finger itself has the last word.
         IsPressed &= IsRunning && InputDevice.Current.IsHeld(PointerButton.Left);
-        depth = IsRunning ? Math.Clamp(depth + (IsPressed ? 1 : -1) * Time.RealDelta / SinkSeconds, 0, 1) : 0;
-        float scale = float.Lerp(1, PressedScale, depth);
-        Node.LocalScale = restingScale * scale;
+        _depth = IsRunning ? Math.Clamp(_depth + (IsPressed ? 1 : -1) * Time.RealDelta / SinkSeconds, 0, 1) : 0;
+        float scale = float.Lerp(1, PressedScale, _depth);
+        Node.LocalScale = _restingScale * scale;
         (Node as Widget)?.Sunk = scale;
-        if (depth == 0 && !IsPressed)
+        if (_depth == 0 && !IsPressed)
         {
-            sinking!.Dispose();
-            sinking = null;
+            _sinking!.Dispose();
+            _sinking = null;
         }
     }
 }

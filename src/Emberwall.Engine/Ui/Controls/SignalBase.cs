@@ -7,18 +7,18 @@ namespace Emberwall.Engine.Ui.Controls;
 public abstract class SignalBase<TListener>
     where TListener : Delegate
 {
-    private int wiredCount;
+    private int _wiredCount;
 
     private protected TListener[] Listeners { get; private set; } = [];
 
-    public void Wire(TListener listener) => Listeners = [.. Listeners[..wiredCount], listener, .. Listeners[wiredCount++..]];
+    public void Wire(TListener listener) => Listeners = [.. Listeners[.._wiredCount], listener, .. Listeners[_wiredCount++..]];
 
-    public bool IsWired(TListener listener) => Array.IndexOf(Listeners, listener, 0, wiredCount) >= 0;
+    public bool IsWired(TListener listener) => Array.IndexOf(Listeners, listener, 0, _wiredCount) >= 0;
 
     public void Add(TListener listener) => Listeners = [.. Listeners, listener];
 
-    public void Remove(TListener listener) => Listeners = [.. Listeners.Where((other, i) => i < wiredCount || !other.Equals(listener))];
+    public void Remove(TListener listener) => Listeners = [.. Listeners.Where((other, i) => i < _wiredCount || !other.Equals(listener))];
 
     /// <summary>Removes every listener but the wiring.</summary>
-    public void Clear() => Listeners = Listeners[..wiredCount];
+    public void Clear() => Listeners = Listeners[.._wiredCount];
 }

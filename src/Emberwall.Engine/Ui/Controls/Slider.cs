@@ -3,7 +3,7 @@ namespace Emberwall.Engine.Ui.Controls;
 /// <summary>A value along a track. The player can drag it, unless it is not interactable: then it is a gauge.</summary>
 public class Slider : Widget, IPressHandler, IDragHandler
 {
-    private float value;
+    private float _value;
 
     /// <param name="track">Lies behind and gives the slider its size.</param>
     /// <param name="bar">Is stretched over the filled part.</param>
@@ -31,29 +31,29 @@ public class Slider : Widget, IPressHandler, IDragHandler
 
     public float Value
     {
-        get => value;
+        get => _value;
         set
         {
-            float before = this.value;
+            float before = this._value;
             SetWithoutNotice(value);
-            if (this.value != before)
+            if (this._value != before)
             {
-                Changed.Raise(this.value);
+                Changed.Raise(this._value);
             }
         }
     }
 
-    public float Fraction => Max > Min ? (value - Min) / (Max - Min) : 0;
+    public float Fraction => Max > Min ? (_value - Min) / (Max - Min) : 0;
 
     public void SetRange(float min, float max)
     {
         (Min, Max) = (min, Math.Max(min, max));
-        Value = value;
+        Value = _value;
     }
 
     public void SetWithoutNotice(float newValue)
     {
-        value = float.IsNaN(newValue) ? Min : Math.Clamp(WholeNumbers ? MathF.Round(newValue) : newValue, Min, Max);
+        _value = float.IsNaN(newValue) ? Min : Math.Clamp(WholeNumbers ? MathF.Round(newValue) : newValue, Min, Max);
         Show();
     }
 

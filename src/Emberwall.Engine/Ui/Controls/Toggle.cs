@@ -3,8 +3,8 @@ namespace Emberwall.Engine.Ui.Controls;
 /// <summary>Makes its widget a switch or, in a <see cref="ToggleGroup"/>, one of several choices.</summary>
 public class Toggle : Pressable
 {
-    private readonly List<(Node Node, bool WhenOn)> marks = [];
-    private bool isOn;
+    private readonly List<(Node Node, bool WhenOn)> _marks = [];
+    private bool _isOn;
 
     /// <summary>Raised on every change, whether a click or code made it.</summary>
     public Signal<bool> Changed { get; } = new();
@@ -14,7 +14,7 @@ public class Toggle : Pressable
 
     public bool IsOn
     {
-        get => isOn;
+        get => _isOn;
         set => Set(value, notify: true);
     }
 
@@ -38,31 +38,31 @@ public class Toggle : Pressable
 
     public override void OnPointerClick(PointerEvent pointer)
     {
-        if (IsInteractable && (!isOn || Group is null or { AllowsNone: true }))
+        if (IsInteractable && (!_isOn || Group is null or { AllowsNone: true }))
         {
             Clicked.Raise();
-            IsOn = !isOn;
+            IsOn = !_isOn;
         }
     }
 
     private void Set(bool on, bool notify)
     {
-        if (isOn == on)
+        if (_isOn == on)
         {
             return;
         }
 
-        isOn = on;
+        _isOn = on;
         foreach (var other in on && Group is not null ? Group.Members.ToArray() : [])
         {
-            if (other != this && isOn)
+            if (other != this && _isOn)
             {
                 other.Set(false, notify);
             }
         }
 
         // A listener of the old choice may already have made yet another one.
-        if (isOn == on)
+        if (_isOn == on)
         {
             ShowMarks();
             if (notify)
@@ -74,16 +74,16 @@ public class Toggle : Pressable
 
     private Toggle AddMarks(IEnumerable<Node> nodes, bool whenOn)
     {
-        marks.AddRange(nodes.Select(node => (node, whenOn)));
+        _marks.AddRange(nodes.Select(node => (node, whenOn)));
         ShowMarks();
         return this;
     }
 
     private void ShowMarks()
     {
-        foreach (var (node, whenOn) in marks.ToArray())
+        foreach (var (node, whenOn) in _marks.ToArray())
         {
-            node.IsActive = whenOn == isOn;
+            node.IsActive = whenOn == _isOn;
         }
     }
 }

@@ -3,8 +3,8 @@ namespace Emberwall.Engine.Ui.Graphics;
 /// <summary>A text that wraps to its width, shrinks when it still does not fit, and as a last resort ends in an ellipsis.</summary>
 public class Label : Graphic
 {
-    private TextBlock? block;
-    private Vector2 blockBox;
+    private TextBlock? _block;
+    private Vector2 _blockBox;
 
     public Label(string? text = "", TextStyle? style = null)
         : base([])
@@ -89,12 +89,12 @@ public class Label : Graphic
         get
         {
             var box = Padding.Shrink(Bounds).Size;
-            if (block is null || box != blockBox)
+            if (_block is null || box != _blockBox)
             {
-                (block, blockBox) = (NewBlock().Fit(box, MaxLines, MinScale, WrapBelow), box);
+                (_block, _blockBox) = (NewBlock().Fit(box, MaxLines, MinScale, WrapBelow), box);
             }
 
-            return block;
+            return _block;
         }
     }
 
@@ -115,5 +115,5 @@ public class Label : Graphic
 
     private TextBlock NewBlock() => new(Shaped, Style, TextAlign);
 
-    private void Restyle<T>(ref T field, T value) => block = Change(ref field, value) ? null : block;
+    private void Restyle<T>(ref T field, T value) => _block = Change(ref field, value) ? null : _block;
 }

@@ -10,8 +10,8 @@ public class Shape : Graphic
 
     private static readonly Color Shade = Color.Black.Faded(0.28f);
 
-    private SKShader? gradient;
-    private (Color From, Color To, bool IsSideways) gradientOf;
+    private SKShader? _gradient;
+    private (Color From, Color To, bool IsSideways) _gradientOf;
 
     public Shape(ShapeStyle style, params IEnumerable<Node?> children)
         : base(children)
@@ -83,18 +83,18 @@ public class Shape : Graphic
 
         var hue = tint.Tint.WithAlpha(1);
         var wanted = (From: Style.Top * hue, To: Style.Bottom * hue, Style.IsSideways);
-        if (gradient is null || gradientOf != wanted)
+        if (_gradient is null || _gradientOf != wanted)
         {
-            gradient?.Dispose();
+            _gradient?.Dispose();
             SKPoint end = Style.IsSideways ? new(1, 1) : new(0, 0);
             SKColor[] stops = [wanted.From.ToSkia(), wanted.To.ToSkia()];
-            gradient = SKShader.CreateLinearGradient(new SKPoint(0, 1), end, stops, SKShaderTileMode.Clamp);
-            gradientOf = wanted;
+            _gradient = SKShader.CreateLinearGradient(new SKPoint(0, 1), end, stops, SKShaderTileMode.Clamp);
+            _gradientOf = wanted;
         }
 
         // Drawn as a unit square, so that one shader serves every size.
         var brush = painter.Brush(Color.White, tint);
-        brush.Shader = gradient;
+        brush.Shader = _gradient;
         painter.CanvasAt(new Matrix3x2(face.Width, 0, 0, face.Height, face.X, face.Y) * toScreen)
             .DrawRoundRect(0, 0, 1, 1, radius / face.Width, radius / face.Height, brush);
     }

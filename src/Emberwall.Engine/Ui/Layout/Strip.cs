@@ -7,7 +7,7 @@ public abstract class Strip(IEnumerable<Node?> children) : Widget(children)
 {
     private const int SearchSteps = 24;
 
-    private readonly List<Claim> claims = [];
+    private readonly List<Claim> _claims = [];
 
     public float Gap
     {
@@ -30,10 +30,10 @@ public abstract class Strip(IEnumerable<Node?> children) : Widget(children)
     /// <summary>Gives every flowing child its length and its distance from the start.</summary>
     private protected void Share(float length, float breadth, Span<(float Start, float Length)> slots)
     {
-        claims.Clear();
+        _claims.Clear();
         foreach (var child in Flow)
         {
-            claims.Add(ClaimOf(child, breadth));
+            _claims.Add(ClaimOf(child, breadth));
         }
 
         float room = length - Gaps;
@@ -43,12 +43,12 @@ public abstract class Strip(IEnumerable<Node?> children) : Widget(children)
         float cap = isCrowded ? Search(room, isCrowded) : float.PositiveInfinity;
         float share = isCrowded ? 0 : Search(room, isCrowded);
         float spare = room - Total(cap, share);
-        bool spreads = Justify == Align.Fill && claims.Count > 1 && spare > 0;
+        bool spreads = Justify == Align.Fill && _claims.Count > 1 && spare > 0;
         float next = spreads ? 0 : spare * Extent.Lead(Justify);
         for (int i = 0; i < slots.Length; i++)
         {
-            slots[i] = (next, claims[i].LengthAt(cap, share));
-            next += slots[i].Length + Gap + (spreads ? spare / (claims.Count - 1) : 0);
+            slots[i] = (next, _claims[i].LengthAt(cap, share));
+            next += slots[i].Length + Gap + (spreads ? spare / (_claims.Count - 1) : 0);
         }
     }
 
@@ -56,7 +56,7 @@ public abstract class Strip(IEnumerable<Node?> children) : Widget(children)
     private float Search(float room, bool forCap)
     {
         float lightest = 1;
-        foreach (var claim in claims)
+        foreach (var claim in _claims)
         {
             lightest = claim.Grow > 0 ? Math.Min(lightest, claim.Grow) : lightest;
         }
@@ -75,7 +75,7 @@ public abstract class Strip(IEnumerable<Node?> children) : Widget(children)
     private float Total(float cap, float share)
     {
         float total = 0;
-        foreach (ref var claim in CollectionsMarshal.AsSpan(claims))
+        foreach (ref var claim in CollectionsMarshal.AsSpan(_claims))
         {
             total += claim.LengthAt(cap, share);
         }

@@ -4,15 +4,15 @@ namespace Emberwall.Engine.Ui.Scrolling;
 /// <param name="lanes">The cells side by side across the direction of scrolling; with zero, as many as fit.</param>
 public class GridView(int lanes = 0, Axis axis = Axis.Vertical) : Recycler(axis)
 {
-    private Widget? sample;
-    private int laneCount = 1;
-    private float cellBreadth;
-    private float cellLength = 1;
+    private Widget? _sample;
+    private int _laneCount = 1;
+    private float _cellBreadth;
+    private float _cellLength = 1;
 
     public Template? CellTemplate
     {
         get;
-        set => sample = Change(ref field, value) ? null : sample;
+        set => _sample = Change(ref field, value) ? null : _sample;
     }
 
     /// <summary>Shows the item of an index in a cell.</summary>
@@ -37,7 +37,7 @@ public class GridView(int lanes = 0, Axis axis = Axis.Vertical) : Recycler(axis)
 
     private protected override bool HasSource => CellTemplate is not null && FillCell is not null;
 
-    private protected override float InnerLength => Count == 0 ? 0 : StartOf(Count - 1) + cellLength;
+    private protected override float InnerLength => Count == 0 ? 0 : StartOf(Count - 1) + _cellLength;
 
     protected override void Arrange(Rect content)
     {
@@ -49,18 +49,18 @@ public class GridView(int lanes = 0, Axis axis = Axis.Vertical) : Recycler(axis)
         base.Arrange(content);
     }
 
-    private protected override float StartOf(int index) => index / laneCount * (cellLength + Along(Gap));
+    private protected override float StartOf(int index) => index / _laneCount * (_cellLength + Along(Gap));
 
-    private protected override float LengthOf(int index) => cellLength;
+    private protected override float LengthOf(int index) => _cellLength;
 
     private protected override Rect RoomOf(int index, Rect content)
     {
         var line = base.RoomOf(index, content);
-        float pitch = cellBreadth + Across(Gap);
-        float inset = (Across(content.Size) - laneCount * pitch + Across(Gap)) / 2 + index % laneCount * pitch;
+        float pitch = _cellBreadth + Across(Gap);
+        float inset = (Across(content.Size) - _laneCount * pitch + Across(Gap)) / 2 + index % _laneCount * pitch;
         return IsVertical
-            ? line with { X = line.Left + inset, Width = cellBreadth }
-            : line with { Y = line.Top - inset - cellBreadth, Height = cellBreadth };
+            ? line with { X = line.Left + inset, Width = _cellBreadth }
+            : line with { Y = line.Top - inset - _cellBreadth, Height = _cellBreadth };
     }
 
     private protected override Widget CreateView(int index) =>
@@ -74,9 +74,9 @@ public class GridView(int lanes = 0, Axis axis = Axis.Vertical) : Recycler(axis)
 
     private void SizeCells(float breadth)
     {
-        var natural = CellSize ?? new Vector2((sample ??= CreateView(0)).OuterWidth, sample.OuterHeightIn(sample.OuterWidth));
-        laneCount = lanes > 0 ? lanes : Math.Max(1, (int)((breadth + Across(Gap) + 0.01f) / Math.Max(1, Across(natural + Gap))));
-        cellBreadth = CellSize is null ? (breadth + Across(Gap)) / laneCount - Across(Gap) : Across(natural);
-        cellLength = Math.Max(1, CellSize is null && IsVertical ? sample!.OuterHeightIn(cellBreadth) : Along(natural));
+        var natural = CellSize ?? new Vector2((_sample ??= CreateView(0)).OuterWidth, _sample.OuterHeightIn(_sample.OuterWidth));
+        _laneCount = lanes > 0 ? lanes : Math.Max(1, (int)((breadth + Across(Gap) + 0.01f) / Math.Max(1, Across(natural + Gap))));
+        _cellBreadth = CellSize is null ? (breadth + Across(Gap)) / _laneCount - Across(Gap) : Across(natural);
+        _cellLength = Math.Max(1, CellSize is null && IsVertical ? _sample!.OuterHeightIn(_cellBreadth) : Along(natural));
     }
 }

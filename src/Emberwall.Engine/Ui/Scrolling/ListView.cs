@@ -3,10 +3,10 @@ namespace Emberwall.Engine.Ui.Scrolling;
 /// <summary>A recycling list whose rows are each as long as their content, measured when they come into view.</summary>
 public class ListView(Axis axis = Axis.Vertical) : Recycler(axis)
 {
-    private readonly List<float?> lengths = [];
+    private readonly List<float?> _lengths = [];
 
     /// <summary>The starts of the first rows; the rest are added up when they are asked for.</summary>
-    private readonly List<float> starts = [];
+    private readonly List<float> _starts = [];
 
     public IListSource? Source
     {
@@ -33,15 +33,15 @@ public class ListView(Axis axis = Axis.Vertical) : Recycler(axis)
 
     private protected override float StartOf(int index)
     {
-        for (int i = starts.Count; i <= index; i++)
+        for (int i = _starts.Count; i <= index; i++)
         {
-            starts.Add(i == 0 ? 0 : starts[i - 1] + LengthOf(i - 1) + Gap);
+            _starts.Add(i == 0 ? 0 : _starts[i - 1] + LengthOf(i - 1) + Gap);
         }
 
-        return starts[index];
+        return _starts[index];
     }
 
-    private protected override float LengthOf(int index) => lengths[index] ?? DefaultItemSize;
+    private protected override float LengthOf(int index) => _lengths[index] ?? DefaultItemSize;
 
     private protected override Widget CreateView(int index) => Source!.CreateView(index);
 
@@ -53,27 +53,27 @@ public class ListView(Axis axis = Axis.Vertical) : Recycler(axis)
     {
         // Rows that replace others start from their lengths, so that refilling a list does not move it.
         int kept = Math.Min(removed, added);
-        lengths.RemoveRange(index + kept, removed - kept);
-        lengths.InsertRange(index + kept, new float?[added - kept]);
-        starts.Clear();
+        _lengths.RemoveRange(index + kept, removed - kept);
+        _lengths.InsertRange(index + kept, new float?[added - kept]);
+        _starts.Clear();
     }
 
     private protected override bool Measure(Widget view, int index, Rect content)
     {
         float length = IsVertical ? view.OuterHeightIn(content.Width) : view.OuterWidth;
-        if (length <= 0 || length == lengths[index])
+        if (length <= 0 || length == _lengths[index])
         {
             return false;
         }
 
-        lengths[index] = length;
-        starts.Clear();
+        _lengths[index] = length;
+        _starts.Clear();
         return true;
     }
 
     private void ChangeSpacing(ref float field, float value)
     {
         Change(ref field, value);
-        starts.Clear();
+        _starts.Clear();
     }
 }

@@ -6,9 +6,9 @@ public abstract class Recycler : Scroller
     /// <summary>Measuring rows moves others into view, which need measuring in turn.</summary>
     private const int MostMeasuringPasses = 12;
 
-    private readonly Dictionary<int, Widget> views = [];
-    private readonly List<Widget> spares = [];
-    private Func<float>? jumpTarget;
+    private readonly Dictionary<int, Widget> _views = [];
+    private readonly List<Widget> _spares = [];
+    private Func<float>? _jumpTarget;
 
     private protected Recycler(Axis axis)
         : base(axis)
@@ -23,11 +23,11 @@ public abstract class Recycler : Scroller
     /// <summary>Has been laid out, and knows how to make its views.</summary>
     public bool IsInitialized => HasSource && Size != Vector2.Zero;
 
-    public IEnumerable<(int Index, Widget View)> VisibleItems => views.OrderBy(pair => pair.Key).Select(pair => (pair.Key, pair.Value));
+    public IEnumerable<(int Index, Widget View)> VisibleItems => _views.OrderBy(pair => pair.Key).Select(pair => (pair.Key, pair.Value));
 
     private protected abstract bool HasSource { get; }
 
-    public Widget? ViewOf(int index) => views.GetValueOrDefault(index);
+    public Widget? ViewOf(int index) => _views.GetValueOrDefault(index);
 
     /// <summary>Replaces all items. The view stays where it is, as far as the new length allows.</summary>
     public void Reset(int count) => Splice(0, Count, count, keepEndEdge: false);
@@ -46,7 +46,7 @@ public abstract class Recycler : Scroller
         }
 
         float fromEnd = MaxOffset - Travelled;
-        jumpTarget = keepEndEdge ? () => MaxOffset - fromEnd : jumpTarget;
+        _jumpTarget = keepEndEdge ? () => MaxOffset - fromEnd : _jumpTarget;
         ReleaseOutside(0, 0);
         Settle(Count);
     }
@@ -64,7 +64,7 @@ public abstract class Recycler : Scroller
     public void JumpTo(int index, float viewportOffset = 0, float itemPivot = 0)
     {
         StopMoving();
-        jumpTarget = () => OffsetFor(index, viewportOffset, itemPivot);
+        _jumpTarget = () => OffsetFor(index, viewportOffset, itemPivot);
         InvalidateArrangement();
         ForceLayout();
     }
@@ -122,8 +122,8 @@ public abstract class Recycler : Scroller
             return;
         }
 
-        var anchor = jumpTarget;
-        jumpTarget = null;
+        var anchor = _jumpTarget;
+        _jumpTarget = null;
         for (int pass = 0; pass < MostMeasuringPasses; pass++)
         {
             if (anchor is not null)
@@ -137,7 +137,7 @@ public abstract class Recycler : Scroller
             }
         }
 
-        foreach (var (index, view) in views)
+        foreach (var (index, view) in _views)
         {
             view.PlaceIn(RoomOf(index, content));
         }
@@ -154,7 +154,7 @@ public abstract class Recycler : Scroller
 
         ReleaseOutside(first, end);
         int steady = first;
-        while (steady < end && !views.ContainsKey(steady))
+        while (steady < end && !_views.ContainsKey(steady))
         {
             steady++;
         }
@@ -189,9 +189,9 @@ public abstract class Recycler : Scroller
 
     private Widget Bind(int index)
     {
-        var view = spares.FindLast(spare => CanReuse(spare, index)) ?? AddChild(CreateView(index));
-        spares.Remove(view);
-        views[index] = view;
+        var view = _spares.FindLast(spare => CanReuse(spare, index)) ?? AddChild(CreateView(index));
+        _spares.Remove(view);
+        _views[index] = view;
         view.IsActive = true;
         FillGuarded(view, index);
         return view;
@@ -202,12 +202,12 @@ public abstract class Recycler : Scroller
 
     private void ReleaseOutside(int first, int end)
     {
-        foreach (var (index, view) in views)
+        foreach (var (index, view) in _views)
         {
             if (index < first || index >= end)
             {
-                views.Remove(index);
-                spares.Add(view);
+                _views.Remove(index);
+                _spares.Add(view);
                 view.IsActive = false;
             }
         }

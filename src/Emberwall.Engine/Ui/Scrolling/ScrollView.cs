@@ -3,14 +3,14 @@ namespace Emberwall.Engine.Ui.Scrolling;
 /// <summary>Scrolls one widget, which gets the length it prefers and at least that of the view.</summary>
 public class ScrollView : Scroller
 {
-    private float innerLength;
+    private float _innerLength;
 
     public ScrollView(Widget content, Axis axis = Axis.Vertical)
         : base(axis) => Content = AddChild(content);
 
     public Widget Content { get; }
 
-    private protected override float InnerLength => innerLength;
+    private protected override float InnerLength => _innerLength;
 
     /// <summary>Brings a descendant into view: its start to the view's start for 0, its middle to the middle for 0.5.</summary>
     public void ScrollTo(Widget target, float alignment = 0.5f, float seconds = 0)
@@ -32,9 +32,9 @@ public class ScrollView : Scroller
     protected override void Arrange(Rect content)
     {
         float length = !Content.IsActive ? 0 : IsVertical ? Content.OuterHeightIn(content.Width) : Content.OuterWidth;
-        if (length != innerLength)
+        if (length != _innerLength)
         {
-            innerLength = length;
+            _innerLength = length;
             StayWithinContent();
         }
 

@@ -16,8 +16,8 @@ public abstract class Scroller : Widget, IDragHandler, IWheelHandler
     private const float SpringBack = 14;
     private const float SpeedSmoothing = 22;
 
-    private Glide? glide;
-    private float draggedThisFrame;
+    private Glide? _glide;
+    private float _draggedThisFrame;
 
     private protected Scroller(Axis axis)
     {
@@ -37,7 +37,7 @@ public abstract class Scroller : Widget, IDragHandler, IWheelHandler
 
     public bool IsDragging { get; private set; }
 
-    public bool IsGliding => glide is not null;
+    public bool IsGliding => _glide is not null;
 
     /// <summary>In canvas units a second, positive towards the end.</summary>
     public float Velocity { get; private set; }
@@ -84,7 +84,7 @@ public abstract class Scroller : Widget, IDragHandler, IWheelHandler
 
     private float Overscroll => Travelled - Math.Clamp(Travelled, 0, MaxOffset);
 
-    public void StopMoving() => (Velocity, glide) = (0, null);
+    public void StopMoving() => (Velocity, _glide) = (0, null);
 
     public void GlideTo(float offset, float seconds) => GlideTo(() => offset, seconds);
 
@@ -111,7 +111,7 @@ public abstract class Scroller : Widget, IDragHandler, IWheelHandler
         float distance = IsVertical ? moved.Y : -moved.X;
         float free = Math.Clamp(Travelled + distance, Math.Min(0, Travelled), Math.Max(MaxOffset, Travelled)) - Travelled;
         distance = free + (distance - free) * OverscrollGrip * Math.Max(0, 1 - 2 * Math.Abs(Overscroll) / ViewportLength);
-        draggedThisFrame += distance;
+        _draggedThisFrame += distance;
         MoveTo(Travelled + distance);
     }
 
@@ -121,7 +121,7 @@ public abstract class Scroller : Widget, IDragHandler, IWheelHandler
     {
         if (YieldsToUser)
         {
-            GlideTo(Math.Clamp(glide?.Target() ?? Travelled, 0, MaxOffset) - notches * WheelNotch, WheelSeconds);
+            GlideTo(Math.Clamp(_glide?.Target() ?? Travelled, 0, MaxOffset) - notches * WheelNotch, WheelSeconds);
         }
 
         return YieldsToUser;
@@ -129,7 +129,7 @@ public abstract class Scroller : Widget, IDragHandler, IWheelHandler
 
     /// <summary>The target is asked anew each frame, since it may move while rows are being measured.</summary>
     private protected void GlideTo(Func<float> target, float seconds) =>
-        (Velocity, glide) = (0, new Glide(Travelled, target, Time.Real.Now, seconds));
+        (Velocity, _glide) = (0, new Glide(Travelled, target, Time.Real.Now, seconds));
 
     private protected float Along(Vector2 size) => IsVertical ? size.Y : size.X;
 
@@ -177,12 +177,12 @@ public abstract class Scroller : Widget, IDragHandler, IWheelHandler
         float seconds = Time.RealDelta;
         if (IsDragging && seconds > 0)
         {
-            Velocity = float.Lerp(draggedThisFrame / seconds, Velocity, MathF.Exp(-SpeedSmoothing * seconds));
+            Velocity = float.Lerp(_draggedThisFrame / seconds, Velocity, MathF.Exp(-SpeedSmoothing * seconds));
         }
-        else if (glide is { } active)
+        else if (_glide is { } active)
         {
             float left = active.Seconds > 0 ? Math.Max(0, 1 - (float)(Time.Real.Now - active.Began) / active.Seconds) : 0;
-            glide = left > 0 ? glide : null;
+            _glide = left > 0 ? _glide : null;
             MoveTo(float.Lerp(Math.Clamp(active.Target(), 0, MaxOffset), active.From, left * left * left));
         }
         else if (Velocity != 0 || Overscroll != 0)
@@ -190,7 +190,7 @@ public abstract class Scroller : Widget, IDragHandler, IWheelHandler
             Coast(seconds);
         }
 
-        draggedThisFrame = 0;
+        _draggedThisFrame = 0;
     }
 
     private void Coast(float seconds)
