@@ -51,7 +51,7 @@ internal static class SaveBenchmark
         DatabaseBackups copies = new(database, TimeProvider.System);
         double[] times = Measure.Medians(30, () => SaveToServer(game), copies.Refresh);
 
-        report.Note("database of the built-in server", new FileInfo(database).Length / 1000.0, "kB");
+        report.Note("copy of the built-in server's database", new FileInfo(copies.Copies[0]).Length / 1000.0, "kB");
         report.Note("server save of a changed chunk, copy included", times[0], "ms");
         report.AtMost("copy of the database after a commit", times[1], 25, "ms");
     }

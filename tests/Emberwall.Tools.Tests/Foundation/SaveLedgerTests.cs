@@ -1,0 +1,59 @@
+using Emberwall.Tools.Monkey;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.Foundation;
+
+/// <summary>What the monkey and the sigkill run accept of a start after the stored files were damaged between two runs.</summary>
+public sealed class SaveLedgerTests
+{
+    private const string Restored = $"{LoginManager.RestoreNotice} 2026-12-30 12:00:00Z.";
+    private const string NewAccount = $"{LoginManager.NewAccountNotice} (MSG_GuestSecretDamaged).";
+    private const string OtherWayIn = "[BUTTON CLICK END] Recovery_UseNew(ID: ) - Hierarchy: .../////Recovery_UseNew";
+
+    [Theory]
+    [InlineData("deleted-database", Restored, true, null)]
+    [InlineData("empty-database", "", true, "not told that the database was put back")]
+    [InlineData("deleted-database", Restored, false, "did not load as last saved")]
+    [InlineData("deleted-database", NewAccount, false, "a new account was started where the copy should have been put back")]
+    [InlineData("guest-secret", NewAccount, false, null)]
+    [InlineData("guest-secret", "", false, "another account was loaded without a word to the player")]
+    [InlineData("guest-secret", OtherWayIn, false, null)]
+    [InlineData("session-token", "", true, null)]
+    [InlineData("session-token", "", false, "did not load as last saved")]
+    public void A_start_after_damage_loads_the_account_whole_or_tells_the_player_why_not(
+        string fault, string line, bool isSameAccount, string? objection)
+    {
+        SaveLedger ledger = new();
+        ledger.Started();
+        Assert.Null(ledger.Read($"{SaveTrail.Loaded} Gold_00=1"));
+        Assert.Null(ledger.Read($"{SaveTrail.Writing} Gold_00=2 Bag_00=3"));
+        Assert.Null(ledger.Read(SaveTrail.Written));
+
+        ledger.Damaged(StoredFaults.Named[fault], "damaged");
+        ledger.Started();
+        var heard = ledger.Read(line) ?? ledger.Read($"{SaveTrail.Loaded} {(isSameAccount ? "Gold_00=2 Bag_00=3" : "Gold_00=9")}");
+
+        if (objection is null)
+        {
+            Assert.Null(heard);
+        }
+        else
+        {
+            Assert.Contains(objection, heard);
+        }
+    }
+
+    [Fact]
+    public void A_damaged_start_that_was_killed_before_loading_leaves_the_next_start_to_the_ordinary_rule()
+    {
+        SaveLedger ledger = new();
+        ledger.Read($"{SaveTrail.Writing} Gold_00=2");
+        ledger.Read(SaveTrail.Written);
+        ledger.Damaged(StoredFault.DeletedDatabase, "deleted");
+        ledger.Started();
+        ledger.Started();
+
+        Assert.Null(ledger.Read($"{SaveTrail.Loaded} Gold_00=2"));
+        Assert.Equal(1, ledger.Restores);
+    }
+}
