@@ -265,10 +265,10 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             Console.WriteLine("Ready");
             using CancellationTokenSource stop = new();
             Task? speaking = null;
-            while (await Console.In.ReadLineAsync() is { } order)
+            while (await Console.In.ReadLineAsync(CancellationToken.None) is { } order)
             {
                 if (order == "go")
-                    speaking ??= Task.Run(() => Speak(chatters, stop.Token));
+                    speaking ??= Task.Run(() => Speak(chatters, stop.Token), CancellationToken.None);
                 else if (order == "count")
                     Console.WriteLine($"heard {chatters.Sum(chatter => chatter.Heard)} errors {chatters.Sum(chatter => chatter.Errors)}");
             }
