@@ -11,6 +11,16 @@ public sealed class OperatorTests
         var (ada, master) = (await world.Player("Ada"), await world.Player("Mo"));
         var chat = new Chatter(ada);
         async Task Run(params string[] line) => Assert.Equal((0, ""), await Command(world, line));
+        var (opened, lost) = (new TaskCompletionSource(), new TaskCompletionSource<string>());
+        ada.Push.OnAuthorized = (isOpen, reason) =>
+        {
+            if (isOpen)
+                opened.TrySetResult();
+            else
+                lost.TrySetResult(reason);
+        };
+        ada.Push.Connect();
+        await opened.Task.WaitAsync(TimeSpan.FromSeconds(60));
 
         await Run("post", "Gift", "Enjoy", "--item", "1:50", "--item", "3:9", "--to", "Ada");
         Assert.Equal([50, 9], Assert.Single(await ada.Posts(ServerPostKind.Admin)).Items.Select(item => item.ItemCount));
@@ -35,6 +45,8 @@ public sealed class OperatorTests
         await master.UpdateNickname("Moe").Succeeds();
 
         await Run("block", "Ada");
+        Assert.Equal(["CHAT_BAN"], await chat.Next());
+        Assert.Equal("The connection was lost", await lost.Task.WaitAsync(TimeSpan.FromSeconds(60)));
         await ada.SignInWithToken().Fails("blocked", BackendFault.Blocked);
         await Run("block", "Ada", "--undo");
         await ada.SignInWithToken().Succeeds();
