@@ -28,6 +28,7 @@ internal sealed class CampaignBot : IDisposable
     private readonly Tactician tactician;
     private readonly Chores[] chores;
     private readonly List<FoughtBattle> battles = [];
+    private readonly HashSet<int> beatenBy = [];
     private DateTimeOffset satDown = FirstMorning;
     private int sittings;
     private int lobbyVisits;
@@ -104,10 +105,18 @@ internal sealed class CampaignBot : IDisposable
         DoChores();
     }
 
+    /// <summary>A stage that has beaten the bot before is fought again with every booster held, as the last popup before it offers.</summary>
     private void Push(EBattleLevelType level, int defeats)
     {
         while (defeats > 0 && HasTime && NextStage(level) is { } stage && CanPay(stage))
-            defeats -= Fight(() => BattleEntry.Stage(level, stage.Id)).Won ? 0 : 1;
+        {
+            bool boosted = beatenBy.Contains(stage.Id) && IsOpen(OpenContents_Booster);
+            if (Fight(() => Enter(level, stage.Id, boosted)).Won)
+                continue;
+
+            beatenBy.Add(stage.Id);
+            defeats--;
+        }
 
         if (HasTime && StageToPerfect(level) is { } earlier && CanPay(earlier))
             Fight(() => BattleEntry.Stage(level, earlier.Id));
@@ -144,13 +153,38 @@ internal sealed class CampaignBot : IDisposable
         return Finish(tactician.Fight());
     }
 
+    private static void Enter(EBattleLevelType level, int stageId, bool boosted)
+    {
+        foreach (var booster in InventoryManager.Instance.BoosterItems.Values.Where(booster => boosted && booster.Count > 0))
+            booster.Use = true;
+        BattleEntry.Stage(level, stageId);
+    }
+
     private TrialResult Finish(TrialResult result)
     {
         battles.Add(new FoughtBattle(Account.CurrentStageId, result));
+        if (result.Won)
+            DoubleSpoils();
         game.EnterLobby();
         game.Lobby();
         DoChores();
         return result;
+    }
+
+    /// <summary>A won stage's rewards are doubled while tickets last, once the seal skips the advertisement that the button shows.</summary>
+    private void DoubleSpoils()
+    {
+        if (game.TopPopup is not PopupGameResult || !RewardADManager.OwnsRemoveAds)
+            return;
+
+        var ticket = InventoryManager.Instance.GetItem(GameManager.Instance.CheckBattleLevelType(EBattleLevelType.Normal)
+            ? EItemID.Ticket_StageAds : EItemID.Ticket_StageAds_Hard)!;
+        if (ticket.Count <= 0 || !game.CanTap(game.Word("Battle_DoubleReward")))
+            return;
+
+        var before = ticket.Count;
+        game.Tap(game.Word("Battle_DoubleReward"));
+        game.Until(() => ticket.Count < before);
     }
 
     private void DoChores()
