@@ -1,5 +1,6 @@
 using Emberwall.Tools.Campaigns;
 using Emberwall.Tools.Play;
+using Emberwall.Tools.Trials;
 
 namespace Emberwall.Game.Tests.Campaigns;
 
@@ -88,6 +89,21 @@ public sealed class KeenChoresTests : IDisposable
         Assert.Equal(
             [ERuneType.Status, ERuneType.Special],
             worn.Select(rune => DataManager.Instance.GetRuneItemData(rune.MainItemId)!.Runetype).Order());
+    }
+
+    [Fact]
+    public void AWonStagesSpoilsAreDoubledOnceTheSealSkipsTheAdvertisement()
+    {
+        game.Cleared(5);
+        game.Lobby();
+        game.Give(EItemID.Ticket_RemoveAds, 1);
+        var ticket = InventoryManager.Instance.GetItem(EItemID.Ticket_StageAds)!;
+        var tickets = ticket.Count;
+        game.EnterBattle(1);
+        Assert.True(new Tactician(game).Fight().Won);
+
+        CampaignBot.DoubleSpoils(game);
+        Assert.Equal(tickets - 1, ticket.Count);
     }
 
     private static int Boosters() => InventoryManager.Instance.BoosterItems.Values.Sum(booster => (int)booster.Count);

@@ -18,6 +18,9 @@ internal sealed class CampaignBot : IDisposable
     /// </summary>
     private const int StageDefeatsASitting = 4;
 
+    /// <summary>The seconds that a result takes to open far enough for its buttons to be tapped.</summary>
+    private const double ResultOpening = 3;
+
     private static readonly DateTimeOffset FirstMorning = new(2027, 3, 10, 8, 0, 0, TimeSpan.Zero);
     private static readonly TimeSpan Sitting = TimeSpan.FromMinutes(20);
 
@@ -164,7 +167,7 @@ internal sealed class CampaignBot : IDisposable
     {
         battles.Add(new FoughtBattle(Account.CurrentStageId, result));
         if (result.Won)
-            DoubleSpoils();
+            DoubleSpoils(game);
         game.EnterLobby();
         game.Lobby();
         DoChores();
@@ -172,18 +175,21 @@ internal sealed class CampaignBot : IDisposable
     }
 
     /// <summary>A won stage's rewards are doubled while tickets last, once the seal skips the advertisement that the button shows.</summary>
-    private void DoubleSpoils()
+    internal static void DoubleSpoils(HeadlessGame game)
     {
         if (game.TopPopup is not PopupGameResult || !RewardADManager.OwnsRemoveAds)
             return;
 
         var ticket = InventoryManager.Instance.GetItem(GameManager.Instance.CheckBattleLevelType(EBattleLevelType.Normal)
             ? EItemID.Ticket_StageAds : EItemID.Ticket_StageAds_Hard)!;
-        if (ticket.Count <= 0 || !game.CanTap(game.Word("Battle_DoubleReward")))
+        string button = game.Word("Battle_DoubleReward");
+        for (double waited = 0; ticket.Count > 0 && waited < ResultOpening && !game.CanTap(button); waited += ResultOpening / 20)
+            game.Wait(ResultOpening / 20);
+        if (ticket.Count <= 0 || !game.CanTap(button))
             return;
 
         var before = ticket.Count;
-        game.Tap(game.Word("Battle_DoubleReward"));
+        game.Tap(button);
         game.Until(() => ticket.Count < before);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwall.Tools.Campaigns;
 using Emberwall.Tools.Content.Economy;
 using Emberwall.Tools.Play;
@@ -87,7 +88,7 @@ internal static class Tour
         return
         [
             .. UserAccountInfo.MyInfo.Account.PlayerLevel < topLevel ? new[] { $"player level {UserAccountInfo.MyInfo.Account.PlayerLevel}/{topLevel}" } : [],
-            .. levels.Where(unit => !unit.IsMaxLevel).Select(unit => $"{unit.ItemData?.Name ?? unit.Id.ToString()} {unit.Level}/{unit.MaxLevel}"),
+            .. levels.Where(unit => !unit.IsMaxLevel).Select(unit => $"{unit.ItemData?.Name ?? unit.Id.ToString(CultureInfo.InvariantCulture)} {unit.Level}/{unit.MaxLevel}"),
             .. EquipSlotInfoManager.Instance.Slots.Values.Where(slot => slot.EnchantLevel < topEnchant)
                 .Select(slot => $"{slot.ItemType} +{slot.EnchantLevel}/{topEnchant}"),
             .. EngravingManager.Instance.IsAllMaxLevel() ? [] : new[] { "engravings" },
