@@ -18,6 +18,9 @@ internal sealed class CampaignBot : IDisposable
     /// </summary>
     private const int StageDefeatsASitting = 4;
 
+    /// <summary>The seconds that a result takes to open far enough for its buttons to be tapped.</summary>
+    private const double ResultOpening = 3;
+
     private static readonly DateTimeOffset FirstMorning = new(2027, 3, 10, 8, 0, 0, TimeSpan.Zero);
     private static readonly TimeSpan Sitting = TimeSpan.FromMinutes(20);
 
@@ -28,6 +31,7 @@ internal sealed class CampaignBot : IDisposable
     private readonly Tactician tactician;
     private readonly Chores[] chores;
     private readonly List<FoughtBattle> battles = [];
+    private readonly HashSet<int> beatenBy = [];
     private DateTimeOffset satDown = FirstMorning;
     private int sittings;
     private int lobbyVisits;
@@ -104,10 +108,18 @@ internal sealed class CampaignBot : IDisposable
         DoChores();
     }
 
+    /// <summary>A stage that has beaten the bot before is fought again with every booster held, as the last popup before it offers.</summary>
     private void Push(EBattleLevelType level, int defeats)
     {
         while (defeats > 0 && HasTime && NextStage(level) is { } stage && CanPay(stage))
-            defeats -= Fight(() => BattleEntry.Stage(level, stage.Id)).Won ? 0 : 1;
+        {
+            bool boosted = beatenBy.Contains(stage.Id) && IsOpen(OpenContents_Booster);
+            if (Fight(() => Enter(level, stage.Id, boosted)).Won)
+                continue;
+
+            beatenBy.Add(stage.Id);
+            defeats--;
+        }
 
         if (HasTime && StageToPerfect(level) is { } earlier && CanPay(earlier))
             Fight(() => BattleEntry.Stage(level, earlier.Id));
@@ -144,13 +156,41 @@ internal sealed class CampaignBot : IDisposable
         return Finish(tactician.Fight());
     }
 
+    private static void Enter(EBattleLevelType level, int stageId, bool boosted)
+    {
+        foreach (var booster in InventoryManager.Instance.BoosterItems.Values.Where(booster => boosted && booster.Count > 0))
+            booster.Use = true;
+        BattleEntry.Stage(level, stageId);
+    }
+
     private TrialResult Finish(TrialResult result)
     {
         battles.Add(new FoughtBattle(Account.CurrentStageId, result));
+        if (result.Won)
+            DoubleSpoils(game);
         game.EnterLobby();
         game.Lobby();
         DoChores();
         return result;
+    }
+
+    /// <summary>A won stage's rewards are doubled while tickets last, once the seal skips the advertisement that the button shows.</summary>
+    internal static void DoubleSpoils(HeadlessGame game)
+    {
+        if (game.TopPopup is not PopupGameResult || !RewardADManager.OwnsRemoveAds)
+            return;
+
+        var ticket = InventoryManager.Instance.GetItem(GameManager.Instance.CheckBattleLevelType(EBattleLevelType.Normal)
+            ? EItemID.Ticket_StageAds : EItemID.Ticket_StageAds_Hard)!;
+        string button = game.Word("Battle_DoubleReward");
+        for (double waited = 0; ticket.Count > 0 && waited < ResultOpening && !game.CanTap(button); waited += ResultOpening / 20)
+            game.Wait(ResultOpening / 20);
+        if (ticket.Count <= 0 || !game.CanTap(button))
+            return;
+
+        var before = ticket.Count;
+        game.Tap(button);
+        game.Until(() => ticket.Count < before);
     }
 
     private void DoChores()

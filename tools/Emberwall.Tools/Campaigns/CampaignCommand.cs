@@ -80,6 +80,7 @@ internal static class CampaignCommand
         Console.WriteLine($"Won stages lasted {wins.Min(win => win.Result.Seconds)} to {longest.Result.Seconds} s, the longest at stage "
             + $"{longest.Stage}; {overlong} of {wins.Count} took more than {LongestBattleSeconds} s.");
         Console.WriteLine($"Held at the end, of all earned: {DayReport.Purse()}.");
+        Console.WriteLine($"Used: {DayReport.Used()}.");
         Console.WriteLine($"Something opened on days {string.Join(", ", openings)}; {gates.Count(gate => gate > days[^1].Stage)} gates stay shut.");
     }
 

@@ -3,7 +3,10 @@ using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
 
 namespace Emberwall.Tools.Campaigns;
 
-/// <summary>Collects what has been earned: chests, attendance, missions, passes, prize draws, the workshop and the mail.</summary>
+/// <summary>
+/// Collects what has been earned: chests, attendance, missions, passes, prize draws, the workshop and the mail. While chests
+/// wait for the workshop, it spends Time Sand, and the shortcut once the seal skips its advertisement, to open the next sooner.
+/// </summary>
 internal sealed class Claims(HeadlessGame game) : Chores(game)
 {
     public override void Do()
@@ -16,7 +19,8 @@ internal sealed class Claims(HeadlessGame game) : Chores(game)
         });
         Guide();
         IfOpen(OpenContents_Event, PrizeDraws);
-        IfOpen(OpenContents_SealBox, Workshop);
+        if (IsOpen(OpenContents_SealBox))
+            Workshop();
         if (NormalPostManager.Instance.GetAllPostItems().Count > 0)
             Await(done => NormalPostManager.Instance.ReceiveAllPostItems((_, _) => done()));
     }
@@ -86,17 +90,48 @@ internal sealed class Claims(HeadlessGame game) : Chores(game)
         }
     }
 
-    private static void Workshop()
+    private void Workshop()
     {
         var workshop = SealedTreasureBoxManager.Instance;
-        foreach (var slot in workshop.Info.Slots.Values.Where(slot => slot.IsSlotOpened))
+        Game.Do(Refill);
+        while (workshop.SealedTreasureBoxesList.Any(chest => chest.Count > 0))
         {
-            slot.ReceiveRewardItems();
-            slot.AddBox(workshop.SealedTreasureBoxesList.Where(chest => chest.Count > 0).MaxBy(chest => chest.ItemGrade));
+            var opening = workshop.Info.Slots.Values.Where(slot => slot.GetRemainingOpenTime() > 0).MinBy(slot => slot.GetRemainingOpenTime());
+            if (opening is null)
+                break;
+
+            if (Inventory.HasItem(EItemID.TBoxTimeBooster, 1))
+            {
+                Game.Do(() => UIBaseManager.Instance.PushPopup<PopupWorkShopAcceleration>(EUIName.WorkShopAcceleration).Set(opening, Refill));
+                Game.Do(((PopupWorkShopAcceleration)Game.TopPopup!).Max);
+                Game.Tap("UseBoosters");
+                Game.Until(() => Game.TopPopup is not PopupWorkShopAcceleration);
+            }
+            else if (RewardADManager.OwnsRemoveAds && workshop.Info.CanReduceOpenTimeByAd())
+            {
+                Await(done => workshop.Info.ShowRewardedVideo(_ => done()));
+                Game.Do(Refill);
+            }
+            else
+            {
+                break;
+            }
         }
 
-        if (workshop.Info.IsBonusBoxAcquired())
-            workshop.Info.ReceiveBonusBox();
+        Game.Do(() =>
+        {
+            if (workshop.Info.IsBonusBoxAcquired())
+                workshop.Info.ReceiveBonusBox();
+        });
+
+        void Refill()
+        {
+            foreach (var slot in workshop.Info.Slots.Values.Where(slot => slot.IsSlotOpened))
+            {
+                slot.ReceiveRewardItems();
+                slot.AddBox(workshop.SealedTreasureBoxesList.Where(chest => chest.Count > 0).MaxBy(chest => chest.ItemGrade));
+            }
+        }
     }
 
     private void Guide()

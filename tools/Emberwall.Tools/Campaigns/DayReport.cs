@@ -41,6 +41,11 @@ internal sealed record DayReport(int Day, TimeSpan Played, IReadOnlyList<FoughtB
             + (needed.TryGetValue(item.Id, out var need) ? $" (needs {need:N0})" : "")));
     }
 
+    /// <summary>How many of each booster and ticket the account has used.</summary>
+    public static string Used() => string.Join(", ", InventoryManager.Instance.ItemsList
+        .Where(item => item.ItemType is EItemType.Booster or EItemType.Ticket_TimeCharge && item.UsedTotalCount > 0)
+        .Select(item => $"{item.ItemData!.Name} {item.UsedTotalCount:N0}"));
+
     public override string ToString() => $"day {Day,3}  {Played.TotalMinutes,2:0} min  "
         + $"won {Battles.Count(battle => battle.Result.Won),2}/{Battles.Count,-2}  stage {Stage,3}  {Standing}";
 }

@@ -3,10 +3,13 @@ using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
 
 namespace Emberwall.Tools.Campaigns;
 
-/// <summary>Merges gear, runes and relics, and wears the best of them.</summary>
+/// <summary>Merges gear, runes and relics, refines runes whose family is already worn, and wears the best of them.</summary>
 internal sealed class Outfitting(HeadlessGame game) : Chores(game)
 {
     private const int RelicCellsKeptFree = 5;
+
+    /// <summary>The rune families whose bonus counts for every unit: attack, and damage in the later waves.</summary>
+    private static readonly ERuneType[] AllHelpers = [ERuneType.Status, ERuneType.Special];
 
     public override void Do()
     {
@@ -89,8 +92,8 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
         foreach (var (type, stages) in DataManager.Instance.DicRuneSlotLevels)
         {
             int open = stages.Count(stage => stage > 0 && stage <= Account.LastNormalStageId);
-            var best = (bag.GetRunes(type) ?? []).Values.OrderByDescending(rune => (rune.ItemGrade, rune.IsSlot))
-                .DistinctBy(rune => rune.GroupId).Take(open).ToList();
+            Refine(() => Best(type, open), open, [.. bag.GetRunes(type)?.Values ?? Enumerable.Empty<Rune>()]);
+            var best = Best(type, open);
             if (best.TrueForAll(rune => rune.IsSlot))
                 continue;
 
@@ -99,7 +102,42 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
             foreach (var (index, rune) in best.Index())
                 sockets.SetSlot(type, index, rune);
         }
+
+        List<Rune> Best(EItemType type, int open) => [.. (bag.GetRunes(type) ?? []).Values
+            .OrderByDescending(rune => (rune.ItemGrade, rune.IsSlot)).DistinctBy(rune => rune.GroupId).Take(open)];
     }
+
+    /// <summary>
+    /// Only one rune of a family may be worn in a place, so a rune that would fill an empty socket or beat one of those chosen,
+    /// but shares a family with a better one, is refined as the rune's own screen does it, until it is chosen. Then the worn
+    /// runes that help one element only are refined towards the families that help the whole party, while the dust lasts.
+    /// </summary>
+    private static void Refine(Func<List<Rune>> best, int open, List<Rune> held)
+    {
+        foreach (var rune in held.Where(rune => rune.IsFree).OrderByDescending(rune => rune.ItemGrade))
+        {
+            var chosen = best();
+            if (chosen.Contains(rune) || (chosen.Count == open && chosen.TrueForAll(other => other.ItemGrade >= rune.ItemGrade)))
+                continue;
+
+            while (!best().Contains(rune) && rune.IsRefineable())
+                rune.SetRefine();
+        }
+
+        var worn = best();
+        foreach (var rune in worn.OrderByDescending(rune => rune.ItemGrade))
+        {
+            while (!HelpsAll(rune) && rune.IsRefineable()
+                && AllHelpers.Any(family => !worn.Exists(other => other != rune && KindOf(other) == family)))
+            {
+                rune.SetRefine();
+            }
+        }
+
+        bool HelpsAll(Rune rune) => AllHelpers.Contains(KindOf(rune)) && !worn.Exists(other => other != rune && KindOf(other) == KindOf(rune));
+    }
+
+    private static ERuneType KindOf(Rune rune) => DataManager.Instance.GetRuneItemData(rune.MainItemId)?.Runetype ?? ERuneType.NONE;
 
     private static void Relics()
     {

@@ -3,7 +3,12 @@ using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
 
 namespace Emberwall.Tools.Campaigns;
 
-/// <summary>Takes the shop's gifts, buys the bundles that it can afford, and opens chests. It watches no advertisement.</summary>
+/// <summary>
+/// Takes the shop's gifts, spends its diamonds as a keen player does, and opens chests. Diamonds go once to the seals first,
+/// then to the weekly and monthly crates, once to the victory packs, then every day to energy, horns, boosters, prize-draw
+/// tickets and the daily bundles; what lies above a month's crates becomes rubies, which open chests. It watches no
+/// advertisement, but once it holds the seal that skips them it takes what they would pay for too.
+/// </summary>
 internal sealed class Shopping(HeadlessGame game) : Chores(game)
 {
     private const int KeyPrice = 1;
@@ -11,16 +16,27 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     /// <summary>Gold is for levels first: only what lies above this goes to the market.</summary>
     private const int GoldKept = 30_000;
 
-    private static readonly EShopMainCategory[] GiftShelves =
-        [EShopMainCategory.DailyRandomShop, EShopMainCategory.GoldShop, EShopMainCategory.RubyShop, EShopMainCategory.DiaShop];
+    /// <summary>Diamonds are turned into rubies only above what the month's two tributes cost.</summary>
+    private const int DiamondsKept = 1_400;
 
-    /// <summary>In the order of their worth to the bot, each with the currency that it spends there.</summary>
-    private static readonly (EShopMainCategory Shelf, EItemID Currency)[] Wants =
+    /// <summary>In the order of their worth to the bot, each with the currency that it spends there and the gate it waits for.</summary>
+    private static readonly (EShopMainCategory Shelf, EItemID Currency, EOpenContentsType Gate)[] Wants =
     [
-        (EShopMainCategory.WeeklyShop, EItemID.Dia),
-        (EShopMainCategory.MonthlyShop, EItemID.Dia),
-        (EShopMainCategory.DailyRandomShop, EItemID.Gold),
-        (EShopMainCategory.ADStoneShop, EItemID.ADStone),
+        (EShopMainCategory.Membership, EItemID.Dia, OpenContents_Shop),
+        (EShopMainCategory.WeeklyShop, EItemID.Dia, OpenContents_Shop),
+        (EShopMainCategory.MonthlyShop, EItemID.Dia, OpenContents_Shop),
+        (EShopMainCategory.StagePackage, EItemID.Dia, OpenContents_Shop),
+        (EShopMainCategory.EnergyShop, EItemID.Dia, OpenContents_Shop),
+        (EShopMainCategory.DailyShop, EItemID.Dia, OpenContents_Shop),
+        (EShopMainCategory.BoosterShop01, EItemID.Dia, OpenContents_Booster),
+        (EShopMainCategory.BoosterShop02, EItemID.Dia, OpenContents_Booster),
+        (EShopMainCategory.BoosterShop03, EItemID.Dia, OpenContents_Booster),
+        (EShopMainCategory.HornShop, EItemID.Dia, OpenContents_AD),
+        (EShopMainCategory.HardEnergyShop, EItemID.Dia, OpenContents_HardStage),
+        (EShopMainCategory.EventTicketShop, EItemID.Dia, OpenContents_Event),
+        (EShopMainCategory.EventCoinShop, EItemID.Dia, OpenContents_Event),
+        (EShopMainCategory.DailyRandomShop, EItemID.Gold, OpenContents_Shop),
+        (EShopMainCategory.ADStoneShop, EItemID.ADStone, OpenContents_Shop),
     ];
 
     private static readonly (string Id, EOpenContentsType Gate)[] Chests =
@@ -37,18 +53,21 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         if (!IsOpen(OpenContents_Shop))
             return;
 
-        foreach (var gift in GiftShelves.SelectMany(OnShow).Where(product => product.CanBuyState == PurchasingItemInfo.EBuyType.Free))
-            Buy(gift);
+        var shelves = ShopManager.Instance.DicShopCategoryInfos.Keys.ToList();
+        foreach (var offer in shelves.SelectMany(OnShow).Where(IsGiven).ToList())
+        {
+            while (IsGiven(offer) && Buy(offer)) { }
+        }
 
-        foreach (var (shelf, currency) in Wants)
+        foreach (var (shelf, currency, gate) in Wants.Where(want => IsOpen(want.Gate)))
         {
             foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency))
             {
-                while (IsAffordable(product))
-                    Buy(product);
+                while (IsAffordable(product) && Buy(product)) { }
             }
         }
 
+        BuyRubies();
         foreach (var chest in Chests.Where(chest => IsOpen(chest.Gate)).Select(chest => Row(chest.Id)))
         {
             foreach (var option in GachaOption.AllOf(chest).OrderByDescending(option => option.mCount))
@@ -65,6 +84,14 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     private static List<PurchasingItemInfo> OnShow(EShopMainCategory category) =>
         [.. ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase)];
 
+    /// <summary>A gift, or an offer that pays for an advertisement which the seal skips.</summary>
+    private static bool IsGiven(PurchasingItemInfo product) => product.CanBuyState switch
+    {
+        PurchasingItemInfo.EBuyType.Free => true,
+        PurchasingItemInfo.EBuyType.AD => RewardADManager.OwnsRemoveAds,
+        _ => false,
+    };
+
     private static bool IsAffordable(PurchasingItemInfo product) =>
         product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1)
         && (product.ItemData.Costid != (int)EItemID.Gold || Inventory.HasItem(EItemID.Gold, GoldKept));
@@ -73,6 +100,15 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         chest.Id.StartsWith("Eq", StringComparison.Ordinal) ? EquipBagManager.Instance.IsMaxEquipCount(count)
         : chest.Id.StartsWith("Rn", StringComparison.Ordinal) ? RuneBagManager.Instance.IsMaxRuneCount(count)
         : CMDRelicBagManager.Instance.IsMaxHaveCMDRelicCount(RelicShelf.Bag, count));
+
+    /// <summary>The largest pack of rubies that the diamonds above the reserve pay for, again and again.</summary>
+    private void BuyRubies()
+    {
+        var packs = OnShow(EShopMainCategory.RubyShop).Where(product => product.ItemData.Costid == (int)EItemID.Dia)
+            .OrderByDescending(product => product.ItemData.Costcount).ToList();
+        while (packs.FirstOrDefault(pack => IsAffordable(pack) && Inventory.HasItem(EItemID.Dia, DiamondsKept + pack.ItemData.Costcount))
+            is { } pack && Buy(pack)) { }
+    }
 
     /// <summary>Ten at a time: two royal chests for every elder rune chest.</summary>
     private void SpendRubies()
@@ -84,18 +120,25 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         }
     }
 
-    private void Buy(PurchasingItemInfo product) => Await(done => ShopManager.Instance.BuyItem(
-        product,
-        count: 1,
-        product.CanSelectItem ? new BuyOption { SelectedIndex = 0 } : null,
-        (_, error) =>
-        {
-            if (error is not null)
-                Debug.LogError($"Product {product.Id} was refused: {error}");
-            done();
-        },
-        isServerSave: false,
-        isMessagePopup: false));
+    /// <summary>False when the shop refused, so that a refused offer is not asked for again and again.</summary>
+    private bool Buy(PurchasingItemInfo product)
+    {
+        bool isBought = false;
+        Await(done => ShopManager.Instance.BuyItem(
+            product,
+            count: 1,
+            product.CanSelectItem ? new BuyOption { SelectedIndex = 0 } : null,
+            (items, error) =>
+            {
+                if (error is not null)
+                    Debug.LogError($"Product {product.Id} was refused: {error}");
+                isBought = error is null && items is not null;
+                done();
+            },
+            isServerSave: false,
+            isMessagePopup: false));
+        return isBought;
+    }
 
     private bool TryDraw(FGacha chest, GachaOption option, int price)
     {

@@ -3,23 +3,27 @@ using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
 
 namespace Emberwall.Tools.Campaigns;
 
-/// <summary>Buys levels: enchantments, spirits, the castle, soldiers, engravings and talents.</summary>
+/// <summary>
+/// Buys levels: spirits, the castle, soldiers, engravings and talents, and then enchantments with the gold that is left.
+/// The levels that also take essence, stone or manuals go first, because they are held back by those; enchanting takes
+/// gold and scrolls alone, so it gets whatever they leave.
+/// </summary>
 internal sealed class Training(HeadlessGame game) : Chores(game)
 {
     public override void Do()
     {
-        IfOpen(OpenContents_Equipment, Enchant);
         IfOpen(OpenContents_Skill, () => Raise(Inventory.SkillItems.Values));
         IfOpen(OpenContents_Castle, () => Raise([Inventory.GetItem<CastleInfo>(EItemID.CastleInfoId)!]));
         IfOpen(OpenContents_Subkinght, Soldiers);
         IfOpen(OpenContents_Engraving, Engrave);
         IfOpen(OpenContents_Feat, Talents);
+        IfOpen(OpenContents_Equipment, Enchant);
     }
 
+    /// <summary>One pass of the slots' enchant buttons, the lowest slot first, until the gold or a scroll runs out.</summary>
     private static void Enchant()
     {
-        if (EquipSlotInfoManager.Instance.IsLevelUpEnchantAll())
-            EquipSlotInfoManager.Instance.LevelUpEnchantAll();
+        while (EquipSlotInfoManager.Instance.IsLevelUpEnchantAll() && EquipSlotInfoManager.Instance.LevelUpEnchantAll()) { }
     }
 
     /// <summary>The lowest level first, because it is the cheapest.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwall.Tools.Campaigns;
 using Emberwall.Tools.Content.Economy;
 using Emberwall.Tools.Play;
@@ -56,6 +57,11 @@ internal static class Tour
             var items = InventoryManager.Instance;
             foreach (var item in items.ItemsList.Where(item => item.ItemType == EItemType.Currency && item.Id != Goods.Experience))
                 item.AddCount(Plenty, FBCurrencyReason.NONE);
+
+            // Just enough experience for the last level: the lobby turns it into levels at once.
+            var steps = DataManager.Instance.PlayerLevelMaps.Values;
+            items.GetItem(Goods.Experience)!.AddCount(steps.Where(step => step.Id < steps.Max(last => last.Id)).Sum(step => (long)step.Count),
+                FBCurrencyReason.NONE);
             foreach (var pieces in items.EquipMainInfos.Values)
                 pieces.MaxBy(piece => piece.EquipmentData.Atk)?.AddEquip(FBCurrencyReason.NONE);
             foreach (var rune in items.RuneMainInfos.Values.SelectMany(grades => grades.MaxBy(grade => grade.Key).Value))
@@ -67,6 +73,26 @@ internal static class Tour
         new Training(game).Do();
         game.Do(() => StatusInfoManager.Instance.Calculate());
         Console.WriteLine($"The account: {DayReport.Describe()}");
+        var shortfalls = Shortfalls();
+        Console.WriteLine(shortfalls.Count == 0 ? "Every ladder is at its top." : $"Short of the top: {string.Join(", ", shortfalls)}.");
         return game;
+    }
+
+    /// <summary>The ladders that the account has not climbed to their last step, with where it stands on them.</summary>
+    private static List<string> Shortfalls()
+    {
+        var items = InventoryManager.Instance;
+        int topEnchant = DataManager.Instance.EquipUpgradeMaps.Keys.Max();
+        var levels = items.SkillItems.Values.Concat(items.SentinelInfos.Values).Append(items.GetItem<CastleInfo>(EItemID.CastleInfoId)!);
+        int topLevel = DataManager.Instance.PlayerLevelMaps.Keys.Max();
+        return
+        [
+            .. UserAccountInfo.MyInfo.Account.PlayerLevel < topLevel ? new[] { $"player level {UserAccountInfo.MyInfo.Account.PlayerLevel}/{topLevel}" } : [],
+            .. levels.Where(unit => !unit.IsMaxLevel).Select(unit => $"{unit.ItemData?.Name ?? unit.Id.ToString(CultureInfo.InvariantCulture)} {unit.Level}/{unit.MaxLevel}"),
+            .. EquipSlotInfoManager.Instance.Slots.Values.Where(slot => slot.EnchantLevel < topEnchant)
+                .Select(slot => $"{slot.ItemType} +{slot.EnchantLevel}/{topEnchant}"),
+            .. EngravingManager.Instance.IsAllMaxLevel() ? [] : new[] { "engravings" },
+            .. TalentManager.Instance.IsAllMaxLevel() ? [] : new[] { "talents" },
+        ];
     }
 }

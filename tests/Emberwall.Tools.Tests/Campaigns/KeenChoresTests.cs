@@ -1,0 +1,110 @@
+using Emberwall.Tools.Campaigns;
+using Emberwall.Tools.Play;
+using Emberwall.Tools.Trials;
+
+namespace Emberwall.Game.Tests.Campaigns;
+
+/// <summary>The campaign bot's chores between battles, which its figures stand on: it must spend as a keen player does.</summary>
+[Trait("Category", "Slow")]
+public sealed class KeenChoresTests : IDisposable
+{
+    private readonly HeadlessGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void DiamondsBuyTheSealEnergyBoostersAndRubiesDownToAMonthsTributes()
+    {
+        game.Cleared(30);
+        game.Lobby();
+        game.Give(EItemID.Dia, 20_000);
+        var (energy, boosters) = (game.Count(EItemID.Energy), Boosters());
+
+        new Shopping(game).Do();
+
+        Assert.True(RewardADManager.OwnsRemoveAds);
+        Assert.True(game.Count(EItemID.Energy) >= energy + 120, "the two diamond packs of energy");
+        Assert.True(Boosters() >= boosters + 18, "two packs of three of each booster");
+        Assert.InRange((int)game.Count(EItemID.Dia), 1_400, 1_999);
+        Assert.True(InventoryManager.Instance.GetItem(EItemID.Ruby)!.UsedTotalCount > 0, "the rubies open chests");
+    }
+
+    [Fact]
+    public void OneEnchantPassRaisesTheSlotsEvenlyUntilTheGoldRunsOut()
+    {
+        game.Cleared(10);
+        game.Lobby();
+        foreach (int scroll in Enumerable.Range(101, 6))
+            game.Give(scroll, 10_000);
+        game.Give(EItemID.Gold, 200_000);
+
+        new Training(game).Do();
+
+        var slots = EquipSlotInfoManager.Instance.Slots.Values.ToList();
+        Assert.False(EquipSlotInfoManager.Instance.IsLevelUpEnchantAll());
+        Assert.InRange(slots.Min(slot => slot.EnchantLevel), 10, int.MaxValue);
+        Assert.InRange(slots.Max(slot => slot.EnchantLevel) - slots.Min(slot => slot.EnchantLevel), 0, 1);
+    }
+
+    [Fact]
+    public void TimeSandOpensTheWorkshopsChestsWhileMoreWaitAndIsKeptWhenNoneDo()
+    {
+        game.Cleared(12);
+        game.Lobby();
+        game.Give(3005003, 4);
+        game.Give(EItemID.TBoxTimeBooster, 3);
+
+        var sand = InventoryManager.Instance.GetItem(EItemID.TBoxTimeBooster)!;
+
+        // Two chests go into the free slots; the sand opens one, so that a waiting chest takes its place.
+        var spent = sand.UsedTotalCount;
+        new Claims(game).Do();
+        Assert.InRange((int)(sand.UsedTotalCount - spent), 3, int.MaxValue);
+        Assert.InRange((int)game.Count(3005003), 0, 1);
+
+        game.Do(() => InventoryManager.Instance.GetItem(3005003)!.SetCount(0, FBCurrencyReason.NONE));
+        game.Give(EItemID.TBoxTimeBooster, 3);
+        spent = sand.UsedTotalCount;
+        new Claims(game).Do();
+        Assert.Equal(spent, sand.UsedTotalCount);
+    }
+
+    [Fact]
+    public void RunesAreRefinedIntoFamiliesThatCanBeWornTogetherAndHelpTheWholeParty()
+    {
+        game.Cleared(20);
+        game.Lobby();
+        game.Give(EItemID.Smelting_Stone, 10_000);
+        var physics = InventoryManager.Instance.GetItem<RuneMainInfo>(510104)!;
+        game.Do(() =>
+        {
+            physics.AddRune(FBCurrencyReason.NONE);
+            physics.AddRune(FBCurrencyReason.NONE);
+        });
+
+        new Outfitting(game).Do();
+
+        var worn = RuneBagManager.Instance.GetRunes(EItemType.Rune_Top)!.Values.Where(rune => rune.IsSlot).ToList();
+        Assert.Equal(2, worn.Count(rune => rune.ItemGrade == EItemGrade.Epic));
+        Assert.Equal(
+            [ERuneType.Status, ERuneType.Special],
+            worn.Select(rune => DataManager.Instance.GetRuneItemData(rune.MainItemId)!.Runetype).Order());
+    }
+
+    [Fact]
+    public void AWonStagesSpoilsAreDoubledOnceTheSealSkipsTheAdvertisement()
+    {
+        game.Cleared(5);
+        game.Lobby();
+        game.Give(EItemID.Ticket_RemoveAds, 1);
+        var ticket = InventoryManager.Instance.GetItem(EItemID.Ticket_StageAds)!;
+        var tickets = ticket.Count;
+        game.EnterBattle(1);
+        Assert.True(new Tactician(game).Fight().Won);
+
+        CampaignBot.DoubleSpoils(game);
+        Assert.Equal(tickets - 1, ticket.Count);
+    }
+
+    private static int Boosters() => InventoryManager.Instance.BoosterItems.Values.Sum(booster => (int)booster.Count);
+}
