@@ -39,6 +39,17 @@ internal sealed class GrowthShots : IShots
         After("engraving", "Menu_Ruins", "Ruins_Engraving"),
         After("engraving-info", "Menu_Ruins", "Ruins_Engraving", "Engraving_40001", "Engraving_Engrave"),
         After("talents", "Menu_Ruins", "Ruins_Talents", "Talent_50001", "Talent_Learn"),
+        new("growth-talents-branch", game =>
+        {
+            Prepare(game);
+            Array.ForEach(["Menu_Ruins", "Ruins_Talents"], target =>
+            {
+                game.Tap(target);
+                game.Wait(0.5);
+            });
+            game.Wheel("Talent_50003", -4);
+            game.Wait(1);
+        }),
         After("talent-info", "Menu_Ruins", "Ruins_Talents", "Talent_50001"),
         After("workshop", "Lobby_WorkShop"),
         After("workshop-boosters", "Lobby_WorkShop", "Acceleration"),
