@@ -8,8 +8,8 @@ public abstract partial class GameManager
     public readonly ReactiveProperty<long> mSilver = new();
 
     private readonly DamageRecords mDamage;
+    private readonly BattleRewards mRewards;
 
-    protected readonly List<(bool _fixed, int _id, int _count)> mRewardList = [];
     protected int mTotalUsedSilver;
 
     public int GetSilver => (int)mSilver.GetSafeValue();
@@ -50,30 +50,13 @@ public abstract partial class GameManager
     }
 
     /// <summary>The rewards earned so far: fixed ones whole, the others by the share of the waves reached.</summary>
-    public void GetReward(out List<ItemSInfo> _list)
-    {
-        long wave = Math.Max(mCurWave.Value, 1);
-        _list = [];
-        foreach (var (isFixed, id, count) in mRewardList)
-        {
-            long earned = isFixed ? count : count * wave / mMaxWave;
-            if (earned != 0)
-            {
-                _list.Add(new ItemSInfo(id, earned));
-            }
-        }
-    }
+    public void GetReward(out List<ItemSInfo> _list) => mRewards.GetReward(out _list);
 
     /// <summary>Grants the list and returns what the player received, one entry an item, by id.</summary>
-    public virtual List<ItemSInfo> AddReward(bool _success, bool _double, List<ItemSInfo> _list)
-    {
-        var granted = InventoryManager.Instance.AddRewardItems(_list, RewardReason(), $"{mAccount.CurrentStageId}");
-        return ByItem(granted);
-    }
+    public virtual List<ItemSInfo> AddReward(bool _success, bool _double, List<ItemSInfo> _list) => mRewards.Grant(_list);
 
     /// <summary>Rewards as the battle's screens list them: one entry an item, by id.</summary>
-    public static List<ItemSInfo> ByItem(IEnumerable<ItemSInfo> _list) =>
-        [.. ItemSInfo.OrganizingDuplicateRewardItems(null, _list).OrderBy(item => item.Id)];
+    public static List<ItemSInfo> ByItem(IEnumerable<ItemSInfo> _list) => BattleRewards.ByItem(_list);
 
     public void RecordDPS(ESkillForm _type, BigInteger _value) => mDamage.RecordDPS(_type, _value);
 
@@ -104,10 +87,7 @@ public abstract partial class GameManager
     protected abstract void SetReward();
 
     /// <summary>The battle's fixed reward, then those that shrink with the waves not reached; an empty id or count gives nothing.</summary>
-    protected void ListRewards(FMapStage battle) => mRewardList.AddRange(
-        battle.Crrwid.Zip(battle.Crrwcnt, (id, count) => (IsFixed: false, Id: id, Count: count))
-            .Prepend((IsFixed: true, Id: battle.Fixrwid, Count: battle.Fixrwcnt))
-            .Where(reward => reward.Id != 0 && reward.Count != 0));
+    protected void ListRewards(FMapStage battle) => mRewards.ListRewards(battle);
 
     private static EBattleMission? MissionForbidding(FBCurrencyReason reason) => reason switch
     {
@@ -116,20 +96,6 @@ public abstract partial class GameManager
         FBCurrencyReason.SILVER_EXCHANGE_RELIC => EBattleMission.RelicNoRef,
         _ => null,
     };
-
-    private FBCurrencyReason RewardReason()
-    {
-        switch (mBattleType)
-        {
-            case EBattleType.Stage:
-                return FBCurrencyReason.CLEAR_STAGE_REWARD;
-            case EBattleType.AncientDragon:
-                return FBCurrencyReason.CLEAR_ADRAGON_REWARD;
-            default:
-                Debug.LogError($"[GameManager.AddReward] Invalid BattleType (FBCurrencyReason don't Setting): {mBattleType}");
-                return FBCurrencyReason.NONE;
-        }
-    }
 
     private void ScaleDamageWithSilver(long silver)
     {

@@ -74,6 +74,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         mTargets = new EnemySearch(this);
         mDeck = new CardDeck(this);
         mDamage = new DamageRecords(this);
+        mRewards = new BattleRewards(this);
     }
 
     public virtual void Initialize()
