@@ -19,6 +19,7 @@ public sealed partial class ServerManager
     private readonly BroadcastLink _push;
     private readonly GameRestarter _restarter;
     private readonly TableDelivery _tables;
+    private readonly ServerClock _clock;
 
     public ServerManager()
     {
@@ -26,6 +27,7 @@ public sealed partial class ServerManager
         _push = new BroadcastLink(this);
         _restarter = new GameRestarter(this);
         _tables = new TableDelivery(this);
+        _clock = new ServerClock(this);
     }
 
     /// <summary>Told when the oldest request becomes late, and when none is late any more.</summary>
@@ -162,4 +164,7 @@ public sealed partial class ServerManager
     public void CheckTitleDataVersion(Action<string?>? callback = null) => _tables.CheckTitleDataVersion(callback);
 
     public IEnumerator CheckTitleDataVersionCoroutine(Action<string?>? callback = null) => _tables.CheckTitleDataVersionCoroutine(callback);
+
+    /// <summary>Sets the game's clock from the server's; after a success it goes on doing so during play.</summary>
+    public void GetTime(Action<string?>? errCode = null) => _clock.GetTime(errCode);
 }
