@@ -167,4 +167,9 @@ public sealed partial class ServerManager
 
     /// <summary>Sets the game's clock from the server's; after a success it goes on doing so during play.</summary>
     public void GetTime(Action<string?>? errCode = null) => _clock.GetTime(errCode);
+
+    /// <summary>Reads the newest notices of the older, flat form of the list.</summary>
+    public void GetNoticeList(Action<List<NoticeInfo>, string?> callback) => NoticeReader.GetNoticeList(callback);
+
+    public void GetNoticeListV2(Action<List<NoticeInfo>, string?> callback) => NoticeReader.GetNoticeListV2(callback);
 }

@@ -1,6 +1,7 @@
 global using Emberwall.Game.Server.Clock;
 global using Emberwall.Game.Server.GameTables;
 global using Emberwall.Game.Server.Mail;
+global using Emberwall.Game.Server.Notices;
 global using Emberwall.Game.Server.Push;
 global using Emberwall.Game.Server.Requests;
 global using Emberwall.Game.Server.Restarts;
