@@ -1,3 +1,4 @@
+global using Emberwall.Game.Server.Accounts;
 global using Emberwall.Game.Server.Clock;
 global using Emberwall.Game.Server.GameTables;
 global using Emberwall.Game.Server.Mail;
