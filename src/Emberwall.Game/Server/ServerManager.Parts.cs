@@ -19,6 +19,8 @@ public sealed partial class ServerManager
     private readonly BroadcastLink _push;
     private readonly GameRestarter _restarter;
     private readonly TableDelivery _tables;
+    private readonly ServerClock _clock;
+    private readonly AccountRequests _account;
 
     public ServerManager()
     {
@@ -26,6 +28,8 @@ public sealed partial class ServerManager
         _push = new BroadcastLink(this);
         _restarter = new GameRestarter(this);
         _tables = new TableDelivery(this);
+        _clock = new ServerClock(this);
+        _account = new AccountRequests(this);
     }
 
     /// <summary>Told when the oldest request becomes late, and when none is late any more.</summary>
@@ -162,4 +166,38 @@ public sealed partial class ServerManager
     public void CheckTitleDataVersion(Action<string?>? callback = null) => _tables.CheckTitleDataVersion(callback);
 
     public IEnumerator CheckTitleDataVersionCoroutine(Action<string?>? callback = null) => _tables.CheckTitleDataVersionCoroutine(callback);
+
+    /// <summary>Sets the game's clock from the server's; after a success it goes on doing so during play.</summary>
+    public void GetTime(Action<string?>? errCode = null) => _clock.GetTime(errCode);
+
+    /// <summary>Reads the newest notices of the older, flat form of the list.</summary>
+    public void GetNoticeList(Action<List<NoticeInfo>, string?> callback) => NoticeReader.GetNoticeList(callback);
+
+    public void GetNoticeListV2(Action<List<NoticeInfo>, string?> callback) => NoticeReader.GetNoticeListV2(callback);
+
+    public Dictionary<string, RandomInfoTable> RandomInfoTableDictionary => _account.RandomInfoTableDictionary;
+
+    /// <summary>Renames the player. A failure is shown before it is reported.</summary>
+    /// <param name="isInitSetting">The first nickname of an account: it is not checked, counted or saved.</param>
+    public void ChangeNickName(string nickName, Action<ServerResult.Infos>? resultCallback = null, bool isInitSetting = false) =>
+        _account.ChangeNickName(nickName, resultCallback, isInitSetting);
+
+    public void UseCoupon(string couponCode, Action<List<ItemSInfo>, string?>? resultCallback = null) =>
+        _account.UseCoupon(couponCode, resultCallback);
+
+    /// <summary>Deletes the account after a grace period. On success the game ends, so only a failure is reported.</summary>
+    public void WithdrawAccount(int expirationHours, Action<string>? errorCallback = null) =>
+        _account.WithdrawAccount(expirationHours, errorCallback);
+
+    public void WithdrawAccountLocalFilesDelect() => AccountRequests.WithdrawAccountLocalFilesDelect();
+
+    public void GetRandomTableList(Action<string>? errorCallback = null) => _account.GetRandomTableList(errorCallback);
+
+    public void SetRandomData(string title, Action<string?>? callback = null) => _account.SetRandomData(title, callback);
+
+    /// <summary>One of the backend's random-data tables.</summary>
+    public sealed record RandomInfoTable(string title, string uuid, string randomType)
+    {
+        public override string ToString() => $"title: {title}\nuuid: {uuid}\nrandomtype: {randomType}";
+    }
 }

@@ -83,7 +83,7 @@ public sealed partial class ServerManager : MonoSingleton<ServerManager>
         Update_BroadCasting();
     }
 
-    private static void UseInvariantCulture() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    internal static void UseInvariantCulture() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
     /// <summary>Empty on a system without a region, so that the account takes its country once one is set.</summary>
     private static string CountryOf(string region) =>

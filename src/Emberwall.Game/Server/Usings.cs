@@ -1,5 +1,8 @@
+global using Emberwall.Game.Server.Accounts;
+global using Emberwall.Game.Server.Clock;
 global using Emberwall.Game.Server.GameTables;
 global using Emberwall.Game.Server.Mail;
+global using Emberwall.Game.Server.Notices;
 global using Emberwall.Game.Server.Push;
 global using Emberwall.Game.Server.Requests;
 global using Emberwall.Game.Server.Restarts;

@@ -27,7 +27,7 @@ public static class RuleListeners
         RuneBagManager.RedDotChanged.Raised.Subscribe(_ => PopupRuins.CurrentOrNull?.RefreshRedDotRune());
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
         LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
-        ServerManager.CouponRefused.Raised.Subscribe(ToastMessageUI.ShowMessage);
+        AccountRequests.CouponRefused.Raised.Subscribe(ToastMessageUI.ShowMessage);
         TableDelivery.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
         GameRestarter.PlayerDropped.Raised.Subscribe(_ => SceneController.InstanceOrNull?.RemoveTimeChangeEvent());
         GameRestarter.Restarted.Raised.Subscribe(_ => ReturnToTitle());

@@ -1,8 +1,10 @@
 using System.Globalization;
+using static Emberwall.Game.Server.ServerManager;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.Accounts;
 
-public sealed partial class ServerManager
+/// <summary>What the player changes of their account on the server outside of saving: name, coupons, deletion, random tables.</summary>
+internal sealed class AccountRequests(ServerManager manager)
 {
     private const string CouponReason = "coupon";
 
@@ -18,14 +20,14 @@ public sealed partial class ServerManager
         if (!isInitSetting && CheckNickName(nickName) is { } fault)
         {
             Debug.LogError($"ChangeNickName : {fault}");
-            NetMessageShow(PopupType.None, fault, callback: () => resultCallback?.Invoke(ServerResult.Infos.Failure(fault)));
+            manager.NetMessageShow(PopupType.None, fault, callback: () => resultCallback?.Invoke(ServerResult.Infos.Failure(fault)));
             return;
         }
 
         ServerResult.Send(() => Backend.UpdateNickname(nickName), "ChangeNickName", new { nickName }, infos =>
         {
             if (infos.ErrorMessage is { } error)
-                NetMessageShow(PopupType.None, NickNameErrorKey(error), callback: () => resultCallback?.Invoke(infos));
+                manager.NetMessageShow(PopupType.None, NickNameErrorKey(error), callback: () => resultCallback?.Invoke(infos));
             else
                 OnNickNameChanged(infos, resultCallback, isInitSetting);
         });
@@ -84,7 +86,7 @@ public sealed partial class ServerManager
             LoginManager.Instance.Logout(_ => ShowWithdrawnPopup(expirationHours), isWithdrawAccount: true);
         });
 
-    public void WithdrawAccountLocalFilesDelect()
+    public static void WithdrawAccountLocalFilesDelect()
     {
         UserDataManager.Instance.Delect_LocalData();
         LocalDatas.Save();
@@ -164,7 +166,7 @@ public sealed partial class ServerManager
 
     private void OnNickNameChanged(ServerResult.Infos infos, Action<ServerResult.Infos>? resultCallback, bool isInitSetting)
     {
-        _playerServerInfo?.Nickname = Backend.Nickname;
+        manager.SignedInPlayer?.Nickname = Backend.Nickname;
         UserAccountInfo.MyInfo.Account.NickName = Backend.Nickname;
         ChatManager.RefreshUserData();
         if (isInitSetting)
@@ -187,12 +189,6 @@ public sealed partial class ServerManager
         var text = expirationHours == 0
             ? null
             : LocalizeManager.GetText("EErrorCode.Error_AccountWithdraw_2", Timer.NowLocal.ToString("f", culture));
-        NetMessageShow(PopupType.Quit, "EErrorCode.Error_AccountWithdraw_1", contentText: text);
-    }
-
-    /// <summary>One of the backend's random-data tables.</summary>
-    public sealed record RandomInfoTable(string title, string uuid, string randomType)
-    {
-        public override string ToString() => $"title: {title}\nuuid: {uuid}\nrandomtype: {randomType}";
+        manager.NetMessageShow(PopupType.Quit, "EErrorCode.Error_AccountWithdraw_1", contentText: text);
     }
 }

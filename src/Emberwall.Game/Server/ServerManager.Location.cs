@@ -4,27 +4,6 @@ namespace Emberwall.Game.Server;
 
 public sealed partial class ServerManager
 {
-    private const double ClockSyncSeconds = 90;
-
-    private Routine? _serverTimeCoroutine;
-
-    /// <summary>Sets the game's clock from the server's; after a success it goes on doing so during play.</summary>
-    public void GetTime(Action<string?>? errCode = null)
-    {
-        var sentAt = Time.Real.Now;
-        UseInvariantCulture();
-        if (!Timer.IsSetting)
-            Timer.StopUpdate();
-
-        ServerResult.Send(Backend.GetServerTime, "GetServerTime", new { }, answer =>
-        {
-            if (answer.IsSuccess)
-                SetClock(Timer.GetUTCParse(answer.Read<TimeAnswer>().UtcTime), (float)(Time.Real.Now - sentAt));
-
-            errCode?.Invoke(answer.ErrorMessage);
-        });
-    }
-
     /// <summary>Files the account under the device's country, once a run.</summary>
     public void UpdateLocationProperties(Action<ServerResult.Infos> callback)
     {
@@ -59,30 +38,5 @@ public sealed partial class ServerManager
         UpdateLocationProperties(reply.Set);
         yield return reply;
         callback(reply.Value);
-    }
-
-    private void SetClock(DateTime serverTime, float delay)
-    {
-        if (Timer.IsSetting)
-        {
-            Timer.StartUpdate();
-            Timer.Setting(serverTime, delay);
-        }
-        else
-        {
-            Timer.Initailize(serverTime, delay);
-        }
-
-        _serverTimeCoroutine?.Stop();
-        _serverTimeCoroutine = Run(GetTimeCoroutine());
-    }
-
-    private IEnumerator GetTimeCoroutine()
-    {
-        yield return Wait.RealSeconds(ClockSyncSeconds);
-        yield return Wait.Until(() =>
-            PlayerServerInfo is not null && CurrentScene.Type != SceneType.Init
-            && !ServerPopup.IsOpen && !IsServerWaiting);
-        GetTime();
     }
 }

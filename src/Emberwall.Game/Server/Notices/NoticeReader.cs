@@ -1,22 +1,24 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using static Emberwall.Game.Server.ServerManager;
 
-namespace Emberwall.Game.Server;
+namespace Emberwall.Game.Server.Notices;
 
-public sealed partial class ServerManager
+/// <summary>Reads the server's notices a page at a time, in the older flat form of the list or the newer one.</summary>
+internal static class NoticeReader
 {
     private const int NoticePageSize = 10;
     private const int EnoughNotices = 30;
 
     /// <summary>Reads the newest notices of the older, flat form of the list.</summary>
-    public void GetNoticeList(Action<List<NoticeInfo>, string?> callback) => ReadNoticePage(
+    public static void GetNoticeList(Action<List<NoticeInfo>, string?> callback) => ReadNoticePage(
         new NoticeForm(
             "NoticeList",
             offset => Backend.GetFlatNotices(NoticePageSize, offset),
             row => SaveJson.Read<NoticeInfo.backendNoticeInfo>(row) is { inDate: not null } record ? new NoticeInfo(record) : null),
         null, [], callback);
 
-    public void GetNoticeListV2(Action<List<NoticeInfo>, string?> callback) => ReadNoticePage(
+    public static void GetNoticeListV2(Action<List<NoticeInfo>, string?> callback) => ReadNoticePage(
         new NoticeForm(
             "NoticeListV2",
             offset => Backend.GetNotices(NoticePageSize, offset),
