@@ -281,18 +281,25 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         return command;
     }
 
-    /// <summary>The speakers take turns, so that their lines spread evenly over the pace.</summary>
-    private static async Task Speak(BareChatter[] chatters, CancellationToken stop)
+    /// <summary>
+    /// The speakers take turns, so that their lines spread evenly over the pace. Each keeps its own time, so that a
+    /// connection that the server reads slowly holds up no other, and one that fell behind does not hurry to catch up.
+    /// </summary>
+    private static Task Speak(BareChatter[] chatters, CancellationToken stop)
     {
+        var pace = (long)(ChatPace.TotalSeconds * Stopwatch.Frequency);
         var start = Stopwatch.GetTimestamp();
-        for (var next = 0L; !stop.IsCancellationRequested; next++)
+        return Task.WhenAll(chatters.Select(async (chatter, index) =>
         {
-            var due = start + (long)(ChatPace.TotalSeconds * Stopwatch.Frequency * next / chatters.Length);
-            var wait = (double)(due - Stopwatch.GetTimestamp()) / Stopwatch.Frequency;
-            if (wait > 0)
-                await Task.Delay(TimeSpan.FromSeconds(wait), CancellationToken.None);
-            await chatters[next % chatters.Length].Say();
-        }
+            for (var due = start + pace * index / chatters.Length; !stop.IsCancellationRequested;)
+            {
+                var wait = (double)(due - Stopwatch.GetTimestamp()) / Stopwatch.Frequency;
+                if (wait > 0)
+                    await Task.Delay(TimeSpan.FromSeconds(wait), CancellationToken.None);
+                await chatter.Say();
+                due = Math.Max(due + pace, Stopwatch.GetTimestamp());
+            }
+        }));
     }
 
     /// <summary>Calls a round of each load after one to warm up, and takes the median.</summary>
