@@ -32,6 +32,9 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
     private const string Table = "USER_DATA";
     private static readonly TimeSpan RoundTime = TimeSpan.FromSeconds(3);
 
+    // Chat is measured for longer, as it is the figure judged, and a shared machine's bursts of other work come and go.
+    private const int ChatRounds = 5;
+
     // A little slower than chat allows each player once their burst is spent.
     private static readonly TimeSpan ChatPace = TimeSpan.FromMilliseconds(520);
 
@@ -202,7 +205,7 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
 
             List<double> rates = [];
             var (heard, errors) = await Count(groups);
-            for (var round = 0; round <= Rounds; round++)
+            for (var round = 0; round <= ChatRounds; round++)
             {
                 var start = Stopwatch.GetTimestamp();
                 await Task.Delay(RoundTime);
@@ -212,7 +215,7 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             }
 
             Interlocked.Add(ref _errors, (int)errors);
-            return rates.Skip(1).Order().ElementAt(Rounds / 2);
+            return rates.Skip(1).Order().ElementAt(ChatRounds / 2);
         }
         finally
         {
