@@ -2,72 +2,26 @@ namespace Emberwall.Game.Battle.Flow;
 
 public abstract partial class GameManager
 {
-    private const float PopupGap = 0.1f;
-    private const int UnrankedPopupOffset = 1000;
-
-    private readonly List<(PopupRequest Request, Action Open)> mPopupActionInfoList = [];
-    private IDisposable? mNextPopupTimer;
-
-    /// <summary>What the open popup has yet to give; a run that is saved meanwhile gets it again.</summary>
-    private PopupRequest? mOpenRequest;
-
-    private IEnumerable<PopupRequest> QueuedPopups => mPopupActionInfoList.Select(entry => entry.Request);
+    private readonly PopupQueue mPopupActionInfoList;
 
     /// <summary>Queues a popup behind those of its own and of a higher priority. Starting the queue is up to the mode.</summary>
     /// <param name="_request">The popup's arguments, when it has any that a resumed run needs.</param>
-    public virtual void PushPopup(EUIName _type, Action _action, bool _autoActive, PopupRequest? _request = null)
-    {
-        int place = mPopupActionInfoList.FindLastIndex(entry => PriorityOf(entry.Request.mType) <= PriorityOf(_type)) + 1;
-        mPopupActionInfoList.Insert(place, (_request ?? new PopupRequest { mType = _type }, _action));
-    }
+    public virtual void PushPopup(EUIName _type, Action _action, bool _autoActive, PopupRequest? _request = null) =>
+        mPopupActionInfoList.Push(_type, _action, _request);
 
     /// <summary>Ends the boss's current phase; true when another follows. Only the raid has phases.</summary>
     public virtual bool NextPhasePushPopup() => false;
 
     /// <summary>Opens the first queued popup, at once or after a short gap.</summary>
-    public void NextPushPopup(bool _delay)
-    {
-        mNextPopupTimer?.Dispose();
-        if (!HasPopupToOpen())
-        {
-            return;
-        }
-
-        if (_delay)
-        {
-            mNextPopupTimer = WhileAlive.After(PopupGap, () => NextPushPopup(false));
-            return;
-        }
-
-        (mOpenRequest, var open) = mPopupActionInfoList[0];
-        mPopupActionInfoList.RemoveAt(0);
-        SaveAtEndOfFrame();
-        open();
-    }
+    public void NextPushPopup(bool _delay) => mPopupActionInfoList.OpenNext(_delay);
 
     /// <summary>Told by the open popup how many of its picks or gifts are still to come.</summary>
-    public void SetPopupStepsLeft(int count)
-    {
-        mOpenRequest = count > 0 && mOpenRequest is { } request ? request with { mCount = count } : null;
-        SaveAtEndOfFrame();
-    }
+    public void SetPopupStepsLeft(int count) => mPopupActionInfoList.SetStepsLeft(count);
 
     /// <summary>Called by a popup as it closes. True when the next entry is of its own kind and has already refilled it.</summary>
-    public bool NextPushPopup(EUIName _type)
-    {
-        if (mEndProcess)
-        {
-            return false;
-        }
+    public bool NextPushPopup(EUIName _type) => mPopupActionInfoList.Closed(_type);
 
-        mOpenRequest = null;
-        SaveGame();
-        bool isRefill = HasPopupToOpen() && mPopupActionInfoList[0].Request.mType == _type;
-        NextPushPopup(_delay: !isRefill);
-        return isRefill;
-    }
-
-    public int GetPushPopupCount(EUIName _type) => QueuedPopups.Count(request => request.mType == _type);
+    public int GetPushPopupCount(EUIName _type) => mPopupActionInfoList.Count(_type);
 
     public void PushEliteRewardPopup() => PushEliteRewardPopup(autoActive: true);
 
@@ -104,19 +58,7 @@ public abstract partial class GameManager
 
     private void OpenCardSelect(PopupRequest request, List<FSkillCard> cards) => mScreens?.OpenCardSelect(request, cards);
 
-    private static int PriorityOf(EUIName type) => ConstDef.mUIPriority.GetValueOrDefault(type, (int)type + UnrankedPopupOffset);
-
     private void PushEliteRewardPopup(bool autoActive) => PushPopup(EUIName.EliteReward, OpenEliteReward, autoActive);
 
     private void OpenEliteReward() => mScreens?.OpenEliteReward();
-
-    private bool HasPopupToOpen()
-    {
-        while (mPopupActionInfoList.Count > 0 && (mEndProcess || !CanOpenPopup(mPopupActionInfoList[0].Request.mType)))
-        {
-            mPopupActionInfoList.RemoveAt(0);
-        }
-
-        return mPopupActionInfoList.Count > 0;
-    }
 }

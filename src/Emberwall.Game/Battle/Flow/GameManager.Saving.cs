@@ -28,7 +28,7 @@ public abstract partial class GameManager
         mDeck.WriteTo(record);
         mCardStats.WriteTo(record);
         record.mDPSDictionary = mDPSDictionary;
-        record.mPopupList = mOpenRequest is { } open ? [open, .. QueuedPopups] : [.. QueuedPopups];
+        record.mPopupList = mPopupActionInfoList.Saved;
         record.mSpawnEnemyInfoList = [.. mEnemyList.Where(enemy => !enemy.CheckState(FSMState.DIE)).Select(Describe)];
 
         RunFile.Write(record);
