@@ -56,4 +56,19 @@ public sealed class SaveLedgerTests
         Assert.Null(ledger.Read($"{SaveTrail.Loaded} Gold_00=2"));
         Assert.Equal(1, ledger.Restores);
     }
+
+    [Fact]
+    public void A_lost_database_on_top_of_a_damaged_guest_secret_may_bring_a_new_account()
+    {
+        SaveLedger ledger = new();
+        ledger.Read($"{SaveTrail.Writing} Gold_00=2");
+        ledger.Read(SaveTrail.Written);
+        ledger.Damaged(StoredFault.GuestSecret, "flipped");
+        ledger.Started();
+        ledger.Damaged(StoredFault.EmptyDatabase, "emptied");
+        ledger.Started();
+
+        Assert.Null(ledger.Read(Restored) ?? ledger.Read(NewAccount) ?? ledger.Read($"{SaveTrail.Loaded} Gold_00=9"));
+        Assert.Equal(1, ledger.NewAccountsTold);
+    }
 }

@@ -10,8 +10,10 @@ internal sealed class SaveLedger
     private Dictionary<string, string> saved = [];
     private Dictionary<string, string> beingWritten = [];
 
-    // What was damaged between two runs, since the last load, and how many starts have come since.
-    private StoredFault? damage;
+    // What was damaged between runs since the last load, and how many starts have come since the last damage.
+    private StoredFault? lostDatabase;
+    private bool isSecretLost;
+    private int damages;
     private int startsSinceDamage;
     private bool isToldOfRestore;
     private bool isToldOfNewAccount;
@@ -46,8 +48,9 @@ internal sealed class SaveLedger
         bool isWithoutSecret = fault == StoredFault.GuestSecret && done.StartsWith(StoredFaults.NothingDamaged, StringComparison.Ordinal);
         if (isWithoutSecret || !done.StartsWith(StoredFaults.NothingDamaged, StringComparison.Ordinal))
         {
-            (damage, startsSinceDamage) = (isWithoutSecret ? StoredFault.SessionToken : fault, 0);
-            (isToldOfRestore, isToldOfNewAccount) = (false, false);
+            (damages, startsSinceDamage) = (damages + 1, 0);
+            lostDatabase = StoredFaults.IsOfDatabase(fault) ? fault : lostDatabase;
+            isSecretLost |= fault == StoredFault.GuestSecret && !isWithoutSecret;
         }
     }
 
@@ -73,9 +76,9 @@ internal sealed class SaveLedger
             // A sign-in file that no longer opens leaves the account out of reach, and the player is told of the new one; but a
             // database that was lost is put back from its copies, and the server knows the guest again.
             isToldOfNewAccount = true;
-            if (IsDatabaseLost && saved.Count > 0 && !MayChangeAccount)
+            if (lostDatabase is { } fault && !isSecretLost && saved.Count > 0 && !MayChangeAccount)
             {
-                return $"After {StoredFaults.NameOf(damage!.Value)}, a new account was started where the copy should have been put back.";
+                return $"After {StoredFaults.NameOf(fault)}, a new account was started where the copy should have been put back.";
             }
         }
         else if (line.StartsWith(LoginManager.RestoreNotice, StringComparison.Ordinal))
@@ -92,8 +95,6 @@ internal sealed class SaveLedger
         return null;
     }
 
-    private bool IsDatabaseLost => damage is { } fault && StoredFaults.IsOfDatabase(fault);
-
     private static bool IsChoiceOfAccount(string line) => line.StartsWith($"{Tapped}Recovery_UseNew(", StringComparison.Ordinal)
         || (line.StartsWith($"{Tapped}Login_", StringComparison.Ordinal) && line.Contains($"/{nameof(InitLoginButtons)}/", StringComparison.Ordinal));
 
@@ -109,25 +110,26 @@ internal sealed class SaveLedger
         var lost = Missing(saved, loaded);
         bool isWhole = lost.Count == 0 || Missing(WithPendingSave(), loaded).Count == 0;
 
-        // Only the first start after the damage is sure to meet it: one killed before it loaded may have mended it already.
-        bool isFirstStart = startsSinceDamage <= 1;
-        bool isSecretLost = damage == StoredFault.GuestSecret;
-        bool mayBeNew = MayChangeAccount || (isSecretLost && (isToldOfNewAccount || !isFirstStart));
+        // Only the first start after one damage is sure to meet it as it was: a start killed before it loaded may have mended it
+        // already, or a second damage may have come on top of the first.
+        bool isPlain = startsSinceDamage <= 1 && damages == 1 && saved.Count > 0 && !MayChangeAccount;
+        bool mayBeNew = MayChangeAccount || (isSecretLost && (isToldOfNewAccount || !isPlain));
         bool isNewAccount = mayBeNew && !loaded.Intersect(saved).Any();
-        string? fault = (damage, isFirstStart && saved.Count > 0) switch
+        string? fault = (lostDatabase, isSecretLost, isPlain) switch
         {
-            ({ } lostDatabase, true) when StoredFaults.IsOfDatabase(lostDatabase) && !isToldOfRestore && !MayChangeAccount =>
-                $"After {StoredFaults.NameOf(lostDatabase)}, the player was not told that the database was put back from a copy.",
-            (StoredFault.GuestSecret, true) when !isToldOfNewAccount && !isWhole && !MayChangeAccount =>
+            ({ } database, false, true) when !isToldOfRestore =>
+                $"After {StoredFaults.NameOf(database)}, the player was not told that the database was put back from a copy.",
+            (null, true, true) when !isToldOfNewAccount && !isWhole =>
                 "After a damaged guest secret, another account was loaded without a word to the player.",
             _ => null,
         };
         fault ??= isWhole || isNewAccount ? null : $"Saved progress is gone: {string.Join(", ", lost)} did not load as last saved.";
-        Restores += IsDatabaseLost && saved.Count > 0 && isWhole ? 1 : 0;
+        Restores += lostDatabase is not null && saved.Count > 0 && isWhole ? 1 : 0;
         NewAccountsTold += isSecretLost && isToldOfNewAccount ? 1 : 0;
         InterruptedSaves += beingWritten.Count > 0 ? 1 : 0;
         Loads++;
-        (saved, beingWritten, MayChangeAccount, damage) = (loaded, [], false, null);
+        (saved, beingWritten, MayChangeAccount) = (loaded, [], false);
+        (lostDatabase, isSecretLost, damages, isToldOfRestore, isToldOfNewAccount) = (null, false, 0, false, false);
         return fault;
     }
 
