@@ -5,7 +5,8 @@ internal sealed record StageRewards
 {
     private static readonly Curve GoldPerRun = new(250, 36);
     private static readonly Curve ExperiencePerRun = new(40, 4);
-    private static readonly Curve ShardsPerRun = new(2, 0.1m);
+    /// <summary>Essence grows slowly: the spirits reach their last level well before the last stage, and what came after piled up.</summary>
+    private static readonly Curve ShardsPerRun = new(3, 0.035m);
     private static readonly Curve SuppliesPerRun = new(2, 0.085m);
 
     /// <summary>The normal stage whose pay a hard stage starts from, before it is doubled.</summary>
