@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Emberwall.Game.Server;
 
-/// <summary>The link to the backend: the signed-in identity, the pending requests and the delivery of their answers.</summary>
+/// <summary>
+/// The link to the backend: the signed-in identity and the backend client, and the jobs that it owns and forwards to (see
+/// ServerManager.Owned.cs).
+/// </summary>
 public sealed partial class ServerManager : MonoSingleton<ServerManager>
 {
     public const float NETWORK_DELAY = 3.5f;

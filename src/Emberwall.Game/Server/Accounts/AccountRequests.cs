@@ -40,6 +40,7 @@ internal sealed class AccountRequests(ServerManager manager)
         {
             if (infos.ErrorMessage is { } error)
             {
+                // The toast shows the line, listening in RuleListeners.
                 CouponRefused.Raise(LocalizeManager.GetText(CouponErrorKey(error)));
                 Finish([], error);
                 return;
@@ -50,6 +51,7 @@ internal sealed class AccountRequests(ServerManager manager)
             {
                 const string unreadable = "The coupon's answer holds an item id that is not a number";
                 Debug.LogWarning($"UseCoupon : {unreadable}: {infos.JsonString}");
+                // The toast shows the line, listening in RuleListeners.
                 CouponRefused.Raise(LocalizeManager.GetText("ERROR_MESSAGE.InvalidOrUsedCoupon"));
                 Finish([], unreadable);
                 return;

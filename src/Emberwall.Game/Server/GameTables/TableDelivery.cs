@@ -44,6 +44,7 @@ internal sealed partial class TableDelivery(ServerManager manager)
     /// <summary>Stops the sign-in for maintenance or an outdated build; otherwise fetches the tables' version list.</summary>
     public void VersionAndSettingSystemLoad(Action<string?> errorCallback)
     {
+        // The overlay shows the build's version, listening in RuleListeners.
         VersionCheckStarted.Raise(Unit.Default);
         if (ProjectSetting.Instance.useLocalTitleData)
         {
