@@ -9,13 +9,12 @@ public static class EmbeddedBackend
     /// Starts on the thread pool, so the caller may go on drawing, or block on the task. The database is copied as it goes, and a
     /// lost one is put back from its copies (<see cref="BackendServer.RestoredFrom"/>).
     /// </summary>
-    public static Task<BackendServer> StartAsync(string dataFolder, string contentFolder, TimeProvider time) => Task.Run(() =>
-    {
-        string database = Path.Combine(dataFolder, DatabaseFile);
-        return BackendServer.StartAsync(new BackendOptions(database, contentFolder)
+    /// <param name="linkSilence">How long a silent push or chat link is kept; by default as long as on a hosted server.</param>
+    public static Task<BackendServer> StartAsync(string dataFolder, string contentFolder, TimeProvider time, TimeSpan? linkSilence = null) =>
+        Task.Run(() =>
         {
-            Time = time,
-            Backups = new DatabaseBackups(database, time),
+            string database = Path.Combine(dataFolder, DatabaseFile);
+            var options = new BackendOptions(database, contentFolder) { Time = time, Backups = new DatabaseBackups(database, time) };
+            return BackendServer.StartAsync(linkSilence is { } silence ? options with { LinkSilence = silence } : options);
         });
-    });
 }

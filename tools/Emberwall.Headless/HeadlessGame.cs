@@ -261,7 +261,7 @@ internal sealed partial class HeadlessGame : IDisposable
         {
             Connect = wanted =>
             {
-                client = new BackendClient(wanted with { Handler = Network, Time = World.Clock });
+                client = new BackendClient(wanted with { Handler = Network, Time = World.Clock, LinkSilence = HeadlessWorld.LinkSilence });
                 client.Traffic.KeepsAnswers = true;
                 unanswered = 0;
                 return client;

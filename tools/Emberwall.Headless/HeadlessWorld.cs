@@ -7,6 +7,15 @@ namespace Emberwall.Tools.Play;
 /// <summary>A virtual clock, a backend that lives by it, and the games that play on them, frame by frame together.</summary>
 internal sealed class HeadlessWorld : IDisposable
 {
+    /// <summary>
+    /// How long the links between the games and the backend may hear nothing before either end closes them. Their pings
+    /// and silences are timed on the machine's clock, not on the world's, and a busy machine can hold up this whole process
+    /// for longer than the half minute of a real link: both ends then took the link for lost, and a chat message sent before
+    /// it was open again failed with "ChatManager.OnError : NOT_CONNECTED", which failed the tool. The world's links end
+    /// only when a game or the backend closes them.
+    /// </summary>
+    public static readonly TimeSpan LinkSilence = TimeSpan.FromHours(1);
+
     private readonly string dataFolder;
     private readonly ContentFolder content;
     private DateTimeOffset? restoredFrom;
@@ -90,7 +99,7 @@ internal sealed class HeadlessWorld : IDisposable
 
     private BackendServer StartBackend()
     {
-        var backend = EmbeddedBackend.StartAsync(dataFolder, content.Root, Clock).Result;
+        var backend = EmbeddedBackend.StartAsync(dataFolder, content.Root, Clock, LinkSilence).Result;
         restoredFrom = backend.RestoredFrom;
         return backend;
     }

@@ -10,6 +10,12 @@ public sealed record BackendOptions(string Database, string ContentFolder)
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// How long a push or chat link may stay silent, its client's pings included, before the server closes it. It runs on
+    /// the machine's clock, whatever <see cref="Time"/> is.
+    /// </summary>
+    public TimeSpan LinkSilence { get; init; } = TimeSpan.FromSeconds(30);
+
     /// <summary>When set, only builds with these keys are answered.</summary>
     public ClientKeys? ClientKeys { get; init; }
 

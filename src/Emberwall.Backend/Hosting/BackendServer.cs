@@ -105,7 +105,8 @@ public sealed class BackendServer : IAsyncDisposable
             builder.Logging.AddProvider(new StandardErrorLogger());
         }
 
-        var signalR = builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout).AddRoutingCore().AddSignalR();
+        var signalR = builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout).AddRoutingCore()
+            .AddSignalR(hubs => hubs.ClientTimeoutInterval = options.LinkSilence);
 
         // The hubs' messages to groups and to all reach the players of every process.
         if (cluster.Configuration is { } redis)

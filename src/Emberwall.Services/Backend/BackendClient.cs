@@ -35,6 +35,8 @@ public sealed partial class BackendClient : IDisposable
 
     internal TimeProvider Time => _options.Time;
 
+    internal TimeSpan LinkSilence => _options.LinkSilence;
+
     internal CancellationToken Lifetime => _lifetime.Token;
 
     /// <summary>Checks that the server is there and takes this build. It may be repeated.</summary>

@@ -11,6 +11,13 @@ public sealed record BackendClientOptions(Uri Address, ISecretStore Secrets, str
     public DeviceLocation Location { get; init; } = new("Unknown");
 
     /// <summary>
+    /// How long a push or chat link may hear nothing from the server, not even the ping that the server sends every 15
+    /// seconds, before it takes the connection for lost and reconnects. It runs on the machine's clock, whatever
+    /// <see cref="Time"/> is.
+    /// </summary>
+    public TimeSpan LinkSilence { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>
     /// Carries calls, downloads and the opening of links, so that tools can add outages and delays. It stays the
     /// caller's.
     /// </summary>

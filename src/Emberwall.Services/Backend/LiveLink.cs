@@ -101,6 +101,7 @@ internal sealed class LiveLink : IDisposable
 
         // The attempt that starts the connection bounds the handshake too, on the client's clock.
         connection.HandshakeTimeout = Timeout.InfiniteTimeSpan;
+        connection.ServerTimeout = _client.LinkSilence;
         connection.On(LiveProtocol.Mark, () => { _mark?.TrySetResult(true); });
         connection.Closed += _ => OnClosed(connection);
         _subscribe(connection);

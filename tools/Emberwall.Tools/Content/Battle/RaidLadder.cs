@@ -8,7 +8,7 @@ internal sealed class RaidLadder : ILadder
     private const int Phases = 10;
     private const int SilverPerPhase = 30;
 
-    private static readonly Growth Health = new((1, 1), (Phases, 3_000));
+    private static readonly Growth Health = new((1, 1), (Phases, 100_000));
     private static readonly Growth Attack = new((1, 1.5), (Phases, 40));
     private static readonly Curve BreakGauge = new(80, 40);
 

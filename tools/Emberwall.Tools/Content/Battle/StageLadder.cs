@@ -9,7 +9,7 @@ internal sealed class StageLadder : ILadder
     private const int HiddenIdBase = 20_000;
     private const int HardMapBase = 100;
 
-    private static readonly Growth Health = new((1, 4.6), (4, 5.0), (8, 5.4), (12, 6.2), (16, 8), (32, 30), (44, 150), (50, 330), (60, 700), (75, 2_300), (90, 4_300), (105, 10_500), (120, 26_000));
+    private static readonly Growth Health = new((1, 4.6), (4, 5.0), (8, 5.4), (12, 6.2), (16, 8), (32, 30), (44, 150), (50, 330), (60, 760), (75, 2_500), (90, 5_400), (105, 12_500), (120, 19_500));
     private static readonly Growth Attack = new((1, 0.8), (8, 1.4), (16, 2.1), (32, 4.2), (60, 10), (90, 20), (105, 27), (120, 30));
 
     /// <summary>The normal stage whose monsters are as strong as those of a hard stage, by its running number.</summary>
@@ -34,7 +34,7 @@ internal sealed class StageLadder : ILadder
     /// The fifth landscape's monsters are tougher than the others' (a large snail, a bomber), and the sixth's king outlasts
     /// the other bosses, so their normal stages get less health, or a stage of theirs holds the account for days.
     /// </summary>
-    private static double Toughness(int map) => Biome.Of(map).Number switch { 5 => 0.87, 6 => 0.9, _ => 1 };
+    private static double Toughness(int map) => Biome.Of(map).Number switch { 5 => 0.84, 6 => 0.9, _ => 1 };
 
     /// <summary>
     /// The last maps' bosses come with a wall of late monsters and summon while the account wears them down, so their stages
@@ -47,7 +47,7 @@ internal sealed class StageLadder : ILadder
         _ => 1,
     };
 
-    private const int EasedBossesFrom = 96;
+    private const int EasedBossesFrom = 88;
 
     /// <summary>Busier first stages spread the same health and attack over more monsters.</summary>
     private static double Thinning(int stage) => stage <= Lineup.BusyStages ? 100.0 / Lineup.BusyCrowdPercent : 1;
