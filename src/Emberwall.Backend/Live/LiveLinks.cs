@@ -7,7 +7,7 @@ namespace Emberwall.Backend.Live;
 /// <summary>
 /// The push links that this process holds, by account. When an account's sessions change (a sign-in elsewhere, a
 /// withdrawal, a block), every process of the cluster checks the links of that account again, and closes those whose
-/// session no longer holds; the old device's chat is told why, as a reconnect would tell it. The game then finds out
+/// session no longer holds; the old device's chat is told why (a sign-in elsewhere or a block), as a reconnect would tell it. The game then finds out
 /// from its next call why its link went.
 /// </summary>
 internal sealed class LiveLinks : IDisposable
@@ -95,9 +95,13 @@ internal sealed class LiveLinks : IDisposable
                 link.Abort();
         }
 
-        if (_rooms.MemberOf(account) is { } member && Refusal(member.Session) is { } refusal && _rooms.Remove(member))
+        if (_rooms.MemberOf(account) is { } member && Refusal(member.Session) is { } refusal && _rooms.Remove(member) && IsNews(refusal))
             member.Refuse(ChatService.ErrorFor(refusal));
     }
+
+    // A device that signed in elsewhere, or a blocked player, is told why the chat went. A session that its own device ended,
+    // by withdrawing or by signing in anew, is leaving anyway: its chat is unseated without a word, as it always was.
+    private static bool IsNews(Refusal refusal) => refusal.Fault is BackendFault.OtherDevice or BackendFault.Blocked;
 
     private Refusal? Refusal(string session)
     {
