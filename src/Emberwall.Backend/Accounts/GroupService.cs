@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Backend.Accounts;
 
 /// <summary>The tiers into which the account-group table sorts players by country.</summary>
@@ -24,7 +26,8 @@ internal sealed class GroupService(Database database, ContentLibrary content)
     }
 
     /// <summary>A table may give a tier by its number or by its name.</summary>
-    private static string NameOf(string id) => id is "0" or "" ? NoTier : int.TryParse(id, out var number) ? $"TIER_{number}" : id;
+    private static string NameOf(string id) =>
+        id is "0" or "" ? NoTier : int.TryParse(id, CultureInfo.InvariantCulture, out var number) ? $"TIER_{number}" : id;
 
     private static UserGroup Describe(string name) => new(name, Secrets.UuidOf(name));
 }

@@ -117,10 +117,15 @@ internal sealed class OperatorCommands(Func<ParseResult, string> database)
         var items = new List<ItemGrant>();
         foreach (var token in result.Tokens)
         {
-            if (token.Value.Split(':') is [var first, var second] && int.TryParse(first, out var id) && int.TryParse(second, out var count))
+            if (token.Value.Split(':') is [var first, var second] && int.TryParse(first, CultureInfo.InvariantCulture, out var id)
+                && int.TryParse(second, CultureInfo.InvariantCulture, out var count))
+            {
                 items.Add(new ItemGrant(id, count));
+            }
             else
+            {
                 result.AddError($"'{token.Value}' is not ID:COUNT.");
+            }
         }
 
         return [.. items];

@@ -78,8 +78,8 @@ public abstract class StartUpFixture : IDisposable
     protected void Spoil(string path, string how)
     {
         AllowFailures(Game);
-        Game.Network.Intercept = async (request, send) => !request.RequestUri!.AbsolutePath.EndsWith(path, StringComparison.Ordinal)
-            ? await send() : how switch
+        bool IsSpoilt(HttpRequestMessage request) => request.RequestUri!.AbsolutePath.EndsWith(path, StringComparison.Ordinal);
+        Game.Network.Intercept = async (request, send) => !IsSpoilt(request) ? await send() : how switch
         {
             "down" => throw new HttpRequestException("down"),
             "garbage" => new HttpResponseMessage { Content = new StringContent("<html>Sign in to this network</html>") },

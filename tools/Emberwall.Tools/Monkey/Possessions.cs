@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Emberwall.Tools.Monkey;
@@ -37,7 +38,8 @@ internal sealed class Possessions
     /// </summary>
     private static bool IsRecharged(string path, string then, string? now) =>
         path.Contains($"/{nameof(EItemType.Ticket_TimeCharge)}/", StringComparison.Ordinal) && !path.EndsWith("/TMP/1", StringComparison.Ordinal)
-        && BigInteger.TryParse(then.Trim('"'), out var before) && BigInteger.TryParse(now?.Trim('"'), out var after) && after > before;
+        && BigInteger.TryParse(then.Trim('"'), CultureInfo.InvariantCulture, out var before)
+        && BigInteger.TryParse(now?.Trim('"'), CultureInfo.InvariantCulture, out var after) && after > before;
 
     /// <summary>
     /// A start that finds a scheduled event's day, week or month gone by begins its next cycle, which only moves the count at which
@@ -46,21 +48,24 @@ internal sealed class Possessions
     private static bool IsRenewedCycle(string path, string then, string? now) =>
         path.StartsWith(nameof(EventScheduleManager), StringComparison.Ordinal) && path.EndsWith("/DAT", StringComparison.Ordinal)
         && path.Contains("/Schedule/", StringComparison.Ordinal)
-        && long.TryParse(then, out long before) && long.TryParse(now, out long after) && after > before;
+        && long.TryParse(then, CultureInfo.InvariantCulture, out long before)
+        && long.TryParse(now, CultureInfo.InvariantCulture, out long after) && after > before;
 
     /// <summary>The first sign-in names a new player on the server; a start after a kill in between reads the name from there.</summary>
     private static bool IsFirstNickname(string path, string then) =>
         path == $"{ChunkKey.Of(nameof(UserAccountInfo), 0)}/ACC/NICK" && then == "\"\"";
 
     /// <summary>A list of slots may be widened with empty ones, which need not be saved until something else is.</summary>
-    private static bool IsEmptySlot(string path, string text) => text == "0" && int.TryParse(path[(path.LastIndexOf('/') + 1)..], out _);
+    private static bool IsEmptySlot(string path, string text) => text == "0"
+        && int.TryParse(path[(path.LastIndexOf('/') + 1)..], CultureInfo.InvariantCulture, out _);
 
     /// <summary>An event that has closed clears the data item in which it kept the player's state.</summary>
     private static bool IsOfClosedEvent(string path)
     {
         string[] parts = path.Split('/');
         int at = Array.IndexOf(parts, nameof(EItemType.DataInfo));
-        return at >= 0 && at + 2 < parts.Length && parts[at + 2] == "OP" && int.TryParse(parts[at + 1], out int item)
+        return at >= 0 && at + 2 < parts.Length && parts[at + 2] == "OP"
+            && int.TryParse(parts[at + 1], CultureInfo.InvariantCulture, out int item)
             && !DataManager.Instance.DicEventStepSchedules.Values.SelectMany(rows => rows.Values).Any(row =>
                 row.Opint.ElementAtOrDefault(0) == item && EventScheduleManager.Instance.Find(row.Id) is { IsSchedule: true });
     }
@@ -71,7 +76,8 @@ internal sealed class Possessions
         string[] parts = path.Split('/');
         int at = Array.IndexOf(parts, "PD");
         return parts[0].StartsWith(nameof(TaskManager), StringComparison.Ordinal) && at >= 0 && at + 1 < parts.Length
-            && int.TryParse(parts[at + 1], out int step) && DataManager.Instance.GetEventStepRewardsData(step) is { } mission
+            && int.TryParse(parts[at + 1], CultureInfo.InvariantCulture, out int step)
+            && DataManager.Instance.GetEventStepRewardsData(step) is { } mission
             && EventScheduleManager.Instance.Find(mission.Scid) is not { IsSchedule: true };
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Game.Battle.Flow;
 
 public abstract partial class GameManager
@@ -153,7 +155,7 @@ public abstract partial class GameManager
     protected static void ApplyMonsterCard(FSkillCard card, IEnumerable<EnemyInfo> kinds)
     {
         var type = card.MemberAt<ECharacterType>(0);
-        int value = int.TryParse(card.Opv.TextAt(2), out int parsed) ? parsed : 0;
+        int value = int.TryParse(card.Opv.TextAt(2), CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
         foreach (var kind in kinds)
         {
             if (type == ECharacterType.All || DataManager.Instance.GetMonsterData(kind.mID)?.Charactertype == type)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Game.Items.Runes;
 
 /// <summary>The rune slots of every rune type, with the limit on runes of one group. They are saved with the player record.</summary>
@@ -59,8 +61,8 @@ public sealed class RuneSlotInfoManager : BaseUserInfoSingleton<RuneSlotInfoMana
         var limits = new Dictionary<int, int>();
         foreach (var entry in DataManager.Instance.SettingContents.RuneSameGroup ?? [])
         {
-            if (entry.Split('|') is [var first, var second, ..] && int.TryParse(first, out var group)
-                && int.TryParse(second, out var limit))
+            if (entry.Split('|') is [var first, var second, ..] && int.TryParse(first, CultureInfo.InvariantCulture, out var group)
+                && int.TryParse(second, CultureInfo.InvariantCulture, out var limit))
             {
                 limits[group] = limit;
             }

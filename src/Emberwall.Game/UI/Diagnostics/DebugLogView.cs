@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Emberwall.Game.UI.Diagnostics;
@@ -40,7 +41,9 @@ public sealed class DebugLogView : ChildMonoSingleton<DebugLogView>
     private static int[] ReadSequence()
     {
         using var settings = JsonDocument.Parse(Host.Current.Content.ReadText("settings/console.json") ?? "{}");
-        return settings.RootElement.TryGetProperty("tapCode", out var code) ? [.. code.ToString().Split(',').Select(int.Parse)] : [];
+        return settings.RootElement.TryGetProperty("tapCode", out var code)
+            ? [.. code.ToString().Split(',').Select(part => int.Parse(part, CultureInfo.InvariantCulture))]
+            : [];
     }
 
     private static int CornerAt(Vector2 point)

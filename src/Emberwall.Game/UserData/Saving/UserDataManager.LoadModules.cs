@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Game.UserData.Saving;
 
 public sealed partial class UserDataManager
@@ -65,7 +67,7 @@ public sealed partial class UserDataManager
         NoteStep("LoadRemaining:" + mngName);
         foreach (var (key, text) in managerDatas.Where(chunk => !_tempDataLoadCheckList.Contains(chunk.Key)))
         {
-            if (!int.TryParse(key.Split('_')[^1], out var idx))
+            if (!int.TryParse(key.Split('_')[^1], CultureInfo.InvariantCulture, out var idx))
                 continue;
 
             TagLog.Log("ReadJson : " + key, ETagLog.FILE);

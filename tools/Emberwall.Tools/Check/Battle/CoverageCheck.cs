@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwall.Tools.Check.Economy;
 using static Emberwall.Game.GameData.Cards.ESkillOption;
 
@@ -94,8 +95,11 @@ internal sealed class CoverageCheck : AuditCheck
             return;
 
         ReachCard(card.Lsopid);
-        if (card.Opv is [_, _, _, nameof(ESkillActionType.AddDebuff), var debuff, ..] && int.TryParse(debuff, out int debuffCard))
+        if (card.Opv is [_, _, _, nameof(ESkillActionType.AddDebuff), var debuff, ..]
+            && int.TryParse(debuff, CultureInfo.InvariantCulture, out int debuffCard))
+        {
             ReachCard(debuffCard);
+        }
     }
 
     private void ReachMonster(int id)

@@ -67,7 +67,8 @@ internal sealed class MonstersCheck : AuditCheck
         {
             string[] parts = entry.Split('|');
             bool isKnown = Enum.TryParse(parts[0], out EDebuffType kind) && Enum.IsDefined(kind) && kind != EDebuffType.NONE;
-            bool isRead = parts.Length == (kind == EDebuffType.Burn ? 4 : 2) && parts.Skip(2).All(part => int.TryParse(part, out _));
+            bool isRead = parts.Length == (kind == EDebuffType.Burn ? 4 : 2) && parts.Skip(2).All(part =>
+                int.TryParse(part, CultureInfo.InvariantCulture, out _));
             bool lasts = parts.Length > 1 && float.TryParse(parts[1], CultureInfo.InvariantCulture, out float seconds) && seconds > 0;
             Require(s, isKnown && isRead && lasts,
                 $"\"{entry}\" must be an ailment|seconds, and a burn's also |damage|element damage");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Tools.Check.Economy;
 
 /// <summary>Every mini-game has the schedules, board and options that its screen is laid out for.</summary>
@@ -60,7 +62,7 @@ internal sealed class MiniGamesCheck : AuditCheck
                     nodes.FindAll(node => node.Resettrigger) is [var main] && Tables.ItemBox.Find(main.Itemid) is { Isselect: true },
                     "needs one Resettrigger prize, a box of choice");
                 Require(game, game.Opv is [_, > 0 and var rate] && lines.Length > 0
-                    && lines.All(line => int.TryParse(line, out int price) && price > 0 && price % rate == 0),
+                    && lines.All(line => int.TryParse(line, CultureInfo.InvariantCulture, out int price) && price > 0 && price % rate == 0),
                     "every price must be a multiple of the ticket's worth");
                 break;
             case EMiniGameType.Pinball:

@@ -1,9 +1,12 @@
+using System.Globalization;
+
 namespace Emberwall.Tools.Check.Economy;
 
 /// <summary>The settings that the lobby reads by position are long enough, and name items that exist.</summary>
 internal sealed class SettingsCheck : AuditCheck
 {
-    public static int[] Numbers(string text) => [.. text.Split('|').Select(part => int.TryParse(part, out int number) ? number : -1)];
+    public static int[] Numbers(string text) => [.. text.Split('|').Select(part =>
+        int.TryParse(part, CultureInfo.InvariantCulture, out int number) ? number : -1)];
 
     public static IReadOnlyList<int>[] SkinPassives(FSettingContents settings) =>
     [

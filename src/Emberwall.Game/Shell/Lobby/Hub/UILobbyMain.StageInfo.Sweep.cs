@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberwall.Game.Shell.Lobby.Hub;
 
 public sealed partial class UILobbyMain
@@ -40,10 +42,12 @@ public sealed partial class UILobbyMain
             PopupGetItemList.PushGetItemPopup(granted);
         }
 
+        private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
         private void SetClearInfo()
         {
             var offers = IsHard ? Data.SettingContents.ClearStageInfo_Hard : Data.SettingContents.ClearStageInfo;
-            foreach (int[] offer in offers.Select(text => Array.ConvertAll(text.Split('|'), int.Parse)))
+            foreach (int[] offer in offers.Select(text => Array.ConvertAll(text.Split('|'), Number)))
                 mClearStageInfo[offer[0]] = offer[1];
 
             mClearStageId = StageResultInfos.Instance.GetClearStageId(mLevelType);
