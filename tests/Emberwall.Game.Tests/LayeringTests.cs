@@ -26,12 +26,9 @@ public sealed class LayeringTests
     private static readonly string[] NotYetMoved =
     [
         "Battle.Flow.GameManager -> Battle.Screens.UIGameManager",
-        "Battle.Flow.GameManager -> UI.EUIName",
-        "Battle.Flow.PopupRequest -> UI.EUIName",
         "Battle.Raid.AncientDragonManager -> Battle.Screens.Cards.PopupDeceitSelect",
         "Battle.Raid.AncientDragonManager -> Battle.Screens.Results.PopupGameResult",
         "Battle.Raid.AncientDragonManager -> Battle.Screens.UIGameManager",
-        "Battle.Raid.AncientDragonManager -> UI.EUIName",
         "Battle.Raid.AncientDragonManager -> UI.Messages.MessagePopupResult",
         "Battle.Raid.AncientDragonManager -> UI.Messages.MessagePopupUI",
         "Battle.Raid.AncientDragonManager -> UI.Messages.PopupCallbackInfo",
@@ -41,10 +38,8 @@ public sealed class LayeringTests
         "Battle.Stage.StageManager -> Battle.Screens.Relics.PopupRelicShop",
         "Battle.Stage.StageManager -> Battle.Screens.Results.PopupGameResult",
         "Battle.Stage.StageManager -> Battle.Screens.UIGameManager",
-        "Battle.Stage.StageManager -> UI.EUIName",
         "Battle.Stage.StageManager -> UI.Popups.UIBaseManager",
         "Battle.Stage.StageManager -> UI.Popups.UIBasePopup",
-        "Foundation.Utilities.ConstDef -> UI.EUIName",
     ];
 
     private static readonly Dictionary<string, int> LayerOfNamespace = [];

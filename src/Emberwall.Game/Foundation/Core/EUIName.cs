@@ -1,4 +1,4 @@
-namespace Emberwall.Game.UI;
+namespace Emberwall.Game.Foundation.Core;
 
 /// <summary>Every screen, popup and overlay; template paths are formed from the member names.</summary>
 public enum EUIName
