@@ -5,12 +5,12 @@ public sealed class TestHost : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    private readonly List<LogEntry> errors = [];
+    private readonly List<LogEntry> _errors = [];
 
     public TestHost()
     {
         Host = new Host(new HostOptions { DataFolder = Directory.CreateTempSubdirectory("emberwall-").FullName, Seed = 1 });
-        Host.Logged += entry => errors.AddRange(entry.IsError ? [entry] : []);
+        Host.Logged += entry => _errors.AddRange(entry.IsError ? [entry] : []);
     }
 
     public Host Host { get; }
@@ -28,8 +28,8 @@ public sealed class TestHost : IDisposable
     /// <summary>The texts of the errors logged so far, which are thereby expected.</summary>
     public string[] TakeErrors()
     {
-        string[] texts = [.. errors.Select(error => error.Text)];
-        errors.Clear();
+        string[] texts = [.. _errors.Select(error => error.Text)];
+        _errors.Clear();
         return texts;
     }
 
@@ -37,6 +37,6 @@ public sealed class TestHost : IDisposable
     {
         Host.Dispose();
         Directory.Delete(Host.Options.DataFolder, recursive: true);
-        Assert.True(errors.Count == 0, string.Join('\n', errors));
+        Assert.True(_errors.Count == 0, string.Join('\n', _errors));
     }
 }

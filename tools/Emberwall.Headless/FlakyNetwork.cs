@@ -6,8 +6,8 @@ internal sealed class FlakyNetwork() : DelegatingHandler(new SocketsHttpHandler 
     /// <summary>Long enough to raise the game's network-delay signal.</summary>
     private const double SlowSeconds = 5;
 
-    private readonly List<(double Until, TaskCompletionSource Release)> held = [];
-    private double now;
+    private readonly List<(double Until, TaskCompletionSource Release)> _held = [];
+    private double _now;
 
     /// <summary>Handles one request; <c>send</c> passes it on to the backend.</summary>
     public delegate Task<HttpResponseMessage> Interceptor(HttpRequestMessage request, Func<Task<HttpResponseMessage>> send);
@@ -21,9 +21,9 @@ internal sealed class FlakyNetwork() : DelegatingHandler(new SocketsHttpHandler 
     {
         get
         {
-            lock (held)
+            lock (_held)
             {
-                return held.Count;
+                return _held.Count;
             }
         }
     }
@@ -32,9 +32,9 @@ internal sealed class FlakyNetwork() : DelegatingHandler(new SocketsHttpHandler 
     public Task Hold(double seconds)
     {
         TaskCompletionSource release = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        lock (held)
+        lock (_held)
         {
-            held.Add((now + seconds, release));
+            _held.Add((_now + seconds, release));
         }
 
         return release.Task;
@@ -42,24 +42,24 @@ internal sealed class FlakyNetwork() : DelegatingHandler(new SocketsHttpHandler 
 
     public void Advance(double seconds)
     {
-        lock (held)
+        lock (_held)
         {
-            now += seconds;
-            if (held.Count == 0)
+            _now += seconds;
+            if (_held.Count == 0)
             {
                 return;
             }
 
-            held.RemoveAll(request => request.Until <= now && request.Release.TrySetResult());
+            _held.RemoveAll(request => request.Until <= _now && request.Release.TrySetResult());
         }
     }
 
     /// <summary>Fails every held request, as the end of the process would.</summary>
     public void DropHeld()
     {
-        lock (held)
+        lock (_held)
         {
-            held.RemoveAll(request => request.Release.TrySetException(Unreachable()));
+            _held.RemoveAll(request => request.Release.TrySetException(Unreachable()));
         }
     }
 

@@ -14,26 +14,26 @@ internal sealed partial class HeadlessGame : IDisposable
     /// <summary>How long closing waits for the wire once a request has been given up on, or the game is being torn down.</summary>
     private static readonly TimeSpan LongestClosingWait = TimeSpan.FromSeconds(5);
 
-    private readonly PlayOptions options;
-    private readonly TemporaryFolder? temporaryFolder;
-    private readonly bool ownsWorld;
-    private readonly List<LogEntry> errors = [];
-    private readonly List<string> allowedErrors = [];
-    private BackendClient? client;
+    private readonly PlayOptions _options;
+    private readonly TemporaryFolder? _temporaryFolder;
+    private readonly bool _ownsWorld;
+    private readonly List<LogEntry> _errors = [];
+    private readonly List<string> _allowedErrors = [];
+    private BackendClient? _client;
 
     /// <summary>Requests of this client that were given up on as never answered; the wire is not waited for again on their account.</summary>
-    private int unanswered;
-    private int starts;
-    private bool closed;
+    private int _unanswered;
+    private int _starts;
+    private bool _closed;
 
     /// <summary>Starts a game at its first frame; given another's world, it is a second player on the same backend.</summary>
     public HeadlessGame(PlayOptions? options = null, HeadlessWorld? world = null)
     {
-        this.options = options ??= new PlayOptions();
-        temporaryFolder = options.DataFolder is null ? new TemporaryFolder() : null;
-        string root = options.DataFolder ?? temporaryFolder!.Path;
+        this._options = options ??= new PlayOptions();
+        _temporaryFolder = options.DataFolder is null ? new TemporaryFolder() : null;
+        string root = options.DataFolder ?? _temporaryFolder!.Path;
         DataFolder = Directory.CreateDirectory(SaveFolders.ForPlayer(root, options.Server)).FullName;
-        ownsWorld = world is null;
+        _ownsWorld = world is null;
         World = world ?? new HeadlessWorld(SaveFolders.ForEmbeddedBackend(root), options.Now, options.Server);
         SystemDevice = new HeadlessDevice { Id = $"headless-{World.Games.Count}", Language = options.Language, Region = options.Region };
         World.Games.Add(this);
@@ -66,7 +66,7 @@ internal sealed partial class HeadlessGame : IDisposable
     public double SecondsPlayed { get; private set; }
 
     /// <summary>From now on an error that contains this text is expected.</summary>
-    public void Allow(string text) => allowedErrors.Add(text);
+    public void Allow(string text) => _allowedErrors.Add(text);
 
     public void Step(int frames = 1)
     {
@@ -175,21 +175,21 @@ internal sealed partial class HeadlessGame : IDisposable
     /// <summary>Quits as the window's button does; an error that the game logs on its way out fails like a step's.</summary>
     public void Close()
     {
-        if (closed)
+        if (_closed)
         {
             return;
         }
 
-        closed = true;
+        _closed = true;
         Quit();
         ThrowLoggedError("On quitting, the game logged");
     }
 
     public void Dispose()
     {
-        if (!closed)
+        if (!_closed)
         {
-            closed = true;
+            _closed = true;
             try
             {
                 Quit();
@@ -203,12 +203,12 @@ internal sealed partial class HeadlessGame : IDisposable
 
         World.Games.Remove(this);
         Network.Dispose();
-        if (ownsWorld)
+        if (_ownsWorld)
         {
             World.Dispose();
         }
 
-        temporaryFolder?.Dispose();
+        _temporaryFolder?.Dispose();
     }
 
     internal void PlayFrame(double seconds)
@@ -234,18 +234,18 @@ internal sealed partial class HeadlessGame : IDisposable
 
     private void ThrowLoggedError(string preamble)
     {
-        lock (errors)
+        lock (_errors)
         {
             // Asked after every step: with nothing logged it builds no filter, so that a step's bytes are the game's own.
-            if (errors.Count == 0)
+            if (_errors.Count == 0)
             {
                 return;
             }
 
-            errors.RemoveAll(error => allowedErrors.Exists(error.Text.Contains));
-            if (errors is [var first, ..])
+            _errors.RemoveAll(error => _allowedErrors.Exists(error.Text.Contains));
+            if (_errors is [var first, ..])
             {
-                errors.Clear();
+                _errors.Clear();
                 throw new PlayException($"{preamble} {first}");
             }
         }
@@ -254,23 +254,23 @@ internal sealed partial class HeadlessGame : IDisposable
     private void Start()
     {
         Starting?.Invoke();
-        Host = new Host(new HostOptions { DataFolder = DataFolder, WallClock = World.Clock, Seed = options.Seed + (1000 * starts++) });
+        Host = new Host(new HostOptions { DataFolder = DataFolder, WallClock = World.Clock, Seed = _options.Seed + (1000 * _starts++) });
         Host.Logged += Note;
         Device.Current = SystemDevice;
         GameServices services = new(World.Address)
         {
             Connect = wanted =>
             {
-                client = new BackendClient(wanted with { Handler = Network, Time = World.Clock, LinkSilence = HeadlessWorld.LinkSilence });
-                client.Traffic.KeepsAnswers = true;
-                unanswered = 0;
-                return client;
+                _client = new BackendClient(wanted with { Handler = Network, Time = World.Clock, LinkSilence = HeadlessWorld.LinkSilence });
+                _client.Traffic.KeepsAnswers = true;
+                _unanswered = 0;
+                return _client;
             },
-            DevBuild = options.DevBuild,
+            DevBuild = _options.DevBuild,
             ServerRestoredFrom = World.TakeRestoredFrom(),
-            ShowFrameRate = options.ShowFrameRate,
+            ShowFrameRate = _options.ShowFrameRate,
         };
-        options.Entry(Host, services);
+        _options.Entry(Host, services);
     }
 
     private void Quit()
@@ -283,12 +283,12 @@ internal sealed partial class HeadlessGame : IDisposable
     private void TearDown()
     {
         Host.Dispose();
-        client?.Dispose();
+        _client?.Dispose();
         Network.DropHeld();
 
         // The client is gone, so all that it had in flight ends at once; a request that still hangs is left behind.
         WaitForTheWire(LongestClosingWait);
-        client = null;
+        _client = null;
     }
 
     /// <summary>
@@ -302,11 +302,11 @@ internal sealed partial class HeadlessGame : IDisposable
     private void WaitForTheWire(TimeSpan? bound)
     {
         long since = Stopwatch.GetTimestamp();
-        while (client is { Traffic: var traffic })
+        while (_client is { Traffic: var traffic })
         {
             while (!IsQuiet(traffic))
             {
-                if (traffic.WaitUntilIdle(TimeSpan.FromMilliseconds(2)) || Stopwatch.GetElapsedTime(since) <= (bound ?? options.LongestAnswer))
+                if (traffic.WaitUntilIdle(TimeSpan.FromMilliseconds(2)) || Stopwatch.GetElapsedTime(since) <= (bound ?? _options.LongestAnswer))
                 {
                     continue;
                 }
@@ -316,7 +316,7 @@ internal sealed partial class HeadlessGame : IDisposable
                     return;
                 }
 
-                unanswered = traffic.Active - Network.HeldCount;
+                _unanswered = traffic.Active - Network.HeldCount;
                 throw new PlayException("The backend does not answer.");
             }
 
@@ -328,17 +328,17 @@ internal sealed partial class HeadlessGame : IDisposable
     }
 
     /// <summary>The work in flight is read before the held requests, so that one let go in between is not taken for held.</summary>
-    private bool IsQuiet(NetworkTraffic traffic) => traffic.IsIdle || traffic.Active <= Network.HeldCount + unanswered;
+    private bool IsQuiet(NetworkTraffic traffic) => traffic.IsIdle || traffic.Active <= Network.HeldCount + _unanswered;
 
     private void Note(LogEntry entry)
     {
-        options.Log?.Invoke(entry);
+        _options.Log?.Invoke(entry);
         Logged?.Invoke(entry);
         if (entry.IsError)
         {
-            lock (errors)
+            lock (_errors)
             {
-                errors.Add(entry);
+                _errors.Add(entry);
             }
         }
     }

@@ -16,14 +16,14 @@ internal sealed class HeadlessWorld : IDisposable
     /// </summary>
     public static readonly TimeSpan LinkSilence = TimeSpan.FromHours(1);
 
-    private readonly string dataFolder;
-    private readonly ContentFolder content;
-    private DateTimeOffset? restoredFrom;
+    private readonly string _dataFolder;
+    private readonly ContentFolder _content;
+    private DateTimeOffset? _restoredFrom;
 
     public HeadlessWorld(string dataFolder, DateTimeOffset now, Uri? server, ContentFolder? content = null)
     {
-        this.dataFolder = dataFolder;
-        this.content = content ?? ContentFolder.Shipped;
+        this._dataFolder = dataFolder;
+        this._content = content ?? ContentFolder.Shipped;
         Clock = new FakeTimeProvider(now);
         Backend = server is null ? StartBackend() : null;
         Address = server ?? Backend!.Address;
@@ -37,7 +37,7 @@ internal sealed class HeadlessWorld : IDisposable
     public Uri Address { get; private set; }
 
     /// <summary>The folder of the built-in server, which holds its database and the copies of it.</summary>
-    public string BackendFolder => dataFolder;
+    public string BackendFolder => _dataFolder;
 
     public List<HeadlessGame> Games { get; } = [];
 
@@ -62,7 +62,7 @@ internal sealed class HeadlessWorld : IDisposable
         }
 
         StopBackend();
-        meanwhile(dataFolder);
+        meanwhile(_dataFolder);
         Backend = StartBackend();
         Address = Backend.Address;
     }
@@ -73,7 +73,7 @@ internal sealed class HeadlessWorld : IDisposable
     /// </summary>
     public void KillBackend(Action<string> meanwhile)
     {
-        var files = Directory.GetFiles(dataFolder).ToDictionary(path => path, File.ReadAllBytes);
+        var files = Directory.GetFiles(_dataFolder).ToDictionary(path => path, File.ReadAllBytes);
         RestartBackend(folder =>
         {
             Array.ForEach(Directory.GetFiles(folder), File.Delete);
@@ -89,8 +89,8 @@ internal sealed class HeadlessWorld : IDisposable
     /// <summary>Whether the built-in server put its database back from a copy at its last start; told to one game start only.</summary>
     public DateTimeOffset? TakeRestoredFrom()
     {
-        var taken = restoredFrom;
-        restoredFrom = null;
+        var taken = _restoredFrom;
+        _restoredFrom = null;
         return taken;
     }
 
@@ -99,8 +99,8 @@ internal sealed class HeadlessWorld : IDisposable
 
     private BackendServer StartBackend()
     {
-        var backend = EmbeddedBackend.StartAsync(dataFolder, content.Root, Clock, LinkSilence).Result;
-        restoredFrom = backend.RestoredFrom;
+        var backend = EmbeddedBackend.StartAsync(_dataFolder, _content.Root, Clock, LinkSilence).Result;
+        _restoredFrom = backend.RestoredFrom;
         return backend;
     }
 

@@ -12,13 +12,13 @@ namespace Emberwall.Tools.Play;
 /// </summary>
 internal sealed partial class LogDigest : IDisposable
 {
-    private readonly HeadlessGame game;
-    private readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    private readonly HeadlessGame _game;
+    private readonly IncrementalHash _hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
 
     /// <param name="keepLines">Keeps the lines as well, to show where two plays part.</param>
     public LogDigest(HeadlessGame game, bool keepLines = false)
     {
-        this.game = game;
+        this._game = game;
         Kept = keepLines ? [] : null;
         game.Logged += Add;
     }
@@ -30,26 +30,26 @@ internal sealed partial class LogDigest : IDisposable
 
     public override string ToString()
     {
-        lock (hash)
+        lock (_hash)
         {
-            return $"{Convert.ToHexString(hash.GetCurrentHash())[..16]} over {Lines} log lines";
+            return $"{Convert.ToHexString(_hash.GetCurrentHash())[..16]} over {Lines} log lines";
         }
     }
 
     public void Dispose()
     {
-        game.Logged -= Add;
-        hash.Dispose();
+        _game.Logged -= Add;
+        _hash.Dispose();
     }
 
     private void Add(LogEntry entry)
     {
-        lock (hash)
+        lock (_hash)
         {
             Lines++;
             string text = RandomAccountRecord().Replace(WithoutStack(entry.Text), "$1");
             Kept?.Add($"{entry.Kind} {text}");
-            hash.AppendData(Encoding.UTF8.GetBytes($"{entry.Kind} {text}\n"));
+            _hash.AppendData(Encoding.UTF8.GetBytes($"{entry.Kind} {text}\n"));
         }
     }
 

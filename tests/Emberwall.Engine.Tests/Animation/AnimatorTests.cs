@@ -3,10 +3,10 @@ namespace Emberwall.Engine.Tests.Animation;
 /// <summary>Drives the shipped models as the battle's units do, and listens for the events that those wait on.</summary>
 public sealed class AnimatorTests : IDisposable
 {
-    private readonly TestHost game = new();
-    private readonly List<string> heard = [];
+    private readonly TestHost _game = new();
+    private readonly List<string> _heard = [];
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     // A step sets a parameter (Name=value), raises a trigger (Name) or lets some seconds pass.
     [Theory]
@@ -38,7 +38,7 @@ public sealed class AnimatorTests : IDisposable
             Take(animator, step);
         }
 
-        Assert.Equal(events, string.Join(' ', heard));
+        Assert.Equal(events, string.Join(' ', _heard));
         Assert.Equal(lastClip, animator.Clip?.Name);
     }
 
@@ -48,11 +48,11 @@ public sealed class AnimatorTests : IDisposable
         var animator = Spawn("Spirit_Boomerang");
         animator.Speed = 0;
         animator.SetTrigger("Attack");
-        game.Play(1);
+        _game.Play(1);
         Assert.True(animator.GetBool("Attack"));
 
         animator.Speed = 1;
-        game.Step();
+        _game.Step();
         Assert.False(animator.GetBool("Attack"));
     }
 
@@ -63,7 +63,7 @@ public sealed class AnimatorTests : IDisposable
         animator.SetBool("Attack", true);
         animator.Play("Attack");
         animator.Advance(3 * animator.LengthOf("Attack"));
-        Assert.Equal(6, heard.Count(name => name == "ShootComboAttack"));
+        Assert.Equal(6, _heard.Count(name => name == "ShootComboAttack"));
     }
 
     [Fact]
@@ -73,11 +73,11 @@ public sealed class AnimatorTests : IDisposable
         animator.EventReached += _ => animator.Node.IsActive = false;
         animator.SetBool("Shield", false);
         animator.SetInteger("State", 3);
-        game.Play(1);
+        _game.Play(1);
         animator.Node.IsActive = true;
-        game.Play(1);
+        _game.Play(1);
 
-        Assert.Equal(["DeActive"], heard);
+        Assert.Equal(["DeActive"], _heard);
         Assert.Equal("Idle", animator.Clip?.Name);
         Assert.True(animator.GetBool("Shield"));
     }
@@ -91,8 +91,8 @@ public sealed class AnimatorTests : IDisposable
         animator.UsesRealTime = usesRealTime;
         Time.Scale = 1e-7f;
         animator.SetTrigger("Attack");
-        game.Play(1);
-        Assert.Equal(events, heard.Count);
+        _game.Play(1);
+        Assert.Equal(events, _heard.Count);
     }
 
     [Fact]
@@ -102,20 +102,20 @@ public sealed class AnimatorTests : IDisposable
         var line = Scene.Current.AddChild(new Widget().Animated("interface", out var animator));
         Assert.False(animator.Play("no such clip"));
         Assert.True(animator.Play("ui_ani_toast"));
-        game.Play(animator.LengthOf("ui_ani_toast") + 0.1);
+        _game.Play(animator.LengthOf("ui_ani_toast") + 0.1);
         Assert.False(animator.IsPlaying);
         Assert.Equal(0, line.Alpha);
 
         animator.Play("ui_ani_timeAttak");
         animator.Enabled = false;
-        game.Play(0.2);
+        _game.Play(0.2);
         Assert.Equal((1f, Vector2.Zero, Vector2.One), (line.Alpha, line.LocalPosition, line.LocalScale));
     }
 
     private Animator Spawn(string model)
     {
         Scene.Current.AddChild(Figures.Build(model, out var figure));
-        figure.Animator.EventReached += heard.Add;
+        figure.Animator.EventReached += _heard.Add;
         return figure.Animator;
     }
 
@@ -125,7 +125,7 @@ public sealed class AnimatorTests : IDisposable
 
         if (char.IsDigit(step[0]))
         {
-            game.Play(Number(step));
+            _game.Play(Number(step));
             return;
         }
 

@@ -4,9 +4,9 @@ public sealed class AudioTests : IDisposable
 {
     private static readonly SoundBank Bank = SoundBank.Of(ContentFolder.Shipped);
 
-    private readonly TestHost game = new();
+    private readonly TestHost _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Trait("Category", "Slow")]
     [Fact]

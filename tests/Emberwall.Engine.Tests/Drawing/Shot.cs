@@ -7,14 +7,14 @@ internal sealed class Shot : IDisposable
 {
     private const float Scale = 0.25f;
 
-    private readonly SKBitmap bitmap = SKBitmap.Decode(Snapshot.OfFrame(Scale));
+    private readonly SKBitmap _bitmap = SKBitmap.Decode(Snapshot.OfFrame(Scale));
 
     public string At(float x, float y)
     {
         var point = Camera.Main!.WorldToScreen(new Vector2(x, y)) * Scale;
-        var pixel = bitmap.GetPixel((int)point.X, bitmap.Height - 1 - (int)point.Y);
+        var pixel = _bitmap.GetPixel((int)point.X, _bitmap.Height - 1 - (int)point.Y);
         return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue).ToHex();
     }
 
-    public void Dispose() => bitmap.Dispose();
+    public void Dispose() => _bitmap.Dispose();
 }

@@ -7,10 +7,10 @@ public sealed class WorldDrawingTests : IDisposable
 {
     private const string Black = "#000000", Red = "#FF0000", Green = "#00FF00", Blue = "#0000FF";
 
-    private readonly TestHost host = new();
-    private readonly Camera camera = Scene.Current.AddChild(new Node()).Add(new Camera { Background = Color.Black });
+    private readonly TestHost _host = new();
+    private readonly Camera _camera = Scene.Current.AddChild(new Node()).Add(new Camera { Background = Color.Black });
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void AGroupSortsAsOneThingAndEqualOrdersFollowTheScene()
@@ -86,13 +86,13 @@ public sealed class WorldDrawingTests : IDisposable
     [Fact]
     public void AnSvgStandsUprightOnItsPivotAndKeepsItsBordersWhenStretched()
     {
-        string folder = Directory.CreateDirectory(Path.Combine(host.Host.Options.DataFolder, "deep")).FullName;
+        string folder = Directory.CreateDirectory(Path.Combine(_host.Host.Options.DataFolder, "deep")).FullName;
         File.WriteAllText(Path.Combine(folder, "post.svg"), """
             <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100" viewBox="-5 -10 10 10" data-pivot="0 0" data-slice="0 40 0 0">
               <rect x="-5" y="-10" width="10" height="10" fill="#00f"/><rect x="-5" y="-10" width="10" height="3" fill="#f00"/>
             </svg>
             """);
-        var library = SpriteLibrary.Of(host.Host.Options.DataFolder);
+        var library = SpriteLibrary.Of(_host.Host.Options.DataFolder);
         Scene.Current.AddChild(new Node()).Add(new SpriteView { Sprite = library.Find("post"), Size = new Vector2(1, 4) });
 
         using Shot shot = new();
@@ -123,7 +123,7 @@ public sealed class WorldDrawingTests : IDisposable
         var inWorld = node.Add(new ParticleEmitter(recipe with { Color = Color.Red }));
         node.Add(new ParticleEmitter(recipe with { Color = Color.Green }) { UsesRealTime = true });
         Time.Scale = 0;
-        host.Play(0.9);
+        _host.Play(0.9);
         using (Shot shot = new())
         {
             Assert.Equal([Red, Green], [shot.At(0, 0), shot.At(0, 1.8f)]);
@@ -137,7 +137,7 @@ public sealed class WorldDrawingTests : IDisposable
         }
 
         Time.Scale = 1;
-        host.Play(2.1);
+        _host.Play(2.1);
         Assert.False(inWorld.IsPlaying);
     }
 
@@ -148,7 +148,7 @@ public sealed class WorldDrawingTests : IDisposable
         var emitter = Scene.Current.AddChild(new Node()).Add(new ParticleEmitter(recipe with { Color = Color.Red }));
         foreach (var seconds in new[] { 0.5, 2, 10 })
         {
-            host.Play(seconds);
+            _host.Play(seconds);
             using Shot shot = new();
             Assert.Equal((Red, true), (shot.At(0, 0), emitter.IsPlaying));
         }
@@ -162,7 +162,7 @@ public sealed class WorldDrawingTests : IDisposable
         for (var x = -3f; x <= 3; x += 0.1f)
         {
             node.LocalPosition = new Vector2(x, 0);
-            host.Step();
+            _host.Step();
         }
 
         using (Shot shot = new())
@@ -172,7 +172,7 @@ public sealed class WorldDrawingTests : IDisposable
             Assert.Equal(Black, shot.At(-2, 0));
         }
 
-        host.Play(0.5);
+        _host.Play(0.5);
         using (Shot shot = new())
         {
             Assert.Equal(Black, shot.At(2.6f, 0));
@@ -195,7 +195,7 @@ public sealed class WorldDrawingTests : IDisposable
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 60; i++)
             {
-                host.Step();
+                _host.Step();
                 renderer.DrawFrame(canvas, Viewport.Fit(90, 160));
             }
 
@@ -217,18 +217,18 @@ public sealed class WorldDrawingTests : IDisposable
         Screen.Height = viewport.ScreenHeight;
 
         Assert.Equal((left, usedWidth, screenHeight), (viewport.Left, viewport.Width, Screen.Height));
-        Assert.True(camera.ScreenToWorld(viewport.ToScreen(new Vector2(width, height) / 2)).Length() < 0.02f);
-        Assert.Equal(1, camera.WorldToViewport(new Vector2(0, camera.HalfHeight)).Y, 0.001);
+        Assert.True(_camera.ScreenToWorld(viewport.ToScreen(new Vector2(width, height) / 2)).Length() < 0.02f);
+        Assert.Equal(1, _camera.WorldToViewport(new Vector2(0, _camera.HalfHeight)).Y, 0.001);
     }
 
     [Fact]
     public void ADebugLineShowsForItsTimeAndThenGoes()
     {
         DebugLines.Add(new Vector3(-1, 0, 0), new Vector3(1, 0, 0), Color.Green, seconds: 0.5f);
-        host.Step();
+        _host.Step();
         Assert.NotEqual(Black, CenterPixel());
 
-        host.Play(0.6);
+        _host.Play(0.6);
         Assert.Equal(Black, CenterPixel());
     }
 
@@ -268,11 +268,11 @@ public sealed class WorldDrawingTests : IDisposable
         };
         var unit = Scene.Current.AddChild(new Node());
         unit.AddChild(new Node { LocalPosition = new Vector2(-2, 0) }).Add(new ParticleEmitter(recipe));
-        host.Step();
+        _host.Step();
 
         // The emitter's parent moves, as a unit carries its effects.
         unit.LocalPosition = new Vector2(4, 0);
-        host.Step();
+        _host.Step();
 
         using Shot shot = new();
         Assert.Equal(expected, string.Concat(new[] { shot.At(-2, 0), shot.At(2, 0) }.Select(color => color == Red ? 'x' : '.')));

@@ -4,11 +4,11 @@ public sealed class WorldLabelsDrawingTests : IDisposable
 {
     private const string Black = "#000000", Red = "#FF0000";
 
-    private readonly TestHost host = new();
+    private readonly TestHost _host = new();
 
     public WorldLabelsDrawingTests() => Scene.Current.AddChild(new Node()).Add(new Camera { Background = Color.Black });
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void TheOwnerPosesTheLinesAsTheyAreDrawnAndALineLeftUnposedShowsNothing()

@@ -90,8 +90,8 @@ public sealed class SaveJsonTests
         public int Cache;
 
         [JsonPropertyName("LV")]
-        private readonly int level = startLevel;
+        private readonly int _level = startLevel;
 
-        public int Level => level;
+        public int Level => _level;
     }
 }

@@ -4,12 +4,12 @@ namespace Emberwall.Engine.Tests.Localization;
 
 public sealed class LocalizedStringTests : IDisposable
 {
-    private readonly DirectoryInfo content = Directory.CreateTempSubdirectory("emberwall-content-");
-    private readonly string data = Directory.CreateTempSubdirectory("emberwall-").FullName;
+    private readonly DirectoryInfo _content = Directory.CreateTempSubdirectory("emberwall-content-");
+    private readonly string _data = Directory.CreateTempSubdirectory("emberwall-").FullName;
 
     public LocalizedStringTests()
     {
-        Directory.CreateDirectory(Path.Combine(content.FullName, "strings"));
+        Directory.CreateDirectory(Path.Combine(_content.FullName, "strings"));
         Write("en", """{"Hello":"Hello","Castle":"Castle"}""");
         Write("pt", """{"Hello":"Olá"}""");
         Write("de", """{"Hello":"Hallo"}""");
@@ -17,8 +17,8 @@ public sealed class LocalizedStringTests : IDisposable
 
     public void Dispose()
     {
-        content.Delete(recursive: true);
-        Directory.Delete(data, recursive: true);
+        _content.Delete(recursive: true);
+        Directory.Delete(_data, recursive: true);
     }
 
     [Fact]
@@ -51,10 +51,10 @@ public sealed class LocalizedStringTests : IDisposable
 
     private Host Start(string language)
     {
-        Host host = new(new HostOptions { DataFolder = data, Content = new ContentFolder(content.FullName), Seed = 1 });
+        Host host = new(new HostOptions { DataFolder = _data, Content = new ContentFolder(_content.FullName), Seed = 1 });
         Device.Current = new HeadlessDevice { Language = language };
         return host;
     }
 
-    private void Write(string code, string json) => File.WriteAllText(Path.Combine(content.FullName, "strings", $"{code}.json"), json);
+    private void Write(string code, string json) => File.WriteAllText(Path.Combine(_content.FullName, "strings", $"{code}.json"), json);
 }

@@ -4,9 +4,9 @@ public sealed class OverlapTests : IDisposable
 {
     private const string Enemy = "Enemy";
 
-    private readonly TestHost host = new();
+    private readonly TestHost _host = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(0, 0, 9, 0.1f, 30, true)]

@@ -2,7 +2,7 @@ namespace Emberwall.Engine.Tests.Physics;
 
 public sealed class RigidBodyTests : IDisposable
 {
-    private readonly TestHost host = new();
+    private readonly TestHost _host = new();
 
     public RigidBodyTests()
     {
@@ -10,7 +10,7 @@ public sealed class RigidBodyTests : IDisposable
         Simulation.IsAutomatic = true;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void EveryBallOfACrowdedDropArrivesExactlyOnceAndCanBeUsedAgain()
@@ -45,7 +45,7 @@ public sealed class RigidBodyTests : IDisposable
                 ball.AddImpulse(new Vector2(i / 25f - 1, -1) * speed);
             }
 
-            host.Play(40);
+            _host.Play(40);
             Assert.Equal(balls, arrived.OrderBy(ball => Array.IndexOf(balls, ball)));
         }
     }
@@ -58,7 +58,7 @@ public sealed class RigidBodyTests : IDisposable
         List<Collider> touched = [];
         ball.Touched += touched.Add;
         ball.AddImpulse(new Vector2(0, -6));
-        host.Play(0.5);
+        _host.Play(0.5);
 
         Assert.Equal([floor], touched);
         Assert.InRange(ball.Velocity.Y, 3, 5);
@@ -69,7 +69,7 @@ public sealed class RigidBodyTests : IDisposable
     {
         Place(0, 0, new CircleCollider { Role = ColliderRole.Solid });
         var ball = Ball(0, 0.7f);
-        host.Play(6);
+        _host.Play(6);
 
         Assert.True(ball.Node.Position.Y < -1);
     }
@@ -80,7 +80,7 @@ public sealed class RigidBodyTests : IDisposable
         (Simulation.IsAutomatic, Simulation.Gravity) = (false, Vector2.Zero);
         var ball = Ball(0, 0);
         ball.AddForce(new Vector2(2, 0));
-        host.Play(1);
+        _host.Play(1);
         Assert.Equal(Vector2.Zero, ball.Velocity);
 
         Simulation.Step(0.05f);

@@ -2,9 +2,9 @@ namespace Emberwall.Engine.Tests.Scenes;
 
 public sealed class ChildOrderTests : IDisposable
 {
-    private readonly TestHost game = new();
+    private readonly TestHost _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>
     /// A holder that hands children out from anywhere and takes them back at its end, as a pool's does, against a plain list

@@ -2,38 +2,38 @@ namespace Emberwall.Engine.Tests.Scenes;
 
 public sealed class LifeCycleTests : IDisposable
 {
-    private readonly TestHost game = new();
-    private readonly List<string> calls = [];
+    private readonly TestHost _game = new();
+    private readonly List<string> _calls = [];
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void AComponentFollowsItsAncestorsThroughItsWholeLife()
     {
         Node parent = new("parent");
-        var probe = parent.AddChild(new Node("child")).Add(new Probe(calls));
-        Assert.Empty(calls);
+        var probe = parent.AddChild(new Node("child")).Add(new Probe(_calls));
+        Assert.Empty(_calls);
 
         Scene.Current.AddChild(parent);
-        game.Step();
+        _game.Step();
         parent.IsActive = false;
-        game.Step();
+        _game.Step();
         Assert.True(probe.Node is { IsActive: true, IsLive: false });
 
         parent.IsActive = true;
-        game.Step();
+        _game.Step();
         parent.Destroy();
-        game.Step();
+        _game.Step();
 
-        Assert.Equal("create enable start update late disable enable update late disable destroy", string.Join(' ', calls));
+        Assert.Equal("create enable start update late disable enable update late disable destroy", string.Join(' ', _calls));
         Assert.Null(Scene.FindLive<Probe>());
     }
 
     [Fact]
     public void ACreatedComponentCanFindItselfAndADestroyedOneIsNeverFound()
     {
-        var finder = Scene.Current.AddChild(new Node()).Add(new Finder(calls));
-        Assert.Equal(["found"], calls);
+        var finder = Scene.Current.AddChild(new Node()).Add(new Finder(_calls));
+        Assert.Equal(["found"], _calls);
 
         finder.Node.Destroy();
         Assert.True(finder.IsDestroyed);
@@ -43,36 +43,36 @@ public sealed class LifeCycleTests : IDisposable
     [Fact]
     public void NoticesReachEveryRunningComponentOfBothRootsAndAPauseIsToldOnce()
     {
-        Scene.Persistent.AddChild(new Node()).Add(new Probe(calls));
-        Scene.Current.AddChild(new Node()).Add(new Probe(calls));
-        Scene.Current.AddChild(new Node { IsActive = false }).Add(new Probe(calls));
-        Scene.Current.AddChild(new Node()).Add(new Probe(calls)).Enabled = false;
-        calls.Clear();
+        Scene.Persistent.AddChild(new Node()).Add(new Probe(_calls));
+        Scene.Current.AddChild(new Node()).Add(new Probe(_calls));
+        Scene.Current.AddChild(new Node { IsActive = false }).Add(new Probe(_calls));
+        Scene.Current.AddChild(new Node()).Add(new Probe(_calls)).Enabled = false;
+        _calls.Clear();
 
-        game.Host.NotifyPause(true);
-        game.Host.NotifyPause(true);
-        game.Host.NotifyPause(false);
-        game.Host.NotifyQuit();
+        _game.Host.NotifyPause(true);
+        _game.Host.NotifyPause(true);
+        _game.Host.NotifyPause(false);
+        _game.Host.NotifyQuit();
 
-        Assert.Equal("paused paused resumed resumed quit quit", string.Join(' ', calls));
+        Assert.Equal("paused paused resumed resumed quit quit", string.Join(' ', _calls));
     }
 
     [Fact]
     public void HidingEndsRoutinesAndEnabledTimersButNotLifelongOnes()
     {
         var probe = Scene.Current.AddChild(new Node()).Add(new Probe([]));
-        probe.WhileEnabled.After(0.1, () => calls.Add("enabled"));
-        probe.WhileAlive.After(0.1, () => calls.Add("alive"));
-        probe.WhileAlive.After(1, () => calls.Add("too late"));
+        probe.WhileEnabled.After(0.1, () => _calls.Add("enabled"));
+        probe.WhileAlive.After(0.1, () => _calls.Add("alive"));
+        probe.WhileAlive.After(1, () => _calls.Add("too late"));
         var routine = probe.Run(new object[] { Wait.Seconds(5) }.GetEnumerator());
 
         probe.Node.IsActive = false;
-        game.Play(0.5);
+        _game.Play(0.5);
         Assert.True(routine.IsOver);
         probe.Node.Destroy();
-        game.Play(1);
+        _game.Play(1);
 
-        Assert.Equal(["alive"], calls);
+        Assert.Equal(["alive"], _calls);
     }
 
     [Fact]
@@ -85,35 +85,35 @@ public sealed class LifeCycleTests : IDisposable
         {
             hidden.Node.IsActive = false;
             yield return null;
-            calls.Add("hidden");
+            _calls.Add("hidden");
         }
 
         IEnumerator Later(string call)
         {
             yield return Wait.Seconds(0.2);
-            calls.Add(call);
+            _calls.Add(call);
         }
 
         var own = hidden.Run(HideAndGoOn());
         shown.Run(Later("shown"));
         hidden.Node.IsActive = true;
         hidden.Run(Later("started again"));
-        game.Play(0.5);
+        _game.Play(0.5);
 
         Assert.True(own.IsOver);
-        Assert.Equal(["shown", "started again"], calls);
+        Assert.Equal(["shown", "started again"], _calls);
     }
 
     [Fact]
     public void AThrowingComponentIsLoggedAndTheFrameGoesOn()
     {
         Scene.Current.AddChild(new Node()).Add(new Probe([], () => throw new InvalidOperationException("boom")));
-        Scene.Current.AddChild(new Node()).Add(new Probe(calls));
+        Scene.Current.AddChild(new Node()).Add(new Probe(_calls));
 
-        game.Step();
+        _game.Step();
 
-        Assert.Contains("update", calls);
-        Assert.Equal(["InvalidOperationException: boom"], game.TakeErrors());
+        Assert.Contains("update", _calls);
+        Assert.Equal(["InvalidOperationException: boom"], _game.TakeErrors());
     }
 
     [Fact]
@@ -135,28 +135,28 @@ public sealed class LifeCycleTests : IDisposable
         third = Add("c");
         Add("e");
 
-        game.Step();
-        Assert.Equal("a b e", string.Join(' ', calls));
+        _game.Step();
+        Assert.Equal("a b e", string.Join(' ', _calls));
 
-        calls.Clear();
-        game.Step();
-        Assert.Equal("b e d", string.Join(' ', calls));
+        _calls.Clear();
+        _game.Step();
+        Assert.Equal("b e d", string.Join(' ', _calls));
 
-        calls.Clear();
+        _calls.Clear();
         third.Node.IsActive = true;
         first.Enabled = true;
-        game.Step();
-        Assert.Equal("b e d c a", string.Join(' ', calls));
+        _game.Step();
+        Assert.Equal("b e d c a", string.Join(' ', _calls));
 
-        Named Add(string name, Action? onUpdate = null) => Scene.Current.AddChild(new Node()).Add(new Named(name, calls, onUpdate));
+        Named Add(string name, Action? onUpdate = null) => Scene.Current.AddChild(new Node()).Add(new Named(name, _calls, onUpdate));
     }
 
     [Fact]
     public void ARestingComponentMissesOnlyItsUpdatesUntilWokenEvenThroughADisablingOrAWakingMidPass()
     {
-        var sleeper = Scene.Current.AddChild(new Node()).Add(new Sleeper(calls));
+        var sleeper = Scene.Current.AddChild(new Node()).Add(new Sleeper(_calls));
         bool wake = false;
-        Scene.Current.AddChild(new Node()).Add(new Named("w", calls, () =>
+        Scene.Current.AddChild(new Node()).Add(new Named("w", _calls, () =>
         {
             if (wake)
             {
@@ -166,9 +166,9 @@ public sealed class LifeCycleTests : IDisposable
 
         string Frame()
         {
-            calls.Clear();
-            game.Step();
-            return string.Join(' ', calls);
+            _calls.Clear();
+            _game.Step();
+            return string.Join(' ', _calls);
         }
 
         Assert.Equal("s w late", Frame());
@@ -201,7 +201,7 @@ public sealed class LifeCycleTests : IDisposable
         Scene.Register("Next", () => [new Node("new")]);
 
         var load = Scene.Load("Next");
-        game.Step();
+        _game.Step();
 
         Assert.True(load.IsOver && passing.IsDestroyed && lasting.IsLive);
         Assert.Equal("Next/new", Scene.Current.Children.Single().Path);
@@ -296,7 +296,7 @@ public sealed class LifeCycleTests : IDisposable
             Assert.Equal(0, local.Value);
         }
 
-        game.Host.MakeCurrent();
+        _game.Host.MakeCurrent();
         Assert.Equal(7, local.Value);
     }
 

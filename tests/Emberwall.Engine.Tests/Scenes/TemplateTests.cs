@@ -2,9 +2,9 @@ namespace Emberwall.Engine.Tests.Scenes;
 
 public sealed class TemplateTests : IDisposable
 {
-    private readonly TestHost game = new();
+    private readonly TestHost _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void TemplatesAreFoundByPathAndAFolderHoldsOnlyItsOwn()

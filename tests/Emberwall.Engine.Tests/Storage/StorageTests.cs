@@ -2,11 +2,11 @@ namespace Emberwall.Engine.Tests.Storage;
 
 public sealed class StorageTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly TestHost _test = new();
 
-    private string Folder => test.Host.Options.DataFolder;
+    private string Folder => _test.Host.Options.DataFolder;
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void AProtectedFileOpensOnlyUnchangedAndWithItsPassword()
@@ -73,7 +73,7 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(path, "{ torn");
         Open().Set("count", 4);
 
-        Assert.Single(test.TakeErrors());
+        Assert.Single(_test.TakeErrors());
         Assert.Equal(4, Open().GetInt("count"));
         Assert.Equal("{ torn", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder, "prefs.damaged-*"))));
     }

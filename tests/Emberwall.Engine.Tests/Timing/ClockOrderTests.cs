@@ -76,86 +76,86 @@ public sealed class ClockOrderTests
 
     private sealed class ClockUnderTest : IClock
     {
-        private readonly Clock clock;
-        private readonly ClockTimer[] timers = new ClockTimer[Timers];
-        private Action<int, double> onFire = (_, _) => { };
+        private readonly Clock _clock;
+        private readonly ClockTimer[] _timers = new ClockTimer[Timers];
+        private Action<int, double> _onFire = (_, _) => { };
 
         public ClockUnderTest(bool catchesUp)
         {
-            clock = new Clock(catchesUp);
+            _clock = new Clock(catchesUp);
             for (int i = 0; i < Timers; i++)
             {
                 int id = i;
-                timers[i] = clock.Timer(() => onFire(id, clock.Now));
+                _timers[i] = _clock.Timer(() => _onFire(id, _clock.Now));
             }
         }
 
-        public void After(int id, double seconds) => timers[id].After(seconds);
+        public void After(int id, double seconds) => _timers[id].After(seconds);
 
-        public void Every(int id, double period, double firstAfter) => timers[id].Every(period, firstAfter);
+        public void Every(int id, double period, double firstAfter) => _timers[id].Every(period, firstAfter);
 
-        public void Stop(int id) => timers[id].Stop();
+        public void Stop(int id) => _timers[id].Stop();
 
-        public void Advance(double seconds) => clock.Advance(seconds);
+        public void Advance(double seconds) => _clock.Advance(seconds);
 
         public void Fire(Action<int, double> fired)
         {
-            onFire = fired;
-            clock.FireDueTimers();
+            _onFire = fired;
+            _clock.FireDueTimers();
         }
     }
 
     /// <summary>Every setting is an entry; an entry whose timer has been set again or stopped since is passed over.</summary>
     private sealed class Model(bool catchesUp) : IClock
     {
-        private readonly PriorityQueue<int, (long Due, bool Repeats, long Serial)> waiting = new();
-        private readonly List<(int Id, long Serial)> newlySet = [];
-        private readonly (long Due, long? Period, long Serial)[] timers = new (long, long?, long)[Timers];
-        private double now;
-        private long serial;
+        private readonly PriorityQueue<int, (long Due, bool Repeats, long Serial)> _waiting = new();
+        private readonly List<(int Id, long Serial)> _newlySet = [];
+        private readonly (long Due, long? Period, long Serial)[] _timers = new (long, long?, long)[Timers];
+        private double _now;
+        private long _serial;
 
-        private long Now => (long)Math.Round(now * TimeSpan.TicksPerSecond);
+        private long Now => (long)Math.Round(_now * TimeSpan.TicksPerSecond);
 
         public void After(int id, double seconds) => Start(id, seconds, null);
 
         public void Every(int id, double period, double firstAfter) => Start(id, firstAfter, period);
 
-        public void Stop(int id) => timers[id].Serial = 0;
+        public void Stop(int id) => _timers[id].Serial = 0;
 
-        public void Advance(double seconds) => now += seconds;
+        public void Advance(double seconds) => _now += seconds;
 
         public void Fire(Action<int, double> fired)
         {
-            foreach (var (id, setAs) in newlySet)
+            foreach (var (id, setAs) in _newlySet)
             {
-                waiting.Enqueue(id, (timers[id].Due, timers[id].Period is not null, setAs));
+                _waiting.Enqueue(id, (_timers[id].Due, _timers[id].Period is not null, setAs));
             }
 
-            newlySet.Clear();
+            _newlySet.Clear();
             long at = Now;
-            while (waiting.TryPeek(out int id, out var entry) && entry.Due <= at)
+            while (_waiting.TryPeek(out int id, out var entry) && entry.Due <= at)
             {
-                waiting.Dequeue();
-                if (timers[id].Serial != entry.Serial)
+                _waiting.Dequeue();
+                if (_timers[id].Serial != entry.Serial)
                 {
                     continue;
                 }
 
-                if (timers[id].Period is not { } period)
+                if (_timers[id].Period is not { } period)
                 {
-                    timers[id].Serial = 0;
+                    _timers[id].Serial = 0;
                 }
-                else if ((timers[id].Due += period) is var due && period > 0 && (catchesUp || due > at))
+                else if ((_timers[id].Due += period) is var due && period > 0 && (catchesUp || due > at))
                 {
-                    waiting.Enqueue(id, (due, true, entry.Serial));
+                    _waiting.Enqueue(id, (due, true, entry.Serial));
                 }
                 else
                 {
-                    timers[id].Due = at + period;
-                    newlySet.Add((id, timers[id].Serial = ++serial));
+                    _timers[id].Due = at + period;
+                    _newlySet.Add((id, _timers[id].Serial = ++_serial));
                 }
 
-                fired(id, now);
+                fired(id, _now);
             }
         }
 
@@ -165,8 +165,8 @@ public sealed class ClockOrderTests
         {
             long? ticks = period is { } seconds ? Ticks(Math.Ceiling((seconds / 1e-5) - 0.05)) : null;
             long due = Now + (delay == period ? ticks!.Value : Ticks(Math.Round(delay / 1e-5)));
-            timers[id] = (due, ticks, ++serial);
-            newlySet.Add((id, serial));
+            _timers[id] = (due, ticks, ++_serial);
+            _newlySet.Add((id, _serial));
         }
     }
 }

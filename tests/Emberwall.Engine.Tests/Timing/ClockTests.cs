@@ -4,9 +4,9 @@ namespace Emberwall.Engine.Tests.Timing;
 
 public sealed class ClockTests : IDisposable
 {
-    private readonly TestHost game = new();
+    private readonly TestHost _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(1f, 3f, 2)]
@@ -20,7 +20,7 @@ public sealed class ClockTests : IDisposable
         lifetime.Every(period, () => ticks++);
         lifetime.After(duration, lifetime.Clear);
 
-        game.Play(duration + 1);
+        _game.Play(duration + 1);
 
         Assert.Equal(expected, ticks);
     }
@@ -32,7 +32,7 @@ public sealed class ClockTests : IDisposable
         var interval = Observable.Interval(TimeSpan.FromSeconds(1)).Subscribe(_ => ticks++);
         Observable.Timer(TimeSpan.FromSeconds(3)).Subscribe(_ => interval.Dispose());
 
-        game.Play(5);
+        _game.Play(5);
 
         Assert.Equal(2, ticks);
     }
@@ -49,7 +49,7 @@ public sealed class ClockTests : IDisposable
         group.After(0.5, () => fired.Add("after C"));
         group.After(0.75, () => fired.Add("cancelled")).Dispose();
 
-        game.Play(1.05);
+        _game.Play(1.05);
 
         Assert.Equal(["after A", "after C", "every A", "every B", "after B", "every A", "every B"], fired);
     }
@@ -66,7 +66,7 @@ public sealed class ClockTests : IDisposable
             group.Every(0.5, () => second++);
         }, atOnce: true);
 
-        game.Play(1.05);
+        _game.Play(1.05);
 
         Assert.Equal((1, 2), (first, second));
     }
@@ -79,7 +79,7 @@ public sealed class ClockTests : IDisposable
         var frames = Routine.Start(new object[] { Wait.Frames(3) }.GetEnumerator());
         var gameTime = Routine.Start(new object[] { Wait.Seconds(0.5) }.GetEnumerator());
 
-        game.Play(1);
+        _game.Play(1);
 
         Assert.Equal((true, true, false), (real.IsOver, frames.IsOver, gameTime.IsOver));
     }
@@ -94,11 +94,11 @@ public sealed class ClockTests : IDisposable
         Time.Game.After(0, () => fired.Add("at once"));
         Assert.Empty(fired);
 
-        game.Play(1);
+        _game.Play(1);
         Assert.Equal(["at once", "real"], fired);
 
         Time.Scale = 2;
-        game.Play(0.26);
+        _game.Play(0.26);
         Assert.Equal("game", fired[^1]);
     }
 
@@ -108,8 +108,8 @@ public sealed class ClockTests : IDisposable
         int ticks = 0;
         Time.Real.Every(1, () => ticks++);
 
-        game.Host.Step(3600);
-        game.Step();
+        _game.Host.Step(3600);
+        _game.Step();
 
         Assert.Equal(1, ticks);
     }
@@ -131,11 +131,11 @@ public sealed class ClockTests : IDisposable
         stopped.Stop();
 
         Assert.Equal(2, Time.Game.WaitingCount);
-        game.Play(0.45);
+        _game.Play(0.45);
         Assert.Equal(2, Time.Game.WaitingCount);
         Assert.Empty(fired);
 
-        game.Play(0.1);
+        _game.Play(0.1);
         Assert.Equal(["other", "renewed"], fired);
         Assert.Equal((0, true, true), (Time.Game.WaitingCount, renewed.IsOver, stopped.IsOver));
     }
@@ -153,7 +153,7 @@ public sealed class ClockTests : IDisposable
         });
         late.After(0.5);
 
-        game.Play(0.55);
+        _game.Play(0.55);
 
         long frame = fired[0].Item2;
         Assert.Equal([("first", frame), ("late", frame + 1)], fired);
@@ -167,12 +167,12 @@ public sealed class ClockTests : IDisposable
         var sooner = Time.Game.Timer(() => fired.Add(("sooner", Time.Game.Now)));
         later.After(0.2);
         sooner.After(1);
-        game.Play(0.1);
+        _game.Play(0.1);
         double setAt = Time.Game.Now;
         later.After(0.5);
         sooner.After(0.2);
 
-        game.Play(1.5);
+        _game.Play(1.5);
 
         Assert.Equal(["sooner", "later"], fired.Select(shot => shot.Name));
         Assert.InRange(fired[0].At - setAt, 0.2 - 1e-9, 0.2 + TestHost.Frame);
@@ -194,12 +194,12 @@ public sealed class ClockTests : IDisposable
         other.Add(twice);
         group.Once(1, () => fired.Add("cleared"));
 
-        game.Play(0.55);
+        _game.Play(0.55);
         other.Clear();
         other.Clear();
-        game.Play(0.3);
+        _game.Play(0.3);
         group.Clear();
-        game.Play(1);
+        _game.Play(1);
 
         Assert.Equal(["after A", "once A", "once B", "after B", "every"], fired);
         Assert.True(twice.IsOver);
@@ -214,7 +214,7 @@ public sealed class ClockTests : IDisposable
         var spent = first.Add(Time.Game.Once(0.1, () => fired.Add("first")));
         var cancelled = Time.Game.Once(0.1, () => fired.Add("never"));
         cancelled.Cancel();
-        game.Play(0.15);
+        _game.Play(0.15);
 
         // Both timers are back with the clock, and lent again here.
         Lifetime second = new();
@@ -223,7 +223,7 @@ public sealed class ClockTests : IDisposable
         spent.Cancel();
         cancelled.Cancel();
         first.Clear();
-        game.Play(0.15);
+        _game.Play(0.15);
 
         Assert.Equal(["first", "second", "third"], fired);
     }
@@ -244,7 +244,7 @@ public sealed class ClockTests : IDisposable
         }
 
         group.Once(0, Again);
-        game.Play(0.2);
+        _game.Play(0.2);
 
         Assert.Equal([fired[0], fired[0] + 1, fired[0] + 2], fired);
         Time.Game.Once(0.1, () => { }).Cancel();
@@ -252,7 +252,7 @@ public sealed class ClockTests : IDisposable
         Lifetime disposed = new();
         disposed.Dispose();
         disposed.Once(0, () => fired.Add(-2));
-        game.Play(0.2);
+        _game.Play(0.2);
         Assert.Equal(3, fired.Count);
     }
 
@@ -264,14 +264,14 @@ public sealed class ClockTests : IDisposable
         Lifetime first = new();
         first.Add(timer);
         timer.Every(0.25, firstAfter: 0.25, () => fired.Add("first"));
-        game.Play(0.3);
+        _game.Play(0.3);
         first.Clear();
         timer.Every(0.25, firstAfter: 0.1, () => fired.Add("second"));
-        game.Play(0.45);
+        _game.Play(0.45);
         timer.Dispose();
-        game.Play(1);
+        _game.Play(1);
         timer.After(0.1, () => fired.Add("once"));
-        game.Play(1);
+        _game.Play(1);
 
         Assert.Equal(["first", "second", "second", "once"], fired);
         Assert.True(timer.IsOver);
@@ -285,17 +285,17 @@ public sealed class ClockTests : IDisposable
         var timer = Time.Game.ReusableTimer();
         Lifetime earlier = new();
         var stale = earlier.Add(timer.Every(0.25, firstAfter: 0.25, () => fired.Add("first")));
-        game.Play(0.3);
+        _game.Play(0.3);
         var present = timer.After(0.2, () => fired.Add("second"));
         stale.Dispose();
         earlier.Clear();
         Assert.True(stale.IsOver);
         Assert.False(present.IsOver);
-        game.Play(0.3);
+        _game.Play(0.3);
 
         var stopped = timer.Every(0.1, firstAfter: 0.1, () => fired.Add("stopped"));
         stopped.Dispose();
-        game.Play(0.5);
+        _game.Play(0.5);
         default(TimerSetting).Dispose();
 
         Assert.Equal(["first", "second"], fired);

@@ -103,46 +103,46 @@ public sealed class FrameTickerTests
 
     private sealed class TickerUnderTest(FrameTicker ticker) : ITicker
     {
-        private readonly Dictionary<int, IDisposable> handles = [];
+        private readonly Dictionary<int, IDisposable> _handles = [];
 
         public void Join(int id, Action call) =>
-            handles[id] = id % 2 == 0 ? ticker.Every(call) : ticker.Every(call, static call => ((Action)call)());
+            _handles[id] = id % 2 == 0 ? ticker.Every(call) : ticker.Every(call, static call => ((Action)call)());
 
-        public void Leave(int id) => handles[id].Dispose();
+        public void Leave(int id) => _handles[id].Dispose();
 
         public void Tick() => ticker.Tick();
     }
 
     private sealed class Model : ITicker
     {
-        private readonly List<(int Id, Action Call)> members = [];
-        private readonly HashSet<int> left = [];
+        private readonly List<(int Id, Action Call)> _members = [];
+        private readonly HashSet<int> _left = [];
 
-        public void Join(int id, Action call) => members.Add((id, call));
+        public void Join(int id, Action call) => _members.Add((id, call));
 
-        public void Leave(int id) => left.Add(id);
+        public void Leave(int id) => _left.Add(id);
 
         public void Tick()
         {
-            int present = members.Count;
+            int present = _members.Count;
             for (int i = 0; i < present; i++)
             {
-                if (left.Contains(members[i].Id))
+                if (_left.Contains(_members[i].Id))
                 {
                     continue;
                 }
 
                 try
                 {
-                    members[i].Call();
+                    _members[i].Call();
                 }
                 catch (InvalidOperationException)
                 {
-                    left.Add(members[i].Id);
+                    _left.Add(_members[i].Id);
                 }
             }
 
-            members.RemoveAll(member => left.Contains(member.Id));
+            _members.RemoveAll(member => _left.Contains(member.Id));
         }
     }
 

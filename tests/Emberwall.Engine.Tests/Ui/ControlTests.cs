@@ -2,20 +2,20 @@ namespace Emberwall.Engine.Tests.Ui;
 
 public sealed class ControlTests : UiTest
 {
-    private readonly List<string> heard = [];
+    private readonly List<string> _heard = [];
 
     [Fact]
     public void WiringRunsFirstAndSurvivesAClear()
     {
         Signal signal = new();
-        signal.Add(() => heard.Add("code"));
-        signal.Wire(() => heard.Add("wired"));
+        signal.Add(() => _heard.Add("code"));
+        signal.Wire(() => _heard.Add("wired"));
 
         signal.Raise();
         signal.Clear();
         signal.Raise();
 
-        Assert.Equal(["wired", "code", "wired"], heard);
+        Assert.Equal(["wired", "code", "wired"], _heard);
     }
 
     [Fact]
@@ -23,13 +23,13 @@ public sealed class ControlTests : UiTest
     {
         var tabs = Tabs();
         Node page = new();
-        tabs[1].ShowWhenOn(page).Changed.Add(_ => heard.Add($"page {page.IsActive}"));
+        tabs[1].ShowWhenOn(page).Changed.Add(_ => _heard.Add($"page {page.IsActive}"));
 
         Tap((Widget)tabs[1].Node);
         Tap((Widget)tabs[1].Node);
         tabs[1].IsOn = true;
 
-        Assert.Equal(["0 False", "1 True", "page True"], heard);
+        Assert.Equal(["0 False", "1 True", "page True"], _heard);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class ControlTests : UiTest
 
         tabs[2].IsOn = true;
 
-        Assert.Equal(["0 False", "2 True", "2 False", "0 True"], heard);
+        Assert.Equal(["0 False", "2 True", "2 False", "0 True"], _heard);
         Assert.Equal([true, false, false], tabs.Select(tab => tab.IsOn));
     }
 
@@ -48,7 +48,7 @@ public sealed class ControlTests : UiTest
     public void ASliderFollowsTheFingerWithinItsRangeAndAGaugeLeavesPressesToItsButton()
     {
         Show(new Layers(new Slider(null, new Layers(), Box(20, 20)).Size(200, 20).As(out var slider)).Attach(out Button button));
-        button.Clicked.Add(() => heard.Add("click"));
+        button.Clicked.Add(() => _heard.Add("click"));
 
         Tap(new Vector2(310, 640));
         Assert.Equal(0.25f, slider.Value);
@@ -59,7 +59,7 @@ public sealed class ControlTests : UiTest
         slider.Interactable = false;
         Tap(new Vector2(310, 640));
         Assert.Equal(1, slider.Value);
-        Assert.Equal(["click"], heard);
+        Assert.Equal(["click"], _heard);
     }
 
     private Toggle[] Tabs()
@@ -69,7 +69,7 @@ public sealed class ControlTests : UiTest
         Show(new Row(group.Toggles.Select(tab => Box(100, 100).Attach(tab))));
         foreach (var (index, tab) in tabs.Index())
         {
-            tab.Changed.Add(on => heard.Add($"{index} {on}"));
+            tab.Changed.Add(on => _heard.Add($"{index} {on}"));
         }
 
         return tabs;

@@ -2,18 +2,18 @@ namespace Emberwall.Engine.Tests.Ui;
 
 public sealed class InputFieldTests : UiTest
 {
-    private readonly InputField field;
+    private readonly InputField _field;
 
     public InputFieldTests()
     {
-        field = Show(new InputField(Body, new Label("Name")).Size(300, 50));
-        Tap(field);
+        _field = Show(new InputField(Body, new Label("Name")).Size(300, 50));
+        Tap(_field);
     }
 
     [Fact]
     public void EditingKeepsCharactersWholeAndHonoursTheLimit()
     {
-        field.CharacterLimit = 6;
+        _field.CharacterLimit = 6;
         Assert.Equal("ab😀c", Type("ab😀c😀"));
         Assert.Equal("abc", Press(Key.Left, Key.Backspace));
         Assert.Equal("bc", Press(Key.Home, Key.Delete));
@@ -43,16 +43,16 @@ public sealed class InputFieldTests : UiTest
 
         Input.Compose("벽");
         Tap(new Vector2(10, 10));
-        Assert.Equal("a성벽", field.Text);
+        Assert.Equal("a성벽", _field.Text);
         Assert.Null(Input.TextInputArea);
     }
 
     [Fact]
     public void AListenerMayRewriteWhatIsTyped()
     {
-        field.Changed.Add(text => field.Text = text.Replace('/', '|'));
+        _field.Changed.Add(text => _field.Text = text.Replace('/', '|'));
         string? sent = null;
-        field.Submitted.Add(text => sent = text);
+        _field.Submitted.Add(text => sent = text);
 
         Type("ad");
         Press(Key.Left);
@@ -67,10 +67,10 @@ public sealed class InputFieldTests : UiTest
     public void EscapeAndHidingGiveTheKeyboardBack()
     {
         Press(Key.Escape);
-        Assert.False(field.IsFocused || Input.WentDown(Key.Escape));
+        Assert.False(_field.IsFocused || Input.WentDown(Key.Escape));
 
-        field.Focus();
-        field.IsActive = false;
+        _field.Focus();
+        _field.IsActive = false;
         Assert.Equal("", Type("lost"));
     }
 
@@ -84,6 +84,6 @@ public sealed class InputFieldTests : UiTest
     {
         Array.ForEach(keys, key => Input.PressKey(key));
         Test.Step();
-        return field.Text;
+        return _field.Text;
     }
 }

@@ -10,9 +10,9 @@ public abstract class BattleFixture : PlayerFixture
     protected const int CastleHp = 1000;
     private const int Booster = 9100;
 
-    private readonly List<int> heldCards = [];
-    private int nextCardId = 5000;
-    private bool isSignedIn;
+    private readonly List<int> _heldCards = [];
+    private int _nextCardId = 5000;
+    private bool _isSignedIn;
 
     protected BattleFixture()
     {
@@ -124,16 +124,16 @@ public abstract class BattleFixture : PlayerFixture
 
     protected void Hold(ESkillForm form, ESkillOption option, params string[] values)
     {
-        Tables(new FSkillCard { Id = ++nextCardId, Skfm = form, Skop = option, Opv = values });
-        heldCards.Add(nextCardId);
+        Tables(new FSkillCard { Id = ++_nextCardId, Skfm = form, Skop = option, Opv = values });
+        _heldCards.Add(_nextCardId);
     }
 
     protected void SignInWithHeldCards()
     {
-        if (!isSignedIn)
+        if (!_isSignedIn)
         {
-            isSignedIn = true;
-            Tables(Item(Booster, EItemType.Booster, heldCards));
+            _isSignedIn = true;
+            Tables(Item(Booster, EItemType.Booster, _heldCards));
             SignIn();
             Inventory.BoosterItems[Booster].Use = true;
         }

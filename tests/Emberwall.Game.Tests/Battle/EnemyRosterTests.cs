@@ -8,15 +8,15 @@ namespace Emberwall.Game.Tests.Battle;
 /// </summary>
 public sealed class EnemyRosterTests : IDisposable
 {
-    private readonly Arena arena = new();
+    private readonly Arena _arena = new();
 
-    public void Dispose() => arena.Dispose();
+    public void Dispose() => _arena.Dispose();
 
     [Fact]
     public void An_enemy_listed_twice_stays_a_member_until_its_last_copy_goes_and_the_others_keep_their_order()
     {
         EnemyRoster roster = [];
-        var (first, twice, last) = (arena.Spawn(x: -1), arena.Spawn(x: 0), arena.Spawn(x: 1));
+        var (first, twice, last) = (_arena.Spawn(x: -1), _arena.Spawn(x: 0), _arena.Spawn(x: 1));
         roster.Add(first);
         roster.Add(twice);
         roster.Add(last);
@@ -43,8 +43,8 @@ public sealed class EnemyRosterTests : IDisposable
     [Fact]
     public void A_collider_leads_to_its_listed_living_enemy_and_to_nothing_else()
     {
-        var battle = arena.Battle;
-        var (kept, removed, dying) = (arena.Spawn(x: -1), arena.Spawn(x: 0), arena.Spawn(x: 1));
+        var battle = _arena.Battle;
+        var (kept, removed, dying) = (_arena.Spawn(x: -1), _arena.Spawn(x: 0), _arena.Spawn(x: 1));
         Assert.True(battle.mEnemyList.Remove(removed));
         Arena.Hit(dying, 1_000_000);
 
@@ -66,14 +66,14 @@ public sealed class EnemyRosterTests : IDisposable
     [Fact]
     public void A_pooled_enemy_reused_for_a_new_life_or_a_new_battle_is_listed_afresh()
     {
-        var enemy = arena.Spawn();
+        var enemy = _arena.Spawn();
         var collider = ColliderOf(enemy);
-        Assert.True(arena.Battle.mEnemyList.Remove(enemy));
+        Assert.True(_arena.Battle.mEnemyList.Remove(enemy));
         SceneObjectPoolManager.Instance.DeActive(enemy);
 
-        var again = arena.Spawn();
+        var again = _arena.Spawn();
         Assert.Same(enemy, again);
-        Assert.Same(again, arena.Battle.GetEnemy(collider));
+        Assert.Same(again, _arena.Battle.GetEnemy(collider));
 
         // The next battle's list starts empty, whatever an abandoned list still holds; it takes the enemy over and counts
         // it once.
@@ -82,7 +82,7 @@ public sealed class EnemyRosterTests : IDisposable
         Assert.False(next.Contains(again));
         next.Add(again);
         Assert.Same(again, next.Of(again.Node));
-        Assert.Null(arena.Battle.mEnemyList.Of(again.Node));
+        Assert.Null(_arena.Battle.mEnemyList.Of(again.Node));
         Assert.True(next.Remove(again));
         Assert.Null(next.Of(again.Node));
         Assert.False(next.Contains(again));

@@ -3,16 +3,16 @@ namespace Emberwall.Game.Tests.Battle;
 /// <summary>The developer's frame-rate readout: its average, its pauses and how it is brought up.</summary>
 public sealed class FrameRateTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly TestHost _test = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void TheReadoutStartsHiddenAndStillKeepsItsAverage()
     {
         var fps = Place(new FPS());
         float before = fps.mDeltaTime;
-        test.Host.Step(1 / 30.0);
+        _test.Host.Step(1 / 30.0);
 
         Assert.False(fps.IsShown);
         Assert.DoesNotContain(UiQuery.VisibleLabels(), label => label.PlainText.StartsWith("FPS", StringComparison.Ordinal));
@@ -42,7 +42,7 @@ public sealed class FrameRateTests : IDisposable
     {
         var fps = Place(new FPS());
         Frames(200, 60);
-        test.Host.Step(0.1);
+        _test.Host.Step(0.1);
 
         Assert.Equal((1 / 60f) + ((0.1f - (1 / 60f)) / 10), fps.mDeltaTime, 1e-5f);
         Assert.Equal("FPS : 40", fps.mFPSText!.Text);
@@ -72,7 +72,7 @@ public sealed class FrameRateTests : IDisposable
     {
         Scene.Register("Field", () => [Template.Build(component)]);
         Scene.Load("Field");
-        test.Step(1);
+        _test.Step(1);
         return component;
     }
 
@@ -80,7 +80,7 @@ public sealed class FrameRateTests : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
-            test.Host.Step(1.0 / framesPerSecond);
+            _test.Host.Step(1.0 / framesPerSecond);
         }
     }
 }

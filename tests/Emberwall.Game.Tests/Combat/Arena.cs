@@ -9,7 +9,7 @@ internal sealed class Arena : IDisposable
     /// <summary>As a table distance, 1.2 units.</summary>
     public const int Pace = 100;
 
-    private int nextId = 100;
+    private int _nextId = 100;
 
     public Arena()
     {
@@ -63,7 +63,7 @@ internal sealed class Arena : IDisposable
     {
         FMonster table = new()
         {
-            Id = nextId++,
+            Id = _nextId++,
             Hp = 1000,
             Atk = 100,
             Atkspd = 100,

@@ -8,29 +8,29 @@ namespace Emberwall.Game.Tests.Combat;
 /// </summary>
 public sealed class BuffLifeTests : IDisposable
 {
-    private readonly Arena arena = new();
+    private readonly Arena _arena = new();
 
-    public void Dispose() => arena.Dispose();
+    public void Dispose() => _arena.Dispose();
 
     [Fact]
     public void A_unit_given_back_with_its_debuffs_comes_out_again_without_them_and_its_old_timers_stay_silent()
     {
-        var enemy = arena.Spawn();
-        arena.Inflict(enemy, Arena.DeBuff(Slow, 5, 0.5f));
-        arena.Inflict(enemy, Arena.DeBuff(Burn, 5, 0.5f));
+        var enemy = _arena.Spawn();
+        _arena.Inflict(enemy, Arena.DeBuff(Slow, 5, 0.5f));
+        _arena.Inflict(enemy, Arena.DeBuff(Burn, 5, 0.5f));
         var slow = enemy.GetBuff(Slow);
-        arena.Play(1.5);
-        arena.Battle.mEnemyList.Remove(enemy);
+        _arena.Play(1.5);
+        _arena.Battle.mEnemyList.Remove(enemy);
         enemy.DeActive();
 
         // Ending a buff that has already gone back to its pool changes nothing.
         enemy.EndBuff(slow);
-        var again = arena.Spawn();
+        var again = _arena.Spawn();
         Assert.Same(enemy, again);
         Assert.Equal((false, 0, 1000L), (again.CheckBuff(All), again.mDotList.Count, again.mHp));
 
-        arena.Inflict(again, Arena.DeBuff(Burn, 2.5f, 0.5f));
-        arena.Play(6);
+        _arena.Inflict(again, Arena.DeBuff(Burn, 2.5f, 0.5f));
+        _arena.Play(6);
         Assert.Equal(1000 - (2 * 50), again.mHp);
         Assert.Equal((false, 0, 0), (again.CheckBuff(All), again.mBuffList.Count, again.mDotList.Count));
     }
@@ -38,7 +38,7 @@ public sealed class BuffLifeTests : IDisposable
     [Fact]
     public void Buffs_ended_from_the_front_the_middle_and_the_back_leave_the_others_found_under_their_own_keys()
     {
-        var enemy = arena.Spawn();
+        var enemy = _arena.Spawn();
         string[] keys = [.. Enumerable.Range(0, 9).Select(i => $"Mark{i}")];
         foreach (string key in keys)
         {
@@ -62,16 +62,16 @@ public sealed class BuffLifeTests : IDisposable
     [Fact]
     public void A_dot_ended_and_begun_again_in_one_frame_ticks_only_on_its_new_timers()
     {
-        var enemy = arena.Spawn();
+        var enemy = _arena.Spawn();
         List<string> ticks = [];
         enemy.AddDot(null, 3.5f, 1, () => ticks.Add("first"));
-        arena.Play(1.5);
+        _arena.Play(1.5);
         var dot = enemy.mDotList[0];
         enemy.EndDot(dot);
         enemy.AddDot(null, 2.5f, 1, () => ticks.Add("second"), () => ticks.Add("end"));
 
         Assert.Same(dot, enemy.mDotList[0]);
-        arena.Play(5);
+        _arena.Play(5);
         Assert.Equal(["first", "second", "second", "end"], ticks);
         Assert.Empty(enemy.mDotList);
     }
@@ -82,7 +82,7 @@ public sealed class BuffLifeTests : IDisposable
     [InlineData(true)]
     public void A_dots_end_action_runs_before_the_dot_leaves_the_unit(bool endedEarly)
     {
-        var enemy = arena.Spawn();
+        var enemy = _arena.Spawn();
         int listedAtEnd = -1;
         enemy.AddDot(null, 2.5f, 1, endAction: () => listedAtEnd = enemy.mDotList.Count);
         if (endedEarly)
@@ -91,7 +91,7 @@ public sealed class BuffLifeTests : IDisposable
         }
         else
         {
-            arena.Play(3);
+            _arena.Play(3);
         }
 
         Assert.Equal((1, 0), (listedAtEnd, enemy.mDotList.Count));
@@ -100,8 +100,8 @@ public sealed class BuffLifeTests : IDisposable
     [Fact]
     public void A_burn_whose_dot_has_gone_ends_without_the_dot_that_took_over_the_record()
     {
-        var enemy = arena.Spawn();
-        arena.Inflict(enemy, Arena.DeBuff(Burn, 5, 0.5f));
+        var enemy = _arena.Spawn();
+        _arena.Inflict(enemy, Arena.DeBuff(Burn, 5, 0.5f));
         var burning = enemy.GetDot(nameof(Burn))!;
         enemy.EndDot(burning);
         List<string> ticks = [];
@@ -109,7 +109,7 @@ public sealed class BuffLifeTests : IDisposable
         Assert.Same(burning, enemy.mDotList[0]);
 
         enemy.EndBuff(enemy.GetBuff(Burn));
-        arena.Play(2.5);
+        _arena.Play(2.5);
         Assert.Equal((false, 1, 1000L), (enemy.CheckBuff(All), enemy.mDotList.Count, enemy.mHp));
         Assert.Equal(["tick", "tick"], ticks);
     }
@@ -117,15 +117,15 @@ public sealed class BuffLifeTests : IDisposable
     [Fact]
     public void A_paused_battle_holds_burns_where_they_are()
     {
-        var enemy = arena.Spawn();
-        arena.Inflict(enemy, Arena.DeBuff(Burn, 2.5f, 0.5f));
-        arena.Play(1.5);
+        var enemy = _arena.Spawn();
+        _arena.Inflict(enemy, Arena.DeBuff(Burn, 2.5f, 0.5f));
+        _arena.Play(1.5);
         Time.Scale = 0;
-        arena.Play(10);
+        _arena.Play(10);
         Assert.Equal((true, 950L), (enemy.CheckBuff(Burn), enemy.mHp));
 
         Time.Scale = 1;
-        arena.Play(2);
+        _arena.Play(2);
         Assert.Equal((false, 900L), (enemy.CheckBuff(All), enemy.mHp));
     }
 }

@@ -4,11 +4,11 @@ namespace Emberwall.Game.Tests.Combat;
 
 public sealed class DamageNumberTests : IDisposable
 {
-    private readonly Arena arena = new();
+    private readonly Arena _arena = new();
 
-    public DamageNumberTests() => arena.Battle.mDamageView = true;
+    public DamageNumberTests() => _arena.Battle.mDamageView = true;
 
-    public void Dispose() => arena.Dispose();
+    public void Dispose() => _arena.Dispose();
 
     private static FieldDamage Numbers => SceneObjectPoolManager.Instance.FieldNumbers;
 
@@ -27,19 +27,19 @@ public sealed class DamageNumberTests : IDisposable
     [Fact]
     public void Hits_that_one_enemy_takes_in_quick_succession_show_as_one_number_of_their_sum_and_criticals_apart()
     {
-        var (enemy, other) = (arena.Spawn(), arena.Spawn(x: 2));
+        var (enemy, other) = (_arena.Spawn(), _arena.Spawn(x: 2));
         Arena.Hit(enemy, 100);
         Arena.Hit(enemy, 250);
         enemy.Damage(DamageInfo.Take(DamageType.CRITICAL, 500));
         Arena.Hit(other, 7);
         Assert.Equal(0, Numbers.Count);
 
-        arena.Play(FieldDamage.MergeSeconds + 0.02);
+        _arena.Play(FieldDamage.MergeSeconds + 0.02);
         Assert.Equal(new[] { "500", "350", "7" }, Enumerable.Range(0, Numbers.Count).Select(Numbers.TextOf));
 
         // The moment is over: the next hit starts a number of its own.
         Arena.Hit(enemy, 5);
-        arena.Play(FieldDamage.MergeSeconds + 0.02);
+        _arena.Play(FieldDamage.MergeSeconds + 0.02);
         Assert.Equal("5", Numbers.TextOf(3));
     }
 
@@ -49,7 +49,7 @@ public sealed class DamageNumberTests : IDisposable
         object target = new();
         Numbers.Show(Vector2.Zero, DamageType.NORMAL, long.MaxValue, target);
         Numbers.Show(Vector2.Zero, DamageType.NORMAL, long.MaxValue, target);
-        arena.Play(FieldDamage.MergeSeconds + 0.02);
+        _arena.Play(FieldDamage.MergeSeconds + 0.02);
         Span<char> buffer = stackalloc char[32];
         Assert.Equal(UIDamage.Spell(DamageType.NORMAL, long.MaxValue, buffer).ToString(), Numbers.TextOf(0));
     }
@@ -63,7 +63,7 @@ public sealed class DamageNumberTests : IDisposable
         }
 
         Numbers.Show(Vector2.Zero, DamageType.CRITICAL, 9_999, new object());
-        arena.Play(FieldDamage.MergeSeconds + 0.02);
+        _arena.Play(FieldDamage.MergeSeconds + 0.02);
         Assert.Equal(0, Numbers.Gathering);
         Assert.Equal("9,999", Numbers.TextOf(0));
         Assert.Equal(UIDamage.SizeOf(DamageType.CRITICAL, field: true) / UIDamage.SizeOf(DamageType.NORMAL, field: true),
@@ -94,7 +94,7 @@ public sealed class DamageNumberTests : IDisposable
         }
 
         Assert.InRange(Numbers.Count, 1, 20);
-        arena.Play(UIDamage.Life * 0.9);
+        _arena.Play(UIDamage.Life * 0.9);
         Assert.All(Enumerable.Range(0, Numbers.Count), i => Assert.True(Numbers.PoseOf(i).Place.Y < top - 0.1f, $"{Numbers.PoseOf(i).Place}"));
     }
 
@@ -123,12 +123,12 @@ public sealed class DamageNumberTests : IDisposable
         var (first, second) = (Numbers.PoseOf(0).Place, Numbers.PoseOf(1).Place);
         Assert.True(second.Y > first.Y + 0.2f);
 
-        arena.Play(FieldDamage.HoldSeconds);
+        _arena.Play(FieldDamage.HoldSeconds);
         Show(Vector2.Zero, DamageType.NORMAL, 10);
         Assert.Equal(first.X, Numbers.PoseOf(2).Place.X, 0.2f);
         Assert.Equal(first.Y, Numbers.PoseOf(2).Place.Y, 0.05f);
 
-        arena.Play(UIDamage.Life + 0.05);
+        _arena.Play(UIDamage.Life + 0.05);
         Assert.Equal(0, Numbers.Count);
     }
 
@@ -145,7 +145,7 @@ public sealed class DamageNumberTests : IDisposable
         Show(Vector2.Zero, DamageType.NORMAL, 10);
         Assert.Equal(shown, Numbers.Count);
 
-        arena.Play(FieldDamage.HoldSeconds);
+        _arena.Play(FieldDamage.HoldSeconds);
         Show(Vector2.Zero, DamageType.NORMAL, 10);
         Assert.Equal(shown + 1, Numbers.Count);
     }
@@ -174,17 +174,17 @@ public sealed class DamageNumberTests : IDisposable
             Show(Spot(i), DamageType.NORMAL, i);
             if (i == 100)
             {
-                arena.Play(0.35);
+                _arena.Play(0.35);
             }
         }
 
-        arena.Play(0.3);
+        _arena.Play(0.3);
         Assert.Equal(100, Numbers.Count);
         Assert.Equal(Enumerable.Range(101, 100).Select(i => $"{i}"), Enumerable.Range(0, 100).Select(Numbers.TextOf));
 
         Show(Spot(1), DamageType.NORMAL, 7);
         Assert.Equal("7", Numbers.TextOf(100));
-        arena.Play(0.35);
+        _arena.Play(0.35);
         Assert.Equal(("7", 1), (Numbers.TextOf(0), Numbers.Count));
     }
 
@@ -197,14 +197,14 @@ public sealed class DamageNumberTests : IDisposable
             Show(Spot(i), DamageType.NORMAL, i);
             if (i == 40)
             {
-                arena.Play(0.35);
+                _arena.Play(0.35);
             }
         }
 
-        arena.Play(0.3);
+        _arena.Play(0.3);
         Show(Spot(65), DamageType.NORMAL, 65);
         Assert.Equal(Enumerable.Range(41, 25).Select(i => $"{i}"), Enumerable.Range(0, Numbers.Count).Select(Numbers.TextOf));
-        arena.Play(0.35);
+        _arena.Play(0.35);
         Assert.Equal(("65", 1), (Numbers.TextOf(0), Numbers.Count));
     }
 

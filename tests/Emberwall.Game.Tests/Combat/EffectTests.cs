@@ -2,9 +2,9 @@ namespace Emberwall.Game.Tests.Combat;
 
 public sealed class EffectTests : IDisposable
 {
-    private readonly TestHost host = new();
+    private readonly TestHost _host = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void EveryEffectTemplateBuildsWithAllItsLooks()
@@ -66,7 +66,7 @@ public sealed class EffectTests : IDisposable
 
     private float AlphaAfter(double seconds, Node look, Visual layer)
     {
-        host.Play(seconds);
+        _host.Play(seconds);
         Snapshot.OfNode(look, new Rect(-1, -1, 2, 2), scale: 0.1f);
         return layer.Alpha;
     }

@@ -7,27 +7,27 @@ public sealed class EnemyTests : IDisposable
 {
     private const float Wall = -FieldGeometry.CastleLineDepth;
 
-    private readonly Arena arena = new();
+    private readonly Arena _arena = new();
 
-    public void Dispose() => arena.Dispose();
+    public void Dispose() => _arena.Dispose();
 
     [Fact]
     public void An_enemy_walks_to_the_wall_strikes_dies_and_returns_to_its_pool()
     {
-        var enemy = arena.Spawn(y: Wall + 1.2f);
-        arena.Play(1.9);
+        var enemy = _arena.Spawn(y: Wall + 1.2f);
+        _arena.Play(1.9);
         Assert.Equal(Wall, enemy.Position.Y);
-        Assert.Empty(arena.Battle.CastleHits);
-        arena.Play(1.2);
-        Assert.Equal([100], arena.Battle.CastleHits);
+        Assert.Empty(_arena.Battle.CastleHits);
+        _arena.Play(1.2);
+        Assert.Equal([100], _arena.Battle.CastleHits);
 
         enemy.KnockBack(5, 9);
         Arena.Hit(enemy, 1000);
-        arena.Play(2);
-        Assert.Equal([1f], arena.Battle.Kills);
+        _arena.Play(2);
+        Assert.Equal([1f], _arena.Battle.Kills);
 
-        Assert.Same(enemy, arena.Spawn());
-        arena.Play(1);
+        Assert.Same(enemy, _arena.Spawn());
+        _arena.Play(1);
         Assert.Equal(2.8, enemy.Position.Y, 0.05);
     }
 
@@ -38,20 +38,20 @@ public sealed class EnemyTests : IDisposable
     {
         Template shot = isRock ? Template.Of<CatapultRock>("Shot") : Template.Of<EnemyProjectile>("Shot");
         Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), shot);
-        var enemy = arena.Spawn(model, y: 2, range: 500, missile: "Shot");
-        arena.Play(2.2);
-        Assert.Empty(arena.Battle.CastleHits);
+        var enemy = _arena.Spawn(model, y: 2, range: 500, missile: "Shot");
+        _arena.Play(2.2);
+        Assert.Empty(_arena.Battle.CastleHits);
 
         Arena.Hit(enemy, 1000);
-        arena.Play(3);
-        Assert.Equal([100], arena.Battle.CastleHits);
+        _arena.Play(3);
+        Assert.Equal([100], _arena.Battle.CastleHits);
         Assert.Null(Scene.FindLive<Projectile>());
     }
 
     [Fact]
     public void A_hit_flash_fades_within_a_fifth_of_a_second_and_every_later_hit_lights_it_again()
     {
-        var enemy = arena.Spawn(speed: 0);
+        var enemy = _arena.Spawn(speed: 0);
         var model = enemy.Node.Find<Figure>(includeHidden: true)!;
         var spark = enemy.Node.FindChild(EffectTemplates.HitSpark);
         List<(float Flash, bool? Spark)> seen = [];
@@ -62,11 +62,11 @@ public sealed class EnemyTests : IDisposable
         {
             Arena.Hit(enemy, 1);
             Look();
-            arena.Play(0.1);
+            _arena.Play(0.1);
             Look();
-            arena.Play(0.15);
+            _arena.Play(0.15);
             Look();
-            arena.Play(hit);
+            _arena.Play(hit);
         }
 
         Assert.All(seen.Chunk(3), look =>
@@ -82,12 +82,12 @@ public sealed class EnemyTests : IDisposable
     [InlineData(0, 0)]
     public void A_walker_sets_its_draw_order_by_its_height_every_tenth_of_a_second(int speed, int changes)
     {
-        var enemy = arena.Spawn(y: 4, speed: speed);
+        var enemy = _arena.Spawn(y: 4, speed: speed);
         var group = enemy.Node.Find<SortingGroup>(includeHidden: true)!;
         List<(int Frame, int Order, int Height)> seen = [(0, group.Order, FieldGeometry.DrawOrder(enemy.Position.Y))];
         for (int frame = 1; frame <= 60; frame++)
         {
-            arena.Host.Step();
+            _arena.Host.Step();
             enemy.Node.Position -= new Vector2(0, 0.01f);
             seen.Add((frame, group.Order, FieldGeometry.DrawOrder(enemy.Position.Y)));
         }
@@ -102,10 +102,10 @@ public sealed class EnemyTests : IDisposable
     [Fact]
     public void A_zigzag_walker_turns_at_the_edge()
     {
-        var bat = arena.Spawn("Mon_Bat", x: -1, y: 6, style: EMovementStyle.Zigzag);
-        arena.Play(6);
+        var bat = _arena.Spawn("Mon_Bat", x: -1, y: 6, style: EMovementStyle.Zigzag);
+        _arena.Play(6);
         Assert.Equal((true, -1), (bat.Position.X > 2.7f, bat.Node.LocalScale.X));
-        arena.Play(1.5);
+        _arena.Play(1.5);
         Assert.Equal((true, 1), (bat.Position.X < 2.7f, bat.Node.LocalScale.X));
     }
 
@@ -115,20 +115,20 @@ public sealed class EnemyTests : IDisposable
     [InlineData(1, 0)]
     public void Resistance_shortens_a_knock_back(double resistance, double pushed)
     {
-        var enemy = arena.Spawn(y: 0, speed: 0);
+        var enemy = _arena.Spawn(y: 0, speed: 0);
         enemy.AddBuffStatus(StatusType.DISPLACEMENT_REGIST, resistance);
         enemy.KnockBack(5, 0.19f);
-        arena.Play(1);
+        _arena.Play(1);
         Assert.Equal(pushed, enemy.Position.Y, 3);
     }
 
     [Fact]
     public void A_lasting_slow_survives_other_slows()
     {
-        var enemy = arena.Spawn();
+        var enemy = _arena.Spawn();
         enemy.SetFinalStatus(StatusType.MOVE_SPEED, 0.5);
         enemy.Slow("Slow", 1, 0.25f, overlap: false);
-        arena.Play(1.1);
+        _arena.Play(1.1);
         Assert.Equal(0.6, enemy.GetFinalStatus(StatusType.MOVE_SPEED), 5);
     }
 
@@ -138,9 +138,9 @@ public sealed class EnemyTests : IDisposable
     [InlineData(CastleArrival_SelfBomb, "1,", 30000, Wall, 5, new[] { 300 })]
     public void Skills_hit_the_castle(ESkillOption skill, string values, int value, float y, double seconds, int[] hits)
     {
-        arena.SpawnWith(skill, values, value, skill == CastleArrival_SelfBomb ? "Mon_Bomb" : "Mon_Goblin", y);
-        arena.Play(seconds);
-        Assert.Equal(hits, arena.Battle.CastleHits);
+        _arena.SpawnWith(skill, values, value, skill == CastleArrival_SelfBomb ? "Mon_Bomb" : "Mon_Goblin", y);
+        _arena.Play(seconds);
+        Assert.Equal(hits, _arena.Battle.CastleHits);
     }
 
     [Theory]
@@ -155,9 +155,9 @@ public sealed class EnemyTests : IDisposable
     public void Skills_create_monsters_within_the_field(
         ESkillOption skill, string values, int value, int damage, double seconds, int created)
     {
-        Arena.Hit(arena.Spawn(x: 3, cards: (Arena.Card(skill, values), value)), damage);
-        arena.Play(seconds);
-        Assert.Equal(created, arena.Battle.mEnemyList.Count(enemy => enemy.mID == Arena.Minion && Math.Abs(enemy.Position.X) <= 3));
+        Arena.Hit(_arena.Spawn(x: 3, cards: (Arena.Card(skill, values), value)), damage);
+        _arena.Play(seconds);
+        Assert.Equal(created, _arena.Battle.mEnemyList.Count(enemy => enemy.mID == Arena.Minion && Math.Abs(enemy.Position.X) <= 3));
     }
 
     [Theory]
@@ -168,7 +168,7 @@ public sealed class EnemyTests : IDisposable
     [InlineData(SkillTrigger, "Count,GetHit,1,WarpPosition,0,5", 100, 900)]
     public void Skills_soften_five_hits(ESkillOption skill, string values, int value, int left)
     {
-        var enemy = arena.SpawnWith(skill, values, value);
+        var enemy = _arena.SpawnWith(skill, values, value);
         for (int i = 0; i < 5; i++)
         {
             Arena.Hit(enemy, 100);
@@ -180,7 +180,7 @@ public sealed class EnemyTests : IDisposable
     [Fact]
     public void A_state_written_straight_to_the_property_is_the_one_that_the_unit_and_its_listeners_see()
     {
-        var enemy = arena.Spawn();
+        var enemy = _arena.Spawn();
         List<bool> agreed = [];
         using var listening = enemy.mCurrentState.Subscribe(state => agreed.Add(enemy.CheckState(state)));
 
@@ -198,15 +198,15 @@ public sealed class EnemyTests : IDisposable
     public void A_health_written_straight_to_the_property_is_answered_for_the_life_alone()
     {
         const string HalfHealthCall = "Mon_HP,,5000,CreateMonster,3,100,,1";
-        var enemy = arena.SpawnWith(SkillTrigger, HalfHealthCall, 1);
+        var enemy = _arena.SpawnWith(SkillTrigger, HalfHealthCall, 1);
         enemy.mCurHp.OnNext(500);
-        Assert.Single(arena.Battle.mEnemyList, other => other.mID == Arena.Minion);
+        Assert.Single(_arena.Battle.mEnemyList, other => other.mID == Arena.Minion);
 
-        var gone = arena.SpawnWith(SkillTrigger, HalfHealthCall, 1);
+        var gone = _arena.SpawnWith(SkillTrigger, HalfHealthCall, 1);
         gone.DeActive();
         gone.mCurHp.Value = 400;
         gone.mCurHp.Value = 0;
-        Assert.Single(arena.Battle.mEnemyList, other => other.mID == Arena.Minion);
+        Assert.Single(_arena.Battle.mEnemyList, other => other.mID == Arena.Minion);
 
         enemy.mCurHp.Value = 0;
         Assert.True(enemy.IsDead);
@@ -215,27 +215,27 @@ public sealed class EnemyTests : IDisposable
     [Fact]
     public void Every_hit_lights_the_enemy_at_its_brightest_though_several_come_between_two_frames()
     {
-        var enemy = arena.Spawn();
+        var enemy = _arena.Spawn();
         var model = enemy.Node.Find<Figure>(includeHidden: true)!;
         Arena.Hit(enemy, 1);
         Arena.Hit(enemy, 1);
         float brightest = model.Flash;
-        arena.Play(0.05);
+        _arena.Play(0.05);
         Assert.InRange(model.Flash, 0.01f, brightest - 0.01f);
 
         Arena.Hit(enemy, 1);
         Assert.Equal(brightest, model.Flash);
-        arena.Play(1);
+        _arena.Play(1);
         Assert.Equal(0, model.Flash);
     }
 
     [Fact]
     public void A_buff_cast_once_at_low_health_comes_after_the_cast()
     {
-        var enemy = arena.SpawnWith(SkillTrigger, "Mon_HP,,8000,AddBuff,Mon_ImmuneDmg,0,0,9,0,1,", 0);
+        var enemy = _arena.SpawnWith(SkillTrigger, "Mon_HP,,8000,AddBuff,Mon_ImmuneDmg,0,0,9,0,1,", 0);
         Arena.Hit(enemy, 200);
         Assert.True(enemy.CheckState(FSMState.SKILL));
-        arena.Play(0.6);
+        _arena.Play(0.6);
         Arena.Hit(enemy, 100);
         Assert.Equal(800, enemy.mHp);
     }
@@ -245,9 +245,9 @@ public sealed class EnemyTests : IDisposable
     [InlineData(true, 400)]
     public void A_wounded_enemy_stops_to_heal_once_unless_it_is_stunned(bool stunned, int health)
     {
-        var enemy = arena.SpawnWith(LowHP_StopAndHeal, "5000,3.5", 1000, "Mon_Shroom");
+        var enemy = _arena.SpawnWith(LowHP_StopAndHeal, "5000,3.5", 1000, "Mon_Shroom");
         Arena.Hit(enemy, 700);
-        arena.Play(1.5);
+        _arena.Play(1.5);
         Assert.True(enemy.CheckState(FSMState.SKILL));
 
         if (stunned)
@@ -255,32 +255,32 @@ public sealed class EnemyTests : IDisposable
             enemy.Stun("Stun", 0.5f);
         }
 
-        arena.Play(3);
+        _arena.Play(3);
         Assert.Equal((health, FSMState.MOVE), (enemy.mHp, enemy.mCurrentState.Value));
     }
 
     [Fact]
     public void A_pooled_enemy_reads_its_skills_afresh_and_the_first_card_holds()
     {
-        arena.SpawnWith(DeadDmgRate, ",,10000", 0).DeActive();
-        Arena.Hit(arena.Spawn(cards: [(Arena.Card(DeadDmgRate, ",,20000"), 0), (Arena.Card(DeadDmgRate, ",,50000"), 0)]), 1000);
-        Assert.Equal([200], arena.Battle.CastleHits);
+        _arena.SpawnWith(DeadDmgRate, ",,10000", 0).DeActive();
+        Arena.Hit(_arena.Spawn(cards: [(Arena.Card(DeadDmgRate, ",,20000"), 0), (Arena.Card(DeadDmgRate, ",,50000"), 0)]), 1000);
+        Assert.Equal([200], _arena.Battle.CastleHits);
     }
 
     [Fact]
     public void A_death_frees_every_spirit_and_removes_every_laser()
     {
         Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), Template.Of<DebuffLaser>("Ray"));
-        var enemy = arena.Spawn(cards: [(Arena.Card(AddDebuffPlayer, "Seal,,0,Ray"), 0), (Arena.Card(ExtraTarget, ",,10000,2"), 0)]);
-        arena.Play(0.5);
+        var enemy = _arena.Spawn(cards: [(Arena.Card(AddDebuffPlayer, "Seal,,0,Ray"), 0), (Arena.Card(ExtraTarget, ",,10000,2"), 0)]);
+        _arena.Play(0.5);
 
         var spirits = Enumerable.Range(0, 3).Select(_ => Scene.Current.AddChild(new Node()).Add<CharacterSpirit>()).ToArray();
         foreach (var (index, spirit) in spirits.Index())
         {
-            arena.Battle.mSpiritDictionary[ESkillForm.FireBall + index] = spirit;
+            _arena.Battle.mSpiritDictionary[ESkillForm.FireBall + index] = spirit;
         }
 
-        arena.Play(0.5);
+        _arena.Play(0.5);
         Assert.Equal(3, Scene.FindAllLive<DebuffLaser>().Count);
 
         Array.ForEach(spirits[..1], spirit => spirit.EndBuff(spirit.GetBuff(EDebuffType.Seal)));
@@ -292,31 +292,31 @@ public sealed class EnemyTests : IDisposable
     [Fact]
     public void The_dragon_summons_breathes_when_hurt_and_rises_for_its_next_phase()
     {
-        var dragon = arena.SpawnDragon(
+        var dragon = _arena.SpawnDragon(
             (Arena.Card(AD_SummonMon, "1,99,2,1"), 0), (Arena.Card(SpawnCount, ",AD_SummonMon,1"), 0),
             (Arena.Card(AD_Breath, "5000,1,20000,1.2,0.5"), 0));
-        arena.Play(3.5);
-        Assert.Equal(3, arena.Battle.mEnemyList.Count(enemy => enemy != dragon));
-        arena.Battle.mEnemyList[1..].ForEach(enemy => enemy.DeActive());
+        _arena.Play(3.5);
+        Assert.Equal(3, _arena.Battle.mEnemyList.Count(enemy => enemy != dragon));
+        _arena.Battle.mEnemyList[1..].ForEach(enemy => enemy.DeActive());
 
         Arena.Hit(dragon, 500);
-        arena.Play(3);
-        Assert.Equal([200, 200], arena.Battle.CastleHits);
+        _arena.Play(3);
+        Assert.Equal([200, 200], _arena.Battle.CastleHits);
 
         Arena.Hit(dragon, 500);
-        arena.Play(2.9);
-        Assert.Equal((FSMState.STUN, 0), (dragon.mCurrentState.Value, arena.Battle.Phases));
-        arena.Play(0.2);
-        Assert.Equal((FSMState.IDLE, 1), (dragon.mCurrentState.Value, arena.Battle.Phases));
+        _arena.Play(2.9);
+        Assert.Equal((FSMState.STUN, 0), (dragon.mCurrentState.Value, _arena.Battle.Phases));
+        _arena.Play(0.2);
+        Assert.Equal((FSMState.IDLE, 1), (dragon.mCurrentState.Value, _arena.Battle.Phases));
     }
 
     [Fact]
     public void A_broken_cocoon_hurts_the_dragon()
     {
         Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), Template.Of<EnemyProjectile>("Fx_Monster_AncientDragon_Gimmick"));
-        var dragon = arena.SpawnDragon();
-        Arena.Hit(arena.SpawnWith(Spawn_RndMonster, "0,2,2500", 9, "Cocoon_Normal", y: 0), 1000);
-        arena.Play(2);
+        var dragon = _arena.SpawnDragon();
+        Arena.Hit(_arena.SpawnWith(Spawn_RndMonster, "0,2,2500", 9, "Cocoon_Normal", y: 0), 1000);
+        _arena.Play(2);
         Assert.Equal(750, dragon.mHp);
     }
 
@@ -325,27 +325,27 @@ public sealed class EnemyTests : IDisposable
     [InlineData(true, 1.8)]
     public void A_dash_adds_the_base_speed_and_its_rate_on_top_unless_a_stun_breaks_it_off(bool stunned, double covered)
     {
-        var boar = arena.SpawnWith(DistanceForSpeedUp, "100,1,1", 10000, "Elite_Boar");
-        arena.Play(1.5);
+        var boar = _arena.SpawnWith(DistanceForSpeedUp, "100,1,1", 10000, "Elite_Boar");
+        _arena.Play(1.5);
         Assert.Equal(FSMState.SKILL, boar.mCurrentState.Value);
         if (stunned)
         {
             boar.Stun(nameof(EDebuffType.Stun), 1);
         }
 
-        arena.Play(0.5);
+        _arena.Play(0.5);
         Assert.Equal(4 - 1.2 - covered, boar.Position.Y, 0.2);
     }
 
     [Fact]
     public void The_dragon_heals_its_brood_but_not_itself()
     {
-        var dragon = arena.SpawnDragon((Arena.Card(AD_SummonHeal, "1,99,1000,3,9"), 0), (Arena.Card(SkillHealRate, ",,10000"), 0));
-        var minion = arena.Spawn(speed: 0);
+        var dragon = _arena.SpawnDragon((Arena.Card(AD_SummonHeal, "1,99,1000,3,9"), 0), (Arena.Card(SkillHealRate, ",,10000"), 0));
+        var minion = _arena.Spawn(speed: 0);
         Arena.Hit(dragon, 500);
         Arena.Hit(minion, 500);
 
-        arena.Play(5);
+        _arena.Play(5);
 
         Assert.Equal((500, 700, FSMState.IDLE), (dragon.mHp, minion.mHp, dragon.mCurrentState.Value));
     }

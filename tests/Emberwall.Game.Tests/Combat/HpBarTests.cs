@@ -2,9 +2,9 @@ namespace Emberwall.Game.Tests.Combat;
 
 public sealed class HpBarTests : IDisposable
 {
-    private readonly TestHost host = new();
+    private readonly TestHost _host = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     // Each step follows the one before it on the same bar: a layer count that stays the same redraws only the fill.
     [Fact]

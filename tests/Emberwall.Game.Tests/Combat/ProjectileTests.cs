@@ -2,11 +2,11 @@ namespace Emberwall.Game.Tests.Combat;
 
 public sealed class ProjectileTests : IDisposable
 {
-    private readonly Arena arena = new();
+    private readonly Arena _arena = new();
 
     public ProjectileTests() => Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), Template.Of<Dart>());
 
-    public void Dispose() => arena.Dispose();
+    public void Dispose() => _arena.Dispose();
 
     [Theory]
     [InlineData(0, 0, 1)]
@@ -17,11 +17,11 @@ public sealed class ProjectileTests : IDisposable
     {
         foreach (float y in new[] { 1, 1.1f, 3, 4 })
         {
-            arena.Spawn(y: y, speed: 0).AddBuffStatus(StatusType.PENETRATION_REGIST, resistance);
+            _arena.Spawn(y: y, speed: 0).AddBuffStatus(StatusType.PENETRATION_REGIST, resistance);
         }
 
         var dart = Throw(Vector2.UnitY, 0, penetration);
-        arena.Play(2);
+        _arena.Play(2);
         Assert.Equal((hits, false), (dart.Hits, dart.Node.IsActive));
     }
 
@@ -31,9 +31,9 @@ public sealed class ProjectileTests : IDisposable
     public void A_dart_ends_at_the_edge_when_its_bounces_are_spent(int bounces, double stillFlying, double gone)
     {
         var dart = Throw(Vector2.UnitX, bounces, 0);
-        arena.Play(stillFlying);
+        _arena.Play(stillFlying);
         Assert.True(dart.Node.IsActive);
-        arena.Play(gone - stillFlying);
+        _arena.Play(gone - stillFlying);
         Assert.False(dart.Node.IsActive);
     }
 

@@ -4,14 +4,14 @@ namespace Emberwall.Game.Tests.Combat;
 
 public sealed class SkillUpgradeTests : IDisposable
 {
-    private readonly Arena arena = new();
-    private readonly SkillOptions options = [];
-    private readonly MainSkillData basis;
-    private readonly MainSkillData final;
+    private readonly Arena _arena = new();
+    private readonly SkillOptions _options = [];
+    private readonly MainSkillData _basis;
+    private readonly MainSkillData _final;
 
     public SkillUpgradeTests()
     {
-        basis = new MainSkillData(new FSkillMainData
+        _basis = new MainSkillData(new FSkillMainData
         {
             Atk_coef = 10000,
             Cooltime = 10,
@@ -24,11 +24,11 @@ public sealed class SkillUpgradeTests : IDisposable
             Debufftriggervalue = 5,
             Debuffduration = 2,
         });
-        basis.SetAtk(100);
-        final = new MainSkillData(basis);
+        _basis.SetAtk(100);
+        _final = new MainSkillData(_basis);
     }
 
-    public void Dispose() => arena.Dispose();
+    public void Dispose() => _arena.Dispose();
 
     [Theory]
     [InlineData("Damage 20; DamageRate 1500; DamageRate 500", "mAtk", 144)]
@@ -47,7 +47,7 @@ public sealed class SkillUpgradeTests : IDisposable
     public void Cards_raise_the_final_record(string cards, string field, double expected)
     {
         Pick(cards);
-        Assert.Equal(expected, Convert.ToDouble(typeof(MainSkillData).GetField(field)!.GetValue(final), CultureInfo.InvariantCulture), 4);
+        Assert.Equal(expected, Convert.ToDouble(typeof(MainSkillData).GetField(field)!.GetValue(_final), CultureInfo.InvariantCulture), 4);
     }
 
     [Fact]
@@ -57,33 +57,33 @@ public sealed class SkillUpgradeTests : IDisposable
         Pick($"{Slow}; DebuffDuration Slow,1; DebuffDurationRate Slow,5000; DebuffConditionValue Slow,HitCount,-1; {Slow}");
         Pick("DebuffConditionValue Burn,HitCount,-1; DebuffConditionValue Burn,HitCount,-1");
 
-        var slow = Assert.Single(final.mSubDeBuffDataList);
+        var slow = Assert.Single(_final.mSubDeBuffDataList);
         Assert.Equal((0.2f, 4.5f, 3), (slow.mMainValue, slow.mDuration, slow.mTriggerValue));
-        Assert.Equal((2f, 3), (final.mMainDeBuffData!.mDuration, final.mMainDeBuffData.mTriggerValue));
+        Assert.Equal((2f, 3), (_final.mMainDeBuffData!.mDuration, _final.mMainDeBuffData.mTriggerValue));
     }
 
     [Fact]
     public void A_withdrawn_card_leaves_nothing_behind()
     {
         Pick("Elemental_DmgRate Fire,2000; CritChance 1000; DamageRate 5000; Barrage 1,0.2; ChangeElement Frost");
-        Assert.Equal(0.2, arena.Hero.GetFinalElementStatus(EElement.Fire, SpecialStatusType.ATKRATE), 5);
+        Assert.Equal(0.2, _arena.Hero.GetFinalElementStatus(EElement.Fire, SpecialStatusType.ATKRATE), 5);
 
-        foreach (var store in options.Values)
+        foreach (var store in _options.Values)
         {
             CharacterBase.RemoveSkillOption(store, removeId: 7);
         }
 
-        Assert.Equal(0, arena.Hero.GetFinalElementStatus(EElement.Fire, SpecialStatusType.ATKRATE));
-        Assert.Equal((0, 100, 1), (arena.Hero.GetFinalStatus(StatusType.CRI_CHAN_PER), final.mAtk, final.mBarrageCount));
+        Assert.Equal(0, _arena.Hero.GetFinalElementStatus(EElement.Fire, SpecialStatusType.ATKRATE));
+        Assert.Equal((0, 100, 1), (_arena.Hero.GetFinalStatus(StatusType.CRI_CHAN_PER), _final.mAtk, _final.mBarrageCount));
     }
 
     private void Pick(string cards)
     {
         foreach (string[] card in cards.Split("; ").Select(text => text.Split(' ')))
         {
-            options.AddEntry(Enum.Parse<ESkillOption>(card[0]), 7, card[1].Split(','), Upgrade);
+            _options.AddEntry(Enum.Parse<ESkillOption>(card[0]), 7, card[1].Split(','), Upgrade);
         }
 
-        void Upgrade(SkillOptionData store) => arena.Hero.UpgradeSkill(final, basis, options, store);
+        void Upgrade(SkillOptionData store) => _arena.Hero.UpgradeSkill(_final, _basis, _options, store);
     }
 }

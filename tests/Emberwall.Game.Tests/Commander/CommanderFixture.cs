@@ -8,8 +8,8 @@ public abstract class CommanderFixture : BattleFixture
 {
     protected const int Dummy = 11, FlyingDummy = 12;
 
-    private readonly Dictionary<CharacterEnemy, List<long>> hits = [];
-    private int nextPickId = 7000;
+    private readonly Dictionary<CharacterEnemy, List<long>> _hits = [];
+    private int _nextPickId = 7000;
 
     protected CommanderFixture()
     {
@@ -56,7 +56,7 @@ public abstract class CommanderFixture : BattleFixture
     protected FSkillCard NewCard(string text, ESkillForm form = ESkillForm.AllArrow)
     {
         string[] parts = text.Split(',');
-        return new FSkillCard { Id = nextPickId++, Skfm = form, Skop = Enum.Parse<ESkillOption>(parts[0]), Opv = parts[1..] };
+        return new FSkillCard { Id = _nextPickId++, Skfm = form, Skop = Enum.Parse<ESkillOption>(parts[0]), Opv = parts[1..] };
     }
 
     /// <summary>Each card is its option and its values, with commas between; spaces part the cards.</summary>
@@ -74,7 +74,7 @@ public abstract class CommanderFixture : BattleFixture
     {
         Battle.SetMaxDistance(float.MaxValue);
         var enemy = Summon(monster, x, y);
-        var (taken, before) = (hits[enemy] = [], enemy.mHp);
+        var (taken, before) = (_hits[enemy] = [], enemy.mHp);
         enemy.mCurHp.Skip(1).Subscribe(hp =>
         {
             taken.Add(before - hp);
@@ -83,7 +83,7 @@ public abstract class CommanderFixture : BattleFixture
         return enemy;
     }
 
-    protected string HitsOn(CharacterEnemy enemy) => string.Join(' ', hits[enemy]);
+    protected string HitsOn(CharacterEnemy enemy) => string.Join(' ', _hits[enemy]);
 
     protected void PlayUntil(Func<bool> condition)
     {

@@ -11,14 +11,14 @@ public sealed class ShippedCalendarTests : IDisposable
     private const int Plenty = 1_000_000;
 
     // A Thursday: Saturday begins a month and a year, Monday a week.
-    private readonly HeadlessGame game = new(new PlayOptions { Now = new DateTimeOffset(2027, 12, 30, 12, 0, 0, TimeSpan.Zero) });
+    private readonly HeadlessGame _game = new(new PlayOptions { Now = new DateTimeOffset(2027, 12, 30, 12, 0, 0, TimeSpan.Zero) });
 
     public ShippedCalendarTests()
     {
-        game.Lobby();
-        game.Reach(LastGate);
-        game.Cleared(LastGate);
-        game.Lobby();
+        _game.Lobby();
+        _game.Reach(LastGate);
+        _game.Cleared(LastGate);
+        _game.Lobby();
     }
 
     private static IEnumerable<ShopCategoryInfos> Shelves => ShopManager.Instance.DicShopCategoryInfos.Values.SelectMany(main => main.Values);
@@ -26,7 +26,7 @@ public sealed class ShippedCalendarTests : IDisposable
     private static CostumeRentalEventInfo.TaskInfo? Rental =>
         CostumeRentalEventManager.Instance.MissionEvents.Values.FirstOrDefault()?.CostumeInfo[0];
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(false)]
@@ -45,9 +45,9 @@ public sealed class ShippedCalendarTests : IDisposable
             Assert.Empty(taken.Where(it => turned.Contains(it.Period) && it.IsEveryPeriod).Except(renewed));
 
             var picks = Picks();
-            game.Do(() => UserDataManager.Instance.Save_LocalData());
-            game.Kill();
-            game.Lobby();
+            _game.Do(() => UserDataManager.Instance.Save_LocalData());
+            _game.Kill();
+            _game.Lobby();
             Assert.Equal(picks, Picks());
             Assert.Empty(TakeEverything());
         }
@@ -60,17 +60,17 @@ public sealed class ShippedCalendarTests : IDisposable
     [InlineData(true)]
     public void LastWeeksPointsStayOffTheNewBoardsAndItsBallsAreExchangedOnce(bool isAway)
     {
-        game.Do(() => Pinball().AddGolePoint(700));
-        game.Give(Pinball().TableData.Evtitemid, 3);
-        game.Do(() => ADragonManager.Instance.SetResult(5000, 1));
-        game.Wait(1);
+        _game.Do(() => Pinball().AddGolePoint(700));
+        _game.Give(Pinball().TableData.Evtitemid, 3);
+        _game.Do(() => ADragonManager.Instance.SetResult(5000, 1));
+        _game.Wait(1);
         Assert.Equal([700, 5000], Scores());
 
         if (!isAway)
         {
             // A machine that wakes from sleep may finish a save before the server has confirmed the new week.
-            game.World.Step(TimeSpan.FromDays(4).TotalSeconds);
-            game.Do(LeaderboardManager.Instance.SetAllScore);
+            _game.World.Step(TimeSpan.FromDays(4).TotalSeconds);
+            _game.Do(LeaderboardManager.Instance.SetAllScore);
         }
 
         PassDays(isAway ? 4 : 0, isAway);
@@ -92,7 +92,7 @@ public sealed class ShippedCalendarTests : IDisposable
     {
         if (Rental is null)
             PassDays(7, isAway: true);
-        game.Do(() => Rental!.RentalCount = 0);
+        _game.Do(() => Rental!.RentalCount = 0);
         PassDays(0, isAway: true);
         Assert.Equal(0, Rental!.RentalCount);
 
@@ -103,25 +103,25 @@ public sealed class ShippedCalendarTests : IDisposable
 
     private long ScoreOn(ELeaderboard board)
     {
-        game.Ask<string?>(done => LeaderboardManager.Instance.RefreshLeaderboardData(board, done, isRefresh: true));
+        _game.Ask<string?>(done => LeaderboardManager.Instance.RefreshLeaderboardData(board, done, isRefresh: true));
         return LeaderboardManager.Instance.Infos[board].Rankers!.Sum(ranker => ranker.Score);
     }
 
     private void PassDays(int days, bool isAway)
     {
         if (isAway)
-            game.Restart(24 * days);
+            _game.Restart(24 * days);
         else
-            game.Skip(24 * days);
-        game.Wait(2);
-        game.Lobby();
+            _game.Skip(24 * days);
+        _game.Wait(2);
+        _game.Lobby();
     }
 
     /// <summary>Reaches every goal, claims all that is on offer, empties the limited shelves, and tells what there was.</summary>
     private HashSet<Offer> TakeEverything()
     {
         HashSet<Offer> taken = [];
-        game.Do(() =>
+        _game.Do(() =>
         {
             foreach (var info in EventScheduleManager.Instance.Infos.Values.Where(info => info.ResetType.IsCalendarPeriod))
             {

@@ -4,8 +4,8 @@ namespace Emberwall.Game.Tests.Foundation;
 
 public sealed class LocalizationTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("emberwall-").FullName;
-    private Host host;
+    private readonly string _folder = Directory.CreateTempSubdirectory("emberwall-").FullName;
+    private Host _host;
 
     public LocalizationTests()
     {
@@ -16,13 +16,13 @@ public sealed class LocalizationTests : IDisposable
         Ship("strings/de.json", """{"LANG":"de", "Hello":"Hallo"}""");
         Ship("strings/zh-Hant.json", """{"LANG":"zh_hant"}""");
         Ship("settings/forbidden-words.json", """{"de_chat":["mist","","mistkerl"]}""");
-        host = Launch("en-US");
+        _host = Launch("en-US");
     }
 
     public void Dispose()
     {
-        host.Dispose();
-        Directory.Delete(folder, recursive: true);
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
     }
 
     [Theory]
@@ -134,11 +134,11 @@ public sealed class LocalizationTests : IDisposable
         return screen;
     }
 
-    private void Ship(string name, string text) => new FileStore(folder).Write(name, System.Text.Encoding.UTF8.GetBytes(text));
+    private void Ship(string name, string text) => new FileStore(_folder).Write(name, System.Text.Encoding.UTF8.GetBytes(text));
 
     private Host Launch(string deviceLanguage)
     {
-        Host launched = new(new HostOptions { DataFolder = folder, Content = new ContentFolder(folder) });
+        Host launched = new(new HostOptions { DataFolder = _folder, Content = new ContentFolder(_folder) });
         Device.Current = new HeadlessDevice { Language = deviceLanguage };
         LocalizeManager.SettingLocalizeSelect();
         return launched;
@@ -146,8 +146,8 @@ public sealed class LocalizationTests : IDisposable
 
     private void Restart(string deviceLanguage)
     {
-        host.Dispose();
-        host = Launch(deviceLanguage);
+        _host.Dispose();
+        _host = Launch(deviceLanguage);
     }
 
     private sealed class Greeter : Component, ILocalizedScreen

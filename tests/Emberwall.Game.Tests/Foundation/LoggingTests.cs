@@ -4,17 +4,17 @@ namespace Emberwall.Game.Tests.Foundation;
 
 public sealed class LoggingTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly TestHost _test = new();
 
-    private string ReportFile => Path.Combine(test.Host.Options.DataFolder, FBCrashReport.FileName);
+    private string ReportFile => Path.Combine(_test.Host.Options.DataFolder, FBCrashReport.FileName);
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void InformationNeedsTheSwitchAndTaggedLinesTheirTagToo()
     {
         List<string> lines = [];
-        test.Host.Logged += entry => lines.Add(entry.Text);
+        _test.Host.Logged += entry => lines.Add(entry.Text);
         TagLog.Log("no manager", ETagLog.FILE);
         Assert.False(TagLogManager.HasInstance);
         TagLogManager.Instance.TagLogType = ETagLog.FILE | ETagLog.NetworkLog;
@@ -46,8 +46,8 @@ public sealed class LoggingTests : IDisposable
         Assert.Equal("QE1", report.Member("userId").AsText());
         Assert.Equal(["opened the shop"], report.Member("breadcrumbs").Items().Select(crumb => crumb.AsText()));
         Assert.Equal(976, report.Member("keys").Member("Long").AsText()!.Length);
-        Assert.Equal(new string('x', 975) + "...(truncated)", CrashMetadata.Of(test.Host)["Long"]);
-        Assert.Single(test.TakeErrors());
+        Assert.Equal(new string('x', 975) + "...(truncated)", CrashMetadata.Of(_test.Host)["Long"]);
+        Assert.Single(_test.TakeErrors());
     }
 
     [Fact]

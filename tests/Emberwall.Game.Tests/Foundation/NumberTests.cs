@@ -2,9 +2,9 @@ namespace Emberwall.Game.Tests.Foundation;
 
 public sealed class NumberTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly TestHost _test = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Theory]
     [InlineData(9_999.4, "9,999", "9,999", "9,999")]
@@ -76,7 +76,7 @@ public sealed class NumberTests : IDisposable
         Assert.Equal(2.5f, SecureRandom.Range(2.5f, 2.5f));
         Assert.Throws<ArgumentOutOfRangeException>(() => SecureRandom.Range(7L, 7L));
         Assert.Throws<ArgumentOutOfRangeException>(() => SecureRandom.Range(7, 7));
-        Assert.Single(test.TakeErrors());
+        Assert.Single(_test.TakeErrors());
     }
 
     [Fact]

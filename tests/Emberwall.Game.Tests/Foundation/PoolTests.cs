@@ -2,29 +2,29 @@ namespace Emberwall.Game.Tests.Foundation;
 
 public sealed class PoolTests : IDisposable
 {
-    private readonly TestHost game = new();
-    private readonly SceneObjectPoolManager pools;
-    private int built;
+    private readonly TestHost _game = new();
+    private readonly SceneObjectPoolManager _pools;
+    private int _built;
 
     public PoolTests()
     {
-        pools = Scene.Current.AddChild(new Node()).Add<SceneObjectPoolManager>();
-        Templates.Register(PrefabFolders.Of(CharacterType.Monster), Template.Of(() => new Ticker(++built), "Slime"));
+        _pools = Scene.Current.AddChild(new Node()).Add<SceneObjectPoolManager>();
+        Templates.Register(PrefabFolders.Of(CharacterType.Monster), Template.Of(() => new Ticker(++_built), "Slime"));
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void PreloadedAndReturnedObjectsAreReusedAndASecondReturnIsHarmless()
     {
-        pools.Preload(CharacterType.Monster, "Slime", 2);
+        _pools.Preload(CharacterType.Monster, "Slime", 2);
         var first = Take();
         first.DeActive();
         first.DeActive();
 
         Assert.Equal([1, 2, 3], new[] { Take(), Take(), Take() }.Select(slime => slime.Number).Order());
-        pools.ClearAll();
-        Assert.True(pools.IsClear && !first.Node.IsActive);
+        _pools.ClearAll();
+        Assert.True(_pools.IsClear && !first.Node.IsActive);
     }
 
     [Fact]
@@ -33,15 +33,15 @@ public sealed class PoolTests : IDisposable
         var (first, middle, last) = (Take(), Take(), Take());
         middle.DeActive();
         first.DeActive();
-        Assert.Equal(1, pools.TakenCount);
+        Assert.Equal(1, _pools.TakenCount);
 
         var again = new[] { Take(), Take(), Take() };
-        Assert.Equal(4, pools.TakenCount);
+        Assert.Equal(4, _pools.TakenCount);
         Assert.Equal([1, 2, 4], again.Select(slime => slime.Number).Order());
 
         // Ending the battle gives back every object still out, among them the one that never left.
-        pools.ClearAll();
-        Assert.True(pools.IsClear && !last.Node.IsActive && again.All(slime => !slime.Node.IsActive));
+        _pools.ClearAll();
+        Assert.True(_pools.IsClear && !last.Node.IsActive && again.All(slime => !slime.Node.IsActive));
     }
 
     [Fact]
@@ -71,9 +71,9 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void OnlyAMissingUnitIsAnError()
     {
-        Assert.Null(pools.Active<ObjectPool>(ObjectPoolType.Fx, "Nothing", Vector2.Zero));
-        Assert.Null(pools.Active<ObjectPool>(CharacterType.Spirit, "Nobody", Vector2.Zero));
-        Assert.Contains("Prefabs/Character/Spirit/Nobody", Assert.Single(game.TakeErrors()));
+        Assert.Null(_pools.Active<ObjectPool>(ObjectPoolType.Fx, "Nothing", Vector2.Zero));
+        Assert.Null(_pools.Active<ObjectPool>(CharacterType.Spirit, "Nobody", Vector2.Zero));
+        Assert.Contains("Prefabs/Character/Spirit/Nobody", Assert.Single(_game.TakeErrors()));
     }
 
     [Fact]
@@ -82,8 +82,8 @@ public sealed class PoolTests : IDisposable
         var slime = Take();
         slime.AutoDeActive(0.5f);
 
-        pools.DisPoseAll();
-        game.Play(1);
+        _pools.DisPoseAll();
+        _game.Play(1);
 
         Assert.True(slime.Node.IsLive);
     }
@@ -95,9 +95,9 @@ public sealed class PoolTests : IDisposable
         List<int> seconds = [];
         slime.Tick(() => Math.Round(Time.Game.Now) == 4, () => seconds.Add((int)Math.Round(Time.Game.Now)));
 
-        game.Play(8.5);
+        _game.Play(8.5);
         slime.DeActive();
-        game.Play(3);
+        _game.Play(3);
 
         Assert.Equal([3, 6, 8], seconds);
     }
@@ -108,11 +108,11 @@ public sealed class PoolTests : IDisposable
         Templates.Register(PrefabFolders.Of(ObjectPoolType.Fx), Template.Of(() => new ObjectPool(), "Spark"));
         var unit = Scene.Current.AddChild(new Node { LocalPosition = new Vector2(2, 3) });
 
-        var placed = pools.Active<ObjectPool>(ObjectPoolType.Fx, "Spark", Vector2.One, 90, new Vector2(2), unit)!;
+        var placed = _pools.Active<ObjectPool>(ObjectPoolType.Fx, "Spark", Vector2.One, 90, new Vector2(2), unit)!;
         Assert.Equal(Vector2.One, placed.Node.Position);
         placed.DeActive();
 
-        var attached = pools.Active<ObjectPool>(ObjectPoolType.Fx, "Spark", unit, Vector2.One)!;
+        var attached = _pools.Active<ObjectPool>(ObjectPoolType.Fx, "Spark", unit, Vector2.One)!;
         Assert.Same(placed, attached);
         Assert.Equal((new Vector2(3, 4), 0f, Vector2.One), (attached.Node.Position, attached.Node.Rotation, attached.Node.LocalScale));
     }
@@ -126,7 +126,7 @@ public sealed class PoolTests : IDisposable
         var held = slime.Every(1, () => ticks.Add("stopped in use"));
         held.Dispose();
         slime.Every(1, () => ticks.Add("first use, again"));
-        game.Play(1.05);
+        _game.Play(1.05);
         slime.DeActive();
 
         // The handles of the first use are kept past it, as a field would keep them, and ended in the second: its own
@@ -136,9 +136,9 @@ public sealed class PoolTests : IDisposable
         slime.Every(0.5f, () => ticks.Add("second use, again"));
         first.Dispose();
         held.Dispose();
-        game.Play(1.05);
+        _game.Play(1.05);
         slime.AutoDeActive(0);
-        game.Play(0.1);
+        _game.Play(0.1);
 
         Assert.Equal(["first use", "first use, again", "second use", "second use, again", "second use", "second use, again"], ticks);
         Assert.False(slime.Node.IsActive);
@@ -149,7 +149,7 @@ public sealed class PoolTests : IDisposable
     {
         var slime = Take();
         slime.AutoDeActive(0.5f);
-        game.Play(1);
+        _game.Play(1);
         Assert.Same(slime, Take());
 
         // Effects go back this way by the hundred in a busy frame.
@@ -159,9 +159,9 @@ public sealed class PoolTests : IDisposable
 
         int ran = 0;
         slime.AutoDeActive(0.5f, () => ran++);
-        game.Play(0.4);
+        _game.Play(0.4);
         Assert.Equal((0, true), (ran, slime.Node.IsActive));
-        game.Play(0.2);
+        _game.Play(0.2);
         Assert.Equal((1, false), (ran, slime.Node.IsActive));
     }
 
@@ -169,30 +169,30 @@ public sealed class PoolTests : IDisposable
     public void AnObjectGoesBackToThePoolOfItsNameInTheGroupAddedFirst()
     {
         // The group of sparks is added before the other gets one of that name, and after that group has its own.
-        pools.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++built), "Ember"));
-        pools.AddPool(ObjectPoolType.InGame, Template.Of(() => new Ticker(++built), "Spark"));
-        pools.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++built), "Spark"));
-        var spark = pools.Active<Ticker>(ObjectPoolType.InGame, "Spark", Vector2.Zero)!;
+        _pools.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++_built), "Ember"));
+        _pools.AddPool(ObjectPoolType.InGame, Template.Of(() => new Ticker(++_built), "Spark"));
+        _pools.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++_built), "Spark"));
+        var spark = _pools.Active<Ticker>(ObjectPoolType.InGame, "Spark", Vector2.Zero)!;
         spark.DeActive();
 
-        Assert.Same(spark, pools.Active<Ticker>(ObjectPoolType.Fx, "Spark", Vector2.Zero));
-        Assert.NotSame(spark, pools.Active<Ticker>(ObjectPoolType.InGame, "Spark", Vector2.Zero));
+        Assert.Same(spark, _pools.Active<Ticker>(ObjectPoolType.Fx, "Spark", Vector2.Zero));
+        Assert.NotSame(spark, _pools.Active<Ticker>(ObjectPoolType.InGame, "Spark", Vector2.Zero));
 
         // Cleared and taken again, each is listed as taken once more, and given back once.
-        pools.ClearAll();
-        Assert.True(pools.IsClear);
-        pools.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++built), "Spark"));
-        var again = pools.Active<Ticker>(ObjectPoolType.Fx, "Spark", Vector2.Zero)!;
-        Assert.Equal(1, pools.TakenCount);
+        _pools.ClearAll();
+        Assert.True(_pools.IsClear);
+        _pools.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++_built), "Spark"));
+        var again = _pools.Active<Ticker>(ObjectPoolType.Fx, "Spark", Vector2.Zero)!;
+        Assert.Equal(1, _pools.TakenCount);
         again.DeActive();
-        Assert.Equal(0, pools.TakenCount);
+        Assert.Equal(0, _pools.TakenCount);
     }
 
     [Fact]
     public void AGroupWhoseListsWereDroppedListsWhatItLendsAfresh()
     {
         var lasting = ObjectPoolManager.Instance;
-        lasting.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++built), "Glow"), lasting.Node);
+        lasting.AddPool(ObjectPoolType.Fx, Template.Of(() => new Ticker(++_built), "Glow"), lasting.Node);
         var first = lasting.Active<Ticker>(ObjectPoolType.Fx, "Glow", null, Vector2.Zero)!;
         lasting.Clear(ObjectPoolType.Fx);
 
@@ -203,7 +203,7 @@ public sealed class PoolTests : IDisposable
         Assert.True(lasting.IsClear && !second.Node.IsActive);
     }
 
-    private Ticker Take() => pools.Active<Ticker>(CharacterType.Monster, "Slime", Vector2.One)!;
+    private Ticker Take() => _pools.Active<Ticker>(CharacterType.Monster, "Slime", Vector2.One)!;
 
     private sealed class Ticker(int number) : ObjectPool
     {

@@ -5,14 +5,14 @@ namespace Emberwall.Game.Tests.Foundation;
 /// <summary>The foundation as the whole game uses it, on the shipped content.</summary>
 public sealed class RunningGameTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly HeadlessGame _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void EveryPictureCaptionAndFigureThatAConversionNamesExists()
     {
-        game.Lobby();
+        _game.Lobby();
         var types = Enum.GetValues<EItemType>();
         var runes = types.Where(type => InGameUtil.GetItemTypeGroup(type) == EItemTypeGroup.Rune);
         string[] pictures =
@@ -60,12 +60,12 @@ public sealed class RunningGameTests : IDisposable
     [Fact]
     public void TheMusicFollowsTheSceneAtTheStoredVolume()
     {
-        game.Lobby();
-        game.Until(() => SoundManager.Instance.Music.Clip?.Name == "SFX_BGM_Lobby");
-        game.Do(() => LocalDatas.Common.BgmVolume = 0.4f);
+        _game.Lobby();
+        _game.Until(() => SoundManager.Instance.Music.Clip?.Name == "SFX_BGM_Lobby");
+        _game.Do(() => LocalDatas.Common.BgmVolume = 0.4f);
 
-        game.Restart();
-        game.Until(() => SoundManager.InstanceOrNull?.Music.Clip?.Name == "SFX_BGM_Title");
+        _game.Restart();
+        _game.Until(() => SoundManager.InstanceOrNull?.Music.Clip?.Name == "SFX_BGM_Title");
 
         Assert.Equal(0.4f, SoundManager.Instance.Music.Volume, 0.011f);
     }
@@ -74,14 +74,14 @@ public sealed class RunningGameTests : IDisposable
     [Fact]
     public void AHitWithoutANumberKeepsItsRecordUntilTheFrameEnds()
     {
-        game.UntilBattle();
+        _game.UntilBattle();
         GameManager.Instance.mDamageView = false;
         var hit = DamageInfo.Take(DamageType.CRITICAL, 5);
 
         SceneObjectPoolManager.Instance.ActiveDamageUI(Vector2.Zero, hit, _autoRelease: true);
 
         Assert.NotSame(hit, ObjectPoolManager.Instance.GetDamageInfo());
-        game.Step();
+        _game.Step();
         Assert.Throws<InvalidOperationException>(() => ObjectPoolManager.Instance.ReleaseDamageInfo(hit));
     }
 }

@@ -4,9 +4,9 @@ namespace Emberwall.Game.Tests.Foundation;
 
 public sealed class SaveFileTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly TestHost _test = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Theory]
     [InlineData("")]
@@ -15,7 +15,7 @@ public sealed class SaveFileTests : IDisposable
     {
         Assert.True(FileUtil.Write("QE1/save", text).Success);
 
-        using Host nextRun = new(test.Host.Options);
+        using Host nextRun = new(_test.Host.Options);
         Device.Current = new HeadlessDevice { Id = "another-id" };
         Assert.True(FileUtil.Read("QE1/save", out var data).Success);
         Assert.Equal(text, data);
@@ -35,7 +35,7 @@ public sealed class SaveFileTests : IDisposable
 
         FileUtil.Write("data/Table", "no json");
         Assert.Equal(FileError.Damaged, FileUtil.ReadTableData<int[]>("Table", out _).Error);
-        Assert.Equal(3, test.TakeErrors().Length);
+        Assert.Equal(3, _test.TakeErrors().Length);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class SaveFileTests : IDisposable
     [InlineData(null, EProjectType.LiveServer_Live)]
     public void UnreadableSettingsFallBackToLive(string? json, EProjectType expected)
     {
-        ProjectSetting.FilePath = Path.Combine(test.Host.Options.DataFolder, ProjectSetting.fileName);
+        ProjectSetting.FilePath = Path.Combine(_test.Host.Options.DataFolder, ProjectSetting.fileName);
         Assert.Null(ProjectSetting.Init());
 
         var content = json is null ? "short" : "maskkey" + CharCipher.Seal(json, "content", "maskkey");
@@ -79,7 +79,7 @@ public sealed class SaveFileTests : IDisposable
         purse.FromJson(flat);
         purse.FromJson("[]");
         Assert.Equal(0, purse.Gold);
-        Assert.Equal(["Error JsonDataBase.FromJson PlayerID Not Matched!!!"], test.TakeErrors());
+        Assert.Equal(["Error JsonDataBase.FromJson PlayerID Not Matched!!!"], _test.TakeErrors());
         Assert.Null(InGameUtil.FromJson<List<int>>(wrapped));
         Assert.Equal((null, null), InGameUtil.GetDataFromJson(wrapped));
 

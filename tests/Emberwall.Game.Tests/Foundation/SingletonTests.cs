@@ -2,9 +2,9 @@ namespace Emberwall.Game.Tests.Foundation;
 
 public sealed class SingletonTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly TestHost _test = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void ManagersAreCreatedOnceUnderOneRootAndOutliveScenes()
@@ -63,7 +63,7 @@ public sealed class SingletonTests : IDisposable
     {
         Scene.Register("Next", () => placed.Select(component => new Node().Add(component).Node));
         Scene.Load("Next");
-        test.Step(2);
+        _test.Step(2);
     }
 
     private sealed class Own : MonoSingleton<Own>

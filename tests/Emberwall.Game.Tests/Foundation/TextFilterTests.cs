@@ -2,9 +2,9 @@ namespace Emberwall.Game.Tests.Foundation;
 
 public sealed class TextFilterTests : IDisposable
 {
-    private readonly TestHost test = new();
+    private readonly TestHost _test = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Theory]
     [InlineData("a DaRn shame", "a **** shame", false)]

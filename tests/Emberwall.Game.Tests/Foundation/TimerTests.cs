@@ -2,12 +2,12 @@ namespace Emberwall.Game.Tests.Foundation;
 
 public sealed class TimerTests : IDisposable
 {
-    private readonly TestHost test = new();
-    private readonly List<string> heard = [];
+    private readonly TestHost _test = new();
+    private readonly List<string> _heard = [];
 
     public TimerTests() => _ = GameLoop.Instance;
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Theory]
     [InlineData("1980-01-07", 0, 0, 0)]
@@ -27,7 +27,7 @@ public sealed class TimerTests : IDisposable
     {
         Start("2024-03-05T23:59:49.50");
         Timer.TimeScale = 0;
-        test.Host.Step(10);
+        _test.Host.Step(10);
 
         Assert.True(Timer.IsTimeScaleZero() && Time.Scale > 0);
         Assert.Equal("2024-03-05T23:59:59.50", Timer.ToUTCString());
@@ -44,18 +44,18 @@ public sealed class TimerTests : IDisposable
     public void MidnightCallsEachListenerOnceInOrderOfRegistration(string lastDay, string expected)
     {
         Start(lastDay + "T23:59:59");
-        Timer.SettingCallback(proceed => proceed(), () => heard.Add("late"));
-        Timer.ADD_MonthChangeCallbacks(() => heard.Add("month"));
+        Timer.SettingCallback(proceed => proceed(), () => _heard.Add("late"));
+        Timer.ADD_MonthChangeCallbacks(() => _heard.Add("month"));
         Timer.ADD_DailyChangeCallbacks(OnDay);
         Timer.ADD_DailyChangeCallbacks(OnDay);
-        Timer.ADD_WeeklyChangeCallbacks(() => heard.Add("week"));
+        Timer.ADD_WeeklyChangeCallbacks(() => _heard.Add("week"));
         Timer.ADD_WeeklyChangeCallbacks(OnDay);
         Timer.Remove_WeeklyChangeCallbacks(OnDay);
-        Timer.ADD_TimeCallback(turned => heard.Add($"{(int)turned}"));
+        Timer.ADD_TimeCallback(turned => _heard.Add($"{(int)turned}"));
 
-        test.Play(3);
+        _test.Play(3);
 
-        Assert.Equal(expected, string.Join(' ', heard));
+        Assert.Equal(expected, string.Join(' ', _heard));
     }
 
     [Fact]
@@ -65,15 +65,15 @@ public sealed class TimerTests : IDisposable
         List<Action> questions = [];
         Timer.SettingCallback(questions.Add, null);
         Timer.ADD_DailyChangeCallbacks(OnDay);
-        test.Play(2);
+        _test.Play(2);
 
         Timer.Setting(Timer.GetUTCParse("2024-03-05T23:59:58"));
         Assert.Single(questions)();
-        Assert.Empty(heard);
+        Assert.Empty(_heard);
 
-        test.Play(3);
+        _test.Play(3);
         questions[1]();
-        Assert.Equal(["day"], heard);
+        Assert.Equal(["day"], _heard);
     }
 
     [Fact]
@@ -82,14 +82,14 @@ public sealed class TimerTests : IDisposable
         Start("2024-03-05T23:59:59");
         Timer.ADD_DailyChangeCallbacks(() => throw new InvalidOperationException());
         Timer.ADD_DailyChangeCallbacks(OnDay);
-        test.Play(2);
-        Timer.SettingCallback(proceed => proceed(), () => heard.Add("late"));
+        _test.Play(2);
+        Timer.SettingCallback(proceed => proceed(), () => _heard.Add("late"));
 
-        test.Step(3);
-        test.Host.Step(ConstDef.DaySeconds);
+        _test.Step(3);
+        _test.Host.Step(ConstDef.DaySeconds);
 
-        Assert.Equal(["day", "late", "day", "late"], heard);
-        Assert.Equal(2, test.TakeErrors().Length);
+        Assert.Equal(["day", "late", "day", "late"], _heard);
+        Assert.Equal(2, _test.TakeErrors().Length);
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public sealed class TimerTests : IDisposable
     public void TimeTextsAreReadLeniently(string text, string expected, int errors)
     {
         Assert.Equal(expected, Timer.GetUTCToString(Timer.GetUTCParse(text)));
-        Assert.Equal(errors, test.TakeErrors().Length);
+        Assert.Equal(errors, _test.TakeErrors().Length);
     }
 
     private static void Start(string serverTime)
@@ -111,5 +111,5 @@ public sealed class TimerTests : IDisposable
         Timer.StartUpdate();
     }
 
-    private void OnDay() => heard.Add("day");
+    private void OnDay() => _heard.Add("day");
 }

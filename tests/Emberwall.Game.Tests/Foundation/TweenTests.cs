@@ -2,9 +2,9 @@ namespace Emberwall.Game.Tests.Foundation;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly TestHost game = new();
+    private readonly TestHost _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(ZorvTweener.Method.EaseIn, false, 0.5f, 0.2929f)]
@@ -23,7 +23,7 @@ public sealed class TweenTests : IDisposable
     {
         Time.Scale = 0;
         var tween = Scene.Current.AddChild(new Node()).Add(new TweenPosition { to = Vector2.UnitX, style = style });
-        game.Play(1.25);
+        _game.Play(1.25);
         Assert.Equal(expected, tween.value.X, tolerance: 0.03f);
     }
 
@@ -34,7 +34,7 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(90, camera.FieldOfView, tolerance: 0.001f);
 
         TweenFOV.Begin(camera.Node, 1, 2 * float.RadiansToDegrees(MathF.Atan(0.5f)));
-        game.Play(1.1);
+        _game.Play(1.1);
         Assert.Equal(5, camera.HalfHeight, tolerance: 0.001f);
     }
 
@@ -64,11 +64,11 @@ public sealed class TweenTests : IDisposable
         EventDelegate.Add(player.onFinished, () => once++, oneShot: true);
 
         player.Play();
-        game.Play(0.3);
+        _game.Play(0.3);
         Assert.Equal(0, always);
-        game.Play(0.3);
+        _game.Play(0.3);
         player.Play(false);
-        game.Play(0.6);
+        _game.Play(0.6);
         Assert.Equal((2, 1, 0, false), (always, once, node.Alpha, node.IsActive));
     }
 
@@ -81,7 +81,7 @@ public sealed class TweenTests : IDisposable
 
         tween.PlayForward();
 
-        Assert.Contains(game.TakeErrors(), text => text.Contains("receiver broke"));
+        Assert.Contains(_game.TakeErrors(), text => text.Contains("receiver broke"));
     }
 
     private sealed class FailingReceiver : Component

@@ -6,10 +6,10 @@ namespace Emberwall.Game.Tests.GameData;
 
 public sealed class PageReaderTests : IDisposable
 {
-    private readonly TestHost host = new();
-    private readonly TableSet tables = new();
+    private readonly TestHost _host = new();
+    private readonly TableSet _tables = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData("Number", "7.0", "7")]
@@ -45,7 +45,7 @@ public sealed class PageReaderTests : IDisposable
 
         Assert.Equal(expected, Convert.ToString(typeof(Sample).GetProperty(field)!.GetValue(record), CultureInfo.InvariantCulture));
         Assert.Equal(1, record.Id);
-        Assert.Equal(logged ? 1 : 0, host.TakeErrors().Length);
+        Assert.Equal(logged ? 1 : 0, _host.TakeErrors().Length);
     }
 
     [Theory]
@@ -59,8 +59,8 @@ public sealed class PageReaderTests : IDisposable
     [InlineData("{'Items':[{'Id':1}")]
     public void AnUnreadablePageRaisesAndEntersNothing(string page)
     {
-        Assert.ThrowsAny<JsonException>(() => tables.Monster.ReadPage(Json(page)));
-        Assert.Empty(tables.Monster.Rows);
+        Assert.ThrowsAny<JsonException>(() => _tables.Monster.ReadPage(Json(page)));
+        Assert.Empty(_tables.Monster.Rows);
     }
 
     [Theory]
@@ -94,46 +94,46 @@ public sealed class PageReaderTests : IDisposable
     [Fact]
     public void WhatAPageLeavesOutIsEmpty()
     {
-        Assert.All([null, "", " null "], text => Assert.Null(tables.Gacha.ReadPage(text)));
+        Assert.All([null, "", " null "], text => Assert.Null(_tables.Gacha.ReadPage(text)));
 
-        Wrapper<FGacha> page = tables.Gacha.ReadPage(Json("{'ITEMS':[{'Boxid':1},{'Id':'A','Rgbox':[4,null,'5']}]}"))!;
+        Wrapper<FGacha> page = _tables.Gacha.ReadPage(Json("{'ITEMS':[{'Boxid':1},{'Id':'A','Rgbox':[4,null,'5']}]}"))!;
 
         Assert.Equal((1, 0), (page.MaxPage, page.DataVersion));
-        FGacha gacha = Assert.Single(tables.Gacha.Rows);
+        FGacha gacha = Assert.Single(_tables.Gacha.Rows);
         Assert.Equal([4, 0, 5], gacha.Rgbox);
         Assert.Empty(gacha.Rdesc);
-        Assert.Null(tables.Gacha.Find(null));
+        Assert.Null(_tables.Gacha.Find(null));
     }
 
     [Fact]
     public void TheItemsOfAPageMayWriteTheirKeysInAnyOrderAndCase()
     {
-        tables.NormalStage.ReadPage(Page(
+        _tables.NormalStage.ReadPage(Page(
             "{'Id':1,'Stnum':4},{'STNUM':5,'Id':2},{'Id':3,'Extra':0,'stnum':6},{'Id':4,'St\\u006eum':7},{'Id':5,'Stnum':null},{'Stnum':8,'Id':6}"));
 
-        Assert.Equal([(1, 4), (2, 5), (3, 6), (4, 7), (5, 0), (6, 8)], tables.NormalStage.Rows.Select(stage => (stage.Id, stage.Stnum)));
+        Assert.Equal([(1, 4), (2, 5), (3, 6), (4, 7), (5, 0), (6, 8)], _tables.NormalStage.Rows.Select(stage => (stage.Id, stage.Stnum)));
     }
 
     [Fact]
     public void ARecordJoinsEachAncestorTableThatHasItsKeyFree()
     {
-        tables.NormalStage.ReadPage(Page("{'Id':2,'Stnum':1},{'Id':1},{'Id':2,'Stnum':9}"));
-        tables.HardStage.ReadPage(Page("{'Id':2},{'Id':10001}"));
+        _tables.NormalStage.ReadPage(Page("{'Id':2,'Stnum':1},{'Id':1},{'Id':2,'Stnum':9}"));
+        _tables.HardStage.ReadPage(Page("{'Id':2},{'Id':10001}"));
 
-        Assert.Equal([2, 1, 10001], tables.BaseStage.Map.Keys);
-        Assert.Equal([2, 10001], tables.HardStage.Map.Keys);
-        Assert.Equal(1, tables.NormalStage.Find(2)!.Stnum);
-        Assert.Same(tables.HardStage.Find(10001), tables.BaseStage.Find(10001));
+        Assert.Equal([2, 1, 10001], _tables.BaseStage.Map.Keys);
+        Assert.Equal([2, 10001], _tables.HardStage.Map.Keys);
+        Assert.Equal(1, _tables.NormalStage.Find(2)!.Stnum);
+        Assert.Same(_tables.HardStage.Find(10001), _tables.BaseStage.Find(10001));
     }
 
     [Fact]
     public void EveryTableHasItsIdentifierAndFollowsItsParent()
     {
-        List<Table> order = [.. tables.InLoadOrder];
+        List<Table> order = [.. _tables.InLoadOrder];
         HashSet<Type> tabled = [.. order.Select(table => table.RecordType)];
 
         Assert.Equal(Enum.GetNames<EDVERSION>()[1..^1].Order(), order.Select(table => table.Name).Order());
-        Assert.All(tables.Content, table =>
+        Assert.All(_tables.Content, table =>
         {
             Assert.Equal(NearestTabledBase(table.RecordType), table.Parent?.RecordType);
             Assert.True(order.IndexOf(table.Parent!) < order.IndexOf(table));

@@ -2,11 +2,11 @@ namespace Emberwall.Game.Tests.GameData;
 
 public sealed class TableIndexTests : IDisposable
 {
-    private readonly TestHost host = new();
+    private readonly TestHost _host = new();
 
     private static DataManager Data => DataManager.Instance;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void AnIndexOutlastsItsTableUntilTheStoreIsReset()
@@ -77,7 +77,7 @@ public sealed class TableIndexTests : IDisposable
         Assert.Equal(
             [(20, EItemBoxType.Normal), (10, EItemBoxType.ItemType)],
             Data.DicItemBoxIdDatas.Select(box => (box.Key, box.Value.Single().Itemboxtype)));
-        Assert.Single(host.TakeErrors());
+        Assert.Single(_host.TakeErrors());
     }
 
     [Fact]

@@ -5,13 +5,13 @@ namespace Emberwall.Game.Tests.GameData;
 
 public sealed class TableLoadingTests : IDisposable
 {
-    private readonly TestHost host = new();
-    private readonly List<string> progress = [];
-    private int errors;
+    private readonly TestHost _host = new();
+    private readonly List<string> _progress = [];
+    private int _errors;
 
     private static DataManager Data => DataManager.Instance;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void AFullLoadReplacesEverythingByTheListedTables()
@@ -48,8 +48,8 @@ public sealed class TableLoadingTests : IDisposable
 
         int frames = LoadOverFrames();
         Assert.Equal(Enumerable.Range(0, readOverFrames), Data.MonsterMaps.Keys);
-        Assert.Equal(Enumerable.Repeat("Monster", reports), progress);
-        Assert.Equal((reports - 1, 0), (frames, errors));
+        Assert.Equal(Enumerable.Repeat("Monster", reports), _progress);
+        Assert.Equal((reports - 1, 0), (frames, _errors));
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public sealed class TableLoadingTests : IDisposable
         LoadOverFrames();
 
         Assert.Equal((1, monsters, 0), (Data.GradeMaps.Count, Data.MonsterMaps.Count, Data.ItemMaps.Count));
-        Assert.Equal(["Grade", "Monster", "Monster"], progress);
-        Assert.Equal((1, logLines), (errors, host.TakeErrors().Length));
+        Assert.Equal(["Grade", "Monster", "Monster"], _progress);
+        Assert.Equal((1, logLines), (_errors, _host.TakeErrors().Length));
     }
 
     /// <summary>Pages are parsed on other threads before they are entered; what the game sees must not change by it.</summary>
@@ -85,17 +85,17 @@ public sealed class TableLoadingTests : IDisposable
     public void PagesParsedAheadEnterAsTheyWouldHaveAndLogOnTheGamesOwnThread()
     {
         Deliver(("Monster", Page("{'Id':1,'Name':'one'},{'Id':2,'Name':[]}", 2)), ("Monster_1", Page("{'Id':3}", 2)));
-        Routine load = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
+        Routine load = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => _errors++, _progress.Add));
         JsonHelper.CachingDatas![JsonHelper.CacheKey("Monster_1")] = Page("{'Id':4}", 2);
         for (int frames = 0; !load.IsOver && frames < 100; frames++)
         {
-            host.Step();
+            _host.Step();
         }
 
         Assert.Equal([1, 2, 4], Data.MonsterMaps.Keys);
         Assert.Equal(("one", ""), (Data.MonsterMaps[1].Name, Data.MonsterMaps[2].Name));
-        Assert.Contains("Table field Name", Assert.Single(host.TakeErrors()));
-        Assert.Equal(0, errors);
+        Assert.Contains("Table field Name", Assert.Single(_host.TakeErrors()));
+        Assert.Equal(0, _errors);
     }
 
     /// <summary>
@@ -114,8 +114,8 @@ public sealed class TableLoadingTests : IDisposable
         Data.LoadGameDataFromJson();
         int[] cleanMonsters = [.. Data.MonsterMaps.Keys], cleanItems = [.. Data.ItemMaps.Keys];
 
-        Routine cutShort = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
-        host.Step();
+        Routine cutShort = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => _errors++, _progress.Add));
+        _host.Step();
         Task cutWorkers = Data.ParsingAheadWorkers;
         cutShort.Stop();
         Routine? next = null;
@@ -128,7 +128,7 @@ public sealed class TableLoadingTests : IDisposable
                 Data.OnDispose();
                 break;
             default:
-                next = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
+                next = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => _errors++, _progress.Add));
                 break;
         }
 
@@ -141,13 +141,13 @@ public sealed class TableLoadingTests : IDisposable
 
         for (int frames = 0; next is { IsOver: false } && frames < 100; frames++)
         {
-            host.Step();
+            _host.Step();
         }
 
         Assert.True(Ended(Data.ParsingAheadWorkers));
         Assert.Equal(cleanMonsters, Data.MonsterMaps.Keys);
         Assert.Equal(cleanItems, Data.ItemMaps.Keys);
-        Assert.Equal((0, 0), (Data.Tables.Monster.ParsedAheadCount, errors));
+        Assert.Equal((0, 0), (Data.Tables.Monster.ParsedAheadCount, _errors));
     }
 
     [Fact]
@@ -188,7 +188,7 @@ public sealed class TableLoadingTests : IDisposable
 
         Assert.ThrowsAny<JsonException>(() => Data.LoadSettingContentsDataFromJson("[]"));
         Assert.Equal([false, true], failures);
-        Assert.Single(host.TakeErrors());
+        Assert.Single(_host.TakeErrors());
         Assert.Equal(4, Data.SettingContents.EnergyUp);
     }
 
@@ -238,11 +238,11 @@ public sealed class TableLoadingTests : IDisposable
 
     private int LoadOverFrames()
     {
-        Routine load = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => errors++, progress.Add));
+        Routine load = Routine.Start(Data.LoadGameDataFromJsonCoroutine(() => _errors++, _progress.Add));
         int frames = 0;
         for (; !load.IsOver && frames < 100; frames++)
         {
-            host.Step();
+            _host.Step();
         }
 
         return frames;

@@ -4,7 +4,7 @@ public sealed class BoxTests : PlayerFixture
 {
     private const int Box = 100, Inner = 101;
 
-    private int rows;
+    private int _rows;
 
     [Fact]
     public void DrawsFollowTheRatesAndARateOfZeroIsAlwaysGiven()
@@ -83,5 +83,5 @@ public sealed class BoxTests : PlayerFixture
     }
 
     private FItemBoxNormalGroup Row(int boxId, int itemId, int rate, int min = 1, int max = 1) =>
-        new() { Id = ++rows, Itemid = boxId, Boxitemid = itemId, Rate = rate, Mincnt = min, Maxcnt = max };
+        new() { Id = ++_rows, Itemid = boxId, Boxitemid = itemId, Rate = rate, Mincnt = min, Maxcnt = max };
 }

@@ -4,17 +4,17 @@ namespace Emberwall.Game.Tests.Lobby;
 
 public sealed class HubTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly HeadlessGame _game = new();
 
     private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Trait("Category", "Slow")]
     [Fact]
     public void EveryEntranceOpensItsScreenAndTheBackKeyReturns()
     {
-        game.Cleared(34);
+        _game.Cleared(34);
         (string Taps, EUIName Screen)[] entrances =
         [
             ("Lobby_Attendance", EUIName.Attendance), ("Lobby_Pass", EUIName.Pass), ("ui_icon_menu Lobby_Membership", EUIName.MembershipShop), ("Lobby_Excavation", EUIName.Excavation),
@@ -31,7 +31,7 @@ public sealed class HubTests : IDisposable
 
         foreach (var (taps, screen) in entrances)
         {
-            Array.ForEach(taps.Split(' '), game.Tap);
+            Array.ForEach(taps.Split(' '), _game.Tap);
             LeaveOnceShown(screen);
         }
     }
@@ -40,14 +40,14 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void AStageRowThatRunsOnPointsOnUntilItIsScrolledToItsEnd()
     {
-        game.Lobby();
-        game.Tap("ui_icon_info");
-        game.Until("StageRewards");
-        Assert.True(game.Shows("MoreAfter"));
+        _game.Lobby();
+        _game.Tap("ui_icon_info");
+        _game.Until("StageRewards");
+        Assert.True(_game.Shows("MoreAfter"));
 
-        game.Wheel("StageRewards", -20);
-        Assert.False(game.Shows("MoreAfter"));
-        Assert.True(game.Shows("MoreBefore"));
+        _game.Wheel("StageRewards", -20);
+        Assert.False(_game.Shows("MoreAfter"));
+        Assert.True(_game.Shows("MoreBefore"));
     }
 
     [Trait("Category", "Slow")]
@@ -57,11 +57,11 @@ public sealed class HubTests : IDisposable
     [InlineData("Lobby_Event", EUIName.Event)]
     public void AnEntranceIsCalledWhatItsScreenIsCalled(string taps, EUIName screen)
     {
-        game.Cleared(34);
-        Array.ForEach(taps.Split(' '), game.Tap);
-        game.Until(() => game.TopPopup?.mPopupType == screen, 5);
+        _game.Cleared(34);
+        Array.ForEach(taps.Split(' '), _game.Tap);
+        _game.Until(() => _game.TopPopup?.mPopupType == screen, 5);
         var name = LocalizeManager.GetText(taps.Split(' ')[^1]);
-        var page = Assert.IsAssignableFrom<Widget>(game.TopPopup!.Node);
+        var page = Assert.IsAssignableFrom<Widget>(_game.TopPopup!.Node);
         Assert.Contains(page.Descendants<Label>(), label => label.PlainText.Contains(name, StringComparison.Ordinal));
     }
 
@@ -69,25 +69,25 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void TheCheckInRocksWhileAGiftWaitsAndStandsStillOnceAllAreTaken()
     {
-        game.Lobby();
+        _game.Lobby();
         var entrance = UiQuery.Visible<Widget>().Single(widget => widget.Name == "Lobby_Attendance" && widget.Get<UIButton>() is not null);
         var rock = entrance.Components.OfType<TweenRotation>().Single();
-        game.Wait(0.2);
+        _game.Wait(0.2);
         Assert.True(rock.Enabled);
         Assert.NotEqual(0, entrance.LocalRotation);
 
-        game.Tap("Lobby_Attendance");
+        _game.Tap("Lobby_Attendance");
         foreach (var board in (string[])["Attendance_Tab_New", "Attendance_Tab_Normal"])
         {
-            game.Tap(board);
-            game.Tap("Day 1");
-            game.Wait(1);
-            game.Back();
-            game.Wait(0.5);
+            _game.Tap(board);
+            _game.Tap("Day 1");
+            _game.Wait(1);
+            _game.Back();
+            _game.Wait(0.5);
         }
 
-        game.Back();
-        game.Wait(1.5);
+        _game.Back();
+        _game.Wait(1.5);
         Assert.False(rock.Enabled);
         Assert.Equal(0, entrance.LocalRotation);
     }
@@ -100,10 +100,10 @@ public sealed class HubTests : IDisposable
     [InlineData(34)]
     public void TheDrawerLeavesNoEntranceAloneInItsLastRow(int cleared)
     {
-        game.Cleared(cleared);
-        game.Tap("ui_icon_menu");
-        game.Wait(0.5);
-        game.Do(() =>
+        _game.Cleared(cleared);
+        _game.Tap("ui_icon_menu");
+        _game.Wait(0.5);
+        _game.Do(() =>
         {
             var grid = UIBaseManager.Instance.mCanvas.Descendants<Widget>().First(widget => widget.Name == "Lobby_DailyMission").Parent!;
             var rows = grid.Children.OfType<Widget>().Where(entrance => entrance.IsLive)
@@ -116,23 +116,23 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void ALockedEntranceWaitsInTheDrawerAndNamesItsStage()
     {
-        game.Cleared(7);
-        Assert.Equal((true, false), (game.Shows("Lobby_Event"), game.Shows("Lobby_Pass")));
-        game.Tap("ui_icon_menu");
-        game.Tap("Lobby_Pass");
-        game.Until("Clear stage 2-4 to unlock.", 5);
-        game.Tap("Lobby_DailyMissionEvent");
-        game.Until("Clear stage 6-4 to unlock.", 5);
-        Assert.Null(game.TopPopup);
+        _game.Cleared(7);
+        Assert.Equal((true, false), (_game.Shows("Lobby_Event"), _game.Shows("Lobby_Pass")));
+        _game.Tap("ui_icon_menu");
+        _game.Tap("Lobby_Pass");
+        _game.Until("Clear stage 2-4 to unlock.", 5);
+        _game.Tap("Lobby_DailyMissionEvent");
+        _game.Until("Clear stage 6-4 to unlock.", 5);
+        Assert.Null(_game.TopPopup);
     }
 
     [Fact]
     public void TheEntrancesThatComeWithTheShopWorkFromTheFirst()
     {
-        game.Cleared(3);
+        _game.Cleared(3);
         foreach (var screen in (EUIName[])[EUIName.Excavation, EUIName.SelectSummon, EUIName.SkinTrial])
         {
-            game.Tap($"Lobby_{screen}");
+            _game.Tap($"Lobby_{screen}");
             LeaveOnceShown(screen);
         }
     }
@@ -141,20 +141,20 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void AWinBringsItsPackageAfterTheAnnouncementsAndPutsItOnTheHub()
     {
-        game.Lobby();
+        _game.Lobby();
         var tickets = ShopOffers.All(EShopMainCategory.StagePackage).Select(package => package.ItemData.Needitemid).ToList();
         var stage = StageBook.Maps(EBattleLevelType.Normal).Values.SelectMany(map => map).First(row => tickets.Contains(row.Fcrrwid));
-        game.Win(stage.Id);
-        game.Give(stage.Fcrrwid, 1);
-        game.EnterLobby();
-        while (game.TopPopup is { mPopupType: EUIName.ContentOpen })
+        _game.Win(stage.Id);
+        _game.Give(stage.Fcrrwid, 1);
+        _game.EnterLobby();
+        while (_game.TopPopup is { mPopupType: EUIName.ContentOpen })
         {
-            game.Back();
-            game.Wait(0.3);
+            _game.Back();
+            _game.Wait(0.3);
         }
 
         LeaveOnceShown(EUIName.StagePackage);
-        game.Tap("Lobby_StagePackage");
+        _game.Tap("Lobby_StagePackage");
         LeaveOnceShown(EUIName.StagePackage);
 
         // A new player's left side is the fuller one, so the offer stands with the mail.
@@ -168,7 +168,7 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void EveryKindOfGuideStepLeadsToItsScreen()
     {
-        game.Cleared(34);
+        _game.Cleared(34);
         var guide = GuideMissionManager.Instance.GuidMissionData.Values.First();
         (ETaskMissionID Task, EUIName Screen)[] jumps =
         [
@@ -183,14 +183,14 @@ public sealed class HubTests : IDisposable
             LeaveOnceShown(screen);
         }
 
-        game.Tap("Mode_Raid");
+        _game.Tap("Mode_Raid");
         Follow(ETaskMissionID.MISSION_GUIDE_CLEAR_REWARD);
-        Assert.True(game.Shows("Stage1"));
+        Assert.True(_game.Shows("Stage1"));
 
         void Follow(ETaskMissionID task)
         {
-            game.Do(() => guide.SetProgressStep(guide.AllStepRewardInfo.FindIndex(step => step.TaskProgressID == task)));
-            game.Tap("GuideMission");
+            _game.Do(() => guide.SetProgressStep(guide.AllStepRewardInfo.FindIndex(step => step.TaskProgressID == task)));
+            _game.Tap("GuideMission");
         }
     }
 
@@ -198,29 +198,29 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void TheEnergyDotOffersAnAdvertisementEvenAtTheCeiling()
     {
-        game.Cleared(1);
+        _game.Cleared(1);
         var energy = UiQuery.Visible<Widget>().First(widget => widget.Path.EndsWith("/Normal/Energy", StringComparison.Ordinal))
             .Find<UIRedDot>()!;
         var ticket = Assert.IsAssignableFrom<Ticket_TimeCharge>(InventoryManager.Instance.GetItem(EItemID.Energy));
         Assert.True(ticket.Count >= ticket.MaxChargeCount);
 
         // Energy bought may rise above the ceiling, so an advertisement still has something to give there.
-        game.Until(energy.GetState, 2, "the energy dot");
+        _game.Until(energy.GetState, 2, "the energy dot");
     }
 
     [Fact]
     public void TheMenuDotFollowsTheCheckInAndTheDrawersDots()
     {
-        game.Cleared(1);
+        _game.Cleared(1);
         RedDotType[] children = [RedDotType.ATTENDANCE, RedDotType.DAILY_MISSION, RedDotType.ACHIEVEMENTS, RedDotType.NOTICE];
-        game.Do(() => Array.ForEach(children, type => Dot(type).SetState(false)));
+        _game.Do(() => Array.ForEach(children, type => Dot(type).SetState(false)));
         Assert.False(Dot(RedDotType.MENU).GetState());
 
         foreach (var type in children)
         {
-            game.Do(() => Dot(type).SetState(true));
+            _game.Do(() => Dot(type).SetState(true));
             Assert.True(Dot(RedDotType.MENU).GetState(), $"{type} leaves the menu's dot dark");
-            game.Do(() => Dot(type).SetState(false));
+            _game.Do(() => Dot(type).SetState(false));
             Assert.False(Dot(RedDotType.MENU).GetState(), $"{type} keeps the menu's dot lit");
         }
 
@@ -230,24 +230,24 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void DotsStayOutWhileLockedAndFollowWhatCanBeClaimed()
     {
-        game.Cleared(1);
+        _game.Cleared(1);
         Assert.False(IsLit(RedDotType.EVENT) || IsLit(RedDotType.STAGE_HARD) || IsLit(RedDotType.ANCIENTDRAGON));
 
-        game.Cleared(20);
+        _game.Cleared(20);
         foreach (var (kind, dot) in ((EEventStepRewardType, RedDotType)[])[
             (EEventStepRewardType.DailyMission, RedDotType.DAILY_MISSION), (EEventStepRewardType.PassSchedule, RedDotType.PASS)])
         {
-            game.Achieve(game.StepsOf(kind)[1]);
-            game.Until(() => IsLit(dot), 2, $"the {dot} dot");
+            _game.Achieve(_game.StepsOf(kind)[1]);
+            _game.Until(() => IsLit(dot), 2, $"the {dot} dot");
         }
 
-        game.Do(() => ADragonManager.Instance.SetResult(50_000, 2));
-        game.Until(() => IsLit(RedDotType.ANCIENTDRAGON_MISSION) && IsLit(RedDotType.ANCIENTDRAGON) && IsLit(RedDotType.MENU), 2);
+        _game.Do(() => ADragonManager.Instance.SetResult(50_000, 2));
+        _game.Until(() => IsLit(RedDotType.ANCIENTDRAGON_MISSION) && IsLit(RedDotType.ANCIENTDRAGON) && IsLit(RedDotType.MENU), 2);
 
         Assert.True(IsLit(RedDotType.MAIL));
-        game.Tap("Lobby_Mail");
-        game.Tap("UI_MailReceiveAll");
-        game.Until(() => !IsLit(RedDotType.MAIL), 5);
+        _game.Tap("Lobby_Mail");
+        _game.Tap("UI_MailReceiveAll");
+        _game.Until(() => !IsLit(RedDotType.MAIL), 5);
 
         static bool IsLit(RedDotType type) => RedDotManager.Instance.GetRedDot(type).GetState();
     }
@@ -256,42 +256,42 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void AHiddenStagePaysOnlyTheChestsOfItsDoneMissions()
     {
-        game.Cleared(24);
-        game.Cleared(DataManager.Instance.HardStageMaps.Keys.First() + 3);
+        _game.Cleared(24);
+        _game.Cleared(DataManager.Instance.HardStageMaps.Keys.First() + 3);
         var record = StageResultInfos.Instance[EBattleLevelType.Hard, DataManager.Instance.HardStageHiddenDatas[1].Id];
-        game.Do(() => record.ClearLevel = 0b101);
-        game.Tap("ui_icon_arrow_left");
-        game.Tap($"Stage{record.Id}");
-        game.Tap("Chest2");
+        _game.Do(() => record.ClearLevel = 0b101);
+        _game.Tap("ui_icon_arrow_left");
+        _game.Tap($"Stage{record.Id}");
+        _game.Tap("Chest2");
         LeaveOnceShown(EUIName.StageReward);
-        game.Tap("Chest3");
-        game.Until("TapToClose", 5);
+        _game.Tap("Chest3");
+        _game.Until("TapToClose", 5);
         Assert.Equal(0b101, record.GetRewardLevel);
     }
 
     [Fact]
     public void AFullBagStopsASweepBeforeItCostsAnything()
     {
-        game.Cleared(6);
-        game.GiveGear(EItemType.Equip_Bow, EItemGrade.Common, DataManager.Instance.SettingContents.MaxNEquipCount + 1);
-        var energy = game.Count(EItemID.Energy);
-        game.Tap("Sweep");
-        game.Until(LocalizeManager.GetText("MSG_EquipmentInvenFull"), 5);
-        Assert.Equal(energy, game.Count(EItemID.Energy));
+        _game.Cleared(6);
+        _game.GiveGear(EItemType.Equip_Bow, EItemGrade.Common, DataManager.Instance.SettingContents.MaxNEquipCount + 1);
+        var energy = _game.Count(EItemID.Energy);
+        _game.Tap("Sweep");
+        _game.Until(LocalizeManager.GetText("MSG_EquipmentInvenFull"), 5);
+        Assert.Equal(energy, _game.Count(EItemID.Energy));
     }
 
     [Trait("Category", "Slow")]
     [Fact]
     public void ACancelledDeletionIsToldOnceInLocalTime()
     {
-        game.Lobby();
-        game.SystemDevice.TimeZone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(2), null, null);
-        game.Do(() => Account.AccountDeleteTime = Timer.NowUTC.Date.AddDays(2).AddHours(7.5));
-        game.SaveToServer();
-        game.Restart();
-        game.Lobby();
-        game.Until("Confirm", 5);
-        Assert.Contains("9:30", game.Dump());
+        _game.Lobby();
+        _game.SystemDevice.TimeZone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(2), null, null);
+        _game.Do(() => Account.AccountDeleteTime = Timer.NowUTC.Date.AddDays(2).AddHours(7.5));
+        _game.SaveToServer();
+        _game.Restart();
+        _game.Lobby();
+        _game.Until("Confirm", 5);
+        Assert.Contains("9:30", _game.Dump());
         Assert.False(UserDataManager.Instance.IsAccountDeleteUser);
     }
 
@@ -299,10 +299,10 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void ARaidOfLastWeekIsNotResumed()
     {
-        game.Lobby();
-        game.Do(() => BattleEntry.Resume(
+        _game.Lobby();
+        _game.Do(() => BattleEntry.Resume(
             new StageManager.StageData { mBattleType = EBattleType.AncientDragon, mSaveTime = BattleEntry.RaidWeekStart.Ticks - 1 }));
-        game.Wait(1);
+        _game.Wait(1);
         Assert.Equal((SceneType.Lobby, false), (SceneController.mCurSceneType, Account.LoadStage));
     }
 
@@ -310,17 +310,17 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void SigningInUnlocksTheSoldiersEarnedAndTakesOffASkinWhoseTrialIsOver()
     {
-        game.Cleared(7);
+        _game.Cleared(7);
         int lent = DataManager.Instance.PlayerSkinMaps.Keys
             .First(id => CostumeRentalEventManager.Instance.MissionEvents.Values.First().GetCostumeInfo(id) is not null);
-        game.Do(() => EquipSlotInfoManager.Instance.EquipPlayerCostume(lent));
+        _game.Do(() => EquipSlotInfoManager.Instance.EquipPlayerCostume(lent));
         Assert.Equal(lent, EquipSlotInfoManager.Instance.EquipPlayerCostumeId);
-        game.SkipUntil(() => !CostumeRentalEventManager.Instance.MissionEvents.Values.Any(trial => trial.IsSchedule));
-        game.Wait(3);
+        _game.SkipUntil(() => !CostumeRentalEventManager.Instance.MissionEvents.Values.Any(trial => trial.IsSchedule));
+        _game.Wait(3);
         Assert.Equal((int)EItemID.DefaultPlayerCostume, EquipSlotInfoManager.Instance.EquipPlayerCostumeId);
 
-        game.Restart();
-        game.Lobby();
+        _game.Restart();
+        _game.Lobby();
         var lines = InventoryManager.Instance.SentinelInfos;
         Assert.Equal((1, 0), (lines[ESentinelType.SubKnights_Basic].Level, lines[ESentinelType.SubKnights_Physics].Level));
     }
@@ -328,23 +328,23 @@ public sealed class HubTests : IDisposable
     [Fact]
     public void AnAnnouncedUpdateRunsOnTheBanner()
     {
-        game.Lobby();
-        game.Wait(2);
+        _game.Lobby();
+        _game.Wait(2);
         var time = Timer.NowUTC.AddHours(1);
-        game.Operate(backend => backend.Alert(Backend.Operating.ServiceAlert.TableUpdate(new DateTimeOffset(time.Ticks, TimeSpan.Zero))));
+        _game.Operate(backend => backend.Alert(Backend.Operating.ServiceAlert.TableUpdate(new DateTimeOffset(time.Ticks, TimeSpan.Zero))));
         string notice = LocalizeManager.GetText("Alert_UpdateTableData", $"{time:MM-dd HH:mm}");
-        game.Until(() => UiQuery.Visible<Label>().Any(label => label.Text == notice), 10);
+        _game.Until(() => UiQuery.Visible<Label>().Any(label => label.Text == notice), 10);
     }
 
     private void LeaveOnceShown(EUIName screen)
     {
-        game.Until(IsShown, 5, $"{screen} to open");
-        game.Wait(0.5);
+        _game.Until(IsShown, 5, $"{screen} to open");
+        _game.Wait(0.5);
         Assert.True(IsShown(), $"{screen} closed by itself.");
-        game.Back();
-        game.Until(() => !IsShown(), 5, $"{screen} to close");
+        _game.Back();
+        _game.Until(() => !IsShown(), 5, $"{screen} to close");
 
-        bool IsShown() => game.TopPopup?.mPopupType == screen || UILobbyManager.Current.mCurMenuType == screen
+        bool IsShown() => _game.TopPopup?.mPopupType == screen || UILobbyManager.Current.mCurMenuType == screen
             || CommonUIManager.GetOpenUI(screen) is not null;
     }
 }

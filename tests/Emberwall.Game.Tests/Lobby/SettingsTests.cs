@@ -8,55 +8,55 @@ namespace Emberwall.Game.Tests.Lobby;
 
 public sealed class SettingsTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly HeadlessGame _game = new();
 
     public SettingsTests()
     {
-        game.Lobby();
-        game.Tap("Profile");
+        _game.Lobby();
+        _game.Tap("Profile");
     }
 
     private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Trait("Category", "Slow")]
     [Fact]
     public void TheFirstNicknameIsFreeTheSecondCostsAndABadOneCostsNothing()
     {
-        var rubies = game.Count(EItemID.Ruby);
+        var rubies = _game.Count(EItemID.Ruby);
         Rename("Ann");
-        game.Absent("NickName_Title");
-        Assert.Equal(("Ann", rubies), (Account.NickName, game.Count(EItemID.Ruby)));
+        _game.Absent("NickName_Title");
+        Assert.Equal(("Ann", rubies), (Account.NickName, _game.Count(EItemID.Ruby)));
 
-        game.Allow("ChangeNickName");
-        game.Allow("Error Popup");
+        _game.Allow("ChangeNickName");
+        _game.Allow("Error Popup");
         Rename("A b");
-        game.Until(LocalizeManager.GetText("EErrorCode.Error_NickNameBlank"), 5);
-        game.Tap("Confirm");
-        game.Wait(0.5);
-        game.Back();
-        Assert.Equal(("Ann", rubies), (Account.NickName, game.Count(EItemID.Ruby)));
+        _game.Until(LocalizeManager.GetText("EErrorCode.Error_NickNameBlank"), 5);
+        _game.Tap("Confirm");
+        _game.Wait(0.5);
+        _game.Back();
+        Assert.Equal(("Ann", rubies), (Account.NickName, _game.Count(EItemID.Ruby)));
 
         Rename("Annika");
-        game.Absent("NickName_Title");
-        Assert.Equal(("Annika", rubies - 100), (Account.NickName, game.Count(EItemID.Ruby)));
+        _game.Absent("NickName_Title");
+        Assert.Equal(("Annika", rubies - 100), (Account.NickName, _game.Count(EItemID.Ruby)));
     }
 
     [Trait("Category", "Slow")]
     [Fact]
     public void ACouponPaysOnce()
     {
-        game.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 70)]));
-        game.Tap("Setting_System");
-        game.Tap("CouponCode");
-        game.Type("EMBER");
-        game.Tap("Setting_Redeem");
-        game.Tap("TapToClose");
-        game.Allow("UseCoupon");
-        game.Tap("Setting_Redeem");
-        game.Until(LocalizeManager.GetText("ERROR_MESSAGE.CouponUsed"), 5);
-        Assert.Equal(70, game.Count(EItemID.Dia));
+        _game.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 70)]));
+        _game.Tap("Setting_System");
+        _game.Tap("CouponCode");
+        _game.Type("EMBER");
+        _game.Tap("Setting_Redeem");
+        _game.Tap("TapToClose");
+        _game.Allow("UseCoupon");
+        _game.Tap("Setting_Redeem");
+        _game.Until(LocalizeManager.GetText("ERROR_MESSAGE.CouponUsed"), 5);
+        Assert.Equal(70, _game.Count(EItemID.Dia));
     }
 
     /// <summary>A server may answer a coupon with gifts whose ids are not numbers: the player is refused and can go on.</summary>
@@ -68,23 +68,23 @@ public sealed class SettingsTests : IDisposable
     public void ACouponWhoseGiftNamesNoItemIsRefusedAndLeavesTheScreenUsable(string itemId, bool pays)
     {
         var answer = new CouponAnswer([ServerAttachment.Of(4001, 5) with { Item = new AttachedItem(itemId, "", "Item") }]);
-        game.Network.Intercept = (request, send) =>
+        _game.Network.Intercept = (request, send) =>
             request.RequestUri!.AbsolutePath.EndsWith(Operations.RedeemCoupon.Path, StringComparison.Ordinal)
                 ? Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = JsonContent.Create(answer, options: Wire.Json) })
                 : send();
-        var held = game.Count(EItemID.Dia);
-        game.Tap("Setting_System");
-        game.Tap("CouponCode");
-        game.Type("EMBER");
-        game.Tap("Setting_Redeem");
+        var held = _game.Count(EItemID.Dia);
+        _game.Tap("Setting_System");
+        _game.Tap("CouponCode");
+        _game.Type("EMBER");
+        _game.Tap("Setting_Redeem");
 
         if (pays)
-            game.Tap("TapToClose");
+            _game.Tap("TapToClose");
         else
-            game.Until(LocalizeManager.GetText("ERROR_MESSAGE.InvalidOrUsedCoupon"), 5);
-        Assert.Equal(held + (pays ? 5 : 0), game.Count(EItemID.Dia));
+            _game.Until(LocalizeManager.GetText("ERROR_MESSAGE.InvalidOrUsedCoupon"), 5);
+        Assert.Equal(held + (pays ? 5 : 0), _game.Count(EItemID.Dia));
         Assert.False(CommonUIManager.IsShowNetLoadingBlocker());
-        game.Tap("ui_icon_music");
+        _game.Tap("ui_icon_music");
         Assert.Equal(0, SoundManager.Instance.mBgmVolume);
     }
 
@@ -92,13 +92,13 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void VolumesOutlastARestart()
     {
-        game.Tap("Setting_System");
-        game.Tap("ui_icon_music");
-        game.Tap("ui_icon_sound");
-        game.Tap("ui_icon_sound");
-        game.Back();
-        game.Restart();
-        game.Lobby();
+        _game.Tap("Setting_System");
+        _game.Tap("ui_icon_music");
+        _game.Tap("ui_icon_sound");
+        _game.Tap("ui_icon_sound");
+        _game.Back();
+        _game.Restart();
+        _game.Lobby();
         Assert.Equal((0, 0.1f), (SoundManager.Instance.mBgmVolume, SoundManager.Instance.mSFXVolume));
     }
 
@@ -106,16 +106,16 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void TurningNightRemindersOffTakesThemOffTheSchedule()
     {
-        game.Do(() => DataManager.Instance.Enter(new FSettingContents { PushTime = [12, 23] }));
-        game.Tap("Setting_System");
+        _game.Do(() => DataManager.Instance.Enter(new FSettingContents { PushTime = [12, 23] }));
+        _game.Tap("Setting_System");
         if (AgreeManager.Instance.IsNotification)
-            game.Tap("DayPush");
+            _game.Tap("DayPush");
 
         var scheduler = NotificationsManager.Instance.Scheduler;
         Assert.Empty(scheduler.Scheduled);
-        game.Tap("NightPush");
+        _game.Tap("NightPush");
         Assert.Equal(2, scheduler.Scheduled.Count);
-        game.Tap("NightPush");
+        _game.Tap("NightPush");
         Assert.Single(scheduler.Scheduled);
     }
 
@@ -123,28 +123,28 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void TheLanguagesBelowTheFoldArePointedAtUntilTheyAreInView()
     {
-        game.Tap("Setting_System");
-        Assert.True(game.Shows("MoreAfter"));
-        Assert.False(game.Shows("MoreBefore"));
+        _game.Tap("Setting_System");
+        Assert.True(_game.Shows("MoreAfter"));
+        Assert.False(_game.Shows("MoreBefore"));
 
-        game.Wheel("DamageView", -40);
-        Assert.False(game.Shows("MoreAfter"));
-        Assert.True(game.Shows("MoreBefore"));
+        _game.Wheel("DamageView", -40);
+        Assert.False(_game.Shows("MoreAfter"));
+        Assert.True(_game.Shows("MoreBefore"));
     }
 
     [Trait("Category", "Slow")]
     [Fact]
     public void AnotherLanguageRestartsTheGameInItAndIsKept()
     {
-        game.Tap("Setting_System");
-        game.Tap(LocalizeManager.GetText(ConvertDef.ConvertCountryText(LanguageType.ko)));
-        game.Tap("Restart");
-        game.Until(() => SceneController.mCurSceneType == SceneType.Init);
-        game.Lobby();
+        _game.Tap("Setting_System");
+        _game.Tap(LocalizeManager.GetText(ConvertDef.ConvertCountryText(LanguageType.ko)));
+        _game.Tap("Restart");
+        _game.Until(() => SceneController.mCurSceneType == SceneType.Init);
+        _game.Lobby();
         Assert.Equal(LanguageType.ko, LocalizeManager.CurrentLanguageType);
 
-        game.Restart();
-        game.Lobby();
+        _game.Restart();
+        _game.Lobby();
         Assert.Equal(LanguageType.ko, LocalizeManager.CurrentLanguageType);
     }
 
@@ -152,9 +152,9 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void LoggingOutReturnsToTheTitle()
     {
-        game.Tap("Logout");
-        game.Tap("SignOut");
-        game.Until("Login_Guest");
+        _game.Tap("Logout");
+        _game.Tap("SignOut");
+        _game.Until("Login_Guest");
     }
 
     [Trait("Category", "Slow")]
@@ -162,11 +162,11 @@ public sealed class SettingsTests : IDisposable
     public void AnAnswerToTheSessionBeforeSigningOutIsDropped()
     {
         var (isSignedOut, isAnswered) = (false, false);
-        game.Network.Intercept = async (request, send) =>
+        _game.Network.Intercept = async (request, send) =>
         {
             var path = request.RequestUri!.AbsolutePath;
             while (path.EndsWith(Operations.MyRank.Path, StringComparison.Ordinal) && !isSignedOut)
-                await game.Network.Hold(0);
+                await _game.Network.Hold(0);
             var answer = await send();
             // Set only, never cleared: other calls answer at the same time, on other threads.
             if (path.EndsWith(Operations.SignOut.Path, StringComparison.Ordinal))
@@ -176,11 +176,11 @@ public sealed class SettingsTests : IDisposable
             return answer;
         };
         LeaderboardManager.Instance.GetMyRank(ELeaderboard.E1_STAGE, null);
-        game.Tap("Logout");
-        game.Tap("SignOut");
+        _game.Tap("Logout");
+        _game.Tap("SignOut");
 
-        game.Until("Login_Guest");
-        game.Wait(3);
+        _game.Until("Login_Guest");
+        _game.Wait(3);
         Assert.True(isAnswered);
         Assert.False(MessagePopupUI.IsErrorPopupShow);
     }
@@ -190,27 +190,27 @@ public sealed class SettingsTests : IDisposable
     public void ASaveAskedForWhileTheSignOutSaveIsOnTheWireIsNotWrittenAfterTheSignOut()
     {
         var (writes, isReleased) = (0, false);
-        game.Network.Intercept = async (request, send) =>
+        _game.Network.Intercept = async (request, send) =>
         {
             if (request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteRows.Path, StringComparison.Ordinal)
                 && Interlocked.Increment(ref writes) == 1)
             {
                 while (!Volatile.Read(ref isReleased))
-                    await game.Network.Hold(0);
+                    await _game.Network.Hold(0);
             }
 
             return await send();
         };
-        game.Do(() => Account.ProfileIndex = 3);
-        game.Tap("Logout");
-        game.Tap("SignOut");
-        game.Do(() => Account.ProfileIndex = 4);
-        game.Do(() => UserDataManager.Instance.Save_ServerData());
+        _game.Do(() => Account.ProfileIndex = 3);
+        _game.Tap("Logout");
+        _game.Tap("SignOut");
+        _game.Do(() => Account.ProfileIndex = 4);
+        _game.Do(() => UserDataManager.Instance.Save_ServerData());
 
         // The sign-out forgets the row ids, so a write behind it would add second rows to the account, or fail on its ended session.
         Volatile.Write(ref isReleased, true);
-        game.Until("Login_Guest");
-        game.Wait(3);
+        _game.Until("Login_Guest");
+        _game.Wait(3);
         Assert.Equal(1, Volatile.Read(ref writes));
         Assert.False(MessagePopupUI.IsErrorPopupShow);
     }
@@ -218,26 +218,26 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void ALinkedAccountCanBeDeletedAndARefusalTakesTheDeletionBack()
     {
-        Assert.False(game.Shows("Setting_DeleteAccount"));
-        game.Tap("Login_Google");
-        game.Tap("Link Account");
-        game.Tap("Recovery_UseNew");
-        game.Tap("Setting_DeleteAccount");
+        Assert.False(_game.Shows("Setting_DeleteAccount"));
+        _game.Tap("Login_Google");
+        _game.Tap("Link Account");
+        _game.Tap("Recovery_UseNew");
+        _game.Tap("Setting_DeleteAccount");
 
-        game.Allow("WithdrawAccount");
+        _game.Allow("WithdrawAccount");
         var refusal = JsonContent.Create(Refusals.BadRequest("refused"), options: Wire.Json);
-        game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith("withdraw", StringComparison.Ordinal)
+        _game.Network.Intercept = (request, send) => request.RequestUri!.AbsolutePath.EndsWith("withdraw", StringComparison.Ordinal)
             ? Task.FromResult(new HttpResponseMessage(HttpStatusCode.BadRequest) { Content = refusal })
             : send();
         Withdraw();
-        game.Until(LocalizeManager.GetText("MSG_WithdrawAccountFailed"), 10);
+        _game.Until(LocalizeManager.GetText("MSG_WithdrawAccountFailed"), 10);
         Assert.Equal(DateTime.MinValue, Account.AccountDeleteTime);
 
-        game.Tap("Confirm");
-        game.Network.Intercept = null;
-        game.Allow("Error Popup");
+        _game.Tap("Confirm");
+        _game.Network.Intercept = null;
+        _game.Allow("Error Popup");
         Withdraw();
-        game.Until(() => MessagePopupUI.IsErrorPopupShow && !LoginManager.Instance.IsLoggedIn);
+        _game.Until(() => MessagePopupUI.IsErrorPopupShow && !LoginManager.Instance.IsLoggedIn);
     }
 
     [Trait("Category", "Slow")]
@@ -263,16 +263,16 @@ public sealed class SettingsTests : IDisposable
 
     private void Rename(string name)
     {
-        game.Tap("ui_icon_edit");
-        game.Tap("NickName");
-        game.Type(name);
-        game.Tap("NickName_Change");
+        _game.Tap("ui_icon_edit");
+        _game.Tap("NickName");
+        _game.Type(name);
+        _game.Tap("NickName_Change");
     }
 
     private void Withdraw()
     {
-        game.Tap("Phrase");
-        game.Type("Delete my account");
-        game.Tap("DeleteAccount_Confirm");
+        _game.Tap("Phrase");
+        _game.Type("Delete my account");
+        _game.Tap("DeleteAccount_Confirm");
     }
 }

@@ -3,9 +3,9 @@ namespace Emberwall.Game.Tests.Server;
 /// <summary>Answers given as a value and an error text, which the common error handling never sees.</summary>
 public sealed class ServerResultTests : IDisposable
 {
-    private readonly TestHost host = new();
+    private readonly TestHost _host = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(null, true, null)]
@@ -20,14 +20,14 @@ public sealed class ServerResultTests : IDisposable
 
         Assert.Equal((isSuccess, message, "42", 1), (answer.IsSuccess, answer.ErrorMessage, answer.JsonString, frames));
         Assert.False(ServerManager.Instance.IsServerWaiting);
-        Assert.Equal(!isSuccess, host.TakeErrors().Any(line => line.Contains($"ErrorMsg : {message}, info : 42")));
+        Assert.Equal(!isSuccess, _host.TakeErrors().Any(line => line.Contains($"ErrorMsg : {message}, info : 42")));
     }
 
     [Fact]
     public void AnAnswerThatFailsWhileItIsReadStillReachesTheCallerAsAFailure()
     {
         bool thrown = false;
-        host.Host.Logged += entry =>
+        _host.Host.Logged += entry =>
         {
             if (!thrown && entry.Text.Contains("ErrorMsg : Timeout"))
             {
@@ -40,7 +40,7 @@ public sealed class ServerResultTests : IDisposable
 
         Assert.Equal((false, "The log is full"), (answer.IsSuccess, answer.ErrorMessage));
         Assert.False(ServerManager.Instance.IsServerWaiting);
-        Assert.Contains(host.TakeErrors(), line => line.Contains("The log is full"));
+        Assert.Contains(_host.TakeErrors(), line => line.Contains("The log is full"));
     }
 
     /// <summary>The answer, and the frames after the hand-off in which the caller got it.</summary>
@@ -49,11 +49,11 @@ public sealed class ServerResultTests : IDisposable
         ServerResult.Infos? answer = null;
         var request = new ServerResult("ReadThings", null, null, infos => answer = infos);
         Task.Run(() => request.BackendDelegate(obj, error)).Wait();
-        host.Step();
+        _host.Step();
         int frames = 0;
         while (answer is null && frames < 5)
         {
-            host.Step();
+            _host.Step();
             frames++;
         }
 

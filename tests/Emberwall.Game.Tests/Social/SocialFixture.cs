@@ -7,15 +7,15 @@ namespace Emberwall.Game.Tests.Social;
 /// <summary>Ann in the lobby of the real game, and Bob beside her on the same backend from the moment that a test names him.</summary>
 public abstract class SocialFixture : IDisposable
 {
-    private HeadlessGame? bob;
+    private HeadlessGame? _bob;
 
     private protected HeadlessGame Ann { get; } = new HeadlessGame().As("Ann");
 
-    private protected HeadlessGame Bob => bob ??= new HeadlessGame(new PlayOptions { Seed = 2 }, Ann.World).As("Bob");
+    private protected HeadlessGame Bob => _bob ??= new HeadlessGame(new PlayOptions { Seed = 2 }, Ann.World).As("Bob");
 
     public void Dispose()
     {
-        bob?.Dispose();
+        _bob?.Dispose();
         Ann.Dispose();
         GC.SuppressFinalize(this);
     }

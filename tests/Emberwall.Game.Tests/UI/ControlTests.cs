@@ -2,7 +2,7 @@ namespace Emberwall.Game.Tests.UI;
 
 public sealed class ControlTests : InterfaceFixture
 {
-    private readonly List<ButtonState> states = [];
+    private readonly List<ButtonState> _states = [];
 
     [Theory]
     [InlineData(0.1, true, "Press Up Click ClickEnd")]
@@ -13,7 +13,7 @@ public sealed class ControlTests : InterfaceFixture
         var button = PlaceButton();
         button.interactable = isOn;
         Hold(button, seconds);
-        Assert.Equal(expected, string.Join(' ', states));
+        Assert.Equal(expected, string.Join(' ', _states));
     }
 
     [Fact]
@@ -24,7 +24,7 @@ public sealed class ControlTests : InterfaceFixture
         Hold(button, 1);
         button.interactable = true;
         Game.Play(1);
-        Assert.Single(states, ButtonState.Click);
+        Assert.Single(_states, ButtonState.Click);
     }
 
     [Fact]
@@ -34,8 +34,8 @@ public sealed class ControlTests : InterfaceFixture
         button._enableDoubleClick = true;
         for (int i = 0; i < 3; i++)
             Tap(button.Node);
-        Assert.Single(states, ButtonState.DoubleClick);
-        Assert.DoesNotContain(ButtonState.Click, states);
+        Assert.Single(_states, ButtonState.DoubleClick);
+        Assert.DoesNotContain(ButtonState.Click, _states);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class ControlTests : InterfaceFixture
     private UIButton PlaceButton()
     {
         Place(Kit.Primary("Confirm", out var button).Holdable());
-        button.OnAllState.Add(info => states.Add(info.State));
+        button.OnAllState.Add(info => _states.Add(info.State));
         return button;
     }
 

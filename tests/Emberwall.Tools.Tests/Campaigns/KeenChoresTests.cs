@@ -8,37 +8,37 @@ namespace Emberwall.Game.Tests.Campaigns;
 [Trait("Category", "Slow")]
 public sealed class KeenChoresTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly HeadlessGame _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void DiamondsBuyTheSealEnergyBoostersAndRubiesDownToAMonthsTributes()
     {
-        game.Cleared(30);
-        game.Lobby();
-        game.Give(EItemID.Dia, 20_000);
-        var (energy, boosters) = (game.Count(EItemID.Energy), Boosters());
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, 20_000);
+        var (energy, boosters) = (_game.Count(EItemID.Energy), Boosters());
 
-        new Shopping(game).Do();
+        new Shopping(_game).Do();
 
         Assert.True(RewardADManager.OwnsRemoveAds);
-        Assert.True(game.Count(EItemID.Energy) >= energy + 120, "the two diamond packs of energy");
+        Assert.True(_game.Count(EItemID.Energy) >= energy + 120, "the two diamond packs of energy");
         Assert.True(Boosters() >= boosters + 18, "two packs of three of each booster");
-        Assert.InRange((int)game.Count(EItemID.Dia), 1_400, 1_999);
+        Assert.InRange((int)_game.Count(EItemID.Dia), 1_400, 1_999);
         Assert.True(InventoryManager.Instance.GetItem(EItemID.Ruby)!.UsedTotalCount > 0, "the rubies open chests");
     }
 
     [Fact]
     public void OneEnchantPassRaisesTheSlotsEvenlyUntilTheGoldRunsOut()
     {
-        game.Cleared(10);
-        game.Lobby();
+        _game.Cleared(10);
+        _game.Lobby();
         foreach (int scroll in Enumerable.Range(101, 6))
-            game.Give(scroll, 10_000);
-        game.Give(EItemID.Gold, 200_000);
+            _game.Give(scroll, 10_000);
+        _game.Give(EItemID.Gold, 200_000);
 
-        new Training(game).Do();
+        new Training(_game).Do();
 
         var slots = EquipSlotInfoManager.Instance.Slots.Values.ToList();
         Assert.False(EquipSlotInfoManager.Instance.IsLevelUpEnchantAll());
@@ -49,40 +49,40 @@ public sealed class KeenChoresTests : IDisposable
     [Fact]
     public void TimeSandOpensTheWorkshopsChestsWhileMoreWaitAndIsKeptWhenNoneDo()
     {
-        game.Cleared(12);
-        game.Lobby();
-        game.Give(3005003, 4);
-        game.Give(EItemID.TBoxTimeBooster, 3);
+        _game.Cleared(12);
+        _game.Lobby();
+        _game.Give(3005003, 4);
+        _game.Give(EItemID.TBoxTimeBooster, 3);
 
         var sand = InventoryManager.Instance.GetItem(EItemID.TBoxTimeBooster)!;
 
         // Two chests go into the free slots; the sand opens one, so that a waiting chest takes its place.
         var spent = sand.UsedTotalCount;
-        new Claims(game).Do();
+        new Claims(_game).Do();
         Assert.InRange((int)(sand.UsedTotalCount - spent), 3, int.MaxValue);
-        Assert.InRange((int)game.Count(3005003), 0, 1);
+        Assert.InRange((int)_game.Count(3005003), 0, 1);
 
-        game.Do(() => InventoryManager.Instance.GetItem(3005003)!.SetCount(0, FBCurrencyReason.NONE));
-        game.Give(EItemID.TBoxTimeBooster, 3);
+        _game.Do(() => InventoryManager.Instance.GetItem(3005003)!.SetCount(0, FBCurrencyReason.NONE));
+        _game.Give(EItemID.TBoxTimeBooster, 3);
         spent = sand.UsedTotalCount;
-        new Claims(game).Do();
+        new Claims(_game).Do();
         Assert.Equal(spent, sand.UsedTotalCount);
     }
 
     [Fact]
     public void RunesAreRefinedIntoFamiliesThatCanBeWornTogetherAndHelpTheWholeParty()
     {
-        game.Cleared(20);
-        game.Lobby();
-        game.Give(EItemID.Smelting_Stone, 10_000);
+        _game.Cleared(20);
+        _game.Lobby();
+        _game.Give(EItemID.Smelting_Stone, 10_000);
         var physics = InventoryManager.Instance.GetItem<RuneMainInfo>(510104)!;
-        game.Do(() =>
+        _game.Do(() =>
         {
             physics.AddRune(FBCurrencyReason.NONE);
             physics.AddRune(FBCurrencyReason.NONE);
         });
 
-        new Outfitting(game).Do();
+        new Outfitting(_game).Do();
 
         var worn = RuneBagManager.Instance.GetRunes(EItemType.Rune_Top)!.Values.Where(rune => rune.IsSlot).ToList();
         Assert.Equal(2, worn.Count(rune => rune.ItemGrade == EItemGrade.Epic));
@@ -94,15 +94,15 @@ public sealed class KeenChoresTests : IDisposable
     [Fact]
     public void AWonStagesSpoilsAreDoubledOnceTheSealSkipsTheAdvertisement()
     {
-        game.Cleared(5);
-        game.Lobby();
-        game.Give(EItemID.Ticket_RemoveAds, 1);
+        _game.Cleared(5);
+        _game.Lobby();
+        _game.Give(EItemID.Ticket_RemoveAds, 1);
         var ticket = InventoryManager.Instance.GetItem(EItemID.Ticket_StageAds)!;
         var tickets = ticket.Count;
-        game.EnterBattle(1);
-        Assert.True(new Tactician(game).Fight().Won);
+        _game.EnterBattle(1);
+        Assert.True(new Tactician(_game).Fight().Won);
 
-        CampaignBot.DoubleSpoils(game);
+        CampaignBot.DoubleSpoils(_game);
         Assert.Equal(tickets - 1, ticket.Count);
     }
 

@@ -8,22 +8,22 @@ namespace Emberwall.Game.Tests.Foundation;
 [Trait("Category", "Slow")]
 public sealed class MonkeyProfileTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly HeadlessGame _game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_late_player_is_in_a_hidden_stage_with_a_relic_to_pick_and_keeps_it_open_after_a_restart()
     {
-        Profiles.LateGame(game);
+        Profiles.LateGame(_game);
 
         Assert.True(GameManager.Instance.CheckHiddenStage());
         var cards = EngravingManager.Instance.EngravingItemsByStep.Values.SelectMany(step => step)
             .SelectMany(engraving => engraving.ActiveSkillIds).Select(DataManager.Instance.GetSkillCardData);
         Assert.Contains(cards, card => card?.Skop == ESkillOption.BattleStart_GetRelic);
 
-        game.Restart();
-        game.Lobby();
+        _game.Restart();
+        _game.Lobby();
         Assert.True(StageBook.IsHiddenOpen(2));
         Assert.True(EngravingManager.Instance.IsAllMaxLevel());
     }
@@ -31,21 +31,21 @@ public sealed class MonkeyProfileTests : IDisposable
     [Fact]
     public void A_late_players_bag_has_a_merge_by_hand_in_its_top_cells()
     {
-        ShotStage.MidGame(game);
-        Profiles.CatchUp(game, Profile.LateGame);
-        game.Tap("Menu_Equip");
-        game.Tap("Gear_Merge");
+        ShotStage.MidGame(_game);
+        Profiles.CatchUp(_game, Profile.LateGame);
+        _game.Tap("Menu_Equip");
+        _game.Tap("Gear_Merge");
 
         // The first cell is the piece to merge; the next ones on top are what it needs, until the merge button comes alive.
         for (int taps = 0; taps < 4 && !MergeButton().interactable; taps++)
         {
             var cells = UiQuery.VisibleButtons().Where(cell => cell.Path.EndsWith("Pop_EquipMerge/UIBaseItem", StringComparison.Ordinal))
                 .OrderByDescending(cell => cell.ScreenRect.Top).ThenBy(cell => cell.ScreenRect.Left).ToList();
-            game.Tap(cells[taps == 0 ? 0 : taps - 1]);
+            _game.Tap(cells[taps == 0 ? 0 : taps - 1]);
         }
 
-        game.Tap(MergeButton().Node as Widget ?? throw new InvalidOperationException("The merge button is no widget."));
-        game.Until(() => game.TopPopup?.mPopupType == EUIName.EquipMergeResult, 5);
+        _game.Tap(MergeButton().Node as Widget ?? throw new InvalidOperationException("The merge button is no widget."));
+        _game.Until(() => _game.TopPopup?.mPopupType == EUIName.EquipMergeResult, 5);
     }
 
     private static UIButton MergeButton() =>

@@ -5,9 +5,9 @@ namespace Emberwall.Game.Tests.Foundation;
 /// <summary>A script's failure names its line; an error that the game logs fails the script, also while it quits.</summary>
 public sealed class PlayScriptTests : IDisposable
 {
-    private readonly HeadlessGame game = new(new PlayOptions { Entry = StartComplainer });
+    private readonly HeadlessGame _game = new(new PlayOptions { Entry = StartComplainer });
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData("wait 0.1\n\n# a remark\nfly away", "line 4, fly away: There is no such step")]
@@ -17,7 +17,7 @@ public sealed class PlayScriptTests : IDisposable
     [InlineData("open Shop", "line 1, open Shop: System.")]
     public void AFailingStepNamesItsLine(string script, string message)
     {
-        var failure = Assert.Throws<PlayException>(() => new PlayScript(game, TextWriter.Null).Run(script));
+        var failure = Assert.Throws<PlayException>(() => new PlayScript(_game, TextWriter.Null).Run(script));
 
         Assert.StartsWith(message, failure.Message);
     }
@@ -25,8 +25,8 @@ public sealed class PlayScriptTests : IDisposable
     [Fact]
     public void AnErrorLoggedOnQuittingFailsAndAnAllowedOneDoesNot()
     {
-        new PlayScript(game, TextWriter.Null).Run("wait 0.1");
-        Assert.Contains("On quitting, the game logged", Assert.Throws<PlayException>(game.Close).Message);
+        new PlayScript(_game, TextWriter.Null).Run("wait 0.1");
+        Assert.Contains("On quitting, the game logged", Assert.Throws<PlayException>(_game.Close).Message);
 
         using HeadlessGame allowing = new(new PlayOptions { Entry = StartComplainer });
         new PlayScript(allowing, TextWriter.Null).Run("allow the gate was left open\nrestart");

@@ -4,25 +4,25 @@ namespace Emberwall.Game.Tests.GameData;
 
 public sealed class BinaryTableTests : IDisposable
 {
-    private readonly TestHost host = new();
-    private readonly TableSet source = new();
+    private readonly TestHost _host = new();
+    private readonly TableSet _source = new();
 
     private static DataManager Data => DataManager.Instance;
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void EveryStoredFieldOfEveryTableComesBack()
     {
         int next = 0;
-        foreach (Table table in source.InLoadOrder)
+        foreach (Table table in _source.InLoadOrder)
         {
             table.Enter(SampleRecords.Make(table.RecordType, ++next * 100));
         }
 
         Load(Write());
 
-        Assert.All(source.InLoadOrder.Zip(Data.Tables.InLoadOrder), pair => Assert.Equal(Stored(pair.First), Stored(pair.Second)));
+        Assert.All(_source.InLoadOrder.Zip(Data.Tables.InLoadOrder), pair => Assert.Equal(Stored(pair.First), Stored(pair.Second)));
         Assert.Same(Data.HardStageMaps.Values.Single(), Data.GetBaseStageData(Data.HardStageMaps.Keys.Single()));
         Assert.Equal("", Data.ItemDataMaps.Values.Single().Icon);
     }
@@ -30,7 +30,7 @@ public sealed class BinaryTableTests : IDisposable
     [Fact]
     public void TheBytesKeepTheirLayout()
     {
-        source.Enter(new FItemData { Id = 0x01020304, Name = "é", Options = [-2], Maxcnt = 9, Itype = EItemType.Box, Icon = "unstored" });
+        _source.Enter(new FItemData { Id = 0x01020304, Name = "é", Options = [-2], Maxcnt = 9, Itype = EItemType.Box, Icon = "unstored" });
 
         string file = Convert.ToHexString(Write());
 
@@ -41,7 +41,7 @@ public sealed class BinaryTableTests : IDisposable
     [Fact]
     public void ADamagedFileKeepsWhatCameBeforeTheFault()
     {
-        source.Enter(new FMonster { Id = 1 }, new FFVersion { Id = "Monster" }, new FItem { Id = 1 });
+        _source.Enter(new FMonster { Id = 1 }, new FFVersion { Id = "Monster" }, new FItem { Id = 1 });
         byte[] file = Write();
 
         Assert.Throws<InvalidDataException>(() => Load(file[..^1]));
@@ -67,7 +67,7 @@ public sealed class BinaryTableTests : IDisposable
     {
         Data.Enter(new FMonster { Id = 1 }, new FSettingContents { EnergyUp = 4 }, new FSettingSystem { IsReviewHidden = true });
 
-        Assert.Equal(72, BinaryLayout.Sections(source).Count);
+        Assert.Equal(72, BinaryLayout.Sections(_source).Count);
         Load(new byte[72 * sizeof(int)]);
 
         Assert.Equal((0, 0, false), (Data.MonsterMaps.Count, Data.SettingContents.EnergyUp, Data.SettingSystem.IsReviewHidden));
@@ -82,13 +82,13 @@ public sealed class BinaryTableTests : IDisposable
     private byte[] Write()
     {
         MemoryStream stream = new();
-        BinaryTableWriter.Write(stream, source);
+        BinaryTableWriter.Write(stream, _source);
         return stream.ToArray();
     }
 
     private void Load(byte[] file)
     {
-        string path = Path.Combine(host.Host.Options.DataFolder, BinaryLayout.FileName);
+        string path = Path.Combine(_host.Host.Options.DataFolder, BinaryLayout.FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, file);
         Data.LoadGameData();

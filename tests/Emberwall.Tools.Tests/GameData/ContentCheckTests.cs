@@ -5,11 +5,11 @@ namespace Emberwall.Game.Tests.GameData;
 
 public sealed class ContentCheckTests : IDisposable
 {
-    private readonly TestHost host = new();
+    private readonly TestHost _host = new();
 
-    private ContentFolder Folder => new(host.Host.Options.DataFolder);
+    private ContentFolder Folder => new(_host.Host.Options.DataFolder);
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => _host.Dispose();
 
     [Trait("Category", "Slow")]
     [Fact]
@@ -73,7 +73,7 @@ public sealed class ContentCheckTests : IDisposable
     private List<string> Check()
     {
         List<Finding> findings = CheckCommand.Run(Folder, CheckCommand.PageChecks);
-        host.TakeErrors();
+        _host.TakeErrors();
         return findings.ConvertAll(finding => finding.ToString());
     }
 

@@ -10,11 +10,11 @@ namespace Emberwall.Game.Tests.GameData;
 /// </summary>
 public abstract class SpoiltContentFixture : IDisposable
 {
-    private readonly TestHost host = new();
+    private readonly TestHost _host = new();
 
     public void Dispose()
     {
-        host.Dispose();
+        _host.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -24,7 +24,7 @@ public abstract class SpoiltContentFixture : IDisposable
     /// <summary>A copy of the shipped content in which the first text <paramref name="from"/> of one file reads <paramref name="to"/>.</summary>
     protected ContentFolder Spoil(string file, string from, string to)
     {
-        ContentFolder copy = new(host.Host.Options.DataFolder);
+        ContentFolder copy = new(_host.Host.Options.DataFolder);
         string spoiltFolder = file[..file.IndexOf('/')];
         foreach (string folder in Directory.GetDirectories(ContentFolder.Shipped.Root).Where(path => Path.GetFileName(path) != spoiltFolder))
             Directory.CreateSymbolicLink(copy.PathOf(Path.GetFileName(folder)), folder);

@@ -7,32 +7,32 @@ namespace Emberwall.Game.Tests.Screens;
 /// <summary>The barracks, the ruins and the workshop, played by taps.</summary>
 public sealed class GrowthTests : IDisposable
 {
-    private readonly HeadlessGame game = new();
+    private readonly HeadlessGame _game = new();
 
-    public GrowthTests() => GrowthShots.Prepare(game);
+    public GrowthTests() => GrowthShots.Prepare(_game);
 
     private static SealedTreasureBoxInfo Workshop => SealedTreasureBoxManager.Instance.Info;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Trait("Category", "Slow")]
     [Fact]
     public void TheCastleGrowsWhileItsStonesLastAndKeepsEachLevelThroughACrash()
     {
-        game.Give(EItemID.EnhancementStone, 1000);
-        var level = game.Count(EItemID.CastleInfoId);
+        _game.Give(EItemID.EnhancementStone, 1000);
+        var level = _game.Count(EItemID.CastleInfoId);
         Tap("Menu_Barracks", "Barracks_Castle", "LevelUp");
-        Assert.Equal(level + 1, game.Count(EItemID.CastleInfoId));
-        game.Kill();
-        game.Lobby();
-        Assert.Equal(level + 1, game.Count(EItemID.CastleInfoId));
+        Assert.Equal(level + 1, _game.Count(EItemID.CastleInfoId));
+        _game.Kill();
+        _game.Lobby();
+        Assert.Equal(level + 1, _game.Count(EItemID.CastleInfoId));
         Tap("Menu_Barracks", "Barracks_Castle");
         Assert.True(RedDotManager.Instance.GetRedDot("BARRACKS_CASTLE").GetState());
 
-        game.Do(() => InventoryManager.Instance.GetItem(EItemID.EnhancementStone)!.SetCount(0, FBCurrencyReason.NONE));
+        _game.Do(() => InventoryManager.Instance.GetItem(EItemID.EnhancementStone)!.SetCount(0, FBCurrencyReason.NONE));
         Tap("LevelUp");
-        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
-        Assert.Equal(level + 1, game.Count(EItemID.CastleInfoId));
+        _game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+        Assert.Equal(level + 1, _game.Count(EItemID.CastleInfoId));
         Assert.False(RedDotManager.Instance.GetRedDot("BARRACKS_CASTLE").GetState());
     }
 
@@ -43,14 +43,14 @@ public sealed class GrowthTests : IDisposable
         var spirit = InventoryManager.Instance.SkillItems[ESkillForm.FireBall];
         var knights = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Physics];
         var expected = (spirit.Count + 1, knights.Count + 1);
-        spirit.IsLevelUp().Costs.ForEach(cost => game.Give(cost.Id, cost.Count));
+        spirit.IsLevelUp().Costs.ForEach(cost => _game.Give(cost.Id, cost.Count));
         Tap("Menu_Barracks", "Spirit_FireBall", "LevelUp");
-        game.Back();
+        _game.Back();
         Tap("Barracks_Soldiers");
-        game.TapInList("Soldier_SubKnights_Physics", "LevelUp");
+        _game.TapInList("Soldier_SubKnights_Physics", "LevelUp");
 
         Restart();
-        Assert.Equal(expected, (game.Count(spirit.Id), game.Count(knights.Id)));
+        Assert.Equal(expected, (_game.Count(spirit.Id), _game.Count(knights.Id)));
     }
 
     [Trait("Category", "Slow")]
@@ -59,21 +59,21 @@ public sealed class GrowthTests : IDisposable
     {
         var axemen = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Physics];
         var guards = InventoryManager.Instance.SentinelInfos[ESentinelType.SubKnights_Behemoth];
-        game.Do(() =>
+        _game.Do(() =>
         {
             axemen.SetCount(axemen.SkillLevelDatas[^1].Level, FBCurrencyReason.NONE);
             guards.SetCount(0, FBCurrencyReason.NONE);
             UserAccountInfo.MyInfo.Account.SentialKnightId = axemen.Id;
         });
-        game.Give(EItemID.TrainingManual, 1000);
+        _game.Give(EItemID.TrainingManual, 1000);
         Tap("Menu_Barracks", "Barracks_Soldiers");
-        game.TapInList("Soldier_SubKnights_Physics", "LevelUp");
+        _game.TapInList("Soldier_SubKnights_Physics", "LevelUp");
 
         Restart();
-        Assert.Equal((1, guards.Id), (game.Count(guards.Id), UserAccountInfo.MyInfo.Account.SentialKnightId));
+        Assert.Equal((1, guards.Id), (_game.Count(guards.Id), UserAccountInfo.MyInfo.Account.SentialKnightId));
         Tap("Menu_Barracks", "Barracks_Soldiers");
-        Assert.Contains($"Lv.{axemen.SkillLevelDatas[^1].Level + 1}", game.TextsOf("Soldier_SubKnights_Physics"));
-        Assert.Contains(LocalizeManager.GetText("Soldier_SubKnights_Behemoth"), game.TextsOf("Soldier_SubKnights_Physics"));
+        Assert.Contains($"Lv.{axemen.SkillLevelDatas[^1].Level + 1}", _game.TextsOf("Soldier_SubKnights_Physics"));
+        Assert.Contains(LocalizeManager.GetText("Soldier_SubKnights_Behemoth"), _game.TextsOf("Soldier_SubKnights_Physics"));
     }
 
     [Trait("Category", "Slow")]
@@ -92,18 +92,18 @@ public sealed class GrowthTests : IDisposable
     {
         int held = RuneBagManager.Instance.Runes.Count;
         Tap("Menu_Ruins", "Rune_Merge", "MergeRunes");
-        game.Wait(3);
+        _game.Wait(3);
         Assert.True(RuneBagManager.Instance.Runes.Count < held);
 
         Restart();
         Tap("Menu_Ruins", "Tab_Rune_Top");
         var cell = UiQuery.Visible<Widget>().First(cell => cell.Get<UIBaseItem>()?.mRune?.GetRefineCost().ItemId > 0);
         var (costId, cost) = cell.Get<UIBaseItem>()!.mRune!.GetRefineCost();
-        game.Give(costId, cost);
-        var purse = game.Count(costId);
-        game.Tap(cell);
+        _game.Give(costId, cost);
+        var purse = _game.Count(costId);
+        _game.Tap(cell);
         Tap("Rune_Refine", "Confirm", "Rune_Equip");
-        Assert.Equal(purse - cost, game.Count(costId));
+        Assert.Equal(purse - cost, _game.Count(costId));
 
         Restart();
         Assert.Single(RuneBagManager.Instance.Runes.Values, rune => rune.IsSlot);
@@ -118,34 +118,34 @@ public sealed class GrowthTests : IDisposable
         Tap("Menu_Ruins", "Tab_Rune_Top");
         var cell = UiQuery.Visible<Widget>().First(cell => cell.Get<UIBaseItem>()?.mRune?.GetRefineCost().ItemId > 0);
         var (costId, cost) = cell.Get<UIBaseItem>()!.mRune!.GetRefineCost();
-        game.Give(costId, cost * 4);
-        var purse = game.Count(costId);
-        game.Tap(cell);
+        _game.Give(costId, cost * 4);
+        var purse = _game.Count(costId);
+        _game.Tap(cell);
 
         Tap("Rune_Refine", "DontShowToday", "Cancel", "Rune_Refine");
-        Assert.Equal(purse, game.Count(costId));
+        Assert.Equal(purse, _game.Count(costId));
         Tap("DontShowToday", "Confirm", "Rune_Refine");
-        Assert.Equal(purse - cost * 2, game.Count(costId));
-        Assert.False(game.Shows(LocalizeManager.GetText("MSG_Refinement")));
+        Assert.Equal(purse - cost * 2, _game.Count(costId));
+        Assert.False(_game.Shows(LocalizeManager.GetText("MSG_Refinement")));
 
-        game.Skip(24);
-        game.Wait(2);
+        _game.Skip(24);
+        _game.Wait(2);
         Tap("Rune_Refine");
-        game.Until(LocalizeManager.GetText("MSG_Refinement"), 5);
-        Assert.Equal(purse - cost * 2, game.Count(costId));
+        _game.Until(LocalizeManager.GetText("MSG_Refinement"), 5);
+        Assert.Equal(purse - cost * 2, _game.Count(costId));
     }
 
     [Trait("Category", "Slow")]
     [Fact]
     public void EngravingsAreRefundedAndTalentsKept()
     {
-        var stars = game.Count(EItemID.Stage_Star);
+        var stars = _game.Count(EItemID.Stage_Star);
         Tap("Menu_Ruins", "Ruins_Engraving", "Engraving_40001", "Engraving_Engrave");
         Assert.NotEmpty(StatusInfoManager.Instance.GetCardList(StatusCategoryType.ENGRAVING));
-        game.Back();
+        _game.Back();
         Tap("UI_Reset", "Confirm");
         Assert.Empty(StatusInfoManager.Instance.GetCardList(StatusCategoryType.ENGRAVING));
-        Assert.Equal(stars, game.Count(EItemID.Stage_Star));
+        Assert.Equal(stars, _game.Count(EItemID.Stage_Star));
 
         Tap("Ruins_Talents", "Talent_50001", "Talent_Learn");
         Restart();
@@ -155,12 +155,12 @@ public sealed class GrowthTests : IDisposable
     [Fact]
     public void AnEngravingWithoutTheStarsShowsItsPlainPriceAndSaysWhyOnATap()
     {
-        game.Do(() => InventoryManager.Instance.GetItem(EItemID.Stage_Star)!.SetCount(0, FBCurrencyReason.NONE));
+        _game.Do(() => InventoryManager.Instance.GetItem(EItemID.Stage_Star)!.SetCount(0, FBCurrencyReason.NONE));
         Tap("Menu_Ruins", "Ruins_Engraving", "Engraving_40001");
         var cost = EngravingManager.Instance.EngravingItemsByStep.Values.SelectMany(step => step).First(item => item.ItemData.Id == 40001).GetLevelUpCost(0).Count;
         Assert.Contains(UiQuery.VisibleLabels(), label => label.Text == $"{cost}");
         Tap("Engraving_Engrave");
-        game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
+        _game.Until(LocalizeManager.GetText("MSG_NeedMoney"), 5);
         Assert.Equal(0, EngravingManager.Instance.GetTotalLevel());
     }
 
@@ -170,17 +170,17 @@ public sealed class GrowthTests : IDisposable
     {
         Tap("Menu_Ruins", "Ruins_Engraving");
         var engraving = DataManager.Instance.GetEngravingData(40001)!;
-        Assert.Contains(LocalizeManager.GetText(engraving.Nameid), game.TextsOf("Engraving_40001"));
+        Assert.Contains(LocalizeManager.GetText(engraving.Nameid), _game.TextsOf("Engraving_40001"));
 
         Tap("Ruins_Talents");
         var first = TalentManager.Instance.TalentInfos.Values.First()[EItemType.Talent_Low]!;
         var card = DataManager.Instance.GetSkillCardData(first.GetCardId())!;
-        Assert.True(game.Shows(LocalizeManager.GetText(card.Namekey)));
-        Assert.False(game.TopPopup is PopupTalentInfo);
+        Assert.True(_game.Shows(LocalizeManager.GetText(card.Namekey)));
+        Assert.False(_game.TopPopup is PopupTalentInfo);
 
         Tap("Menu_Barracks", "Barracks_Spirits");
-        Assert.Contains(LocalizeManager.GetText("Skill_FireBall_Name"), game.TextsOf($"Spirit_{ESkillForm.FireBall}"));
-        Assert.False(game.TopPopup is PopupSpiritInfo);
+        Assert.Contains(LocalizeManager.GetText("Skill_FireBall_Name"), _game.TextsOf($"Spirit_{ESkillForm.FireBall}"));
+        Assert.False(_game.TopPopup is PopupSpiritInfo);
     }
 
     /// <summary>Most steps of the talent path have no branch, so the path keeps to the middle of the page.</summary>
@@ -198,30 +198,30 @@ public sealed class GrowthTests : IDisposable
     public void AMergeMilestoneOffersItsPackageInTheLobbyAndNowhereElse()
     {
         MergeInto(EItemGrade.Epic);
-        game.Until(() => game.TopPopup is PopupStagePackage);
-        Assert.Equal(1, game.Count(92001));
+        _game.Until(() => _game.TopPopup is PopupStagePackage);
+        Assert.Equal(1, _game.Count(92001));
 
-        game.EnterBattle(1);
+        _game.EnterBattle(1);
         MergeInto(EItemGrade.Legend);
-        game.Wait(3);
-        Assert.Equal(1, game.Count(92002));
+        _game.Wait(3);
+        Assert.Equal(1, _game.Count(92002));
         Assert.False(UIBaseManager.Instance.GetPopup(EUIName.StagePackage) is { Node.IsActive: true });
 
-        void MergeInto(EItemGrade grade) => game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)grade, 1));
+        void MergeInto(EItemGrade grade) => _game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)grade, 1));
     }
 
     [Fact]
     public void AMilestoneReachedWhileAnOfferIsOpenTurnsThatOfferToItsPackage()
     {
-        game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)EItemGrade.Epic, 1));
-        game.Until(() => game.TopPopup is PopupStagePackage);
+        _game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)EItemGrade.Epic, 1));
+        _game.Until(() => _game.TopPopup is PopupStagePackage);
 
         // Pushing the open offer again would log an error, which fails the step.
-        game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)EItemGrade.Legend, 1));
-        game.Wait(3);
+        _game.Do(() => TaskManager.AddValue(ETaskType.TotalMergeGradeRune, (int)EItemGrade.Legend, 1));
+        _game.Wait(3);
 
-        Assert.Equal(1, game.Count(92002));
-        Assert.IsType<PopupStagePackage>(game.TopPopup);
+        Assert.Equal(1, _game.Count(92002));
+        Assert.IsType<PopupStagePackage>(_game.TopPopup);
     }
 
     [Trait("Category", "Slow")]
@@ -230,12 +230,12 @@ public sealed class GrowthTests : IDisposable
     [InlineData("RUIN_TALENT", EItemID.HardStage_Star)]
     public void ARuinsTabIsLitWhileItsCurrencyBuysSomething(string dot, EItemID currency)
     {
-        var held = game.Count(currency);
+        var held = _game.Count(currency);
         Assert.True(IsLit(dot));
-        game.Do(() => InventoryManager.Instance.GetItem(currency)!.SetCount(0, FBCurrencyReason.NONE));
+        _game.Do(() => InventoryManager.Instance.GetItem(currency)!.SetCount(0, FBCurrencyReason.NONE));
         Assert.False(IsLit(dot));
         Assert.Equal(IsLit("RUIN_RUNE") || IsLit("RUIN_ENGRAVING") || IsLit("RUIN_TALENT"), IsLit("RUIN"));
-        game.Give(currency, held);
+        _game.Give(currency, held);
         Assert.True(IsLit(dot) && IsLit("RUIN"));
 
         static bool IsLit(string key) => RedDotManager.Instance.GetRedDot(key).GetState();
@@ -253,30 +253,30 @@ public sealed class GrowthTests : IDisposable
     [InlineData(120, 0, 0)]
     public void BoostersPayOnlyForTheHoursThatAreLeft(int minutesBefore, int minutesWhileChoosing, int spent)
     {
-        var boosters = game.Count(EItemID.TBoxTimeBooster);
+        var boosters = _game.Count(EItemID.TBoxTimeBooster);
         Tap("Lobby_WorkShop", "Acceleration");
-        game.Do(() =>
+        _game.Do(() =>
         {
             Workshop.Slots[0].ReduceOpenTime(minutesBefore);
             UIBaseManager.Instance.GetPopup<PopupWorkShopAcceleration>(EUIName.WorkShopAcceleration)!.Set(Workshop.Slots[0], () => { });
         });
         Tap("WorkShop_Max");
-        game.Do(() => Workshop.Slots[0].ReduceOpenTime(minutesWhileChoosing));
+        _game.Do(() => Workshop.Slots[0].ReduceOpenTime(minutesWhileChoosing));
         Tap("UseBoosters");
-        Assert.Equal(boosters - spent, game.Count(EItemID.TBoxTimeBooster));
-        Assert.False(game.Shows("UseBoosters"));
-        Assert.True(game.Shows(LocalizeManager.GetText("MSG_FullSlot")));
+        Assert.Equal(boosters - spent, _game.Count(EItemID.TBoxTimeBooster));
+        Assert.False(_game.Shows("UseBoosters"));
+        Assert.True(_game.Shows(LocalizeManager.GetText("MSG_FullSlot")));
 
         for (int box = 0; box < 2; box++)
         {
             Tap("WorkShop_Open");
-            game.Wait(3);
-            game.Back();
-            game.Wait(1);
+            _game.Wait(3);
+            _game.Back();
+            _game.Wait(1);
         }
 
         Assert.Null(Workshop.Slots[0].ItemBoxInfo);
-        Assert.False(game.Shows(LocalizeManager.GetText("MSG_FullSlot")));
+        Assert.False(_game.Shows(LocalizeManager.GetText("MSG_FullSlot")));
         Tap("Unseal");
         Assert.Equal(GrowthShots.WoodenChest, Workshop.Slots[0].BoxId);
     }
@@ -320,16 +320,16 @@ public sealed class GrowthTests : IDisposable
 
     private void Restart()
     {
-        game.Restart();
-        game.Lobby();
+        _game.Restart();
+        _game.Lobby();
     }
 
     private void Tap(params string[] targets)
     {
         foreach (string target in targets)
         {
-            game.Tap(target);
-            game.Wait(0.5);
+            _game.Tap(target);
+            _game.Wait(0.5);
         }
     }
 }

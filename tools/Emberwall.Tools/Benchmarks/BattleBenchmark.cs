@@ -188,31 +188,31 @@ internal static class BattleBenchmark
     /// <summary>A crowded battle, set up and warmed, whose frames are timed a few at a time.</summary>
     private sealed class TimedCrowd
     {
-        private readonly HeadlessGame game;
-        private readonly Crowding crowd;
-        private readonly double[] times = new double[MeasuredFrames];
-        private readonly int killedBefore;
-        private readonly double damageBefore;
-        private int played;
-        private long bytes;
+        private readonly HeadlessGame _game;
+        private readonly Crowding _crowd;
+        private readonly double[] _times = new double[MeasuredFrames];
+        private readonly int _killedBefore;
+        private readonly double _damageBefore;
+        private int _played;
+        private long _bytes;
 
         public TimedCrowd(HeadlessGame game, ESkillForm[] party, int enemies)
         {
-            this.game = game;
+            this._game = game;
             game.EnterLobby();
             game.Do(RunFile.Delete);
             game.Do(() => Scene.Register(SceneController.SceneName(EBattleType.Stage), () =>
                 [Template.Build(new GameSceneController()), .. BattleScenes.NodesOf(new CrowdStage(CrowdHealthRate, CrowdAttackRate), new UIStageMain())]));
             game.EnterBattle(CrowdStageId);
-            crowd = new(enemies);
+            _crowd = new(enemies);
             game.Do(() =>
             {
                 Array.ForEach(party, Summon);
                 Array.ForEach(party, Upgrade);
                 StandFirm();
             });
-            game.Do(crowd.Spread);
-            WarmUp(game, crowd);
+            game.Do(_crowd.Spread);
+            WarmUp(game, _crowd);
 
             // A fresh crowd, as a new wave would come, on pools that the first one filled.
             game.Do(() =>
@@ -223,25 +223,25 @@ internal static class BattleBenchmark
                     enemy.DeActive();
                 }
 
-                crowd.Spread();
+                _crowd.Spread();
             });
             for (double second = 0; second < WarmUpSeconds; second += game.FrameSeconds)
             {
-                Frame(game, crowd);
+                Frame(game, _crowd);
             }
 
             LetCompilerCatchUp();
-            killedBefore = crowd.Killed;
-            damageBefore = DamageDealt(game);
+            _killedBefore = _crowd.Killed;
+            _damageBefore = DamageDealt(game);
         }
 
         /// <summary>Plays the next timed frames, up to the last of them.</summary>
         public void Play(int frames)
         {
-            for (int last = Math.Min(played + frames, MeasuredFrames); played < last; played++)
+            for (int last = Math.Min(_played + frames, MeasuredFrames); _played < last; _played++)
             {
-                (times[played], long allocated) = Frame(game, crowd);
-                bytes += allocated;
+                (_times[_played], long allocated) = Frame(_game, _crowd);
+                _bytes += allocated;
             }
         }
 
@@ -249,12 +249,12 @@ internal static class BattleBenchmark
         public Timing Timing()
         {
             bool hasEnded = false;
-            game.Host.Invoke(() => hasEnded = Battle.mEndProcess);
-            double seconds = MeasuredFrames * game.FrameSeconds * TopSpeed;
-            double[] sorted = [.. times.Order()];
-            double killsPerSecond = (crowd.Killed - killedBefore) / seconds;
-            double damage = (DamageDealt(game) - damageBefore) / MeasuredFrames;
-            return new(sorted[(int)(MeasuredFrames * 0.99)], times.Average(), (double)bytes / MeasuredFrames, killsPerSecond, damage, hasEnded);
+            _game.Host.Invoke(() => hasEnded = Battle.mEndProcess);
+            double seconds = MeasuredFrames * _game.FrameSeconds * TopSpeed;
+            double[] sorted = [.. _times.Order()];
+            double killsPerSecond = (_crowd.Killed - _killedBefore) / seconds;
+            double damage = (DamageDealt(_game) - _damageBefore) / MeasuredFrames;
+            return new(sorted[(int)(MeasuredFrames * 0.99)], _times.Average(), (double)_bytes / MeasuredFrames, killsPerSecond, damage, hasEnded);
         }
 
         /// <summary>All that the battle's skills have dealt so far, as its damage records hold it.</summary>
@@ -357,14 +357,14 @@ internal static class BattleBenchmark
     /// <summary>The crowd's monsters, in turn, and where they come in; the places are the same at every run.</summary>
     private sealed class Crowding(int size)
     {
-        private readonly Random places = new(size);
-        private readonly int[] monsters =
+        private readonly Random _places = new(size);
+        private readonly int[] _monsters =
         [
             .. Tables.DicStageMonsterDatas[CrowdStageId].Values.SelectMany(rows => rows).Select(row => row.Monsterid).Distinct()
                 .Where(id => Tables.GetMonsterData(id)!.Charactertype == ECharacterType.CommonMonster).Order(),
         ];
 
-        private int next;
+        private int _next;
 
         /// <summary>How many the crowd has lost, and had made up, so far.</summary>
         public int Killed { get; private set; }
@@ -389,11 +389,11 @@ internal static class BattleBenchmark
             }
         }
 
-        private float Along() => (float)((places.NextDouble() * 2) - 1) * SpawnHalfWidth;
+        private float Along() => (float)((_places.NextDouble() * 2) - 1) * SpawnHalfWidth;
 
         private void Add(Vector2 place)
         {
-            Battle.CreateEnemy(CrowdWave, monsters[next++ % monsters.Length], 1, 0, Battle.mAddPos + place, null);
+            Battle.CreateEnemy(CrowdWave, _monsters[_next++ % _monsters.Length], 1, 0, Battle.mAddPos + place, null);
         }
     }
 

@@ -27,32 +27,32 @@ internal sealed class CampaignBot : IDisposable
     /// <summary>The bot needs no time to read or to find a button, so a player's time in the lobby is added for each visit.</summary>
     private static readonly TimeSpan LobbyVisit = TimeSpan.FromSeconds(30);
 
-    private readonly HeadlessGame game;
-    private readonly Tactician tactician;
-    private readonly Chores[] chores;
-    private readonly List<FoughtBattle> battles = [];
-    private readonly HashSet<int> beatenBy = [];
-    private DateTimeOffset satDown = FirstMorning;
-    private int sittings;
-    private int lobbyVisits;
+    private readonly HeadlessGame _game;
+    private readonly Tactician _tactician;
+    private readonly Chores[] _chores;
+    private readonly List<FoughtBattle> _battles = [];
+    private readonly HashSet<int> _beatenBy = [];
+    private DateTimeOffset _satDown = FirstMorning;
+    private int _sittings;
+    private int _lobbyVisits;
 
     public CampaignBot(int seed, bool picksAtRandom = false, bool upgrades = true)
     {
-        game = new HeadlessGame(new PlayOptions { Seed = seed, Now = FirstMorning });
-        tactician = new Tactician(game, picksAtRandom ? new Random(seed) : null);
-        chores = upgrades ? [new Claims(game), new Shopping(game), new Outfitting(game), new Training(game)] : [new Claims(game)];
+        _game = new HeadlessGame(new PlayOptions { Seed = seed, Now = FirstMorning });
+        _tactician = new Tactician(_game, picksAtRandom ? new Random(seed) : null);
+        _chores = upgrades ? [new Claims(_game), new Shopping(_game), new Outfitting(_game), new Training(_game)] : [new Claims(_game)];
     }
 
     private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
 
-    private TimeSpan Played => game.World.Clock.GetUtcNow() - satDown + (lobbyVisits * LobbyVisit);
+    private TimeSpan Played => _game.World.Clock.GetUtcNow() - _satDown + (_lobbyVisits * LobbyVisit);
 
     /// <summary>Another battle is begun only while about half of it still fits into the sitting.</summary>
     private bool HasTime => Played < Sitting - TimeSpan.FromMinutes(2);
 
     public DayReport PlayDay()
     {
-        battles.Clear();
+        _battles.Clear();
         var played = TimeSpan.Zero;
         for (int sitting = 0; sitting < SittingsADay; sitting++)
         {
@@ -69,10 +69,10 @@ internal sealed class CampaignBot : IDisposable
             played += Played;
         }
 
-        return DayReport.Take(sittings / SittingsADay, played, [.. battles]);
+        return DayReport.Take(_sittings / SittingsADay, played, [.. _battles]);
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose() => _game.Dispose();
 
     private static bool IsOpen(EOpenContentsType content) => UILobbyManager.Current.CheckContents(content);
 
@@ -95,16 +95,16 @@ internal sealed class CampaignBot : IDisposable
 
     private void SitDown()
     {
-        if (sittings++ == 0)
+        if (_sittings++ == 0)
         {
-            Finish(tactician.Fight());
+            Finish(_tactician.Fight());
             return;
         }
 
-        lobbyVisits = 0;
-        satDown += TimeSpan.FromDays(1) / SittingsADay;
-        game.Restart((satDown - game.World.Clock.GetUtcNow()).TotalHours);
-        game.Lobby();
+        _lobbyVisits = 0;
+        _satDown += TimeSpan.FromDays(1) / SittingsADay;
+        _game.Restart((_satDown - _game.World.Clock.GetUtcNow()).TotalHours);
+        _game.Lobby();
         DoChores();
     }
 
@@ -113,11 +113,11 @@ internal sealed class CampaignBot : IDisposable
     {
         while (defeats > 0 && HasTime && NextStage(level) is { } stage && CanPay(stage))
         {
-            bool boosted = beatenBy.Contains(stage.Id) && IsOpen(OpenContents_Booster);
+            bool boosted = _beatenBy.Contains(stage.Id) && IsOpen(OpenContents_Booster);
             if (Fight(() => Enter(level, stage.Id, boosted)).Won)
                 continue;
 
-            beatenBy.Add(stage.Id);
+            _beatenBy.Add(stage.Id);
             defeats--;
         }
 
@@ -131,7 +131,7 @@ internal sealed class CampaignBot : IDisposable
         while (InventoryManager.Instance.HasItem(EItemID.Horn, 1) && !ADragonManager.Instance.IsResetTime)
         {
             if (ADragonManager.Instance.GetMaxDamage() > 0)
-                game.Do(UILobbyManager.Current.mMainUI.ClearAD);
+                _game.Do(UILobbyManager.Current.mMainUI.ClearAD);
             else if (HasTime)
                 Fight(UILobbyManager.Current.mMainUI.PlayAD);
             else
@@ -145,15 +145,15 @@ internal sealed class CampaignBot : IDisposable
     {
         while (IsOpen(OpenContents_Sweep) && StageBook.Stage(level, StageBook.LastClearedId(level)) is { } stage && CanPay(stage))
         {
-            game.Do(UILobbyManager.Current.mMainUI.PanelOf(level).ClearStage);
+            _game.Do(UILobbyManager.Current.mMainUI.PanelOf(level).ClearStage);
             CloseRewards();
         }
     }
 
     private TrialResult Fight(Action enter)
     {
-        game.Do(enter);
-        return Finish(tactician.Fight());
+        _game.Do(enter);
+        return Finish(_tactician.Fight());
     }
 
     private static void Enter(EBattleLevelType level, int stageId, bool boosted)
@@ -165,11 +165,11 @@ internal sealed class CampaignBot : IDisposable
 
     private TrialResult Finish(TrialResult result)
     {
-        battles.Add(new FoughtBattle(Account.CurrentStageId, result));
+        _battles.Add(new FoughtBattle(Account.CurrentStageId, result));
         if (result.Won)
-            DoubleSpoils(game);
-        game.EnterLobby();
-        game.Lobby();
+            DoubleSpoils(_game);
+        _game.EnterLobby();
+        _game.Lobby();
         DoChores();
         return result;
     }
@@ -195,17 +195,17 @@ internal sealed class CampaignBot : IDisposable
 
     private void DoChores()
     {
-        foreach (var chore in chores)
+        foreach (var chore in _chores)
             chore.Do();
 
-        game.Lobby();
-        game.Do(() => StatusInfoManager.Instance.Calculate());
-        lobbyVisits++;
+        _game.Lobby();
+        _game.Do(() => StatusInfoManager.Instance.Calculate());
+        _lobbyVisits++;
     }
 
     private void CloseRewards()
     {
         while (CommonUIManager.GetOpenUI(EUIName.Pop_GetItemList) is { } rewards)
-            game.Do(() => rewards.OutUI(false));
+            _game.Do(() => rewards.OutUI(false));
     }
 }

@@ -46,7 +46,7 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         ("CrGacha_1", OpenContents_Relic), ("CrGacha_2", OpenContents_Relic),
     ];
 
-    private int rubyDraws;
+    private int _rubyDraws;
 
     public override void Do()
     {
@@ -113,10 +113,10 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     /// <summary>Ten at a time: two royal chests for every elder rune chest.</summary>
     private void SpendRubies()
     {
-        while (Row(rubyDraws % 3 == 2 && IsOpen(OpenContents_GachaRune) ? "RnGacha_2" : "EqGacha_3") is var chest
+        while (Row(_rubyDraws % 3 == 2 && IsOpen(OpenContents_GachaRune) ? "RnGacha_2" : "EqGacha_3") is var chest
             && TryDraw(chest, GachaOption.AllOf(chest)[^1], price: 0))
         {
-            rubyDraws++;
+            _rubyDraws++;
         }
     }
 

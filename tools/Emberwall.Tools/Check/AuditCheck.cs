@@ -5,25 +5,25 @@ namespace Emberwall.Tools.Check;
 /// <summary>A check of the loaded tables, written as a list of requirements. It runs again from scratch on every call.</summary>
 internal abstract class AuditCheck : IContentCheck
 {
-    private CheckedContent content = null!;
-    private List<Finding> findings = [];
-    private Dictionary<string, string> texts = [];
-    private HashSet<string> sprites = [];
+    private CheckedContent _content = null!;
+    private List<Finding> _findings = [];
+    private Dictionary<string, string> _texts = [];
+    private HashSet<string> _sprites = [];
 
-    protected TableSet Tables => content.Tables;
+    protected TableSet Tables => _content.Tables;
 
-    protected ContentFolder Folder => content.Folder;
+    protected ContentFolder Folder => _content.Folder;
 
     protected FSettingContents Settings => Tables.SettingContents.Record;
 
     public IEnumerable<Finding> Run(CheckedContent content)
     {
-        this.content = content;
-        findings = [];
-        texts = JsonSerializer.Deserialize<Dictionary<string, string>>(Folder.ReadText("strings/en.json") ?? "{}") ?? [];
-        sprites = [.. Folder.Files("art", "*.svg").Select(path => Path.GetFileNameWithoutExtension(path))];
+        this._content = content;
+        _findings = [];
+        _texts = JsonSerializer.Deserialize<Dictionary<string, string>>(Folder.ReadText("strings/en.json") ?? "{}") ?? [];
+        _sprites = [.. Folder.Files("art", "*.svg").Select(path => Path.GetFileNameWithoutExtension(path))];
         Audit();
-        return findings.Distinct();
+        return _findings.Distinct();
     }
 
     protected abstract void Audit();
@@ -32,21 +32,21 @@ internal abstract class AuditCheck : IContentCheck
     protected bool Require(object row, bool holds, string reason)
     {
         if (!holds)
-            findings.Add(content.Fault(row, reason));
+            _findings.Add(_content.Fault(row, reason));
         return holds;
     }
 
     protected void Require(Table table, bool holds, string reason)
     {
         if (!holds)
-            findings.Add(new Finding($"{TableSet.ContentPath}/{table.Name}{JsonHelper.PageExtension}", null, reason));
+            _findings.Add(new Finding($"{TableSet.ContentPath}/{table.Name}{JsonHelper.PageExtension}", null, reason));
     }
 
     /// <summary>For a file that is no table.</summary>
     protected void Report(string file, bool holds, string reason)
     {
         if (!holds)
-            findings.Add(new Finding(file, null, reason));
+            _findings.Add(new Finding(file, null, reason));
     }
 
     /// <summary>The item must exist, and be of one of the types if any are given.</summary>
@@ -82,13 +82,13 @@ internal abstract class AuditCheck : IContentCheck
     protected void Text(object row, params IEnumerable<string> keys)
     {
         foreach (string key in keys)
-            Require(row, texts.ContainsKey(key), $"there is no text \"{key}\"");
+            Require(row, _texts.ContainsKey(key), $"there is no text \"{key}\"");
     }
 
     protected void Sprite(object row, params IEnumerable<string> names)
     {
         foreach (string name in names)
-            Require(row, sprites.Contains(name), $"there is no sprite \"{name}\"");
+            Require(row, _sprites.Contains(name), $"there is no sprite \"{name}\"");
     }
 
     protected static bool CountsUp(IEnumerable<int> values, int from) => values.Index().All(entry => entry.Item == from + entry.Index);

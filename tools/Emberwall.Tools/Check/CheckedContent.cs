@@ -7,7 +7,7 @@ namespace Emberwall.Tools.Check;
 /// <summary>The content under check, both as written and as the game would load it.</summary>
 internal sealed partial class CheckedContent
 {
-    private readonly ILookup<(Type Record, object? Key), SourceRow> rowsByKey;
+    private readonly ILookup<(Type Record, object? Key), SourceRow> _rowsByKey;
 
     public CheckedContent(ContentFolder folder)
     {
@@ -30,7 +30,7 @@ internal sealed partial class CheckedContent
         }
 
         Pages = [.. Tables.InLoadOrder.SelectMany(table => pages.Where(page => page.Table == table).OrderBy(page => page.Number))];
-        rowsByKey = Rows.ToLookup(row => (row.Page.Table.RecordType, row.Key));
+        _rowsByKey = Rows.ToLookup(row => (row.Page.Table.RecordType, row.Key));
         LoadReadableTables();
     }
 
@@ -50,7 +50,7 @@ internal sealed partial class CheckedContent
     public Finding Fault(object record, string reason)
     {
         Type type = record.GetType();
-        return rowsByKey[(type, RecordLayout.Of(type).Find("Id")?.Get(record))].FirstOrDefault()?.Fault(reason)
+        return _rowsByKey[(type, RecordLayout.Of(type).Find("Id")?.Get(record))].FirstOrDefault()?.Fault(reason)
             ?? new Finding($"{TableSet.ContentPath}/{type.Name[1..]}{JsonHelper.PageExtension}", null, reason);
     }
 

@@ -126,10 +126,10 @@ internal static class NumbersCommand
     /// <summary>The worst of each figure so far.</summary>
     private sealed class Worst
     {
-        private int overlappingInSquare;
-        private int inSquare;
-        private int deepest;
-        private int inHeader;
+        private int _overlappingInSquare;
+        private int _inSquare;
+        private int _deepest;
+        private int _inHeader;
 
         /// <summary>
         /// Takes a moment's numbers in; true if more of them overlap within a square than at any moment before, or, while none
@@ -159,17 +159,17 @@ internal static class NumbersCommand
 
             int crowd = MostInSquare(overlapping);
             int gathered = MostInSquare([.. boxes.Select(box => box.Center)]);
-            bool isWorse = crowd > overlappingInSquare || (crowd == 0 && overlappingInSquare == 0 && gathered > inSquare);
-            overlappingInSquare = Math.Max(overlappingInSquare, crowd);
-            inSquare = Math.Max(inSquare, gathered);
-            deepest = Math.Max(deepest, deepestHere);
-            inHeader = Math.Max(inHeader, boxes.Count(box => box.Top > moment.HeaderFoot));
+            bool isWorse = crowd > _overlappingInSquare || (crowd == 0 && _overlappingInSquare == 0 && gathered > _inSquare);
+            _overlappingInSquare = Math.Max(_overlappingInSquare, crowd);
+            _inSquare = Math.Max(_inSquare, gathered);
+            _deepest = Math.Max(_deepest, deepestHere);
+            _inHeader = Math.Max(_inHeader, boxes.Count(box => box.Top > moment.HeaderFoot));
             return isWorse;
         }
 
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"overlapping in {Square:0} x {Square:0}: {overlappingInSquare}, in {Square:0} x {Square:0}: {inSquare}, "
-            + $"most over one: {deepest}, reaching into the header: {inHeader}");
+            $"overlapping in {Square:0} x {Square:0}: {_overlappingInSquare}, in {Square:0} x {Square:0}: {_inSquare}, "
+            + $"most over one: {_deepest}, reaching into the header: {_inHeader}");
 
         /// <summary>Whether two boxes share more than an edge.</summary>
         private static bool Cover(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;

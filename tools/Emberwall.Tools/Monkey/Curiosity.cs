@@ -10,30 +10,30 @@ internal sealed class Curiosity(Random random)
     /// <summary>The share of a screen's appeal that passes to the button which leads to it.</summary>
     private const double Discount = 0.6;
 
-    private readonly Dictionary<string, int> presses = [];
-    private readonly Dictionary<string, double> promise = [];
-    private string? lastPressed;
-    private HashSet<string> lastSeen = [];
+    private readonly Dictionary<string, int> _presses = [];
+    private readonly Dictionary<string, double> _promise = [];
+    private string? _lastPressed;
+    private HashSet<string> _lastSeen = [];
 
-    public int ButtonsPressed => presses.Count;
+    public int ButtonsPressed => _presses.Count;
 
     public Widget Choose(List<Widget> buttons)
     {
         // The cells of a list count as one button, or a full bag would take every tap.
         var kinds = buttons.GroupBy(Identify).ToList();
-        if (lastPressed is not null)
+        if (_lastPressed is not null)
         {
             // What the last press brought into view: a new screen, or on the same one a button that came alive or appeared.
-            var brought = kinds.Where(kind => kind.Key != lastPressed && !lastSeen.Contains(kind.Key)).ToList();
-            promise[lastPressed] = brought.Count == 0 ? 0 : Discount * brought.Max(kind => Appeal(kind.Key));
+            var brought = kinds.Where(kind => kind.Key != _lastPressed && !_lastSeen.Contains(kind.Key)).ToList();
+            _promise[_lastPressed] = brought.Count == 0 ? 0 : Discount * brought.Max(kind => Appeal(kind.Key));
         }
 
-        lastSeen = [.. kinds.Select(kind => kind.Key)];
+        _lastSeen = [.. kinds.Select(kind => kind.Key)];
 
         double draw = random.NextDouble() * kinds.Sum(kind => Appeal(kind.Key));
         var chosen = kinds.Find(kind => (draw -= Appeal(kind.Key)) <= 0) ?? kinds[^1];
-        lastPressed = chosen.Key;
-        presses[chosen.Key] = presses.GetValueOrDefault(chosen.Key) + 1;
+        _lastPressed = chosen.Key;
+        _presses[chosen.Key] = _presses.GetValueOrDefault(chosen.Key) + 1;
         var cells = chosen.OrderByDescending(cell => cell.ScreenRect.Top).ThenBy(cell => cell.ScreenRect.Left).ToList();
         return cells[TowardsTheTop(cells.Count)];
     }
@@ -47,5 +47,5 @@ internal sealed class Curiosity(Random random)
         $"{button.Path} {string.Concat(button.Descendants<Label>().FirstOrDefault(label => label.IsLive)?.PlainText.Where(char.IsLetter) ?? [])}"
         + (button.Get<UIButton>() is { interactable: false } ? " off" : "");
 
-    private double Appeal(string button) => Math.Max(Math.Pow(1 + presses.GetValueOrDefault(button), -1.5), promise.GetValueOrDefault(button));
+    private double Appeal(string button) => Math.Max(Math.Pow(1 + _presses.GetValueOrDefault(button), -1.5), _promise.GetValueOrDefault(button));
 }

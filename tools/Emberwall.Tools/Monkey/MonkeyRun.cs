@@ -5,19 +5,19 @@ namespace Emberwall.Tools.Monkey;
 /// <summary>One game played at random. All that it does is a line of a play script, so that the script repeats it.</summary>
 internal sealed class MonkeyRun : IDisposable
 {
-    private readonly HeadlessGame game;
-    private readonly PlayScript player;
-    private readonly Whims whims;
+    private readonly HeadlessGame _game;
+    private readonly PlayScript _player;
+    private readonly Whims _whims;
 
     /// <param name="keepLog">Keeps the log lines of <see cref="Digest"/> too.</param>
     public MonkeyRun(int seed, bool keepLog = false)
     {
         Profile = Profiles.Of(seed);
-        game = new HeadlessGame(new PlayOptions { Seed = seed });
-        game.Logged += NoteScreen;
-        Digest = new LogDigest(game, keepLog);
-        player = new PlayScript(game, TextWriter.Null);
-        whims = new Whims(game, seed, Profile);
+        _game = new HeadlessGame(new PlayOptions { Seed = seed });
+        _game.Logged += NoteScreen;
+        Digest = new LogDigest(_game, keepLog);
+        _player = new PlayScript(_game, TextWriter.Null);
+        _whims = new Whims(_game, seed, Profile);
     }
 
     public Profile Profile { get; }
@@ -31,7 +31,7 @@ internal sealed class MonkeyRun : IDisposable
 
     public int Steps { get; private set; }
 
-    public int ButtonsPressed => whims.Curiosity.ButtonsPressed;
+    public int ButtonsPressed => _whims.Curiosity.ButtonsPressed;
 
     /// <summary>Plays for as long as its failures are asked for.</summary>
     public IEnumerable<string> Failures(int steps) => Lines(steps).Select(Perform).OfType<string>();
@@ -39,7 +39,7 @@ internal sealed class MonkeyRun : IDisposable
     public void Dispose()
     {
         Digest.Dispose();
-        game.Dispose();
+        _game.Dispose();
     }
 
     private IEnumerable<string> Lines(int steps)
@@ -48,7 +48,7 @@ internal sealed class MonkeyRun : IDisposable
         var play = Enumerable.Range(1, steps).SelectMany(step =>
         {
             Steps = step;
-            return whims.Next();
+            return _whims.Next();
         });
         return opening.Concat(play).Concat(["net up", "way-on", "restart", "way-on"]);
     }
@@ -58,7 +58,7 @@ internal sealed class MonkeyRun : IDisposable
         Script.Add(line);
         try
         {
-            player.Play(line);
+            _player.Play(line);
             return null;
         }
         catch (Exception error)

@@ -6,8 +6,8 @@ namespace Emberwall.Tools.Monkey;
 /// <summary>What a player holds at one moment, read from the modules themselves whether or not they have marked it as changed.</summary>
 internal sealed class Possessions
 {
-    private readonly string? player = SaveStamps.PlayerID;
-    private readonly Dictionary<string, string> chunks = [];
+    private readonly string? _player = SaveStamps.PlayerID;
+    private readonly Dictionary<string, string> _chunks = [];
 
     public Possessions()
     {
@@ -15,7 +15,7 @@ internal sealed class Possessions
         {
             for (int index = 0; index < module.GetChangeDataCount(); index++)
             {
-                chunks[ChunkKey.Of(module.GetType().Name, index)] = module.WriteLocalJson(index).Json;
+                _chunks[ChunkKey.Of(module.GetType().Name, index)] = module.WriteLocalJson(index).Json;
             }
         }
     }
@@ -24,7 +24,7 @@ internal sealed class Possessions
     public IEnumerable<string> LostSince(Possessions earlier)
     {
         var now = Values().ToDictionary();
-        return earlier.Values().Where(value => player == earlier.player && now.GetValueOrDefault(value.Path) != value.Text)
+        return earlier.Values().Where(value => _player == earlier._player && now.GetValueOrDefault(value.Path) != value.Text)
             .Where(value => !IsRecharged(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
             .Where(value => !IsRenewedCycle(value.Path, value.Text, now.GetValueOrDefault(value.Path)))
             .Where(value => !IsFirstNickname(value.Path, value.Text))
@@ -109,5 +109,5 @@ internal sealed class Possessions
         var other => other?.ToJsonString() ?? "",
     };
 
-    private IEnumerable<(string Path, string Text)> Values() => chunks.SelectMany(chunk => Leaves(chunk.Key, JsonNode.Parse(chunk.Value)));
+    private IEnumerable<(string Path, string Text)> Values() => _chunks.SelectMany(chunk => Leaves(chunk.Key, JsonNode.Parse(chunk.Value)));
 }

@@ -7,16 +7,16 @@ internal sealed class SaveLedger
 {
     private const string Tapped = "[BUTTON CLICK END] ";
 
-    private Dictionary<string, string> saved = [];
-    private Dictionary<string, string> beingWritten = [];
+    private Dictionary<string, string> _saved = [];
+    private Dictionary<string, string> _beingWritten = [];
 
     // What was damaged between runs since the last load, and how many starts have come since the last damage.
-    private StoredFault? lostDatabase;
-    private bool isSecretLost;
-    private int damages;
-    private int startsSinceDamage;
-    private bool isToldOfRestore;
-    private bool isToldOfNewAccount;
+    private StoredFault? _lostDatabase;
+    private bool _isSecretLost;
+    private int _damages;
+    private int _startsSinceDamage;
+    private bool _isToldOfRestore;
+    private bool _isToldOfNewAccount;
 
     public int Saves { get; private set; }
 
@@ -35,7 +35,7 @@ internal sealed class SaveLedger
     public bool MayChangeAccount { get; private set; }
 
     /// <summary>A new run of the game begins.</summary>
-    public void Started() => startsSinceDamage++;
+    public void Started() => _startsSinceDamage++;
 
     /// <summary>
     /// Files were damaged before the next run. A lost database has copies, so it must come back with the account whole and the
@@ -48,9 +48,9 @@ internal sealed class SaveLedger
         bool isWithoutSecret = fault == StoredFault.GuestSecret && done.StartsWith(StoredFaults.NothingDamaged, StringComparison.Ordinal);
         if (isWithoutSecret || !done.StartsWith(StoredFaults.NothingDamaged, StringComparison.Ordinal))
         {
-            (damages, startsSinceDamage) = (damages + 1, 0);
-            lostDatabase = StoredFaults.IsOfDatabase(fault) ? fault : lostDatabase;
-            isSecretLost |= fault == StoredFault.GuestSecret && !isWithoutSecret;
+            (_damages, _startsSinceDamage) = (_damages + 1, 0);
+            _lostDatabase = StoredFaults.IsOfDatabase(fault) ? fault : _lostDatabase;
+            _isSecretLost |= fault == StoredFault.GuestSecret && !isWithoutSecret;
         }
     }
 
@@ -60,11 +60,11 @@ internal sealed class SaveLedger
         if (line.StartsWith(SaveTrail.Writing, StringComparison.Ordinal))
         {
             // Chunks sent straight to the server stay in doubt until the next local save, which holds them as well.
-            beingWritten = Chunks(line).UnionBy(beingWritten, chunk => chunk.Key).ToDictionary();
+            _beingWritten = Chunks(line).UnionBy(_beingWritten, chunk => chunk.Key).ToDictionary();
         }
         else if (line == SaveTrail.Written)
         {
-            (saved, beingWritten) = (WithPendingSave(), []);
+            (_saved, _beingWritten) = (WithPendingSave(), []);
             Saves++;
         }
         else if (line.StartsWith(SaveTrail.Loaded, StringComparison.Ordinal))
@@ -75,15 +75,15 @@ internal sealed class SaveLedger
         {
             // A sign-in file that no longer opens leaves the account out of reach, and the player is told of the new one; but a
             // database that was lost is put back from its copies, and the server knows the guest again.
-            isToldOfNewAccount = true;
-            if (lostDatabase is { } fault && !isSecretLost && saved.Count > 0 && !MayChangeAccount)
+            _isToldOfNewAccount = true;
+            if (_lostDatabase is { } fault && !_isSecretLost && _saved.Count > 0 && !MayChangeAccount)
             {
                 return $"After {StoredFaults.NameOf(fault)}, a new account was started where the copy should have been put back.";
             }
         }
         else if (line.StartsWith(LoginManager.RestoreNotice, StringComparison.Ordinal))
         {
-            isToldOfRestore = true;
+            _isToldOfRestore = true;
         }
         else if (Sight.ScreenOpenedBy(line) is EUIName.Logout or EUIName.DeleteAccount || IsChoiceOfAccount(line))
         {
@@ -107,31 +107,31 @@ internal sealed class SaveLedger
     /// <summary>An interrupted save may count or not, but never in part.</summary>
     private string? Load(Dictionary<string, string> loaded)
     {
-        var lost = Missing(saved, loaded);
+        var lost = Missing(_saved, loaded);
         bool isWhole = lost.Count == 0 || Missing(WithPendingSave(), loaded).Count == 0;
 
         // Only the first start after one damage is sure to meet it as it was: a start killed before it loaded may have mended it
         // already, or a second damage may have come on top of the first.
-        bool isPlain = startsSinceDamage <= 1 && damages == 1 && saved.Count > 0 && !MayChangeAccount;
-        bool mayBeNew = MayChangeAccount || (isSecretLost && (isToldOfNewAccount || !isPlain));
-        bool isNewAccount = mayBeNew && !loaded.Intersect(saved).Any();
-        string? fault = (lostDatabase, isSecretLost, isPlain) switch
+        bool isPlain = _startsSinceDamage <= 1 && _damages == 1 && _saved.Count > 0 && !MayChangeAccount;
+        bool mayBeNew = MayChangeAccount || (_isSecretLost && (_isToldOfNewAccount || !isPlain));
+        bool isNewAccount = mayBeNew && !loaded.Intersect(_saved).Any();
+        string? fault = (_lostDatabase, _isSecretLost, isPlain) switch
         {
-            ({ } database, false, true) when !isToldOfRestore =>
+            ({ } database, false, true) when !_isToldOfRestore =>
                 $"After {StoredFaults.NameOf(database)}, the player was not told that the database was put back from a copy.",
-            (null, true, true) when !isToldOfNewAccount && !isWhole =>
+            (null, true, true) when !_isToldOfNewAccount && !isWhole =>
                 "After a damaged guest secret, another account was loaded without a word to the player.",
             _ => null,
         };
         fault ??= isWhole || isNewAccount ? null : $"Saved progress is gone: {string.Join(", ", lost)} did not load as last saved.";
-        Restores += lostDatabase is not null && saved.Count > 0 && isWhole ? 1 : 0;
-        NewAccountsTold += isSecretLost && isToldOfNewAccount ? 1 : 0;
-        InterruptedSaves += beingWritten.Count > 0 ? 1 : 0;
+        Restores += _lostDatabase is not null && _saved.Count > 0 && isWhole ? 1 : 0;
+        NewAccountsTold += _isSecretLost && _isToldOfNewAccount ? 1 : 0;
+        InterruptedSaves += _beingWritten.Count > 0 ? 1 : 0;
         Loads++;
-        (saved, beingWritten, MayChangeAccount) = (loaded, [], false);
-        (lostDatabase, isSecretLost, damages, isToldOfRestore, isToldOfNewAccount) = (null, false, 0, false, false);
+        (_saved, _beingWritten, MayChangeAccount) = (loaded, [], false);
+        (_lostDatabase, _isSecretLost, _damages, _isToldOfRestore, _isToldOfNewAccount) = (null, false, 0, false, false);
         return fault;
     }
 
-    private Dictionary<string, string> WithPendingSave() => beingWritten.UnionBy(saved, chunk => chunk.Key).ToDictionary();
+    private Dictionary<string, string> WithPendingSave() => _beingWritten.UnionBy(_saved, chunk => chunk.Key).ToDictionary();
 }

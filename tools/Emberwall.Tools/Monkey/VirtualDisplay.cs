@@ -9,21 +9,21 @@ internal sealed class VirtualDisplay : IDisposable
     private const int Width = 360;
     private const int Height = 640;
 
-    private readonly Process server;
-    private readonly string name;
+    private readonly Process _server;
+    private readonly string _name;
 
     public VirtualDisplay()
     {
-        server = Process.Start(new ProcessStartInfo("Xvfb", $"-displayfd 1 -noreset -screen 0 {Width}x{Height}x24")
+        _server = Process.Start(new ProcessStartInfo("Xvfb", $"-displayfd 1 -noreset -screen 0 {Width}x{Height}x24")
         {
             RedirectStandardOutput = true,
         })!;
-        name = ":" + (server.StandardOutput.ReadLine() ?? throw new PlayException("Xvfb did not start."));
+        _name = ":" + (_server.StandardOutput.ReadLine() ?? throw new PlayException("Xvfb did not start."));
     }
 
     public Process Start(string program, params IEnumerable<string> arguments)
     {
-        ProcessStartInfo start = new(program, arguments) { Environment = { ["DISPLAY"] = name, ["SDL_AUDIO_DRIVER"] = "dummy" } };
+        ProcessStartInfo start = new(program, arguments) { Environment = { ["DISPLAY"] = _name, ["SDL_AUDIO_DRIVER"] = "dummy" } };
         start.Environment.Remove("WAYLAND_DISPLAY");
         return Process.Start(start)!;
     }
@@ -35,8 +35,8 @@ internal sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         // Asked politely, the server takes its socket and lock file along.
-        Process.Start("sh", ["-c", $"kill {server.Id}"]).WaitForExit();
-        server.WaitForExit();
-        server.Dispose();
+        Process.Start("sh", ["-c", $"kill {_server.Id}"]).WaitForExit();
+        _server.WaitForExit();
+        _server.Dispose();
     }
 }

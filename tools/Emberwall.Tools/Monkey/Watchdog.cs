@@ -11,46 +11,46 @@ internal sealed class Watchdog
     private const double LongestFreezeSeconds = 15;
     private const double LongestWaveSeconds = 900;
 
-    private readonly HeadlessGame game;
-    private readonly SaveLedger ledger = new();
-    private readonly List<string> faults = [];
-    private Possessions? saved;
-    private double lastNetworkFault = double.NegativeInfinity;
-    private Standstill blocker, gameClock, calendar, wave;
-    private double lastLook;
-    private ClockJump lastJump;
-    private string? signInFailure;
+    private readonly HeadlessGame _game;
+    private readonly SaveLedger _ledger = new();
+    private readonly List<string> _faults = [];
+    private Possessions? _saved;
+    private double _lastNetworkFault = double.NegativeInfinity;
+    private Standstill _blocker, _gameClock, _calendar, _wave;
+    private double _lastLook;
+    private ClockJump _lastJump;
+    private string? _signInFailure;
 
     public Watchdog(HeadlessGame game)
     {
-        this.game = game;
+        this._game = game;
         game.Allow("");
         game.Logged += Read;
-        game.Starting += ledger.Started;
-        game.Damaged += ledger.Damaged;
+        game.Starting += _ledger.Started;
+        game.Damaged += _ledger.Damaged;
     }
 
-    private bool IsNetworkTroubled => game.Network.State != NetworkState.Up || game.SecondsPlayed - lastNetworkFault < AftermathSeconds;
+    private bool IsNetworkTroubled => _game.Network.State != NetworkState.Up || _game.SecondsPlayed - _lastNetworkFault < AftermathSeconds;
 
     public void Inspect()
     {
-        game.Host.MakeCurrent();
-        if (game.Network.State != NetworkState.Up)
+        _game.Host.MakeCurrent();
+        if (_game.Network.State != NetworkState.Up)
         {
-            lastNetworkFault = game.SecondsPlayed;
+            _lastNetworkFault = _game.SecondsPlayed;
         }
 
-        lock (faults)
+        lock (_faults)
         {
-            lastJump = lastJump.Next(game);
-            if ((faults.FirstOrDefault() ?? FindNegativeCount() ?? FindStandstill()) is { } fault)
+            _lastJump = _lastJump.Next(_game);
+            if ((_faults.FirstOrDefault() ?? FindNegativeCount() ?? FindStandstill()) is { } fault)
             {
-                faults.Clear();
-                blocker = gameClock = calendar = wave = default;
-                throw new PlayException($"{fault}\n{game.Dump()}");
+                _faults.Clear();
+                _blocker = _gameClock = _calendar = _wave = default;
+                throw new PlayException($"{fault}\n{_game.Dump()}");
             }
 
-            signInFailure = null;
+            _signInFailure = null;
         }
     }
 
@@ -69,48 +69,48 @@ internal sealed class Watchdog
 
     private string? FindStandstill()
     {
-        double seconds = game.SecondsPlayed - lastLook;
-        lastLook = game.SecondsPlayed;
-        bool isUncovered = Sight.IsUncovered && !game.Host.QuitRequested;
+        double seconds = _game.SecondsPlayed - _lastLook;
+        _lastLook = _game.SecondsPlayed;
+        bool isUncovered = Sight.IsUncovered && !_game.Host.QuitRequested;
         // A game that has quit runs no more frames, so nothing it left up can lift until the next start.
-        bool isKeptWaiting = Sight.IsBlocked && game.Network.State == NetworkState.Up && !MessagePopupUI.IsErrorPopupShow
-            && !game.Host.QuitRequested;
+        bool isKeptWaiting = Sight.IsBlocked && _game.Network.State == NetworkState.Up && !MessagePopupUI.IsErrorPopupShow
+            && !_game.Host.QuitRequested;
         var battle = Sight.IsInBattle ? GameManager.InstanceOrNull : null;
 
-        if (blocker.Lasts(isKeptWaiting, seconds) > LongestBlockSeconds)
+        if (_blocker.Lasts(isKeptWaiting, seconds) > LongestBlockSeconds)
             return "A blocker never lifts.";
-        if (gameClock.Lasts(isUncovered && Timer.IsTimeScaleZero(), seconds) > LongestFreezeSeconds)
+        if (_gameClock.Lasts(isUncovered && Timer.IsTimeScaleZero(), seconds) > LongestFreezeSeconds)
             return "The game's clock is frozen with nothing open.";
-        if (calendar.Keeps(isUncovered ? Timer.Sec : null, seconds) > LongestFreezeSeconds)
+        if (_calendar.Keeps(isUncovered ? Timer.Sec : null, seconds) > LongestFreezeSeconds)
             return "The time of day is frozen.";
-        if (wave.Keeps(battle?.mCurWave.Value, isUncovered ? seconds : 0) > LongestWaveSeconds)
+        if (_wave.Keeps(battle?.mCurWave.Value, isUncovered ? seconds : 0) > LongestWaveSeconds)
             return "A wave never ends.";
         return null;
     }
 
     private void Read(LogEntry entry)
     {
-        lock (faults)
+        lock (_faults)
         {
-            lastJump = lastJump.Next(game);
+            _lastJump = _lastJump.Next(_game);
             if (entry.IsError && !IsExplained(entry))
             {
-                faults.Add($"The game logged {entry}");
-                signInFailure = KnownErrors.IsUnexplainedSignInFailure(entry) ? faults[^1] : signInFailure;
+                _faults.Add($"The game logged {entry}");
+                _signInFailure = KnownErrors.IsUnexplainedSignInFailure(entry) ? _faults[^1] : _signInFailure;
             }
-            else if (KnownErrors.IsClosedSignIn(entry) && signInFailure is not null)
+            else if (KnownErrors.IsClosedSignIn(entry) && _signInFailure is not null)
             {
                 // The sign-in screen reports the failure in the same frame, just before the sign-in says why.
-                faults.Remove(signInFailure);
-                signInFailure = null;
+                _faults.Remove(_signInFailure);
+                _signInFailure = null;
             }
-            else if (ledger.Read(entry.Text) is { } loss)
+            else if (_ledger.Read(entry.Text) is { } loss)
             {
-                faults.Add(loss);
+                _faults.Add(loss);
             }
             else if (entry.Text == SaveTrail.Written)
             {
-                saved = new Possessions();
+                _saved = new Possessions();
             }
             else if (entry.Text.StartsWith(SaveTrail.Loaded, StringComparison.Ordinal))
             {
@@ -122,16 +122,16 @@ internal sealed class Watchdog
     private bool IsExplained(LogEntry entry) =>
         KnownErrors.IsRefusal(entry) || KnownErrors.IsClosedSignIn(entry) || KnownErrors.IsDamagedSignInFile(entry)
         || (IsNetworkTroubled && KnownErrors.IsFromTheNetwork(entry))
-        || lastJump.Explains(KnownErrors.DelaySeconds(entry), game);
+        || _lastJump.Explains(KnownErrors.DelaySeconds(entry), _game);
 
     private void CompareWithLastSave()
     {
-        if (saved is not null && new Possessions().LostSince(saved).Take(10).ToList() is { Count: > 0 } lost)
+        if (_saved is not null && new Possessions().LostSince(_saved).Take(10).ToList() is { Count: > 0 } lost)
         {
-            faults.Add($"Saved progress is gone: {string.Join("; ", lost)}.");
+            _faults.Add($"Saved progress is gone: {string.Join("; ", lost)}.");
         }
 
-        saved = null;
+        _saved = null;
     }
 
     /// <summary>
@@ -158,16 +158,16 @@ internal sealed class Watchdog
     /// <summary>For how many seconds of play something has stayed as it is.</summary>
     private struct Standstill
     {
-        private long? last;
-        private double total;
+        private long? _last;
+        private double _total;
 
         public double Lasts(bool holds, double seconds) => Keeps(holds ? 1 : null, seconds);
 
         public double Keeps(long? value, double seconds)
         {
-            total = value is not null && value == last ? total + seconds : 0;
-            last = value;
-            return total;
+            _total = value is not null && value == _last ? _total + seconds : 0;
+            _last = value;
+            return _total;
         }
     }
 }

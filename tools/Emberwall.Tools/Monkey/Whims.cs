@@ -16,11 +16,11 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
 
     private static readonly double[] Hours = [0.02, 0.2, 1, 5, 13, 24, 24, 50, 170, 750];
 
-    private readonly Random random = new(seed);
-    private int stepsCovered;
-    private int stepsOfBadNetwork;
-    private bool hasJustActed;
-    private string? player;
+    private readonly Random _random = new(seed);
+    private int _stepsCovered;
+    private int _stepsOfBadNetwork;
+    private bool _hasJustActed;
+    private string? _player;
 
     public Curiosity Curiosity { get; } = new(new Random(seed + 1));
 
@@ -29,7 +29,7 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
     {
         game.Host.MakeCurrent();
         yield return Compulsory() ?? Rare() ?? Ordinary();
-        if (hasJustActed && random.Next(5) > 0)
+        if (_hasJustActed && _random.Next(5) > 0)
         {
             yield return Invariant($"wait {Pick(0.1, 0.3, 0.3, 0.5)}");
         }
@@ -37,8 +37,8 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
 
     private string? Compulsory()
     {
-        hasJustActed = false;
-        stepsCovered = Sight.IsUncovered ? 0 : stepsCovered + 1;
+        _hasJustActed = false;
+        _stepsCovered = Sight.IsUncovered ? 0 : _stepsCovered + 1;
         if (game.Host.QuitRequested)
         {
             return "restart";
@@ -46,7 +46,7 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
 
         if (game.Network.State != NetworkState.Up)
         {
-            return --stepsOfBadNetwork < 0 ? "net up" : null;
+            return --_stepsOfBadNetwork < 0 ? "net up" : null;
         }
 
         if (CatchUp() is { } line)
@@ -54,12 +54,12 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
             return line;
         }
 
-        if (stepsCovered < StepsBetweenWaysOn)
+        if (_stepsCovered < StepsBetweenWaysOn)
         {
             return null;
         }
 
-        stepsCovered = 0;
+        _stepsCovered = 0;
         return "way-on";
     }
 
@@ -70,20 +70,20 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
     /// </summary>
     private string? CatchUp()
     {
-        if (profile == Profile.New || !Sight.IsSignedIn || !Sight.IsUncovered || Sight.IsInBattle || SaveStamps.PlayerID == player
+        if (profile == Profile.New || !Sight.IsSignedIn || !Sight.IsUncovered || Sight.IsInBattle || SaveStamps.PlayerID == _player
             || ServerManager.Instance.IsServerWaiting)
         {
             return null;
         }
 
-        bool isFirst = player is null;
-        player = SaveStamps.PlayerID;
+        bool isFirst = _player is null;
+        _player = SaveStamps.PlayerID;
         return isFirst ? null : $"catch-up {(profile == Profile.LateGame ? "late" : "mid")}";
     }
 
     private string? Rare()
     {
-        switch (random.Next(2000))
+        switch (_random.Next(2000))
         {
             case < 2:
                 return Invariant($"restart {Pick(0, Pick(Hours))}");
@@ -92,7 +92,7 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
             case < 12:
                 return Invariant($"skip {Pick(Hours)}");
             case < 18:
-                stepsOfBadNetwork = random.Next(1, 40);
+                _stepsOfBadNetwork = _random.Next(1, 40);
                 return Pick("net down", "net slow");
             case < 24 when game.Network.State == NetworkState.Up:
                 return "way-on";
@@ -108,18 +108,18 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
 
     private string Ordinary()
     {
-        if (Sight.IsInBattle && Sight.IsUncovered && random.Next(3) > 0)
+        if (Sight.IsInBattle && Sight.IsUncovered && _random.Next(3) > 0)
         {
-            return Invariant($"wait {random.Next(1, 6)}");
+            return Invariant($"wait {_random.Next(1, 6)}");
         }
 
-        hasJustActed = true;
-        if (InputDevice.Current.TextInputArea is not null && random.Next(2) == 0)
+        _hasJustActed = true;
+        if (InputDevice.Current.TextInputArea is not null && _random.Next(2) == 0)
         {
             return $"type {Pick(Texts)}";
         }
 
-        int roll = random.Next(100);
+        int roll = _random.Next(100);
         return roll switch
         {
             < 4 => "back",
@@ -149,9 +149,9 @@ internal sealed class Whims(HeadlessGame game, int seed, Profile profile)
         return Pick("give Dia 5000", "give Ruby 5000", "give Gold 500000", "give Energy 30", $"give {currency.Id} 200");
     }
 
-    private string Anywhere() => Words(new Vector2(random.NextSingle() * Screen.Bounds.Width, random.NextSingle() * Screen.Bounds.Height));
+    private string Anywhere() => Words(new Vector2(_random.NextSingle() * Screen.Bounds.Width, _random.NextSingle() * Screen.Bounds.Height));
 
     private static string Words(Vector2 point) => Invariant($"{point.X:0} {point.Y:0}");
 
-    private T Pick<T>(params T[] choices) => choices[random.Next(choices.Length)];
+    private T Pick<T>(params T[] choices) => choices[_random.Next(choices.Length)];
 }

@@ -7,20 +7,20 @@ namespace Emberwall.Tools.Monkey;
 /// <summary>One run of the real program in a window, followed through its log file.</summary>
 internal sealed partial class WindowedGame : IDisposable
 {
-    private readonly Process process;
-    private readonly string logPath;
-    private readonly SaveLedger ledger;
-    private StreamReader? log;
-    private string unfinishedLine = "";
-    private LogEntry? unexplainedSignIn;
+    private readonly Process _process;
+    private readonly string _logPath;
+    private readonly SaveLedger _ledger;
+    private StreamReader? _log;
+    private string _unfinishedLine = "";
+    private LogEntry? _unexplainedSignIn;
 
     public WindowedGame(VirtualDisplay display, string program, string dataFolder, SaveLedger ledger)
     {
-        this.ledger = ledger;
+        this._ledger = ledger;
         ledger.Started();
-        logPath = Path.Combine(dataFolder, "game.log");
-        File.Delete(logPath);
-        process = display.Start("dotnet", program, "--data", dataFolder, "--software");
+        _logPath = Path.Combine(dataFolder, "game.log");
+        File.Delete(_logPath);
+        _process = display.Start("dotnet", program, "--data", dataFolder, "--software");
     }
 
     /// <summary>The lobby or a battle has come up.</summary>
@@ -36,8 +36,8 @@ internal sealed partial class WindowedGame : IDisposable
     {
         get
         {
-            process.Refresh();
-            return process.PeakWorkingSet64;
+            _process.Refresh();
+            return _process.PeakWorkingSet64;
         }
     }
 
@@ -46,9 +46,9 @@ internal sealed partial class WindowedGame : IDisposable
     {
         for (long start = Stopwatch.GetTimestamp(); !condition(); ReadLog())
         {
-            if (process.HasExited && process.ExitCode != 0)
-                throw new PlayException($"The game ended by itself with code {process.ExitCode}.");
-            if (process.HasExited || Stopwatch.GetElapsedTime(start).TotalSeconds > seconds)
+            if (_process.HasExited && _process.ExitCode != 0)
+                throw new PlayException($"The game ended by itself with code {_process.ExitCode}.");
+            if (_process.HasExited || Stopwatch.GetElapsedTime(start).TotalSeconds > seconds)
                 return false;
 
             Thread.Sleep(1);
@@ -60,23 +60,23 @@ internal sealed partial class WindowedGame : IDisposable
     /// <summary>Sends SIGKILL and reads the log to its end.</summary>
     public void Kill()
     {
-        process.Kill();
-        process.WaitForExit();
+        _process.Kill();
+        _process.WaitForExit();
         ReadLog();
     }
 
     public void Dispose()
     {
-        process.Kill();
-        process.Dispose();
-        log?.Dispose();
+        _process.Kill();
+        _process.Dispose();
+        _log?.Dispose();
     }
 
     private void ReadLog()
     {
-        log ??= File.Exists(logPath) ? new StreamReader(File.Open(logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)) : null;
-        string[] lines = (unfinishedLine + log?.ReadToEnd()).Split('\n');
-        unfinishedLine = lines[^1];
+        _log ??= File.Exists(_logPath) ? new StreamReader(File.Open(_logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)) : null;
+        string[] lines = (_unfinishedLine + _log?.ReadToEnd()).Split('\n');
+        _unfinishedLine = lines[^1];
         foreach (var line in lines[..^1].Select(line => LogLine().Match(line)).Where(line => line.Success))
         {
             Read(new LogEntry(Enum.Parse<LogKind>(line.Groups["kind"].Value), line.Groups["text"].Value));
@@ -90,13 +90,13 @@ internal sealed partial class WindowedGame : IDisposable
         HasBegunSave |= isWriting;
         IsInsideSave = isWriting || (IsInsideSave && entry.Text != SaveTrail.Written);
         // The sign-in screen's failure comes just before the sign-in says why: a window that the player closed explains it.
-        if (unexplainedSignIn is { } failure && !KnownErrors.IsClosedSignIn(entry))
+        if (_unexplainedSignIn is { } failure && !KnownErrors.IsClosedSignIn(entry))
             throw new PlayException($"The game logged {failure}");
 
-        unexplainedSignIn = null;
+        _unexplainedSignIn = null;
         if (KnownErrors.IsUnexplainedSignInFailure(entry))
         {
-            unexplainedSignIn = entry;
+            _unexplainedSignIn = entry;
         }
         else if (entry.IsError && !KnownErrors.IsRefusal(entry) && !KnownErrors.IsDelay(entry) && !KnownErrors.IsClosedSignIn(entry)
             && !KnownErrors.IsDamagedSignInFile(entry))
@@ -104,7 +104,7 @@ internal sealed partial class WindowedGame : IDisposable
             throw new PlayException($"The game logged {entry}");
         }
 
-        if (ledger.Read(entry.Text) is { } loss)
+        if (_ledger.Read(entry.Text) is { } loss)
             throw new PlayException(loss);
     }
 

@@ -18,7 +18,7 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
           watch (from here on, fail as ./dev monkey does) | way-on (close whatever is open, or fail)
         """;
 
-    private Watchdog? watchdog;
+    private Watchdog? _watchdog;
 
     /// <summary>Throws a <see cref="PlayException"/> that names the line of the first step that fails.</summary>
     public void Run(string script)
@@ -49,7 +49,7 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
 
         // A step that plays no frame of its own, such as a restart, answers for what was logged during it.
         game.CheckLog();
-        watchdog?.Inspect();
+        _watchdog?.Inspect();
     }
 
     private void Perform(string[] words)
@@ -77,7 +77,7 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
             ["tap-at", var x, var y] => () => game.Tap(Point(x, y)),
             ["hold-at", var x, var y, var seconds] => () => game.Hold(Point(x, y), Number(seconds)),
             ["drag-at", var x, var y, var toX, var toY] => () => game.Drag(Point(x, y), Point(toX, toY)),
-            ["watch"] => () => watchdog ??= new Watchdog(game),
+            ["watch"] => () => _watchdog ??= new Watchdog(game),
             ["way-on"] => () => WayOn.Find(game),
             ["midgame"] => () => ShotStage.MidGame(game),
             ["lategame"] => () => Profiles.LateGame(game),

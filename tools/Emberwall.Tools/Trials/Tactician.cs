@@ -11,12 +11,12 @@ internal sealed class Tactician
     private const int LongestBattleSeconds = 900;
     private const double SummonWorth = 1_000;
 
-    private readonly HeadlessGame game;
+    private readonly HeadlessGame _game;
 
     /// <param name="dice">With it the cards are picked at random.</param>
     public Tactician(HeadlessGame game, Random? dice = null)
     {
-        this.game = game;
+        this._game = game;
         game.CardWorth = dice is null ? Worth : _ => dice.NextDouble();
         game.FrameSeconds = BattleFrame;
     }
@@ -24,26 +24,26 @@ internal sealed class Tactician
     /// <summary>Plays the battle that is being entered, and leaves its result open.</summary>
     public TrialResult Fight()
     {
-        game.UntilBattle();
+        _game.UntilBattle();
         var battle = GameManager.Instance;
         if (battle.CheckDefaultSpeed())
-            game.Do(() => battle.SetSpeed(_action: null));
+            _game.Do(() => battle.SetSpeed(_action: null));
 
-        game.FrameSeconds = BattleFrame / battle.mCurTimeScale;
+        _game.FrameSeconds = BattleFrame / battle.mCurTimeScale;
         while (true)
         {
-            game.FightUntil(() => game.TopPopup is PopupGameResult or PopupRelicShop || battle.mCurTime > LongestBattleSeconds);
-            if (game.TopPopup is PopupGameResult result)
+            _game.FightUntil(() => _game.TopPopup is PopupGameResult or PopupRelicShop || battle.mCurTime > LongestBattleSeconds);
+            if (_game.TopPopup is PopupGameResult result)
             {
-                game.FrameSeconds = BattleFrame;
+                _game.FrameSeconds = BattleFrame;
                 return TrialResult.Of(battle, result.mSuccess);
             }
 
-            if (game.TopPopup is not PopupRelicShop merchant)
+            if (_game.TopPopup is not PopupRelicShop merchant)
                 throw new PlayException($"Stage {battle.mAccount.CurrentStageId} is stuck in wave {battle.mCurWave.Value}.");
 
             BuyRelics(battle);
-            game.Answer(merchant);
+            _game.Answer(merchant);
         }
     }
 
@@ -54,9 +54,9 @@ internal sealed class Tactician
         return card.Skop == ESkillOption.SkillGet ? SummonWorth + level : (int)card.Grade + (level / SummonWorth);
     }
 
-    private void BuyRelics(GameManager battle) => game.Do(() =>
+    private void BuyRelics(GameManager battle) => _game.Do(() =>
     {
-        foreach (var relic in ((PopupRelicShop)game.TopPopup!).Offer.OrderByDescending(game.CardWorth))
+        foreach (var relic in ((PopupRelicShop)_game.TopPopup!).Offer.OrderByDescending(_game.CardWorth))
         {
             if (battle.GetRelicCardPrice(relic.Price) is var price && battle.HasSilver(price))
                 battle.SelectRelicCard(relic, price);

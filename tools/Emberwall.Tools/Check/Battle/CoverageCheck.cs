@@ -16,13 +16,13 @@ internal sealed class CoverageCheck : AuditCheck
         Ray_Sealing, MonType_HPRate, ArrowShot_RainOfArrows, Debuff_Penetration,
     ];
 
-    private readonly HashSet<FSkillCard> cards = [];
-    private readonly HashSet<FMonster> monsters = [];
+    private readonly HashSet<FSkillCard> _cards = [];
+    private readonly HashSet<FMonster> _monsters = [];
 
     protected override void Audit()
     {
-        cards.Clear();
-        monsters.Clear();
+        _cards.Clear();
+        _monsters.Clear();
         foreach (int id in GrantedCards())
             ReachCard(id);
         foreach (int id in SentMonsters())
@@ -30,16 +30,16 @@ internal sealed class CoverageCheck : AuditCheck
 
         foreach (FSkillCard card in Tables.SkillCard.Rows)
         {
-            Require(card, cards.Contains(card), "nothing offers, unlocks or grants it");
+            Require(card, _cards.Contains(card), "nothing offers, unlocks or grants it");
             Require(card, !InertOptions.Contains(card.Skop), $"{card.Skop} has no effect");
         }
 
         foreach (FMonster monster in Tables.Monster.Rows)
-            Require(monster, monsters.Contains(monster), "nothing sends or summons it");
+            Require(monster, _monsters.Contains(monster), "nothing sends or summons it");
 
-        HashSet<string> named = [.. cards.SelectMany(card => card.Opv.Append($"{card.Skfm}"))];
+        HashSet<string> named = [.. _cards.SelectMany(card => card.Opv.Append($"{card.Skfm}"))];
         named.UnionWith(Tables.SkillBaseData.Rows.SelectMany(skill => new[] { $"{skill.Debufftype}", $"{skill.Debufftriggertype}" }));
-        AllUsed(Tables.SkillCard, cards.Select(card => card.Skop), InertOptions);
+        AllUsed(Tables.SkillCard, _cards.Select(card => card.Skop), InertOptions);
         AllUsed(Tables.SkillCard, Named<EDebuffType>(named), EDebuffType.NONE, EDebuffType.LightningDmgUp);
         AllUsed(Tables.SkillCard, Named<ESkillActionType>(named), ESkillActionType.NONE);
         AllUsed(Tables.SkillCard, Named<ETriggerType>(named), ETriggerType.NONE, ETriggerType.TotalLevel);
@@ -47,10 +47,10 @@ internal sealed class CoverageCheck : AuditCheck
         AllUsed(Tables.SkillMainData, Named<ESkillForm>(named).Intersect(Tables.SkillBaseData.Map.Keys),
             [ESkillForm.NONE, ESkillForm.Castle, .. Enum.GetValues<ESkillForm>().Where(IsCardKindOrGroup)]);
         AllUsed(Tables.Sentinel, Tables.Sentinel.Map.Keys, ESentinelType.NONE);
-        AllUsed(Tables.Monster, monsters.Select(row => row.Charactertype), ECharacterType.NONE, ECharacterType.Player, ECharacterType.All);
-        AllUsed(Tables.Monster, monsters.Select(row => row.Movementtype), [.. Enum.GetValues<EMovementType>().Except([EMovementType.Aerial])]);
-        AllUsed(Tables.Monster, monsters.Select(row => row.Movementstyle), [.. Enum.GetValues<EMovementStyle>().Except([EMovementStyle.Zigzag])]);
-        Require(Tables.Monster, monsters.Any(row => row.Range == 0) && monsters.Any(row => row.Range > 0),
+        AllUsed(Tables.Monster, _monsters.Select(row => row.Charactertype), ECharacterType.NONE, ECharacterType.Player, ECharacterType.All);
+        AllUsed(Tables.Monster, _monsters.Select(row => row.Movementtype), [.. Enum.GetValues<EMovementType>().Except([EMovementType.Aerial])]);
+        AllUsed(Tables.Monster, _monsters.Select(row => row.Movementstyle), [.. Enum.GetValues<EMovementStyle>().Except([EMovementStyle.Zigzag])]);
+        Require(Tables.Monster, _monsters.Any(row => row.Range == 0) && _monsters.Any(row => row.Range > 0),
             "nothing in play attacks both up close and from afar");
         AllUsed(Tables.StageEventCommon, Tables.StageEventCommon.Rows.Select(row => row.Stageeventtype));
         AllUsed(Tables.HardStage, MissionKinds(), EBattleMission.NONE);
@@ -91,7 +91,7 @@ internal sealed class CoverageCheck : AuditCheck
 
     private void ReachCard(int id)
     {
-        if (Tables.SkillCard.Find(id) is not { } card || !cards.Add(card))
+        if (Tables.SkillCard.Find(id) is not { } card || !_cards.Add(card))
             return;
 
         ReachCard(card.Lsopid);
@@ -104,7 +104,7 @@ internal sealed class CoverageCheck : AuditCheck
 
     private void ReachMonster(int id)
     {
-        if (Tables.Monster.Find(id) is not { } monster || !monsters.Add(monster))
+        if (Tables.Monster.Find(id) is not { } monster || !_monsters.Add(monster))
             return;
 
         foreach (var (card, value) in monster.Skillcard.Zip(monster.Skillvalue))

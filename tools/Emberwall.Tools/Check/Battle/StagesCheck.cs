@@ -7,11 +7,11 @@ internal sealed class StagesCheck : AuditCheck
     private const int HardIdPeriod = 10_000;
     private const int Stars = 3;
 
-    private ILookup<int, FStageMonster> monsters = null!;
+    private ILookup<int, FStageMonster> _monsters = null!;
 
     protected override void Audit()
     {
-        monsters = Tables.StageMonster.Rows.ToLookup(row => row.Stageid);
+        _monsters = Tables.StageMonster.Rows.ToLookup(row => row.Stageid);
         CheckNumbering();
         foreach (FNormalStage stage in Tables.NormalStage.Rows)
             CheckStage(stage);
@@ -68,9 +68,9 @@ internal sealed class StagesCheck : AuditCheck
         Require(stage, waves is [{ Timesec: 0 }, _, ..] && Rises(waves.Select(wave => wave.Timesec)), "its waves' times must rise from 0");
         Require(stage, EventCount(stage.Stengp) >= waves.Count - 1, "it needs an event row for every wave");
         foreach (FWaveCommon wave in waves.SkipLast(1))
-            Require(stage, monsters[stage.Id].Any(row => row.Wavelv == wave.Wavelv), $"wave {wave.Wavelv} has no monster");
+            Require(stage, _monsters[stage.Id].Any(row => row.Wavelv == wave.Wavelv), $"wave {wave.Wavelv} has no monster");
 
-        foreach (FStageMonster row in monsters[stage.Id])
+        foreach (FStageMonster row in _monsters[stage.Id])
         {
             Require(row, row.Count > 0 && row.Wavelv < waves.Count, "it needs a count, and a wave that is fought");
             Require(row, Tables.Monster.Find(row.Monsterid) is { Movespd: > 0 }, "a wave needs a monster that exists and can walk");
@@ -92,8 +92,8 @@ internal sealed class StagesCheck : AuditCheck
         Text(raid, raid.Btlvnm);
         Amounts(raid, [raid.Fixrwid, .. raid.Crrwid], [raid.Fixrwcnt, .. raid.Crrwcnt]);
         Require(raid, Tables.Monster.Find(raid.Bossid)?.Charactertype == ECharacterType.BossMonster, "Bossid must name a boss");
-        Require(raid, monsters[raid.Id].Any(row => row.Monsterid == raid.Bossid), "its boss must be among its StageMonster rows");
-        foreach (FStageMonster row in monsters[raid.Id])
+        Require(raid, _monsters[raid.Id].Any(row => row.Monsterid == raid.Bossid), "its boss must be among its StageMonster rows");
+        foreach (FStageMonster row in _monsters[raid.Id])
             Require(row, Tables.Monster.Find(row.Monsterid) is not null, $"there is no monster {row.Monsterid}");
         foreach (int id in raid.Skillcardid)
             Require(raid, Card(raid, id) is null or { Opv.Count: >= 2 }, $"card {id} needs a key and a number");

@@ -5,7 +5,7 @@ internal sealed class ItemsCheck : AuditCheck
 {
     private const int MinutesPerDay = 24 * 60;
 
-    private ILookup<int, FBoxBase> entries = null!;
+    private ILookup<int, FBoxBase> _entries = null!;
 
     protected override void Audit()
     {
@@ -27,7 +27,7 @@ internal sealed class ItemsCheck : AuditCheck
             Sprite(grade, grade.Icon, grade.Infobg, grade.Partsicon, grade.Playerskingradeback);
         }
 
-        entries = Tables.BoxBase.Rows.ToLookup(entry => entry.Itemid);
+        _entries = Tables.BoxBase.Rows.ToLookup(entry => entry.Itemid);
         foreach (FItemBox box in Tables.ItemBox.Rows)
             CheckBox(box);
         foreach (FBoxBase entry in Tables.BoxBase.Rows)
@@ -93,18 +93,18 @@ internal sealed class ItemsCheck : AuditCheck
 
     private void CheckBox(FItemBox box)
     {
-        int kinds = entries[box.Id].DistinctBy(entry => entry.GetType()).Count();
+        int kinds = _entries[box.Id].DistinctBy(entry => entry.GetType()).Count();
         Require(box, kinds == 1, "needs content rows in exactly one of the two group tables");
         Require(box, !Holds(box.Id, box.Id, []), "contains itself");
         if (box.Itype == EItemType.Box_Lock)
         {
             Require(box, box.Iskeep, "a sealed chest without Iskeep opens as soon as it is given");
-            Require(box, entries[box.Id].All(entry => entry is FItemBoxNormalGroup row && entries.Contains(row.Boxitemid)),
+            Require(box, _entries[box.Id].All(entry => entry is FItemBoxNormalGroup row && _entries.Contains(row.Boxitemid)),
                 "every entry of a sealed chest must be a box");
         }
     }
 
-    private bool Holds(int box, int target, HashSet<int> seen) => entries[box].OfType<FItemBoxNormalGroup>()
+    private bool Holds(int box, int target, HashSet<int> seen) => _entries[box].OfType<FItemBoxNormalGroup>()
         .Any(entry => entry.Boxitemid == target || (seen.Add(entry.Boxitemid) && Holds(entry.Boxitemid, target, seen)));
 
     private void CheckEntry(FBoxBase entry)

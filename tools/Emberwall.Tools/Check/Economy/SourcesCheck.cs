@@ -3,18 +3,18 @@ namespace Emberwall.Tools.Check.Economy;
 /// <summary>Every item can be had by playing: something gives it, or a box that something gives holds it.</summary>
 internal sealed class SourcesCheck : AuditCheck
 {
-    private readonly HashSet<int> obtainable = [];
-    private ILookup<int, FBoxBase> entries = null!;
+    private readonly HashSet<int> _obtainable = [];
+    private ILookup<int, FBoxBase> _entries = null!;
 
     protected override void Audit()
     {
-        obtainable.Clear();
-        entries = Tables.BoxBase.Rows.ToLookup(entry => entry.Itemid);
+        _obtainable.Clear();
+        _entries = Tables.BoxBase.Rows.ToLookup(entry => entry.Itemid);
         foreach (int id in StageGifts().Concat(ShopGifts()).Concat(EventGifts()).Concat(ItemGifts()))
             Obtain(id);
 
         foreach (FItem item in Tables.Item.Rows.Where(NeedsSource))
-            Require(item, obtainable.Contains(item.Id), "nothing gives it");
+            Require(item, _obtainable.Contains(item.Id), "nothing gives it");
     }
 
     /// <summary>Higher grades of gear come from merging, tokens from taking it apart, and levelled items are not given at all.</summary>
@@ -28,13 +28,13 @@ internal sealed class SourcesCheck : AuditCheck
 
     private void Obtain(int id)
     {
-        if (!obtainable.Add(id))
+        if (!_obtainable.Add(id))
             return;
 
-        foreach (FItemBoxNormalGroup entry in entries[id].OfType<FItemBoxNormalGroup>())
+        foreach (FItemBoxNormalGroup entry in _entries[id].OfType<FItemBoxNormalGroup>())
             Obtain(entry.Boxitemid);
-        foreach (FItemBoxTypeGroup filter in entries[id].OfType<FItemBoxTypeGroup>())
-            obtainable.UnionWith(Tables.Item.Rows.Where(item => ItemsCheck.Matches(filter, item)).Select(item => item.Id));
+        foreach (FItemBoxTypeGroup filter in _entries[id].OfType<FItemBoxTypeGroup>())
+            _obtainable.UnionWith(Tables.Item.Rows.Where(item => ItemsCheck.Matches(filter, item)).Select(item => item.Id));
         if (Tables.Item.Find(id) is { Itype: EItemType.Ticket_TimeRemove, Options: [_, _, var dailyBox, _] })
             Obtain(dailyBox);
     }
