@@ -26,13 +26,6 @@ public sealed class LayeringTests
     private static readonly string[] NotYetMoved =
     [
         "Battle.Flow.GameManager -> Battle.Screens.UIGameManager",
-        "Battle.Raid.AncientDragonManager -> Battle.Screens.Cards.PopupDeceitSelect",
-        "Battle.Raid.AncientDragonManager -> Battle.Screens.Results.PopupGameResult",
-        "Battle.Raid.AncientDragonManager -> Battle.Screens.UIGameManager",
-        "Battle.Raid.AncientDragonManager -> UI.Messages.MessagePopupResult",
-        "Battle.Raid.AncientDragonManager -> UI.Messages.MessagePopupUI",
-        "Battle.Raid.AncientDragonManager -> UI.Messages.PopupCallbackInfo",
-        "Battle.Raid.AncientDragonManager -> UI.Popups.UIBaseManager",
     ];
 
     private static readonly Dictionary<string, int> LayerOfNamespace = [];

@@ -1,7 +1,7 @@
 namespace Emberwall.Game.Battle.Screens;
 
 /// <summary>The battle scene's canvas: the mode's HUD, with the popups above it.</summary>
-public sealed class UIGameManager(UIGameMain hud) : UIBaseManager, IBattleScreens, IStageScreens
+public sealed class UIGameManager(UIGameMain hud) : UIBaseManager, IBattleScreens, IStageScreens, IRaidScreens
 {
     public UIGameMain mMainUI => hud;
 
@@ -48,6 +48,19 @@ public sealed class UIGameManager(UIGameMain hud) : UIBaseManager, IBattleScreen
         bool success, List<StageManager.MissionInfo> missions, List<ItemSInfo> rewards,
         OrderedDictionary<ESkillForm, GameManager.DPSInfo> damage) =>
         PushPopup<PopupGameResult>(EUIName.GameResult_Hidden).Set(success, missions, rewards, damage);
+
+    public void OpenDeceitSelect(List<FSkillCard> cards) =>
+        PushPopup<PopupDeceitSelect>(EUIName.DeceitSelect).ActiveSelectCard(cards, free: false);
+
+    public void OpenResult(
+        bool success, long highScore, long score, List<ItemSInfo> rewards, OrderedDictionary<ESkillForm, GameManager.DPSInfo> damage) =>
+        PushPopup<PopupGameResult>(EUIName.GameResult_AD).Set(success, highScore, score, rewards, damage);
+
+    public void ShowRankingTallied(Action closed) => MessagePopupUI.Show(new PopupCallbackInfo
+    {
+        Context = LocalizeManager.GetText("MSG_GameOverRankingAggregation"),
+        CloseCallback = _ => closed(),
+    });
 
     public void OpenPause() => PushPopup(GameManager.Instance.CheckHiddenStage() ? EUIName.Pause_Hidden : EUIName.Pause);
 
