@@ -26,20 +26,6 @@ public sealed class LayeringTests
     private static readonly string[] NotYetMoved =
     [
         "Battle.Flow.GameManager -> Battle.Screens.UIGameManager",
-        "Battle.Raid.AncientDragonManager -> Battle.Screens.Cards.PopupDeceitSelect",
-        "Battle.Raid.AncientDragonManager -> Battle.Screens.Results.PopupGameResult",
-        "Battle.Raid.AncientDragonManager -> Battle.Screens.UIGameManager",
-        "Battle.Raid.AncientDragonManager -> UI.Messages.MessagePopupResult",
-        "Battle.Raid.AncientDragonManager -> UI.Messages.MessagePopupUI",
-        "Battle.Raid.AncientDragonManager -> UI.Messages.PopupCallbackInfo",
-        "Battle.Raid.AncientDragonManager -> UI.Popups.UIBaseManager",
-        "Battle.Stage.StageManager -> Battle.Screens.Reels.PopupEdict",
-        "Battle.Stage.StageManager -> Battle.Screens.Relics.PopupGetRelic",
-        "Battle.Stage.StageManager -> Battle.Screens.Relics.PopupRelicShop",
-        "Battle.Stage.StageManager -> Battle.Screens.Results.PopupGameResult",
-        "Battle.Stage.StageManager -> Battle.Screens.UIGameManager",
-        "Battle.Stage.StageManager -> UI.Popups.UIBaseManager",
-        "Battle.Stage.StageManager -> UI.Popups.UIBasePopup",
     ];
 
     private static readonly Dictionary<string, int> LayerOfNamespace = [];

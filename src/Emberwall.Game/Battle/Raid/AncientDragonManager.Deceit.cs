@@ -65,8 +65,7 @@ public sealed partial class AncientDragonManager
         mSelectDeceitCardList.Clear();
         mNextDeceitCardList.Clear();
         mNextDeceitCardList.AddRange(mAllDeceitCardList);
-        ConvertDef.GetRandomCardList(mNextDeceitCardList, ConstDef.SelectCardCount, cards =>
-            mUIGameManager?.PushPopup<PopupDeceitSelect>(EUIName.DeceitSelect).ActiveSelectCard(cards, free: false));
+        ConvertDef.GetRandomCardList(mNextDeceitCardList, ConstDef.SelectCardCount, cards => mRaidScreens?.OpenDeceitSelect(cards));
     }
 
     private void Undo(FSkillCard card)

@@ -28,8 +28,7 @@ public sealed partial class AncientDragonManager
             Run(Withdraw(OpenResult));
         }
 
-        void OpenResult() =>
-            mUIGameManager?.PushPopup<PopupGameResult>(EUIName.GameResult_AD).Set(true, mHighScore, mScore.Value, rewards, mDPSDictionary);
+        void OpenResult() => mRaidScreens?.OpenResult(true, mHighScore, mScore.Value, rewards, mDPSDictionary);
     }
 
     private void ReportPlayEnd(EStageResultType result)

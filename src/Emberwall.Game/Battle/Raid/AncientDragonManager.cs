@@ -11,6 +11,9 @@ public sealed partial class AncientDragonManager : GameManager
     private StageData mSaveData = new();
     private long mHighScore;
 
+    // The deceit pick, the result and the ranking's message open through this; the battle scene's screens listen as IRaidScreens.
+    private IRaidScreens? mRaidScreens;
+
     /// <summary>True from the end of a phase until the next has started.</summary>
     private bool mNext;
 
@@ -30,6 +33,7 @@ public sealed partial class AncientDragonManager : GameManager
         FillCardPool();
         mAllDeceitCardList.AddRange(DataManager.Instance.SkillCardMaps.Values.Where(card => card.Weight >= 1 && IsDeceitCard(card)));
         mHighScore = ADragonManager.Instance.GetMaxDamage();
+        mRaidScreens = Scene.FindLive<IRaidScreens>();
         base.Initialize();
         StartProcess();
     }
@@ -214,7 +218,7 @@ public sealed partial class AncientDragonManager : GameManager
     /// <summary>A choice that is open hands over to the queue as it closes, so what comes meanwhile waits behind it.</summary>
     private void StartQueueUnlessBusy()
     {
-        if (mUIGameManager is { } screens && !screens.CheckActivePopup(ChoicePopups))
+        if (mRaidScreens is { } screens && !screens.CheckActivePopup(ChoicePopups))
         {
             NextPushPopup(_delay: false);
         }
@@ -275,11 +279,7 @@ public sealed partial class AncientDragonManager : GameManager
         else if (ADragonManager.Instance.IsResetTime)
         {
             SetSpeed(_pause: true);
-            MessagePopupUI.Show(new PopupCallbackInfo
-            {
-                Context = LocalizeManager.GetText("MSG_GameOverRankingAggregation"),
-                CloseCallback = _ => EndProcess(EStageResultType.Exit),
-            });
+            mRaidScreens?.ShowRankingTallied(() => EndProcess(EStageResultType.Exit));
         }
     }
 }

@@ -104,11 +104,11 @@ public partial class StageManager
     {
         if (mMissionList is { } missions)
         {
-            mUIGameManager?.PushPopup<PopupGameResult>(EUIName.GameResult_Hidden).Set(success, missions, rewards, mDPSDictionary);
+            mStageScreens?.OpenResult(success, missions, rewards, mDPSDictionary);
         }
         else
         {
-            mUIGameManager?.PushPopup<PopupGameResult>(EUIName.GameResult).Set(success, stars, rewards, mDPSDictionary);
+            mStageScreens?.OpenResult(success, stars, rewards, mDPSDictionary);
         }
     }
 }

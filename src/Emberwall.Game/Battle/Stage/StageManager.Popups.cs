@@ -33,7 +33,7 @@ public partial class StageManager
     protected override bool CanOpenPopup(EUIName type) => type switch
     {
         EUIName.GetRelic => mAllRelicCardList.Values.Any(weight => weight > 0),
-        EUIName.Edict => PopupEdict.HasOffer,
+        EUIName.Edict => EdictOffer.Any,
         _ => base.CanOpenPopup(type),
     };
 
@@ -61,7 +61,7 @@ public partial class StageManager
 
     private void StartQueueUnlessBusy()
     {
-        if (mUIGameManager is { } screens && !screens.CheckActivePopup(QueuedKinds))
+        if (mStageScreens is { } screens && !screens.CheckActivePopup(QueuedKinds))
         {
             NextPushPopup(_delay: false);
         }
@@ -69,20 +69,13 @@ public partial class StageManager
 
     private void OpenRelicShop()
     {
-        if (mUIGameManager?.PushPopup<PopupRelicShop>(EUIName.RelicShop) is { } shop)
+        if (mStageScreens?.OpenRelicShop() is { } layOut)
         {
-            GetRandomRelicCardList(null, shop.Set);
+            GetRandomRelicCardList(null, layOut);
         }
     }
 
-    private void OpenRelicGain(FSkillCard relic, int count)
-    {
-        var popup = mUIGameManager?.CheckActivePopup(EUIName.GetRelic) == true
-            ? mUIGameManager.GetPopup<PopupGetRelic>(EUIName.GetRelic)
-            : mUIGameManager?.PushPopup<PopupGetRelic>(EUIName.GetRelic);
-        popup?.Set(relic);
-        popup?.SetMaxCount(count);
-    }
+    private void OpenRelicGain(FSkillCard relic, int count) => mStageScreens?.OpenRelicGain(relic, count);
 
-    private void OpenEdict() => mUIGameManager?.PushPopup(EUIName.Edict);
+    private void OpenEdict() => mStageScreens?.OpenEdict();
 }

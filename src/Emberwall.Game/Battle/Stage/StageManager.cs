@@ -13,6 +13,9 @@ public partial class StageManager : GameManager
 
     private StageData mSaveData = new();
 
+    // The relics, the edict and the result open through this; the battle scene's screens listen as IStageScreens.
+    private IStageScreens? mStageScreens;
+
     /// <summary>The waves' own enemies that are not dead yet, spawned or not.</summary>
     private int mTotalEnemyCount;
 
@@ -34,6 +37,7 @@ public partial class StageManager : GameManager
         StartAtSavedSpeed(HighestSpeed());
         FillCardPool();
         FillRelicPool();
+        mStageScreens = Scene.FindLive<IStageScreens>();
         base.Initialize();
         TakeFinalStatus(EStatus.BattleExpGain, isRate: true);
         mFeverInfoList = Settings.Booster_Fever_Info;

@@ -3,9 +3,6 @@ namespace Emberwall.Game.Battle.Screens.Reels;
 /// <summary>A bargain that cannot be declined: one reel picks a free relic, the other the monsters that come with it.</summary>
 public sealed class PopupEdict : BattlePopup
 {
-    private const int FirstRelicId = 25000;
-    private const int LastRelicId = 30000;
-
     private readonly UIEdict[] mEdicts = [new(), new()];
     private readonly int[] mResultIndex = new int[2];
     private List<FSkillCard> mFilterRelicList = [];
@@ -20,14 +17,6 @@ public sealed class PopupEdict : BattlePopup
     private int mShuffleMaxAdsCount;
     private int mShuffleCurAdsCount;
     private int mShufflePrice;
-
-    /// <summary>Whether both reels would have something on them.</summary>
-    public static bool HasOffer => mRelicList.Any() && Settings.HS_SummonMon.Count > 0;
-
-    /// <summary>The edict relics that the run does not own yet.</summary>
-    private static IEnumerable<FSkillCard> mRelicList => DataManager.Instance.SkillCardMaps.Values
-        .Where(card => card is { Id: >= FirstRelicId and <= LastRelicId, Weight: not 0 } && !Battle.HasRelicCard(card.Id))
-        .OrderBy(card => card.Id);
 
     public override void Initialize()
     {
@@ -84,7 +73,7 @@ public sealed class PopupEdict : BattlePopup
     /// <summary>Once no further spirit can join, relics for the spirits that are there come first.</summary>
     private void ShuffleRelic()
     {
-        mFilterRelicList = [.. mRelicList];
+        mFilterRelicList = [.. EdictOffer.Relics];
         if (Battle.GetSpiritCount >= ConstDef.mSpiritSpawnMaxCount
             && mFilterRelicList.FindAll(relic => Battle.CheckSpiritType(relic.Skfm)) is [_, ..] useful)
         {
