@@ -75,6 +75,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         mDeck = new CardDeck(this);
         mDamage = new DamageRecords(this);
         mRewards = new BattleRewards(this);
+        mPurse = new BattleSilver(this);
         mPopupActionInfoList = new PopupQueue(this);
     }
 
