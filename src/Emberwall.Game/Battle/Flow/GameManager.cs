@@ -73,6 +73,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
     {
         mTargets = new EnemySearch(this);
         mDeck = new CardDeck(this);
+        mUnits = new BattleUnits(this, mDeck);
         mDamage = new DamageRecords(this);
         mRewards = new BattleRewards(this);
         mPurse = new BattleSilver(this);
