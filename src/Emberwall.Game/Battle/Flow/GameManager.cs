@@ -74,6 +74,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         mTargets = new EnemySearch(this);
         mDeck = new CardDeck(this);
         mUnits = new BattleUnits(this, mDeck);
+        mWalls = new BattleCastle(this);
         mDamage = new DamageRecords(this);
         mRewards = new BattleRewards(this);
         mPurse = new BattleSilver(this);
