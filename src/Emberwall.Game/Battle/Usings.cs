@@ -1,4 +1,5 @@
 global using Emberwall.Game.Battle.Cards;
+global using Emberwall.Game.Battle.Defenders;
 global using Emberwall.Game.Battle.Entry;
 global using Emberwall.Game.Battle.Field;
 global using Emberwall.Game.Battle.Flow;

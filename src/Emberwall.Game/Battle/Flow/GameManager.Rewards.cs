@@ -2,52 +2,25 @@ namespace Emberwall.Game.Battle.Flow;
 
 public abstract partial class GameManager
 {
-    /// <summary>Silver is no item, so the analytics know it under an id of its own.</summary>
-    private const int SilverAnalyticsId = -1;
-
-    public readonly ReactiveProperty<long> mSilver = new();
-
     private readonly DamageRecords mDamage;
     private readonly BattleRewards mRewards;
+    private readonly BattleSilver mPurse;
 
-    protected int mTotalUsedSilver;
+    public ReactiveProperty<long> mSilver => mPurse.mSilver;
 
-    public int GetSilver => (int)mSilver.GetSafeValue();
+    public int GetSilver => mPurse.GetSilver;
+
+    protected int mTotalUsedSilver => mPurse.mTotalUsedSilver;
 
     public OrderedDictionary<ESkillForm, DPSInfo> GetDPSDictionary => mDPSDictionary;
 
     protected OrderedDictionary<ESkillForm, DPSInfo> mDPSDictionary => mDamage.mDPSDictionary;
 
-    public bool HasSilver(int _value) => mSilver.GetSafeValue() >= _value;
+    public bool HasSilver(int _value) => mPurse.HasSilver(_value);
 
-    public void AddSilver(int _value)
-    {
-        int gain = (int)MathF.Floor((_value + GetFinalStatus(EStatus.SilverGain)) * (1 + GetFinalStatus(EStatus.SilverGainRate)));
-        mSilver.SetSafeValue(mSilver.GetSafeValue() + gain);
-        Hud?.RefreshSilver(gain, GetSilver);
-    }
+    public void AddSilver(int _value) => mPurse.AddSilver(_value);
 
-    public bool SubtractSilver(int _value, FBCurrencyReason _reason)
-    {
-        if (_value < 1 || !HasSilver(_value))
-        {
-            return false;
-        }
-
-        mSilver.SetSafeValue(mSilver.GetSafeValue() - _value);
-        mTotalUsedSilver += _value;
-        SaveAtEndOfFrame();
-        Hud?.RefreshSilver(GetSilver);
-        string name = DataManager.Instance.GetFBAItemData(SilverAnalyticsId)?.Name ?? "";
-        FBAnalytics.ItemInfo(SilverAnalyticsId, name, EItemType.Currency, EItemGrade.Common, -_value, GetSilver, _reason, "");
-        CheckMission(EBattleMission.SilverLimitExpen);
-        if (MissionForbidding(_reason) is { } mission)
-        {
-            CheckMission(mission);
-        }
-
-        return true;
-    }
+    public bool SubtractSilver(int _value, FBCurrencyReason _reason) => mPurse.SubtractSilver(_value, _reason);
 
     /// <summary>The rewards earned so far: fixed ones whole, the others by the share of the waves reached.</summary>
     public void GetReward(out List<ItemSInfo> _list) => mRewards.GetReward(out _list);
@@ -88,14 +61,6 @@ public abstract partial class GameManager
 
     /// <summary>The battle's fixed reward, then those that shrink with the waves not reached; an empty id or count gives nothing.</summary>
     protected void ListRewards(FMapStage battle) => mRewards.ListRewards(battle);
-
-    private static EBattleMission? MissionForbidding(FBCurrencyReason reason) => reason switch
-    {
-        FBCurrencyReason.SILVER_EXCHANGE_SKILLCARD => EBattleMission.SpellNoRef,
-        FBCurrencyReason.SILVER_BUY_RELIC => EBattleMission.RelicNoBuy,
-        FBCurrencyReason.SILVER_EXCHANGE_RELIC => EBattleMission.RelicNoRef,
-        _ => null,
-    };
 
     private void ScaleDamageWithSilver(long silver)
     {

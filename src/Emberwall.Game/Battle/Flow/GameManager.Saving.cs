@@ -5,7 +5,7 @@ public abstract partial class GameManager
     private bool mSaveDue;
 
     /// <summary>For a change in the middle of a step, such as a kill that opens a popup, after which more may be granted.</summary>
-    protected void SaveAtEndOfFrame() => mSaveDue = true;
+    protected internal void SaveAtEndOfFrame() => mSaveDue = true;
 
     protected override void LateUpdate()
     {
@@ -44,7 +44,7 @@ public abstract partial class GameManager
         (mPrevWave, mCurWave.Value, mCurTime) = (0, record.mCurWave, record.mCurTime);
         (mRemoveEnemyCount.Value, mEliteHitCount) = (record.mRemoveEnemyCount, record.mEliteHitCount);
         mSilver.SetSafeValue(record.mSilver);
-        mTotalUsedSilver = record.mTotalUsedSilver;
+        mPurse.mTotalUsedSilver = record.mTotalUsedSilver;
         Hud?.RefreshSilver(GetSilver);
 
         mDeck.mCardResetAds = record.mCardResetAds;

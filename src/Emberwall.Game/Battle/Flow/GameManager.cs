@@ -73,8 +73,11 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
     {
         mTargets = new EnemySearch(this);
         mDeck = new CardDeck(this);
+        mUnits = new BattleUnits(this, mDeck);
+        mWalls = new BattleCastle(this);
         mDamage = new DamageRecords(this);
         mRewards = new BattleRewards(this);
+        mPurse = new BattleSilver(this);
         mPopupActionInfoList = new PopupQueue(this);
     }
 
