@@ -10,7 +10,7 @@ public sealed class BattleCastle(GameManager battle)
     private const float CastleY = -5.1f;
     private const float TriggerShotGap = 0.5f;
 
-    public Castle mCastle { get; private set; } = null!;
+    public Castle mCastle { get; internal set; } = null!;
 
     private static SceneObjectPoolManager Pools => SceneObjectPoolManager.Instance;
 

@@ -6,7 +6,7 @@ public abstract partial class GameManager
 
     protected int mEliteHitCount;
 
-    public Castle mCastle => mWalls.mCastle;
+    public Castle mCastle { get => mWalls.mCastle; internal set => mWalls.mCastle = value; }
 
     /// <summary>The castle for a card's lasting change; nothing during a restore, as the saved castle holds that change already.</summary>
     public Castle? CastleUnlessRestored => mLoad ? null : mCastle;
