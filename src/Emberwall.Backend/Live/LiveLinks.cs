@@ -95,13 +95,12 @@ internal sealed class LiveLinks : IDisposable
                 link.Abort();
         }
 
-        if (_rooms.MemberOf(account) is { } member && Refusal(member.Session) is { } refusal && _rooms.Remove(member) && IsNews(refusal))
-            member.Refuse(ChatService.ErrorFor(refusal));
+        if (_rooms.MemberOf(account) is { } member && Refusal(member.Session) is { } refusal && _rooms.Remove(member)
+            && ChatService.NewsOf(refusal) is { } news)
+        {
+            member.Refuse(news);
+        }
     }
-
-    // A device that signed in elsewhere, or a blocked player, is told why the chat went. A session that its own device ended,
-    // by withdrawing or by signing in anew, is leaving anyway: its chat is unseated without a word, as it always was.
-    private static bool IsNews(Refusal refusal) => refusal.Fault is BackendFault.OtherDevice or BackendFault.Blocked;
 
     private Refusal? Refusal(string session)
     {
