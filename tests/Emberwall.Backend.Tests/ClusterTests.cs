@@ -154,6 +154,38 @@ public sealed class ClusterTests
         Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()));
     }
 
+    [ClusterFact(NeedsRedisServer = true)]
+    public async Task A_sign_in_elsewhere_while_Redis_is_away_closes_the_old_devices_links_when_it_returns()
+    {
+        await using var redis = await PrivateRedis.Start();
+        await using var pair = await ServerPair.Start(redis.Address);
+        var ada = pair.Device(0, "ada's laptop");
+        await ada.CustomSignUp("ada", "secret", "test").Succeeds();
+        await ada.UpdateNickname("Ada").Succeeds();
+        var adaChat = new Chatter(ada);
+        var (opened, lost) = (new TaskCompletionSource(), new TaskCompletionSource<string>());
+        ada.Push.OnAuthorized = (isOpen, reason) =>
+        {
+            if (isOpen)
+                opened.TrySetResult();
+            else
+                lost.TrySetResult(reason);
+        };
+        ada.Push.Connect();
+        await opened.Task.WaitAsync(TimeSpan.FromSeconds(60));
+
+        // The word that the sessions changed goes nowhere; it waits no longer than a command waits for Redis.
+        redis.Stop();
+        await pair.Device(1, "ada's phone").CustomSignIn("ada", "secret", "test").Succeeds();
+        await Task.Delay(TimeSpan.FromSeconds(7));
+        Assert.Empty(adaChat.Hear());
+        Assert.False(lost.Task.IsCompleted);
+
+        await redis.Restart();
+        Assert.Equal(["DUPLICATE_CONNECTION"], await adaChat.Next());
+        Assert.Equal("The connection was lost", await lost.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
     [ClusterFact]
     public async Task A_process_killed_mid_save_loses_no_acknowledged_save()
     {

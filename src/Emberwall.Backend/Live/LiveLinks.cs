@@ -7,8 +7,9 @@ namespace Emberwall.Backend.Live;
 /// <summary>
 /// The push links that this process holds, by account. When an account's sessions change (a sign-in elsewhere, a
 /// withdrawal, a block), every process of the cluster checks the links of that account again, and closes those whose
-/// session no longer holds; the old device's chat is told why (a sign-in elsewhere or a block), as a reconnect would tell it. The game then finds out
-/// from its next call why its link went.
+/// session no longer holds; the old device's chat is told why (a sign-in elsewhere or a block), as a reconnect would tell
+/// it. The game then finds out from its next call why its link went. When Redis comes back after an absence, every link
+/// here is checked again, for the word of changes on the other processes was lost meanwhile.
 /// </summary>
 internal sealed class LiveLinks : IDisposable
 {
@@ -29,6 +30,9 @@ internal sealed class LiveLinks : IDisposable
         {
             _queue = redis.GetSubscriber().Subscribe(_channel);
             _queue.OnMessage(Hear);
+
+            // What changed on the other processes while Redis was away was never heard here.
+            redis.ConnectionRestored += (_, _) => Task.Run(CheckAll);
         }
     }
 
@@ -81,6 +85,22 @@ internal sealed class LiveLinks : IDisposable
         catch (Exception error)
         {
             _log.LogError(error, "A change of sessions from another process could not be checked");
+        }
+    }
+
+    private void CheckAll()
+    {
+        try
+        {
+            long[] accounts;
+            lock (_gate)
+                accounts = [.. _links.Keys];
+            foreach (var account in accounts.Union(_rooms.Accounts()))
+                Check(account);
+        }
+        catch (Exception error)
+        {
+            _log.LogError(error, "The links could not be checked again once Redis was back");
         }
     }
 
