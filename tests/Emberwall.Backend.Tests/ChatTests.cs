@@ -151,6 +151,18 @@ public sealed class ChatTests
     }
 
     [Fact]
+    public async Task A_signed_out_session_hears_no_more_chat_and_is_not_told_of_it()
+    {
+        await using var world = await World.Start();
+        var account = await world.Player("Ada");
+        var (ada, bo) = (new Chatter(account), new Chatter(await world.Player("Bo")));
+        await account.SignOut().Succeeds();
+        Assert.Equal(["Bo: gone?"], bo.Say("guild", "gone?"));
+        await Task.Delay(500);
+        Assert.Empty(ada.Hear());
+    }
+
+    [Fact]
     public async Task A_slow_connection_waits_on_the_clients_clock_and_then_is_given_up_and_tried_again()
     {
         await using var world = await World.Start();
