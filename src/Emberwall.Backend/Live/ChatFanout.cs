@@ -53,7 +53,7 @@ internal sealed class ChatFanout : IDisposable
     public bool Seat(ChatMember member)
     {
         var earlier = _rooms.Add(member);
-        if (Unseat(member))
+        if (UnseatIfEnded(member))
             return false;
         if (earlier is not null && earlier != member)
             Dismiss(earlier);
@@ -61,8 +61,10 @@ internal sealed class ChatFanout : IDisposable
         return true;
     }
 
+    public void Dispose() => _queue?.Unsubscribe();
+
     /// <summary>Takes a member out of the rooms when its session no longer holds, telling it why if that is news to it.</summary>
-    public bool Unseat(ChatMember member)
+    private bool UnseatIfEnded(ChatMember member)
     {
         try
         {
@@ -76,8 +78,6 @@ internal sealed class ChatFanout : IDisposable
             return true;
         }
     }
-
-    public void Dispose() => _queue?.Unsubscribe();
 
     private void Publish(ChatEvent chatEvent)
     {
