@@ -116,6 +116,52 @@ public sealed class ChatTests
         Assert.Equal(["DUPLICATE_CONNECTION"], await ada.Next());
     }
 
+    [Theory]
+    [InlineData("phone", "DUPLICATE_CONNECTION")]
+    [InlineData("laptop", null)]
+    public async Task A_chat_that_enters_as_its_session_ends_is_not_left_seated(string device, string? told)
+    {
+        await using var world = await World.Start();
+        var (ada, code) = (world.Device(id: "laptop"), RecoveryCode.Create());
+        await ada.SignInAsGuest("test").Succeeds();
+        await ada.UpdateNickname("Ada").Succeeds();
+        await ada.LinkIdentity(code, FederationKind.Google).Succeeds();
+        var bo = new Chatter(await world.Player("Bo"));
+
+        // The new sign-in lands after the entering chat's session was checked, and before it was seated.
+        var chat = world.Server.Service<ChatService>();
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        chat.BeforeSeating = _ =>
+        {
+            held.Release();
+            release.Wait();
+        };
+        var entering = Task.Run(() => new Chatter(ada));
+        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
+        chat.BeforeSeating = null;
+        await world.Device(id: device).SignInWithIdentity(code, FederationKind.Google, "test").Succeeds();
+        release.Release();
+
+        var adaChat = await entering;
+        Assert.Equal(told is null ? [] : [told], adaChat.Joins);
+        Assert.Equal(["Bo: anyone?"], bo.Say("guild", "anyone?"));
+        await Task.Delay(500);
+        Assert.Empty(adaChat.Hear());
+    }
+
+    [Fact]
+    public async Task A_signed_out_session_hears_no_more_chat_and_is_not_told_of_it()
+    {
+        await using var world = await World.Start();
+        var account = await world.Player("Ada");
+        var (ada, bo) = (new Chatter(account), new Chatter(await world.Player("Bo")));
+        await account.SignOut().Succeeds();
+        Assert.Equal(["Bo: gone?"], bo.Say("guild", "gone?"));
+        await Task.Delay(500);
+        Assert.Empty(ada.Hear());
+    }
+
     [Fact]
     public async Task A_slow_connection_waits_on_the_clients_clock_and_then_is_given_up_and_tried_again()
     {

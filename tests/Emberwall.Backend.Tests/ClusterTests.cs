@@ -154,6 +154,52 @@ public sealed class ClusterTests
         Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()));
     }
 
+    [ClusterFact(NeedsRedisServer = true)]
+    public async Task A_sign_in_elsewhere_and_a_notice_while_Redis_is_away_reach_the_other_process_when_it_returns()
+    {
+        await using var redis = await PrivateRedis.Start();
+        await using var pair = await ServerPair.Start(redis.Address);
+        var ada = pair.Device(0, "ada's laptop");
+        await ada.CustomSignUp("ada", "secret", "test").Succeeds();
+        await ada.UpdateNickname("Ada").Succeeds();
+        var (adaChat, bo) = (new Chatter(ada), await pair.Player(1, "Bo"));
+        var (opened, lost) = (new TaskCompletionSource(), new TaskCompletionSource<string>());
+        ada.Push.OnAuthorized = (isOpen, reason) =>
+        {
+            if (isOpen)
+                opened.TrySetResult();
+            else
+                lost.TrySetResult(reason);
+        };
+        var (notices, boOpened) = (new ConcurrentQueue<string>(), new TaskCompletionSource());
+        bo.Push.OnNotice = notice => notices.Enqueue(notice.Content);
+        bo.Push.OnAuthorized = (isOpen, _) =>
+        {
+            if (isOpen)
+                boOpened.TrySetResult();
+        };
+        ada.Push.Connect();
+        bo.Push.Connect();
+        await Task.WhenAll(opened.Task, boOpened.Task).WaitAsync(TimeSpan.FromSeconds(60));
+        await Task.Delay(500);
+
+        // The word that the sessions changed goes nowhere; it waits no longer than a command waits for Redis.
+        redis.Stop();
+        await pair.Device(1, "ada's phone").CustomSignIn("ada", "secret", "test").Succeeds();
+        await pair.Command("notice", "add", "News", "While away");
+        await Task.Delay(TimeSpan.FromSeconds(7));
+        Assert.Empty(adaChat.Hear());
+        Assert.False(lost.Task.IsCompleted);
+        Assert.Empty(notices);
+
+        await redis.Restart();
+        Assert.Equal(["DUPLICATE_CONNECTION"], await adaChat.Next());
+        Assert.Equal("The connection was lost", await lost.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+        await World.Until(() => !notices.IsEmpty);
+        await Task.Delay(2000);
+        Assert.Equal(["While away"], notices);
+    }
+
     [ClusterFact]
     public async Task A_process_killed_mid_save_loses_no_acknowledged_save()
     {

@@ -56,12 +56,16 @@ internal sealed class Sessions(Database database, TimeProvider time)
         });
     }
 
-    /// <summary>An unknown token is not worth a write, which anyone could otherwise queue without signing in.</summary>
-    public async Task End(string refreshToken)
+    /// <summary>
+    /// Returns the account whose session it was. An unknown token is not worth a write, which anyone could otherwise queue
+    /// without signing in.
+    /// </summary>
+    public async Task<long?> End(string refreshToken)
     {
         var hash = Secrets.Hash(refreshToken);
-        if (Exists(hash))
-            await database.Write(sql => sql.Execute("DELETE FROM sessions WHERE refresh_hash = @hash", new { hash }));
+        return Exists(hash)
+            ? await database.Write(sql => sql.Find<long>("DELETE FROM sessions WHERE refresh_hash = @hash RETURNING account", new { hash }))
+            : null;
     }
 
     /// <summary>Leaves out a session that has been ended, replaced or blocked, whose links may still be open.</summary>

@@ -64,7 +64,9 @@ internal sealed class SignInService(
 
     public async Task<Nothing> SignOut(string address, SessionToken token)
     {
-        await sessions.End(token.RefreshToken);
+        // The device's links go quietly, wherever they are.
+        if (await sessions.End(token.RefreshToken) is { } account)
+            links.SessionsChanged(account);
         return Nothing.Value;
     }
 

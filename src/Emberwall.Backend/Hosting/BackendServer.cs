@@ -35,6 +35,9 @@ public sealed class BackendServer : IAsyncDisposable
 
     internal Database Database => _app.Services.GetRequiredService<Database>();
 
+    internal T Service<T>()
+        where T : notnull => _app.Services.GetRequiredService<T>();
+
     public static async Task<BackendServer> StartAsync(BackendOptions options)
     {
         RefusedException.ThrowIfMalformed(

@@ -45,15 +45,39 @@ internal sealed class ChatFanout : IDisposable
         Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Everyone, name, Arguments: [oldName, newName]));
     }
 
-    /// <summary>Seats a member, and dismisses the account's earlier connection, wherever it is.</summary>
-    public void Seat(ChatMember member)
+    /// <summary>
+    /// Seats a member, and dismisses the account's earlier connection, wherever it is. The session is checked again once
+    /// the member sits: a change to the account's sessions that came after the command's own check, and before the member
+    /// was seated, found no one to unseat. False when the session has ended meanwhile, and the member is not seated.
+    /// </summary>
+    public bool Seat(ChatMember member)
     {
-        if (_rooms.Add(member) is { } earlier && earlier != member)
+        var earlier = _rooms.Add(member);
+        if (UnseatIfEnded(member))
+            return false;
+        if (earlier is not null && earlier != member)
             Dismiss(earlier);
         Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Seated, Account: member.Account));
+        return true;
     }
 
     public void Dispose() => _queue?.Unsubscribe();
+
+    /// <summary>Takes a member out of the rooms when its session no longer holds, telling it why if that is news to it.</summary>
+    private bool UnseatIfEnded(ChatMember member)
+    {
+        try
+        {
+            _sessions.Reload(member.Session);
+            return false;
+        }
+        catch (RefusedException refused)
+        {
+            if (_rooms.Remove(member) && ChatService.NewsOf(refused.Refusal) is { } news)
+                member.Refuse(news);
+            return true;
+        }
+    }
 
     private void Publish(ChatEvent chatEvent)
     {
@@ -104,8 +128,8 @@ internal sealed class ChatFanout : IDisposable
     }
 
     /// <summary>
-    /// A replaced connection is told of another device only when that is what ended its session, never after a
-    /// reconnect.
+    /// A replaced connection is told of another device or a block only when that is what ended its session, never after a
+    /// reconnect or a new sign-in on its own device.
     /// </summary>
     private void Dismiss(ChatMember earlier)
     {
@@ -113,9 +137,13 @@ internal sealed class ChatFanout : IDisposable
         {
             _sessions.Reload(earlier.Session);
         }
-        catch (RefusedException refused)
+        catch (RefusedException refused) when (ChatService.NewsOf(refused.Refusal) is { } news)
         {
-            earlier.Refuse(ChatService.ErrorFor(refused.Refusal));
+            earlier.Refuse(news);
+        }
+        catch (RefusedException)
+        {
+            // Leaving anyway.
         }
     }
 

@@ -86,6 +86,13 @@ internal sealed class ChatRooms
         }
     }
 
+    /// <summary>The accounts that have a seat here.</summary>
+    public IReadOnlyList<long> Accounts()
+    {
+        lock (_gate)
+            return [.. _seats.Keys];
+    }
+
     /// <summary>The channels in which someone here sits.</summary>
     public IReadOnlyList<ChatAddress> Occupied()
     {

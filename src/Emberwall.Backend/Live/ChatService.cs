@@ -27,6 +27,16 @@ internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout
         _ => ChatError.NOT_AUTHENTICATED,
     };
 
+    /// <summary>
+    /// What a connection whose session has ended is told as it is unseated: why, when a sign-in elsewhere or a block ended
+    /// it. A session that its own device ended, by withdrawing or by signing in anew, is leaving anyway, and is told nothing.
+    /// </summary>
+    public static ChatError? NewsOf(Refusal refusal) =>
+        refusal.Fault is BackendFault.OtherDevice or BackendFault.Blocked ? ErrorFor(refusal) : null;
+
+    /// <summary>For tests: runs when a connection's session has been checked and it is about to be seated.</summary>
+    internal Action<ChatMember>? BeforeSeating { get; set; }
+
     public ValueTask<bool> MayAct(ChatMember member) => _commands.TryTake($"{member.Account}");
 
     /// <summary>Seats a new connection in the channels that it was in before, or else in the default ones.</summary>
@@ -35,7 +45,9 @@ internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout
         if (profile is null || !IsField(profile.Avatar) || !IsMetadata(profile.Metadata))
             return ChatError.FAILED_UPDATE_METADATA;
         member.Player = WithMetadata(member.Player, profile.Metadata) with { Avatar = profile.Avatar };
-        fanout.Seat(member);
+        BeforeSeating?.Invoke(member);
+        if (!fanout.Seat(member))
+            return null;
         var channels = (earlierChannels ?? []).Where(ChatChannels.Exists).OfType<ChatAddress>().Concat(ChatChannels.Defaults);
         foreach (var address in channels.DistinctBy(address => address.Group))
             Join(member, address);

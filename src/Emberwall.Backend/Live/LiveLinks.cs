@@ -7,8 +7,9 @@ namespace Emberwall.Backend.Live;
 /// <summary>
 /// The push links that this process holds, by account. When an account's sessions change (a sign-in elsewhere, a
 /// withdrawal, a block), every process of the cluster checks the links of that account again, and closes those whose
-/// session no longer holds; the old device's chat is told why (a sign-in elsewhere or a block), as a reconnect would tell it. The game then finds out
-/// from its next call why its link went.
+/// session no longer holds; the old device's chat is told why (a sign-in elsewhere or a block), as a reconnect would tell
+/// it. The game then finds out from its next call why its link went. When Redis comes back after an absence, every link
+/// here is checked again, for the word of changes on the other processes was lost meanwhile.
 /// </summary>
 internal sealed class LiveLinks : IDisposable
 {
@@ -29,6 +30,9 @@ internal sealed class LiveLinks : IDisposable
         {
             _queue = redis.GetSubscriber().Subscribe(_channel);
             _queue.OnMessage(Hear);
+
+            // What changed on the other processes while Redis was away was never heard here.
+            redis.ConnectionRestored += (_, _) => Task.Run(CheckAll);
         }
     }
 
@@ -84,6 +88,22 @@ internal sealed class LiveLinks : IDisposable
         }
     }
 
+    private void CheckAll()
+    {
+        try
+        {
+            long[] accounts;
+            lock (_gate)
+                accounts = [.. _links.Keys];
+            foreach (var account in accounts.Union(_rooms.Accounts()))
+                Check(account);
+        }
+        catch (Exception error)
+        {
+            _log.LogError(error, "The links could not be checked again once Redis was back");
+        }
+    }
+
     private void Check(long account)
     {
         List<(string Session, HubCallerContext Link)> held;
@@ -95,13 +115,12 @@ internal sealed class LiveLinks : IDisposable
                 link.Abort();
         }
 
-        if (_rooms.MemberOf(account) is { } member && Refusal(member.Session) is { } refusal && _rooms.Remove(member) && IsNews(refusal))
-            member.Refuse(ChatService.ErrorFor(refusal));
+        if (_rooms.MemberOf(account) is { } member && Refusal(member.Session) is { } refusal && _rooms.Remove(member)
+            && ChatService.NewsOf(refusal) is { } news)
+        {
+            member.Refuse(news);
+        }
     }
-
-    // A device that signed in elsewhere, or a blocked player, is told why the chat went. A session that its own device ended,
-    // by withdrawing or by signing in anew, is leaving anyway: its chat is unseated without a word, as it always was.
-    private static bool IsNews(Refusal refusal) => refusal.Fault is BackendFault.OtherDevice or BackendFault.Blocked;
 
     private Refusal? Refusal(string session)
     {
