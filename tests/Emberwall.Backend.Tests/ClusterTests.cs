@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Dapper;
 using Npgsql;
 using StackExchange.Redis;
@@ -74,8 +75,10 @@ public sealed class ClusterTests
 
         // Sign-ins from one address count together, whichever process they reach.
         var attempts = 0;
+        var sinceRefusal = new Stopwatch();
         while (attempts < 3 * ServerPair.SignInBurst)
         {
+            sinceRefusal.Restart();
             var result = await pair.Device(attempts % 2, $"bot {attempts}", from: "10.9.8.7").SignInAsGuest("test");
             if (!result.IsSuccess)
             {
@@ -87,7 +90,14 @@ public sealed class ClusterTests
         }
 
         Assert.InRange(attempts, ServerPair.SignInBurst - 1, ServerPair.SignInBurst + 5);
-        Assert.False((await pair.Device(attempts % 2 + 1, "one more", from: "10.9.8.7").SignInAsGuest("test")).IsSuccess);
+
+        // The limit gives a sign-in back every two seconds, and the next may come due at any moment after the refusal, so
+        // of a handful sent at once to the other process only as many get in as the time since the refused one was sent allows.
+        var handful = await Task.WhenAll(Enumerable.Range(0, 5)
+            .Select(async i => await pair.Device(attempts % 2 + 1, $"one more {i}", from: "10.9.8.7").SignInAsGuest("test")));
+        var allowed = 1 + (int)(sinceRefusal.Elapsed / TimeSpan.FromSeconds(2));
+        Assert.True(handful.Count(result => result.IsSuccess) <= allowed,
+            $"the other process let {handful.Count(result => result.IsSuccess)} of 5 sign-ins in {sinceRefusal.Elapsed.TotalSeconds:F1} s after the refusal");
     }
 
     [ClusterFact]
