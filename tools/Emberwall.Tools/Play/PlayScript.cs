@@ -12,6 +12,7 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
         X is the text of a visible label, or the end of a widget's path.
           tap X | drag X X | wheel X N | type TEXT | back | wait SECONDS | until X | absent X | dump | shot FILE.png | allow TEXT
           lobby | open EUINAME | give ITEM COUNT | count ITEM | cleared STAGE | battle STAGE
+          fight (the battle under way, to its result, as a new account's first one)
           skip HOURS | net up|down|slow | restart [HOURS] | kill | fps N | midgame | lategame | catch-up mid|late | others
           tap-at LEFT TOP | hold-at LEFT TOP SECONDS | drag-at LEFT TOP LEFT TOP
           damage empty-database|deleted-database|guest-secret|session-token (kill, damage the stored files, start)
@@ -91,6 +92,12 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
             ["give", var item, var count] => () => game.Give(HeadlessGame.ItemId(item), (long)Number(count)),
             ["count", var item] => () => output.WriteLine($"{item} {game.Count(HeadlessGame.ItemId(item))}"),
             ["battle", var stage] => () => output.WriteLine(game.Battle((int)Number(stage))),
+            ["fight"] => () =>
+            {
+                game.UntilBattle();
+                output.WriteLine(game.FightOn());
+            }
+            ,
             _ => throw new PlayException("There is no such step; see ./dev play --help."),
         };
         step();
