@@ -76,6 +76,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         mDeck = new CardDeck(this);
         mUnits = new BattleUnits(this, mDeck);
         mWalls = new BattleCastle(this);
+        mSpawner = new EnemySpawner(this);
         mDamage = new DamageRecords(this);
         mRewards = new BattleRewards(this);
         mPurse = new BattleSilver(this);
