@@ -80,7 +80,7 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         mDamage = new DamageRecords(this);
         mRewards = new BattleRewards(this);
         mPurse = new BattleSilver(this);
-        mPopupActionInfoList = new PopupQueue(this);
+        mPopupActionInfoList = new PopupQueue(this, CanOpenPopup);
     }
 
     public virtual void Initialize()
