@@ -23,10 +23,7 @@ public sealed class LayeringTests
     private const int Rules = 0, Screens = 2;
 
     /// <summary>What the rules still name of the screens, to be moved behind events; this list only ever shrinks.</summary>
-    private static readonly string[] NotYetMoved =
-    [
-        "Battle.Flow.GameManager -> Battle.Screens.UIGameManager",
-    ];
+    private static readonly string[] NotYetMoved = [];
 
     private static readonly Dictionary<string, int> LayerOfNamespace = [];
 

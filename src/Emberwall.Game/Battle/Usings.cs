@@ -14,3 +14,4 @@ global using Emberwall.Game.Battle.Screens;
 global using Emberwall.Game.Battle.Stage;
 global using Emberwall.Game.Battle.Stats;
 global using Emberwall.Game.Battle.Targeting;
+global using Emberwall.Game.Battle.Waves;

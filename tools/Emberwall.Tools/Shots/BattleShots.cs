@@ -60,7 +60,7 @@ internal sealed class BattleShots : IShots
             game.EnterBattle(HardStage);
             game.Wait(2);
         }),
-        new("battle-speed-offer", game => InStage(game, stage => stage.mUIGameManager!.PushPopup(EUIName.GameSpeed))),
+        new("battle-speed-offer", game => InStage(game, stage => ((UIGameManager)stage.mUIGameManager!).PushPopup(EUIName.GameSpeed))),
         new("battle-pause", game =>
         {
             Fight(game);

@@ -29,7 +29,7 @@ public abstract partial class GameManager
         mCardStats.WriteTo(record);
         record.mDPSDictionary = mDPSDictionary;
         record.mPopupList = mPopupActionInfoList.Saved;
-        record.mSpawnEnemyInfoList = [.. mEnemyList.Where(enemy => !enemy.CheckState(FSMState.DIE)).Select(Describe)];
+        record.mSpawnEnemyInfoList = [.. mEnemyList.Where(enemy => !enemy.CheckState(FSMState.DIE)).Select(EnemySpawner.Describe)];
 
         RunFile.Write(record);
         record.mSpawnEnemyInfoList.ForEach(ObjectPoolManager.Instance.ReleaseSpawnEnemyInfo);
@@ -60,17 +60,7 @@ public abstract partial class GameManager
     protected void RestoreHeldCards(SaveData record) => mDeck.RestoreHeldCards(record);
 
     /// <summary>An enemy whose monster has left the tables stays away.</summary>
-    protected void RestoreEnemies(IEnumerable<SpawnEnemyInfo> enemies)
-    {
-        foreach (var saved in enemies)
-        {
-            var wave = mWaveInfos[saved.mWave - 1];
-            if (DataManager.Instance.GetMonsterData(saved.mId) is { } monster && CreateEnemyInfo(wave, monster) is { } info)
-            {
-                mEnemyList.Add(PlaceEnemy(wave, monster, info, saved.mPos, saved.mExp, saved.mHp));
-            }
-        }
-    }
+    protected void RestoreEnemies(IEnumerable<SpawnEnemyInfo> enemies) => mSpawner.RestoreEnemies(enemies, mWaveInfos);
 
     /// <summary>Puts the commander, the castle and the soldiers back, and applies the picked cards again in picking order.</summary>
     protected void RestoreUnits(SaveData record, int mapId, Action? beforePicks = null)
@@ -101,11 +91,4 @@ public abstract partial class GameManager
 
     /// <summary>The rows of these ids, leaving out any that the tables do not hold.</summary>
     protected static List<FSkillCard> CardsOf(IEnumerable<int>? ids) => CardDeck.CardsOf(ids);
-
-    private static SpawnEnemyInfo Describe(CharacterEnemy enemy)
-    {
-        var info = ObjectPoolManager.Instance.GetSpawnEnemyInfo();
-        (info.mId, info.mPos, info.mWave, info.mHp, info.mExp) = (enemy.mID, enemy.mTrans.Position, enemy.mWave, enemy.mHp, enemy.mExp);
-        return info;
-    }
 }

@@ -27,14 +27,15 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
 
     private readonly Dictionary<EDistanceType, Node> mRangeDictionary = [];
 
-    // The scene's screens listen as IBattleScreens; the modes still open their own popups on the screen manager.
+    // The scene's screens listen as IBattleScreens; the modes open their own popups through screens of their own.
     private IBattleScreens? mScreens;
 
     public EBattleType mBattleType { get; private set; }
 
     public EBattleLevelType mLevelType { get; protected set; }
 
-    public UIGameManager? mUIGameManager => mScreens as UIGameManager;
+    /// <summary>The battle scene's screen manager as the rules reach it; nothing in a battle that is fought without screens.</summary>
+    public IBattleScreens? mUIGameManager => mScreens;
 
     // The units and the modes tell the HUD what to show through this; the battle scene's HUD listens as an IBattleHud.
     /// <summary>Nothing in a battle that is fought without screens.</summary>
@@ -75,10 +76,11 @@ public abstract partial class GameManager : SceneSingleton<GameManager>
         mDeck = new CardDeck(this);
         mUnits = new BattleUnits(this, mDeck);
         mWalls = new BattleCastle(this);
+        mSpawner = new EnemySpawner(this);
         mDamage = new DamageRecords(this);
         mRewards = new BattleRewards(this);
         mPurse = new BattleSilver(this);
-        mPopupActionInfoList = new PopupQueue(this);
+        mPopupActionInfoList = new PopupQueue(this, CanOpenPopup);
     }
 
     public virtual void Initialize()

@@ -15,7 +15,7 @@ public abstract partial class UIGameMain : UIBaseBehaviour, IBattleHud
     public override void Initialize()
     {
         mHelpButton.OnClickEndEvent.Set(OpenHelp);
-        mPauseButton.OnClickEndEvent.Set(() => Battle.mUIGameManager?.OpenPause());
+        mPauseButton.OnClickEndEvent.Set(() => (Battle.mUIGameManager as UIGameManager)?.OpenPause());
         mSpeedButton.OnClickEndEvent.Set(() => Battle.SetSpeed(RefreshGameSpeed));
         mSkinSkillButton.OnClickEndEvent.Set(() =>
         {
