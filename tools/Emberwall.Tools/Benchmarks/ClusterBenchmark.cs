@@ -38,7 +38,7 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
     // A little slower than chat allows each player once their burst is spent.
     private static readonly TimeSpan ChatPace = TimeSpan.FromMilliseconds(520);
 
-    private int _errors;
+    private readonly ClientRounds _rounds = new(Clients, Rounds, RoundTime);
 
     // The cores that the servers are held to, and the rest, where the players in chat run; none when they cannot be held.
     private string[]? _serverCores;
@@ -107,7 +107,7 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         report.Note("saves, ratio", many[0] / one[0], "x");
         report.Note("sign-ins, ratio", many[1] / one[1], "x");
         report.AtLeast("chat deliveries, ratio", many[2] / one[2], Scaling * processes / 2, "x");
-        report.AtMost("errors", _errors, 0, "");
+        report.AtMost("errors", _rounds.Errors, 0, "");
     }
 
     private async Task<double[]> Measure(int processes)
@@ -125,13 +125,13 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                 Enumerable.Range(0, processes).Select(index => StartServer(servers, index, database, folder.FullName)));
             clients.AddRange(Enumerable.Range(0, Clients).Select(index =>
                 new BackendClient(new BackendClientOptions(addresses[index % processes], new MemorySecretStore(), $"bench {index}"))));
-            await Task.WhenAll(clients.Select(client => Check(client.SignInAsGuest("bench"))));
-            var rows = await Task.WhenAll(clients.Select(InsertRow));
+            await Task.WhenAll(clients.Select(client => _rounds.Check(client.SignInAsGuest("bench"))));
+            var rows = await Task.WhenAll(clients.Select(client => _rounds.InsertRow(client, Table)));
 
             static string Save() => new((char)('a' + Random.Shared.Next(26)), SaveCharacters);
-            var saves = await MedianRate(index =>
-                Check(clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
-            var signIns = await MedianRate(index => Check(clients[index].SignInWithToken()));
+            var saves = await _rounds.MedianRate(index =>
+                _rounds.Check(clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
+            var signIns = await _rounds.MedianRate(index => _rounds.Check(clients[index].SignInWithToken()));
             var deliveries = await MeasureChat(addresses);
             report.Note(FormattableString.Invariant($"{processes} process(es)"), FormattableString.Invariant(
                 $"{saves:0} saves, {signIns:0} sign-ins, {deliveries:0} deliveries /s"));
@@ -214,7 +214,7 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                 (heard, errors) = (now, nowErrors);
             }
 
-            Interlocked.Add(ref _errors, (int)errors);
+            _rounds.AddErrors((int)errors);
             return rates.Skip(1).Order().ElementAt(ChatRounds / 2);
         }
         finally
@@ -303,39 +303,6 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                 due = Math.Max(due + pace, Stopwatch.GetTimestamp());
             }
         }));
-    }
-
-    /// <summary>Calls a round of each load after one to warm up, and takes the median.</summary>
-    private static async Task<double> MedianRate(Func<int, Task> call)
-    {
-        List<double> rates = [];
-        for (var round = 0; round <= Rounds; round++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            var calls = 0;
-            await Task.WhenAll(Enumerable.Range(0, Clients).Select(async index =>
-            {
-                while (Stopwatch.GetElapsedTime(start) < RoundTime)
-                {
-                    await call(index);
-                    Interlocked.Increment(ref calls);
-                }
-            }));
-            rates.Add(calls / Stopwatch.GetElapsedTime(start).TotalSeconds);
-        }
-
-        return rates.Skip(1).Order().ElementAt(Rounds / 2);
-    }
-
-    private async Task<string> InsertRow(BackendClient client) =>
-        (await Check(client.WriteRows(RowWrite.Insert(Table, new() { ["Chunk_00"] = "" })))).Read<TransactionAnswer>().PutItem[0].InDate;
-
-    private async Task<BackendResult> Check(NetworkCall<BackendResult> call)
-    {
-        var result = await call;
-        if (!result.IsSuccess)
-            Interlocked.Increment(ref _errors);
-        return result;
     }
 
     /// <summary>A player in chat on a bare WebSocket, who counts the lines and errors that reach them.</summary>

@@ -6,10 +6,9 @@ public sealed partial class PopupBarracks
     private UISpirit mSpirit = null!;
     private UISoldier mSoldier = null!;
 
-    protected override Node Build() => Kit.MenuPage("bg_barracks",
-        new Layers(Template.Build(out mCastle), Template.Build(out mSpirit), Template.Build(out mSoldier)).Grow(),
-        GatedTab.Bar(
-            mSpiritTab.Build("Barracks_Spirits", "ui_icon_spirit", mSpirit.Node),
-            mCastleTab.Build("Barracks_Castle", "ui_icon_castle", mCastle.Node),
-            mSoldierTab.Build("Barracks_Soldiers", "ui_icon_soldier", mSoldier.Node)).Margin(bottom: Theme.Gap));
+    protected override Node Build() => GatedTab.Menu("bg_barracks",
+        [Template.Build(out mCastle), Template.Build(out mSpirit), Template.Build(out mSoldier)],
+        mSpiritTab.Build("Barracks_Spirits", "ui_icon_spirit", mSpirit.Node),
+        mCastleTab.Build("Barracks_Castle", "ui_icon_castle", mCastle.Node),
+        mSoldierTab.Build("Barracks_Soldiers", "ui_icon_soldier", mSoldier.Node));
 }

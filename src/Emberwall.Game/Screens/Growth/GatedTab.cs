@@ -12,10 +12,11 @@ internal sealed class GatedTab(EOpenContentsType content)
 
     public bool IsOpen => InGameUtil.CheckContents(content);
 
-    public static Row Bar(params IReadOnlyList<TabButton> tabs)
+    /// <summary>A lobby menu whose pages lie on one another, over a bar of tabs that each show one of them.</summary>
+    public static PopupFrame Menu(string scenery, IEnumerable<Node> pages, params IReadOnlyList<TabButton> tabs)
     {
         _ = new ToggleGroup(tabs.Select(tab => tab.Get<Toggle>()!));
-        return Kit.Tabs(tabs);
+        return Kit.MenuPage(scenery, new Layers(pages).Grow(), Kit.Tabs(tabs).Margin(bottom: Theme.Gap));
     }
 
     public TabButton Build(string captionKey, string icon, Node page)
