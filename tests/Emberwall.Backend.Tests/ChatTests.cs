@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.SignalR;
+
 namespace Emberwall.Backend.Tests;
 
 public sealed class ChatTests
@@ -187,5 +189,41 @@ public sealed class ChatTests
             return (heard = ada.Hear()).Length > 0;
         });
         Assert.Equal(4, heard.Length);
+    }
+
+    /// <summary>
+    /// Lines are numbered before they are stored, and stored side by side, so a player may join when a later line is in
+    /// the history and an earlier one is not yet: that one must still reach them, once.
+    /// </summary>
+    [Fact]
+    public void A_line_stored_after_a_later_one_reaches_a_player_who_joined_in_between()
+    {
+        var rooms = new ChatRooms();
+        var heard = new Listener();
+        var ada = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), heard);
+        var guild = new ChatAddress("guild", "world");
+        rooms.Add(ada);
+        rooms.Join(ada, guild, () => [Line(guild, 5), Line(guild, 7)]);
+
+        foreach (var index in new ulong[] { 7, 6, 8, 6, 5 })
+            rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(guild, index));
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(new ChatAddress("guild", "elsewhere"), 9));
+        Assert.Equal([6ul, 8ul], heard.Lines);
+    }
+
+    private static ChatMessage Line(ChatAddress address, ulong index) => new(
+        address.Group, address.Name, ChatChannels.Number, "Bo", "1", "en", new Dictionary<string, string>(), index,
+        ChatMessageType.Normal, $"line {index}", "", $"tag {index}");
+
+    private sealed class Listener : IClientProxy
+    {
+        public List<ulong> Lines { get; } = [];
+
+        public Task SendCoreAsync(string method, object?[] args, CancellationToken cancellationToken = default)
+        {
+            if (method == nameof(IChatListener.OnChatMessage))
+                Lines.Add(((ChatMessage)args[0]!).Index);
+            return Task.CompletedTask;
+        }
     }
 }
