@@ -5,8 +5,8 @@ namespace Emberwall.Backend.Storage;
 
 /// <summary>
 /// The store. Reads run side by side. Writes run one at a time, so a check and the change that follows it cannot be raced;
-/// those that queue up during a commit share the next one, so many players cost few flushes. Appends, which check
-/// nothing, have a queue and a writer of their own where the engine lets them commit beside the writes.
+/// those that queue up during a commit share the next one, so many players cost few flushes. Changes that check
+/// nothing against other rows have a queue and a writer of their own where the engine lets them commit beside the writes.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -107,9 +107,10 @@ internal sealed class Database : IDisposable
 
     /// <summary>
     /// Completes once the change is on disk, like a write, but commits beside the writes where the engine allows it: for a
-    /// change that only adds rows, which no other write can make wrong. Its numbers come from sequences, not counters.
+    /// change that no other write can make wrong, as one that only adds rows numbered by a sequence, or one statement
+    /// whose condition holds its whole check (PostgreSQL tests it again on a row that another write changed meanwhile).
     /// </summary>
-    public async Task<T> Append<T>(Func<Sql, T> change)
+    public async Task<T> WriteBeside<T>(Func<Sql, T> change)
     {
         T result = default!;
         await Queue(_appends ?? _writes, sql => { result = change(sql); });
