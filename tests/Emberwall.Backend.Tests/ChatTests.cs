@@ -1,4 +1,6 @@
+using Dapper;
 using Microsoft.AspNetCore.SignalR;
+using Npgsql;
 
 namespace Emberwall.Backend.Tests;
 
@@ -189,6 +191,35 @@ public sealed class ChatTests
             return (heard = ada.Hear()).Length > 0;
         });
         Assert.Equal(4, heard.Length);
+    }
+
+    /// <summary>
+    /// A database from before lines were numbered by a sequence counted them with a counter, which a server of that version
+    /// may still be using while the others restart: the sequence starts well past it, and the history keeps its order.
+    /// </summary>
+    [Theory, InlineData(Store.Postgres)]
+    public async Task A_store_from_before_the_sequence_numbers_new_lines_past_the_old_ones(Store store)
+    {
+        const long OldCounter = 5_000_000;
+        await using var world = await World.Start(store);
+        var ada = new Chatter(await world.Player("Ada"));
+        ada.Say("guild", "first");
+        await using (var connection = new NpgsqlConnection(world.Options.Database))
+        {
+            await connection.ExecuteAsync(
+                """
+                DROP SEQUENCE chat_ids;
+                DELETE FROM schema_steps WHERE step = (SELECT MAX(step) FROM schema_steps);
+                INSERT INTO counters (name, value) VALUES ('chat', @OldCounter)
+                ON CONFLICT (name) DO UPDATE SET value = @OldCounter;
+                """, new { OldCounter });
+        }
+
+        await world.Restart();
+        new Chatter(await world.Player("Bo")).Say("guild", "second");
+        var history = new Chatter(await world.Player("Cy")).Channels["guild"].Messages;
+        Assert.Equal(["first", "second"], history.Select(message => message.Text));
+        Assert.True(history[1].Index > OldCounter + 100_000, $"{history[1].Index}");
     }
 
     /// <summary>
