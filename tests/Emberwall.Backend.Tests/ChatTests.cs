@@ -1,3 +1,7 @@
+using Dapper;
+using Microsoft.AspNetCore.SignalR;
+using Npgsql;
+
 namespace Emberwall.Backend.Tests;
 
 public sealed class ChatTests
@@ -187,5 +191,70 @@ public sealed class ChatTests
             return (heard = ada.Hear()).Length > 0;
         });
         Assert.Equal(4, heard.Length);
+    }
+
+    /// <summary>
+    /// A database from before lines were numbered by a sequence counted them with a counter, which a server of that version
+    /// may still be using while the others restart: the sequence starts well past it, and the history keeps its order.
+    /// </summary>
+    [Theory, InlineData(Store.Postgres)]
+    public async Task A_store_from_before_the_sequence_numbers_new_lines_past_the_old_ones(Store store)
+    {
+        const long OldCounter = 5_000_000;
+        await using var world = await World.Start(store);
+        var ada = new Chatter(await world.Player("Ada"));
+        ada.Say("guild", "first");
+        await using (var connection = new NpgsqlConnection(world.Options.Database))
+        {
+            await connection.ExecuteAsync(
+                """
+                DROP SEQUENCE chat_ids;
+                DELETE FROM schema_steps WHERE step = (SELECT MAX(step) FROM schema_steps);
+                INSERT INTO counters (name, value) VALUES ('chat', @OldCounter)
+                ON CONFLICT (name) DO UPDATE SET value = @OldCounter;
+                """, new { OldCounter });
+        }
+
+        await world.Restart();
+        new Chatter(await world.Player("Bo")).Say("guild", "second");
+        var history = new Chatter(await world.Player("Cy")).Channels["guild"].Messages;
+        Assert.Equal(["first", "second"], history.Select(message => message.Text));
+        Assert.True(history[1].Index > OldCounter + 100_000, $"{history[1].Index}");
+    }
+
+    /// <summary>
+    /// Lines are numbered before they are stored, and stored side by side, so a player may join when a later line is in
+    /// the history and an earlier one is not yet: that one must still reach them, once.
+    /// </summary>
+    [Fact]
+    public void A_line_stored_after_a_later_one_reaches_a_player_who_joined_in_between()
+    {
+        var rooms = new ChatRooms();
+        var heard = new Listener();
+        var ada = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), heard);
+        var guild = new ChatAddress("guild", "world");
+        rooms.Add(ada);
+        rooms.Join(ada, guild, () => [Line(guild, 5), Line(guild, 7)]);
+
+        foreach (var index in new ulong[] { 7, 6, 8, 6, 5 })
+            rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(guild, index));
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(new ChatAddress("guild", "elsewhere"), 9));
+        Assert.Equal([6ul, 8ul], heard.Lines);
+    }
+
+    private static ChatMessage Line(ChatAddress address, ulong index) => new(
+        address.Group, address.Name, ChatChannels.Number, "Bo", "1", "en", new Dictionary<string, string>(), index,
+        ChatMessageType.Normal, $"line {index}", "", $"tag {index}");
+
+    private sealed class Listener : IClientProxy
+    {
+        public List<ulong> Lines { get; } = [];
+
+        public Task SendCoreAsync(string method, object?[] args, CancellationToken cancellationToken = default)
+        {
+            if (method == nameof(IChatListener.OnChatMessage))
+                Lines.Add(((ChatMessage)args[0]!).Index);
+            return Task.CompletedTask;
+        }
     }
 }

@@ -46,12 +46,21 @@ internal sealed class Sessions(Database database, TimeProvider time)
     {
         var (session, access) = (Secrets.Hash(refreshToken), Secrets.Create());
         RefusedException.ThrowIf(!Exists(session), Refusals.NoSession);
-        return database.Write(sql =>
+
+        // A sign-in elsewhere may end the session between the check and the change, as a renewal does not wait for
+        // the other writes; the change then finds no live row, and the second look says why.
+        return database.WriteBeside(sql =>
         {
             var caller = Load(sql, ByRefreshHash, session, Lifetime, Refusals.NoSession);
-            sql.Execute(
-                "UPDATE sessions SET access_hash = @access, renewed_at = @Now WHERE refresh_hash = @session",
+            var renewed = sql.Execute(
+                "UPDATE sessions SET access_hash = @access, renewed_at = @Now WHERE refresh_hash = @session AND is_superseded = 0",
                 new { access = Secrets.Hash(access), time.Now, session });
+            if (renewed == 0)
+            {
+                Load(sql, ByRefreshHash, session, Lifetime, Refusals.NoSession);
+                throw new RefusedException(Refusals.NoSession);
+            }
+
             return new SessionGrant(caller.Summary, access);
         });
     }

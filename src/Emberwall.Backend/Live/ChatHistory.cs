@@ -1,13 +1,17 @@
 namespace Emberwall.Backend.Live;
 
-/// <summary>The stored messages of the channels.</summary>
+/// <summary>
+/// The stored messages of the channels, in the order of their numbers. On PostgreSQL a message is numbered by a sequence
+/// and appended beside the other writes, so that chat never waits for them: two appends may then commit in the other
+/// order than their numbers, and a reader may find a later message before an earlier one is stored.
+/// </summary>
 internal static class ChatHistory
 {
     private const int RecentCount = 50;
 
     public static ChatMessage Append(Sql sql, ChatAddress address, long? sender, ChatPlayer player, string text, long now)
     {
-        var id = sql.Next("chat");
+        var id = sql.IsPostgres ? sql.Scalar<long>("SELECT nextval('chat_ids')") : sql.Next("chat");
         var message = new ChatMessage(
             address.Group, address.Name, ChatChannels.Number, player.GamerName, player.Avatar, player.Language, player.Metadata,
             (ulong)id, sender is null ? ChatMessageType.System : ChatMessageType.Normal, text, Wire.TimeText(now),

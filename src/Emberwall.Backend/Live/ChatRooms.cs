@@ -52,7 +52,7 @@ internal sealed class ChatRooms
             if (SeatOf(member) is not { } seat)
                 return;
             var history = readHistory();
-            seat.Channels[address.Group] = new Presence(address, history.Select(message => message.Index).DefaultIfEmpty().Max());
+            seat.Channels[address.Group] = new Presence(address, [.. history.Select(message => message.Index)]);
             member.Tell(nameof(IChatListener.OnJoinChannel), new ChatChannel(address.Group, address.Name, ChatChannels.Number, history));
         }
     }
@@ -69,7 +69,10 @@ internal sealed class ChatRooms
             return SeatOf(member)?.PresenceIn(address) is not null;
     }
 
-    /// <summary>Tells a message's channel of it; a member who found it in the history does not get it twice.</summary>
+    /// <summary>
+    /// Tells a message's channel of it; a member who found it in the history does not get it twice. One numbered below the
+    /// history's last may still be new to them, as messages are not always stored in the order of their numbers.
+    /// </summary>
     public void Broadcast(string name, ChatMessage message)
     {
         var address = new ChatAddress(message.Group, message.ChannelName);
@@ -80,7 +83,7 @@ internal sealed class ChatRooms
                 return;
             foreach (var seat in _seats.Values)
             {
-                if (seat.PresenceIn(address) is { } presence && !(isArrival && message.Index <= presence.HistoryEnd))
+                if (seat.PresenceIn(address) is { } presence && !(isArrival && presence.History.Contains(message.Index)))
                     seat.Member.Tell(name, message);
             }
         }
@@ -123,7 +126,7 @@ internal sealed class ChatRooms
 
     private Seat? SeatOf(ChatMember member) => _seats.GetValueOrDefault(member.Account) is { } seat && seat.Member == member ? seat : null;
 
-    private sealed record Presence(ChatAddress Address, ulong HistoryEnd);
+    private sealed record Presence(ChatAddress Address, HashSet<ulong> History);
 
     private sealed record Seat(ChatMember Member, Dictionary<string, Presence> Channels)
     {

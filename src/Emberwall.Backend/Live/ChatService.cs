@@ -84,7 +84,7 @@ internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout
             return ChatError.MESSAGE_SPAM;
 
         var sender = member.Player with { GamerName = caller.Nickname };
-        var message = await database.Write(sql => ChatHistory.Append(sql, address, member.Account, sender, text, time.Now));
+        var message = await database.WriteBeside(sql => ChatHistory.Append(sql, address, member.Account, sender, text, time.Now));
         fanout.Broadcast(nameof(IChatListener.OnChatMessage), message);
         return null;
     }

@@ -5,7 +5,8 @@ namespace Emberwall.Backend.Storage;
 
 /// <summary>
 /// The store. Reads run side by side. Writes run one at a time, so a check and the change that follows it cannot be raced;
-/// those that queue up during a commit share the next one, so many players cost few flushes.
+/// those that queue up during a commit share the next one, so many players cost few flushes. Changes that check
+/// nothing against other rows have a queue and a writer of their own where the engine lets them commit beside the writes.
 /// </summary>
 internal sealed class Database : IDisposable
 {
@@ -14,7 +15,9 @@ internal sealed class Database : IDisposable
 
     private readonly ISqlEngine _engine;
     private readonly BlockingCollection<PendingWrite> _writes = [];
+    private readonly BlockingCollection<PendingWrite>? _appends;
     private readonly Thread _writer;
+    private readonly Thread? _appender;
 
     /// <param name="location">The path of an SQLite file, or a PostgreSQL connection string.</param>
     public Database(string location)
@@ -27,8 +30,17 @@ internal sealed class Database : IDisposable
             transaction.Commit();
         }
 
-        _writer = new Thread(WriteUntilDisposed) { Name = "Database writer", IsBackground = true };
+        _writer = new Thread(() => WriteUntilDisposed(_writes, _engine.BeginExclusive)) { Name = "Database writer", IsBackground = true };
         _writer.Start();
+        if (_engine.HasOneWriter)
+            return;
+        _appends = [];
+        _appender = new Thread(() => WriteUntilDisposed(_appends, connection => connection.BeginTransaction()))
+        {
+            Name = "Database appender",
+            IsBackground = true,
+        };
+        _appender.Start();
     }
 
     /// <summary>Raised on the writer after each commit, before the writes in it are reported done; it must not throw.</summary>
@@ -91,39 +103,55 @@ internal sealed class Database : IDisposable
         return result;
     }
 
-    public Task Write(Action<Sql> change)
+    public Task Write(Action<Sql> change) => Queue(_writes, change);
+
+    /// <summary>
+    /// Completes once the change is on disk, like a write, but commits beside the writes where the engine allows it: for a
+    /// change that no other write can make wrong, as one that only adds rows numbered by a sequence, or one statement
+    /// whose condition holds its whole check (PostgreSQL tests it again on a row that another write changed meanwhile).
+    /// </summary>
+    public async Task<T> WriteBeside<T>(Func<Sql, T> change)
     {
-        var write = new PendingWrite(change);
-        _writes.Add(write);
-        return write.Done.Task;
+        T result = default!;
+        await Queue(_appends ?? _writes, sql => { result = change(sql); });
+        return result;
     }
 
     public void Dispose()
     {
         _writes.CompleteAdding();
+        _appends?.CompleteAdding();
         _writer.Join();
+        _appender?.Join();
         _engine.Dispose();
     }
 
-    private void WriteUntilDisposed()
+    private static Task Queue(BlockingCollection<PendingWrite> queue, Action<Sql> change)
+    {
+        var write = new PendingWrite(change);
+        queue.Add(write);
+        return write.Done.Task;
+    }
+
+    private void WriteUntilDisposed(BlockingCollection<PendingWrite> queue, Func<DbConnection, DbTransaction> begin)
     {
         var batch = new List<PendingWrite>();
-        foreach (var first in _writes.GetConsumingEnumerable())
+        foreach (var first in queue.GetConsumingEnumerable())
         {
             batch.Add(first);
-            while (batch.Count < MaxWritesPerCommit && _writes.TryTake(out var next))
+            while (batch.Count < MaxWritesPerCommit && queue.TryTake(out var next))
                 batch.Add(next);
-            Commit(batch);
+            Commit(batch, begin);
             batch.Clear();
         }
     }
 
-    private void Commit(List<PendingWrite> batch)
+    private void Commit(List<PendingWrite> batch, Func<DbConnection, DbTransaction> begin)
     {
         try
         {
             using var connection = _engine.Open();
-            using var transaction = _engine.BeginExclusive(connection);
+            using var transaction = begin(connection);
             foreach (var write in batch)
                 Apply(write, connection, transaction);
             transaction.Commit();

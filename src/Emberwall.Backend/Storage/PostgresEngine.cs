@@ -12,6 +12,8 @@ internal sealed class PostgresEngine(string connectionString) : ISqlEngine
     private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(
         new NpgsqlConnectionStringBuilder(connectionString) { MaxAutoPrepare = PreparedStatements, NoResetOnClose = true });
 
+    public bool HasOneWriter => false;
+
     public DbConnection Open() => _source.OpenConnection();
 
     public DbTransaction BeginExclusive(DbConnection connection)

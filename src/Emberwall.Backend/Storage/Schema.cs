@@ -83,7 +83,17 @@ internal static class Schema
         ALTER TABLE accounts ADD COLUMN log_bytes BIGINT NOT NULL DEFAULT 0;
         UPDATE accounts SET log_bytes = (SELECT COALESCE(SUM(size), 0) FROM game_logs WHERE owner = accounts.id);
         """,
+
+        // Chat lines are numbered without the write lock. The sequence starts well past the old counter, which a server
+        // of the last version may still be counting on during a rolling restart.
+        PostgresOnly + """
+        CREATE SEQUENCE chat_ids;
+        SELECT setval('chat_ids', GREATEST(
+            COALESCE((SELECT value FROM counters WHERE name = 'chat'), 0), COALESCE((SELECT MAX(id) FROM chat_messages), 0)) + 1000000);
+        """,
     ];
+
+    private const string PostgresOnly = "-- PostgreSQL only\n";
 
     public static void Upgrade(Sql sql)
     {
@@ -93,7 +103,8 @@ internal static class Schema
             throw new InvalidDataException("The database was written by a newer version of the server.");
         for (var step = done; step < Steps.Length; step++)
         {
-            sql.Execute(Steps[step]);
+            if (!Steps[step].StartsWith(PostgresOnly, StringComparison.Ordinal) || sql.IsPostgres)
+                sql.Execute(Steps[step]);
             sql.Execute("INSERT INTO schema_steps (step) VALUES (@step)", new { step });
         }
     }

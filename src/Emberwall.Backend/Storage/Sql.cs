@@ -6,6 +6,9 @@ namespace Emberwall.Backend.Storage;
 /// <summary>An open connection, lent for one read or one write. Statements are constants; values travel as parameters.</summary>
 internal sealed class Sql(DbConnection connection, DbTransaction? transaction = null)
 {
+    /// <summary>PostgreSQL, whose sequences let writers number rows side by side; SQLite numbers them with its one writer.</summary>
+    public bool IsPostgres => connection is Npgsql.NpgsqlConnection;
+
     public int Execute(string statement, object? values = null) => connection.Execute(statement, values, transaction);
 
     public List<T> Query<T>(string statement, object? values = null) => connection.Query<T>(statement, values, transaction).AsList();

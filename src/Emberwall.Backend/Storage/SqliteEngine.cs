@@ -18,6 +18,8 @@ internal sealed class SqliteEngine : ISqlEngine
         connection.Execute("PRAGMA journal_mode = WAL");
     }
 
+    public bool HasOneWriter => true;
+
     public DbConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
