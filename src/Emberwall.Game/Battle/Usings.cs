@@ -2,7 +2,7 @@ global using Emberwall.Game.Battle.Cards;
 global using Emberwall.Game.Battle.Defenders;
 global using Emberwall.Game.Battle.Entry;
 global using Emberwall.Game.Battle.Field;
-global using Emberwall.Game.Battle.Flow;
+global using Emberwall.Game.Battle.Manager;
 global using Emberwall.Game.Battle.Raid;
 global using Emberwall.Game.Battle.Records;
 global using Emberwall.Game.Battle.Screens.Cards;

@@ -1,8 +1,0 @@
-namespace Emberwall.Game.Battle.Flow;
-
-/// <summary>On which side of its threshold a conditional card holds; the threshold itself counts as over.</summary>
-public enum ConditionType
-{
-    Under = 0,
-    Over = 1,
-}
