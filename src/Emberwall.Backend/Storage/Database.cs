@@ -12,6 +12,7 @@ internal sealed class Database : IDisposable
 {
     private const int MaxWritesPerCommit = 128;
     private const string Savepoint = "one_write";
+    private const string Deadlock = "40P01";
 
     private readonly ISqlEngine _engine;
     private readonly BlockingCollection<PendingWrite> _writes = [];
@@ -148,18 +149,18 @@ internal sealed class Database : IDisposable
 
     private void Commit(List<PendingWrite> batch, Func<DbConnection, DbTransaction> begin)
     {
-        try
+        Run(batch, begin);
+
+        // The two queues commit side by side, so a batch of each may come to wait on rows the other holds; PostgreSQL then
+        // undoes one change to break the knot. That change is run again by itself once its batch has let go of its rows:
+        // alone it holds nothing the other commit could be waiting for.
+        foreach (var write in batch)
         {
-            using var connection = _engine.Open();
-            using var transaction = begin(connection);
-            foreach (var write in batch)
-                Apply(write, connection, transaction);
-            transaction.Commit();
-            Committed?.Invoke();
-        }
-        catch (Exception error)
-        {
-            batch.ForEach(write => write.Error = error);
+            if (write.Error is DbException { SqlState: Deadlock })
+            {
+                write.Error = null;
+                Run([write], begin);
+            }
         }
 
         foreach (var write in batch)
@@ -168,6 +169,23 @@ internal sealed class Database : IDisposable
                 write.Done.SetResult();
             else
                 write.Done.SetException(write.Error);
+        }
+    }
+
+    private void Run(List<PendingWrite> writes, Func<DbConnection, DbTransaction> begin)
+    {
+        try
+        {
+            using var connection = _engine.Open();
+            using var transaction = begin(connection);
+            foreach (var write in writes)
+                Apply(write, connection, transaction);
+            transaction.Commit();
+            Committed?.Invoke();
+        }
+        catch (Exception error)
+        {
+            writes.ForEach(write => write.Error = error);
         }
     }
 
