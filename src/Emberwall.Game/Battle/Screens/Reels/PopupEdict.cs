@@ -18,6 +18,9 @@ public sealed class PopupEdict : BattlePopup
     private int mShuffleCurAdsCount;
     private int mShufflePrice;
 
+    /// <summary>The edict relics that the run does not own yet, as the stage's rules count them.</summary>
+    private static IEnumerable<FSkillCard> mRelicList => EdictOffer.Relics;
+
     public override void Initialize()
     {
         mUseBackBtn = false;
@@ -73,7 +76,7 @@ public sealed class PopupEdict : BattlePopup
     /// <summary>Once no further spirit can join, relics for the spirits that are there come first.</summary>
     private void ShuffleRelic()
     {
-        mFilterRelicList = [.. EdictOffer.Relics];
+        mFilterRelicList = [.. mRelicList];
         if (Battle.GetSpiritCount >= ConstDef.mSpiritSpawnMaxCount
             && mFilterRelicList.FindAll(relic => Battle.CheckSpiritType(relic.Skfm)) is [_, ..] useful)
         {
