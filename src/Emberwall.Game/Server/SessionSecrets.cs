@@ -47,7 +47,7 @@ internal sealed class SessionSecrets : ISecretStore
             return null;
         string aside = $"{path}.unknown-{Time.DeviceUtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         for (int again = 2; File.Exists(aside); again++)
-            aside = $"{aside.Split('~')[0]}~{again}";
+            aside = $"{(again == 2 ? aside : aside[..aside.LastIndexOf('~')])}~{again}";
         File.Move(path, aside);
         return Path.Combine(Folder, Path.GetFileName(aside));
     }
