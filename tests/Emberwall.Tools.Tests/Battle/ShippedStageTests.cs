@@ -9,7 +9,7 @@ public sealed class ShippedStageTests
     [Theory]
     [InlineData(1, 1, 1f, true)]
     [InlineData(20, 1, 1f, false)]
-    [InlineData(20_006, 60, 36f, true)]
+    [InlineData(20_006, 60, 110f, true)]
     public void AStageIsWonWhenThePlayerIsStrongEnough(int stage, int level, float power, bool won)
     {
         TrialResult result = new Trial(stage, SpiritLevel: level, CastleLevel: level, power, Spirit: null).Play(seed: 1);

@@ -44,6 +44,22 @@ internal sealed record StageRewards
         Fixrwcnt = 20,
     };
 
+    /// <summary>From this stage on a run pays only <see cref="LatePay"/> of its gold, experience, essence and supplies.</summary>
+    private const int FullPayTo = 15;
+    private const int LatePayFrom = 40;
+
+    /// <summary>
+    /// A keen player runs the stages again and again on bought energy, so what a run pays sets how fast the account grows after
+    /// the first days: at full pay it reached the top of its ladders in four weeks.
+    /// </summary>
+    private const double LatePay = 0.45;
+
+    private static double PayAt(int stage) => stage <= FullPayTo ? 1
+        : stage >= LatePayFrom ? LatePay
+        : 1 - (1 - LatePay) * (stage - FullPayTo) / (LatePayFrom - FullPayTo);
+
+    private static int Paid(int count, int stage) => Math.Max(1, (int)Math.Round(count * PayAt(stage)));
+
     private static StageRewards Run(int stage, int times, int[] chests)
     {
         int tier = Math.Min(stage / 30, 3) + 1;
@@ -60,8 +76,8 @@ internal sealed record StageRewards
             ],
             Crrwcnt =
             [
-                GoldPerRun.At(stage, step: 10) * times, ExperiencePerRun.At(stage) * times, ShardsPerRun.At(stage) * times,
-                SuppliesPerRun.At(stage) * times, dropsRunes ? times : 0, times,
+                Paid(GoldPerRun.At(stage, step: 10), stage) / 10 * 10 * times, Paid(ExperiencePerRun.At(stage), stage) * times,
+                Paid(ShardsPerRun.At(stage), stage) * times, Paid(SuppliesPerRun.At(stage), stage) * times, dropsRunes ? times : 0, times,
             ],
             Fixrwid = dropsChests ? Goods.ChestDrop(tier) : Goods.Gold,
             Fixrwcnt = dropsChests ? 1 : 50,
