@@ -235,13 +235,13 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         info.onLoginResult(true, answer);
     }
 
-    /// <summary>A session file that no longer reads is an error; the file store has kept a copy of it beside it.</summary>
+    /// <summary>A session file that no longer reads is an error; a copy of it, or the file itself, is kept beside it.</summary>
     private void ReportDamagedSecrets()
     {
         foreach (var (key, detail) in ServerManager.Secrets?.TakeDamaged() ?? [])
         {
             Debug.LogError(
-                $"LoginManager: The stored {key} cannot be read ({detail}); the damaged file is kept in {SessionSecrets.Folder}.");
+                $"LoginManager: The stored {key} cannot be read ({detail}); the file is kept in {SessionSecrets.Folder}.");
             isGuestSecretDamaged |= key == BackendClient.GuestSecretName;
         }
     }
