@@ -69,6 +69,20 @@ public sealed class BackupTests
         Assert.Null(world.Server.RestoredFrom);
     }
 
+    [Fact]
+    public async Task A_copy_that_cannot_be_written_or_cleaned_up_leaves_the_commit_done()
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var ada = await world.Player("Ada");
+
+        // A directory where the copy's temporary file goes can be neither written nor deleted, even by the superuser.
+        Directory.CreateDirectory(backups.Copies[0] + ".tmp");
+        await ada.UpdateNickname("Ada2").Succeeds();
+        Assert.Equal(["Ada"], Nicknames(backups.Copies));
+        Assert.Equal(1, world.Server.Database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname = 'Ada2'")));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(72)]
