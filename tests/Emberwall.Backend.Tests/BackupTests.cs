@@ -69,6 +69,42 @@ public sealed class BackupTests
         Assert.Null(world.Server.RestoredFrom);
     }
 
+    [Fact]
+    public async Task A_copy_that_cannot_be_written_or_cleaned_up_leaves_the_commit_done()
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var ada = await world.Player("Ada");
+
+        // A directory where the copy's temporary file goes can be neither written nor deleted, even by the superuser.
+        Directory.CreateDirectory(backups.Copies[0] + ".tmp");
+        await ada.UpdateNickname("Ada2").Succeeds();
+        Assert.Equal(["Ada"], Nicknames(backups.Copies));
+        Assert.Equal(1, world.Server.Database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname = 'Ada2'")));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(72)]
+    public async Task An_account_erased_after_its_withdrawal_stays_erased_though_an_older_copy_holds_it(int graceHours)
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var ada = await world.Player("Ada");
+        world.Clock.Advance(TimeSpan.FromHours(2));
+        await ada.UpdateNickname("Ada2").Succeeds();
+        await ada.Withdraw(graceHours).Succeeds();
+        world.Clock.Advance(TimeSpan.FromHours(graceHours));
+        await world.Restart();
+        Assert.True(backups.Copies.Count >= 2);
+
+        await world.Restart();
+        Assert.Null(world.Server.RestoredFrom);
+        Assert.Equal(0, world.Server.Database.Read(sql => sql.Scalar<long>(
+            "SELECT COUNT(*) FROM accounts JOIN credentials ON account = accounts.id")));
+        await ada.SignInAsGuest("test").Fails(Refusals.Withdrawn.Message);
+    }
+
     private static async Task<DatabaseBackups> KeepBackups(World world)
     {
         var backups = new DatabaseBackups(world.Options.Database, world.Clock);

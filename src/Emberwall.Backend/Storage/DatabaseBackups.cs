@@ -178,7 +178,7 @@ public sealed class DatabaseBackups
         {
             File.Delete(path);
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
         }
     }

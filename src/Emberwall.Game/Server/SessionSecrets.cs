@@ -10,6 +10,9 @@ internal sealed class SessionSecrets : ISecretStore
     internal const string Folder = "session";
 
     private readonly string _folder = Path.Combine(Host.Current.Options.DataFolder, Folder);
+
+    // The backend client reads off the main thread, where no host is current.
+    private readonly TimeProvider _wallClock = Host.Current.Options.WallClock;
     private readonly FileStore _files;
     private readonly ProtectedFileStore _protectedFiles;
     private readonly ConcurrentQueue<(string Key, string Detail)> _damaged = new();
@@ -21,13 +24,17 @@ internal sealed class SessionSecrets : ISecretStore
     }
 
     /// <summary>
-    /// A damaged file reads as none, and the file store keeps a copy of it; the main thread hears of it from <see cref="TakeDamaged"/>.
+    /// A damaged file reads as none, and the file store keeps a copy of it. So does a file that the system would not let us read (a
+    /// lock, a right, a failing disk), which is set aside whole, since the sign-in that follows writes a new one in its place. The
+    /// main thread hears of both from <see cref="TakeDamaged"/>.
     /// </summary>
     public string? Read(string key)
     {
         var result = _protectedFiles.Read(key, out var content);
         if (result.Error == FileError.Damaged)
             _damaged.Enqueue((key, result.ToString()));
+        else if (result.Error == FileError.Unavailable)
+            _damaged.Enqueue((key, SetUnreadableAside(key, result)));
         return result.Success ? Encoding.UTF8.GetString(content) : null;
     }
 
@@ -40,16 +47,31 @@ internal sealed class SessionSecrets : ISecretStore
     }
 
     /// <summary>Renames the file, with the time in its new name; one set aside before is never replaced.</summary>
-    public string? SetAside(string key)
+    public string? SetAside(string key) => SetAside(key, "unknown");
+
+    private string? SetAside(string key, string reason)
     {
         string path = Path.Combine(_folder, key);
         if (!File.Exists(path))
             return null;
-        string aside = $"{path}.unknown-{Time.DeviceUtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        string aside = $"{path}.{reason}-{_wallClock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         for (int again = 2; File.Exists(aside); again++)
             aside = $"{(again == 2 ? aside : aside[..aside.LastIndexOf('~')])}~{again}";
         File.Move(path, aside);
         return Path.Combine(Folder, Path.GetFileName(aside));
+    }
+
+    /// <summary>When even the renaming fails, the file store keeps the file under another name before it writes the new one.</summary>
+    private string SetUnreadableAside(string key, FileResult result)
+    {
+        try
+        {
+            return SetAside(key, "unreadable") is { } aside ? $"{result}; kept as {aside}" : result.ToString();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"{result}; it could not be set aside either ({error.Message})";
+        }
     }
 
     /// <summary>The secrets found damaged since the last call, with what was wrong with them.</summary>

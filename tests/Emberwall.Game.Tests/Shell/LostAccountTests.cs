@@ -81,6 +81,39 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.Equal(isGuestSecretDamaged, Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".damaged-*").Length == 1);
     }
 
+    /// <summary>A guest secret held locked by another program cannot be read, though nothing in it is wrong.</summary>
+    [Fact]
+    public void AGuestSecretThatCannotBeReadIsKeptAsideAndANewAccountIsToldOf()
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        string secret = Path.Combine(SessionFolder, BackendClient.GuestSecretName);
+        byte[] stored = File.ReadAllBytes(secret);
+        Game.Allow("cannot be read");
+        FileStream? holder = null;
+        try
+        {
+            Game.Kill(() =>
+            {
+                StoredFaults.Apply(StoredFault.SessionToken, Game.DataFolder);
+                holder = new FileStream(secret, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            });
+            ReachPlay();
+        }
+        finally
+        {
+            holder?.Dispose();
+        }
+
+        Assert.NotEqual(player, PlayerId);
+        Assert.Contains(_log, line =>
+            line.StartsWith("LoginManager: The stored Backend.GuestSecret cannot be read", StringComparison.Ordinal));
+        Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestSecretDamaged).", _log);
+        string aside = Assert.Single(Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".unreadable-*"));
+        Assert.Equal(stored, File.ReadAllBytes(aside));
+        Assert.NotEqual(stored, File.ReadAllBytes(secret));
+    }
+
     private static bool Shows(string beginning) =>
         UiQuery.VisibleLabels().Exists(label => label.PlainText.StartsWith(beginning, StringComparison.Ordinal));
 

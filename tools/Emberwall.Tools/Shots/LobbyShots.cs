@@ -74,6 +74,10 @@ internal sealed class LobbyShots : IShots
                 game.Wait(0.3);
             }
         })),
+        // The lines that tell a player of progress put back from the built-in server's copy, and of a server with no room left.
+        InMidGame("lobby-restored", game => game.Do(() =>
+            LoginManager.AccountNews.Raise(LoginManager.RestoreText(Time.DeviceUtcNow.AddHours(-3))))),
+        InMidGame("lobby-storage-full", game => game.Do(() => LoginManager.AccountNews.Raise(LocalizeManager.GetText("MSG_StorageFull")))),
         new("lobby-unlocked", game =>
         {
             game.Lobby();

@@ -235,13 +235,13 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         info.onLoginResult(true, answer);
     }
 
-    /// <summary>A session file that no longer reads is an error; the file store has kept a copy of it beside it.</summary>
+    /// <summary>A session file that no longer reads is an error; a copy of it, or the file itself, is kept beside it.</summary>
     private void ReportDamagedSecrets()
     {
         foreach (var (key, detail) in ServerManager.Secrets?.TakeDamaged() ?? [])
         {
             Debug.LogError(
-                $"LoginManager: The stored {key} cannot be read ({detail}); the damaged file is kept in {SessionSecrets.Folder}.");
+                $"LoginManager: The stored {key} cannot be read ({detail}); the file is kept in {SessionSecrets.Folder}.");
             isGuestSecretDamaged |= key == BackendClient.GuestSecretName;
         }
     }
@@ -253,9 +253,15 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             return;
 
         isRestoreTold = true;
-        var culture = CultureInfo.GetCultureInfo(LocalizeManager.LocaleCodeOf(LocalizeManager.CurrentLanguageType));
         Debug.LogWarning($"{RestoreNotice} {time:u}.");
-        TellInPlay(LocalizeManager.GetText("MSG_ServerRestored", Device.ToLocalTime(time.UtcDateTime).ToString("g", culture)));
+        TellInPlay(RestoreText(time));
+    }
+
+    /// <summary>The line that tells the player from when the progress came back, with the copy's time as the device shows it.</summary>
+    internal static string RestoreText(DateTimeOffset time)
+    {
+        var culture = CultureInfo.GetCultureInfo(LocalizeManager.LocaleCodeOf(LocalizeManager.CurrentLanguageType));
+        return LocalizeManager.GetText("MSG_ServerRestored", Device.ToLocalTime(time.UtcDateTime).ToString("g", culture));
     }
 
     /// <summary>A line that the player must not miss waits for the loading to end, and the first screen of play to settle.</summary>

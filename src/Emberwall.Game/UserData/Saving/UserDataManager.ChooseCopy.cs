@@ -103,7 +103,7 @@ public sealed partial class UserDataManager
         {
             NoteStep("LocalDataUpload:KeptOnDevice");
             Debug.LogWarning("The server has no room for this account's journal; it is kept on the device and sent again later.");
-            LoginManager.Instance.TellInPlay(LocalizeManager.GetText("MSG_StorageFull"));
+            TellStorageFull();
             keepJournal();
             Chunks laid = new(serverUserDatas);
             foreach (var (key, text) in newer)

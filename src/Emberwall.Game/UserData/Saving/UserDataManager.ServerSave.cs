@@ -10,6 +10,9 @@ public sealed partial class UserDataManager
     private Dictionary<string, string>? _saveInFlight;
     private Dictionary<string, string>? _bkServerUpdateUserData;
 
+    /// <summary>Whether the player has heard that the server has no room left for the account since a save last went through.</summary>
+    private bool _isStorageFullTold;
+
     /// <param name="updateUserData">
     /// None saves everything. Given chunks are sent with no local save and no mark cleared, beside whatever is still unacknowledged.
     /// </param>
@@ -81,6 +84,15 @@ public sealed partial class UserDataManager
             module.SaveCompleted();
     }
 
+    /// <summary>The chunks stay pending and in the journal, and every later save tries them again; the player hears of it once.</summary>
+    private void TellStorageFull()
+    {
+        if (_isStorageFullTold)
+            return;
+        _isStorageFullTold = true;
+        LoginManager.Instance.TellInPlay(LocalizeManager.GetText("MSG_StorageFull"));
+    }
+
     private static void PushScores() => LeaderboardManager.Instance.SetAllScore();
 
     private static void Answer(SaveRequest[] requests, string? error)
@@ -149,10 +161,13 @@ public sealed partial class UserDataManager
         {
             foreach (var (key, _) in sent.Where(chunk => _serverUpdateUserData.GetValueOrDefault(chunk.Key) == chunk.Value))
                 _serverUpdateUserData.Remove(key);
+            _isStorageFullTold = false;
         }
         else
         {
             CrashReport.LogException(new Exception("Save_ServerData Error : " + error));
+            if (error == ServerManager.StorageFullError)
+                TellStorageFull();
         }
 
         Answer(requests, error);
