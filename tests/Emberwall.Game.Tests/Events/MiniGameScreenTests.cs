@@ -160,10 +160,14 @@ public sealed class MiniGameScreenTests : ShopScreenFixture
         TakeRewards();
         Assert.True(pinball.MainScheduleInfo!.Steps<NormalMissionTaskInfo>().First().HasReciveReward);
 
+        Assert.True(pinball.CanDrop(1));
         Pass(hours: (pinball.RemindSec - 120) / 3600.0);
         game.Tap("Drop_2");
         game.Until(LocalizeManager.GetText("MSG_InaccessibilityRankingAggregation"));
         Assert.Equal(5, game.Count(EItemID.PinballTicket));
+
+        // Balls that cannot be dropped until the ranking is settled are nothing to do now, and light no dot.
+        Assert.False(pinball.CanDrop(1));
 
         game.Tap("Pinball_Relics");
         game.Until(() => UILobbyManager.Current.mCurMenuType == EUIName.Equip, 5);

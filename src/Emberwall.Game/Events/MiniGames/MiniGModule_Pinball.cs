@@ -49,6 +49,9 @@ public sealed class MiniGModule_Pinball : MiniGModuleBase<MiniGNode_Pinball>
     /// <summary>Whether the ranking is being settled, during which no ball may be dropped.</summary>
     public bool IsResetTime() => MainScheduleInfo is not { } schedule || InGameUtil.IsLeaderboardSettlementTime(schedule.ResetType);
 
+    /// <summary>Whether a drop of this many balls can be made now: the balls are held and the ranking is not being settled.</summary>
+    public bool CanDrop(int balls) => !IsResetTime() && InventoryManager.Instance.HasItem(GetGachaCost(balls));
+
     private void PayCenterReward()
     {
         var reward = CurrentCenterBumperRewardInfo;

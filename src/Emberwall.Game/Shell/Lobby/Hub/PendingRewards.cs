@@ -53,7 +53,7 @@ internal static class PendingRewards
     {
         MiniGModule_Roulette roulette => CanPlay(roulette.MaxGachaingCount(), roulette.GetGachaCost(1), EShopMainCategory.EventTicketShop),
         MiniGModule_Gacha gacha => CanPlay(gacha.MaxGachaingCount(), gacha.GetGachaCost(1), EShopMainCategory.EventCoinShop),
-        MiniGModule_Pinball pinball => CanPlay(playsLeft: 1, pinball.GetGachaCost(1), EShopMainCategory.PinballShop),
+        MiniGModule_Pinball pinball => pinball.CanDrop(1) || ShopOffers.HasAdOffer(EShopMainCategory.PinballShop),
         _ => false,
     };
 
