@@ -9,6 +9,9 @@ internal sealed class SessionSecrets : ISecretStore
 {
     internal const string Folder = "session";
 
+    private const int UnavailableRetries = 5;
+    private static readonly TimeSpan UnavailableRetryGap = TimeSpan.FromMilliseconds(100);
+
     private readonly string _folder = Path.Combine(Host.Current.Options.DataFolder, Folder);
 
     // The backend client reads off the main thread, where no host is current.
@@ -31,6 +34,14 @@ internal sealed class SessionSecrets : ISecretStore
     public string? Read(string key)
     {
         var result = _protectedFiles.Read(key, out var content);
+        // A lock is often held only for a moment (a backup or a virus scanner reading the file), so it is worth a few tries
+        // before the file is given up for this start.
+        for (int again = 0; again < UnavailableRetries && result.Error == FileError.Unavailable; again++)
+        {
+            Thread.Sleep(UnavailableRetryGap);
+            result = _protectedFiles.Read(key, out content);
+        }
+
         if (result.Error == FileError.Damaged)
             _damaged.Enqueue((key, result.ToString()));
         else if (result.Error == FileError.Unavailable)

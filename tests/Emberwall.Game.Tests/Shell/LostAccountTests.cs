@@ -114,6 +114,36 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.NotEqual(stored, File.ReadAllBytes(secret));
     }
 
+    /// <summary>A lock held only for a moment, as a backup or a scanner takes one, costs the player nothing.</summary>
+    [Fact]
+    public void AGuestSecretLockedForAMomentIsReadOnceTheLockIsGone()
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        string secret = Path.Combine(SessionFolder, BackendClient.GuestSecretName);
+        Game.Allow("Backend.RefreshToken cannot be read");
+        FileStream? holder = null;
+        using var release = new System.Threading.Timer(_ => Interlocked.Exchange(ref holder, null)?.Dispose());
+        try
+        {
+            Game.Kill(() =>
+            {
+                StoredFaults.Apply(StoredFault.SessionToken, Game.DataFolder);
+                holder = new FileStream(secret, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                release.Change(TimeSpan.FromMilliseconds(150), Timeout.InfiniteTimeSpan);
+            });
+            ReachPlay();
+        }
+        finally
+        {
+            Interlocked.Exchange(ref holder, null)?.Dispose();
+        }
+
+        Assert.Equal(player, PlayerId);
+        Assert.DoesNotContain(_log, line => line.Contains("Backend.GuestSecret cannot be read", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".unreadable-*"));
+    }
+
     private static bool Shows(string beginning) =>
         UiQuery.VisibleLabels().Exists(label => label.PlainText.StartsWith(beginning, StringComparison.Ordinal));
 

@@ -108,5 +108,6 @@ public sealed partial class UserDataManager
         _bkServerUpdateUserData = null;
         _saveInFlight = null;
         _waitingSaves.Clear();
+        _isStorageFullTold = false;
     }
 }
