@@ -315,7 +315,7 @@ public sealed class RaidTests : PlayedBattle
         foreach (string step in steps.Split(' '))
         {
             if (step == "Deal")
-                Game.Do(() => popup.ActiveSelectCard(cards, false));
+                Game.Do(() => popup.ActiveSelectCard(1, cards, false));
             else
                 Game.Tap(step);
         }

@@ -65,7 +65,7 @@ public sealed partial class AncientDragonManager
         mSelectDeceitCardList.Clear();
         mNextDeceitCardList.Clear();
         mNextDeceitCardList.AddRange(mAllDeceitCardList);
-        ConvertDef.GetRandomCardList(mNextDeceitCardList, ConstDef.SelectCardCount, cards => mRaidScreens?.OpenDeceitSelect(cards));
+        ConvertDef.GetRandomCardList(mNextDeceitCardList, ConstDef.SelectCardCount, cards => mRaidScreens?.OpenDeceitSelect(mNextWaveInfo?.mLevel ?? 0, cards));
     }
 
     private void Undo(FSkillCard card)

@@ -9,8 +9,8 @@ public interface IRaidScreens
     /// <summary>Whether one of these popups is open.</summary>
     bool CheckActivePopup(params EUIName[] types);
 
-    /// <summary>Offers the drawn deceit cards, of which the player must take one.</summary>
-    void OpenDeceitSelect(List<FSkillCard> cards);
+    /// <summary>Offers the drawn deceit cards for the coming phase, of which the player must take one.</summary>
+    void OpenDeceitSelect(int phase, List<FSkillCard> cards);
 
     void OpenResult(
         bool success, long highScore, long score, List<ItemSInfo> rewards, OrderedDictionary<ESkillForm, GameManager.DPSInfo> damage);

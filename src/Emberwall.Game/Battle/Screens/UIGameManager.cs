@@ -49,8 +49,8 @@ public sealed class UIGameManager(UIGameMain hud) : UIBaseManager, IBattleScreen
         OrderedDictionary<ESkillForm, GameManager.DPSInfo> damage) =>
         PushPopup<PopupGameResult>(EUIName.GameResult_Hidden).Set(success, missions, rewards, damage);
 
-    public void OpenDeceitSelect(List<FSkillCard> cards) =>
-        PushPopup<PopupDeceitSelect>(EUIName.DeceitSelect).ActiveSelectCard(cards, free: false);
+    public void OpenDeceitSelect(int phase, List<FSkillCard> cards) =>
+        PushPopup<PopupDeceitSelect>(EUIName.DeceitSelect).ActiveSelectCard(phase, cards, free: false);
 
     public void OpenResult(
         bool success, long highScore, long score, List<ItemSInfo> rewards, OrderedDictionary<ESkillForm, GameManager.DPSInfo> damage) =>

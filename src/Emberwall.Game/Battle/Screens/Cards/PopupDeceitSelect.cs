@@ -47,7 +47,8 @@ public sealed class PopupDeceitSelect : BattlePopup
         }
     }
 
-    public void ActiveSelectCard(List<FSkillCard> cards, bool free)
+    /// <summary>Deals the cards; the phase they are offered for changes nothing in what is shown.</summary>
+    public void ActiveSelectCard(int _phase, List<FSkillCard> cards, bool free)
     {
         foreach (var (index, cell) in mCardList.Index())
         {
