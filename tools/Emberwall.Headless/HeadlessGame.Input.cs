@@ -76,14 +76,19 @@ internal sealed partial class HeadlessGame
         Feed(input => input.ReleaseKey(key));
     }
 
-    /// <summary>The labels and buttons that nothing covers, one a line, with their paths.</summary>
+    /// <summary>The popups and overlays open, then the labels and buttons that nothing covers, one a line, with their paths.</summary>
     public string Dump()
     {
         Host.MakeCurrent();
         var labels = UiQuery.VisibleLabels().Where(UiQuery.IsReachable)
             .Select(label => $"label  \"{label.PlainText.ReplaceLineEndings(" ")}\"  {label.Path}");
         var buttons = UiQuery.VisibleButtons().Where(UiQuery.IsReachable).Select(button => $"button {button.Path}");
-        return string.Join('\n', labels.Concat(buttons).Prepend($"scene  {Scene.Current.Name}"));
+        var popups = (UIBaseManager.InstanceOrNull?.mCanvas.FindAll<UIBasePopup>() ?? []).Where(popup => popup.Node.IsLive)
+            .Select(popup => $"{popup.mPopupType}");
+        var overlays = (CommonUIManager.InstanceOrNull?.Node.FindAll<BaseUI>() ?? []).Where(overlay => overlay.Node.IsLive)
+            .Select(overlay => $"{overlay.UIName}");
+        string open = $"open   {string.Join(", ", popups.Concat(overlays).DefaultIfEmpty("nothing"))}";
+        return string.Join('\n', labels.Concat(buttons).Prepend(open).Prepend($"scene  {Scene.Current.Name}"));
     }
 
     public void Shot(string file, float scale = 1)

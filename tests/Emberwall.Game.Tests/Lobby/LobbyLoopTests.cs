@@ -157,31 +157,80 @@ public sealed class LobbyLoopTests : IDisposable
         _game.FightOn();
         _game.Tap("Battle_ToLobby");
         _game.Until("Attendance_Hint");
+        Assert.Equal([EUIName.Attendance, EUIName.ContentOpen], Greeting());
+        Assert.Null(_game.TopPopup);
+    }
 
-        // As a player would: claim what the greeting offers, tap the reward away, close it, and so on to the last.
+    /// <summary>
+    /// The next returns bring a level, the features of the first chapter one by one and the chapter's offer; a sign-in on the
+    /// next day brings the daily board. Each waits for the one before it to close.
+    /// </summary>
+    [Trait("Category", "Slow")]
+    [Fact]
+    public void TheFirstChaptersReturnsAndTheNextDaysSignInGreetOnePopupAtATime()
+    {
+        _game.UntilBattle();
+        _game.FightOn();
+        _game.Tap("Battle_ToLobby");
+        _game.Until("Attendance_Hint");
+        Greeting();
+        List<List<EUIName>> greetings = [];
+        for (int stage = 2; stage <= 5; stage++)
+        {
+            _game.Tap("Lobby_Battle");
+            _game.UntilBattle();
+            Assert.Contains("won", _game.FightOn(), StringComparison.Ordinal);
+            _game.Tap("Battle_ToLobby");
+            _game.Wait(0.5);
+            greetings.Add(Greeting());
+        }
+
+        _game.Restart(24);
+        _game.Until(() => SceneController.mCurSceneType == SceneType.Lobby && _game.TopPopup is not null);
+        greetings.Add(Greeting());
+
+        List<List<EUIName>> expected =
+        [
+            [EUIName.LevelUp, EUIName.ContentOpen], [EUIName.ContentOpen], [EUIName.ContentOpen, EUIName.StagePackage],
+            [EUIName.LevelUp, EUIName.ContentOpen], [EUIName.Attendance],
+        ];
+        Assert.Equal(expected, greetings);
+    }
+
+    /// <summary>
+    /// As a player would: claim the day that the attendance board offers, tap each reward away, close each popup, to the last;
+    /// at no moment may two of the lobby's popups stand on the screen at once.
+    /// </summary>
+    private List<EUIName> Greeting()
+    {
         List<EUIName> seen = [];
-        void Look()
+        bool isClaimed = false;
+        for (int taps = 0; taps < 16 && (_game.TopPopup is not null || _game.Shows(_game.Word("TapToClose"))); taps++)
         {
             var shown = UIBaseManager.Instance.mCanvas.FindAll<UIBasePopup>().Where(popup => popup.Node.IsLive).ToList();
             Assert.True(shown.Count <= 1, string.Join(", ", shown.Select(popup => popup.mPopupType)));
             if (shown is [var popup] && !seen.Contains(popup.mPopupType))
                 seen.Add(popup.mPopupType);
-        }
 
-        Look();
-        _game.Tap(_game.Word("AttendanceDayValue").Replace("{0}", "1", StringComparison.Ordinal));
-        for (int taps = 0; taps < 12 && (_game.TopPopup is not null || _game.Shows(_game.Word("TapToClose"))); taps++)
-        {
-            Look();
-            if (_game.CanTap(_game.Word("TapToClose")))
+            if (!isClaimed && _game.TopPopup is PopupAttendance && !_game.Shows(_game.Word("TapToClose")))
+            {
+                var board = AttendanceInfo.Instance.GetInfos().Values.First(info => info.IsGetReward && !info.IsAllGetReward);
+                _game.Tap(_game.Word("AttendanceDayValue").Replace("{0}", $"{board.LastRewardDay + 1}", StringComparison.Ordinal));
+                isClaimed = true;
+            }
+            else if (_game.CanTap(_game.Word("TapToClose")))
+            {
                 _game.Tap(_game.Word("TapToClose"));
+            }
             else
+            {
                 _game.Back();
+            }
+
             _game.Wait(0.3);
         }
 
-        Assert.Equal([EUIName.Attendance, EUIName.ContentOpen], seen);
-        Assert.Null(_game.TopPopup);
+        return seen;
     }
 
     [Trait("Category", "Slow")]

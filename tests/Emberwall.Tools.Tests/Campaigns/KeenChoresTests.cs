@@ -30,6 +30,29 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void SummonTicketsDrawWhileTheyPayTheWholeDrawAndPinballsAreDroppedInTheirWeek()
+    {
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.SelectSummonTicket, 10);
+        var diamonds = _game.Count(EItemID.Dia);
+
+        new EventGames(_game).Do();
+
+        // The first three draws take 1, 2 and 4 tickets; the fourth would take 6, or the 3 left and diamonds.
+        var board = EventMiniGameManager.Instance.MiniGameModulesByType[EMiniGameType.PurchaseSkinEvent].Values
+            .OfType<MiniGModule_PurchaseSkinEvent>().First();
+        Assert.Equal((3, 3), (board.GachaPlayCount, (int)_game.Count(EItemID.SelectSummonTicket)));
+        Assert.Equal(diamonds, _game.Count(EItemID.Dia));
+
+        _game.OpenMiniGame(EMiniGameType.Pinball, plays: 62);
+        _game.Lobby();
+        new EventGames(_game).Do();
+        Assert.Equal(2, (int)_game.Count(EItemID.PinballTicket));
+        Assert.InRange(MiniGModule_Pinball.TotalPoint, 60, long.MaxValue);
+    }
+
+    [Fact]
     public void OneEnchantPassRaisesTheSlotsEvenlyUntilTheGoldRunsOut()
     {
         _game.Cleared(10);
