@@ -30,6 +30,29 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void TheSealTakesTheAdvertOffersOfOpenShelvesOnlyAndOfTheRestOnceTheirGateOpens()
+    {
+        _game.Cleared(16);
+        _game.Lobby();
+        _game.Give(EItemID.Ticket_RemoveAds, 1);
+        EShopMainCategory[] open = [EShopMainCategory.EnergyShop, EShopMainCategory.BoosterShop01, EShopMainCategory.EventTicketShop];
+        EShopMainCategory[] raidAndHard = [EShopMainCategory.HornShop, EShopMainCategory.HardEnergyShop];
+        var (horns, hardEnergy) = (_game.Count(EItemID.Horn), _game.Count(EItemID.Energy_Hard));
+
+        new Shopping(_game).Do();
+
+        Assert.All(open, shelf => Assert.True(AdvertsTaken(shelf) > 0, $"{shelf} is open at stage 16"));
+        Assert.All(raidAndHard.Append(EShopMainCategory.PinballShop), shelf => Assert.Equal(0, AdvertsTaken(shelf)));
+        Assert.Equal((horns, hardEnergy), (_game.Count(EItemID.Horn), _game.Count(EItemID.Energy_Hard)));
+
+        _game.Cleared(24);
+        _game.Lobby();
+        new Shopping(_game).Do();
+        Assert.True(AdvertsTaken(EShopMainCategory.HornShop) > 0 && AdvertsTaken(EShopMainCategory.HardEnergyShop) > 0);
+        Assert.Equal(0, AdvertsTaken(EShopMainCategory.PinballShop));
+    }
+
+    [Fact]
     public void SummonTicketsDrawWhileTheyPayTheWholeDrawAndPinballsAreDroppedInTheirWeek()
     {
         _game.Cleared(30);
@@ -128,6 +151,9 @@ public sealed class KeenChoresTests : IDisposable
         CampaignBot.DoubleSpoils(_game);
         Assert.Equal(tickets - 1, ticket.Count);
     }
+
+    private static int AdvertsTaken(EShopMainCategory category) =>
+        ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Sum(product => product.AdsCount + product.FreeCount);
 
     private static int Boosters() => InventoryManager.Instance.BoosterItems.Values.Sum(booster => (int)booster.Count);
 }

@@ -19,24 +19,24 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     /// <summary>Diamonds are turned into rubies only above what the month's two tributes cost.</summary>
     private const int DiamondsKept = 1_400;
 
-    /// <summary>In the order of their worth to the bot, each with the currency that it spends there and the gate it waits for.</summary>
-    private static readonly (EShopMainCategory Shelf, EItemID Currency, EOpenContentsType Gate)[] Wants =
+    /// <summary>In the order of their worth to the bot, each with the currency that it spends there.</summary>
+    private static readonly (EShopMainCategory Shelf, EItemID Currency)[] Wants =
     [
-        (EShopMainCategory.Membership, EItemID.Dia, OpenContents_Shop),
-        (EShopMainCategory.WeeklyShop, EItemID.Dia, OpenContents_Shop),
-        (EShopMainCategory.MonthlyShop, EItemID.Dia, OpenContents_Shop),
-        (EShopMainCategory.StagePackage, EItemID.Dia, OpenContents_Shop),
-        (EShopMainCategory.EnergyShop, EItemID.Dia, OpenContents_Shop),
-        (EShopMainCategory.DailyShop, EItemID.Dia, OpenContents_Shop),
-        (EShopMainCategory.BoosterShop01, EItemID.Dia, OpenContents_Booster),
-        (EShopMainCategory.BoosterShop02, EItemID.Dia, OpenContents_Booster),
-        (EShopMainCategory.BoosterShop03, EItemID.Dia, OpenContents_Booster),
-        (EShopMainCategory.HornShop, EItemID.Dia, OpenContents_AD),
-        (EShopMainCategory.HardEnergyShop, EItemID.Dia, OpenContents_HardStage),
-        (EShopMainCategory.EventTicketShop, EItemID.Dia, OpenContents_Event),
-        (EShopMainCategory.EventCoinShop, EItemID.Dia, OpenContents_Event),
-        (EShopMainCategory.DailyRandomShop, EItemID.Gold, OpenContents_Shop),
-        (EShopMainCategory.ADStoneShop, EItemID.ADStone, OpenContents_Shop),
+        (EShopMainCategory.Membership, EItemID.Dia),
+        (EShopMainCategory.WeeklyShop, EItemID.Dia),
+        (EShopMainCategory.MonthlyShop, EItemID.Dia),
+        (EShopMainCategory.StagePackage, EItemID.Dia),
+        (EShopMainCategory.EnergyShop, EItemID.Dia),
+        (EShopMainCategory.DailyShop, EItemID.Dia),
+        (EShopMainCategory.BoosterShop01, EItemID.Dia),
+        (EShopMainCategory.BoosterShop02, EItemID.Dia),
+        (EShopMainCategory.BoosterShop03, EItemID.Dia),
+        (EShopMainCategory.HornShop, EItemID.Dia),
+        (EShopMainCategory.HardEnergyShop, EItemID.Dia),
+        (EShopMainCategory.EventTicketShop, EItemID.Dia),
+        (EShopMainCategory.EventCoinShop, EItemID.Dia),
+        (EShopMainCategory.DailyRandomShop, EItemID.Gold),
+        (EShopMainCategory.ADStoneShop, EItemID.ADStone),
     ];
 
     private static readonly (string Id, EOpenContentsType Gate)[] Chests =
@@ -53,13 +53,13 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         if (!IsOpen(OpenContents_Shop))
             return;
 
-        var shelves = ShopManager.Instance.DicShopCategoryInfos.Keys.ToList();
+        var shelves = ShopManager.Instance.DicShopCategoryInfos.Keys.Where(IsReachable).ToList();
         foreach (var offer in shelves.SelectMany(OnShow).Where(IsGiven).ToList())
         {
             while (IsGiven(offer) && Buy(offer)) { }
         }
 
-        foreach (var (shelf, currency, gate) in Wants.Where(want => IsOpen(want.Gate)))
+        foreach (var (shelf, currency) in Wants.Where(want => IsReachable(want.Shelf)))
         {
             foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency))
             {
@@ -78,6 +78,24 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
         SpendRubies();
     }
+
+    /// <summary>
+    /// The gates a player passes to reach a shelf: the shop's tabs wait for the shop, while the shelves that stand on their own
+    /// open from their feature's screen (the raid, the hard stages, the stage's boosters, the event, the ruins) and wait for it too.
+    /// </summary>
+    internal static EOpenContentsType[] GatesOf(EShopMainCategory shelf) => shelf switch
+    {
+        EShopMainCategory.HornShop or EShopMainCategory.ADStoneShop => [OpenContents_AD],
+        EShopMainCategory.HardEnergyShop => [OpenContents_HardStage],
+        EShopMainCategory.BoosterShop01 or EShopMainCategory.BoosterShop02 or EShopMainCategory.BoosterShop03 => [OpenContents_Booster],
+        EShopMainCategory.EventTicketShop or EShopMainCategory.EventCoinShop => [OpenContents_Event],
+        EShopMainCategory.PinballShop or EShopMainCategory.PinballPackage => [OpenContents_Event, OpenContents_Pinball],
+        EShopMainCategory.StageStarShop => [OpenContents_Engraving],
+        EShopMainCategory.TalentShop => [OpenContents_Feat],
+        _ => [OpenContents_Shop],
+    };
+
+    private static bool IsReachable(EShopMainCategory shelf) => Array.TrueForAll(GatesOf(shelf), IsOpen);
 
     private static FGacha Row(string id) => DataManager.Instance.GachaMaps[id];
 
