@@ -93,6 +93,30 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void SoldiersAreChosenFromTheTabsCardsTheChoiceIsSavedAndAPostWithoutAFormIsKept()
+    {
+        _game.Cleared(10);
+        _game.Lobby();
+
+        new Training(_game).Do();
+        _game.Kill();
+        _game.Lobby();
+        var offered = UISoldierItem.DutyForms().Select(form => form.Id).ToList();
+        Assert.Contains(Account.SentialKnightId, offered);
+        Assert.Contains(Account.SentialArcherId, offered);
+
+        // With no knights won, no card offers a form for their post: a player cannot empty it, nor can the bot.
+        int knights = Account.SentialKnightId;
+        _game.Do(() =>
+        {
+            foreach (var form in InventoryManager.Instance.SentinelInfos.Values.Where(form => form.SkillMainData.Skillform == ESkillForm.SubKnights))
+                form.SetCount(0, FBCurrencyReason.NONE);
+        });
+        new Training(_game).Do();
+        Assert.Equal(knights, Account.SentialKnightId);
+    }
+
+    [Fact]
     public void TimeSandOpensTheWorkshopsChestsWhileMoreWaitAndIsKeptWhenNoneDo()
     {
         _game.Cleared(12);
@@ -154,6 +178,8 @@ public sealed class KeenChoresTests : IDisposable
 
     private static int AdvertsTaken(EShopMainCategory category) =>
         ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Sum(product => product.AdsCount + product.FreeCount);
+
+    private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
 
     private static int Boosters() => InventoryManager.Instance.BoosterItems.Values.Sum(booster => (int)booster.Count);
 }

@@ -32,24 +32,36 @@ internal sealed class Training(HeadlessGame game) : Chores(game)
         while (units.Where(unit => unit.Level > 0 && unit.IsLevelUp().IsPossible).MinBy(unit => unit.Level)?.LevelUp() == true) { }
     }
 
-    /// <summary>Stays with one line of knights and one of archers, and trains the others once those are at their end.</summary>
+    /// <summary>
+    /// Stays with one line of knights and one of archers, and trains the others once those are at their end. It picks and trains
+    /// only what the soldier tab's cards offer, keeps a post as it is while no card offers a form for it, and saves a new pick as
+    /// the tab does.
+    /// </summary>
     private static void Soldiers()
     {
-        var owned = Inventory.SentinelInfos.Values.Where(soldier => soldier.Level > 0 && !HasEvolved(soldier));
-        Account.SentialKnightId = Best(ESkillForm.SubKnights);
-        Account.SentialArcherId = Best(ESkillForm.SubArchers);
+        var owned = UISoldierItem.DutyForms();
+        bool knights = Choose(Best(ESkillForm.SubKnights), Account.SentialKnightId, id => Account.SentialKnightId = id);
+        bool archers = Choose(Best(ESkillForm.SubArchers), Account.SentialArcherId, id => Account.SentialArcherId = id);
+        if (knights || archers)
+            UserDataManager.Instance.Save_LocalData();
 
         var serving = owned.Where(soldier => soldier.Id == Account.SentialKnightId || soldier.Id == Account.SentialArcherId);
         Raise(serving);
         if (serving.All(soldier => soldier.IsMaxLevel && soldier.SkillMainData.Nextid == ESentinelType.NONE))
-            Raise(owned);
+            Raise(UISoldierItem.DutyForms());
 
-        int Best(ESkillForm form) => owned.Where(soldier => soldier.SkillMainData.Skillform == form)
-            .MaxBy(soldier => soldier.HaveStatuses()[EStatus.InheritedAtkRate])?.Id ?? 0;
+        SentinelInfo? Best(ESkillForm form) => owned.Where(soldier => soldier.SkillMainData.Skillform == form)
+            .MaxBy(soldier => soldier.HaveStatuses()[EStatus.InheritedAtkRate]);
     }
 
-    private static bool HasEvolved(SentinelInfo soldier) =>
-        Inventory.SentinelInfos.GetValueOrDefault(soldier.SkillMainData.Nextid) is { Level: > 0 };
+    private static bool Choose(SentinelInfo? best, int chosen, Action<int> choose)
+    {
+        if (best is null || best.Id == chosen)
+            return false;
+
+        choose(best.Id);
+        return true;
+    }
 
     private static void Engrave()
     {

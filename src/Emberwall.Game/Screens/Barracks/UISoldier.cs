@@ -9,11 +9,12 @@ public sealed class UISoldier : Component
 
     public void Initialize(UIRedDot parentDot)
     {
-        mProbList.Fill(
-            DataManager.Instance.SentinelMaps.Values.Where(row => row.Nextid > 0),
-            (card, row) => card.Initialize(row.Itemid, Refresh, PlayFx, parentDot));
+        mProbList.Fill(Lines(), (card, row) => card.Initialize(row.Itemid, Refresh, PlayFx, parentDot));
         RefreshSlot();
     }
+
+    /// <summary>The lines that have a card: those that are promoted into another form.</summary>
+    public static IEnumerable<FSentinel> Lines() => DataManager.Instance.SentinelMaps.Values.Where(row => row.Nextid > 0);
 
     public void RefreshSlot()
     {

@@ -27,6 +27,21 @@ public sealed partial class UISoldierItem : Component
     public static SentinelInfo? NextFormOf(SentinelInfo form) =>
         InventoryManager.Instance.SentinelInfos.GetValueOrDefault(form.SkillMainData.Nextid);
 
+    /// <summary>The forms that the soldier tab's cards can put on duty: the form each shown card stands for, once it is won.</summary>
+    public static IEnumerable<SentinelInfo> DutyForms() => UISoldier.Lines()
+        .Select(line => InventoryManager.Instance.GetItem<SentinelInfo>(line.Itemid))
+        .OfType<SentinelInfo>()
+        .Select(line => (Line: line, Promoted: PromotedOf(line)))
+        .Where(card => IsShown(card.Promoted))
+        .Select(card => card.Promoted ?? card.Line)
+        .Where(form => form.Level > 0);
+
+    private static SentinelInfo? PromotedOf(SentinelInfo line) =>
+        line.IsMaxLevel && NextFormOf(line) is { Level: > 0 } promoted ? promoted : null;
+
+    // Recruits are promoted into a line that has a card of its own.
+    private static bool IsShown(SentinelInfo? promoted) => promoted is null || NextFormOf(promoted) is null;
+
     public void Initialize(int id, Action refresh, Action<ESkillForm> playFx, UIRedDot parentDot)
     {
         (mInfo, mParentRedDot) = (InventoryManager.Instance.GetItem<SentinelInfo>(id)!, parentDot);
@@ -54,10 +69,8 @@ public sealed partial class UISoldierItem : Component
 
     public void Refresh()
     {
-        mNextInfo = mInfo.IsMaxLevel && NextFormOf(mInfo) is { Level: > 0 } promoted ? promoted : null;
-
-        // Recruits are promoted into a line that has a card of its own.
-        Node.IsActive = mNextInfo is null || NextFormOf(mNextInfo) is null;
+        mNextInfo = PromotedOf(mInfo);
+        Node.IsActive = IsShown(mNextInfo);
         var row = Form.SkillMainData;
         bool isOwned = Form.Level > 0;
         mLockObject.IsActive = !isOwned;
