@@ -21,8 +21,8 @@ public sealed partial class ServerManager
     }
 
     /// <summary>
-    /// Sends game logs one at a time; one that fails goes to the back of the queue, and one that the server turned away for now
-    /// (too soon, or no room) holds the next back for longer.
+    /// Sends game logs one at a time; one that fails for now goes to the back of the queue, and one that the server turned away
+    /// for now (too soon, or no room) holds the next back for longer. One that the server will never take is dropped.
     /// </summary>
     private sealed class BackendLogProcessor
     {
@@ -58,6 +58,8 @@ public sealed partial class ServerManager
                     ? $"Log Success : {info.logType} - {result.Json}"
                     : $"Log Error : {info.logType} - {result.Json} - {result.Message}|{result.ErrorKind}";
                 TagLog.Log(line, ETagLog.NetworkLog);
+                if (!result.IsSuccess && !IsWorthRetrying(result))
+                    Debug.LogWarning($"Log Dropped : {info.logType} - {result}: the server will never take it.");
                 yield return Wait.RealSeconds(GapAfter(result));
             }
 
@@ -70,13 +72,20 @@ public sealed partial class ServerManager
             : result.StatusCode == Refusals.StorageFull.Status ? FullGapSeconds
             : GapSeconds;
 
+        /// <summary>
+        /// No answer, a fault on the server's side, a crowd or a session to renew, and an account out of room all pass; what the
+        /// server refuses for the log itself or its account (malformed, too large, the account gone) comes back the same every time.
+        /// </summary>
+        private static bool IsWorthRetrying(BackendResult result) =>
+            result.Fault != BackendFault.None || result.StatusCode == Refusals.StorageFull.Status;
+
         // The answer itself queues a failed log again, so that it survives a reset that stops the sender.
         private Task<BackendResult> Send(Info info)
         {
             var answer = new TaskCompletionSource<BackendResult>();
             Backend.InsertLog(info.logType.ToString(), info.datas).Send(result =>
             {
-                if (!result.IsSuccess)
+                if (!result.IsSuccess && IsWorthRetrying(result))
                     _logQueue.Enqueue(info);
                 answer.SetResult(result);
             });

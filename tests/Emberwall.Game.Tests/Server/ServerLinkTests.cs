@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using Emberwall.Game.Tests.UserData;
 using Emberwall.Tools.Play;
@@ -127,6 +128,68 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
 
         static void LogSpending() =>
             ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 });
+    }
+
+    /// <summary>Whether a game log refused so is worth sending again: only what may go otherwise on a later try.</summary>
+    public static TheoryData<string, bool> LogRefusals => new()
+    {
+        { nameof(Refusals.Unreachable), true },
+        { nameof(Refusals.ServerError), true },
+        { nameof(Refusals.TooManyRequests), true },
+        { nameof(Refusals.Maintenance), true },
+        { nameof(Refusals.StorageFull), true },
+        { nameof(Refusals.Withdrawn), false },
+        { nameof(Refusals.TooLarge), false },
+        { nameof(Refusals.NoDeviceId), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LogRefusals))]
+    public void AGameLogIsSentAgainWhileItMayStillBeTakenAndDroppedOnceWhenItNeverWillBe(string refusalName, bool isRetried)
+    {
+        var refusal = (Refusal)typeof(Refusals).GetField(refusalName)!.GetValue(null)!;
+        const string Refused = nameof(ServerManager.ENLog.UsingItem_Ruby), Accepted = nameof(ServerManager.ENLog.UsingItem_Diamond);
+        List<string> dropped = [];
+        Game.Logged += entry =>
+        {
+            if (entry.Text.StartsWith("Log Dropped", StringComparison.Ordinal))
+                dropped.Add(entry.Text);
+        };
+        ConcurrentQueue<string> sent = [], stored = [];
+        var refusals = 0;
+        AllowNetworkErrors();
+        Game.Network.Intercept = async (request, send) =>
+        {
+            if (!request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteLog.Path, StringComparison.Ordinal))
+                return await send();
+            var type = (await request.Content!.ReadAsStringAsync()).Contains(Refused, StringComparison.Ordinal) ? Refused : Accepted;
+            sent.Enqueue(type);
+            if (type == Refused && Interlocked.Increment(ref refusals) <= 2)
+            {
+                return refusal == Refusals.Unreachable
+                    ? throw new HttpRequestException("The network is down.")
+                    : await Refuse(refusal);
+            }
+
+            var answer = await send();
+            if (answer.IsSuccessStatusCode)
+                stored.Enqueue(type);
+            return answer;
+        };
+
+        Game.Do(() =>
+        {
+            ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 });
+            ServerManager.Log(ServerManager.ENLog.UsingItem_Diamond, new Dictionary<string, object?> { ["Count"] = 2 });
+        });
+        Game.Until(() => stored.Count == (isRetried ? 2 : 1), seconds: 300);
+        Game.Wait(5);
+
+        // A refused log goes behind the one queued after it, and is sent until it is taken; one never taken is sent once.
+        string[] expected = isRetried ? [Refused, Accepted, Refused, Refused] : [Refused, Accepted];
+        Assert.Equal(expected, sent);
+        Assert.Equal(isRetried ? [Accepted, Refused] : [Accepted], stored);
+        Assert.Equal(isRetried ? 0 : 1, dropped.Count);
     }
 
     [Trait("Category", "Slow")]
