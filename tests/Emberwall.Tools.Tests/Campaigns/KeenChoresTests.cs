@@ -162,6 +162,38 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void ARelicIsMergedOnlyWithItsTwinWhenAKindHasTwoRelicsOfOneGrade()
+    {
+        // A second common baton beside the table's own: the two look alike in the bag, but the bag merges only twins.
+        using var content = new TemporaryFolder();
+        var tables = Directory.CreateDirectory(Path.Combine(content.Path, "tables")).FullName;
+        foreach (var page in Directory.GetFiles(Path.Combine(ContentFolder.Shipped.Root, "tables")))
+            File.Copy(page, Path.Combine(tables, Path.GetFileName(page)));
+        var relicPage = Path.Combine(tables, "CommanderRelic.json");
+        const string First = """{"Id": 70101,""";
+        File.WriteAllText(relicPage, File.ReadAllText(relicPage).Replace(First, """
+            {"Id": 70111, "Name": "Baton", "Grade": "Common", "Itype": "CmdRelic_Baton", "Options": [100, 130], "Nameid": "CmdRelic_Baton_1", "Descid": "CmdRelic_Baton_Desc", "Icon": "cmdrelic_baton_1"},
+            """ + First));
+        using var world = new HeadlessWorld(content.Path, PlayOptions.DefaultNow, null, new ContentFolder(content.Path));
+        using var game = new HeadlessGame(world: world);
+        game.Cleared(32);
+        game.Lobby();
+        game.Do(() =>
+        {
+            foreach (int relic in (int[])[70101, 70111, 70111])
+                CMDRelicBagManager.Instance.AddCDMRelic(relic, isNew: false, FBCurrencyReason.NONE);
+        });
+
+        new Outfitting(game).Do();
+
+        var batons = CMDRelicBagManager.Instance.ItemTypeCMDRelics[EItemType.CmdRelic_Baton].Values;
+        Assert.Equal(
+            [(70101, EItemGrade.Common), (70102, EItemGrade.Uncommon)],
+            batons.Select(relic => (relic.MainItemId, relic.ItemGrade)).Order());
+        Assert.Single(batons, relic => relic.IsSlot);
+    }
+
+    [Fact]
     public void AWonStagesSpoilsAreDoubledOnceTheSealSkipsTheAdvertisement()
     {
         _game.Cleared(5);

@@ -139,13 +139,18 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
 
     private static ERuneType KindOf(Rune rune) => DataManager.Instance.GetRuneItemData(rune.MainItemId)?.Runetype ?? ERuneType.NONE;
 
+    /// <summary>
+    /// Works in the bag, as the relic tab does: it drags one relic onto its twin, which the bag merges only when both are of one
+    /// kind, and wears from there. Then it sells the lowest until the bag has room for a few draws.
+    /// </summary>
     private static void Relics()
     {
         var bag = CMDRelicBagManager.Instance;
-        foreach (var relics in bag.ItemTypeCMDRelics.Values.Select(ofType => ofType.Values).Where(relics => relics.Count > 0))
+        foreach (var ofType in bag.ItemTypeCMDRelics.Values.Select(ofType => ofType.Values))
         {
-            while (relics.GroupBy(relic => relic.ItemGrade).Select(twins => twins.OrderByDescending(relic => relic.IsSlot).ToList())
-                .FirstOrDefault(twins => twins.Count > 1 && bag.IsMergeRelic(twins[1], twins[0])) is [var kept, var spare, ..])
+            var relics = ofType.Where(relic => relic.BagId == RelicShelf.Bag);
+            while (relics.GroupBy(relic => relic.MainItemId).Select(twins => twins.OrderByDescending(relic => relic.IsSlot).ToList())
+                .FirstOrDefault(twins => twins.Count > 1 && CMDRelicBagManager.AreTwins(twins[1], twins[0])) is [var kept, var spare, ..])
             {
                 bag.MergeRelic(spare.EId, kept.EId);
             }
@@ -154,7 +159,12 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
                 best.SetSlot();
         }
 
-        while (bag.IsMaxHaveCMDRelicCount(RelicShelf.Bag, RelicCellsKeptFree))
-            bag.CDMRelics.Values.Where(relic => !relic.IsSlot).MinBy(relic => relic.ItemGrade)!.Sell();
+        while (bag.IsMaxHaveCMDRelicCount(RelicShelf.Bag, RelicCellsKeptFree)
+            && bag.GetBagItem(RelicShelf.Bag, out _).Where(relic => !relic.IsSlot).MinBy(relic => relic.ItemGrade) is { } lowest)
+        {
+            lowest.Sell();
+        }
+
+        UserDataManager.Instance.Save_LocalData();
     }
 }
