@@ -83,25 +83,32 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
         ];
     }
 
+    /// <summary>
+    /// Wears the best rune of each family in the open slots of each place. A rune refined in its slot may have turned into a
+    /// family that another slot of its place already holds, which equipping never allows, so the slots are filled again
+    /// whenever they differ from that choice.
+    /// </summary>
     private static void Runes()
     {
         var (bag, sockets) = (RuneBagManager.Instance, RuneSlotInfoManager.Instance);
         if (bag.GetAllMergeMaterials() is { Count: > 0 })
             bag.SetAllMerge();
 
-        foreach (var (type, stages) in DataManager.Instance.DicRuneSlotLevels)
+        foreach (var type in sockets.Slots.Keys)
         {
-            int open = stages.Count(stage => stage > 0 && stage <= Account.LastNormalStageId);
-            Refine(() => Best(type, open), open, [.. bag.GetRunes(type)?.Values ?? Enumerable.Empty<Rune>()]);
-            var best = Best(type, open);
-            if (best.TrueForAll(rune => rune.IsSlot))
+            int[] open = [.. RuneSlots.IndexesOf(type).Where(index => RuneSlots.IsOpen(type, index))];
+            Refine(() => Best(type, open.Length), open.Length, [.. bag.GetRunes(type)?.Values ?? Enumerable.Empty<Rune>()]);
+            var best = Best(type, open.Length);
+            if ((bag.GetRunes(type) ?? []).Values.Where(rune => rune.IsSlot).ToHashSet().SetEquals(best))
                 continue;
 
-            for (int index = 0; index < open; index++)
+            foreach (int index in open)
                 sockets.UnsetSlot(type, index);
             foreach (var (index, rune) in best.Index())
-                sockets.SetSlot(type, index, rune);
+                sockets.SetSlot(type, open[index], rune);
         }
+
+        UserDataManager.Instance.Save_LocalData();
 
         List<Rune> Best(EItemType type, int open) => [.. (bag.GetRunes(type) ?? []).Values
             .OrderByDescending(rune => (rune.ItemGrade, rune.IsSlot)).DistinctBy(rune => rune.GroupId).Take(open)];
