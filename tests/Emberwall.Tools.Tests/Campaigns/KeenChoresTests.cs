@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Emberwall.Tools.Campaigns;
 using Emberwall.Tools.Play;
 using Emberwall.Tools.Trials;
@@ -162,6 +163,62 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void ARelicIsMergedOnlyWithItsTwinWhenAKindHasTwoRelicsOfOneGrade()
+    {
+        // A second common baton beside the table's own: the two look alike in the bag, but the bag merges only twins.
+        const string First = """{"Id": 70101,""";
+        using var tables = new EditedTables("CommanderRelic", page => page.Replace(First, """
+            {"Id": 70111, "Name": "Baton", "Grade": "Common", "Itype": "CmdRelic_Baton", "Options": [100, 130], "Nameid": "CmdRelic_Baton_1", "Descid": "CmdRelic_Baton_Desc", "Icon": "cmdrelic_baton_1"},
+            """ + First, StringComparison.Ordinal));
+        using var world = tables.World();
+        using var game = new HeadlessGame(world: world);
+        game.Cleared(32);
+        game.Lobby();
+        game.Do(() =>
+        {
+            foreach (int relic in (int[])[70101, 70111, 70111])
+                CMDRelicBagManager.Instance.AddCDMRelic(relic, isNew: false, FBCurrencyReason.NONE);
+        });
+
+        new Outfitting(game).Do();
+
+        var batons = CMDRelicBagManager.Instance.ItemTypeCMDRelics[EItemType.CmdRelic_Baton].Values;
+        Assert.Equal(
+            [(70101, EItemGrade.Common), (70102, EItemGrade.Uncommon)],
+            batons.Select(relic => (relic.MainItemId, relic.ItemGrade)).Order());
+        Assert.Single(batons, relic => relic.IsSlot);
+    }
+
+    [Fact]
+    public void ARuneRefinedInItsSlotIntoAFamilyAlreadyWornLeavesOnlyOneOfThatFamilyWorn()
+    {
+        // Of the top place's epic runes only attack and physical damage can be drawn: a refined physical rune turns into attack.
+        using var tables = new EditedTables("RuneItem", page => Regex.Replace(
+            page, """("Id": (?!510104|511004)\d+, [^\n]*"Grade": "Epic", "Itype": "Rune_Top", [^\n]*"Rate": )\d+""", "${1}0"));
+        using var world = tables.World();
+        using var game = new HeadlessGame(world: world);
+        game.Cleared(20);
+        game.Lobby();
+        game.Give(EItemID.Smelting_Stone, -game.Count(EItemID.Smelting_Stone));
+        game.Do(() =>
+        {
+            foreach (int rune in (int[])[511004, 510104])
+                InventoryManager.Instance.GetItem<RuneMainInfo>(rune)!.AddRune(FBCurrencyReason.NONE);
+        });
+        new Outfitting(game).Do();
+        var runes = RuneBagManager.Instance.GetRunes(EItemType.Rune_Top)!.Values;
+        Assert.Equal(2, runes.Count(rune => rune.IsSlot));
+
+        // The dust pays one refine, which the bot spends on the worn physical rune.
+        game.Give(EItemID.Smelting_Stone, 30);
+        new Outfitting(game).Do();
+
+        Assert.Equal(0, game.Count(EItemID.Smelting_Stone));
+        Assert.All(runes, rune => Assert.Equal(511004, rune.MainItemId));
+        Assert.Single(runes, rune => rune.IsSlot);
+    }
+
+    [Fact]
     public void AWonStagesSpoilsAreDoubledOnceTheSealSkipsTheAdvertisement()
     {
         _game.Cleared(5);
@@ -178,6 +235,27 @@ public sealed class KeenChoresTests : IDisposable
 
     private static int AdvertsTaken(EShopMainCategory category) =>
         ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Sum(product => product.AdsCount + product.FreeCount);
+
+    /// <summary>The shipped tables with one page changed, for a built-in server of their own.</summary>
+    private sealed class EditedTables : IDisposable
+    {
+        private readonly TemporaryFolder _folder = new();
+
+        public EditedTables(string table, Func<string, string> edit)
+        {
+            var tables = Directory.CreateDirectory(Path.Combine(_folder.Path, "tables")).FullName;
+            foreach (var page in Directory.GetFiles(Path.Combine(ContentFolder.Shipped.Root, "tables")))
+                File.Copy(page, Path.Combine(tables, Path.GetFileName(page)));
+            var edited = Path.Combine(tables, table + ".json");
+            var text = File.ReadAllText(edited);
+            File.WriteAllText(edited, edit(text));
+            Assert.NotEqual(text, File.ReadAllText(edited));
+        }
+
+        public HeadlessWorld World() => new(_folder.Path, PlayOptions.DefaultNow, null, new ContentFolder(_folder.Path));
+
+        public void Dispose() => _folder.Dispose();
+    }
 
     private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
 

@@ -83,25 +83,32 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
         ];
     }
 
+    /// <summary>
+    /// Wears the best rune of each family in the open slots of each place. A rune refined in its slot may have turned into a
+    /// family that another slot of its place already holds, which equipping never allows, so the slots are filled again
+    /// whenever they differ from that choice.
+    /// </summary>
     private static void Runes()
     {
         var (bag, sockets) = (RuneBagManager.Instance, RuneSlotInfoManager.Instance);
         if (bag.GetAllMergeMaterials() is { Count: > 0 })
             bag.SetAllMerge();
 
-        foreach (var (type, stages) in DataManager.Instance.DicRuneSlotLevels)
+        foreach (var type in sockets.Slots.Keys)
         {
-            int open = stages.Count(stage => stage > 0 && stage <= Account.LastNormalStageId);
-            Refine(() => Best(type, open), open, [.. bag.GetRunes(type)?.Values ?? Enumerable.Empty<Rune>()]);
-            var best = Best(type, open);
-            if (best.TrueForAll(rune => rune.IsSlot))
+            int[] open = [.. RuneSlots.IndexesOf(type).Where(index => RuneSlots.IsOpen(type, index))];
+            Refine(() => Best(type, open.Length), open.Length, [.. bag.GetRunes(type)?.Values ?? Enumerable.Empty<Rune>()]);
+            var best = Best(type, open.Length);
+            if ((bag.GetRunes(type) ?? []).Values.Where(rune => rune.IsSlot).ToHashSet().SetEquals(best))
                 continue;
 
-            for (int index = 0; index < open; index++)
+            foreach (int index in open)
                 sockets.UnsetSlot(type, index);
             foreach (var (index, rune) in best.Index())
-                sockets.SetSlot(type, index, rune);
+                sockets.SetSlot(type, open[index], rune);
         }
+
+        UserDataManager.Instance.Save_LocalData();
 
         List<Rune> Best(EItemType type, int open) => [.. (bag.GetRunes(type) ?? []).Values
             .OrderByDescending(rune => (rune.ItemGrade, rune.IsSlot)).DistinctBy(rune => rune.GroupId).Take(open)];
@@ -139,13 +146,18 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
 
     private static ERuneType KindOf(Rune rune) => DataManager.Instance.GetRuneItemData(rune.MainItemId)?.Runetype ?? ERuneType.NONE;
 
+    /// <summary>
+    /// Works in the bag, as the relic tab does: it drags one relic onto its twin, which the bag merges only when both are of one
+    /// kind, and wears from there. Then it sells the lowest until the bag has room for a few draws.
+    /// </summary>
     private static void Relics()
     {
         var bag = CMDRelicBagManager.Instance;
-        foreach (var relics in bag.ItemTypeCMDRelics.Values.Select(ofType => ofType.Values).Where(relics => relics.Count > 0))
+        foreach (var ofType in bag.ItemTypeCMDRelics.Values.Select(ofType => ofType.Values))
         {
-            while (relics.GroupBy(relic => relic.ItemGrade).Select(twins => twins.OrderByDescending(relic => relic.IsSlot).ToList())
-                .FirstOrDefault(twins => twins.Count > 1 && bag.IsMergeRelic(twins[1], twins[0])) is [var kept, var spare, ..])
+            var relics = ofType.Where(relic => relic.BagId == RelicShelf.Bag);
+            while (relics.GroupBy(relic => relic.MainItemId).Select(twins => twins.OrderByDescending(relic => relic.IsSlot).ToList())
+                .FirstOrDefault(twins => twins.Count > 1 && CMDRelicBagManager.AreTwins(twins[1], twins[0])) is [var kept, var spare, ..])
             {
                 bag.MergeRelic(spare.EId, kept.EId);
             }
@@ -154,7 +166,12 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
                 best.SetSlot();
         }
 
-        while (bag.IsMaxHaveCMDRelicCount(RelicShelf.Bag, RelicCellsKeptFree))
-            bag.CDMRelics.Values.Where(relic => !relic.IsSlot).MinBy(relic => relic.ItemGrade)!.Sell();
+        while (bag.IsMaxHaveCMDRelicCount(RelicShelf.Bag, RelicCellsKeptFree)
+            && bag.GetBagItem(RelicShelf.Bag, out _).Where(relic => !relic.IsSlot).MinBy(relic => relic.ItemGrade) is { } lowest)
+        {
+            lowest.Sell();
+        }
+
+        UserDataManager.Instance.Save_LocalData();
     }
 }
