@@ -62,10 +62,11 @@ public sealed class ScreenLayoutTests : PlayedBattle
     }
 
     [Theory]
-    [InlineData(2)]
+    [InlineData(1)]
+    [InlineData(3)]
     [InlineData(5)]
     [InlineData(6)]
-    public void EveryRewardOfAResultLiesWholeInItsRow(int count)
+    public void EveryRewardOfAResultLiesWholeInItsRowNoLargerThanACellAndCentred(int count)
     {
         Game.EnterBattle(4);
         FightTo(1);
@@ -80,6 +81,9 @@ public sealed class ScreenLayoutTests : PlayedBattle
         var room = row.ScreenRect.Inflated(1);
         Assert.All(cells, cell => Assert.True(
             room.Contains(cell.ScreenRect.Min) && room.Contains(cell.ScreenRect.Max), $"{cell.ScreenRect} is cut by the row {room}"));
+        Assert.All(cells, cell => Assert.InRange(cell.ScreenRect.Width, (float)IconSize.Large, (float)IconSize.Cell));
+        float middle = (cells.Min(cell => cell.ScreenRect.Left) + cells.Max(cell => cell.ScreenRect.Right)) / 2;
+        Assert.InRange(middle, row.ScreenRect.Center.X - 1, row.ScreenRect.Center.X + 1);
     }
 
     private static IEnumerable<T> Widgets<T>(Component cell)

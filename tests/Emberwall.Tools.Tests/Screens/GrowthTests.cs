@@ -183,6 +183,24 @@ public sealed class GrowthTests : IDisposable
         Assert.False(_game.TopPopup is PopupSpiritInfo);
     }
 
+    /// <summary>Each step tells what its talent gives, and a step with a branch what its greater talent gives too.</summary>
+    [Trait("Category", "Slow")]
+    [Fact]
+    public void EveryTalentStepTellsWhatItsTalentsGive()
+    {
+        Tap("Menu_Ruins", "Ruins_Talents");
+        foreach (var step in TalentManager.Instance.TalentInfos.Values)
+        {
+            var texts = string.Join("\n", _game.TextsOf($"TalentStep_{step[EItemType.Talent_Low]!.NodeStep}"));
+            foreach (var talent in step.Values.OfType<TalentItemInfo>())
+            {
+                var card = DataManager.Instance.GetSkillCardData(talent.GetCardId());
+                string gives = RichText.Strip(LocalizeManager.GetText(card?.Desckey ?? talent.GetRewardItem()!.ItemData!.Descid));
+                Assert.True(texts.Contains(gives, StringComparison.Ordinal), $"{talent.ItemType} {talent.Id} gives \"{gives}\"; the step says \"{texts}\"");
+            }
+        }
+    }
+
     /// <summary>Most steps of the talent path have no branch, so the path keeps to the middle of the page.</summary>
     [Trait("Category", "Slow")]
     [Fact]

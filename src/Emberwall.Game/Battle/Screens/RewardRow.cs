@@ -9,18 +9,7 @@ internal static class RewardRow
     public static void Fit(ScrollView view, Widget row, IEnumerable<UIBaseItem> cells, int count, float gap)
     {
         view.ForceLayout();
-        float room = view.Size.X - view.Padding.Horizontal - view.Content.Padding.Horizontal;
-        count = Math.Max(1, count);
-        float side = room <= 0
-            ? (float)IconSize.Cell
-            : Math.Clamp(MathF.Floor((room - (gap * (count - 1))) / count), (float)IconSize.Large, (float)IconSize.Cell);
-        if (room > 0 && (side * count) + (gap * (count - 1)) > room)
-        {
-            // Too many to fit: as many whole cells as fit at the smallest size, and half of the next one peeking out.
-            int whole = Math.Max(1, (int)((room + gap) / ((float)IconSize.Large + gap)) - 1);
-            side = MathF.Floor((room - (gap * whole)) / (whole + 0.5f));
-        }
-
+        float side = Side(view.Size.X - view.Padding.Horizontal - view.Content.Padding.Horizontal, count, gap);
         foreach (var cell in cells)
         {
             cell.Node.Size(side);
@@ -29,5 +18,23 @@ internal static class RewardRow
 
         row.Height(side);
         view.ScrollOffset = 0;
+    }
+
+    /// <summary>
+    /// A cell's side in a row of that room: as large as a cell is drawn, or smaller so that all fit, but no smaller than a large
+    /// icon; where even that is too wide, the most whole cells that leave half of one more in view, and never past a cell's size.
+    /// </summary>
+    internal static float Side(float room, int count, float gap)
+    {
+        const float Least = (float)IconSize.Large, Most = (float)IconSize.Cell;
+        count = Math.Max(1, count);
+        if (room <= 0)
+            return Most;
+
+        if ((Least * count) + (gap * (count - 1)) <= room)
+            return Math.Clamp(MathF.Floor((room - (gap * (count - 1))) / count), Least, Most);
+
+        int whole = Math.Max(1, (int)((room - (Least / 2)) / (Least + gap)));
+        return Math.Min(Most, MathF.Floor((room - (gap * whole)) / (whole + 0.5f)));
     }
 }

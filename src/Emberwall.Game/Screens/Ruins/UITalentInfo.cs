@@ -19,6 +19,9 @@ public sealed class UITalentInfo : Component
     /// <summary>What the talent gives, as its popup words it, for the path to show beside the medallion.</summary>
     public string Effect { get; private set; } = "";
 
+    /// <summary>The talent's name, as its plate shows it.</summary>
+    public string Name => mNameText.Text;
+
     public void Set(TalentItemInfo? talent, Action action)
     {
         (mData, Node.IsActive) = (talent, talent is not null);

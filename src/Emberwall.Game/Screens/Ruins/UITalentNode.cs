@@ -13,6 +13,9 @@ public sealed class UITalentNode : Component
 
     private const float Third = 1 / 3f;
 
+    /// <summary>The gold of the branch's lit mark, which names the greater talent above what it gives.</summary>
+    private const string GreaterHue = "#ffe066";
+
     private UITalentInfo mLow = null!;
     private UITalentInfo mHigh = null!;
     private Widget mDefaultLineObject = null!;
@@ -21,6 +24,7 @@ public sealed class UITalentNode : Component
     private Widget mHorizontalLineOnObject = null!;
     private Widget mHorizontalOnObject = null!;
     private Label mEffectText = null!;
+    private Label mHighEffectText = null!;
     private OrderedDictionary<EItemType, TalentItemInfo?> mInfo = null!;
 
     public bool IsBegun => mInfo[EItemType.Talent_Low]?.HasAcquired == true;
@@ -28,10 +32,14 @@ public sealed class UITalentNode : Component
     public void Set(OrderedDictionary<EItemType, TalentItemInfo?> step, bool isLast, Action action)
     {
         (mInfo, mDefaultLineObject.IsActive) = (step, !isLast);
+        Node.Name = $"TalentStep_{step[EItemType.Talent_Low]?.NodeStep}";
         RefreshLine();
         mLow.Set(step[EItemType.Talent_Low], action);
         mHigh.Set(step[EItemType.Talent_High], action);
         mEffectText.Text = mLow.Effect;
+        bool hasBranch = step[EItemType.Talent_High] is not null;
+        mHighEffectText.IsActive = hasBranch;
+        mHighEffectText.Text = hasBranch ? $"<color={GreaterHue}>{mHigh.Name}</color><br>{mHigh.Effect}" : "";
     }
 
     public void Refresh()
@@ -53,7 +61,10 @@ public sealed class UITalentNode : Component
         new Layers(mDefaultLineObject = Line(out mDefaultLineOnObject).Width(LineWidth)).Region(Third, -0.5f, 2 * Third, 0.5f),
         new Layers(mHorizontalLineObject = Line(out mHorizontalLineOnObject).Height(LineWidth)).Region(0.5f, 0, 5 / 6f, 1),
         Kit.Split(
-            Kit.Body(out mEffectText).Lines(3).TextRight().CenterY().Margin(right: 10, bottom: 40),
+            // What the step's talent gives, and beneath it what the greater talent of its branch gives, where it has one.
+            Kit.Column(6,
+                Kit.Body(out mEffectText).Lines(3).TextRight(),
+                Kit.Caption(out mHighEffectText).Lines(4).TextRight()).CenterY().Margin(right: 10, bottom: 40),
             new Layers(Template.Build(out mLow)),
             new Layers(mHorizontalOnObject = Kit.Aura(Hue.Gold), Template.Build(out mHigh))).Gap(0)).Height(232).Width(Width).CenterX();
 
