@@ -37,13 +37,14 @@ internal sealed class BackendBenchmark(BenchReport report, string folder)
         BackendOptions options = new(Path.Combine(folder, "load.db"), folder) { SignInBurst = 1_000_000 };
         await using var server = await BackendServer.StartAsync(options);
         BackendClient[] clients = [.. Enumerable.Range(0, Clients).Select(_ => Connect(server))];
-        await Task.WhenAll(clients.Select(client => _rounds.Check(client.SignInAsGuest("bench"))));
+        await Task.WhenAll(clients.Select(client => _rounds.Check("guest sign-in", client.SignInAsGuest("bench"))));
 
         await MeasureSaves(clients);
-        double[] signIns = await _rounds.MedianRates(index => _rounds.Check(clients[index].SignInWithToken()));
+        double[] signIns = await _rounds.MedianRates(index => _rounds.Check("token sign-in", clients[index].SignInWithToken()));
         report.AtLeast("token sign-ins", signIns[0], 1000, "/s");
         await MeasureBoard(server, clients[0]);
-        report.AtMost("errors", _rounds.Errors, 0, "");
+        report.AtMost("errors", _rounds.Errors.Total, 0, "");
+        report.Errors(_rounds.Errors);
         Array.ForEach(clients, client => client.Dispose());
     }
 
@@ -52,7 +53,7 @@ internal sealed class BackendBenchmark(BenchReport report, string folder)
         long start = Stopwatch.GetTimestamp();
         await using var server = await EmbeddedBackend.StartAsync(folder, folder, TimeProvider.System);
         using var client = Connect(server);
-        await _rounds.Check(client.SignInAsGuest("bench"));
+        await _rounds.Check("guest sign-in", client.SignInAsGuest("bench"));
         report.AtMost("cold start to the first sign-in", Stopwatch.GetElapsedTime(start).TotalMilliseconds, LogoMilliseconds, "ms");
     }
 
@@ -66,7 +67,7 @@ internal sealed class BackendBenchmark(BenchReport report, string folder)
         using HttpClient http = new() { BaseAddress = await bare.Start() };
         double[] rates = await _rounds.MedianRates(
             async index => (await http.PostAsync($"{index}", new StringContent(Save()))).EnsureSuccessStatusCode().Dispose(),
-            index => _rounds.Check(clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
+            index => _rounds.Check("save", clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
         report.Note("bare 8 kB upserts", rates[0], "/s");
         report.AtLeast("durable 8 kB saves", rates[1], rates[0] / 2, "/s");
     }
@@ -81,13 +82,13 @@ internal sealed class BackendBenchmark(BenchReport report, string folder)
             INSERT INTO board_entries (owner, board, scope, score, arrival, row_id)
             SELECT id, @BoardTitle, '', 2 + id * 7919 % 50000, id, 0 FROM accounts WHERE id <= @BoardEntries;
             """, new { BoardEntries, BoardTitle }));
-        var board = (await _rounds.Check(client.GetBoards())).Rows<BoardDescriptor>().Single(board => board.Title == BoardTitle);
-        await _rounds.Check(client.SubmitScore(board.Uuid, "RANK", await _rounds.InsertRow(client, "RANK"), new() { [board.Column] = 1 }));
+        var board = (await _rounds.Check("boards", client.GetBoards())).Rows<BoardDescriptor>().Single(board => board.Title == BoardTitle);
+        await _rounds.Check("score", client.SubmitScore(board.Uuid, "RANK", await _rounds.InsertRow(client, "RANK"), new() { [board.Column] = 1 }));
 
         double[] times = Measure.Medians(
             30,
-            () => _rounds.Check(client.GetBoardPage(board.Uuid, 50, 100)).Wait(),
-            () => _rounds.Check(client.GetMyRank(board.Uuid)).Wait());
+            () => _rounds.Check("board page", client.GetBoardPage(board.Uuid, 50, 100)).Wait(),
+            () => _rounds.Check("own rank", client.GetMyRank(board.Uuid)).Wait());
         report.AtMost("a page of the board", times[0], 50, "ms");
         report.AtMost("a player's own rank", times[1], 50, "ms");
     }

@@ -17,6 +17,16 @@ internal sealed class BenchReport(TextWriter output)
     public void AtLeast(string name, double value, double target, string unit) =>
         Judge(name, value, unit, "at least", target, value >= target);
 
+    /// <summary>Each kind of error, the most frequent first, with its count and the first example of it.</summary>
+    public void Errors(ErrorTally tally)
+    {
+        foreach (var (kind, count, example) in tally.Kinds())
+        {
+            output.WriteLine(FormattableString.Invariant($"    {count,8} × {kind}"));
+            output.WriteLine($"             first: {example}");
+        }
+    }
+
     private void Judge(string name, double value, string unit, string bound, double target, bool isMet)
     {
         HasMiss |= !isMet;

@@ -107,7 +107,8 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         report.Note("saves, ratio", many[0] / one[0], "x");
         report.Note("sign-ins, ratio", many[1] / one[1], "x");
         report.AtLeast("chat deliveries, ratio", many[2] / one[2], Scaling * processes / 2, "x");
-        report.AtMost("errors", _rounds.Errors, 0, "");
+        report.AtMost("errors", _rounds.Errors.Total, 0, "");
+        report.Errors(_rounds.Errors);
     }
 
     private async Task<double[]> Measure(int processes)
@@ -125,14 +126,15 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                 Enumerable.Range(0, processes).Select(index => StartServer(servers, index, database, folder.FullName)));
             clients.AddRange(Enumerable.Range(0, Clients).Select(index =>
                 new BackendClient(new BackendClientOptions(addresses[index % processes], new MemorySecretStore(), $"bench {index}"))));
-            await Task.WhenAll(clients.Select(client => _rounds.Check(client.SignInAsGuest("bench"))));
+            var label = processes == 1 ? "1 process" : FormattableString.Invariant($"{processes} processes");
+            await Task.WhenAll(clients.Select(client => _rounds.Check($"{label}, guest sign-in", client.SignInAsGuest("bench"))));
             var rows = await Task.WhenAll(clients.Select(client => _rounds.InsertRow(client, Table)));
 
             static string Save() => new((char)('a' + Random.Shared.Next(26)), SaveCharacters);
-            var saves = await _rounds.MedianRate(index =>
-                _rounds.Check(clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
-            var signIns = await _rounds.MedianRate(index => _rounds.Check(clients[index].SignInWithToken()));
-            var deliveries = await MeasureChat(addresses);
+            var saves = await _rounds.MedianRate(index => _rounds.Check(
+                $"{label}, save", clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
+            var signIns = await _rounds.MedianRate(index => _rounds.Check($"{label}, token sign-in", clients[index].SignInWithToken()));
+            var deliveries = await MeasureChat(addresses, label);
             report.Note(FormattableString.Invariant($"{processes} process(es)"), FormattableString.Invariant(
                 $"{saves:0} saves, {signIns:0} sign-ins, {deliveries:0} deliveries /s"));
             return [saves, signIns, deliveries];
@@ -190,7 +192,7 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
     /// Many players in chat, each of whom says a line as often as chat lets them; each line reaches them all. They live in
     /// processes of their own, speak the wire protocol bare and only count what they hear.
     /// </summary>
-    private async Task<double> MeasureChat(Uri[] addresses)
+    private async Task<double> MeasureChat(Uri[] addresses, string label)
     {
         const int Each = Chatters / ChatterProcesses;
         string[] servers = [.. addresses.SelectMany(address => new[] { "--server", address.ToString() })];
@@ -214,7 +216,10 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                 (heard, errors) = (now, nowErrors);
             }
 
-            _rounds.AddErrors((int)errors);
+            // Each round's figure, the warm-up first, shows a stall that the median would hide.
+            report.Note($"{label}, deliveries of each round", string.Join(' ', rates.Select(rate => $"{rate:0}")));
+            foreach (var (kind, count, example) in errors.Kinds())
+                _rounds.Errors.Add($"{label}, {kind}", example, count);
             return rates.Skip(1).Order().ElementAt(ChatRounds / 2);
         }
         finally
@@ -237,15 +242,18 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         }
     }
 
-    private static async Task<(long Heard, long Errors)> Count(List<Process> groups)
+    /// <summary>What the players have heard so far, and the errors they met, by kind.</summary>
+    private static async Task<(long Heard, ErrorTally Errors)> Count(List<Process> groups)
     {
         foreach (var group in groups)
             await group.StandardInput.WriteLineAsync("count");
-        var (heard, errors) = (0L, 0L);
+        var (heard, errors) = (0L, new ErrorTally());
         foreach (var group in groups)
         {
             var figures = (await WaitFor(group, "heard ")).Split(' ');
-            (heard, errors) = (heard + long.Parse(figures[1], CultureInfo.InvariantCulture), errors + long.Parse(figures[3], CultureInfo.InvariantCulture));
+            heard += long.Parse(figures[1], CultureInfo.InvariantCulture);
+            for (var kind = int.Parse(figures[5], CultureInfo.InvariantCulture); kind > 0; kind--)
+                errors.AddLine(await group.StandardOutput.ReadLineAsync() ?? throw new EndOfStreamException("A chatter process stopped."));
         }
 
         return (heard, errors);
@@ -263,17 +271,24 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         {
             var addresses = line.GetRequiredValue(servers).Select(address => new Uri(address)).ToArray();
             using HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
+            ErrorTally errors = new();
             var chatters = await Task.WhenAll(Enumerable.Range(line.GetValue(first), line.GetValue(count)).Select(index =>
-                BareChatter.Enter(http, addresses[index % addresses.Length], $"chatter {index}")));
+                BareChatter.Enter(http, addresses[index % addresses.Length], $"chatter {index}", errors)));
             Console.WriteLine("Ready");
             using CancellationTokenSource stop = new();
             Task? speaking = null;
             while (await Console.In.ReadLineAsync(CancellationToken.None) is { } order)
             {
                 if (order == "go")
+                {
                     speaking ??= Task.Run(() => Speak(chatters, stop.Token), CancellationToken.None);
+                }
                 else if (order == "count")
-                    Console.WriteLine($"heard {chatters.Sum(chatter => chatter.Heard)} errors {chatters.Sum(chatter => chatter.Errors)}");
+                {
+                    var kinds = errors.Lines().ToList();
+                    Console.WriteLine($"heard {chatters.Sum(chatter => chatter.Heard)} errors {errors.Total} kinds {kinds.Count}");
+                    kinds.ForEach(Console.WriteLine);
+                }
             }
 
             await stop.CancelAsync();
@@ -305,33 +320,35 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         }));
     }
 
-    /// <summary>A player in chat on a bare WebSocket, who counts the lines and errors that reach them.</summary>
+    /// <summary>
+    /// A player in chat on a bare WebSocket, who counts the lines that reach them, and tallies whatever else goes wrong: the
+    /// errors that chat tells them of, by code, a link that the server closes or that breaks, and a line that could not be
+    /// sent.
+    /// </summary>
     private sealed class BareChatter : IAsyncDisposable
     {
-        private const char Separator = '\u001e';
+        private const byte Separator = 0x1e;
         private static readonly byte[] LineMarker = "\"target\":\"OnChatMessage\""u8.ToArray();
-        private static readonly byte[] ErrorMarker = "\"target\":\"OnError\""u8.ToArray();
         private static readonly byte[] SayCommand = Encoding.UTF8.GetBytes(
             $"{{\"type\":1,\"target\":\"{LiveProtocol.Say}\",\"arguments\":[{{\"group\":\"guild\",\"name\":\"world\"}},"
-            + $"\"a line of about the length that players write\"]}}{Separator}");
+            + $"\"a line of about the length that players write\"]}}{(char)Separator}");
 
         private readonly ClientWebSocket _socket;
+        private readonly ErrorTally _errors;
         private readonly Task _listening;
         private readonly SemaphoreSlim _sending = new(1);
         private long _heard;
-        private int _errors;
+        private volatile bool _isLeaving;
 
-        private BareChatter(ClientWebSocket socket)
+        private BareChatter(ClientWebSocket socket, ErrorTally errors)
         {
-            _socket = socket;
+            (_socket, _errors) = (socket, errors);
             _listening = Task.Run(Listen);
         }
 
         public long Heard => Interlocked.Read(ref _heard);
 
-        public int Errors => Volatile.Read(ref _errors);
-
-        public static async Task<BareChatter> Enter(HttpClient http, Uri server, string device)
+        public static async Task<BareChatter> Enter(HttpClient http, Uri server, string device, ErrorTally errors)
         {
             var request = new GuestSignIn(new SignInDevice(device, "bench"));
             using var answer = await http.PostAsync(
@@ -346,11 +363,11 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             ClientWebSocket socket = new();
             socket.Options.SetRequestHeader("Authorization", "Bearer " + grant.AccessToken);
             await socket.ConnectAsync(new UriBuilder(new Uri(server, LiveProtocol.ChatPath)) { Scheme = "ws" }.Uri, CancellationToken.None);
-            var chatter = new BareChatter(socket);
-            await chatter.Send(Encoding.UTF8.GetBytes($"{{\"protocol\":\"json\",\"version\":1}}{Separator}"));
+            var chatter = new BareChatter(socket, errors);
+            await chatter.Send(Encoding.UTF8.GetBytes($"{{\"protocol\":\"json\",\"version\":1}}{(char)Separator}"));
             await chatter.Send(Encoding.UTF8.GetBytes(
                 $"{{\"type\":1,\"target\":\"{LiveProtocol.Enter}\",\"arguments\":[{{\"avatar\":\"1\",\"metadata\":{{}}}},[]]}}"
-                + Separator));
+                + (char)Separator));
             return chatter;
         }
 
@@ -363,12 +380,13 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             }
             catch (Exception error) when (error is WebSocketException or ObjectDisposedException)
             {
-                Interlocked.Increment(ref _errors);
+                _errors.Add($"chat line not sent: {error.GetType().Name}", error.Message);
             }
         }
 
         public async ValueTask DisposeAsync()
         {
+            _isLeaving = true;
             _socket.Abort();
             await _listening;
             _socket.Dispose();
@@ -387,7 +405,10 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             }
         }
 
-        /// <summary>A marker may be split between two reads, so the end of each read is kept for the next.</summary>
+        /// <summary>
+        /// Reads the server's messages, each ended by a separator; one may be split between two reads, so the part after
+        /// the last separator is kept for the next.
+        /// </summary>
         private async Task Listen()
         {
             var buffer = new byte[1 << 16];
@@ -396,29 +417,81 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             {
                 while (true)
                 {
+                    if (kept == buffer.Length)
+                        Array.Resize(ref buffer, buffer.Length * 2);
                     var received = await _socket.ReceiveAsync(buffer.AsMemory(kept), CancellationToken.None);
                     if (received.MessageType == WebSocketMessageType.Close)
+                    {
+                        if (!_isLeaving)
+                            _errors.Add($"chat link closed by the server: {_socket.CloseStatus}", $"{_socket.CloseStatusDescription}");
                         return;
+                    }
+
                     var filled = kept + received.Count;
-                    Interlocked.Add(ref _heard, Count(buffer.AsSpan(0, filled), LineMarker));
-                    var fresh = Math.Max(0, kept - (ErrorMarker.Length - 1));
-                    Interlocked.Add(ref _errors, Count(buffer.AsSpan(fresh, filled - fresh), ErrorMarker));
-                    kept = Math.Min(filled, LineMarker.Length - 1);
-                    buffer.AsSpan(filled - kept, kept).CopyTo(buffer);
+                    var whole = buffer.AsSpan(0, filled).LastIndexOf(Separator) + 1;
+                    Read(buffer.AsSpan(0, whole));
+                    kept = filled - whole;
+                    buffer.AsSpan(whole, kept).CopyTo(buffer);
                 }
             }
             catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
             {
-                // Closed by the server, or aborted when the measurement is over.
+                // Aborted when the measurement is over, or else broken.
+                if (!_isLeaving)
+                    _errors.Add($"chat link broke: {error.GetType().Name}", error.Message);
             }
         }
 
-        private static int Count(ReadOnlySpan<byte> text, ReadOnlySpan<byte> marker)
+        /// <summary>Counts the lines, and looks into each other message, which is rare, for what it says.</summary>
+        private void Read(ReadOnlySpan<byte> messages)
         {
-            var count = 0;
-            for (int at; (at = text.IndexOf(marker)) >= 0; text = text[(at + marker.Length)..])
-                count++;
-            return count;
+            var lines = 0;
+            for (int end; (end = messages.IndexOf(Separator)) >= 0; messages = messages[(end + 1)..])
+            {
+                var message = messages[..end];
+                if (message.IndexOf(LineMarker) >= 0)
+                    lines++;
+                else
+                    Look(message);
+            }
+
+            Interlocked.Add(ref _heard, lines);
+        }
+
+        /// <summary>
+        /// The handshake's answer, pings and the channels joined are what a player expects; an error is tallied by its
+        /// code, a close by its reason, and anything else by its name.
+        /// </summary>
+        private void Look(ReadOnlySpan<byte> message)
+        {
+            var text = Encoding.UTF8.GetString(message);
+            try
+            {
+                using var json = JsonDocument.Parse(text);
+                var root = json.RootElement;
+                var type = root.TryGetProperty("type", out var field) ? field.GetInt32() : 0;
+                var target = root.TryGetProperty("target", out field) ? field.GetString() : null;
+                switch (type, target)
+                {
+                    case (0, _) or (6, _) or (1, nameof(IChatListener.OnJoinChannel)):
+                        break;
+                    case (1, nameof(IChatListener.OnError)):
+                        var code = root.GetProperty("arguments")[0];
+                        var name = code.ValueKind == JsonValueKind.Number ? $"{(ChatError)code.GetInt32()}" : code.ToString();
+                        _errors.Add($"chat error {name}", text);
+                        break;
+                    case (7, _):
+                        _errors.Add($"chat link closed: {(root.TryGetProperty("error", out field) ? field.GetString() : "no error")}", text);
+                        break;
+                    default:
+                        _errors.Add($"chat message unlooked for: type {type} {target}", text);
+                        break;
+                }
+            }
+            catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
+            {
+                _errors.Add("chat message unreadable", text);
+            }
         }
     }
 }
