@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwall.Tools.Play;
 
 namespace Emberwall.Game.Tests.Shell;
@@ -59,6 +60,46 @@ public sealed class LostAccountTests : StartUpFixture
         }));
         ReachPlay();
         Assert.Equal(player, PlayerId);
+    }
+
+    [Fact]
+    public void AnUnknownGuestWhoseSecretCannotBeSetAsideKeepsItAndIsOfferedTheSignInAgain()
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        Game.Allow(Refusals.UnknownGuest.Message);
+        Game.Allow("could not be set aside");
+        string secret = Path.Combine(SessionFolder, BackendClient.GuestSecretName);
+        byte[] stored = File.ReadAllBytes(secret);
+        List<string> taken = [];
+        Game.Kill(() => World.RestartBackend(folder =>
+        {
+            Array.ForEach(Directory.GetFiles(folder, "backend*"), File.Delete);
+
+            // A folder under every name that the secret could be set aside under in the next minutes: the renaming fails.
+            var now = World.Clock.GetUtcNow().UtcDateTime;
+            for (int second = 0; second < 600; second++)
+            {
+                var name = now.AddSeconds(second).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+                taken.Add(Directory.CreateDirectory($"{secret}.unknown-{name}").FullName);
+            }
+        }));
+
+        Game.Until(() => Game.CanTap("Login_Guest"), 300);
+        Assert.False(CommonUIManager.IsShowNetLoadingBlocker() || MessagePopupUI.IsErrorPopupShow);
+        Assert.Contains(_log, line => line.StartsWith(
+            "LoginManager: The server does not know this device's guest, and its secret could not be set aside", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
+        Assert.Equal(stored, File.ReadAllBytes(secret));
+
+        // Once the way is free, the player's next try sets the secret aside and starts the new account.
+        taken.ForEach(Directory.Delete);
+        Game.Tap("Login_Guest");
+        ReachPlay();
+        Assert.NotEqual(player, PlayerId);
+        Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestUnknown).", _log);
+        string aside = Assert.Single(Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".unknown-*"));
+        Assert.Equal(stored, File.ReadAllBytes(aside));
     }
 
     [Theory]

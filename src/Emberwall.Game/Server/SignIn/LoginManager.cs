@@ -182,10 +182,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         ServerResult.Send(() => Backend.SignInAsGuest(Etc), "GuestLogin", null, answer =>
         {
             ReportDamagedSecrets();
-            if (!isRetry && Says(answer, Refusals.UnknownGuest))
+            if (!isRetry && Says(answer, Refusals.UnknownGuest) && IsUnknownGuestSetAside())
             {
-                string kept = Backend.SetGuestAside() is { } aside ? $"its secret is kept as {aside}" : "it had no secret to keep";
-                Debug.LogWarning($"LoginManager: The server does not know this device's guest; {kept}.");
                 BackendLoginGuest(info, isRetry: true, "MSG_GuestUnknown");
                 return;
             }
@@ -203,6 +201,26 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 
             Conclude(info, answer, failed: () => info.onLoginResult(false, null));
         });
+
+    /// <summary>
+    /// A secret that cannot be moved out of the way stays where it is, and no new account is started over it: the sign-in fails
+    /// as any other, and the player may try again from the sign-in panel.
+    /// </summary>
+    private static bool IsUnknownGuestSetAside()
+    {
+        try
+        {
+            string kept = Backend.SetGuestAside() is { } aside ? $"its secret is kept as {aside}" : "it had no secret to keep";
+            Debug.LogWarning($"LoginManager: The server does not know this device's guest; {kept}.");
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"LoginManager: The server does not know this device's guest, and its secret could not be set aside "
+                + $"({error.Message}); it is kept in {SessionSecrets.Folder} and no new account is started.");
+            return false;
+        }
+    }
 
     private void BackendSocialLogin(LoginInfo info) => ServerResult.Send(
         () => Backend.SignInWithIdentity(info.Token, info.Kind, Etc), "AuthorizeFederation", info.Kind.ToString(),
