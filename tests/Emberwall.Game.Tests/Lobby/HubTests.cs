@@ -98,7 +98,7 @@ public sealed class HubTests : IDisposable
     [InlineData(0)]
     [InlineData(7)]
     [InlineData(34)]
-    public void TheDrawerLeavesNoEntranceAloneInItsLastRow(int cleared)
+    public void TheDrawerLeavesNoEntranceAloneInItsLastRowAndPutsTheLockedAfterTheOpen(int cleared)
     {
         _game.Cleared(cleared);
         _game.Tap("ui_icon_menu");
@@ -106,10 +106,30 @@ public sealed class HubTests : IDisposable
         _game.Do(() =>
         {
             var grid = UIBaseManager.Instance.mCanvas.Descendants<Widget>().First(widget => widget.Name == "Lobby_DailyMission").Parent!;
-            var rows = grid.Children.OfType<Widget>().Where(entrance => entrance.IsLive)
-                .GroupBy(entrance => MathF.Round(entrance.ScreenRect.Top)).Select(row => row.Count()).ToList();
+            var entrances = grid.Children.OfType<Widget>().Where(entrance => entrance.IsLive).ToList();
+            var rows = entrances.GroupBy(entrance => MathF.Round(entrance.ScreenRect.Top)).Select(row => row.Count()).ToList();
             Assert.True(rows.Count > 1 && rows[^1] > 1, $"rows of {string.Join(", ", rows)}");
+
+            // In reading order, an entrance that leads nowhere yet (a padlock, or an offer greyed out) never comes before an open one.
+            static bool IsDormant(Widget entrance) => entrance.IsGrey
+                || entrance.Descendants<Picture>().Any(picture => picture.Sprite?.Name == "ui_icon_lock");
+            var order = entrances.OrderBy(entrance => -entrance.ScreenRect.Top).ThenBy(entrance => entrance.ScreenRect.Left)
+                .Select(entrance => $"{(IsDormant(entrance) ? "locked" : "open")} {entrance.Name}").ToList();
+            int firstDormant = order.FindIndex(entrance => entrance.StartsWith("locked", StringComparison.Ordinal));
+            Assert.True(firstDormant < 0 || order.Skip(firstDormant).All(entrance => entrance.StartsWith("locked", StringComparison.Ordinal)),
+                string.Join(", ", order));
         });
+    }
+
+    [Fact]
+    public void TheDrawerHasColumnsForAnyCountItCanHoldWithNoEntranceAloneInItsLastRow()
+    {
+        foreach (int count in Enumerable.Range(2, 24))
+        {
+            int columns = UILobbyMain.DrawerColumnsFor(count);
+            int last = count % columns == 0 ? columns : count % columns;
+            Assert.True(columns is >= 3 and <= 5 && (count <= columns || last > 1), $"{count} entrances in {columns} columns");
+        }
     }
 
     [Trait("Category", "Slow")]

@@ -9,13 +9,22 @@ public sealed partial class UILobbyMain
     {
         cover.IsActive = !Lobby.CheckContents(content);
         if (cover.IsActive)
-            button.Node.SetParent(mDormantEntrances);
+            PutToSleep(button);
 
         Bind(button, () =>
         {
             if (Lobby.RequireContents(content))
                 open();
         });
+    }
+
+    /// <summary>
+    /// Moves an entrance that leads nowhere yet behind the open ones in the drawer, also one whose home is the drawer already.
+    /// </summary>
+    private void PutToSleep(UIButton button)
+    {
+        button.Node.SetParent(mDormantEntrances);
+        button.Node.MoveToFront();
     }
 
     private static void OpenAttendance()

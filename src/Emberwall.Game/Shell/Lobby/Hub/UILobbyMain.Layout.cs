@@ -5,11 +5,22 @@ public sealed partial class UILobbyMain
     private const float Edge = 14;
     private const float FeatureSize = 80;
     private const float DrawerGap = 54, DrawerReach = 24;
-    private const int DrawerColumns = 3;
+    private const int DrawerColumns = 3, WidestDrawer = 5;
 
-    /// <summary>Three columns, or four where three would leave one entrance alone in the last row and four would not.</summary>
-    private static int DrawerColumnsFor(int entrances) =>
-        entrances % DrawerColumns == 1 && entrances % (DrawerColumns + 1) != 1 ? DrawerColumns + 1 : DrawerColumns;
+    /// <summary>
+    /// Three columns, or the fewest up to five that leave no entrance alone in the last row: the drawer holds six to fifteen,
+    /// and thirteen wants five columns, for three and four would both leave one over.
+    /// </summary>
+    internal static int DrawerColumnsFor(int entrances)
+    {
+        for (int columns = DrawerColumns; columns <= WidestDrawer; columns++)
+        {
+            if (entrances <= columns || entrances % columns != 1)
+                return columns;
+        }
+
+        return DrawerColumns;
+    }
     private const float EntranceGap = 12;
 
     /// <summary>

@@ -24,7 +24,10 @@ public sealed partial class UILobbyMain
             return ticket.RemoveTime > Timer.NowUTC;
         });
         (mStagePackageButton.interactable, ((Widget)mStagePackageButton.Node).IsGrey) = (isOnSale, !isOnSale);
-        mStagePackageButton.Node.SetParent(isOnSale ? QuieterSide() : mDormantEntrances);
+        if (isOnSale)
+            mStagePackageButton.Node.SetParent(QuieterSide());
+        else
+            PutToSleep(mStagePackageButton);
     }
 
     /// <summary>The side with fewer entrances in view, so that an offer does not squeeze one side while the other stands half empty.</summary>
