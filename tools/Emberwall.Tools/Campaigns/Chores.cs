@@ -21,6 +21,9 @@ internal abstract class Chores(HeadlessGame game)
             game.Do(chore);
     }
 
+    /// <summary>Every screen saves after what it changes; a chore that calls the same operations saves once it is done.</summary>
+    protected void Save() => game.Do(() => UserDataManager.Instance.Save_LocalData());
+
     /// <summary>Starts an operation that answers later, and plays until it has.</summary>
     protected void Await(Action<Action> operation)
     {
