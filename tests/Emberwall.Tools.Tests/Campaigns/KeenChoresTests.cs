@@ -94,17 +94,23 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
-    public void SoldiersAreChosenFromTheTabsCardsTheChoiceIsSavedAndAPostWithoutAFormIsKept()
+    public void SoldiersAreChosenFromTheTabsCardsWhatIsTrainedIsSavedAndAPostWithoutAFormIsKept()
     {
         _game.Cleared(10);
         _game.Lobby();
+        foreach (int scroll in Enumerable.Range(101, 6))
+            _game.Give(scroll, 100);
+        _game.Give(EItemID.Gold, 20_000);
 
         new Training(_game).Do();
+        var enchanted = EquipSlotInfoManager.Instance.Slots.Values.Sum(slot => slot.EnchantLevel);
         _game.Kill();
         _game.Lobby();
         var offered = UISoldierItem.DutyForms().Select(form => form.Id).ToList();
         Assert.Contains(Account.SentialKnightId, offered);
         Assert.Contains(Account.SentialArcherId, offered);
+        Assert.InRange(enchanted, 6, int.MaxValue);
+        Assert.Equal(enchanted, EquipSlotInfoManager.Instance.Slots.Values.Sum(slot => slot.EnchantLevel));
 
         // With no knights won, no card offers a form for their post: a player cannot empty it, nor can the bot.
         int knights = Account.SentialKnightId;

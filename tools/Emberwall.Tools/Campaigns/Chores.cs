@@ -21,6 +21,12 @@ internal abstract class Chores(HeadlessGame game)
             game.Do(chore);
     }
 
+    /// <summary>
+    /// Every screen saves after what it changes; a chore that calls the same operations saves once it is done, within the frame
+    /// of its last step, so that saving costs the player no time.
+    /// </summary>
+    protected void Save() => game.Host.Invoke(() => UserDataManager.Instance.Save_LocalData());
+
     /// <summary>Starts an operation that answers later, and plays until it has.</summary>
     protected void Await(Action<Action> operation)
     {

@@ -23,6 +23,7 @@ internal sealed class Claims(HeadlessGame game) : Chores(game)
             Workshop();
         if (NormalPostManager.Instance.GetAllPostItems().Count > 0)
             Await(done => NormalPostManager.Instance.ReceiveAllPostItems((_, _) => done()));
+        Save();
     }
 
     private static void StarChests()

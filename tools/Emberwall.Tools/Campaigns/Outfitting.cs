@@ -19,6 +19,7 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
         IfOpen(OpenContents_Equipment, Equipment);
         IfOpen(OpenContents_Rune, Runes);
         IfOpen(OpenContents_Relic, Relics);
+        Save();
     }
 
     private static void Equipment()
@@ -108,8 +109,6 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
                 sockets.SetSlot(type, open[index], rune);
         }
 
-        UserDataManager.Instance.Save_LocalData();
-
         List<Rune> Best(EItemType type, int open) => [.. (bag.GetRunes(type) ?? []).Values
             .OrderByDescending(rune => (rune.ItemGrade, rune.IsSlot)).DistinctBy(rune => rune.GroupId).Take(open)];
     }
@@ -171,7 +170,5 @@ internal sealed class Outfitting(HeadlessGame game) : Chores(game)
         {
             lowest.Sell();
         }
-
-        UserDataManager.Instance.Save_LocalData();
     }
 }

@@ -18,6 +18,7 @@ internal sealed class Training(HeadlessGame game) : Chores(game)
         IfOpen(OpenContents_Engraving, Engrave);
         IfOpen(OpenContents_Feat, Talents);
         IfOpen(OpenContents_Equipment, Enchant);
+        Save();
     }
 
     /// <summary>One pass of the slots' enchant buttons, the lowest slot first, until the gold or a scroll runs out.</summary>
@@ -34,16 +35,13 @@ internal sealed class Training(HeadlessGame game) : Chores(game)
 
     /// <summary>
     /// Stays with one line of knights and one of archers, and trains the others once those are at their end. It picks and trains
-    /// only what the soldier tab's cards offer, keeps a post as it is while no card offers a form for it, and saves a new pick as
-    /// the tab does.
+    /// only what the soldier tab's cards offer, and keeps a post as it is while no card offers a form for it.
     /// </summary>
     private static void Soldiers()
     {
         var owned = UISoldierItem.DutyForms();
-        bool knights = Choose(Best(ESkillForm.SubKnights), Account.SentialKnightId, id => Account.SentialKnightId = id);
-        bool archers = Choose(Best(ESkillForm.SubArchers), Account.SentialArcherId, id => Account.SentialArcherId = id);
-        if (knights || archers)
-            UserDataManager.Instance.Save_LocalData();
+        Choose(Best(ESkillForm.SubKnights), Account.SentialKnightId, id => Account.SentialKnightId = id);
+        Choose(Best(ESkillForm.SubArchers), Account.SentialArcherId, id => Account.SentialArcherId = id);
 
         var serving = owned.Where(soldier => soldier.Id == Account.SentialKnightId || soldier.Id == Account.SentialArcherId);
         Raise(serving);
@@ -54,13 +52,10 @@ internal sealed class Training(HeadlessGame game) : Chores(game)
             .MaxBy(soldier => soldier.HaveStatuses()[EStatus.InheritedAtkRate]);
     }
 
-    private static bool Choose(SentinelInfo? best, int chosen, Action<int> choose)
+    private static void Choose(SentinelInfo? best, int chosen, Action<int> choose)
     {
-        if (best is null || best.Id == chosen)
-            return false;
-
-        choose(best.Id);
-        return true;
+        if (best is not null && best.Id != chosen)
+            choose(best.Id);
     }
 
     private static void Engrave()
