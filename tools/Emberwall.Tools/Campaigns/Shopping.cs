@@ -7,7 +7,8 @@ namespace Emberwall.Tools.Campaigns;
 /// Takes the shop's gifts, spends its diamonds as a keen player does, and opens chests. Diamonds go once to the seals first,
 /// then to the weekly and monthly crates, once to the victory packs, then every day to energy, horns, boosters, prize-draw
 /// tickets and the daily bundles; what lies above a month's crates becomes rubies, which open chests. It watches no
-/// advertisement, but once it holds the seal that skips them it takes what they would pay for too.
+/// advertisement, but once it holds the seal that skips them it takes what they would pay for too, the chests' timed draws
+/// among them.
 /// </summary>
 internal sealed class Shopping(HeadlessGame game) : Chores(game)
 {
@@ -70,6 +71,7 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         BuyRubies();
         foreach (var chest in Chests.Where(chest => IsOpen(chest.Gate)).Select(chest => Row(chest.Id)))
         {
+            while (TryAdvertDraw(chest)) { }
             foreach (var option in GachaOption.AllOf(chest).OrderByDescending(option => option.mCount))
             {
                 while (TryDraw(chest, option, KeyPrice)) { }
@@ -156,6 +158,30 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             isServerSave: false,
             isMessagePopup: false));
         return isBought;
+    }
+
+    /// <summary>
+    /// The chest's advertisement draw, which spends one of its timed tickets: with the seal the reward comes at once, as on the
+    /// chest's screen.
+    /// </summary>
+    private bool TryAdvertDraw(FGacha chest)
+    {
+        if (!RewardADManager.OwnsRemoveAds || Inventory.GetItem(chest.Ads0id) is not { } ticket || ticket.Count <= 0 || !HasRoom(chest, chest.Gacha0cnt))
+            return false;
+
+        bool isDrawn = false;
+        Await(done => RewardADManager.Instance.ShowRewardAD(null, EnumHelper.Parse(chest.Id, EFBLogAdType.NONE), 0, isWatched =>
+        {
+            if (!isWatched || !UIShopInfo.PurchaseItem(ticket, 1, FBCurrencyReason.GACHA_BUY_AD, ItemReport.Text(chest.Boxid)))
+            {
+                done();
+                return;
+            }
+
+            isDrawn = true;
+            GachaDraw.Purchase(chest, EGahcaCostType.Ads, chest.Gacha0cnt, nameof(Shopping), onCounted: null, _ => done());
+        }));
+        return isDrawn;
     }
 
     private bool TryDraw(FGacha chest, GachaOption option, int price)
