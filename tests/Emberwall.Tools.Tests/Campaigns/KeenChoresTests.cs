@@ -75,6 +75,22 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void TheEnergyShopsAdvertOfferIsTakenBeforeTheShopOpensAndNothingElseIs()
+    {
+        _game.Cleared(1);
+        _game.Lobby();
+        _game.Give(EItemID.Ticket_RemoveAds, 1);
+        Assert.False(UILobbyManager.Current.CheckContents(EOpenContentsType.OpenContents_Shop));
+        var energy = _game.Count(EItemID.Energy);
+
+        new Shopping(_game).Do();
+
+        Assert.True(AdvertsTaken(EShopMainCategory.EnergyShop) > 0 && _game.Count(EItemID.Energy) > energy);
+        Assert.Equal(0, AdvertsTaken(EShopMainCategory.DailyShop));
+        Assert.True(_game.Count(4101) > 0, "the chests wait for the shop");
+    }
+
+    [Fact]
     public void SummonTicketsDrawWhileTheyPayTheWholeDrawAndPinballsAreDroppedInTheirWeek()
     {
         _game.Cleared(30);

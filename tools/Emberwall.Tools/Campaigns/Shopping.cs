@@ -51,9 +51,6 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
     public override void Do()
     {
-        if (!IsOpen(OpenContents_Shop))
-            return;
-
         var shelves = ShopManager.Instance.DicShopCategoryInfos.Keys.Where(IsReachable).ToList();
         foreach (var offer in shelves.SelectMany(OnShow).Where(IsGiven).ToList())
         {
@@ -67,6 +64,9 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
                 while (IsAffordable(product) && Buy(product)) { }
             }
         }
+
+        if (!IsOpen(OpenContents_Shop))
+            return;
 
         BuyRubies();
         foreach (var chest in Chests.Where(chest => IsOpen(chest.Gate)).Select(chest => Row(chest.Id)))
@@ -84,9 +84,11 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     /// <summary>
     /// The gates a player passes to reach a shelf: the shop's tabs wait for the shop, while the shelves that stand on their own
     /// open from their feature's screen (the raid, the hard stages, the stage's boosters, the event, the ruins) and wait for it too.
+    /// The energy counter on the lobby's stage panel opens the energy shop from the first stage on.
     /// </summary>
     internal static EOpenContentsType[] GatesOf(EShopMainCategory shelf) => shelf switch
     {
+        EShopMainCategory.EnergyShop => [],
         EShopMainCategory.HornShop or EShopMainCategory.ADStoneShop => [OpenContents_AD],
         EShopMainCategory.HardEnergyShop => [OpenContents_HardStage],
         EShopMainCategory.BoosterShop01 or EShopMainCategory.BoosterShop02 or EShopMainCategory.BoosterShop03 => [OpenContents_Booster],
