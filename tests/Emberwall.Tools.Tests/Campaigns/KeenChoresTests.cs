@@ -54,6 +54,43 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void TheSealSpendsTheChestsTimedTicketsOnTheirAdvertDrawsOfOpenChestsOnly()
+    {
+        _game.Cleared(10);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, -_game.Count(EItemID.Dia));
+        int[] gear = [4101, 4102, 4103], runes = [4111, 4112];
+        Assert.All(gear.Concat(runes), ticket => Assert.True(_game.Count(ticket) > 0, $"ticket {ticket} is charged"));
+
+        new Shopping(_game).Do();
+        Assert.All(gear.Concat(runes), ticket => Assert.True(_game.Count(ticket) > 0, "without the seal an advert must be watched"));
+
+        _game.Give(EItemID.Ticket_RemoveAds, 1);
+        var drawn = AdvertDraws("EqGacha_1");
+        new Shopping(_game).Do();
+
+        Assert.All(gear, ticket => Assert.Equal(0, (int)_game.Count(ticket)));
+        Assert.All(runes, ticket => Assert.True(_game.Count(ticket) > 0, "the rune chests wait for their gate"));
+        Assert.Equal(drawn + DataManager.Instance.GachaMaps["EqGacha_1"].Gacha0cnt, AdvertDraws("EqGacha_1"));
+    }
+
+    [Fact]
+    public void TheEnergyShopsAdvertOfferIsTakenBeforeTheShopOpensAndNothingElseIs()
+    {
+        _game.Cleared(1);
+        _game.Lobby();
+        _game.Give(EItemID.Ticket_RemoveAds, 1);
+        Assert.False(UILobbyManager.Current.CheckContents(EOpenContentsType.OpenContents_Shop));
+        var energy = _game.Count(EItemID.Energy);
+
+        new Shopping(_game).Do();
+
+        Assert.True(AdvertsTaken(EShopMainCategory.EnergyShop) > 0 && _game.Count(EItemID.Energy) > energy);
+        Assert.Equal(0, AdvertsTaken(EShopMainCategory.DailyShop));
+        Assert.True(_game.Count(4101) > 0, "the chests wait for the shop");
+    }
+
+    [Fact]
     public void SummonTicketsDrawWhileTheyPayTheWholeDrawAndPinballsAreDroppedInTheirWeek()
     {
         _game.Cleared(30);
@@ -238,6 +275,9 @@ public sealed class KeenChoresTests : IDisposable
         CampaignBot.DoubleSpoils(_game);
         Assert.Equal(tickets - 1, ticket.Count);
     }
+
+    private static int AdvertDraws(string chest) => InventoryManager.Instance
+        .GetItem<DataInfoItem>(DataManager.Instance.GachaMaps[chest].Saveitemid)!.Option.GetInteger((int)EGahcaCostType.Ads);
 
     private static int AdvertsTaken(EShopMainCategory category) =>
         ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Sum(product => product.AdsCount + product.FreeCount);

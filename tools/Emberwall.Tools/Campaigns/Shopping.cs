@@ -7,7 +7,8 @@ namespace Emberwall.Tools.Campaigns;
 /// Takes the shop's gifts, spends its diamonds as a keen player does, and opens chests. Diamonds go once to the seals first,
 /// then to the weekly and monthly crates, once to the victory packs, then every day to energy, horns, boosters, prize-draw
 /// tickets and the daily bundles; what lies above a month's crates becomes rubies, which open chests. It watches no
-/// advertisement, but once it holds the seal that skips them it takes what they would pay for too.
+/// advertisement, but once it holds the seal that skips them it takes what they would pay for too, the chests' timed draws
+/// among them.
 /// </summary>
 internal sealed class Shopping(HeadlessGame game) : Chores(game)
 {
@@ -50,9 +51,6 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
     public override void Do()
     {
-        if (!IsOpen(OpenContents_Shop))
-            return;
-
         var shelves = ShopManager.Instance.DicShopCategoryInfos.Keys.Where(IsReachable).ToList();
         foreach (var offer in shelves.SelectMany(OnShow).Where(IsGiven).ToList())
         {
@@ -67,9 +65,13 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             }
         }
 
+        if (!IsOpen(OpenContents_Shop))
+            return;
+
         BuyRubies();
         foreach (var chest in Chests.Where(chest => IsOpen(chest.Gate)).Select(chest => Row(chest.Id)))
         {
+            while (TryAdvertDraw(chest)) { }
             foreach (var option in GachaOption.AllOf(chest).OrderByDescending(option => option.mCount))
             {
                 while (TryDraw(chest, option, KeyPrice)) { }
@@ -82,9 +84,11 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     /// <summary>
     /// The gates a player passes to reach a shelf: the shop's tabs wait for the shop, while the shelves that stand on their own
     /// open from their feature's screen (the raid, the hard stages, the stage's boosters, the event, the ruins) and wait for it too.
+    /// The energy counter on the lobby's stage panel opens the energy shop from the first stage on.
     /// </summary>
     internal static EOpenContentsType[] GatesOf(EShopMainCategory shelf) => shelf switch
     {
+        EShopMainCategory.EnergyShop => [],
         EShopMainCategory.HornShop or EShopMainCategory.ADStoneShop => [OpenContents_AD],
         EShopMainCategory.HardEnergyShop => [OpenContents_HardStage],
         EShopMainCategory.BoosterShop01 or EShopMainCategory.BoosterShop02 or EShopMainCategory.BoosterShop03 => [OpenContents_Booster],
@@ -156,6 +160,30 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             isServerSave: false,
             isMessagePopup: false));
         return isBought;
+    }
+
+    /// <summary>
+    /// The chest's advertisement draw, which spends one of its timed tickets: with the seal the reward comes at once, as on the
+    /// chest's screen.
+    /// </summary>
+    private bool TryAdvertDraw(FGacha chest)
+    {
+        if (!RewardADManager.OwnsRemoveAds || Inventory.GetItem(chest.Ads0id) is not { } ticket || ticket.Count <= 0 || !HasRoom(chest, chest.Gacha0cnt))
+            return false;
+
+        bool isDrawn = false;
+        Await(done => RewardADManager.Instance.ShowRewardAD(null, EnumHelper.Parse(chest.Id, EFBLogAdType.NONE), 0, isWatched =>
+        {
+            if (!isWatched || !UIShopInfo.PurchaseItem(ticket, 1, FBCurrencyReason.GACHA_BUY_AD, ItemReport.Text(chest.Boxid)))
+            {
+                done();
+                return;
+            }
+
+            isDrawn = true;
+            GachaDraw.Purchase(chest, EGahcaCostType.Ads, chest.Gacha0cnt, nameof(Shopping), onCounted: null, _ => done());
+        }));
+        return isDrawn;
     }
 
     private bool TryDraw(FGacha chest, GachaOption option, int price)
