@@ -242,6 +242,47 @@ public sealed class ChatTests
         Assert.Equal([6ul, 8ul], heard.Lines);
     }
 
+    /// <summary>
+    /// Many players entering at once, as after a restart, each read a channel's history: meanwhile the others go on
+    /// talking, and a line said during the read reaches the one who joins after the history, once.
+    /// </summary>
+    [Fact]
+    public async Task A_history_being_read_holds_up_no_other_line_and_the_lines_said_meanwhile_follow_it()
+    {
+        var rooms = new ChatRooms();
+        var (adaHeard, boHeard) = (new Listener(), new Listener());
+        var ada = new ChatMember(new Caller(1, "ada", "Ada", null, false, "ada's"), adaHeard);
+        var bo = new ChatMember(new Caller(2, "bo", "Bo", null, false, "bo's"), boHeard);
+        var guild = new ChatAddress("guild", "world");
+        rooms.Add(bo);
+        rooms.Join(bo, guild, () => []);
+        rooms.Add(ada);
+
+        using var reading = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        var joining = Task.Run(() => rooms.Join(ada, guild, () =>
+        {
+            reading.Release();
+            release.Wait();
+            return [Line(guild, 5)];
+        }));
+        Assert.True(await reading.WaitAsync(TimeSpan.FromSeconds(60)));
+        var talking = Task.Run(() =>
+        {
+            foreach (var index in new ulong[] { 5, 6 })
+                rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(guild, index));
+            return rooms.IsIn(bo, guild);
+        });
+        var first = await Task.WhenAny(talking, Task.Delay(TimeSpan.FromSeconds(30)));
+        release.Release();
+        await joining;
+
+        Assert.Same(talking, first);
+        Assert.True(await talking);
+        Assert.Equal(["join 0", "line 5", "line 6"], boHeard.Calls);
+        Assert.Equal(["join 5", "line 6"], adaHeard.Calls);
+    }
+
     private static ChatMessage Line(ChatAddress address, ulong index) => new(
         address.Group, address.Name, ChatChannels.Number, "Bo", "1", "en", new Dictionary<string, string>(), index,
         ChatMessageType.Normal, $"line {index}", "", $"tag {index}");
@@ -250,10 +291,21 @@ public sealed class ChatTests
     {
         public List<ulong> Lines { get; } = [];
 
+        /// <summary>The channels joined, with the numbers of their history, and the lines, in the order told.</summary>
+        public List<string> Calls { get; } = [];
+
         public Task SendCoreAsync(string method, object?[] args, CancellationToken cancellationToken = default)
         {
             if (method == nameof(IChatListener.OnChatMessage))
+            {
                 Lines.Add(((ChatMessage)args[0]!).Index);
+                Calls.Add($"line {((ChatMessage)args[0]!).Index}");
+            }
+            else if (method == nameof(IChatListener.OnJoinChannel))
+            {
+                Calls.Add($"join {string.Join(',', ((ChatChannel)args[0]!).Messages.Select(message => message.Index).DefaultIfEmpty())}");
+            }
+
             return Task.CompletedTask;
         }
     }

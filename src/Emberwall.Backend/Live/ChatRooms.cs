@@ -44,16 +44,33 @@ internal sealed class ChatRooms
             return _seats.GetValueOrDefault(account)?.Member;
     }
 
-    /// <summary>The history is read under the lock, so that no message falls between it and the first broadcast.</summary>
+    /// <summary>
+    /// Seats a member in a channel and tells them its history. The history is read outside the lock, which every command
+    /// and line of chat takes: when many players enter at once, as after a restart, their reads would otherwise hold up
+    /// all chat, and the threads that wait. What the channel is told meanwhile waits for the member, and follows the
+    /// history, once, so no message falls between the two.
+    /// </summary>
     public void Join(ChatMember member, ChatAddress address, Func<IReadOnlyList<ChatMessage>> readHistory)
     {
+        Presence joining = new(address, []) { Waiting = [] };
         lock (_gate)
         {
             if (SeatOf(member) is not { } seat)
                 return;
-            var history = readHistory();
-            seat.Channels[address.Group] = new Presence(address, [.. history.Select(message => message.Index)]);
+            seat.Channels[address.Group] = joining;
+        }
+
+        var history = readHistory();
+        lock (_gate)
+        {
+            // Unseated meanwhile: by a newer connection of the account, or on leaving.
+            if (SeatOf(member)?.Channels.GetValueOrDefault(address.Group) != joining)
+                return;
+            joining.History.UnionWith(history.Select(message => message.Index));
             member.Tell(nameof(IChatListener.OnJoinChannel), new ChatChannel(address.Group, address.Name, ChatChannels.Number, history));
+            foreach (var (name, message) in joining.Waiting)
+                Tell(joining, member, name, message);
+            joining.Waiting = null;
         }
     }
 
@@ -83,8 +100,12 @@ internal sealed class ChatRooms
                 return;
             foreach (var seat in _seats.Values)
             {
-                if (seat.PresenceIn(address) is { } presence && !(isArrival && presence.History.Contains(message.Index)))
-                    seat.Member.Tell(name, message);
+                if (seat.PresenceIn(address) is not { } presence)
+                    continue;
+                if (presence.Waiting is { } waiting)
+                    waiting.Add((name, message));
+                else
+                    Tell(presence, seat.Member, name, message);
             }
         }
     }
@@ -112,6 +133,12 @@ internal sealed class ChatRooms
         }
     }
 
+    private static void Tell(Presence presence, ChatMember member, string name, ChatMessage message)
+    {
+        if (!(name == nameof(IChatListener.OnChatMessage) && presence.History.Contains(message.Index)))
+            member.Tell(name, message);
+    }
+
     private bool Remember(ChatAddress address, ulong index)
     {
         if (!_told.TryGetValue(address, out var told))
@@ -126,7 +153,11 @@ internal sealed class ChatRooms
 
     private Seat? SeatOf(ChatMember member) => _seats.GetValueOrDefault(member.Account) is { } seat && seat.Member == member ? seat : null;
 
-    private sealed record Presence(ChatAddress Address, HashSet<ulong> History);
+    private sealed record Presence(ChatAddress Address, HashSet<ulong> History)
+    {
+        /// <summary>What the channel was told while the member's history was being read, which follows it.</summary>
+        public List<(string Name, ChatMessage Message)>? Waiting { get; set; }
+    }
 
     private sealed record Seat(ChatMember Member, Dictionary<string, Presence> Channels)
     {
