@@ -12,7 +12,7 @@ internal sealed class EquipmentLadder : ILadder
     /// Past this level each level costs more again, growing with the square of the levels above it: once the spirits and the
     /// castle are at their top, all of a keen player's gold goes to enchanting, and the gear would outgrow the last maps.
     /// </summary>
-    private const int DearerFrom = 60;
+    private const int DearerFrom = 70;
 
     private static readonly Curve DearerGold = new(0, 0, 25);
     private static readonly Curve EnchantScrolls = new(1, 0.16m);
