@@ -7,6 +7,14 @@ internal sealed class EquipmentLadder : ILadder
 
     // Steep enough that the last levels are still being bought while the last stages are fought.
     private static readonly Curve EnchantGold = new(100, 20, 2.9m);
+
+    /// <summary>
+    /// Past this level each level costs more again, growing with the square of the levels above it: once the spirits and the
+    /// castle are at their top, all of a keen player's gold goes to enchanting, and the gear would outgrow the last maps.
+    /// </summary>
+    private const int DearerFrom = 70;
+
+    private static readonly Curve DearerGold = new(0, 0, 25);
     private static readonly Curve EnchantScrolls = new(1, 0.16m);
     private static readonly Curve EnchantAttack = new(0, 2, 0.06m);
 
@@ -86,7 +94,7 @@ internal sealed class EquipmentLadder : ILadder
     {
         Id = level,
         Itemid = Goods.Gold,
-        Count = EnchantGold.At(level, step: 10),
+        Count = EnchantGold.At(level, step: 10) + DearerGold.At(Math.Max(0, level - DearerFrom)),
         Recipecount = EnchantScrolls.At(level),
         Mstatusvalue = EnchantAttack.At(level),
     };
