@@ -183,7 +183,10 @@ public sealed class GrowthTests : IDisposable
         Assert.False(_game.TopPopup is PopupSpiritInfo);
     }
 
-    /// <summary>Each step tells what its talent gives, and a step with a branch what its greater talent gives too.</summary>
+    /// <summary>
+    /// Each step tells what its talent gives, how many where it gives more than one of an item, and a step with a branch what
+    /// its greater talent gives too, under that talent; every text fits its step at its size.
+    /// </summary>
     [Trait("Category", "Slow")]
     [Fact]
     public void EveryTalentStepTellsWhatItsTalentsGive()
@@ -191,12 +194,31 @@ public sealed class GrowthTests : IDisposable
         Tap("Menu_Ruins", "Ruins_Talents");
         foreach (var step in TalentManager.Instance.TalentInfos.Values)
         {
-            var texts = string.Join("\n", _game.TextsOf($"TalentStep_{step[EItemType.Talent_Low]!.NodeStep}"));
+            var row = _game.ScrollTo($"TalentStep_{step[EItemType.Talent_Low]!.NodeStep}");
+            var labels = row.Descendants<Label>().Where(label => label.IsLive && label.PlainText.Length > 0).ToList();
+            string texts = string.Join("\n", labels.Select(label => label.PlainText));
             foreach (var talent in step.Values.OfType<TalentItemInfo>())
             {
                 var card = DataManager.Instance.GetSkillCardData(talent.GetCardId());
-                string gives = RichText.Strip(LocalizeManager.GetText(card?.Desckey ?? talent.GetRewardItem()!.ItemData!.Descid));
-                Assert.True(texts.Contains(gives, StringComparison.Ordinal), $"{talent.ItemType} {talent.Id} gives \"{gives}\"; the step says \"{texts}\"");
+                var reward = talent.GetRewardItem();
+                string gives = RichText.Strip(LocalizeManager.GetText(card?.Desckey ?? reward!.ItemData!.Descid));
+                var said = labels.Find(label => label.PlainText == gives);
+                Assert.True(said is not null, $"{talent.ItemType} {talent.Id} gives \"{gives}\"; the step says \"{texts}\"");
+                if (card is null && reward!.Count > 1)
+                    Assert.Contains($"x{reward.Count}", texts, StringComparison.Ordinal);
+                if (talent.ItemType == EItemType.Talent_High)
+                {
+                    var medallion = row.Descendants<Widget>().First(widget => widget.Name == $"Talent_{talent.Id}").ScreenRect;
+                    float middle = (said!.ScreenRect.Left + said.ScreenRect.Right) / 2;
+                    Assert.True(middle > medallion.Left && middle < medallion.Right, $"\"{gives}\" stands away from talent {talent.Id}");
+                }
+            }
+
+            foreach (var label in labels)
+            {
+                Assert.False(label.IsOverflowing, $"\"{label.PlainText}\" overflows {label.Path}");
+                var box = label.ScreenRect;
+                Assert.True(box.Bottom >= row.ScreenRect.Bottom - 1 && box.Top <= row.ScreenRect.Top + 1, $"\"{label.PlainText}\" runs out of its step");
             }
         }
     }

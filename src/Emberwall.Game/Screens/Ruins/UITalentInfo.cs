@@ -1,6 +1,9 @@
 namespace Emberwall.Game.Screens.Ruins;
 
-/// <summary>A talent's medallion with its price, and its name on a plate beneath so the path reads without a tap.</summary>
+/// <summary>
+/// A talent's medallion with its price, and its name on a plate beneath so the path reads without a tap; a talent that gives
+/// more than one of an item says how many there, as its popup does.
+/// </summary>
 public sealed class UITalentInfo : Component
 {
     /// <summary>Half a step of the path, less a margin, so a long name shrinks before it meets its neighbour.</summary>
@@ -19,9 +22,6 @@ public sealed class UITalentInfo : Component
     /// <summary>What the talent gives, as its popup words it, for the path to show beside the medallion.</summary>
     public string Effect { get; private set; } = "";
 
-    /// <summary>The talent's name, as its plate shows it.</summary>
-    public string Name => mNameText.Text;
-
     public void Set(TalentItemInfo? talent, Action action)
     {
         (mData, Node.IsActive) = (talent, talent is not null);
@@ -32,7 +32,8 @@ public sealed class UITalentInfo : Component
         var card = DataManager.Instance.GetSkillCardData(talent.GetCardId());
         var reward = talent.GetRewardItem();
         mIconImage.Show(card?.Icon ?? reward?.ItemData?.Icon);
-        mNameText.Text = LocalizeManager.GetText(card?.Namekey ?? reward?.ItemData?.Nameid ?? "");
+        mNameText.Text = LocalizeManager.GetText(card?.Namekey ?? reward?.ItemData?.Nameid ?? "")
+            + (card is null && reward?.Count > 1 ? $" x{reward.Count}" : "");
         Effect = card is not null ? CardText.Highlight(card.Desckey, CardText.OnDark) : LocalizeManager.GetText(reward?.ItemData?.Descid ?? "");
         mCostImage.Show(talent.CostItems[0].ItemData?.Icon);
         mButton.OnClickEndEvent.Set(() =>
