@@ -259,7 +259,10 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         return (heard, errors);
     }
 
-    /// <summary>Players in chat for the benchmark, spread over the servers, who speak from "go" until their input closes.</summary>
+    /// <summary>
+    /// Players in chat for the benchmark, spread over the servers, who are ready once all have joined their channels, and
+    /// speak from "go" until their input closes.
+    /// </summary>
     public static Command ChattersCommand()
     {
         Option<string[]> servers = new("--server") { Required = true };
@@ -328,6 +331,10 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
     private sealed class BareChatter : IAsyncDisposable
     {
         private const byte Separator = 0x1e;
+
+        // The world, the alerts, the item alarms and the tier lobby, in which chat seats every new connection.
+        private const int DefaultChannels = 4;
+        private static readonly TimeSpan EntryPatience = TimeSpan.FromSeconds(120);
         private static readonly byte[] LineMarker = "\"target\":\"OnChatMessage\""u8.ToArray();
         private static readonly byte[] SayCommand = Encoding.UTF8.GetBytes(
             $"{{\"type\":1,\"target\":\"{LiveProtocol.Say}\",\"arguments\":[{{\"group\":\"guild\",\"name\":\"world\"}},"
@@ -337,6 +344,8 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         private readonly ErrorTally _errors;
         private readonly Task _listening;
         private readonly SemaphoreSlim _sending = new(1);
+        private readonly TaskCompletionSource _joined = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _joins;
         private long _heard;
         private volatile bool _isLeaving;
 
@@ -368,6 +377,9 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             await chatter.Send(Encoding.UTF8.GetBytes(
                 $"{{\"type\":1,\"target\":\"{LiveProtocol.Enter}\",\"arguments\":[{{\"avatar\":\"1\",\"metadata\":{{}}}},[]]}}"
                 + (char)Separator));
+
+            // A player speaks once they see the channel, as the game does.
+            await chatter._joined.Task.WaitAsync(EntryPatience);
             return chatter;
         }
 
@@ -473,7 +485,11 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                 var target = root.TryGetProperty("target", out field) ? field.GetString() : null;
                 switch (type, target)
                 {
-                    case (0, _) or (6, _) or (1, nameof(IChatListener.OnJoinChannel)):
+                    case (0, _) or (6, _):
+                        break;
+                    case (1, nameof(IChatListener.OnJoinChannel)):
+                        if (++_joins == DefaultChannels)
+                            _joined.SetResult();
                         break;
                     case (1, nameof(IChatListener.OnError)):
                         var code = root.GetProperty("arguments")[0];
