@@ -28,7 +28,8 @@ public sealed partial class ServerManager
     {
         private const double GapSeconds = 0.15;
 
-        // The server's answers that mean "not now": a log that came too soon, or an account whose storage is full.
+        // The server's answers that mean "not now": a log that came too soon, an account blocked (a block may be lifted during
+        // the session), or an account whose storage is full.
         private const double TooSoonGapSeconds = 1;
         private const double FullGapSeconds = 60;
 
@@ -58,8 +59,6 @@ public sealed partial class ServerManager
                     ? $"Log Success : {info.logType} - {result.Json}"
                     : $"Log Error : {info.logType} - {result.Json} - {result.Message}|{result.ErrorKind}";
                 TagLog.Log(line, ETagLog.NetworkLog);
-                if (!result.IsSuccess && !IsWorthRetrying(result))
-                    Debug.LogWarning($"Log Dropped : {info.logType} - {result}: the server will never take it.");
                 yield return Wait.RealSeconds(GapAfter(result));
             }
 
@@ -68,7 +67,7 @@ public sealed partial class ServerManager
 
         private static double GapAfter(BackendResult result) =>
             result.IsSuccess ? GapSeconds
-            : result.Fault == BackendFault.TooManyRequests ? TooSoonGapSeconds
+            : result.Fault is BackendFault.TooManyRequests or BackendFault.Blocked ? TooSoonGapSeconds
             : result.StatusCode == Refusals.StorageFull.Status ? FullGapSeconds
             : GapSeconds;
 
@@ -79,14 +78,28 @@ public sealed partial class ServerManager
         private static bool IsWorthRetrying(BackendResult result) =>
             result.Fault != BackendFault.None || result.StatusCode == Refusals.StorageFull.Status;
 
-        // The answer itself queues a failed log again, so that it survives a reset that stops the sender.
+        /// <summary>
+        /// The answer itself queues a failed log again, or says that it is dropped, so that neither is lost to a reset that stops
+        /// the sender. It may come on another thread: the warning goes to the game's log on its next frame, with what the log
+        /// held, since nothing else is left of it.
+        /// </summary>
         private Task<BackendResult> Send(Info info)
         {
             var answer = new TaskCompletionSource<BackendResult>();
+            var host = Host.Current;
             Backend.InsertLog(info.logType.ToString(), info.datas).Send(result =>
             {
                 if (!result.IsSuccess && IsWorthRetrying(result))
+                {
                     _logQueue.Enqueue(info);
+                }
+                else if (!result.IsSuccess)
+                {
+                    string dropped = $"Log Dropped : {info.logType} {BackendClient.LogParameters(info.datas)} - {result}: "
+                        + "the server will never take it.";
+                    host.Post(() => Debug.LogWarning(dropped));
+                }
+
                 answer.SetResult(result);
             });
             return answer.Task;

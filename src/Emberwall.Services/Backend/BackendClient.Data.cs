@@ -62,9 +62,13 @@ public sealed partial class BackendClient
     /// <summary>Answers with a <see cref="CouponAnswer"/>.</summary>
     public NetworkCall<BackendResult> UseCoupon(string code) => Call(Operations.RedeemCoupon, new CouponRequest(code));
 
-    public NetworkCall<BackendResult> InsertLog(string type, IEnumerable<KeyValuePair<string, object?>> parameters)
+    public NetworkCall<BackendResult> InsertLog(string type, IEnumerable<KeyValuePair<string, object?>> parameters) =>
+        Call(Operations.WriteLog, new GameLogEntry(type, LogParameters(parameters)));
+
+    /// <summary>A game log's parameters as they are sent: JSON, cut to the length that the server keeps.</summary>
+    public static string LogParameters(IEnumerable<KeyValuePair<string, object?>> parameters)
     {
         var json = JsonSerializer.Serialize(new OrderedDictionary<string, object?>(parameters), LogValueConverter.Options);
-        return Call(Operations.WriteLog, new GameLogEntry(type, json[..Math.Min(json.Length, GameLogEntry.MaxLength)]));
+        return json[..Math.Min(json.Length, GameLogEntry.MaxLength)];
     }
 }

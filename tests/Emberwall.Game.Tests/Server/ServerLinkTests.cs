@@ -130,41 +130,50 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
             ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 });
     }
 
-    /// <summary>Whether a game log refused so is worth sending again: only what may go otherwise on a later try.</summary>
-    public static TheoryData<string, bool> LogRefusals => new()
+    /// <summary>
+    /// Whether a game log refused so is worth sending again, only what may go otherwise on a later try, and how long the sender
+    /// waits after it before the next log.
+    /// </summary>
+    public static TheoryData<string, bool, double> LogRefusals => new()
     {
-        { nameof(Refusals.Unreachable), true },
-        { nameof(Refusals.ServerError), true },
-        { nameof(Refusals.TooManyRequests), true },
-        { nameof(Refusals.Maintenance), true },
-        { nameof(Refusals.StorageFull), true },
-        { nameof(Refusals.Withdrawn), false },
-        { nameof(Refusals.TooLarge), false },
-        { nameof(Refusals.NoDeviceId), false },
+        { nameof(Refusals.Unreachable), true, 0.15 },
+        { nameof(Refusals.ServerError), true, 0.15 },
+        { nameof(Refusals.TooManyRequests), true, 1 },
+        { nameof(Refusals.Maintenance), true, 0.15 },
+        { nameof(Refusals.StorageFull), true, 60 },
+        { nameof(Refusals.Blocked), true, 1 },
+        { nameof(Refusals.Withdrawn), false, 0.15 },
+        { nameof(Refusals.TooLarge), false, 0.15 },
+        { nameof(Refusals.NoDeviceId), false, 0.15 },
     };
 
     [Theory]
     [MemberData(nameof(LogRefusals))]
-    public void AGameLogIsSentAgainWhileItMayStillBeTakenAndDroppedOnceWhenItNeverWillBe(string refusalName, bool isRetried)
+    public void AGameLogIsSentAgainWhileItMayStillBeTakenAndDroppedOnceWhenItNeverWillBe(string refusalName, bool isRetried, double gap)
     {
         var refusal = (Refusal)typeof(Refusals).GetField(refusalName)!.GetValue(null)!;
         const string Refused = nameof(ServerManager.ENLog.UsingItem_Ruby), Accepted = nameof(ServerManager.ENLog.UsingItem_Diamond);
+        const string Stopped = nameof(ServerManager.ENLog.ReceivePostItem);
         List<string> dropped = [];
         Game.Logged += entry =>
         {
             if (entry.Text.StartsWith("Log Dropped", StringComparison.Ordinal))
                 dropped.Add(entry.Text);
         };
-        ConcurrentQueue<string> sent = [], stored = [];
+        ConcurrentQueue<string> sent = [], stored = [], tokens = [];
+        ConcurrentQueue<double> times = [];
         var refusals = 0;
         AllowNetworkErrors();
         Game.Network.Intercept = async (request, send) =>
         {
             if (!request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteLog.Path, StringComparison.Ordinal))
                 return await send();
-            var type = (await request.Content!.ReadAsStringAsync()).Contains(Refused, StringComparison.Ordinal) ? Refused : Accepted;
+            string content = await request.Content!.ReadAsStringAsync();
+            var type = new[] { Refused, Stopped }.FirstOrDefault(type => content.Contains(type, StringComparison.Ordinal)) ?? Accepted;
             sent.Enqueue(type);
-            if (type == Refused && Interlocked.Increment(ref refusals) <= 2)
+            times.Enqueue(Game.World.Clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0);
+            tokens.Enqueue(request.Headers.Authorization?.Parameter ?? "");
+            if (type == Stopped || (type == Refused && Interlocked.Increment(ref refusals) <= 2))
             {
                 return refusal == Refusals.Unreachable
                     ? throw new HttpRequestException("The network is down.")
@@ -185,11 +194,33 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         Game.Until(() => stored.Count == (isRetried ? 2 : 1), seconds: 300);
         Game.Wait(5);
 
-        // A refused log goes behind the one queued after it, and is sent until it is taken; one never taken is sent once.
+        // A refused log goes behind the one queued after it, and is sent until it is taken; one never taken is sent once. The
+        // next log waits the longer after a refusal that says "not now", a block of the account among them.
         string[] expected = isRetried ? [Refused, Accepted, Refused, Refused] : [Refused, Accepted];
         Assert.Equal(expected, sent);
         Assert.Equal(isRetried ? [Accepted, Refused] : [Accepted], stored);
-        Assert.Equal(isRetried ? 0 : 1, dropped.Count);
+        double waited = times.ElementAt(1) - times.ElementAt(0);
+        Assert.InRange(waited, gap - 0.01, gap < 1 ? 0.9 : gap + 1);
+
+        // What a dropped log held is in the warning, and nothing of the session.
+        if (isRetried)
+        {
+            Assert.Empty(dropped);
+            return;
+        }
+
+        var warning = Assert.Single(dropped);
+        Assert.Contains($"{Refused} {{\"Count\":1}}", warning, StringComparison.Ordinal);
+        Assert.All(tokens.Where(token => token.Length > 0), token => Assert.DoesNotContain(token, warning, StringComparison.Ordinal));
+
+        // A reset that stops the sender while the log is on its way leaves the warning to the answer.
+        Game.Network.State = NetworkState.Slow;
+        Game.Do(() => ServerManager.Log(ServerManager.ENLog.ReceivePostItem, new Dictionary<string, object?> { ["Id"] = 9001 }));
+        Game.Do(Link.ResetData);
+        Game.Network.State = NetworkState.Up;
+        Game.Until(() => dropped.Count == 2, seconds: 30);
+        Assert.Contains($"{Stopped} {{\"Id\":9001}}", dropped[1], StringComparison.Ordinal);
+        Assert.Equal(Stopped, sent.Last());
     }
 
     [Trait("Category", "Slow")]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Emberwall.Tools.Play;
+using R3;
 
 namespace Emberwall.Game.Tests.Shell;
 
@@ -69,36 +70,90 @@ public sealed class LostAccountTests : StartUpFixture
         var player = PlayerId;
         Game.Allow(Refusals.UnknownGuest.Message);
         Game.Allow("could not be set aside");
+        Game.Allow("Login Failed");
         string secret = Path.Combine(SessionFolder, BackendClient.GuestSecretName);
         byte[] stored = File.ReadAllBytes(secret);
         List<string> taken = [];
-        Game.Kill(() => World.RestartBackend(folder =>
-        {
-            Array.ForEach(Directory.GetFiles(folder, "backend*"), File.Delete);
 
-            // A folder under every name that the secret could be set aside under in the next minutes: the renaming fails.
+        // A folder under every name that the secret could be set aside under in the next minutes: the renaming fails.
+        void BlockTheWay()
+        {
             var now = World.Clock.GetUtcNow().UtcDateTime;
             for (int second = 0; second < 600; second++)
             {
                 var name = now.AddSeconds(second).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
                 taken.Add(Directory.CreateDirectory($"{secret}.unknown-{name}").FullName);
             }
+        }
+
+        void FreeTheWay()
+        {
+            // The timer's turn may come after a failed test has removed the whole folder.
+            foreach (string folder in taken.Where(Directory.Exists))
+                Directory.Delete(folder);
+            taken.Clear();
+        }
+
+        Game.Kill(() => World.RestartBackend(folder =>
+        {
+            Array.ForEach(Directory.GetFiles(folder, "backend*"), File.Delete);
+            BlockTheWay();
         }));
-
-        Game.Until(() => Game.CanTap("Login_Guest"), 300);
-        Assert.False(CommonUIManager.IsShowNetLoadingBlocker() || MessagePopupUI.IsErrorPopupShow);
-        Assert.Contains(_log, line => line.StartsWith(
+        List<string> told = [];
+        Game.Do(() => LoginManager.AccountNews.Raised.Subscribe(text => told.Add(text)));
+        static string Stuck() => LocalizeManager.GetText(LoginManager.GuestSecretStuck);
+        int SetAsideFailures() => _log.Count(line => line.StartsWith(
             "LoginManager: The server does not know this device's guest, and its secret could not be set aside", StringComparison.Ordinal));
-        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
-        Assert.Equal(stored, File.ReadAllBytes(secret));
 
-        // Once the way is free, the player's next try sets the secret aside and starts the new account.
-        taken.ForEach(Directory.Delete);
+        // The start, and then each tap on the guest button while the way stays blocked, fail after a few tries, and say why.
+        for (int attempt = 1; attempt <= 2; attempt++)
+        {
+            if (attempt > 1)
+                Game.Tap("Login_Guest");
+
+            Assert.True(Game.TryUntil(() => Shows(Stuck()), 300), "The player is not told why the sign-in failed.");
+            Assert.False(Shows(LocalizeManager.GetText("EErrorCode.Error_GuestLoginFailed")));
+            Game.Until(() => Game.CanTap("Login_Guest"), 300);
+            Assert.False(CommonUIManager.IsShowNetLoadingBlocker() || MessagePopupUI.IsErrorPopupShow);
+            Assert.Equal(attempt, SetAsideFailures());
+            Assert.Equal(Enumerable.Repeat(Stuck(), attempt), told);
+            Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
+            Assert.Equal(stored, File.ReadAllBytes(secret));
+            Game.Until(() => !Shows(Stuck()), 10);
+        }
+
+        // A block that lasts only a moment, as a scanner's, is outlasted: the way frees 150 ms after the server's refusal comes
+        // back, the secret is set aside on a later try, and the new account is started with no word of a failure.
+        FreeTheWay();
+        BlockTheWay();
+        var blocked = taken.ToHashSet();
+        using var freed = new ManualResetEventSlim();
+        using var release = new System.Threading.Timer(_ =>
+        {
+            FreeTheWay();
+            freed.Set();
+        });
+        var refused = 0;
+        Game.Network.Intercept = async (request, send) =>
+        {
+            var answer = await send();
+            if (request.RequestUri!.AbsolutePath.EndsWith(Operations.SignInAsGuest.Path, StringComparison.Ordinal)
+                && Interlocked.Increment(ref refused) == 1)
+            {
+                release.Change(TimeSpan.FromMilliseconds(150), Timeout.InfiniteTimeSpan);
+            }
+
+            return answer;
+        };
         Game.Tap("Login_Guest");
         ReachPlay();
+        Assert.True(freed.Wait(TimeSpan.FromSeconds(10)));
         Assert.NotEqual(player, PlayerId);
+        Assert.Equal(2, SetAsideFailures());
+        Assert.Equal(2, told.Count(line => line == Stuck()));
         Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestUnknown).", _log);
         string aside = Assert.Single(Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".unknown-*"));
+        Assert.Contains(aside, blocked);
         Assert.Equal(stored, File.ReadAllBytes(aside));
     }
 

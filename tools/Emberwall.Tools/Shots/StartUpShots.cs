@@ -28,6 +28,14 @@ internal sealed class StartUpShots : IShots
             game.UntilPastTheAgreement(() => Scene.FindLive<LocalizeWaitingScene>() is not null);
         }),
         new("start-title", SignInPanel),
+
+        // The line that tells a guest whom the server no longer knows that the sign-in file could not be moved out of the way.
+        new("start-title-secret-stuck", game =>
+        {
+            SignInPanel(game);
+            game.Do(() => LoginManager.AccountNews.Raise(LocalizeManager.GetText(LoginManager.GuestSecretStuck)));
+            game.Wait(0.5);
+        }),
         new("start-recovery", game =>
         {
             SignInPanel(game);

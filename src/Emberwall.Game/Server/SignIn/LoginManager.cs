@@ -8,6 +8,12 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 {
     internal const string WithdrawnError = "EErrorCode.Error_AccountWithdrawed";
 
+    /// <summary>
+    /// A failed sign-in's reason, and the line it tells, when the server no longer knows the guest and its secret could not be moved
+    /// aside to make room for a new one. The player has been told, and the sign-in panel need not say more.
+    /// </summary>
+    internal const string GuestSecretStuck = "MSG_GuestSecretStuck";
+
     /// <summary>How the log begins the line that says a guest had to start over with a new account, and why.</summary>
     internal const string NewAccountNotice = "LoginManager: A new account was started";
 
@@ -182,9 +188,9 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         ServerResult.Send(() => Backend.SignInAsGuest(Etc), "GuestLogin", null, answer =>
         {
             ReportDamagedSecrets();
-            if (!isRetry && Says(answer, Refusals.UnknownGuest) && IsUnknownGuestSetAside())
+            if (!isRetry && Says(answer, Refusals.UnknownGuest))
             {
-                BackendLoginGuest(info, isRetry: true, "MSG_GuestUnknown");
+                SetUnknownGuestAside(info, answer);
                 return;
             }
 
@@ -203,23 +209,30 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         });
 
     /// <summary>
-    /// A secret that cannot be moved out of the way stays where it is, and no new account is started over it: the sign-in fails
-    /// as any other, and the player may try again from the sign-in panel.
+    /// A secret that cannot be moved out of the way, even after a few tries, stays where it is, and no new account is started over
+    /// it: the sign-in fails, the player is told why, and may try again from the sign-in panel.
     /// </summary>
-    private static bool IsUnknownGuestSetAside()
+    private void SetUnknownGuestAside(LoginInfo info, ServerResult.Infos answer)
     {
+        string kept;
         try
         {
-            string kept = Backend.SetGuestAside() is { } aside ? $"its secret is kept as {aside}" : "it had no secret to keep";
-            Debug.LogWarning($"LoginManager: The server does not know this device's guest; {kept}.");
-            return true;
+            kept = Backend.SetGuestAside() is { } aside ? $"its secret is kept as {aside}" : "it had no secret to keep";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"LoginManager: The server does not know this device's guest, and its secret could not be set aside "
                 + $"({error.Message}); it is kept in {SessionSecrets.Folder} and no new account is started.");
-            return false;
+            Conclude(info, answer, failed: () =>
+            {
+                info.onLoginResult(false, ServerResult.Infos.Failure(GuestSecretStuck));
+                AccountNews.Raise(LocalizeManager.GetText(GuestSecretStuck));
+            });
+            return;
         }
+
+        Debug.LogWarning($"LoginManager: The server does not know this device's guest; {kept}.");
+        BackendLoginGuest(info, isRetry: true, "MSG_GuestUnknown");
     }
 
     private void BackendSocialLogin(LoginInfo info) => ServerResult.Send(

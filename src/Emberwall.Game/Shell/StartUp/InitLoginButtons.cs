@@ -22,7 +22,8 @@ public sealed partial class InitLoginButtons : Component, ISignInPanel
         }
 
         Debug.LogError("Login Failed: " + (answer?.ErrorMessage ?? "로그인에 실패했습니다."));
-        ToastMessageUI.ShowMessage(LocalizeManager.GetText($"EErrorCode.Error_{loginType}LoginFailed"));
+        if (answer?.ErrorMessage != LoginManager.GuestSecretStuck)
+            ToastMessageUI.ShowMessage(LocalizeManager.GetText($"EErrorCode.Error_{loginType}LoginFailed"));
     });
 
     protected override void OnCreate()
