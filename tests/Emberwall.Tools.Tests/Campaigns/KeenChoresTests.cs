@@ -19,6 +19,7 @@ public sealed class KeenChoresTests : IDisposable
         _game.Cleared(30);
         _game.Lobby();
         _game.Give(EItemID.Dia, 20_000);
+        EmptyBoosters();
         var (energy, boosters) = (_game.Count(EItemID.Energy), Boosters());
 
         new Shopping(_game).Do();
@@ -36,6 +37,7 @@ public sealed class KeenChoresTests : IDisposable
         _game.Cleared(16);
         _game.Lobby();
         _game.Give(EItemID.Ticket_RemoveAds, 1);
+        EmptyBoosters();
         EShopMainCategory[] open = [EShopMainCategory.EnergyShop, EShopMainCategory.BoosterShop01, EShopMainCategory.EventTicketShop];
         EShopMainCategory[] raidAndHard = [EShopMainCategory.HornShop, EShopMainCategory.HardEnergyShop];
         var (horns, hardEnergy) = (_game.Count(EItemID.Horn), _game.Count(EItemID.Energy_Hard));
@@ -88,6 +90,25 @@ public sealed class KeenChoresTests : IDisposable
         Assert.True(AdvertsTaken(EShopMainCategory.EnergyShop) > 0 && _game.Count(EItemID.Energy) > energy);
         Assert.Equal(0, AdvertsTaken(EShopMainCategory.DailyShop));
         Assert.True(_game.Count(4101) > 0, "the chests wait for the shop");
+    }
+
+    [Fact]
+    public void ABoostersShopIsReachedOnlyWhileNoneOfTheBoosterIsLeft()
+    {
+        _game.Cleared(16);
+        _game.Lobby();
+        _game.Give(EItemID.Ticket_RemoveAds, 1);
+        _game.Give(EItemID.Dia, 5_000);
+        int[] boosters = [.. InventoryManager.Instance.BoosterItems.Keys];
+        foreach (int booster in boosters)
+            _game.Give(booster, 2 - _game.Count(booster));
+        _game.Give(boosters[0], -2);
+
+        new Shopping(_game).Do();
+
+        // The empty booster's shop is open for the whole visit, so its limits are bought out; the others are never reached.
+        Assert.True(AdvertsTaken((EShopMainCategory)boosters[0]) > 0 && _game.Count(boosters[0]) > 3);
+        Assert.All(boosters[1..], booster => Assert.Equal((0, 2), (AdvertsTaken((EShopMainCategory)booster), (int)_game.Count(booster))));
     }
 
     [Fact]
@@ -304,6 +325,13 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
+
+    /// <summary>A booster's shop is reached only with none of the booster left.</summary>
+    private void EmptyBoosters()
+    {
+        foreach (int booster in InventoryManager.Instance.BoosterItems.Keys)
+            _game.Give(booster, -_game.Count(booster));
+    }
 
     private static int Boosters() => InventoryManager.Instance.BoosterItems.Values.Sum(booster => (int)booster.Count);
 }

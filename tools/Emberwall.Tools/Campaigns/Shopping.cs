@@ -51,13 +51,14 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
     public override void Do()
     {
-        var shelves = ShopManager.Instance.DicShopCategoryInfos.Keys.Where(IsReachable).ToList();
+        // Taken before buying: a booster's shop, reached with none of it left, stays open for the whole visit.
+        var shelves = ShopManager.Instance.DicShopCategoryInfos.Keys.Where(IsReachable).ToHashSet();
         foreach (var offer in shelves.SelectMany(OnShow).Where(IsGiven).ToList())
         {
             while (IsGiven(offer) && Buy(offer)) { }
         }
 
-        foreach (var (shelf, currency) in Wants.Where(want => IsReachable(want.Shelf)))
+        foreach (var (shelf, currency) in Wants.Where(want => shelves.Contains(want.Shelf)))
         {
             foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency))
             {
@@ -99,7 +100,10 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         _ => [OpenContents_Shop],
     };
 
-    private static bool IsReachable(EShopMainCategory shelf) => Array.TrueForAll(GatesOf(shelf), IsOpen);
+    /// <summary>Past its gates; a booster's shop opens only from the booster's cell, and only while none of the booster is left.</summary>
+    private static bool IsReachable(EShopMainCategory shelf) => Array.TrueForAll(GatesOf(shelf), IsOpen) && (
+        shelf is not (EShopMainCategory.BoosterShop01 or EShopMainCategory.BoosterShop02 or EShopMainCategory.BoosterShop03)
+        || Inventory.GetItem((int)shelf) is not { } booster || booster.Count <= 0);
 
     private static FGacha Row(string id) => DataManager.Instance.GachaMaps[id];
 
