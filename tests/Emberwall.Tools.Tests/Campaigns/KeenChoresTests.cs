@@ -111,6 +111,26 @@ public sealed class KeenChoresTests : IDisposable
         Assert.All(boosters[1..], booster => Assert.Equal((0, 2), (AdvertsTaken((EShopMainCategory)booster), (int)_game.Count(booster))));
     }
 
+    [Theory]
+    [InlineData(0, EShopMainCategory.EventTicketShop, EItemID.EventCoin)]
+    [InlineData(7, EShopMainCategory.EventCoinShop, EItemID.EventTicket)]
+    public void OnlyTheShopOfTheWeeksEventGameIsReached(int days, EShopMainCategory reached, EItemID other)
+    {
+        // The wheel and the vault take turns by the week.
+        using var game = new HeadlessGame(new PlayOptions { Now = PlayOptions.DefaultNow.AddDays(days) });
+        game.Cleared(16);
+        game.Lobby();
+        game.Give(EItemID.Ticket_RemoveAds, 1);
+        game.Give(EItemID.Dia, 20_000);
+        var held = game.Count(other);
+
+        new Shopping(game).Do();
+
+        var unreached = reached == EShopMainCategory.EventTicketShop ? EShopMainCategory.EventCoinShop : EShopMainCategory.EventTicketShop;
+        Assert.True(AdvertsTaken(reached) > 0);
+        Assert.Equal((0, held), (AdvertsTaken(unreached), game.Count(other)));
+    }
+
     [Fact]
     public void SummonTicketsDrawWhileTheyPayTheWholeDrawAndPinballsAreDroppedInTheirWeek()
     {

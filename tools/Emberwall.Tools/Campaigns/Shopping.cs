@@ -100,10 +100,29 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         _ => [OpenContents_Shop],
     };
 
-    /// <summary>Past its gates; a booster's shop opens only from the booster's cell, and only while none of the booster is left.</summary>
-    private static bool IsReachable(EShopMainCategory shelf) => Array.TrueForAll(GatesOf(shelf), IsOpen) && (
-        shelf is not (EShopMainCategory.BoosterShop01 or EShopMainCategory.BoosterShop02 or EShopMainCategory.BoosterShop03)
-        || Inventory.GetItem((int)shelf) is not { } booster || booster.Count <= 0);
+    /// <summary>
+    /// Past its gates; a booster's shop opens only from the booster's cell while none of the booster is left, and the event's
+    /// ticket and coin shops only from the counter of the event game that runs.
+    /// </summary>
+    private static bool IsReachable(EShopMainCategory shelf) => Array.TrueForAll(GatesOf(shelf), IsOpen) && shelf switch
+    {
+        EShopMainCategory.BoosterShop01 or EShopMainCategory.BoosterShop02 or EShopMainCategory.BoosterShop03 =>
+            Inventory.GetItem((int)shelf) is not { } booster || booster.Count <= 0,
+        EShopMainCategory.EventTicketShop or EShopMainCategory.EventCoinShop => shelf == EventShelf(),
+        _ => true,
+    };
+
+    /// <summary>
+    /// The shop that the event panel's currency counter opens: that of the wheel's tickets or, in the weeks between, of the
+    /// vault's coins; none while the panel has withdrawn its tab.
+    /// </summary>
+    private static EShopMainCategory? EventShelf() =>
+        (PendingRewards.FirstModule(EMiniGameType.Roulette) ?? PendingRewards.FirstModule(EMiniGameType.Gacha)) switch
+        {
+            null or { IsSchedule: false } => null,
+            MiniGModule_Gacha => EShopMainCategory.EventCoinShop,
+            _ => EShopMainCategory.EventTicketShop,
+        };
 
     private static FGacha Row(string id) => DataManager.Instance.GachaMaps[id];
 
