@@ -132,6 +132,33 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void TheTracksFreeStepsAreTakenTheirAdvertisedOnesWithTheSealAndNoneWithAPrice()
+    {
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, -_game.Count(EItemID.Dia));
+        EEventStepRewardType[] tracks =
+            [EEventStepRewardType.WeeklyStepPurchageReward, EEventStepRewardType.StepPurchageReward, EEventStepRewardType.PickUpGachaSteoPurchage];
+        var steps = tracks.ToDictionary(track => track, track => _game.StepsOf(track).OfType<StepPurchageTaskInfo>().ToList());
+        var ways = steps.ToDictionary(track => track.Key, track => track.Value.ConvertAll(step => step.Product!.CanBuyState));
+        Assert.All(ways.Values, track => Assert.Equal(
+            [PurchasingItemInfo.EBuyType.Free, PurchasingItemInfo.EBuyType.AD, PurchasingItemInfo.EBuyType.COST], track[..3]));
+
+        // Without the seal an advertisement would have to be watched.
+        new Shopping(_game).Do();
+        Assert.All(steps.Values, track => Assert.Equal([true, false, false], track.Take(3).Select(step => step.HasReciveReward)));
+
+        // The seal is bought in the same visit, so the advertised steps are taken at once; the priced third step never is.
+        _game.Give(EItemID.Dia, 20_000);
+        new Shopping(_game).Do();
+
+        Assert.True(RewardADManager.OwnsRemoveAds);
+        Assert.All(steps.Values, track => Assert.Equal(
+            [true, true, false], track.Take(3).Select(step => step.HasReciveReward)));
+        Assert.All(steps.Values, track => Assert.DoesNotContain(track, step => step.HasReciveReward && step.Product!.CanBuyState == PurchasingItemInfo.EBuyType.COST));
+    }
+
+    [Fact]
     public void SummonTicketsDrawWhileTheyPayTheWholeDrawAndPinballsAreDroppedInTheirWeek()
     {
         _game.Cleared(30);

@@ -8,7 +8,7 @@ namespace Emberwall.Tools.Campaigns;
 /// then to the weekly and monthly crates, once to the victory packs, then every day to energy, horns, boosters, prize-draw
 /// tickets and the daily bundles; what lies above a month's crates becomes rubies, which open chests. It watches no
 /// advertisement, but once it holds the seal that skips them it takes what they would pay for too, the chests' timed draws
-/// among them.
+/// among them. The free and advertised steps of the purchase tracks are taken too, never a step with a price.
 /// </summary>
 internal sealed class Shopping(HeadlessGame game) : Chores(game)
 {
@@ -47,6 +47,12 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         ("CrGacha_1", OpenContents_Relic), ("CrGacha_2", OpenContents_Relic),
     ];
 
+    /// <summary>The tracks of purchases whose first steps are given: the dig site, the stairway and the featured packs.</summary>
+    private static readonly EEventStepRewardType[] StepTracks =
+    [
+        EEventStepRewardType.WeeklyStepPurchageReward, EEventStepRewardType.StepPurchageReward, EEventStepRewardType.PickUpGachaSteoPurchage,
+    ];
+
     private int _rubyDraws;
 
     public override void Do()
@@ -65,6 +71,9 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
                 while (IsAffordable(product) && Buy(product)) { }
             }
         }
+
+        foreach (var track in StepTracks)
+            TakeGivenSteps(track);
 
         if (!IsOpen(OpenContents_Shop))
             return;
@@ -145,6 +154,35 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         chest.Id.StartsWith("Eq", StringComparison.Ordinal) ? EquipBagManager.Instance.IsMaxEquipCount(count)
         : chest.Id.StartsWith("Rn", StringComparison.Ordinal) ? RuneBagManager.Instance.IsMaxRuneCount(count)
         : CMDRelicBagManager.Instance.IsMaxHaveCMDRelicCount(RelicShelf.Bag, count));
+
+    /// <summary>
+    /// Buys, in order, each step of the running track that has been reached while it is free or paid for by an advertisement,
+    /// through the step's own purchase as its popup does; a step with a price is left, and with it the steps behind it.
+    /// </summary>
+    private void TakeGivenSteps(EEventStepRewardType kind)
+    {
+        if (EventScheduleManager.Instance.OfKind(kind) is not [{ IsSchedule: true, ScheduleData: { } row } track, ..]
+            || !IsOpen(row.Opencontentsid))
+        {
+            return;
+        }
+
+        foreach (var step in track.Steps<StepPurchageTaskInfo>().ToList())
+        {
+            if (step is { IsGetReward: true, HasReciveReward: false, Product: { } product } && IsGiven(product))
+            {
+                Await(done => step.BuyItem(
+                    (_, error) =>
+                    {
+                        if (error is not null)
+                            Debug.LogError($"Step {step.Id} was refused: {error}");
+                        done();
+                    },
+                    isMessagePopup: false,
+                    product.CanSelectItem ? 0 : BuyOption.NoChoice));
+            }
+        }
+    }
 
     /// <summary>The largest pack of rubies that the diamonds above the reserve pay for, again and again.</summary>
     private void BuyRubies()
