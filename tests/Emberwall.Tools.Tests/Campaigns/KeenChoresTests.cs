@@ -19,6 +19,7 @@ public sealed class KeenChoresTests : IDisposable
         _game.Cleared(30);
         _game.Lobby();
         _game.Give(EItemID.Dia, 20_000);
+        EmptyBoosters();
         var (energy, boosters) = (_game.Count(EItemID.Energy), Boosters());
 
         new Shopping(_game).Do();
@@ -36,6 +37,7 @@ public sealed class KeenChoresTests : IDisposable
         _game.Cleared(16);
         _game.Lobby();
         _game.Give(EItemID.Ticket_RemoveAds, 1);
+        EmptyBoosters();
         EShopMainCategory[] open = [EShopMainCategory.EnergyShop, EShopMainCategory.BoosterShop01, EShopMainCategory.EventTicketShop];
         EShopMainCategory[] raidAndHard = [EShopMainCategory.HornShop, EShopMainCategory.HardEnergyShop];
         var (horns, hardEnergy) = (_game.Count(EItemID.Horn), _game.Count(EItemID.Energy_Hard));
@@ -88,6 +90,72 @@ public sealed class KeenChoresTests : IDisposable
         Assert.True(AdvertsTaken(EShopMainCategory.EnergyShop) > 0 && _game.Count(EItemID.Energy) > energy);
         Assert.Equal(0, AdvertsTaken(EShopMainCategory.DailyShop));
         Assert.True(_game.Count(4101) > 0, "the chests wait for the shop");
+    }
+
+    [Fact]
+    public void ABoostersShopIsReachedOnlyWhileNoneOfTheBoosterIsLeft()
+    {
+        _game.Cleared(16);
+        _game.Lobby();
+        _game.Give(EItemID.Ticket_RemoveAds, 1);
+        _game.Give(EItemID.Dia, 5_000);
+        int[] boosters = [.. InventoryManager.Instance.BoosterItems.Keys];
+        foreach (int booster in boosters)
+            _game.Give(booster, 2 - _game.Count(booster));
+        _game.Give(boosters[0], -2);
+
+        new Shopping(_game).Do();
+
+        // The empty booster's shop is open for the whole visit, so its limits are bought out; the others are never reached.
+        Assert.True(AdvertsTaken((EShopMainCategory)boosters[0]) > 0 && _game.Count(boosters[0]) > 3);
+        Assert.All(boosters[1..], booster => Assert.Equal((0, 2), (AdvertsTaken((EShopMainCategory)booster), (int)_game.Count(booster))));
+    }
+
+    [Theory]
+    [InlineData(0, EShopMainCategory.EventTicketShop, EItemID.EventCoin)]
+    [InlineData(7, EShopMainCategory.EventCoinShop, EItemID.EventTicket)]
+    public void OnlyTheShopOfTheWeeksEventGameIsReached(int days, EShopMainCategory reached, EItemID other)
+    {
+        // The wheel and the vault take turns by the week.
+        using var game = new HeadlessGame(new PlayOptions { Now = PlayOptions.DefaultNow.AddDays(days) });
+        game.Cleared(16);
+        game.Lobby();
+        game.Give(EItemID.Ticket_RemoveAds, 1);
+        game.Give(EItemID.Dia, 20_000);
+        var held = game.Count(other);
+
+        new Shopping(game).Do();
+
+        var unreached = reached == EShopMainCategory.EventTicketShop ? EShopMainCategory.EventCoinShop : EShopMainCategory.EventTicketShop;
+        Assert.True(AdvertsTaken(reached) > 0);
+        Assert.Equal((0, held), (AdvertsTaken(unreached), game.Count(other)));
+    }
+
+    [Fact]
+    public void TheTracksFreeStepsAreTakenTheirAdvertisedOnesWithTheSealAndNoneWithAPrice()
+    {
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, -_game.Count(EItemID.Dia));
+        EEventStepRewardType[] tracks =
+            [EEventStepRewardType.WeeklyStepPurchageReward, EEventStepRewardType.StepPurchageReward, EEventStepRewardType.PickUpGachaSteoPurchage];
+        var steps = tracks.ToDictionary(track => track, track => _game.StepsOf(track).OfType<StepPurchageTaskInfo>().ToList());
+        var ways = steps.ToDictionary(track => track.Key, track => track.Value.ConvertAll(step => step.Product!.CanBuyState));
+        Assert.All(ways.Values, track => Assert.Equal(
+            [PurchasingItemInfo.EBuyType.Free, PurchasingItemInfo.EBuyType.AD, PurchasingItemInfo.EBuyType.COST], track[..3]));
+
+        // Without the seal an advertisement would have to be watched.
+        new Shopping(_game).Do();
+        Assert.All(steps.Values, track => Assert.Equal([true, false, false], track.Take(3).Select(step => step.HasReciveReward)));
+
+        // The seal is bought in the same visit, so the advertised steps are taken at once; the priced third step never is.
+        _game.Give(EItemID.Dia, 20_000);
+        new Shopping(_game).Do();
+
+        Assert.True(RewardADManager.OwnsRemoveAds);
+        Assert.All(steps.Values, track => Assert.Equal(
+            [true, true, false], track.Take(3).Select(step => step.HasReciveReward)));
+        Assert.All(steps.Values, track => Assert.DoesNotContain(track, step => step.HasReciveReward && step.Product!.CanBuyState == PurchasingItemInfo.EBuyType.COST));
     }
 
     [Fact]
@@ -304,6 +372,13 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     private static AccountInfo Account => UserAccountInfo.MyInfo.Account;
+
+    /// <summary>A booster's shop is reached only with none of the booster left.</summary>
+    private void EmptyBoosters()
+    {
+        foreach (int booster in InventoryManager.Instance.BoosterItems.Keys)
+            _game.Give(booster, -_game.Count(booster));
+    }
 
     private static int Boosters() => InventoryManager.Instance.BoosterItems.Values.Sum(booster => (int)booster.Count);
 }

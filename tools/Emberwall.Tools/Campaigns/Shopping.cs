@@ -8,7 +8,7 @@ namespace Emberwall.Tools.Campaigns;
 /// then to the weekly and monthly crates, once to the victory packs, then every day to energy, horns, boosters, prize-draw
 /// tickets and the daily bundles; what lies above a month's crates becomes rubies, which open chests. It watches no
 /// advertisement, but once it holds the seal that skips them it takes what they would pay for too, the chests' timed draws
-/// among them.
+/// among them. The free and advertised steps of the purchase tracks are taken too, never a step with a price.
 /// </summary>
 internal sealed class Shopping(HeadlessGame game) : Chores(game)
 {
@@ -47,23 +47,33 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         ("CrGacha_1", OpenContents_Relic), ("CrGacha_2", OpenContents_Relic),
     ];
 
+    /// <summary>The tracks of purchases whose first steps are given: the dig site, the stairway and the featured packs.</summary>
+    private static readonly EEventStepRewardType[] StepTracks =
+    [
+        EEventStepRewardType.WeeklyStepPurchageReward, EEventStepRewardType.StepPurchageReward, EEventStepRewardType.PickUpGachaSteoPurchage,
+    ];
+
     private int _rubyDraws;
 
     public override void Do()
     {
-        var shelves = ShopManager.Instance.DicShopCategoryInfos.Keys.Where(IsReachable).ToList();
+        // Taken before buying: a booster's shop, reached with none of it left, stays open for the whole visit.
+        var shelves = ShopManager.Instance.DicShopCategoryInfos.Keys.Where(IsReachable).ToHashSet();
         foreach (var offer in shelves.SelectMany(OnShow).Where(IsGiven).ToList())
         {
             while (IsGiven(offer) && Buy(offer)) { }
         }
 
-        foreach (var (shelf, currency) in Wants.Where(want => IsReachable(want.Shelf)))
+        foreach (var (shelf, currency) in Wants.Where(want => shelves.Contains(want.Shelf)))
         {
             foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency))
             {
                 while (IsAffordable(product) && Buy(product)) { }
             }
         }
+
+        foreach (var track in StepTracks)
+            TakeGivenSteps(track);
 
         if (!IsOpen(OpenContents_Shop))
             return;
@@ -99,7 +109,29 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         _ => [OpenContents_Shop],
     };
 
-    private static bool IsReachable(EShopMainCategory shelf) => Array.TrueForAll(GatesOf(shelf), IsOpen);
+    /// <summary>
+    /// Past its gates; a booster's shop opens only from the booster's cell while none of the booster is left, and the event's
+    /// ticket and coin shops only from the counter of the event game that runs.
+    /// </summary>
+    private static bool IsReachable(EShopMainCategory shelf) => Array.TrueForAll(GatesOf(shelf), IsOpen) && shelf switch
+    {
+        EShopMainCategory.BoosterShop01 or EShopMainCategory.BoosterShop02 or EShopMainCategory.BoosterShop03 =>
+            Inventory.GetItem((int)shelf) is not { } booster || booster.Count <= 0,
+        EShopMainCategory.EventTicketShop or EShopMainCategory.EventCoinShop => shelf == EventShelf(),
+        _ => true,
+    };
+
+    /// <summary>
+    /// The shop that the event panel's currency counter opens: that of the wheel's tickets or, in the weeks between, of the
+    /// vault's coins; none while the panel has withdrawn its tab.
+    /// </summary>
+    private static EShopMainCategory? EventShelf() =>
+        (PendingRewards.FirstModule(EMiniGameType.Roulette) ?? PendingRewards.FirstModule(EMiniGameType.Gacha)) switch
+        {
+            null or { IsSchedule: false } => null,
+            MiniGModule_Gacha => EShopMainCategory.EventCoinShop,
+            _ => EShopMainCategory.EventTicketShop,
+        };
 
     private static FGacha Row(string id) => DataManager.Instance.GachaMaps[id];
 
@@ -122,6 +154,35 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         chest.Id.StartsWith("Eq", StringComparison.Ordinal) ? EquipBagManager.Instance.IsMaxEquipCount(count)
         : chest.Id.StartsWith("Rn", StringComparison.Ordinal) ? RuneBagManager.Instance.IsMaxRuneCount(count)
         : CMDRelicBagManager.Instance.IsMaxHaveCMDRelicCount(RelicShelf.Bag, count));
+
+    /// <summary>
+    /// Buys, in order, each step of the running track that has been reached while it is free or paid for by an advertisement,
+    /// through the step's own purchase as its popup does; a step with a price is left, and with it the steps behind it.
+    /// </summary>
+    private void TakeGivenSteps(EEventStepRewardType kind)
+    {
+        if (EventScheduleManager.Instance.OfKind(kind) is not [{ IsSchedule: true, ScheduleData: { } row } track, ..]
+            || !IsOpen(row.Opencontentsid))
+        {
+            return;
+        }
+
+        foreach (var step in track.Steps<StepPurchageTaskInfo>().ToList())
+        {
+            if (step is { IsGetReward: true, HasReciveReward: false, Product: { } product } && IsGiven(product))
+            {
+                Await(done => step.BuyItem(
+                    (_, error) =>
+                    {
+                        if (error is not null)
+                            Debug.LogError($"Step {step.Id} was refused: {error}");
+                        done();
+                    },
+                    isMessagePopup: false,
+                    product.CanSelectItem ? 0 : BuyOption.NoChoice));
+            }
+        }
+    }
 
     /// <summary>The largest pack of rubies that the diamonds above the reserve pay for, again and again.</summary>
     private void BuyRubies()
