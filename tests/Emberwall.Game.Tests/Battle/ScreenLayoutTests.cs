@@ -86,6 +86,37 @@ public sealed class ScreenLayoutTests : PlayedBattle
         Assert.InRange(middle, row.ScreenRect.Center.X - 1, row.ScreenRect.Center.X + 1);
     }
 
+    /// <summary>The pause window stands still while the rewards that the waves bring crowd its row and shrink its cells.</summary>
+    [Fact]
+    public void ThePauseWindowStaysPutAsItsRewardsGrowMany()
+    {
+        Game.EnterBattle(14);
+        var (fewer, few, fewRow) = PauseAt(2);
+        Game.Tap(Game.Word("Battle_Resume"));
+
+        // The last wave earns every reward of the stage, each in its own cell.
+        Game.Do(() => Battle.mCurWave.Value = Battle.mMaxWave);
+        var (more, many, row) = PauseAt(4);
+
+        Assert.True(more.Count >= 6 && more.Count > fewer.Count, $"{fewer.Count} rewards, then {more.Count}");
+        Assert.True(more[0].ScreenRect.Width < (float)IconSize.Cell, $"cells of {more[0].ScreenRect.Width} in a row of {row.Width}");
+        Assert.Equal((fewRow, few), (row, many));
+        Assert.All(more, cell => Assert.InRange(cell.ScreenRect.Center.Y, row.Center.Y - 1, row.Center.Y + 1));
+
+        (List<Widget> Cells, Rect Resume, Rect Row) PauseAt(int second)
+        {
+            FightTo(second);
+            Game.Back();
+            var pause = Opened<PopupPause>();
+            Game.Wait(0.5);
+            var cells = pause.Node.FindAll<UIBaseItem>().Where(cell => cell.Node.IsLive).Select(cell => (Widget)cell.Node).ToList();
+            var window = (Widget)pause.Node;
+            var row = window.Descendants<ScrollView>().First(view => view.Axis == Axis.Horizontal).ScreenRect;
+            string resume = Game.Word("Battle_Resume");
+            return (cells, window.Descendants<Label>().First(label => label.PlainText == resume).ScreenRect, row);
+        }
+    }
+
     private static IEnumerable<T> Widgets<T>(Component cell)
         where T : Widget => ((Widget)cell.Node).Descendants<T>();
 

@@ -6,17 +6,23 @@ namespace Emberwall.Game.Battle.Screens;
 /// </summary>
 internal static class RewardRow
 {
-    public static void Fit(ScrollView view, Widget row, IEnumerable<UIBaseItem> cells, int count, float gap)
+    /// <summary>
+    /// Sizes the cells to the row; the row takes their height, or keeps its own where it lies in a window that must not move
+    /// as the cells shrink, and holds them in its middle.
+    /// </summary>
+    public static void Fit(ScrollView view, Widget row, IEnumerable<UIBaseItem> cells, int count, float gap, bool keepsHeight = false)
     {
         view.ForceLayout();
         float side = Side(view.Size.X - view.Padding.Horizontal - view.Content.Padding.Horizontal, count, gap);
         foreach (var cell in cells)
         {
-            cell.Node.Size(side);
+            cell.Node.Size(side).CenterY();
             cell.FitCount((IconSize)(int)side);
         }
 
-        row.Height(side);
+        if (!keepsHeight)
+            row.Height(side);
+
         view.ScrollOffset = 0;
     }
 

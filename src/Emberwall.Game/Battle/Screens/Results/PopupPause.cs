@@ -53,7 +53,7 @@ public sealed class PopupPause : BattlePopup
 
         Battle.GetReward(out var rewards);
         mRewardItemList.Fill(rewards, (cell, reward) => cell.Set(reward));
-        RewardRow.Fit(mRewardScrollRect, mRewardRow, mRewardItemList.Filled, rewards.Count, Theme.Gap);
+        RewardRow.Fit(mRewardScrollRect, mRewardRow, mRewardItemList.Filled, rewards.Count, Theme.Gap, keepsHeight: true);
         UIGameResultDPS.Fill(mDPSList, mNoDamageText, Battle.GetDPSDictionary);
         if (!mMonsterList.Shown.Any())
         {
