@@ -283,6 +283,30 @@ public sealed class ChatTests
         Assert.Equal(["join 5", "line 6"], adaHeard.Calls);
     }
 
+    /// <summary>
+    /// A history that cannot be read, as when the database is down for a moment, leaves the player outside the channel
+    /// rather than in one that holds back all it is told; a second try hears what is said after it.
+    /// </summary>
+    [Fact]
+    public void A_history_that_cannot_be_read_leaves_the_player_out_of_the_channel_and_a_join_again_hears_it()
+    {
+        var rooms = new ChatRooms();
+        var heard = new Listener();
+        var ada = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), heard);
+        var guild = new ChatAddress("guild", "world");
+        rooms.Add(ada);
+
+        Assert.Throws<InvalidOperationException>(() => rooms.Join(ada, guild, () => throw new InvalidOperationException("down")));
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(guild, 5));
+        Assert.False(rooms.IsIn(ada, guild));
+        Assert.Empty(rooms.Occupied());
+
+        rooms.Join(ada, guild, () => [Line(guild, 5)]);
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(guild, 6));
+        Assert.True(rooms.IsIn(ada, guild));
+        Assert.Equal(["join 5", "line 6"], heard.Calls);
+    }
+
     private static ChatMessage Line(ChatAddress address, ulong index) => new(
         address.Group, address.Name, ChatChannels.Number, "Bo", "1", "en", new Dictionary<string, string>(), index,
         ChatMessageType.Normal, $"line {index}", "", $"tag {index}");

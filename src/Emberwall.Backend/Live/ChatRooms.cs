@@ -60,11 +60,28 @@ internal sealed class ChatRooms
             seat.Channels[address.Group] = joining;
         }
 
-        var history = readHistory();
+        IReadOnlyList<ChatMessage> history;
+        try
+        {
+            history = readHistory();
+        }
+        catch
+        {
+            // A channel whose history could not be read would hold all it is told for the member, who would hear none
+            // of it: the member is not in it, and may join again.
+            lock (_gate)
+            {
+                if (SeatOf(member) is { } seat && ReferenceEquals(seat.Channels.GetValueOrDefault(address.Group), joining))
+                    seat.Channels.Remove(address.Group);
+            }
+
+            throw;
+        }
+
         lock (_gate)
         {
             // Unseated meanwhile: by a newer connection of the account, or on leaving.
-            if (SeatOf(member)?.Channels.GetValueOrDefault(address.Group) != joining)
+            if (!ReferenceEquals(SeatOf(member)?.Channels.GetValueOrDefault(address.Group), joining))
                 return;
             joining.History.UnionWith(history.Select(message => message.Index));
             member.Tell(nameof(IChatListener.OnJoinChannel), new ChatChannel(address.Group, address.Name, ChatChannels.Number, history));

@@ -40,7 +40,7 @@ internal sealed class BackendBenchmark(BenchReport report, string folder)
         await Task.WhenAll(clients.Select(client => _rounds.Check("guest sign-in", client.SignInAsGuest("bench"))));
 
         await MeasureSaves(clients);
-        double[] signIns = await _rounds.MedianRates(index => _rounds.Check("token sign-in", clients[index].SignInWithToken()));
+        double[] signIns = await _rounds.MedianRates(index => _rounds.Succeeds("token sign-in", clients[index].SignInWithToken()));
         report.AtLeast("token sign-ins", signIns[0], 1000, "/s");
         await MeasureBoard(server, clients[0]);
         report.AtMost("errors", _rounds.Errors.Total, 0, "");
@@ -66,8 +66,12 @@ internal sealed class BackendBenchmark(BenchReport report, string folder)
         await using BareUpsertServer bare = new(Path.Combine(folder, "bare.db"));
         using HttpClient http = new() { BaseAddress = await bare.Start() };
         double[] rates = await _rounds.MedianRates(
-            async index => (await http.PostAsync($"{index}", new StringContent(Save()))).EnsureSuccessStatusCode().Dispose(),
-            index => _rounds.Check("save", clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
+            async index =>
+            {
+                (await http.PostAsync($"{index}", new StringContent(Save()))).EnsureSuccessStatusCode().Dispose();
+                return true;
+            },
+            index => _rounds.Succeeds("save", clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
         report.Note("bare 8 kB upserts", rates[0], "/s");
         report.AtLeast("durable 8 kB saves", rates[1], rates[0] / 2, "/s");
     }

@@ -32,6 +32,9 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
     private const string Table = "USER_DATA";
     private static readonly TimeSpan RoundTime = TimeSpan.FromSeconds(3);
 
+    // How long a player in chat waits to see its channels after it connects.
+    private static readonly TimeSpan EntryPatience = TimeSpan.FromSeconds(120);
+
     // Chat is measured for longer, as it is the figure judged, and a shared machine's bursts of other work come and go.
     private const int ChatRounds = 5;
 
@@ -131,9 +134,9 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             var rows = await Task.WhenAll(clients.Select(client => _rounds.InsertRow(client, Table)));
 
             static string Save() => new((char)('a' + Random.Shared.Next(26)), SaveCharacters);
-            var saves = await _rounds.MedianRate(index => _rounds.Check(
+            var saves = await _rounds.MedianRate(index => _rounds.Succeeds(
                 $"{label}, save", clients[index].WriteRows(RowWrite.Update(Table, rows[index], new() { ["Chunk_00"] = Save() }))));
-            var signIns = await _rounds.MedianRate(index => _rounds.Check($"{label}, token sign-in", clients[index].SignInWithToken()));
+            var signIns = await _rounds.MedianRate(index => _rounds.Succeeds($"{label}, token sign-in", clients[index].SignInWithToken()));
             var deliveries = await MeasureChat(addresses, label);
             report.Note(FormattableString.Invariant($"{processes} process(es)"), FormattableString.Invariant(
                 $"{saves:0} saves, {signIns:0} sign-ins, {deliveries:0} deliveries /s"));
@@ -176,9 +179,9 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         return Process.Start(start)!;
     }
 
-    private static async Task<string> WaitFor(Process process, string start)
+    private static async Task<string> WaitFor(Process process, string start, TimeSpan? wait = null)
     {
-        using CancellationTokenSource patience = new(TimeSpan.FromSeconds(120));
+        using CancellationTokenSource patience = new(wait ?? TimeSpan.FromSeconds(120));
         while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
         {
             if (line.StartsWith(start, StringComparison.Ordinal))
@@ -201,23 +204,26 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             .ToList();
         try
         {
-            await Task.WhenAll(groups.Select(group => WaitFor(group, "Ready")));
+            // Longer than a chatter waits to see its channels, so that one who never does is tallied and not lost.
+            await Task.WhenAll(groups.Select(group => WaitFor(group, "Ready", EntryPatience + TimeSpan.FromSeconds(120))));
             foreach (var group in groups)
                 await group.StandardInput.WriteLineAsync("go");
 
             List<double> rates = [];
-            var (heard, errors) = await Count(groups);
+            var (heard, errors, unsaid) = await Count(groups);
             for (var round = 0; round <= ChatRounds; round++)
             {
                 var start = Stopwatch.GetTimestamp();
                 await Task.Delay(RoundTime);
-                var (now, nowErrors) = await Count(groups);
+                var (now, nowErrors, nowUnsaid) = await Count(groups);
                 rates.Add((now - heard) / Stopwatch.GetElapsedTime(start).TotalSeconds);
-                (heard, errors) = (now, nowErrors);
+                (heard, errors, unsaid) = (now, nowErrors, nowUnsaid);
             }
 
             // Each round's figure, the warm-up first, shows a stall that the median would hide.
             report.Note($"{label}, deliveries of each round", string.Join(' ', rates.Select(rate => $"{rate:0}")));
+            if (unsaid > 0)
+                report.Note($"{label}, lines not said on links that were gone", $"{unsaid}");
             foreach (var (kind, count, example) in errors.Kinds())
                 _rounds.Errors.Add($"{label}, {kind}", example, count);
             return rates.Skip(1).Order().ElementAt(ChatRounds / 2);
@@ -242,21 +248,22 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         }
     }
 
-    /// <summary>What the players have heard so far, and the errors they met, by kind.</summary>
-    private static async Task<(long Heard, ErrorTally Errors)> Count(List<Process> groups)
+    /// <summary>What the players have heard so far, the errors they met, by kind, and the lines they could not say.</summary>
+    private static async Task<(long Heard, ErrorTally Errors, long Unsaid)> Count(List<Process> groups)
     {
         foreach (var group in groups)
             await group.StandardInput.WriteLineAsync("count");
-        var (heard, errors) = (0L, new ErrorTally());
+        var (heard, errors, unsaid) = (0L, new ErrorTally(), 0L);
         foreach (var group in groups)
         {
             var figures = (await WaitFor(group, "heard ")).Split(' ');
             heard += long.Parse(figures[1], CultureInfo.InvariantCulture);
+            unsaid += long.Parse(figures[7], CultureInfo.InvariantCulture);
             for (var kind = int.Parse(figures[5], CultureInfo.InvariantCulture); kind > 0; kind--)
                 errors.AddLine(await group.StandardOutput.ReadLineAsync() ?? throw new EndOfStreamException("A chatter process stopped."));
         }
 
-        return (heard, errors);
+        return (heard, errors, unsaid);
     }
 
     /// <summary>
@@ -284,12 +291,13 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             {
                 if (order == "go")
                 {
-                    speaking ??= Task.Run(() => Speak(chatters, stop.Token), CancellationToken.None);
+                    speaking ??= Task.Run(() => Speak([.. chatters.Where(chatter => chatter.IsJoined)], stop.Token), CancellationToken.None);
                 }
                 else if (order == "count")
                 {
                     var kinds = errors.Lines().ToList();
-                    Console.WriteLine($"heard {chatters.Sum(chatter => chatter.Heard)} errors {errors.Total} kinds {kinds.Count}");
+                    Console.WriteLine(
+                        $"heard {chatters.Sum(chatter => chatter.Heard)} errors {errors.Total} kinds {kinds.Count} unsaid {chatters.Sum(chatter => chatter.Unsaid)}");
                     kinds.ForEach(Console.WriteLine);
                 }
             }
@@ -304,7 +312,8 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
 
     /// <summary>
     /// The speakers take turns, so that their lines spread evenly over the pace. Each keeps its own time, so that a
-    /// connection that the server reads slowly holds up no other, and one that fell behind does not hurry to catch up.
+    /// connection that the server reads slowly holds up no other, and one that fell behind does not hurry to catch up: as
+    /// in the game, a line follows the one before by the pace at least.
     /// </summary>
     private static Task Speak(BareChatter[] chatters, CancellationToken stop)
     {
@@ -318,15 +327,16 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                 if (wait > 0)
                     await Task.Delay(TimeSpan.FromSeconds(wait), CancellationToken.None);
                 await chatter.Say();
-                due = Math.Max(due + pace, Stopwatch.GetTimestamp());
+                due = Math.Max(due, Stopwatch.GetTimestamp()) + pace;
             }
         }));
     }
 
     /// <summary>
     /// A player in chat on a bare WebSocket, who counts the lines that reach them, and tallies whatever else goes wrong: the
-    /// errors that chat tells them of, by code, a link that the server closes or that breaks, and a line that could not be
-    /// sent.
+    /// errors that chat tells them of, by code, channels not seen in time, and a link that the server closes, that breaks or
+    /// on which a line could not be sent, once for the link. The lines they would have said on it after that are counted
+    /// apart.
     /// </summary>
     private sealed class BareChatter : IAsyncDisposable
     {
@@ -334,7 +344,6 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
 
         // The world, the alerts, the item alarms and the tier lobby, in which chat seats every new connection.
         private const int DefaultChannels = 4;
-        private static readonly TimeSpan EntryPatience = TimeSpan.FromSeconds(120);
         private static readonly byte[] LineMarker = "\"target\":\"OnChatMessage\""u8.ToArray();
         private static readonly byte[] SayCommand = Encoding.UTF8.GetBytes(
             $"{{\"type\":1,\"target\":\"{LiveProtocol.Say}\",\"arguments\":[{{\"group\":\"guild\",\"name\":\"world\"}},"
@@ -347,6 +356,8 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         private readonly TaskCompletionSource _joined = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private int _joins;
         private long _heard;
+        private long _unsaid;
+        private int _isGone;
         private volatile bool _isLeaving;
 
         private BareChatter(ClientWebSocket socket, ErrorTally errors)
@@ -356,6 +367,11 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
         }
 
         public long Heard => Interlocked.Read(ref _heard);
+
+        public long Unsaid => Interlocked.Read(ref _unsaid);
+
+        /// <summary>Whether the player saw all their channels in time; one who did not says nothing.</summary>
+        public bool IsJoined => _joined.Task.IsCompletedSuccessfully;
 
         public static async Task<BareChatter> Enter(HttpClient http, Uri server, string device, ErrorTally errors)
         {
@@ -379,20 +395,36 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                 + (char)Separator));
 
             // A player speaks once they see the channel, as the game does.
-            await chatter._joined.Task.WaitAsync(EntryPatience);
+            try
+            {
+                await chatter._joined.Task.WaitAsync(EntryPatience);
+            }
+            catch (TimeoutException)
+            {
+                errors.Add(
+                    $"chat channels not joined in {EntryPatience.TotalSeconds:0} s",
+                    $"{Volatile.Read(ref chatter._joins)} of {DefaultChannels}");
+            }
+
             return chatter;
         }
 
         /// <summary>A server drops a reader that falls far behind, which counts as an error and stops the run no more.</summary>
         public async Task Say()
         {
+            if (Volatile.Read(ref _isGone) != 0)
+            {
+                Interlocked.Increment(ref _unsaid);
+                return;
+            }
+
             try
             {
                 await Send(SayCommand);
             }
             catch (Exception error) when (error is WebSocketException or ObjectDisposedException)
             {
-                _errors.Add($"chat line not sent: {error.GetType().Name}", error.Message);
+                Gone($"chat line not sent: {error.GetType().Name}", error.Message);
             }
         }
 
@@ -434,8 +466,7 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                     var received = await _socket.ReceiveAsync(buffer.AsMemory(kept), CancellationToken.None);
                     if (received.MessageType == WebSocketMessageType.Close)
                     {
-                        if (!_isLeaving)
-                            _errors.Add($"chat link closed by the server: {_socket.CloseStatus}", $"{_socket.CloseStatusDescription}");
+                        Gone($"chat link closed by the server: {_socket.CloseStatus}", $"{_socket.CloseStatusDescription}");
                         return;
                     }
 
@@ -449,9 +480,15 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
             catch (Exception error) when (error is WebSocketException or OperationCanceledException or ObjectDisposedException)
             {
                 // Aborted when the measurement is over, or else broken.
-                if (!_isLeaving)
-                    _errors.Add($"chat link broke: {error.GetType().Name}", error.Message);
+                Gone($"chat link broke: {error.GetType().Name}", error.Message);
             }
+        }
+
+        /// <summary>Tallies the first sign that the link is gone, unless the measurement is over; the later ones tell no more.</summary>
+        private void Gone(string kind, string example)
+        {
+            if (Interlocked.Exchange(ref _isGone, 1) == 0 && !_isLeaving)
+                _errors.Add(kind, example);
         }
 
         /// <summary>Counts the lines, and looks into each other message, which is rare, for what it says.</summary>
@@ -488,8 +525,8 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                     case (0, _) or (6, _):
                         break;
                     case (1, nameof(IChatListener.OnJoinChannel)):
-                        if (++_joins == DefaultChannels)
-                            _joined.SetResult();
+                        if (Interlocked.Increment(ref _joins) == DefaultChannels)
+                            _joined.TrySetResult();
                         break;
                     case (1, nameof(IChatListener.OnError)):
                         var code = root.GetProperty("arguments")[0];
@@ -497,7 +534,7 @@ internal sealed class ClusterBenchmark(BenchReport report, string postgres, stri
                         _errors.Add($"chat error {name}", text);
                         break;
                     case (7, _):
-                        _errors.Add($"chat link closed: {(root.TryGetProperty("error", out field) ? field.GetString() : "no error")}", text);
+                        Gone($"chat link closed: {(root.TryGetProperty("error", out field) ? field.GetString() : "no error")}", text);
                         break;
                     default:
                         _errors.Add($"chat message unlooked for: type {type} {target}", text);
