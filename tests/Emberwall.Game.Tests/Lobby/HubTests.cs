@@ -134,7 +134,7 @@ public sealed class HubTests : IDisposable
 
     [Trait("Category", "Slow")]
     [Fact]
-    public void ALockedEntranceWaitsInTheDrawerAndNamesItsStageAndAGreyedOfferSaysItHasNone()
+    public void ALockedEntranceWaitsInTheDrawerAndNamesItsStage()
     {
         _game.Cleared(7);
         Assert.Equal((true, false), (_game.Shows("Lobby_Event"), _game.Shows("Lobby_Pass")));
@@ -143,10 +143,6 @@ public sealed class HubTests : IDisposable
         _game.Until("Clear stage 2-4 to unlock.", 5);
         _game.Tap("Lobby_DailyMissionEvent");
         _game.Until("Clear stage 6-4 to unlock.", 5);
-
-        // The offers wait greyed while nothing is on sale, and say so.
-        _game.Tap("Lobby_StagePackage");
-        _game.Until(LocalizeManager.GetText("Lobby_StagePackage_None"), 5);
         Assert.Null(_game.TopPopup);
     }
 

@@ -101,13 +101,6 @@ public sealed partial class UILobbyMain
         Bind(mMembershipButton, () => Lobby.PushPopup(EUIName.MembershipShop));
         Bind(mChatButton, OpenChat);
         Bind(mStagePackageButton, OpenStagePackage);
-
-        // Greyed while nothing is on sale; a tap says why, as a locked entrance does.
-        mStagePackageButton.OnDisableClickEvent.Set(() =>
-        {
-            if (Lobby.RequireContents(Shop))
-                ToastMessageUI.ShowMessage(LocalizeManager.GetText("Lobby_StagePackage_None"));
-        });
         Bind(mMailButton, () => CommonUIManager.OpenUI(EUIName.Pop_Mail));
         Bind(mNotiButton, () => CommonUIManager.OpenUI(EUIName.Pop_Noti));
         Bind(mMissinDailyButton, () => CommonUIManager.OpenUI(EUIName.Pop_Mission_day));
