@@ -57,24 +57,8 @@ internal sealed class SessionSecrets : ISecretStore
             throw new IOException($"{key} could not be stored ({failure}).");
     }
 
-    /// <summary>
-    /// Renames the file, with the time in its new name; one set aside before is never replaced. A renaming that the system refuses
-    /// is tried again a few times, as a lock is often held only for a moment; the last refusal is thrown.
-    /// </summary>
-    public string? SetAside(string key)
-    {
-        for (int again = 0; ; again++)
-        {
-            try
-            {
-                return SetAside(key, "unknown");
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException && again < UnavailableRetries)
-            {
-                Thread.Sleep(UnavailableRetryGap);
-            }
-        }
-    }
+    /// <summary>Renames the file, with the time in its new name; one set aside before is never replaced. A refusal is thrown.</summary>
+    public string? SetAside(string key) => SetAside(key, "unknown");
 
     private string? SetAside(string key, string reason)
     {

@@ -122,34 +122,32 @@ public sealed class LostAccountTests : StartUpFixture
             Game.Until(() => !Shows(Stuck()), 10);
         }
 
-        // A block that lasts only a moment, as a scanner's, is outlasted: the way frees 150 ms after the server's refusal comes
-        // back, the secret is set aside on a later try, and the new account is started with no word of a failure.
+        // A block that lasts only a moment, as a scanner's, is outlasted, and the title plays on while it is waited out: frames
+        // pass with the secret still in its place and no failure told, then the way frees, the secret is set aside on a later
+        // try, and the new account is started with no word of a failure.
         FreeTheWay();
         BlockTheWay();
         var blocked = taken.ToHashSet();
-        using var freed = new ManualResetEventSlim();
-        using var release = new System.Threading.Timer(_ =>
-        {
-            FreeTheWay();
-            freed.Set();
-        });
         var refused = 0;
         Game.Network.Intercept = async (request, send) =>
         {
             var answer = await send();
-            if (request.RequestUri!.AbsolutePath.EndsWith(Operations.SignInAsGuest.Path, StringComparison.Ordinal)
-                && Interlocked.Increment(ref refused) == 1)
-            {
-                release.Change(TimeSpan.FromMilliseconds(150), Timeout.InfiniteTimeSpan);
-            }
-
+            if (request.RequestUri!.AbsolutePath.EndsWith(Operations.SignInAsGuest.Path, StringComparison.Ordinal))
+                Interlocked.Increment(ref refused);
             return answer;
         };
+        _log.Clear();
         Game.Tap("Login_Guest");
+        Game.Until(() => Volatile.Read(ref refused) > 0, 30);
+        Game.Wait(0.15);
+        Assert.Equal(stored, File.ReadAllBytes(secret));
+        Assert.Equal(0, SetAsideFailures());
+        Assert.False(Shows(Stuck()));
+        Assert.Equal(1, Volatile.Read(ref refused));
+        FreeTheWay();
         ReachPlay();
-        Assert.True(freed.Wait(TimeSpan.FromSeconds(10)));
         Assert.NotEqual(player, PlayerId);
-        Assert.Equal(2, SetAsideFailures());
+        Assert.Equal(0, SetAsideFailures());
         Assert.Equal(2, told.Count(line => line == Stuck()));
         Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestUnknown).", _log);
         string aside = Assert.Single(Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".unknown-*"));

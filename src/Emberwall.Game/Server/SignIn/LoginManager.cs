@@ -13,6 +13,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     /// aside to make room for a new one. The player has been told, and the sign-in panel need not say more.
     /// </summary>
     internal const string GuestSecretStuck = "MSG_GuestSecretStuck";
+    private const int SetAsideRetries = 5;
+    private const double SetAsideRetrySeconds = 0.1;
 
     /// <summary>How the log begins the line that says a guest had to start over with a new account, and why.</summary>
     internal const string NewAccountNotice = "LoginManager: A new account was started";
@@ -190,7 +192,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             ReportDamagedSecrets();
             if (!isRetry && Says(answer, Refusals.UnknownGuest))
             {
-                SetUnknownGuestAside(info, answer);
+                Run(SetUnknownGuestAside(info, answer));
                 return;
             }
 
@@ -209,26 +211,37 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         });
 
     /// <summary>
-    /// A secret that cannot be moved out of the way, even after a few tries, stays where it is, and no new account is started over
-    /// it: the sign-in fails, the player is told why, and may try again from the sign-in panel.
+    /// A secret that cannot be moved out of the way stays where it is, and no new account is started over it: the sign-in fails,
+    /// the player is told why, and may try again from the sign-in panel. A lock is often held only for a moment (a backup or a
+    /// virus scanner reading the file), so the renaming is tried a few times first, frames apart, so that the title plays on.
     /// </summary>
-    private void SetUnknownGuestAside(LoginInfo info, ServerResult.Infos answer)
+    private IEnumerator SetUnknownGuestAside(LoginInfo info, ServerResult.Infos answer)
     {
         string kept;
-        try
+        for (int again = 0; ; again++)
         {
-            kept = Backend.SetGuestAside() is { } aside ? $"its secret is kept as {aside}" : "it had no secret to keep";
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"LoginManager: The server does not know this device's guest, and its secret could not be set aside "
-                + $"({error.Message}); it is kept in {SessionSecrets.Folder} and no new account is started.");
-            Conclude(info, answer, failed: () =>
+            try
             {
-                info.onLoginResult(false, ServerResult.Infos.Failure(GuestSecretStuck));
-                AccountNews.Raise(LocalizeManager.GetText(GuestSecretStuck));
-            });
-            return;
+                kept = Backend.SetGuestAside() is { } aside ? $"its secret is kept as {aside}" : "it had no secret to keep";
+                break;
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException && again < SetAsideRetries)
+            {
+                Debug.Log($"LoginManager: The unknown guest's secret cannot be set aside yet ({error.Message}); trying again.");
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError($"LoginManager: The server does not know this device's guest, and its secret could not be set "
+                    + $"aside ({error.Message}); it is kept in {SessionSecrets.Folder} and no new account is started.");
+                Conclude(info, answer, failed: () =>
+                {
+                    info.onLoginResult(false, ServerResult.Infos.Failure(GuestSecretStuck));
+                    AccountNews.Raise(LocalizeManager.GetText(GuestSecretStuck));
+                });
+                yield break;
+            }
+
+            yield return Wait.RealSeconds(SetAsideRetrySeconds);
         }
 
         Debug.LogWarning($"LoginManager: The server does not know this device's guest; {kept}.");
