@@ -307,6 +307,77 @@ public sealed class ChatTests
         Assert.Equal(["join 5", "line 6"], heard.Calls);
     }
 
+    [Theory, Stores]
+    public async Task A_player_whose_entry_could_not_read_one_history_is_told_once_and_seated_there_a_moment_later(Store store)
+    {
+        await using var world = await World.Start(store);
+        var account = await world.Player("Ada");
+        var chat = world.Server.Service<ChatService>();
+        var failures = 0;
+        chat.BeforeReadingHistory = address =>
+        {
+            if (address == ChatChannels.Alerts && Interlocked.Increment(ref failures) == 1)
+                throw new InvalidOperationException("down");
+        };
+        var ada = new Chatter(account);
+        Assert.Equal(["join guild/world", "join alram/all", "join tier/lobby", "UNKNOWN_ERROR"], ada.Joins);
+
+        world.Clock.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal(["join alluser/all"], await ada.Next());
+        Assert.Equal(2, failures);
+    }
+
+    /// <summary>
+    /// Entering seats a player in the default channels one by one: one whose history cannot be read is skipped, not the
+    /// ones after it, and a second try seats them in it without moving them from a channel of the group they chose since.
+    /// </summary>
+    [Fact]
+    public void A_history_that_cannot_be_read_on_entering_skips_only_its_channel_and_a_later_try_seats_the_player_there()
+    {
+        var rooms = new ChatRooms();
+        var heard = new Listener();
+        var ada = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), heard);
+        rooms.Add(ada);
+        ChatAddress[] down = [ChatChannels.Alerts, ChatChannels.TierLobby];
+        var (failed, error) = rooms.JoinEach(
+            ada, ChatChannels.Defaults, address => down.Contains(address) ? throw new InvalidOperationException("down") : []);
+
+        Assert.Equal(down, failed);
+        Assert.Equal("down", error?.Message);
+        Assert.Equal([ChatChannels.World, ChatChannels.ItemAlarms], ChatChannels.Defaults.Where(address => rooms.IsIn(ada, address)));
+        var chosen = ChatChannels.TierLobby with { Name = "tier-5" };
+        rooms.Join(ada, chosen, () => []);
+
+        var again = rooms.JoinEach(ada, failed, _ => [], unlessInGroup: true);
+        Assert.Empty(again.Failed);
+        Assert.Null(again.Error);
+        Assert.Equal([ChatChannels.World, ChatChannels.Alerts, ChatChannels.ItemAlarms], ChatChannels.Defaults.Where(address => rooms.IsIn(ada, address)));
+        Assert.True(rooms.IsIn(ada, chosen));
+        Assert.Equal(["join 0", "join 0", "join 0", "join 0"], heard.Calls);
+    }
+
+    /// <summary>
+    /// A player moving to another channel of a group is told nothing of leaving the first until the move is done: when the
+    /// new channel's history cannot be read, they stay where they were, and hear it.
+    /// </summary>
+    [Fact]
+    public void A_move_whose_history_cannot_be_read_leaves_the_player_in_the_channel_they_were_in()
+    {
+        var rooms = new ChatRooms();
+        var heard = new Listener();
+        var ada = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), heard);
+        var (lobby, tier) = (ChatChannels.TierLobby, ChatChannels.TierLobby with { Name = "tier-5" });
+        rooms.Add(ada);
+        rooms.Join(ada, lobby, () => [Line(lobby, 4)]);
+
+        Assert.Throws<InvalidOperationException>(() => rooms.Join(ada, tier, () => throw new InvalidOperationException("down")));
+        Assert.True(rooms.IsIn(ada, lobby));
+        Assert.False(rooms.IsIn(ada, tier));
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(lobby, 5));
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(tier, 6));
+        Assert.Equal(["join 4", "line 5"], heard.Calls);
+    }
+
     private static ChatMessage Line(ChatAddress address, ulong index) => new(
         address.Group, address.Name, ChatChannels.Number, "Bo", "1", "en", new Dictionary<string, string>(), index,
         ChatMessageType.Normal, $"line {index}", "", $"tag {index}");

@@ -50,12 +50,20 @@ internal sealed class ChatRooms
     /// all chat, and the threads that wait. What the channel is told meanwhile waits for the member, and follows the
     /// history, once, so no message falls between the two.
     /// </summary>
-    public void Join(ChatMember member, ChatAddress address, Func<IReadOnlyList<ChatMessage>> readHistory)
+    /// <param name="member">Who joins.</param>
+    /// <param name="address">The channel joined.</param>
+    /// <param name="readHistory">Reads the channel's latest lines.</param>
+    /// <param name="unlessInGroup">Leaves the member where they are when they already sit in a channel of the group.</param>
+    public void Join(ChatMember member, ChatAddress address, Func<IReadOnlyList<ChatMessage>> readHistory, bool unlessInGroup = false)
     {
         Presence joining = new(address, []) { Waiting = [] };
+        Presence? previous;
         lock (_gate)
         {
             if (SeatOf(member) is not { } seat)
+                return;
+            previous = seat.Channels.GetValueOrDefault(address.Group);
+            if (unlessInGroup && previous is not null)
                 return;
             seat.Channels[address.Group] = joining;
         }
@@ -68,11 +76,17 @@ internal sealed class ChatRooms
         catch
         {
             // A channel whose history could not be read would hold all it is told for the member, who would hear none
-            // of it: the member is not in it, and may join again.
+            // of it: the member is not in it, and may join again. One they were moving from, which they were never told
+            // they left, is theirs again.
             lock (_gate)
             {
                 if (SeatOf(member) is { } seat && ReferenceEquals(seat.Channels.GetValueOrDefault(address.Group), joining))
-                    seat.Channels.Remove(address.Group);
+                {
+                    if (previous is null)
+                        seat.Channels.Remove(address.Group);
+                    else
+                        seat.Channels[address.Group] = previous;
+                }
             }
 
             throw;
@@ -89,6 +103,32 @@ internal sealed class ChatRooms
                 Tell(joining, member, name, message);
             joining.Waiting = null;
         }
+    }
+
+    /// <summary>
+    /// Seats a member in each of these channels, going on past any whose history cannot be read: gives those, with the
+    /// first error.
+    /// </summary>
+    public (List<ChatAddress> Failed, Exception? Error) JoinEach(
+        ChatMember member, IEnumerable<ChatAddress> addresses, Func<ChatAddress, IReadOnlyList<ChatMessage>> readHistory,
+        bool unlessInGroup = false)
+    {
+        List<ChatAddress> failed = [];
+        Exception? first = null;
+        foreach (var address in addresses)
+        {
+            try
+            {
+                Join(member, address, () => readHistory(address), unlessInGroup);
+            }
+            catch (Exception error)
+            {
+                failed.Add(address);
+                first ??= error;
+            }
+        }
+
+        return (failed, first);
     }
 
     public bool Leave(ChatMember member, ChatAddress address)

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Text.Json;
 
@@ -16,6 +17,8 @@ internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout
     private const int MaxFieldLength = 64;
     private const int MaxReasonLength = 256;
     private const int MaxReportsPerDay = 10;
+
+    private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
 
     private readonly RateLimit _messages = new(counters, "chat-messages", burst: 6, TimeSpan.FromMilliseconds(500));
     private readonly RateLimit _commands = new(counters, "chat-commands", burst: 100, TimeSpan.FromMilliseconds(100));
@@ -37,6 +40,9 @@ internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout
     /// <summary>For tests: runs when a connection's session has been checked and it is about to be seated.</summary>
     internal Action<ChatMember>? BeforeSeating { get; set; }
 
+    /// <summary>For tests: runs as a channel's history is about to be read.</summary>
+    internal Action<ChatAddress>? BeforeReadingHistory { get; set; }
+
     public ValueTask<bool> MayAct(ChatMember member) => _commands.TryTake($"{member.Account}");
 
     /// <summary>Seats a new connection in the channels that it was in before, or else in the default ones.</summary>
@@ -49,8 +55,11 @@ internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout
         if (!fanout.Seat(member))
             return null;
         var channels = (earlierChannels ?? []).Where(ChatChannels.Exists).OfType<ChatAddress>().Concat(ChatChannels.Defaults);
-        foreach (var address in channels.DistinctBy(address => address.Group))
-            Join(member, address);
+        var (failed, error) = rooms.JoinEach(member, channels.DistinctBy(address => address.Group), ReadHistory);
+        if (error is null)
+            return null;
+        _ = JoinAgainLater(member, failed);
+        ExceptionDispatchInfo.Throw(error);
         return null;
     }
 
@@ -58,8 +67,24 @@ internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout
     {
         if (!ChatChannels.Exists(address))
             return ChatError.CHANNEL_NOT_FOUND;
-        rooms.Join(member, address, () => database.Read(sql => ChatHistory.Recent(sql, address)));
+        rooms.Join(member, address, () => ReadHistory(address));
         return null;
+    }
+
+    /// <summary>
+    /// Tries once more, a moment after entering, the channels whose history could not be read then, as when the database
+    /// was busy for a moment; a group in which the player has joined a channel meanwhile is left as it is.
+    /// </summary>
+    private async Task JoinAgainLater(ChatMember member, List<ChatAddress> channels)
+    {
+        await Task.Delay(RetryDelay, time);
+        rooms.JoinEach(member, channels, ReadHistory, unlessInGroup: true);
+    }
+
+    private IReadOnlyList<ChatMessage> ReadHistory(ChatAddress address)
+    {
+        BeforeReadingHistory?.Invoke(address);
+        return database.Read(sql => ChatHistory.Recent(sql, address));
     }
 
     public ChatError? Leave(ChatMember member, ChatAddress address)

@@ -79,6 +79,7 @@ internal sealed class ClientRounds(int clients, int rounds, TimeSpan roundTime)
                     failed[index] = true;
             }
         }));
-        return succeeded / Stopwatch.GetElapsedTime(start).TotalSeconds;
+        // Clients stop at their first failure, so the last may stop long before the round is over.
+        return succeeded / Math.Max(Stopwatch.GetElapsedTime(start).TotalSeconds, roundTime.TotalSeconds);
     }
 }
