@@ -93,6 +93,20 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void TheSealIsBoughtFromTheFirstStageAsTheLobbysMembershipButtonHasNoGate()
+    {
+        _game.Cleared(1);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, 20_000);
+        Assert.False(UILobbyManager.Current.CheckContents(EOpenContentsType.OpenContents_Shop));
+
+        new Shopping(_game).Do();
+
+        Assert.True(RewardADManager.OwnsRemoveAds);
+        Assert.True(_game.Count(4101) > 0, "the chests still wait for the shop");
+    }
+
+    [Fact]
     public void ABoostersShopIsReachedOnlyWhileNoneOfTheBoosterIsLeft()
     {
         _game.Cleared(16);

@@ -94,11 +94,12 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     /// <summary>
     /// The gates a player passes to reach a shelf: the shop's tabs wait for the shop, while the shelves that stand on their own
     /// open from their feature's screen (the raid, the hard stages, the stage's boosters, the event, the ruins) and wait for it too.
-    /// The energy counter on the lobby's stage panel opens the energy shop from the first stage on.
+    /// The energy counter on the lobby's stage panel opens the energy shop from the first stage on, and the lobby's membership
+    /// button the seals' shop.
     /// </summary>
     internal static EOpenContentsType[] GatesOf(EShopMainCategory shelf) => shelf switch
     {
-        EShopMainCategory.EnergyShop => [],
+        EShopMainCategory.EnergyShop or EShopMainCategory.Membership => [],
         EShopMainCategory.HornShop or EShopMainCategory.ADStoneShop => [OpenContents_AD],
         EShopMainCategory.HardEnergyShop => [OpenContents_HardStage],
         EShopMainCategory.BoosterShop01 or EShopMainCategory.BoosterShop02 or EShopMainCategory.BoosterShop03 => [OpenContents_Booster],
