@@ -173,6 +173,25 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void AGivenDigSiteStepWhosePrizeWouldHaveToBeChosenIsLeftAsItsScreenOffersNoChoice()
+    {
+        // The dig site's first step holds the stairway top's box of prizes to choose from.
+        using var tables = new EditedTables("ShopProduct", page => page.Replace(
+            "\"Icon\": \"item_box_bonus\", \"Itemid\": 3922001,", "\"Icon\": \"item_box_bonus\", \"Itemid\": 3010001,", StringComparison.Ordinal));
+        using var world = tables.World();
+        using var game = new HeadlessGame(world: world);
+        game.Cleared(30);
+        game.Lobby();
+        var steps = game.StepsOf(EEventStepRewardType.WeeklyStepPurchageReward).OfType<StepPurchageTaskInfo>().ToList();
+        Assert.True(steps[0].Product!.CanSelectItem);
+
+        new Shopping(game).Do();
+
+        Assert.False(steps[0].HasReciveReward);
+        Assert.Equal(0, steps[0].Product!.FreeCount);
+    }
+
+    [Fact]
     public void SummonTicketsDrawWhileTheyPayTheWholeDrawAndPinballsAreDroppedInTheirWeek()
     {
         _game.Cleared(30);

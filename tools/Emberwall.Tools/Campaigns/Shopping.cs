@@ -168,9 +168,11 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             return;
         }
 
-        foreach (var step in track.Steps<StepPurchageTaskInfo>().ToList())
+        var steps = track.Steps<StepPurchageTaskInfo>().ToList();
+        foreach (var (index, step) in steps.Index())
         {
-            if (step is { IsGetReward: true, HasReciveReward: false, Product: { } product } && IsGiven(product))
+            if (step is { IsGetReward: true, HasReciveReward: false, Product: { } product } && IsGiven(product)
+                && ChoiceOf(kind, index == steps.Count - 1, product) is int choice)
             {
                 Await(done => step.BuyItem(
                     (_, error) =>
@@ -180,10 +182,19 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
                         done();
                     },
                     isMessagePopup: false,
-                    product.CanSelectItem ? 0 : BuyOption.NoChoice));
+                    choice));
             }
         }
     }
+
+    /// <summary>
+    /// The prize chosen for a step: the stairway's top step asks for one, and the bot takes the first; every other step is
+    /// bought with none, so that one whose prize would have to be chosen cannot be bought at all (null), as on its screen.
+    /// </summary>
+    private static int? ChoiceOf(EEventStepRewardType kind, bool isTop, PurchasingItemInfo product) =>
+        !product.CanSelectItem ? BuyOption.NoChoice
+        : kind == EEventStepRewardType.StepPurchageReward && isTop ? 0
+        : null;
 
     /// <summary>The largest pack of rubies that the diamonds above the reserve pay for, again and again.</summary>
     private void BuyRubies()
