@@ -262,6 +262,28 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void OnlyThePrizeDrawThatTheEventPanelShowsIsPlayedWhichIsTheWheelWhileThereIsOne()
+    {
+        // The vault runs in the wheel's weeks too, so that both are live at once; the panel shows the wheel.
+        const string VaultWeeks = "\"Opendate\": \"2001-01-08T00:00:00.00\", \"Opencontentsid\": \"OpenContents_Event\", \"Imgbg\": \"banner_gacha_board\"";
+        using var tables = new EditedTables("EventStepSchedule", page => page.Replace(
+            VaultWeeks, VaultWeeks.Replace("2001-01-08", "2001-01-01", StringComparison.Ordinal), StringComparison.Ordinal));
+        using var world = tables.World();
+        using var game = new HeadlessGame(world: world);
+        game.Cleared(16);
+        game.Lobby();
+        Assert.True(PendingRewards.FirstModule(EMiniGameType.Gacha) is { IsSchedule: true });
+        game.Give(EItemID.EventTicket, 5);
+        game.Give(EItemID.EventCoin, 5);
+        var coins = game.Count(EItemID.EventCoin);
+
+        new Claims(game).Do();
+
+        Assert.Equal(0, (int)game.Count(EItemID.EventTicket));
+        Assert.Equal(coins, game.Count(EItemID.EventCoin));
+    }
+
+    [Fact]
     public void TimeSandOpensTheWorkshopsChestsWhileMoreWaitAndIsKeptWhenNoneDo()
     {
         _game.Cleared(12);
