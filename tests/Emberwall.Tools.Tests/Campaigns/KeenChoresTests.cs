@@ -146,7 +146,7 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
-    public void TheTracksFreeStepsAreTakenTheirAdvertisedOnesWithTheSealAndNoneWithAPrice()
+    public void TheTracksStepsAreTakenInOrderTheAdvertisedOnesWithTheSealAndThePricedOnesOnceTheyCanBePaid()
     {
         _game.Cleared(30);
         _game.Lobby();
@@ -158,18 +158,39 @@ public sealed class KeenChoresTests : IDisposable
         Assert.All(ways.Values, track => Assert.Equal(
             [PurchasingItemInfo.EBuyType.Free, PurchasingItemInfo.EBuyType.AD, PurchasingItemInfo.EBuyType.COST], track[..3]));
 
-        // Without the seal an advertisement would have to be watched.
+        // Without the seal an advertisement would have to be watched, and the steps behind it wait.
         new Shopping(_game).Do();
         Assert.All(steps.Values, track => Assert.Equal([true, false, false], track.Take(3).Select(step => step.HasReciveReward)));
 
-        // The seal is bought in the same visit, so the advertised steps are taken at once; the priced third step never is.
+        // The seal is bought in the same visit, so the advertised steps are taken at once, and with gold, rubies and diamonds
+        // to spare every priced step after them, once each; the stairway's top step with the first of its prizes.
         _game.Give(EItemID.Dia, 20_000);
+        _game.Give(EItemID.Ruby, 5_000);
+        _game.Give(EItemID.Gold, 1_000_000);
         new Shopping(_game).Do();
 
         Assert.True(RewardADManager.OwnsRemoveAds);
-        Assert.All(steps.Values, track => Assert.Equal(
-            [true, true, false], track.Take(3).Select(step => step.HasReciveReward)));
-        Assert.All(steps.Values, track => Assert.DoesNotContain(track, step => step.HasReciveReward && step.Product!.CanBuyState == PurchasingItemInfo.EBuyType.COST));
+        Assert.All(steps.Values, track => Assert.All(track, step => Assert.True(step.HasReciveReward, $"step {step.Id}")));
+        Assert.All(steps.Values.SelectMany(track => track), step => Assert.Equal(1, step.Product!.BuyCount + step.Product.AdsCount + step.Product.FreeCount));
+    }
+
+    [Fact]
+    public void ADigSiteStepPricedInGoldWaitsUntilTheGoldKeptForLevelsIsLeftOverIt()
+    {
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.Ticket_RemoveAds, 1);
+        _game.Give(EItemID.Gold, 34_999 - _game.Count(EItemID.Gold));
+        var step = _game.StepsOf(EEventStepRewardType.WeeklyStepPurchageReward).OfType<StepPurchageTaskInfo>().ElementAt(2);
+        Assert.Equal(((int)EItemID.Gold, 5_000), (step.Product!.ItemData.Costid, (int)step.Product.ItemData.Costcount));
+
+        new Shopping(_game).Do();
+        Assert.True(step.IsGetReward && !step.HasReciveReward, "30,000 gold is kept for levels");
+
+        // The market is served first, from the same gold.
+        _game.Give(EItemID.Gold, 1_000_000);
+        new Shopping(_game).Do();
+        Assert.True(step.HasReciveReward);
     }
 
     [Fact]
