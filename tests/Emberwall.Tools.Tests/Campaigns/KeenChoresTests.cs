@@ -93,6 +93,20 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void TheSealIsBoughtFromTheFirstStageAsTheLobbysMembershipButtonHasNoGate()
+    {
+        _game.Cleared(1);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, 20_000);
+        Assert.False(UILobbyManager.Current.CheckContents(EOpenContentsType.OpenContents_Shop));
+
+        new Shopping(_game).Do();
+
+        Assert.True(RewardADManager.OwnsRemoveAds);
+        Assert.True(_game.Count(4101) > 0, "the chests still wait for the shop");
+    }
+
+    [Fact]
     public void ABoostersShopIsReachedOnlyWhileNoneOfTheBoosterIsLeft()
     {
         _game.Cleared(16);
@@ -132,7 +146,7 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
-    public void TheTracksFreeStepsAreTakenTheirAdvertisedOnesWithTheSealAndNoneWithAPrice()
+    public void TheTracksStepsAreTakenInOrderTheAdvertisedOnesWithTheSealAndThePricedOnesOnceTheyCanBePaid()
     {
         _game.Cleared(30);
         _game.Lobby();
@@ -144,18 +158,58 @@ public sealed class KeenChoresTests : IDisposable
         Assert.All(ways.Values, track => Assert.Equal(
             [PurchasingItemInfo.EBuyType.Free, PurchasingItemInfo.EBuyType.AD, PurchasingItemInfo.EBuyType.COST], track[..3]));
 
-        // Without the seal an advertisement would have to be watched.
+        // Without the seal an advertisement would have to be watched, and the steps behind it wait.
         new Shopping(_game).Do();
         Assert.All(steps.Values, track => Assert.Equal([true, false, false], track.Take(3).Select(step => step.HasReciveReward)));
 
-        // The seal is bought in the same visit, so the advertised steps are taken at once; the priced third step never is.
+        // The seal is bought in the same visit, so the advertised steps are taken at once, and with gold, rubies and diamonds
+        // to spare every priced step after them, once each; the stairway's top step with the first of its prizes.
         _game.Give(EItemID.Dia, 20_000);
+        _game.Give(EItemID.Ruby, 5_000);
+        _game.Give(EItemID.Gold, 1_000_000);
         new Shopping(_game).Do();
 
         Assert.True(RewardADManager.OwnsRemoveAds);
-        Assert.All(steps.Values, track => Assert.Equal(
-            [true, true, false], track.Take(3).Select(step => step.HasReciveReward)));
-        Assert.All(steps.Values, track => Assert.DoesNotContain(track, step => step.HasReciveReward && step.Product!.CanBuyState == PurchasingItemInfo.EBuyType.COST));
+        Assert.All(steps.Values, track => Assert.All(track, step => Assert.True(step.HasReciveReward, $"step {step.Id}")));
+        Assert.All(steps.Values.SelectMany(track => track), step => Assert.Equal(1, step.Product!.BuyCount + step.Product.AdsCount + step.Product.FreeCount));
+    }
+
+    [Fact]
+    public void ADigSiteStepPricedInGoldWaitsUntilTheGoldKeptForLevelsIsLeftOverIt()
+    {
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.Ticket_RemoveAds, 1);
+        _game.Give(EItemID.Gold, 34_999 - _game.Count(EItemID.Gold));
+        var step = _game.StepsOf(EEventStepRewardType.WeeklyStepPurchageReward).OfType<StepPurchageTaskInfo>().ElementAt(2);
+        Assert.Equal(((int)EItemID.Gold, 5_000), (step.Product!.ItemData.Costid, (int)step.Product.ItemData.Costcount));
+
+        new Shopping(_game).Do();
+        Assert.True(step.IsGetReward && !step.HasReciveReward, "30,000 gold is kept for levels");
+
+        // The market is served first, from the same gold.
+        _game.Give(EItemID.Gold, 1_000_000);
+        new Shopping(_game).Do();
+        Assert.True(step.HasReciveReward);
+    }
+
+    [Fact]
+    public void AGivenDigSiteStepWhosePrizeWouldHaveToBeChosenIsLeftAsItsScreenOffersNoChoice()
+    {
+        // The dig site's first step holds the stairway top's box of prizes to choose from.
+        using var tables = new EditedTables("ShopProduct", page => page.Replace(
+            "\"Icon\": \"item_box_bonus\", \"Itemid\": 3922001,", "\"Icon\": \"item_box_bonus\", \"Itemid\": 3010001,", StringComparison.Ordinal));
+        using var world = tables.World();
+        using var game = new HeadlessGame(world: world);
+        game.Cleared(30);
+        game.Lobby();
+        var steps = game.StepsOf(EEventStepRewardType.WeeklyStepPurchageReward).OfType<StepPurchageTaskInfo>().ToList();
+        Assert.True(steps[0].Product!.CanSelectItem);
+
+        new Shopping(game).Do();
+
+        Assert.False(steps[0].HasReciveReward);
+        Assert.Equal(0, steps[0].Product!.FreeCount);
     }
 
     [Fact]
@@ -226,6 +280,28 @@ public sealed class KeenChoresTests : IDisposable
         });
         new Training(_game).Do();
         Assert.Equal(knights, Account.SentialKnightId);
+    }
+
+    [Fact]
+    public void OnlyThePrizeDrawThatTheEventPanelShowsIsPlayedWhichIsTheWheelWhileThereIsOne()
+    {
+        // The vault runs in the wheel's weeks too, so that both are live at once; the panel shows the wheel.
+        const string VaultWeeks = "\"Opendate\": \"2001-01-08T00:00:00.00\", \"Opencontentsid\": \"OpenContents_Event\", \"Imgbg\": \"banner_gacha_board\"";
+        using var tables = new EditedTables("EventStepSchedule", page => page.Replace(
+            VaultWeeks, VaultWeeks.Replace("2001-01-08", "2001-01-01", StringComparison.Ordinal), StringComparison.Ordinal));
+        using var world = tables.World();
+        using var game = new HeadlessGame(world: world);
+        game.Cleared(16);
+        game.Lobby();
+        Assert.True(PendingRewards.FirstModule(EMiniGameType.Gacha) is { IsSchedule: true });
+        game.Give(EItemID.EventTicket, 5);
+        game.Give(EItemID.EventCoin, 5);
+        var coins = game.Count(EItemID.EventCoin);
+
+        new Claims(game).Do();
+
+        Assert.Equal(0, (int)game.Count(EItemID.EventTicket));
+        Assert.Equal(coins, game.Count(EItemID.EventCoin));
     }
 
     [Fact]

@@ -72,22 +72,23 @@ internal sealed class Claims(HeadlessGame game) : Chores(game)
         _ => null,
     };
 
+    /// <summary>The prize draw that the event panel shows: the wheel while there is one, and only then the vault.</summary>
     private static void PrizeDraws()
     {
-        if (PendingRewards.FirstModule(EMiniGameType.Roulette) is MiniGModule_Roulette { IsSchedule: true } wheel)
+        switch (PendingRewards.FirstModule(EMiniGameType.Roulette) ?? PendingRewards.FirstModule(EMiniGameType.Gacha))
         {
-            if (wheel.CanGachaReset())
-                wheel.SetGachaReset();
-            if (wheel.MaxGachaingCount() is > 0 and int spins)
-                wheel.ClaimGachaReward(spins);
-        }
-
-        if (PendingRewards.FirstModule(EMiniGameType.Gacha) is MiniGModule_Gacha { IsSchedule: true } vault)
-        {
-            if (vault.CanGachaReset())
-                vault.SetGachaReset();
-            if (vault.MaxGachaingCount() is > 0 and int pulls)
-                vault.ClaimGachaReward(pulls);
+            case MiniGModule_Roulette { IsSchedule: true } wheel:
+                if (wheel.CanGachaReset())
+                    wheel.SetGachaReset();
+                if (wheel.MaxGachaingCount() is > 0 and int spins)
+                    wheel.ClaimGachaReward(spins);
+                break;
+            case MiniGModule_Gacha { IsSchedule: true } vault:
+                if (vault.CanGachaReset())
+                    vault.SetGachaReset();
+                if (vault.MaxGachaingCount() is > 0 and int pulls)
+                    vault.ClaimGachaReward(pulls);
+                break;
         }
     }
 

@@ -8,7 +8,7 @@ namespace Emberwall.Tools.Campaigns;
 /// then to the weekly and monthly crates, once to the victory packs, then every day to energy, horns, boosters, prize-draw
 /// tickets and the daily bundles; what lies above a month's crates becomes rubies, which open chests. It watches no
 /// advertisement, but once it holds the seal that skips them it takes what they would pay for too, the chests' timed draws
-/// among them. The free and advertised steps of the purchase tracks are taken too, never a step with a price.
+/// among them. The steps of the purchase tracks are taken too, a priced one once it can be paid above the reserves.
 /// </summary>
 internal sealed class Shopping(HeadlessGame game) : Chores(game)
 {
@@ -73,7 +73,7 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         }
 
         foreach (var track in StepTracks)
-            TakeGivenSteps(track);
+            TakeSteps(track);
 
         if (!IsOpen(OpenContents_Shop))
             return;
@@ -94,11 +94,12 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     /// <summary>
     /// The gates a player passes to reach a shelf: the shop's tabs wait for the shop, while the shelves that stand on their own
     /// open from their feature's screen (the raid, the hard stages, the stage's boosters, the event, the ruins) and wait for it too.
-    /// The energy counter on the lobby's stage panel opens the energy shop from the first stage on.
+    /// The energy counter on the lobby's stage panel opens the energy shop from the first stage on, and the lobby's membership
+    /// button the seals' shop.
     /// </summary>
     internal static EOpenContentsType[] GatesOf(EShopMainCategory shelf) => shelf switch
     {
-        EShopMainCategory.EnergyShop => [],
+        EShopMainCategory.EnergyShop or EShopMainCategory.Membership => [],
         EShopMainCategory.HornShop or EShopMainCategory.ADStoneShop => [OpenContents_AD],
         EShopMainCategory.HardEnergyShop => [OpenContents_HardStage],
         EShopMainCategory.BoosterShop01 or EShopMainCategory.BoosterShop02 or EShopMainCategory.BoosterShop03 => [OpenContents_Booster],
@@ -156,10 +157,11 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         : CMDRelicBagManager.Instance.IsMaxHaveCMDRelicCount(RelicShelf.Bag, count));
 
     /// <summary>
-    /// Buys, in order, each step of the running track that has been reached while it is free or paid for by an advertisement,
-    /// through the step's own purchase as its popup does; a step with a price is left, and with it the steps behind it.
+    /// Buys, in order, each step of the running track that has been reached, through the step's own purchase as its popup does:
+    /// while it is free or paid for by an advertisement, or, with a price, once the bot can pay it above its reserves. A step
+    /// that it leaves holds back the steps behind it.
     /// </summary>
-    private void TakeGivenSteps(EEventStepRewardType kind)
+    private void TakeSteps(EEventStepRewardType kind)
     {
         if (EventScheduleManager.Instance.OfKind(kind) is not [{ IsSchedule: true, ScheduleData: { } row } track, ..]
             || !IsOpen(row.Opencontentsid))
@@ -167,22 +169,48 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             return;
         }
 
-        foreach (var step in track.Steps<StepPurchageTaskInfo>().ToList())
+        var steps = track.Steps<StepPurchageTaskInfo>().ToList();
+        foreach (var (index, step) in steps.Index())
         {
-            if (step is { IsGetReward: true, HasReciveReward: false, Product: { } product } && IsGiven(product))
+            if (step.HasReciveReward)
+                continue;
+            if (step is not { IsGetReward: true, Product: { } product } || !(IsGiven(product) || IsPayable(product))
+                || ChoiceOf(kind, index == steps.Count - 1, product) is not int choice)
             {
-                Await(done => step.BuyItem(
-                    (_, error) =>
-                    {
-                        if (error is not null)
-                            Debug.LogError($"Step {step.Id} was refused: {error}");
-                        done();
-                    },
-                    isMessagePopup: false,
-                    product.CanSelectItem ? 0 : BuyOption.NoChoice));
+                return;
             }
+
+            Await(done => step.BuyItem(
+                (_, error) =>
+                {
+                    if (error is not null)
+                        Debug.LogError($"Step {step.Id} was refused: {error}");
+                    done();
+                },
+                isMessagePopup: false,
+                choice));
+            if (!step.HasReciveReward)
+                return;
         }
     }
+
+    /// <summary>A step's price, paid from what lies above the gold kept for levels and the diamonds kept for the tributes.</summary>
+    private static bool IsPayable(PurchasingItemInfo product) =>
+        product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1) && (EItemID)product.ItemData.Costid switch
+        {
+            EItemID.Gold => Inventory.HasItem(EItemID.Gold, GoldKept + product.ItemData.Costcount),
+            EItemID.Dia => Inventory.HasItem(EItemID.Dia, DiamondsKept + product.ItemData.Costcount),
+            _ => true,
+        };
+
+    /// <summary>
+    /// The prize chosen for a step: the stairway's top step asks for one, and the bot takes the first; every other step is
+    /// bought with none, so that one whose prize would have to be chosen cannot be bought at all (null), as on its screen.
+    /// </summary>
+    private static int? ChoiceOf(EEventStepRewardType kind, bool isTop, PurchasingItemInfo product) =>
+        !product.CanSelectItem ? BuyOption.NoChoice
+        : kind == EEventStepRewardType.StepPurchageReward && isTop ? 0
+        : null;
 
     /// <summary>The largest pack of rubies that the diamonds above the reserve pay for, again and again.</summary>
     private void BuyRubies()
