@@ -378,6 +378,40 @@ public sealed class ChatTests
         Assert.Equal(["join 4", "line 5"], heard.Calls);
     }
 
+    [Fact]
+    public void A_move_that_fails_after_the_join_it_moved_from_gave_up_does_not_bring_that_join_back()
+    {
+        var rooms = new ChatRooms();
+        var heard = new Listener();
+        var ada = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), heard);
+        var (lobby, tier) = (ChatChannels.TierLobby, ChatChannels.TierLobby with { Name = "tier-5" });
+        rooms.Add(ada);
+        using var moving = new ManualResetEventSlim();
+        using var fail = new ManualResetEventSlim();
+        Task? move = null;
+
+        // The lobby's join is overtaken by a move to tier-5 while it reads, so it gives up; then the move fails.
+        rooms.Join(ada, lobby, () =>
+        {
+            move = Task.Run(() => rooms.Join(ada, tier, () =>
+            {
+                moving.Set();
+                fail.Wait();
+                throw new InvalidOperationException("down");
+            }));
+            moving.Wait();
+            return [Line(lobby, 4)];
+        });
+        fail.Set();
+        Assert.Throws<AggregateException>(() => move!.Wait());
+
+        Assert.False(rooms.IsIn(ada, lobby));
+        Assert.False(rooms.IsIn(ada, tier));
+        rooms.Join(ada, lobby, () => [Line(lobby, 4)]);
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(lobby, 5));
+        Assert.Equal(["join 4", "line 5"], heard.Calls);
+    }
+
     private static ChatMessage Line(ChatAddress address, ulong index) => new(
         address.Group, address.Name, ChatChannels.Number, "Bo", "1", "en", new Dictionary<string, string>(), index,
         ChatMessageType.Normal, $"line {index}", "", $"tag {index}");

@@ -77,12 +77,13 @@ internal sealed class ChatRooms
         {
             // A channel whose history could not be read would hold all it is told for the member, who would hear none
             // of it: the member is not in it, and may join again. One they were moving from, which they were never told
-            // they left, is theirs again.
+            // they left, is theirs again (though what it was told during the read passed them by), unless that one was
+            // itself still being joined: its join has given up by now, and it would hold its lines for good.
             lock (_gate)
             {
                 if (SeatOf(member) is { } seat && ReferenceEquals(seat.Channels.GetValueOrDefault(address.Group), joining))
                 {
-                    if (previous is null)
+                    if (previous is null or { Waiting: not null })
                         seat.Channels.Remove(address.Group);
                     else
                         seat.Channels[address.Group] = previous;
