@@ -452,6 +452,36 @@ public sealed class KeenChoresTests : IDisposable
         static CostumePlayerItemInfo Skin(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
     }
 
+    [Fact]
+    public void StoneAndEssenceAreNotBoughtOnceTheCastleAndEverySpiritAreAtTheirLastLevelWhileManualsAndScrollsStillAre()
+    {
+        const int Supplies = 3_000_003, Essences = 3_000_001, CindersEssence = 1101;
+        _game.Cleared(30);
+        _game.Lobby();
+        Assert.All([EItemID.EnhancementStone, EItemID.TrainingManual, (EItemID)Supplies, (EItemID)Essences, (EItemID)CindersEssence, (EItemID)101],
+            item => Assert.True(Shopping.IsOfUse((int)item), $"{item} has a use at first"));
+
+        _game.Do(() =>
+        {
+            var castle = InventoryManager.Instance.GetItem<CastleInfo>(EItemID.CastleInfoId)!;
+            foreach (var unit in InventoryManager.Instance.SkillItems.Values.Append(castle))
+                unit.SetCount(unit.MaxLevel, FBCurrencyReason.NONE);
+        });
+        _game.Give(EItemID.Gold, 2_000_000);
+        _game.Give(EItemID.ADStone, 5_000);
+        Assert.False(Shopping.IsOfUse((int)EItemID.EnhancementStone));
+        Assert.False(Shopping.IsOfUse(Essences) || Shopping.IsOfUse(CindersEssence));
+        Assert.True(Shopping.IsOfUse(Supplies), "the supplies still give manuals and scrolls");
+
+        new Shopping(_game).Do();
+
+        var offers = new[] { EShopMainCategory.DailyRandomShop, EShopMainCategory.ADStoneShop }
+            .SelectMany(ShopShelves.Of).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase).ToList();
+        Assert.All(offers.Where(product => product.ItemData.Itemid is (int)EItemID.EnhancementStone or Essences),
+            product => Assert.Equal(0, product.BuyCount));
+        Assert.Contains(offers, product => product.BuyCount > 0 && Shopping.IsOfUse(product.ItemData.Itemid));
+    }
+
     private static int AdvertDraws(string chest) => InventoryManager.Instance
         .GetItem<DataInfoItem>(DataManager.Instance.GachaMaps[chest].Saveitemid)!.Option.GetInteger((int)EGahcaCostType.Ads);
 
