@@ -420,6 +420,68 @@ public sealed class KeenChoresTests : IDisposable
         Assert.Equal(tickets - 1, ticket.Count);
     }
 
+    [Fact]
+    public void SkinsAreLevelledWithCopiesThenCouponsTheFinishedOnesSpareCopiesBecomeCouponsAndTheBestIsWornAndSlotted()
+    {
+        const int FenWitch = 30001, Stargazer = 30002, Stormspire = 100001;
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.GiveSkin(FenWitch, 3);
+        _game.GiveSkin(Stargazer, 6);
+        _game.GiveSkin(Stormspire, 2);
+        _game.Give(EItemID.PlayerSkinCoupon, 100);
+        _game.Give(EItemID.CastleSkinCoupon, 160);
+
+        new Wardrobe(_game).Do();
+        _game.Kill();
+        _game.Lobby();
+
+        // Stargazer's three levels leave two spare copies, 160 coupons; with the 100 given they pay Fen Witch's last level (200).
+        Assert.Equal((4, 1), (Skin(Stargazer).Level, (int)Skin(Stargazer).Count));
+        Assert.Equal((4, 1), (Skin(FenWitch).Level, (int)Skin(FenWitch).Count));
+        Assert.Equal(60, (int)_game.Count(EItemID.PlayerSkinCoupon));
+        Assert.True(Skin(Stargazer).IsEquip, "the finished skin that came first is worn");
+        Assert.Equal([FenWitch, 0, 0, 0], UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
+
+        // The castle's skin: one level with its spare copy and one with 150 coupons, and worn in place of the keep.
+        Assert.Equal((3, 1), (Skin(Stormspire).Level, (int)Skin(Stormspire).Count));
+        Assert.Equal(10, (int)_game.Count(EItemID.CastleSkinCoupon));
+        Assert.Equal(Stormspire, Account.CastleId);
+        Assert.Null(_game.TopPopup);
+
+        static CostumePlayerItemInfo Skin(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
+    }
+
+    [Fact]
+    public void StoneAndEssenceAreNotBoughtOnceTheCastleAndEverySpiritAreAtTheirLastLevelWhileManualsAndScrollsStillAre()
+    {
+        const int Supplies = 3_000_003, Essences = 3_000_001, CindersEssence = 1101;
+        _game.Cleared(30);
+        _game.Lobby();
+        Assert.All([EItemID.EnhancementStone, EItemID.TrainingManual, (EItemID)Supplies, (EItemID)Essences, (EItemID)CindersEssence, (EItemID)101],
+            item => Assert.True(Shopping.IsOfUse((int)item), $"{item} has a use at first"));
+
+        _game.Do(() =>
+        {
+            var castle = InventoryManager.Instance.GetItem<CastleInfo>(EItemID.CastleInfoId)!;
+            foreach (var unit in InventoryManager.Instance.SkillItems.Values.Append(castle))
+                unit.SetCount(unit.MaxLevel, FBCurrencyReason.NONE);
+        });
+        _game.Give(EItemID.Gold, 2_000_000);
+        _game.Give(EItemID.ADStone, 5_000);
+        Assert.False(Shopping.IsOfUse((int)EItemID.EnhancementStone));
+        Assert.False(Shopping.IsOfUse(Essences) || Shopping.IsOfUse(CindersEssence));
+        Assert.True(Shopping.IsOfUse(Supplies), "the supplies still give manuals and scrolls");
+
+        new Shopping(_game).Do();
+
+        var offers = new[] { EShopMainCategory.DailyRandomShop, EShopMainCategory.ADStoneShop }
+            .SelectMany(ShopShelves.Of).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase).ToList();
+        Assert.All(offers.Where(product => product.ItemData.Itemid is (int)EItemID.EnhancementStone or Essences),
+            product => Assert.Equal(0, product.BuyCount));
+        Assert.Contains(offers, product => product.BuyCount > 0 && Shopping.IsOfUse(product.ItemData.Itemid));
+    }
+
     private static int AdvertDraws(string chest) => InventoryManager.Instance
         .GetItem<DataInfoItem>(DataManager.Instance.GachaMaps[chest].Saveitemid)!.Option.GetInteger((int)EGahcaCostType.Ads);
 

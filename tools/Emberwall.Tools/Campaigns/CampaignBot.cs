@@ -41,7 +41,7 @@ internal sealed class CampaignBot : IDisposable
         _game = new HeadlessGame(new PlayOptions { Seed = seed, Now = FirstMorning });
         _tactician = new Tactician(_game, picksAtRandom ? new Random(seed) : null);
         _chores = upgrades
-            ? [new Claims(_game), new EventGames(_game), new Shopping(_game), new Outfitting(_game), new Training(_game)]
+            ? [new Claims(_game), new EventGames(_game), new Shopping(_game), new Outfitting(_game), new Wardrobe(_game), new Training(_game)]
             : [new Claims(_game)];
     }
 

@@ -8,7 +8,8 @@ namespace Emberwall.Tools.Campaigns;
 /// then to the weekly and monthly crates, once to the victory packs, then every day to energy, horns, boosters, prize-draw
 /// tickets and the daily bundles; what lies above a month's crates becomes rubies, which open chests. It watches no
 /// advertisement, but once it holds the seal that skips them it takes what they would pay for too, the chests' timed draws
-/// among them. The steps of the purchase tracks are taken too, a priced one once it can be paid above the reserves.
+/// among them. The steps of the purchase tracks are taken too, a priced one once it can be paid above the reserves. It buys
+/// nothing that it could no longer spend, such as wall stone once the castle is at its last level.
 /// </summary>
 internal sealed class Shopping(HeadlessGame game) : Chores(game)
 {
@@ -66,7 +67,7 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
         foreach (var (shelf, currency) in Wants.Where(want => shelves.Contains(want.Shelf)))
         {
-            foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency))
+            foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency && IsOfUse(product.ItemData.Itemid)))
             {
                 while (IsAffordable(product) && Buy(product)) { }
             }
@@ -135,6 +136,29 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         };
 
     private static FGacha Row(string id) => DataManager.Instance.GachaMaps[id];
+
+    /// <summary>
+    /// Whether an item, or anything that its box may give, can still be spent: the stone, the manuals and the essences are the
+    /// first price of the levels of the castle, the soldiers and the spirits until each is at its last (gold, their second,
+    /// always has a use), and the scrolls pay the enchantments of their slot until it is at its last. A keen player buys none of these once nothing is left to spend them on.
+    /// </summary>
+    internal static bool IsOfUse(int itemId)
+    {
+        if (DataManager.Instance.DicItemBoxIdDatas.GetValueOrDefault(itemId)?.OfType<FItemBoxNormalGroup>().ToList() is { Count: > 0 } contents)
+            return contents.Exists(content => content.Boxitemid != itemId && IsOfUse(content.Boxitemid));
+
+        SkillInfo[] units =
+        [
+            .. Inventory.SkillItems.Values, .. Inventory.SentinelInfos.Values, Inventory.GetItem<CastleInfo>(EItemID.CastleInfoId)!,
+        ];
+        var spenders = units.Where(unit => unit.SkillLevelDatasList.Any(row => row.Spenditemid is [var own, ..] && own == itemId)).ToList();
+        if (spenders.Count > 0)
+            return spenders.Exists(unit => !unit.IsMaxLevel);
+
+        var recipes = DataManager.Instance.SettingContents.EquipRecipeIDs;
+        int recipe = recipes.ToList().IndexOf(itemId);
+        return recipe < 0 || EquipSlotInfoManager.Instance.Slots.Values.Any(slot => slot.ItemType == EItemType.Equip_Bow + recipe && !slot.IsMaxEnchant);
+    }
 
     private static List<PurchasingItemInfo> OnShow(EShopMainCategory category) =>
         [.. ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase)];

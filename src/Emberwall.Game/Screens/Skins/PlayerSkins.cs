@@ -6,6 +6,9 @@ internal static class PlayerSkins
     public static IEnumerable<CostumePlayerItemInfo> All =>
         InventoryManager.Instance.DicItemTypeInfos[EItemType.Costume_Player].Values.OfType<CostumePlayerItemInfo>();
 
+    /// <summary>The levels of the owned skins added up, which open the support slots.</summary>
+    public static int OwnedLevels => All.Where(skin => skin.Have).Sum(skin => skin.Level);
+
     /// <summary>Those that could be put into a support slot now.</summary>
     public static IEnumerable<CostumePlayerItemInfo> Spare =>
         All.Where(skin => skin is { Have: true, IsEquip: false, ItemGrade: >= EItemGrade.Legend } && SlotOf(skin) < 0);

@@ -23,7 +23,7 @@ public sealed class UISkinSlot : Component
     /// <param name="costumeId">0 for an empty slot.</param>
     public void Set(int costumeId)
     {
-        int levels = PlayerSkins.All.Where(skin => skin.Have).Sum(skin => skin.Level);
+        int levels = PlayerSkins.OwnedLevels;
         bool isEmpty = costumeId == 0;
         mLockObject.IsActive = isEmpty && levels < mUnLockLevel;
         mLockText.Text = $"{levels}/{mUnLockLevel}";

@@ -1,0 +1,130 @@
+using Emberwall.Game.Screens.Skins;
+using Emberwall.Tools.Play;
+using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
+
+namespace Emberwall.Tools.Campaigns;
+
+/// <summary>
+/// Works through the skins of the gear page's skin tab and of the barracks' castle tab as a keen player does, through each
+/// skin's info popup: levels every owned skin with its spare copies, turns the spare copies of a finished one into coupons,
+/// wears the best, spends the coupons on levels, the worn skin's first, and fills the commander's support slots.
+/// </summary>
+internal sealed class Wardrobe(HeadlessGame game) : Chores(game)
+{
+    private static FSettingContents Settings => DataManager.Instance.SettingContents;
+
+    public override void Do()
+    {
+        if (IsOpen(OpenContents_Equipment))
+        {
+            Dress(PlayerSkins.All, EUIName.SkinInfo);
+            Game.Do(SupportSlots);
+        }
+
+        if (IsOpen(OpenContents_Castle))
+            Dress(CastleSkins, EUIName.SkinInfoCastle);
+        Tap(CloseScreens);
+        Save();
+    }
+
+    private static IEnumerable<CostumePlayerItemInfo> CastleSkins =>
+        InventoryManager.Instance.DicItemTypeInfos[EItemType.Costume_Castle].Values.OfType<CostumeCastleItemInfo>();
+
+    /// <summary>The better skin: the higher grade, then the higher level.</summary>
+    private static (EItemGrade, int) Worth(CostumePlayerItemInfo skin) => (skin.ItemGrade, skin.Level);
+
+    private void Dress(IEnumerable<CostumePlayerItemInfo> collection, EUIName screen)
+    {
+        var owned = collection.Where(skin => skin.Have).ToList();
+        if (owned.Count == 0)
+            return;
+
+        // Copies cost nothing else, so each skin takes all the levels they buy; the popup pays with copies while they suffice.
+        foreach (var skin in owned)
+        {
+            while (skin.CanLevelUp().WithCopies)
+                Tap(() => Open(skin, screen).Transcendence());
+        }
+
+        foreach (var skin in owned.Where(skin => skin is { IsMaxLevel: true, ItemGrade: >= EItemGrade.Legend } && skin.GetDecomposeInfo() > 0))
+            Tap(() => Open(skin, screen).Disassemble());
+
+        Wear(owned, screen);
+
+        // The popup spends coupons only while the copies fall short. The worn skin first, since its level also raises its own
+        // skill, then the support slots' skins, then the cheapest level.
+        while (owned.Where(skin => skin.CanLevelUp().WithCoupons)
+                .OrderByDescending(skin => skin.IsEquip).ThenByDescending(skin => PlayerSkins.SlotOf(skin) >= 0)
+                .ThenBy(skin => skin.GetLevelUpInfo().Coupons).ThenByDescending(Worth)
+                .FirstOrDefault() is { } skin)
+        {
+            int level = skin.Level;
+            Tap(() => Open(skin, screen).Transcendence());
+            if (skin.Level == level)
+                break;
+        }
+
+        Wear(owned, screen);
+    }
+
+    /// <summary>The change button, enabled only while the skin is not worn.</summary>
+    private void Wear(List<CostumePlayerItemInfo> owned, EUIName screen)
+    {
+        if (owned.MaxBy(Worth) is { IsEquip: false } best
+            && (owned.Find(skin => skin.IsEquip) is not { } worn || Worth(best).CompareTo(Worth(worn)) > 0))
+        {
+            Tap(() => Open(best, screen).Change());
+        }
+    }
+
+    /// <summary>
+    /// Each open slot takes the best skin that the slot's choice offers, or swaps a weaker one for it, as the tab's slot and its
+    /// selection popup do. Like the tab, nothing is saved here: the chore's own save carries the slots.
+    /// </summary>
+    private static void SupportSlots()
+    {
+        var manager = EquipSlotInfoManager.Instance;
+        ref var ids = ref UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots;
+        // Older saves have fewer slots, which the tab widens when it is drawn.
+        if (ids is not { Length: >= 4 })
+            Array.Resize(ref ids, 4);
+
+        var unlockAt = Settings.SkinSlot_UnlockCount;
+        for (int index = 0; index < ids.Length && index < unlockAt.Count; index++)
+        {
+            if (PlayerSkins.OwnedLevels < unlockAt[index] || PlayerSkins.Spare.MaxBy(Worth) is not { } best)
+                continue;
+
+            var slotted = ids[index] > 0 ? InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(ids[index]) : null;
+            if (slotted is null || Worth(best).CompareTo(Worth(slotted)) > 0)
+                manager.EquipPlayerCostumeSlot(index, best.Id);
+        }
+    }
+
+    /// <summary>The skin's info popup, in the form its tab opens it, once what the last tap left open is closed.</summary>
+    private static PopupSkinInfo Open(CostumePlayerItemInfo skin, EUIName screen)
+    {
+        CloseScreens();
+        var info = UIBaseManager.Instance.PushPopup<PopupSkinInfo>(screen);
+        info.Set(skin, refreshAction: null, closeAction: null);
+        return info;
+    }
+
+    /// <summary>One tap on a frame of its own, and the reward it shows closed, a frame each, as the bot closes every reward.</summary>
+    private void Tap(Action tap)
+    {
+        Game.Do(tap);
+        while (CommonUIManager.GetOpenUI(EUIName.Pop_GetItemList) is { } rewards)
+            Game.Do(() => rewards.OutUI(false));
+    }
+
+    /// <summary>The popups that the last tap left open: a level-up's result and the skin's popup itself.</summary>
+    private static void CloseScreens()
+    {
+        foreach (var screen in (EUIName[])[EUIName.SkinLevelUpResult, EUIName.SkinInfo, EUIName.SkinInfoCastle])
+        {
+            if (UIBaseManager.Instance.GetPopup(screen) is { Node.IsActive: true } popup)
+                popup.OnActive(false);
+        }
+    }
+}
