@@ -6,6 +6,11 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
     private const string RefreshTokenKey = "Backend.RefreshToken";
     internal const string GuestSecretKey = "Backend.GuestSecret";
 
+    // A lock is often held only for a moment (a backup or a virus scanner reading the file), so a secret that cannot be reached
+    // is worth a few tries before it is given up for this start.
+    private const int UnavailableRetries = 5;
+    private static readonly TimeSpan UnavailableRetryGap = TimeSpan.FromMilliseconds(100);
+
     private readonly Lock _storeGate = new();
     private readonly NetworkTurnstile _renewal = new();
 
@@ -149,11 +154,28 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
 
     private static bool IsFor(SignedIn? signedIn, string? gamerId) => gamerId is null || signedIn?.Account.GamerId == gamerId;
 
+    /// <summary>
+    /// A secret out of reach for the moment is tried a few times more, a little apart, before the store gives it up; the waits are
+    /// made with the store free, so that the other secrets are read and written meanwhile.
+    /// </summary>
     private string? Read(string key)
     {
+        for (int again = 0; again < UnavailableRetries; again++)
+        {
+            lock (_storeGate)
+            {
+                if (secrets.TryRead(key, out var value))
+                    return Present(value);
+            }
+
+            Thread.Sleep(UnavailableRetryGap);
+        }
+
         lock (_storeGate)
-            return secrets.Read(key) is { Length: > 0 } value ? value : null;
+            return Present(secrets.Read(key));
     }
+
+    private static string? Present(string? value) => value is { Length: > 0 } ? value : null;
 
     private void Write(string key, string? value)
     {
