@@ -9,6 +9,10 @@ public static class Refusals
     public static readonly Refusal TooManyLocalRequests =
         new(0, "ClientRequestException", "Too many calls are waiting for an answer", BackendFault.TooManyLocalRequests);
 
+    /// <summary>A call kept for one account, refused on the device once another account has signed in in its place.</summary>
+    public static readonly Refusal OtherAccount =
+        new(0, "ClientRequestException", "The call belongs to an account that is no longer signed in");
+
     public static readonly Refusal ServerError = new(500, "ServerException", "The server failed", BackendFault.ServerError);
     public static readonly Refusal TooManyRequests =
         new(429, "TooManyRequestsException", "Too many requests", BackendFault.TooManyRequests);

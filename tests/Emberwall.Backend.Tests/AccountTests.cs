@@ -104,7 +104,7 @@ public sealed class AccountTests
         var client = await world.Player("Ada");
         await client.Insert(World.Saves, new() { ["Bag_00"] = "{}" });
         await client.Score("E2_STAGE_ALL", 5);
-        await client.InsertLog("UsingItem_Ruby", [new("count", System.Numerics.BigInteger.One)]).Succeeds();
+        await client.InsertLog(client.GamerId, "UsingItem_Ruby", [new("count", System.Numerics.BigInteger.One)]).Succeeds();
         await client.Withdraw(72).Succeeds();
         world.Clock.Advance(TimeSpan.FromHours(71));
         await client.SignInAsGuest("test").Succeeds();

@@ -328,6 +328,47 @@ public sealed class ChatTests
     }
 
     /// <summary>
+    /// Players whose entry failed in one outage try again spread over the next two seconds, not all at once, and one whose second
+    /// try fails too is written to the log once, with the channels that they stay out of.
+    /// </summary>
+    [Fact]
+    public async Task The_second_tries_of_players_who_entered_in_one_outage_are_spread_and_a_failed_one_is_logged_once()
+    {
+        const int Players = 6;
+        const string GaveUp = "could not be joined on entering nor a moment later";
+        await using var world = await World.Start();
+        var chat = world.Server.Service<ChatService>();
+        chat.BeforeReadingHistory = address =>
+        {
+            if (address == ChatChannels.Alerts)
+                throw new InvalidOperationException("down");
+        };
+        List<Chatter> players = [];
+        for (int player = 0; player < Players; player++)
+            players.Add(new Chatter(await world.Player($"P{player}")));
+        Assert.All(players, player => Assert.Contains("UNKNOWN_ERROR", player.Joins));
+        int GaveUps() => world.Logs.Lines.Count(line => line.Contains(GaveUp, StringComparison.Ordinal));
+
+        // Each tenth of a second, the tries that came due in it.
+        List<int> due = [];
+        for (int tenth = 1; tenth <= 20; tenth++)
+        {
+            world.Clock.Advance(TimeSpan.FromSeconds(0.1));
+            await Task.Delay(100);
+            due.Add(GaveUps() - due.Sum());
+        }
+
+        await World.Until(() => GaveUps() == Players);
+        await Task.Delay(200);
+        Assert.Equal(Players, GaveUps());
+        Assert.Equal(0, due.Take(9).Sum());
+        Assert.True(due.Count(count => count > 0) > 1, $"All tries came at once: {string.Join(", ", due)}");
+        Assert.Contains(world.Logs.Lines, line => line.StartsWith("Error: ", StringComparison.Ordinal)
+            && line.Contains("The chat channels alluser/all of account ", StringComparison.Ordinal)
+            && line.Contains("down", StringComparison.Ordinal));
+    }
+
+    /// <summary>
     /// Entering seats a player in the default channels one by one: one whose history cannot be read is skipped, not the
     /// ones after it, and a second try seats them in it without moving them from a channel of the group they chose since.
     /// </summary>

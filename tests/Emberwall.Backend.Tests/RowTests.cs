@@ -58,7 +58,8 @@ public sealed class RowTests
         await using var world = await World.Start(store);
         var (ada, eve) = (await world.Player("Ada"), await world.Player("Eve"));
         var log = new string('x', 30_000);
-        NetworkCall<BackendResult> Log(BackendClient client, string text = "x") => client.InsertLog("ReceivePostItem", [new("items", text)]);
+        NetworkCall<BackendResult> Log(BackendClient client, string text = "x") =>
+            client.InsertLog(client.GamerId, "ReceivePostItem", [new("items", text)]);
         long Stored(string table, string column) => world.Server.Database.Read(sql => sql.Scalar<long>(
             $"SELECT CAST(COALESCE(SUM({column}), 0) AS BIGINT) FROM {table}"));
 

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging;
+
 namespace Emberwall.Backend.Hosting;
 
 /// <summary>How a server is set up.</summary>
@@ -9,6 +11,9 @@ public sealed record BackendOptions(string Database, string ContentFolder)
     public string Urls { get; init; } = "http://127.0.0.1:0";
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Hears the server's log beside the console or the standard error, as a test that reads it does.</summary>
+    public ILoggerProvider? Logs { get; init; }
 
     /// <summary>
     /// How long a push or chat link may stay silent, its client's pings included, before the server closes it. It runs on

@@ -108,6 +108,9 @@ public sealed class BackendServer : IAsyncDisposable
             builder.Logging.AddProvider(new StandardErrorLogger());
         }
 
+        if (options.Logs is { } logs)
+            builder.Logging.AddProvider(logs);
+
         var signalR = builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout).AddRoutingCore()
             .AddSignalR(hubs => hubs.ClientTimeoutInterval = options.LinkSilence);
 

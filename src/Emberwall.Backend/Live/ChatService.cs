@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Text.Json;
@@ -5,7 +6,8 @@ using System.Text.Json;
 namespace Emberwall.Backend.Live;
 
 /// <summary>The rules of chat. Each command returns the error to tell its sender, or null when it was carried out.</summary>
-internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout fanout, Counters counters, TimeProvider time)
+internal sealed class ChatService(
+    Database database, ChatRooms rooms, ChatFanout fanout, Counters counters, TimeProvider time, ILogger<ChatService> log)
 {
     public const string UidKey = "uid";
 
@@ -18,6 +20,8 @@ internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout
     private const int MaxReasonLength = 256;
     private const int MaxReportsPerDay = 10;
 
+    // A second try comes at most this long after entering, and no sooner than half of it: the players of one outage, who all
+    // entered at once as the processes came back, then spread their tries over that time.
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
 
     private readonly RateLimit _messages = new(counters, "chat-messages", burst: 6, TimeSpan.FromMilliseconds(500));
@@ -73,12 +77,19 @@ internal sealed class ChatService(Database database, ChatRooms rooms, ChatFanout
 
     /// <summary>
     /// Tries once more, a moment after entering, the channels whose history could not be read then, as when the database
-    /// was busy for a moment; a group in which the player has joined a channel meanwhile is left as it is.
+    /// was busy for a moment; a group in which the player has joined a channel meanwhile is left as it is. A second failure
+    /// is the last: it goes to the log once, and the player stays out of those channels until they join one.
     /// </summary>
     private async Task JoinAgainLater(ChatMember member, List<ChatAddress> channels)
     {
-        await Task.Delay(RetryDelay, time);
-        rooms.JoinEach(member, channels, ReadHistory, unlessInGroup: true);
+        await Task.Delay(RetryDelay * ((1 + Random.Shared.NextDouble()) / 2), time);
+        var (failed, error) = rooms.JoinEach(member, channels, ReadHistory, unlessInGroup: true);
+        if (error is not null)
+        {
+            log.LogError(
+                error, "The chat channels {Channels} of account {Account} could not be joined on entering nor a moment later",
+                string.Join(", ", failed.Select(address => $"{address.Group}/{address.Name}")), member.Account);
+        }
     }
 
     private IReadOnlyList<ChatMessage> ReadHistory(ChatAddress address)

@@ -22,7 +22,8 @@ public sealed partial class ServerManager
 
     /// <summary>
     /// Sends game logs one at a time; one that fails for now goes to the back of the queue, and one that the server turned away
-    /// for now (too soon, or no room) holds the next back for longer. One that the server will never take is dropped.
+    /// for now (too soon, or no room) holds the next back for longer. One that the server will never take is dropped, and so is
+    /// one whose account has signed out: it is sent only under the account that wrote it.
     /// </summary>
     private sealed class BackendLogProcessor
     {
@@ -38,7 +39,7 @@ public sealed partial class ServerManager
 
         public void Enqueue(ENLog logType, IReadOnlyDictionary<string, object?> datas)
         {
-            _logQueue.Enqueue(new Info(logType, datas));
+            _logQueue.Enqueue(new Info(Backend.GamerId, logType, datas));
             if (_isProcessing)
                 return;
 
@@ -87,7 +88,7 @@ public sealed partial class ServerManager
         {
             var answer = new TaskCompletionSource<BackendResult>();
             var host = Host.Current;
-            Backend.InsertLog(info.logType.ToString(), info.datas).Send(result =>
+            Backend.InsertLog(info.writer, info.logType.ToString(), info.datas).Send(result =>
             {
                 if (!result.IsSuccess && IsWorthRetrying(result))
                 {
@@ -95,8 +96,10 @@ public sealed partial class ServerManager
                 }
                 else if (!result.IsSuccess)
                 {
-                    string dropped = $"Log Dropped : {info.logType} {BackendClient.LogParameters(info.datas)} - {result}: "
-                        + "the server will never take it.";
+                    string why = result.Refusal == Refusals.OtherAccount
+                        ? "the account that wrote it is no longer signed in"
+                        : $"{result}: the server will never take it";
+                    string dropped = $"Log Dropped : {info.logType} {BackendClient.LogParameters(info.datas)} - {why}.";
                     host.Post(() => Debug.LogWarning(dropped));
                 }
 
@@ -105,6 +108,7 @@ public sealed partial class ServerManager
             return answer.Task;
         }
 
-        private sealed record Info(ENLog logType, IReadOnlyDictionary<string, object?> datas);
+        /// <param name="writer">The gamer id of the account that was signed in when the log was written.</param>
+        private sealed record Info(string writer, ENLog logType, IReadOnlyDictionary<string, object?> datas);
     }
 }

@@ -9,9 +9,6 @@ internal sealed class SessionSecrets : ISecretStore
 {
     internal const string Folder = "session";
 
-    private const int UnavailableRetries = 5;
-    private static readonly TimeSpan UnavailableRetryGap = TimeSpan.FromMilliseconds(100);
-
     private readonly string _folder = Path.Combine(Host.Current.Options.DataFolder, Folder);
 
     // The backend client reads off the main thread, where no host is current.
@@ -29,19 +26,21 @@ internal sealed class SessionSecrets : ISecretStore
     /// <summary>
     /// A damaged file reads as none, and the file store keeps a copy of it. So does a file that the system would not let us read (a
     /// lock, a right, a failing disk), which is set aside whole, since the sign-in that follows writes a new one in its place. The
-    /// main thread hears of both from <see cref="TakeDamaged"/>.
+    /// main thread hears of both from <see cref="TakeDamaged"/>. The backend client tries a file that is out of reach a few times
+    /// with <see cref="TryRead"/> before it reads it so.
     /// </summary>
-    public string? Read(string key)
+    public string? Read(string key) => Settle(key, _protectedFiles.Read(key, out var content), content);
+
+    /// <summary>One read, which leaves a file that the system would not let us read for now as it is.</summary>
+    public bool TryRead(string key, out string? value)
     {
         var result = _protectedFiles.Read(key, out var content);
-        // A lock is often held only for a moment (a backup or a virus scanner reading the file), so it is worth a few tries
-        // before the file is given up for this start.
-        for (int again = 0; again < UnavailableRetries && result.Error == FileError.Unavailable; again++)
-        {
-            Thread.Sleep(UnavailableRetryGap);
-            result = _protectedFiles.Read(key, out content);
-        }
+        value = result.Error == FileError.Unavailable ? null : Settle(key, result, content);
+        return result.Error != FileError.Unavailable;
+    }
 
+    private string? Settle(string key, FileResult result, byte[] content)
+    {
         if (result.Error == FileError.Damaged)
             _damaged.Enqueue((key, result.ToString()));
         else if (result.Error == FileError.Unavailable)

@@ -16,6 +16,9 @@ public sealed partial class BackendClient
     /// <summary>The signed-in account's creation time and id; empty before sign-in.</summary>
     public string UserInDate => Session.Account?.InDate ?? "";
 
+    /// <summary>The signed-in account's id, empty when none is.</summary>
+    public string GamerId => Session.Account?.GamerId ?? "";
+
     /// <summary>Known once <see cref="UpdateLocation"/> has answered.</summary>
     public DeviceLocation? Location { get; private set; }
 

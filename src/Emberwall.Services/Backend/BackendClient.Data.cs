@@ -62,8 +62,13 @@ public sealed partial class BackendClient
     /// <summary>Answers with a <see cref="CouponAnswer"/>.</summary>
     public NetworkCall<BackendResult> UseCoupon(string code) => Call(Operations.RedeemCoupon, new CouponRequest(code));
 
-    public NetworkCall<BackendResult> InsertLog(string type, IEnumerable<KeyValuePair<string, object?>> parameters) =>
-        Call(Operations.WriteLog, new GameLogEntry(type, LogParameters(parameters)));
+    /// <summary>
+    /// Stores a game log of the account that wrote it: while another account is signed in, or none, it is refused on the device
+    /// with <see cref="Refusals.OtherAccount"/> and never reaches the server.
+    /// </summary>
+    /// <param name="gamerId">The writer's <see cref="GamerId"/>.</param>
+    public NetworkCall<BackendResult> InsertLog(string gamerId, string type, IEnumerable<KeyValuePair<string, object?>> parameters) =>
+        Prepare(() => Session.CallFor(gamerId, Operations.WriteLog, new GameLogEntry(type, LogParameters(parameters))));
 
     /// <summary>A game log's parameters as they are sent: JSON, cut to the length that the server keeps.</summary>
     public static string LogParameters(IEnumerable<KeyValuePair<string, object?>> parameters)

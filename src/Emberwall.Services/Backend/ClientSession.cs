@@ -6,19 +6,26 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
     private const string RefreshTokenKey = "Backend.RefreshToken";
     internal const string GuestSecretKey = "Backend.GuestSecret";
 
+    // A lock is often held only for a moment (a backup or a virus scanner reading the file), so a secret that cannot be reached
+    // is worth a few tries before it is given up for this start.
+    private const int UnavailableRetries = 5;
+    private static readonly TimeSpan UnavailableRetryGap = TimeSpan.FromMilliseconds(100);
+
     private readonly Lock _storeGate = new();
     private readonly NetworkTurnstile _renewal = new();
-    private volatile string? _accessToken;
-    private volatile AccountSummary? _account;
+
+    // The token and the account it was granted to change together, so that a call never goes out under one account's token while
+    // it is taken for another's.
+    private volatile SignedIn? _signedIn;
 
     /// <summary>Raised when an account signs in or out.</summary>
     public event Action? Changed;
 
     public event Action? Superseded;
 
-    public AccountSummary? Account => _account;
+    public AccountSummary? Account => _signedIn?.Account;
 
-    public string? AccessToken => _accessToken;
+    public string? AccessToken => _signedIn?.AccessToken;
 
     public string? GuestSecret
     {
@@ -54,7 +61,7 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
         return BackendResult.Failure(Refusals.NoSession);
     }
 
-    public Task<BackendResult> Renew() => RenewUnlessReplaced(_accessToken);
+    public Task<BackendResult> Renew() => RenewUnlessReplaced(AccessToken);
 
     public async Task<BackendResult> SignOut()
     {
@@ -66,25 +73,40 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
         return result;
     }
 
-    public async Task<BackendResult> Call<TRequest, TAnswer>(Operation<TRequest, TAnswer> operation, TRequest request)
+    public Task<BackendResult> Call<TRequest, TAnswer>(Operation<TRequest, TAnswer> operation, TRequest request) =>
+        CallFor(null, operation, request);
+
+    /// <summary>
+    /// A call that belongs to one account goes out only under that account's session, also after a renewal: while another account
+    /// is signed in, or none, it is refused on the device with <see cref="Refusals.OtherAccount"/>.
+    /// </summary>
+    /// <param name="gamerId">The account's gamer id, or null for a call that goes out under whoever is signed in.</param>
+    public async Task<BackendResult> CallFor<TRequest, TAnswer>(
+        string? gamerId, Operation<TRequest, TAnswer> operation, TRequest request)
     {
-        var token = _accessToken;
-        var result = await transport.Post(operation, request, token);
-        if (result.Fault != BackendFault.BadAccessToken || token is null)
+        var signedIn = _signedIn;
+        if (!IsFor(signedIn, gamerId))
+            return BackendResult.Failure(Refusals.OtherAccount);
+        var result = await transport.Post(operation, request, signedIn?.AccessToken);
+        if (result.Fault != BackendFault.BadAccessToken || signedIn is null)
             return Watch(result);
 
-        var renewal = await RenewUnlessReplaced(token);
-        if (renewal.IsSuccess)
-            return Watch(await transport.Post(operation, request, _accessToken));
-        return renewal.Fault == BackendFault.None ? result : renewal;
+        var renewal = await RenewUnlessReplaced(signedIn.AccessToken);
+        if (!renewal.IsSuccess)
+            return renewal.Fault == BackendFault.None ? result : renewal;
+        signedIn = _signedIn;
+        return IsFor(signedIn, gamerId)
+            ? Watch(await transport.Post(operation, request, signedIn?.AccessToken))
+            : BackendResult.Failure(Refusals.OtherAccount);
     }
 
-    public void Rename(string nickname) => _account = _account is { } account ? account with { Nickname = nickname } : null;
+    public void Rename(string nickname) =>
+        _signedIn = _signedIn is { } signedIn ? new SignedIn(signedIn.AccessToken, signedIn.Account with { Nickname = nickname }) : null;
 
     public void Forget()
     {
         Write(RefreshTokenKey, null);
-        (_accessToken, _account) = (null, null);
+        _signedIn = null;
         Changed?.Invoke();
     }
 
@@ -97,8 +119,8 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
         await traffic.WaitForTurn(_renewal);
         try
         {
-            if (_accessToken != staleToken && _account is { } account)
-                return BackendResult.Success(new AccountAnswer(account));
+            if (_signedIn is { } signedIn && signedIn.AccessToken != staleToken)
+                return BackendResult.Success(new AccountAnswer(signedIn.Account));
             return Read(RefreshTokenKey) is { } token
                 ? Watch(Accept(await transport.Post(Operations.RenewSession, new SessionToken(token))))
                 : BackendResult.Failure(Refusals.NoSession);
@@ -119,7 +141,7 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
             GuestSecret = grant.GuestSecret;
         if (grant.RefreshToken is not null)
             Write(RefreshTokenKey, grant.RefreshToken);
-        (_accessToken, _account) = (grant.AccessToken, grant.Account);
+        _signedIn = new SignedIn(grant.AccessToken, grant.Account);
         return BackendResult.Success(new AccountAnswer(grant.Account));
     }
 
@@ -130,15 +152,42 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
         return result;
     }
 
+    private static bool IsFor(SignedIn? signedIn, string? gamerId) => gamerId is null || signedIn?.Account.GamerId == gamerId;
+
+    /// <summary>
+    /// A secret out of reach for the moment is tried a few times more, a little apart, before the store gives it up; the waits are
+    /// made with the store free, so that the other secrets are read and written meanwhile.
+    /// </summary>
     private string? Read(string key)
     {
+        for (int again = 0; again < UnavailableRetries; again++)
+        {
+            lock (_storeGate)
+            {
+                if (secrets.TryRead(key, out var value))
+                    return Present(value);
+            }
+
+            Thread.Sleep(UnavailableRetryGap);
+        }
+
         lock (_storeGate)
-            return secrets.Read(key) is { Length: > 0 } value ? value : null;
+            return Present(secrets.Read(key));
     }
+
+    private static string? Present(string? value) => value is { Length: > 0 } ? value : null;
 
     private void Write(string key, string? value)
     {
         lock (_storeGate)
             secrets.Write(key, value);
+    }
+
+    /// <summary>Not a record, whose text form would give the token away.</summary>
+    private sealed class SignedIn(string accessToken, AccountSummary account)
+    {
+        public string AccessToken => accessToken;
+
+        public AccountSummary Account => account;
     }
 }

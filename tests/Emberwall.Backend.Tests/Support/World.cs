@@ -17,7 +17,7 @@ internal sealed class World : IAsyncDisposable
     {
         _schema = store == Store.Postgres ? $"test_{Guid.NewGuid():N}" : null;
         var database = _schema is null ? Path.Combine(_folder, "test.db") : $"{StoresAttribute.Postgres};Search Path={_schema}";
-        Options = new BackendOptions(database, _folder) { Time = Clock };
+        Options = new BackendOptions(database, _folder) { Time = Clock, Logs = Logs };
         if (_schema is not null)
             OnPostgres($"CREATE SCHEMA {_schema}");
     }
@@ -26,6 +26,9 @@ internal sealed class World : IAsyncDisposable
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2027, 3, 10, 12, 0, 0, TimeSpan.Zero));
 
     public BackendOptions Options { get; set; }
+
+    /// <summary>What the server has written to its log.</summary>
+    public LogLines Logs { get; } = new();
 
     public BackendServer Server { get; private set; } = null!;
 

@@ -223,6 +223,63 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         Assert.Equal(Stopped, sent.Last());
     }
 
+    /// <summary>A log still waiting when its player signs out and another signs in on the device is never stored as theirs.</summary>
+    [Fact]
+    public void AGameLogLeftWaitingWhenAnotherAccountSignsInIsDroppedNotSentUnderIt()
+    {
+        const string Old = nameof(ServerManager.ENLog.UsingItem_Ruby), New = nameof(ServerManager.ENLog.UsingItem_Diamond);
+        List<string> dropped = [];
+        Game.Logged += entry =>
+        {
+            if (entry.Text.StartsWith("Log Dropped", StringComparison.Ordinal))
+                dropped.Add(entry.Text);
+        };
+        ConcurrentQueue<string> sent = [], stored = [], tokens = [];
+        var isHeld = true;
+        AllowNetworkErrors();
+        Game.Network.Intercept = async (request, send) =>
+        {
+            if (!request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteLog.Path, StringComparison.Ordinal))
+                return await send();
+            string content = await request.Content!.ReadAsStringAsync();
+            string type = content.Contains(Old, StringComparison.Ordinal) ? Old : New;
+            sent.Enqueue(type);
+            tokens.Enqueue(request.Headers.Authorization?.Parameter ?? "");
+            if (Volatile.Read(ref isHeld))
+                return await Refuse(Refusals.ServerError);
+            var answer = await send();
+            if (answer.IsSuccessStatusCode)
+                stored.Enqueue(type);
+            return answer;
+        };
+
+        // The first player's log is refused for now, and waits while they sign out and a new guest signs in.
+        var first = ServerManager.Backend.GamerId;
+        Game.Do(() => ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 }));
+        Game.Until(() => sent.Count >= 2, seconds: 60);
+        Game.Do(() =>
+        {
+            var backend = ServerManager.Backend;
+            Assert.True(backend.SignOut().Wait().IsSuccess);
+            backend.ForgetGuest();
+            Assert.True(backend.SignInAsGuest("").Wait().IsSuccess);
+        });
+        Assert.NotEqual(first, ServerManager.Backend.GamerId);
+        int sentBefore = sent.Count;
+        Volatile.Write(ref isHeld, false);
+        Game.Do(() => ServerManager.Log(ServerManager.ENLog.UsingItem_Diamond, new Dictionary<string, object?> { ["Count"] = 2 }));
+        Game.Until(() => stored.Contains(New), seconds: 60);
+        Game.Wait(2);
+
+        // The new player's log is stored; the old one is told of once, by its kind and parameters, and never leaves again.
+        Assert.Equal([New], stored);
+        Assert.DoesNotContain(Old, sent.Skip(sentBefore + 1));
+        var warning = Assert.Single(dropped);
+        Assert.Contains($"{Old} {{\"Count\":1}}", warning, StringComparison.Ordinal);
+        Assert.Contains("no longer signed in", warning, StringComparison.Ordinal);
+        Assert.All(tokens.Where(token => token.Length > 0), token => Assert.DoesNotContain(token, warning, StringComparison.Ordinal));
+    }
+
     [Trait("Category", "Slow")]
     [Fact]
     public void GameLogsThatComeFasterThanTheServerTakesThemAreAllStoredInTheEnd()

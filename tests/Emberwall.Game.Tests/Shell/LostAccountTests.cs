@@ -155,6 +155,55 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.Equal(stored, File.ReadAllBytes(aside));
     }
 
+    /// <summary>A failed sign-in is no sign-out: the next start tries the same kind again by itself, and tells the player why.</summary>
+    [Fact]
+    public void AStartAfterAFailedSignInTriesTheLastKindAgainWithoutAskingForIt()
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        Game.Allow(Refusals.UnknownGuest.Message);
+        Game.Allow("could not be set aside");
+        Game.Allow("Login Failed");
+        string secret = Path.Combine(SessionFolder, BackendClient.GuestSecretName);
+        List<string> taken = [];
+        Game.Kill(() => World.RestartBackend(folder =>
+        {
+            Array.ForEach(Directory.GetFiles(folder, "backend*"), File.Delete);
+
+            // A folder under every name that the secret could be set aside under in the next hours: the renaming fails.
+            var now = World.Clock.GetUtcNow().UtcDateTime;
+            for (int second = 0; second < 1200; second++)
+            {
+                var name = now.AddSeconds(second).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+                taken.Add(Directory.CreateDirectory($"{secret}.unknown-{name}").FullName);
+            }
+        }));
+        static string Stuck() => LocalizeManager.GetText(LoginManager.GuestSecretStuck);
+        static string LastKind() => Preferences.Plain.GetString("LastLoginType");
+        int SetAsideFailures() => _log.Count(line => line.StartsWith(
+            "LoginManager: The server does not know this device's guest, and its secret could not be set aside", StringComparison.Ordinal));
+
+        // Each start fails while the way stays blocked, says why with no tap, and still remembers the guest.
+        for (int start = 1; start <= 2; start++)
+        {
+            if (start > 1)
+                Game.Restart();
+            Assert.True(Game.TryUntil(() => Shows(Stuck()), 300), $"Start {start} does not try the guest again by itself.");
+            Game.Until(() => Game.CanTap("Login_Guest"), 300);
+            Assert.Equal(start, SetAsideFailures());
+            Game.Do(() => Assert.Equal("Guest", LastKind()));
+        }
+
+        // Once the way is clear, a start goes on to play with a new account, and no tap on the sign-in panel.
+        foreach (string folder in taken)
+            Directory.Delete(folder);
+        Game.Restart();
+        ReachPlay();
+        Assert.NotEqual(player, PlayerId);
+        Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestUnknown).", _log);
+        Game.Do(() => Assert.Equal("Guest", LastKind()));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

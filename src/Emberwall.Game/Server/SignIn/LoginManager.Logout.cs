@@ -3,9 +3,16 @@ namespace Emberwall.Game.Server.SignIn;
 public sealed partial class LoginManager
 {
     /// <param name="isWithdrawAccount">The withdrawal has ended the server session already.</param>
-    public void Logout(Action<bool>? onLogoutResult, bool isWithdrawAccount = false)
+    public void Logout(Action<bool>? onLogoutResult, bool isWithdrawAccount = false) =>
+        Logout(onLogoutResult, isWithdrawAccount, isForgettingLoginType: true);
+
+    /// <param name="isForgettingLoginType">
+    /// The player signs out, and the next start asks how to sign in; a failed sign-in that only undoes itself keeps the last kind.
+    /// </param>
+    private void Logout(Action<bool>? onLogoutResult, bool isWithdrawAccount, bool isForgettingLoginType)
     {
-        LastLoginType = "";
+        if (isForgettingLoginType)
+            LastLoginType = "";
         ServerManager.InstanceOrNull?.GameRestartResetData();
         if (isWithdrawAccount || !isBackendLoggedIn)
         {

@@ -153,8 +153,15 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         LastLoginType = "";
         if (TypeNamed(stored) is { } type)
         {
+            // Empty while the sign-in runs, so that one that never ends, as when the game is closed during it, leaves the next start
+            // at the sign-in panel; one that fails keeps the kind, and the next start tries it again by itself.
             Debug.Log($"LoginManager: Attempting auto-login with type: {type}");
-            Login(type, onResult);
+            Login(type, (isSuccess, answer) =>
+            {
+                if (!isSuccess && LastLoginType.Length == 0)
+                    LastLoginType = stored;
+                onResult(isSuccess, answer);
+            });
             return;
         }
 
@@ -265,7 +272,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             return;
         }
 
-        Logout(_ => failed());
+        // A failed sign-in is no sign-out: the kind of the last one that succeeded is kept for the next start.
+        Logout(_ => failed(), isWithdrawAccount: false, isForgettingLoginType: false);
         if (Says(answer, Refusals.Withdrawn))
             ServerManager.Instance.NetMessageShow(ServerManager.PopupType.None, WithdrawnError);
     }
