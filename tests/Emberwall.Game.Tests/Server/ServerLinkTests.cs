@@ -280,6 +280,55 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         Assert.All(tokens.Where(token => token.Length > 0), token => Assert.DoesNotContain(token, warning, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A log whose token is refused as stale after another account has signed in meanwhile is not sent again under the renewed
+    /// session, which is the other account's.
+    /// </summary>
+    [Fact]
+    public void AGameLogRefusedAfterAnotherAccountSignedInIsDroppedNotSentAgainUnderItsToken()
+    {
+        List<string> dropped = [];
+        Game.Logged += entry =>
+        {
+            if (entry.Text.StartsWith("Log Dropped", StringComparison.Ordinal))
+                dropped.Add(entry.Text);
+        };
+        var backend = ServerManager.Backend;
+        var first = backend.GamerId;
+        ConcurrentQueue<string> tokens = [];
+        string? second = null;
+        AllowNetworkErrors();
+        Game.Network.Intercept = async (request, send) =>
+        {
+            if (!request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteLog.Path, StringComparison.Ordinal))
+                return await send();
+            tokens.Enqueue(request.Headers.Authorization?.Parameter ?? "");
+            if (tokens.Count > 1)
+                return await send();
+
+            // While the log is on its way, its player signs out and a new guest signs in; then its token is refused as stale.
+            if ((await backend.SignOut()).IsSuccess)
+            {
+                backend.ForgetGuest();
+                if ((await backend.SignInAsGuest("")).IsSuccess)
+                    Volatile.Write(ref second, backend.GamerId);
+            }
+
+            return await Refuse(Refusals.BadAccessToken);
+        };
+
+        Game.Do(() => ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 }));
+        Game.Until(() => dropped.Count > 0, seconds: 60);
+        Game.Wait(5);
+
+        Assert.NotNull(Volatile.Read(ref second));
+        Assert.NotEqual(first, second);
+        Assert.Single(tokens);
+        var warning = Assert.Single(dropped);
+        Assert.Contains($"UsingItem_Ruby {{\"Count\":1}}", warning, StringComparison.Ordinal);
+        Assert.Contains("no longer signed in", warning, StringComparison.Ordinal);
+    }
+
     [Trait("Category", "Slow")]
     [Fact]
     public void GameLogsThatComeFasterThanTheServerTakesThemAreAllStoredInTheEnd()
