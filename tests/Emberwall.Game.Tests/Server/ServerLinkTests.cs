@@ -329,6 +329,38 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         Assert.Contains("no longer signed in", warning, StringComparison.Ordinal);
     }
 
+    /// <summary>A new nickname whose answer comes after another account signed in is not taken for that account's.</summary>
+    [Fact]
+    public void ARenameAnsweredAfterAnotherAccountSignedInLeavesThatAccountAsItIs()
+    {
+        var backend = ServerManager.Backend;
+        var first = backend.GamerId;
+        string? second = null;
+        AllowNetworkErrors();
+        Game.Network.Intercept = async (request, send) =>
+        {
+            if (!request.RequestUri!.AbsolutePath.EndsWith(Operations.SetNickname.Path, StringComparison.Ordinal))
+                return await send();
+            var answer = await send();
+
+            // The answer comes back after its player signed out and a new guest signed in.
+            if ((await backend.SignOut()).IsSuccess)
+            {
+                backend.ForgetGuest();
+                if ((await backend.SignInAsGuest("")).IsSuccess)
+                    Volatile.Write(ref second, backend.GamerId);
+            }
+
+            return answer;
+        };
+
+        Assert.True(backend.UpdateNickname("Renamed").Wait().IsSuccess);
+        Assert.NotNull(second);
+        Assert.Equal((second, ""), (backend.GamerId, backend.Nickname));
+        Assert.NotEqual(first, second);
+        Assert.True(backend.GetUserInfo().Wait().IsSuccess);
+    }
+
     [Trait("Category", "Slow")]
     [Fact]
     public void GameLogsThatComeFasterThanTheServerTakesThemAreAllStoredInTheEnd()
