@@ -280,6 +280,42 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         Assert.All(tokens.Where(token => token.Length > 0), token => Assert.DoesNotContain(token, warning, StringComparison.Ordinal));
     }
 
+    /// <summary>A log written while nobody is signed in waits, and goes under the account that signs in next.</summary>
+    [Fact]
+    public void AGameLogWrittenWhileNobodyIsSignedInGoesUnderTheNextAccount()
+    {
+        List<string> dropped = [];
+        Game.Logged += entry =>
+        {
+            if (entry.Text.StartsWith("Log Dropped", StringComparison.Ordinal))
+                dropped.Add(entry.Text);
+        };
+        var backend = ServerManager.Backend;
+        ConcurrentQueue<string> stored = [];
+        AllowNetworkErrors();
+        Game.Network.Intercept = async (request, send) =>
+        {
+            var answer = await send();
+            if (request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteLog.Path, StringComparison.Ordinal) && answer.IsSuccessStatusCode)
+                stored.Enqueue(request.Headers.Authorization?.Parameter ?? "");
+            return answer;
+        };
+
+        Game.Do(() =>
+        {
+            Assert.True(backend.SignOut().Wait().IsSuccess);
+            ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 });
+        });
+        Game.Wait(2);
+        Assert.Empty(stored);
+        Game.Do(() => Assert.True(backend.SignInAsGuest("").Wait().IsSuccess));
+        Game.Until(() => !stored.IsEmpty, seconds: 60);
+        Game.Wait(2);
+
+        Assert.NotEmpty(Assert.Single(stored));
+        Assert.Empty(dropped);
+    }
+
     /// <summary>
     /// A log whose token is refused as stale after another account has signed in meanwhile is not sent again under the renewed
     /// session, which is the other account's.
