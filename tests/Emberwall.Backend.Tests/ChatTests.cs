@@ -334,7 +334,7 @@ public sealed class ChatTests
     [Fact]
     public async Task The_second_tries_of_players_who_entered_in_one_outage_are_spread_and_a_failed_one_is_logged_once()
     {
-        const int Players = 6;
+        const int Players = 12;
         const string GaveUp = "could not be joined on entering nor a moment later";
         await using var world = await World.Start();
         var chat = world.Server.Service<ChatService>();
@@ -349,20 +349,21 @@ public sealed class ChatTests
         Assert.All(players, player => Assert.Contains("UNKNOWN_ERROR", player.Joins));
         int GaveUps() => world.Logs.Lines.Count(line => line.Contains(GaveUp, StringComparison.Ordinal));
 
-        // Each tenth of a second, the tries that came due in it.
-        List<int> due = [];
-        for (int tenth = 1; tenth <= 20; tenth++)
-        {
-            world.Clock.Advance(TimeSpan.FromSeconds(0.1));
-            await Task.Delay(100);
-            due.Add(GaveUps() - due.Sum());
-        }
-
+        // The clock stands still while the tries that came due run, so a slow machine only makes them later, never earlier: none
+        // before the first second, some in the first half of the next, and the rest only in its second half. With all twelve
+        // in one half, by chance, once in some thousands of runs.
+        world.Clock.Advance(TimeSpan.FromSeconds(0.99));
+        await Task.Delay(200);
+        Assert.Equal(0, GaveUps());
+        world.Clock.Advance(TimeSpan.FromSeconds(0.51));
+        await World.Until(() => GaveUps() > 0);
+        await Task.Delay(200);
+        int early = GaveUps();
+        Assert.True(early < Players, "All tries came in the first half second.");
+        world.Clock.Advance(TimeSpan.FromSeconds(0.5));
         await World.Until(() => GaveUps() == Players);
         await Task.Delay(200);
         Assert.Equal(Players, GaveUps());
-        Assert.Equal(0, due.Take(9).Sum());
-        Assert.True(due.Count(count => count > 0) > 1, $"All tries came at once: {string.Join(", ", due)}");
         Assert.Contains(world.Logs.Lines, line => line.StartsWith("Error: ", StringComparison.Ordinal)
             && line.Contains("The chat channels alluser/all of account ", StringComparison.Ordinal)
             && line.Contains("down", StringComparison.Ordinal));

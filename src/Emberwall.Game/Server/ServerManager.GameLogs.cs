@@ -23,7 +23,8 @@ public sealed partial class ServerManager
     /// <summary>
     /// Sends game logs one at a time; one that fails for now goes to the back of the queue, and one that the server turned away
     /// for now (too soon, or no room) holds the next back for longer. One that the server will never take is dropped, and so is
-    /// one whose account has signed out: it is sent only under the account that wrote it.
+    /// one whose account has signed out when its turn comes: it is sent only under the account that wrote it. One written while
+    /// nobody was signed in belongs to no account, and goes under whoever is signed in when it is sent.
     /// </summary>
     private sealed class BackendLogProcessor
     {
@@ -39,7 +40,7 @@ public sealed partial class ServerManager
 
         public void Enqueue(ENLog logType, IReadOnlyDictionary<string, object?> datas)
         {
-            _logQueue.Enqueue(new Info(Backend.GamerId, logType, datas));
+            _logQueue.Enqueue(new Info(Backend.IsSignedIn ? Backend.GamerId : null, logType, datas));
             if (_isProcessing)
                 return;
 
@@ -108,7 +109,7 @@ public sealed partial class ServerManager
             return answer.Task;
         }
 
-        /// <param name="writer">The gamer id of the account that was signed in when the log was written.</param>
-        private sealed record Info(string writer, ENLog logType, IReadOnlyDictionary<string, object?> datas);
+        /// <param name="writer">The gamer id of the account that was signed in when the log was written; null for none.</param>
+        private sealed record Info(string? writer, ENLog logType, IReadOnlyDictionary<string, object?> datas);
     }
 }

@@ -77,9 +77,10 @@ public sealed partial class BackendClient
 
     public NetworkCall<BackendResult> UpdateNickname(string nickname) => Prepare(async () =>
     {
+        string gamerId = GamerId;
         var result = await Session.Call(Operations.SetNickname, new NicknameRequest(nickname));
         if (result.IsSuccess)
-            Session.Rename(nickname);
+            Session.Rename(gamerId, nickname);
         return result;
     });
 

@@ -66,8 +66,8 @@ public sealed partial class BackendClient
     /// Stores a game log of the account that wrote it: while another account is signed in, or none, it is refused on the device
     /// with <see cref="Refusals.OtherAccount"/> and never reaches the server.
     /// </summary>
-    /// <param name="gamerId">The writer's <see cref="GamerId"/>.</param>
-    public NetworkCall<BackendResult> InsertLog(string gamerId, string type, IEnumerable<KeyValuePair<string, object?>> parameters) =>
+    /// <param name="gamerId">The writer's <see cref="GamerId"/>, or null for a log of no account, sent under whoever is signed in.</param>
+    public NetworkCall<BackendResult> InsertLog(string? gamerId, string type, IEnumerable<KeyValuePair<string, object?>> parameters) =>
         Prepare(() => Session.CallFor(gamerId, Operations.WriteLog, new GameLogEntry(type, LogParameters(parameters))));
 
     /// <summary>A game log's parameters as they are sent: JSON, cut to the length that the server keeps.</summary>

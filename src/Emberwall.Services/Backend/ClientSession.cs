@@ -100,8 +100,20 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
             : BackendResult.Failure(Refusals.OtherAccount);
     }
 
-    public void Rename(string nickname) =>
-        _signedIn = _signedIn is { } signedIn ? new SignedIn(signedIn.AccessToken, signedIn.Account with { Nickname = nickname }) : null;
+    /// <summary>
+    /// Keeps the account's new nickname, unless another account, or none, has signed in since it was asked for. A renewal or a
+    /// sign-in that comes in between is never undone.
+    /// </summary>
+    /// <param name="gamerId">The gamer id of the account that was renamed.</param>
+    public void Rename(string gamerId, string nickname)
+    {
+        while (_signedIn is { } signedIn && signedIn.Account.GamerId == gamerId)
+        {
+            var renamed = new SignedIn(signedIn.AccessToken, signedIn.Account with { Nickname = nickname });
+            if (Interlocked.CompareExchange(ref _signedIn, renamed, signedIn) == signedIn)
+                return;
+        }
+    }
 
     public void Forget()
     {

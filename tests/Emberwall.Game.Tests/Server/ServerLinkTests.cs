@@ -280,6 +280,123 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         Assert.All(tokens.Where(token => token.Length > 0), token => Assert.DoesNotContain(token, warning, StringComparison.Ordinal));
     }
 
+    /// <summary>A log written while nobody is signed in waits, and goes under the account that signs in next.</summary>
+    [Fact]
+    public void AGameLogWrittenWhileNobodyIsSignedInGoesUnderTheNextAccount()
+    {
+        List<string> dropped = [];
+        Game.Logged += entry =>
+        {
+            if (entry.Text.StartsWith("Log Dropped", StringComparison.Ordinal))
+                dropped.Add(entry.Text);
+        };
+        var backend = ServerManager.Backend;
+        ConcurrentQueue<string> stored = [];
+        AllowNetworkErrors();
+        Game.Network.Intercept = async (request, send) =>
+        {
+            var answer = await send();
+            if (request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteLog.Path, StringComparison.Ordinal) && answer.IsSuccessStatusCode)
+                stored.Enqueue(request.Headers.Authorization?.Parameter ?? "");
+            return answer;
+        };
+
+        Game.Do(() =>
+        {
+            Assert.True(backend.SignOut().Wait().IsSuccess);
+            ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 });
+        });
+        Game.Wait(2);
+        Assert.Empty(stored);
+        Game.Do(() => Assert.True(backend.SignInAsGuest("").Wait().IsSuccess));
+        Game.Until(() => !stored.IsEmpty, seconds: 60);
+        Game.Wait(2);
+
+        Assert.NotEmpty(Assert.Single(stored));
+        Assert.Empty(dropped);
+    }
+
+    /// <summary>
+    /// A log whose token is refused as stale after another account has signed in meanwhile is not sent again under the renewed
+    /// session, which is the other account's.
+    /// </summary>
+    [Fact]
+    public void AGameLogRefusedAfterAnotherAccountSignedInIsDroppedNotSentAgainUnderItsToken()
+    {
+        List<string> dropped = [];
+        Game.Logged += entry =>
+        {
+            if (entry.Text.StartsWith("Log Dropped", StringComparison.Ordinal))
+                dropped.Add(entry.Text);
+        };
+        var backend = ServerManager.Backend;
+        var first = backend.GamerId;
+        ConcurrentQueue<string> tokens = [];
+        string? second = null;
+        AllowNetworkErrors();
+        Game.Network.Intercept = async (request, send) =>
+        {
+            if (!request.RequestUri!.AbsolutePath.EndsWith(Operations.WriteLog.Path, StringComparison.Ordinal))
+                return await send();
+            tokens.Enqueue(request.Headers.Authorization?.Parameter ?? "");
+            if (tokens.Count > 1)
+                return await send();
+
+            // While the log is on its way, its player signs out and a new guest signs in; then its token is refused as stale.
+            if ((await backend.SignOut()).IsSuccess)
+            {
+                backend.ForgetGuest();
+                if ((await backend.SignInAsGuest("")).IsSuccess)
+                    Volatile.Write(ref second, backend.GamerId);
+            }
+
+            return await Refuse(Refusals.BadAccessToken);
+        };
+
+        Game.Do(() => ServerManager.Log(ServerManager.ENLog.UsingItem_Ruby, new Dictionary<string, object?> { ["Count"] = 1 }));
+        Game.Until(() => dropped.Count > 0, seconds: 60);
+        Game.Wait(5);
+
+        Assert.NotNull(Volatile.Read(ref second));
+        Assert.NotEqual(first, second);
+        Assert.Single(tokens);
+        var warning = Assert.Single(dropped);
+        Assert.Contains($"UsingItem_Ruby {{\"Count\":1}}", warning, StringComparison.Ordinal);
+        Assert.Contains("no longer signed in", warning, StringComparison.Ordinal);
+    }
+
+    /// <summary>A new nickname whose answer comes after another account signed in is not taken for that account's.</summary>
+    [Fact]
+    public void ARenameAnsweredAfterAnotherAccountSignedInLeavesThatAccountAsItIs()
+    {
+        var backend = ServerManager.Backend;
+        var first = backend.GamerId;
+        string? second = null;
+        AllowNetworkErrors();
+        Game.Network.Intercept = async (request, send) =>
+        {
+            if (!request.RequestUri!.AbsolutePath.EndsWith(Operations.SetNickname.Path, StringComparison.Ordinal))
+                return await send();
+            var answer = await send();
+
+            // The answer comes back after its player signed out and a new guest signed in.
+            if ((await backend.SignOut()).IsSuccess)
+            {
+                backend.ForgetGuest();
+                if ((await backend.SignInAsGuest("")).IsSuccess)
+                    Volatile.Write(ref second, backend.GamerId);
+            }
+
+            return answer;
+        };
+
+        Assert.True(backend.UpdateNickname("Renamed").Wait().IsSuccess);
+        Assert.NotNull(second);
+        Assert.Equal((second, ""), (backend.GamerId, backend.Nickname));
+        Assert.NotEqual(first, second);
+        Assert.True(backend.GetUserInfo().Wait().IsSuccess);
+    }
+
     [Trait("Category", "Slow")]
     [Fact]
     public void GameLogsThatComeFasterThanTheServerTakesThemAreAllStoredInTheEnd()

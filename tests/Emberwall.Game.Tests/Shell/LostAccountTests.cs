@@ -204,6 +204,58 @@ public sealed class LostAccountTests : StartUpFixture
         Game.Do(() => Assert.Equal("Guest", LastKind()));
     }
 
+    /// <summary>
+    /// A sign-in that the player gives up in the provider's window, or that the server refuses for an account withdrawn, is not
+    /// tried again by itself: the next start asks how to sign in, rather than the window again or a new guest unasked.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStartAfterAClosedSignInWindowOrAWithdrawnGuestAsksHowToSignIn(bool isWithdrawn)
+    {
+        Reach(Game, SceneType.Game);
+        AllowFailures(Game);
+        Game.Allow("login failed");
+        static string LastKind() => Preferences.Plain.GetString("LastLoginType");
+        string token = Path.Combine(SessionFolder, "Backend.RefreshToken");
+        if (isWithdrawn)
+        {
+            Game.Kill(() =>
+            {
+                File.Delete(token);
+                Game.Network.Intercept = async (request, send) =>
+                    request.RequestUri!.AbsolutePath.EndsWith("session/guest", StringComparison.Ordinal)
+                        ? await UserData.LinkedPlayerFixture.Refuse(Refusals.Withdrawn)
+                        : await send();
+            });
+            AnswerPopup(Game, LoginManager.WithdrawnError, "Confirm");
+        }
+        else
+        {
+            Game.Do(() => LoginManager.Instance.Logout(_ => ServerManager.Instance.GameRestart()));
+            Game.Tap("Login_Google");
+            Game.Tap("Recovery_UseNew");
+            Reach(Game, SceneType.Game);
+            Game.Do(() => Assert.Equal("Google", LastKind()));
+            Game.Kill(() => File.Delete(token));
+            Game.Until(() => Game.CanTap("Recovery_UseNew"), 300);
+            Game.Back();
+        }
+
+        Game.Until("Login_Guest");
+        Game.Do(() => Assert.Equal("", LastKind()));
+        Game.Network.Intercept = null;
+
+        // The next start stays at the sign-in panel, with no window and no account of its own.
+        Game.Restart();
+        Game.Until("Login_Guest");
+        Game.Wait(3);
+        Assert.True(Game.CanTap("Login_Guest"));
+        Assert.False(Game.CanTap("Recovery_UseNew"));
+        Assert.False(SceneController.mCurSceneType is SceneType.Lobby or SceneType.Game);
+        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -69,7 +69,10 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 
     public override void ResetData() { }
 
-    public void Login(ELoginType type, LoginResult onLoginResult)
+    public void Login(ELoginType type, LoginResult onLoginResult) => Login(type, onLoginResult, keptKind: "");
+
+    /// <param name="keptKind">Stored again when the server's side fails for a reason that may pass by the next start.</param>
+    private void Login(ELoginType type, LoginResult onLoginResult, string keptKind)
     {
         if (!loginMethods.TryGetValue(type, out var provider))
         {
@@ -81,7 +84,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         Block(true, "LoggingIn");
         _loginInfo = null;
         currentLogin = provider;
-        provider.Login((isSuccess, error) => _loginInfo = new LoginInfo(type, isSuccess, error, provider.userToken, onLoginResult));
+        provider.Login((isSuccess, error) =>
+            _loginInfo = new LoginInfo(type, isSuccess, error, provider.userToken, onLoginResult) { KeptKind = keptKind });
     }
 
     /// <summary>Resumes the stored session. On a device where nobody has signed in yet it makes a guest, without asking.</summary>
@@ -154,14 +158,11 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         if (TypeNamed(stored) is { } type)
         {
             // Empty while the sign-in runs, so that one that never ends, as when the game is closed during it, leaves the next start
-            // at the sign-in panel; one that fails keeps the kind, and the next start tries it again by itself.
+            // at the sign-in panel. So does one that the player gives up in the provider's window. One that the server fails for a
+            // reason that may pass, a fault of the network or the server or a secret that cannot be moved, stores the kind again,
+            // and the next start tries it again by itself.
             Debug.Log($"LoginManager: Attempting auto-login with type: {type}");
-            Login(type, (isSuccess, answer) =>
-            {
-                if (!isSuccess && LastLoginType.Length == 0)
-                    LastLoginType = stored;
-                onResult(isSuccess, answer);
-            });
+            Login(type, onResult, keptKind: stored);
             return;
         }
 
@@ -272,9 +273,13 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             return;
         }
 
-        // A failed sign-in is no sign-out: the kind of the last one that succeeded is kept for the next start.
-        Logout(_ => failed(), isWithdrawAccount: false, isForgettingLoginType: false);
-        if (Says(answer, Refusals.Withdrawn))
+        // A failed sign-in is no sign-out: the kind of the last one that succeeded is kept for the next start. A withdrawn account
+        // is gone for good, and its guest forgotten; the next start asks how to sign in rather than make a new account unasked.
+        bool isWithdrawn = Says(answer, Refusals.Withdrawn);
+        if (!isWithdrawn && info.KeptKind.Length > 0)
+            LastLoginType = info.KeptKind;
+        Logout(_ => failed(), isWithdrawAccount: false, isForgettingLoginType: isWithdrawn);
+        if (isWithdrawn)
             ServerManager.Instance.NetMessageShow(ServerManager.PopupType.None, WithdrawnError);
     }
 
@@ -350,5 +355,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         public string Token => token;
         public LoginResult onLoginResult => onResult;
         public FederationKind Kind => type == ELoginType.Google ? FederationKind.Google : FederationKind.Apple;
+
+        /// <summary>The kind that a start tries again by itself, stored again when the server's side fails for now; empty for none.</summary>
+        public string KeptKind { get; init; } = "";
     }
 }
