@@ -453,6 +453,34 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void SupportSlotsTakeTheSparesThatAddTheMostAttackAndTheWeakestSlottedGivesWayToABetterSpare()
+    {
+        const int Stargazer = 30002, TideCorsair = 30003, Valkyrie = 30005, Seraph = 30006, Marshal = 30007;
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.PlayerSkinCoupon, -_game.Count(EItemID.PlayerSkinCoupon));
+        _game.GiveSkin(Stargazer, 4);
+        foreach (int myth in (int[])[Valkyrie, Seraph, Marshal])
+            _game.GiveSkin(myth, 1);
+
+        // The levels add up to 7, which opens two slots: a Legend at level 4 adds more than a Myth at level 1, and the third
+        // spare waits behind the locked slots.
+        new Wardrobe(_game).Do();
+        Assert.Equal((4, 1), (Skin(Stargazer).Level, Skin(Seraph).Level));
+        Assert.True(Skin(Valkyrie).IsEquip);
+        Assert.Equal([Stargazer, Seraph, 0, 0], UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
+
+        // A weak skin slotted by hand gives way to the spare that adds the most, and the Myth left over adds no more than the
+        // slotted one.
+        _game.GiveSkin(TideCorsair, 1);
+        _game.Do(() => EquipSlotInfoManager.Instance.EquipPlayerCostumeSlot(0, TideCorsair));
+        new Wardrobe(_game).Do();
+        Assert.Equal([Stargazer, Seraph, 0, 0], UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
+
+        static CostumePlayerItemInfo Skin(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
+    }
+
+    [Fact]
     public void StoneAndEssenceAreNotBoughtOnceTheCastleAndEverySpiritAreAtTheirLastLevelWhileManualsAndScrollsStillAre()
     {
         const int Supplies = 3_000_003, Essences = 3_000_001, CindersEssence = 1101;
