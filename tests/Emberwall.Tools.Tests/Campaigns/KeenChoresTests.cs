@@ -453,6 +453,26 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void ASkinThatCouponsFinishTurnsItsSpareCopiesIntoCouponsOnTheSameVisit()
+    {
+        const int FenWitch = 30001;
+        // With two copies a level, a copy can be left over that pays no level.
+        using var tables = new EditedTables("SettingContents", page => page.Replace(
+            "\"PlayerSkinUpg_SkinNum\": [1, 1, 1]", "\"PlayerSkinUpg_SkinNum\": [2, 2, 2]", StringComparison.Ordinal));
+        using var world = tables.World();
+        using var game = new HeadlessGame(world: world);
+        game.Cleared(30);
+        game.Lobby();
+        game.Give(EItemID.PlayerSkinCoupon, 350 - game.Count(EItemID.PlayerSkinCoupon));
+        game.GiveSkin(FenWitch, 4);
+
+        // Two copies pay the second level; the one left over waits while the coupons pay the last two, then becomes 80 coupons.
+        new Wardrobe(game).Do();
+        var skin = InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(FenWitch)!;
+        Assert.Equal((4, 1, 80), (skin.Level, (int)skin.Count, (int)game.Count(EItemID.PlayerSkinCoupon)));
+    }
+
+    [Fact]
     public void SupportSlotsTakeTheSparesThatAddTheMostAttackAndTheWeakestSlottedGivesWayToABetterSpare()
     {
         const int Stargazer = 30002, TideCorsair = 30003, Valkyrie = 30005, Seraph = 30006, Marshal = 30007;

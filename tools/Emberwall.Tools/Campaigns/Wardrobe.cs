@@ -42,13 +42,10 @@ internal sealed class Wardrobe(HeadlessGame game) : Chores(game)
         // Copies cost nothing else, so each skin takes all the levels they buy; the popup pays with copies while they suffice.
         foreach (var skin in owned)
         {
-            while (skin.CanLevelUp().WithCopies)
-                Tap(() => Open(skin, screen).Transcendence());
+            while (skin.CanLevelUp().WithCopies && LevelUp(skin, screen)) { }
         }
 
-        foreach (var skin in owned.Where(skin => skin is { IsMaxLevel: true, ItemGrade: >= EItemGrade.Legend } && skin.GetDecomposeInfo() > 0))
-            Tap(() => Open(skin, screen).Disassemble());
-
+        Decompose(owned, screen);
         Wear(owned, screen);
 
         // The popup spends coupons only while the copies fall short. The worn skin first, since its level also raises its own
@@ -58,13 +55,28 @@ internal sealed class Wardrobe(HeadlessGame game) : Chores(game)
                 .ThenBy(skin => skin.GetLevelUpInfo().Coupons).ThenByDescending(Worth)
                 .FirstOrDefault() is { } skin)
         {
-            int level = skin.Level;
-            Tap(() => Open(skin, screen).Transcendence());
-            if (skin.Level == level)
+            if (!LevelUp(skin, screen))
                 break;
         }
 
+        // A skin that the coupons took to its last level has spare copies again.
+        Decompose(owned, screen);
         Wear(owned, screen);
+    }
+
+    /// <summary>The level-up button; false when the level did not rise, so that a refused tap is not made again and again.</summary>
+    private bool LevelUp(CostumePlayerItemInfo skin, EUIName screen)
+    {
+        int level = skin.Level;
+        Tap(() => Open(skin, screen).Transcendence());
+        return skin.Level > level;
+    }
+
+    /// <summary>The spare copies of a finished skin of Legend grade or above become coupons, through its decompose button.</summary>
+    private void Decompose(List<CostumePlayerItemInfo> owned, EUIName screen)
+    {
+        foreach (var skin in owned.Where(skin => skin is { IsMaxLevel: true, ItemGrade: >= EItemGrade.Legend } && skin.GetDecomposeInfo() > 0))
+            Tap(() => Open(skin, screen).Disassemble());
     }
 
     /// <summary>The change button, enabled only while the skin is not worn.</summary>
