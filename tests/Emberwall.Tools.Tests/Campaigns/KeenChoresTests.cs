@@ -501,6 +501,24 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void CouponsAreOfUseOnlyWhileAnOwnedSkinOfTheirKindIsBelowItsLastLevel()
+    {
+        const int FenWitch = 30001, Stormspire = 100001;
+        _game.Cleared(30);
+        _game.Lobby();
+        Assert.False(Shopping.IsOfUse((int)EItemID.PlayerSkinCoupon) || Shopping.IsOfUse((int)EItemID.CastleSkinCoupon), "the first skins have no levels");
+
+        _game.GiveSkin(FenWitch, 1);
+        _game.GiveSkin(Stormspire, 1);
+        Assert.True(Shopping.IsOfUse((int)EItemID.PlayerSkinCoupon) && Shopping.IsOfUse((int)EItemID.CastleSkinCoupon));
+
+        _game.GiveSkin(Stormspire, 3);
+        new Wardrobe(_game).Do();
+        Assert.True(Shopping.IsOfUse((int)EItemID.PlayerSkinCoupon));
+        Assert.False(Shopping.IsOfUse((int)EItemID.CastleSkinCoupon), "the only castle skin with levels is at its last");
+    }
+
+    [Fact]
     public void StoneAndEssenceAreNotBoughtOnceTheCastleAndEverySpiritAreAtTheirLastLevelWhileManualsAndScrollsStillAre()
     {
         const int Supplies = 3_000_003, Essences = 3_000_001, CindersEssence = 1101;

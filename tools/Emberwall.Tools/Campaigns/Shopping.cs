@@ -140,12 +140,20 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     /// <summary>
     /// Whether an item, or anything that its box may give, can still be spent: the stone, the manuals and the essences are the
     /// first price of the levels of the castle, the soldiers and the spirits until each is at its last (gold, their second,
-    /// always has a use), and the scrolls pay the enchantments of their slot until it is at its last. A keen player buys none of these once nothing is left to spend them on.
+    /// always has a use), the scrolls pay the enchantments of their slot until it is at its last, and the coupons pay the levels of
+    /// the owned skins of their kind until each is at its last. A keen player buys none of these once nothing is left to spend
+    /// them on.
     /// </summary>
     internal static bool IsOfUse(int itemId)
     {
         if (DataManager.Instance.DicItemBoxIdDatas.GetValueOrDefault(itemId)?.OfType<FItemBoxNormalGroup>().ToList() is { Count: > 0 } contents)
             return contents.Exists(content => content.Boxitemid != itemId && IsOfUse(content.Boxitemid));
+
+        if ((EItemID)itemId is EItemID.PlayerSkinCoupon or EItemID.CastleSkinCoupon)
+        {
+            var kind = (EItemID)itemId == EItemID.PlayerSkinCoupon ? EItemType.Costume_Player : EItemType.Costume_Castle;
+            return Inventory.DicItemTypeInfos[kind].Values.OfType<CostumePlayerItemInfo>().Any(skin => skin is { Have: true, IsMaxLevel: false });
+        }
 
         SkillInfo[] units =
         [
