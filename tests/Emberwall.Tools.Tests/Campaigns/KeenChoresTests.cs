@@ -519,6 +519,39 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void StoneEssenceManualsAndScrollsAreOfUseOnlyWhileWhatIsHeldFallsShortOfWhatTheLevelsLeftCost()
+    {
+        const int CindersEssence = 1101, BowScroll = 101;
+        _game.Cleared(30);
+        _game.Lobby();
+        var castle = InventoryManager.Instance.GetItem<CastleInfo>(EItemID.CastleInfoId)!;
+        var cinder = InventoryManager.Instance.SkillItems.Values.Single(spirit => spirit.SkillLevelDatasList.Any(row => row.Spenditemid is [CindersEssence, ..]));
+        _game.Do(() =>
+        {
+            castle.SetCount(castle.MaxLevel - 5, FBCurrencyReason.NONE);
+            cinder.SetCount(cinder.MaxLevel - 2, FBCurrencyReason.NONE);
+        });
+        var stoneLeft = castle.SkillLevelDatasList.Where(row => row.Level >= castle.Level && row.Level < castle.MaxLevel).Sum(row => row.Spenditemcount[0]);
+        var essenceLeft = cinder.SkillLevelDatasList.Where(row => row.Level >= cinder.Level && row.Level < cinder.MaxLevel).Sum(row => row.Spenditemcount[0]);
+
+        foreach (var (item, needed) in new[] { ((int)EItemID.EnhancementStone, stoneLeft), (CindersEssence, essenceLeft) })
+        {
+            _game.Give(item, needed - 1 - _game.Count(item));
+            Assert.True(Shopping.IsOfUse(item), $"{item} one short of the levels left");
+            _game.Give(item, 1);
+            Assert.False(Shopping.IsOfUse(item), $"{item} pays every level left");
+        }
+
+        // Every soldier's manuals and every enchantment of the bow's slot, paid from what is held.
+        foreach (var item in (int[])[(int)EItemID.TrainingManual, BowScroll])
+        {
+            Assert.True(Shopping.IsOfUse(item), $"{item} has a use at first");
+            _game.Give(item, 100_000_000);
+            Assert.False(Shopping.IsOfUse(item), $"{item} pays every level left");
+        }
+    }
+
+    [Fact]
     public void StoneAndEssenceAreNotBoughtOnceTheCastleAndEverySpiritAreAtTheirLastLevelWhileManualsAndScrollsStillAre()
     {
         const int Supplies = 3_000_003, Essences = 3_000_001, CindersEssence = 1101;

@@ -67,9 +67,9 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
         foreach (var (shelf, currency) in Wants.Where(want => shelves.Contains(want.Shelf)))
         {
-            foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency && IsOfUse(product.ItemData.Itemid)))
+            foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency))
             {
-                while (IsAffordable(product) && Buy(product)) { }
+                while (IsOfUse(product.ItemData.Itemid) && IsAffordable(product) && Buy(product)) { }
             }
         }
 
@@ -139,10 +139,10 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
     /// <summary>
     /// Whether an item, or anything that its box may give, can still be spent: the stone, the manuals and the essences are the
-    /// first price of the levels of the castle, the soldiers and the spirits until each is at its last (gold, their second,
-    /// always has a use), the scrolls pay the enchantments of their slot until it is at its last, and the coupons pay the levels of
-    /// the owned skins of their kind until each is at its last. A keen player buys none of these once nothing is left to spend
-    /// them on.
+    /// first price of the levels of the castle, the soldiers and the spirits, each spirit's essence its own, and are of use while
+    /// what is held falls short of what the levels left still cost (gold, their second price, always has a use); the scrolls,
+    /// likewise, while they fall short of the enchantments left of their slot; and the coupons pay the levels of the owned skins
+    /// of their kind until each is at its last. A keen player buys none of these beyond that.
     /// </summary>
     internal static bool IsOfUse(int itemId)
     {
@@ -161,12 +161,23 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         ];
         var spenders = units.Where(unit => unit.SkillLevelDatasList.Any(row => row.Spenditemid is [var own, ..] && own == itemId)).ToList();
         if (spenders.Count > 0)
-            return spenders.Exists(unit => !unit.IsMaxLevel);
+            return !Inventory.HasItem(itemId, spenders.Sum(unit => StillToPay(unit, itemId)));
 
         var recipes = DataManager.Instance.SettingContents.EquipRecipeIDs;
         int recipe = recipes.ToList().IndexOf(itemId);
-        return recipe < 0 || EquipSlotInfoManager.Instance.Slots.Values.Any(slot => slot.ItemType == EItemType.Equip_Bow + recipe && !slot.IsMaxEnchant);
+        return recipe < 0 || !Inventory.HasItem(itemId, EquipSlotInfoManager.Instance.Slots.Values
+            .Where(slot => slot.ItemType == EItemType.Equip_Bow + recipe).Sum(RecipesStillToPay));
     }
+
+    /// <summary>What the unit's levels from the present one to its last still cost of the item that is its first price.</summary>
+    private static long StillToPay(SkillInfo unit, int itemId) => unit.SkillLevelDatasList
+        .Where(row => row.Level >= unit.Level && row.Level < unit.MaxLevel && row.Spenditemid is [var own, ..] && own == itemId)
+        .Sum(row => (long)(row.Spenditemcount is [var count, ..] ? count : 0));
+
+    /// <summary>The scrolls that the slot's enchantments from the present one to its last still cost.</summary>
+    private static long RecipesStillToPay(EquipSlotInfoManager.EquipSlot slot) =>
+        Enumerable.Range(slot.EnchantLevel + 1, Math.Max(0, DataManager.Instance.EquipUpgradeMaps.Count - slot.EnchantLevel))
+            .Sum(level => (long)(DataManager.Instance.GetEquipUpgradeData(level)?.Recipecount ?? 0));
 
     private static List<PurchasingItemInfo> OnShow(EShopMainCategory category) =>
         [.. ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase)];
