@@ -32,6 +32,48 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void SkinsOnTheShopsShelvesAreBoughtUpToTheirLastLevelAndSavedForAheadOfRubiesAndTheRaidStonesOtherProducts()
+    {
+        const int Stargazer = 30002, CrimsonBastion = 100002;
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, 20_000);
+        new Shopping(_game).Do();
+
+        // Four copies take a diamond skin to its last level, and the shelf's limit stops there too.
+        Assert.Equal(4, (int)Skin(Stargazer).Count);
+        // The skins come in the shelf's order, each worth 1,500 diamonds or more; the first with copies left waits for diamonds.
+        var wanted = Shelf(EShopMainCategory.AcoountLimitShop)
+            .First(product => product.ItemData.Costcount >= 1_500 && product.BuyCount < product.ItemData.Buycount);
+        var (price, bought) = (wanted.ItemData.Costcount, wanted.BuyCount);
+
+        // Short of the next skin above the reserve, even with the day's gifts: nothing becomes rubies, and only the starter kit
+        // is paid from what lies above the skin's price. With 200 more the skin is bought.
+        var rubies = Shelf(EShopMainCategory.RubyShop).Sum(pack => pack.BuyCount);
+        _game.Give(EItemID.Dia, 1_400 + price - 50 - _game.Count(EItemID.Dia));
+        new Shopping(_game).Do();
+        Assert.Equal(rubies, Shelf(EShopMainCategory.RubyShop).Sum(pack => pack.BuyCount));
+        Assert.Equal(bought, wanted.BuyCount);
+        _game.Give(EItemID.Dia, 200);
+        new Shopping(_game).Do();
+        Assert.Equal(bought + 1, wanted.BuyCount);
+
+        // The raid's stones wait for the castle skin, then buy the rest of its shelf.
+        var raid = Shelf(EShopMainCategory.ADStoneShop);
+        _game.Give(EItemID.ADStone, 11_000 - _game.Count(EItemID.ADStone));
+        new Shopping(_game).Do();
+        Assert.Equal((11_000, false), ((int)_game.Count(EItemID.ADStone), Skin(CrimsonBastion).Have));
+        _game.Give(EItemID.ADStone, 2_000);
+        new Shopping(_game).Do();
+        Assert.True(Skin(CrimsonBastion).Have);
+        Assert.Contains(raid, product => product.ItemData.Itemid != CrimsonBastion && product.BuyCount > 0);
+
+        static CostumePlayerItemInfo Skin(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
+        static List<PurchasingItemInfo> Shelf(EShopMainCategory category) =>
+            [.. ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase)];
+    }
+
+    [Fact]
     public void TheSealTakesTheAdvertOffersOfOpenShelvesOnlyAndOfTheRestOnceTheirGateOpens()
     {
         _game.Cleared(16);
@@ -163,8 +205,8 @@ public sealed class KeenChoresTests : IDisposable
         Assert.All(steps.Values, track => Assert.Equal([true, false, false], track.Take(3).Select(step => step.HasReciveReward)));
 
         // The seal is bought in the same visit, so the advertised steps are taken at once, and with gold, rubies and diamonds
-        // to spare every priced step after them, once each; the stairway's top step with the first of its prizes.
-        _game.Give(EItemID.Dia, 20_000);
+        // to spare beside the shop's skins every priced step after them, once each; the stairway's top step with the first of its prizes.
+        _game.Give(EItemID.Dia, 100_000);
         _game.Give(EItemID.Ruby, 5_000);
         _game.Give(EItemID.Gold, 1_000_000);
         new Shopping(_game).Do();

@@ -37,6 +37,7 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         (EShopMainCategory.HardEnergyShop, EItemID.Dia),
         (EShopMainCategory.EventTicketShop, EItemID.Dia),
         (EShopMainCategory.EventCoinShop, EItemID.Dia),
+        (EShopMainCategory.AcoountLimitShop, EItemID.Dia),
         (EShopMainCategory.DailyRandomShop, EItemID.Gold),
         (EShopMainCategory.ADStoneShop, EItemID.ADStone),
     ];
@@ -56,6 +57,9 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
     private int _rubyDraws;
 
+    /// <summary>What a skin on show that the bot cannot pay yet costs in each currency: that much waits for it.</summary>
+    private readonly Dictionary<EItemID, long> _savedFor = [];
+
     public override void Do()
     {
         // Taken before buying: a booster's shop, reached with none of it left, stays open for the whole visit.
@@ -65,11 +69,16 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             while (IsGiven(offer) && Buy(offer)) { }
         }
 
+        // A skin lasts, so it comes first on its shelf: while one cannot be paid yet, what it costs is saved for it, and the
+        // shelf's other products, the steps and the rubies are paid only from what lies above.
+        _savedFor.Clear();
         foreach (var (shelf, currency) in Wants.Where(want => shelves.Contains(want.Shelf)))
         {
-            foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency))
+            foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency).OrderByDescending(IsSavedFor))
             {
                 while (IsOfUse(product.ItemData.Itemid) && IsAffordable(product) && Buy(product)) { }
+                if (IsSavedFor(product) && product.CanBuyState == PurchasingItemInfo.EBuyType.COST)
+                    _savedFor.TryAdd(currency, product.ItemData.Costcount);
             }
         }
 
@@ -149,6 +158,10 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         if (DataManager.Instance.DicItemBoxIdDatas.GetValueOrDefault(itemId)?.OfType<FItemBoxNormalGroup>().ToList() is { Count: > 0 } contents)
             return contents.Exists(content => content.Boxitemid != itemId && IsOfUse(content.Boxitemid));
 
+        // Each level takes a copy at the least.
+        if (Inventory.GetItem(itemId) is CostumePlayerItemInfo skin)
+            return !skin.Have || skin.Count - 1 < skin.MaxLevel - skin.Level;
+
         if ((EItemID)itemId is EItemID.PlayerSkinCoupon or EItemID.CastleSkinCoupon)
         {
             var kind = (EItemID)itemId == EItemID.PlayerSkinCoupon ? EItemType.Costume_Player : EItemType.Costume_Castle;
@@ -190,9 +203,31 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         _ => false,
     };
 
-    private static bool IsAffordable(PurchasingItemInfo product) =>
-        product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1)
-        && (product.ItemData.Costid != (int)EItemID.Gold || Inventory.HasItem(EItemID.Gold, GoldKept));
+    /// <summary>
+    /// Gold above what is kept for levels; anything else above what is saved for a skin before it, so that the skins come in
+    /// their shelf's order; and a skin's diamonds above the tributes' reserve too.
+    /// </summary>
+    private bool IsAffordable(PurchasingItemInfo product) =>
+        product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1) && (EItemID)product.ItemData.Costid switch
+        {
+            EItemID.Gold => Inventory.HasItem(EItemID.Gold, GoldKept),
+            var currency => Inventory.HasItem(
+                currency,
+                (currency == EItemID.Dia && IsSavedFor(product) ? DiamondsKept : 0) + _savedFor.GetValueOrDefault(currency) + product.ItemData.Costcount),
+        };
+
+    /// <summary>
+    /// A skin that the bot saves for while it cannot pay it: each of the diamond skins' copies while they still buy levels, and
+    /// the raid stones' castle skin until it is owned. Its later copies cost three weeks of the raid's stones for one level, and
+    /// wait behind the keys, tokens and coupons of that shelf.
+    /// </summary>
+    private static bool IsSavedFor(PurchasingItemInfo product) =>
+        SkinOf(product.ItemData.Itemid) is { } skin && IsOfUse(skin.Id) && (product.ItemData.Costid == (int)EItemID.Dia || !skin.Have);
+
+    /// <summary>The skin that an item is, or that its box gives.</summary>
+    private static CostumePlayerItemInfo? SkinOf(int itemId) => Inventory.GetItem(itemId) as CostumePlayerItemInfo
+        ?? DataManager.Instance.DicItemBoxIdDatas.GetValueOrDefault(itemId)?.OfType<FItemBoxNormalGroup>()
+            .Select(content => Inventory.GetItem(content.Boxitemid)).OfType<CostumePlayerItemInfo>().FirstOrDefault();
 
     private static bool HasRoom(FGacha chest, int count) => !(
         chest.Id.StartsWith("Eq", StringComparison.Ordinal) ? EquipBagManager.Instance.IsMaxEquipCount(count)
@@ -237,12 +272,15 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         }
     }
 
-    /// <summary>A step's price, paid from what lies above the gold kept for levels and the diamonds kept for the tributes.</summary>
-    private static bool IsPayable(PurchasingItemInfo product) =>
+    /// <summary>
+    /// A step's price, paid from what lies above the gold kept for levels, and the diamonds kept for the tributes and saved for a
+    /// skin.
+    /// </summary>
+    private bool IsPayable(PurchasingItemInfo product) =>
         product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1) && (EItemID)product.ItemData.Costid switch
         {
             EItemID.Gold => Inventory.HasItem(EItemID.Gold, GoldKept + product.ItemData.Costcount),
-            EItemID.Dia => Inventory.HasItem(EItemID.Dia, DiamondsKept + product.ItemData.Costcount),
+            EItemID.Dia => Inventory.HasItem(EItemID.Dia, DiamondsKept + _savedFor.GetValueOrDefault(EItemID.Dia) + product.ItemData.Costcount),
             _ => true,
         };
 
@@ -255,12 +293,12 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         : kind == EEventStepRewardType.StepPurchageReward && isTop ? 0
         : null;
 
-    /// <summary>The largest pack of rubies that the diamonds above the reserve pay for, again and again.</summary>
+    /// <summary>The largest pack of rubies that the diamonds above the reserve and the skin saved for pay, again and again.</summary>
     private void BuyRubies()
     {
         var packs = OnShow(EShopMainCategory.RubyShop).Where(product => product.ItemData.Costid == (int)EItemID.Dia)
             .OrderByDescending(product => product.ItemData.Costcount).ToList();
-        while (packs.FirstOrDefault(pack => IsAffordable(pack) && Inventory.HasItem(EItemID.Dia, DiamondsKept + pack.ItemData.Costcount))
+        while (packs.FirstOrDefault(pack => IsAffordable(pack) && Inventory.HasItem(EItemID.Dia, DiamondsKept + _savedFor.GetValueOrDefault(EItemID.Dia) + pack.ItemData.Costcount))
             is { } pack && Buy(pack)) { }
     }
 
