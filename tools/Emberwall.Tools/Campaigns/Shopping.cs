@@ -6,10 +6,12 @@ namespace Emberwall.Tools.Campaigns;
 /// <summary>
 /// Takes the shop's gifts, spends its diamonds as a keen player does, and opens chests. Diamonds go once to the seals first,
 /// then to the weekly and monthly crates, once to the victory packs, then every day to energy, horns, boosters, prize-draw
-/// tickets and the daily bundles; what lies above a month's crates becomes rubies, which open chests. It watches no
-/// advertisement, but once it holds the seal that skips them it takes what they would pay for too, the chests' timed draws
-/// among them. The steps of the purchase tracks are taken too, a priced one once it can be paid above the reserves. It buys
-/// nothing that it could no longer spend, such as wall stone once the castle is at its last level.
+/// tickets and the daily bundles, then to the skin shelf's skins up to their last level; what lies above a month's crates and
+/// the next skin becomes rubies, which open chests. It watches no advertisement, but once it holds the seal that skips them it
+/// takes what they would pay for too, the chests' timed draws among them. The steps of the purchase tracks are taken too, a
+/// priced one once it can be paid above the reserves. On the shop's shelves it buys nothing that what it holds already pays
+/// for, such as wall stone once the stone held pays the castle's last levels; track steps, chests and boxes of gold are
+/// bought all the same.
 /// </summary>
 internal sealed class Shopping(HeadlessGame game) : Chores(game)
 {

@@ -5,9 +5,11 @@ using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
 namespace Emberwall.Tools.Campaigns;
 
 /// <summary>
-/// Works through the skins of the gear page's skin tab and of the barracks' castle tab as a keen player does, through each
-/// skin's info popup: levels every owned skin with its spare copies, turns the spare copies of a finished one into coupons,
-/// wears the best, spends the coupons on levels, the worn skin's first, and fills the commander's support slots.
+/// Works through the skins of the gear page's skin tab and of the barracks' castle tab as a keen player does. In each skin's
+/// info popup it levels every owned skin with its spare copies, turns the spare copies of a finished one into coupons, wears
+/// the best, spends the coupons on levels, the worn skin's first, and turns the copies of a skin that they finished into coupons
+/// too; through the skin tab's slots and their selection popup it fills the commander's support slots with the spare skins
+/// that add the most attack there.
 /// </summary>
 internal sealed class Wardrobe(HeadlessGame game) : Chores(game)
 {
