@@ -32,6 +32,48 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void SkinsOnTheShopsShelvesAreBoughtUpToTheirLastLevelAndSavedForAheadOfRubiesAndTheRaidStonesOtherProducts()
+    {
+        const int Stargazer = 30002, CrimsonBastion = 100002;
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, 20_000);
+        new Shopping(_game).Do();
+
+        // Four copies take a diamond skin to its last level, and the shelf's limit stops there too.
+        Assert.Equal(4, (int)Skin(Stargazer).Count);
+        // The skins come in the shelf's order, each worth 1,500 diamonds or more; the first with copies left waits for diamonds.
+        var wanted = Shelf(EShopMainCategory.AcoountLimitShop)
+            .First(product => product.ItemData.Costcount >= 1_500 && product.BuyCount < product.ItemData.Buycount);
+        var (price, bought) = (wanted.ItemData.Costcount, wanted.BuyCount);
+
+        // Short of the next skin above the reserve, even with the day's gifts: nothing becomes rubies, and only the starter kit
+        // is paid from what lies above the skin's price. With 200 more the skin is bought.
+        var rubies = Shelf(EShopMainCategory.RubyShop).Sum(pack => pack.BuyCount);
+        _game.Give(EItemID.Dia, 1_400 + price - 50 - _game.Count(EItemID.Dia));
+        new Shopping(_game).Do();
+        Assert.Equal(rubies, Shelf(EShopMainCategory.RubyShop).Sum(pack => pack.BuyCount));
+        Assert.Equal(bought, wanted.BuyCount);
+        _game.Give(EItemID.Dia, 200);
+        new Shopping(_game).Do();
+        Assert.Equal(bought + 1, wanted.BuyCount);
+
+        // The raid's stones wait for the castle skin, then buy the rest of its shelf.
+        var raid = Shelf(EShopMainCategory.ADStoneShop);
+        _game.Give(EItemID.ADStone, 11_000 - _game.Count(EItemID.ADStone));
+        new Shopping(_game).Do();
+        Assert.Equal((11_000, false), ((int)_game.Count(EItemID.ADStone), Skin(CrimsonBastion).Have));
+        _game.Give(EItemID.ADStone, 2_000);
+        new Shopping(_game).Do();
+        Assert.True(Skin(CrimsonBastion).Have);
+        Assert.Contains(raid, product => product.ItemData.Itemid != CrimsonBastion && product.BuyCount > 0);
+
+        static CostumePlayerItemInfo Skin(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
+        static List<PurchasingItemInfo> Shelf(EShopMainCategory category) =>
+            [.. ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase)];
+    }
+
+    [Fact]
     public void TheSealTakesTheAdvertOffersOfOpenShelvesOnlyAndOfTheRestOnceTheirGateOpens()
     {
         _game.Cleared(16);
@@ -163,8 +205,8 @@ public sealed class KeenChoresTests : IDisposable
         Assert.All(steps.Values, track => Assert.Equal([true, false, false], track.Take(3).Select(step => step.HasReciveReward)));
 
         // The seal is bought in the same visit, so the advertised steps are taken at once, and with gold, rubies and diamonds
-        // to spare every priced step after them, once each; the stairway's top step with the first of its prizes.
-        _game.Give(EItemID.Dia, 20_000);
+        // to spare beside the shop's skins every priced step after them, once each; the stairway's top step with the first of its prizes.
+        _game.Give(EItemID.Dia, 100_000);
         _game.Give(EItemID.Ruby, 5_000);
         _game.Give(EItemID.Gold, 1_000_000);
         new Shopping(_game).Do();
@@ -450,6 +492,105 @@ public sealed class KeenChoresTests : IDisposable
         Assert.Null(_game.TopPopup);
 
         static CostumePlayerItemInfo Skin(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
+    }
+
+    [Fact]
+    public void ASkinThatCouponsFinishTurnsItsSpareCopiesIntoCouponsOnTheSameVisit()
+    {
+        const int FenWitch = 30001;
+        // With two copies a level, a copy can be left over that pays no level.
+        using var tables = new EditedTables("SettingContents", page => page.Replace(
+            "\"PlayerSkinUpg_SkinNum\": [1, 1, 1]", "\"PlayerSkinUpg_SkinNum\": [2, 2, 2]", StringComparison.Ordinal));
+        using var world = tables.World();
+        using var game = new HeadlessGame(world: world);
+        game.Cleared(30);
+        game.Lobby();
+        game.Give(EItemID.PlayerSkinCoupon, 350 - game.Count(EItemID.PlayerSkinCoupon));
+        game.GiveSkin(FenWitch, 4);
+
+        // Two copies pay the second level; the one left over waits while the coupons pay the last two, then becomes 80 coupons.
+        new Wardrobe(game).Do();
+        var skin = InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(FenWitch)!;
+        Assert.Equal((4, 1, 80), (skin.Level, (int)skin.Count, (int)game.Count(EItemID.PlayerSkinCoupon)));
+    }
+
+    [Fact]
+    public void SupportSlotsTakeTheSparesThatAddTheMostAttackAndTheWeakestSlottedGivesWayToABetterSpare()
+    {
+        const int Stargazer = 30002, TideCorsair = 30003, Valkyrie = 30005, Seraph = 30006, Marshal = 30007;
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.PlayerSkinCoupon, -_game.Count(EItemID.PlayerSkinCoupon));
+        _game.GiveSkin(Stargazer, 4);
+        foreach (int myth in (int[])[Valkyrie, Seraph, Marshal])
+            _game.GiveSkin(myth, 1);
+
+        // The levels add up to 7, which opens two slots: a Legend at level 4 adds more than a Myth at level 1, and the third
+        // spare waits behind the locked slots.
+        new Wardrobe(_game).Do();
+        Assert.Equal((4, 1), (Skin(Stargazer).Level, Skin(Seraph).Level));
+        Assert.True(Skin(Valkyrie).IsEquip);
+        Assert.Equal([Stargazer, Seraph, 0, 0], UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
+
+        // A weak skin slotted by hand gives way to the spare that adds the most, and the Myth left over adds no more than the
+        // slotted one.
+        _game.GiveSkin(TideCorsair, 1);
+        _game.Do(() => EquipSlotInfoManager.Instance.EquipPlayerCostumeSlot(0, TideCorsair));
+        new Wardrobe(_game).Do();
+        Assert.Equal([Stargazer, Seraph, 0, 0], UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
+
+        static CostumePlayerItemInfo Skin(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
+    }
+
+    [Fact]
+    public void CouponsAreOfUseOnlyWhileAnOwnedSkinOfTheirKindIsBelowItsLastLevel()
+    {
+        const int FenWitch = 30001, Stormspire = 100001;
+        _game.Cleared(30);
+        _game.Lobby();
+        Assert.False(Shopping.IsOfUse((int)EItemID.PlayerSkinCoupon) || Shopping.IsOfUse((int)EItemID.CastleSkinCoupon), "the first skins have no levels");
+
+        _game.GiveSkin(FenWitch, 1);
+        _game.GiveSkin(Stormspire, 1);
+        Assert.True(Shopping.IsOfUse((int)EItemID.PlayerSkinCoupon) && Shopping.IsOfUse((int)EItemID.CastleSkinCoupon));
+
+        _game.GiveSkin(Stormspire, 3);
+        new Wardrobe(_game).Do();
+        Assert.True(Shopping.IsOfUse((int)EItemID.PlayerSkinCoupon));
+        Assert.False(Shopping.IsOfUse((int)EItemID.CastleSkinCoupon), "the only castle skin with levels is at its last");
+    }
+
+    [Fact]
+    public void StoneEssenceManualsAndScrollsAreOfUseOnlyWhileWhatIsHeldFallsShortOfWhatTheLevelsLeftCost()
+    {
+        const int CindersEssence = 1101, BowScroll = 101;
+        _game.Cleared(30);
+        _game.Lobby();
+        var castle = InventoryManager.Instance.GetItem<CastleInfo>(EItemID.CastleInfoId)!;
+        var cinder = InventoryManager.Instance.SkillItems.Values.Single(spirit => spirit.SkillLevelDatasList.Any(row => row.Spenditemid is [CindersEssence, ..]));
+        _game.Do(() =>
+        {
+            castle.SetCount(castle.MaxLevel - 5, FBCurrencyReason.NONE);
+            cinder.SetCount(cinder.MaxLevel - 2, FBCurrencyReason.NONE);
+        });
+        var stoneLeft = castle.SkillLevelDatasList.Where(row => row.Level >= castle.Level && row.Level < castle.MaxLevel).Sum(row => row.Spenditemcount[0]);
+        var essenceLeft = cinder.SkillLevelDatasList.Where(row => row.Level >= cinder.Level && row.Level < cinder.MaxLevel).Sum(row => row.Spenditemcount[0]);
+
+        foreach (var (item, needed) in new[] { ((int)EItemID.EnhancementStone, stoneLeft), (CindersEssence, essenceLeft) })
+        {
+            _game.Give(item, needed - 1 - _game.Count(item));
+            Assert.True(Shopping.IsOfUse(item), $"{item} one short of the levels left");
+            _game.Give(item, 1);
+            Assert.False(Shopping.IsOfUse(item), $"{item} pays every level left");
+        }
+
+        // Every soldier's manuals and every enchantment of the bow's slot, paid from what is held.
+        foreach (var item in (int[])[(int)EItemID.TrainingManual, BowScroll])
+        {
+            Assert.True(Shopping.IsOfUse(item), $"{item} has a use at first");
+            _game.Give(item, 100_000_000);
+            Assert.False(Shopping.IsOfUse(item), $"{item} pays every level left");
+        }
     }
 
     [Fact]

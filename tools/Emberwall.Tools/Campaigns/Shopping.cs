@@ -6,10 +6,12 @@ namespace Emberwall.Tools.Campaigns;
 /// <summary>
 /// Takes the shop's gifts, spends its diamonds as a keen player does, and opens chests. Diamonds go once to the seals first,
 /// then to the weekly and monthly crates, once to the victory packs, then every day to energy, horns, boosters, prize-draw
-/// tickets and the daily bundles; what lies above a month's crates becomes rubies, which open chests. It watches no
-/// advertisement, but once it holds the seal that skips them it takes what they would pay for too, the chests' timed draws
-/// among them. The steps of the purchase tracks are taken too, a priced one once it can be paid above the reserves. It buys
-/// nothing that it could no longer spend, such as wall stone once the castle is at its last level.
+/// tickets and the daily bundles, then to the skin shelf's skins up to their last level; what lies above a month's crates and
+/// the next skin becomes rubies, which open chests. It watches no advertisement, but once it holds the seal that skips them it
+/// takes what they would pay for too, the chests' timed draws among them. The steps of the purchase tracks are taken too, a
+/// priced one once it can be paid above the reserves. On the shop's shelves it buys nothing that what it holds already pays
+/// for, such as wall stone once the stone held pays the castle's last levels; track steps, chests and boxes of gold are
+/// bought all the same.
 /// </summary>
 internal sealed class Shopping(HeadlessGame game) : Chores(game)
 {
@@ -37,6 +39,7 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         (EShopMainCategory.HardEnergyShop, EItemID.Dia),
         (EShopMainCategory.EventTicketShop, EItemID.Dia),
         (EShopMainCategory.EventCoinShop, EItemID.Dia),
+        (EShopMainCategory.AcoountLimitShop, EItemID.Dia),
         (EShopMainCategory.DailyRandomShop, EItemID.Gold),
         (EShopMainCategory.ADStoneShop, EItemID.ADStone),
     ];
@@ -56,6 +59,9 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
     private int _rubyDraws;
 
+    /// <summary>What a skin on show that the bot cannot pay yet costs in each currency: that much waits for it.</summary>
+    private readonly Dictionary<EItemID, long> _savedFor = [];
+
     public override void Do()
     {
         // Taken before buying: a booster's shop, reached with none of it left, stays open for the whole visit.
@@ -65,11 +71,16 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             while (IsGiven(offer) && Buy(offer)) { }
         }
 
+        // A skin lasts, so it comes first on its shelf: while one cannot be paid yet, what it costs is saved for it, and the
+        // shelf's other products, the steps and the rubies are paid only from what lies above.
+        _savedFor.Clear();
         foreach (var (shelf, currency) in Wants.Where(want => shelves.Contains(want.Shelf)))
         {
-            foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency && IsOfUse(product.ItemData.Itemid)))
+            foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency).OrderByDescending(IsSavedFor))
             {
-                while (IsAffordable(product) && Buy(product)) { }
+                while (IsOfUse(product.ItemData.Itemid) && IsAffordable(product) && Buy(product)) { }
+                if (IsSavedFor(product) && product.CanBuyState == PurchasingItemInfo.EBuyType.COST)
+                    _savedFor.TryAdd(currency, product.ItemData.Costcount);
             }
         }
 
@@ -139,13 +150,25 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
 
     /// <summary>
     /// Whether an item, or anything that its box may give, can still be spent: the stone, the manuals and the essences are the
-    /// first price of the levels of the castle, the soldiers and the spirits until each is at its last (gold, their second,
-    /// always has a use), and the scrolls pay the enchantments of their slot until it is at its last. A keen player buys none of these once nothing is left to spend them on.
+    /// first price of the levels of the castle, the soldiers and the spirits, each spirit's essence its own, and are of use while
+    /// what is held falls short of what the levels left still cost (gold, their second price, always has a use); the scrolls,
+    /// likewise, while they fall short of the enchantments left of their slot; and the coupons pay the levels of the owned skins
+    /// of their kind until each is at its last. A keen player buys none of these beyond that.
     /// </summary>
     internal static bool IsOfUse(int itemId)
     {
         if (DataManager.Instance.DicItemBoxIdDatas.GetValueOrDefault(itemId)?.OfType<FItemBoxNormalGroup>().ToList() is { Count: > 0 } contents)
             return contents.Exists(content => content.Boxitemid != itemId && IsOfUse(content.Boxitemid));
+
+        // Each level takes a copy at the least.
+        if (Inventory.GetItem(itemId) is CostumePlayerItemInfo skin)
+            return !skin.Have || skin.Count - 1 < skin.MaxLevel - skin.Level;
+
+        if ((EItemID)itemId is EItemID.PlayerSkinCoupon or EItemID.CastleSkinCoupon)
+        {
+            var kind = (EItemID)itemId == EItemID.PlayerSkinCoupon ? EItemType.Costume_Player : EItemType.Costume_Castle;
+            return Inventory.DicItemTypeInfos[kind].Values.OfType<CostumePlayerItemInfo>().Any(skin => skin is { Have: true, IsMaxLevel: false });
+        }
 
         SkillInfo[] units =
         [
@@ -153,12 +176,23 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         ];
         var spenders = units.Where(unit => unit.SkillLevelDatasList.Any(row => row.Spenditemid is [var own, ..] && own == itemId)).ToList();
         if (spenders.Count > 0)
-            return spenders.Exists(unit => !unit.IsMaxLevel);
+            return !Inventory.HasItem(itemId, spenders.Sum(unit => StillToPay(unit, itemId)));
 
         var recipes = DataManager.Instance.SettingContents.EquipRecipeIDs;
         int recipe = recipes.ToList().IndexOf(itemId);
-        return recipe < 0 || EquipSlotInfoManager.Instance.Slots.Values.Any(slot => slot.ItemType == EItemType.Equip_Bow + recipe && !slot.IsMaxEnchant);
+        return recipe < 0 || !Inventory.HasItem(itemId, EquipSlotInfoManager.Instance.Slots.Values
+            .Where(slot => slot.ItemType == EItemType.Equip_Bow + recipe).Sum(RecipesStillToPay));
     }
+
+    /// <summary>What the unit's levels from the present one to its last still cost of the item that is its first price.</summary>
+    private static long StillToPay(SkillInfo unit, int itemId) => unit.SkillLevelDatasList
+        .Where(row => row.Level >= unit.Level && row.Level < unit.MaxLevel && row.Spenditemid is [var own, ..] && own == itemId)
+        .Sum(row => (long)(row.Spenditemcount is [var count, ..] ? count : 0));
+
+    /// <summary>The scrolls that the slot's enchantments from the present one to its last still cost.</summary>
+    private static long RecipesStillToPay(EquipSlotInfoManager.EquipSlot slot) =>
+        Enumerable.Range(slot.EnchantLevel + 1, Math.Max(0, DataManager.Instance.EquipUpgradeMaps.Count - slot.EnchantLevel))
+            .Sum(level => (long)(DataManager.Instance.GetEquipUpgradeData(level)?.Recipecount ?? 0));
 
     private static List<PurchasingItemInfo> OnShow(EShopMainCategory category) =>
         [.. ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase)];
@@ -171,9 +205,31 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         _ => false,
     };
 
-    private static bool IsAffordable(PurchasingItemInfo product) =>
-        product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1)
-        && (product.ItemData.Costid != (int)EItemID.Gold || Inventory.HasItem(EItemID.Gold, GoldKept));
+    /// <summary>
+    /// Gold above what is kept for levels; anything else above what is saved for a skin before it, so that the skins come in
+    /// their shelf's order; and a skin's diamonds above the tributes' reserve too.
+    /// </summary>
+    private bool IsAffordable(PurchasingItemInfo product) =>
+        product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1) && (EItemID)product.ItemData.Costid switch
+        {
+            EItemID.Gold => Inventory.HasItem(EItemID.Gold, GoldKept),
+            var currency => Inventory.HasItem(
+                currency,
+                (currency == EItemID.Dia && IsSavedFor(product) ? DiamondsKept : 0) + _savedFor.GetValueOrDefault(currency) + product.ItemData.Costcount),
+        };
+
+    /// <summary>
+    /// A skin that the bot saves for while it cannot pay it: each of the diamond skins' copies while they still buy levels, and
+    /// the raid stones' castle skin until it is owned. Its later copies cost three weeks of the raid's stones for one level, and
+    /// wait behind the keys, tokens and coupons of that shelf.
+    /// </summary>
+    private static bool IsSavedFor(PurchasingItemInfo product) =>
+        SkinOf(product.ItemData.Itemid) is { } skin && IsOfUse(skin.Id) && (product.ItemData.Costid == (int)EItemID.Dia || !skin.Have);
+
+    /// <summary>The skin that an item is, or that its box gives.</summary>
+    private static CostumePlayerItemInfo? SkinOf(int itemId) => Inventory.GetItem(itemId) as CostumePlayerItemInfo
+        ?? DataManager.Instance.DicItemBoxIdDatas.GetValueOrDefault(itemId)?.OfType<FItemBoxNormalGroup>()
+            .Select(content => Inventory.GetItem(content.Boxitemid)).OfType<CostumePlayerItemInfo>().FirstOrDefault();
 
     private static bool HasRoom(FGacha chest, int count) => !(
         chest.Id.StartsWith("Eq", StringComparison.Ordinal) ? EquipBagManager.Instance.IsMaxEquipCount(count)
@@ -218,12 +274,15 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         }
     }
 
-    /// <summary>A step's price, paid from what lies above the gold kept for levels and the diamonds kept for the tributes.</summary>
-    private static bool IsPayable(PurchasingItemInfo product) =>
+    /// <summary>
+    /// A step's price, paid from what lies above the gold kept for levels, and the diamonds kept for the tributes and saved for a
+    /// skin.
+    /// </summary>
+    private bool IsPayable(PurchasingItemInfo product) =>
         product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1) && (EItemID)product.ItemData.Costid switch
         {
             EItemID.Gold => Inventory.HasItem(EItemID.Gold, GoldKept + product.ItemData.Costcount),
-            EItemID.Dia => Inventory.HasItem(EItemID.Dia, DiamondsKept + product.ItemData.Costcount),
+            EItemID.Dia => Inventory.HasItem(EItemID.Dia, DiamondsKept + _savedFor.GetValueOrDefault(EItemID.Dia) + product.ItemData.Costcount),
             _ => true,
         };
 
@@ -236,12 +295,12 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
         : kind == EEventStepRewardType.StepPurchageReward && isTop ? 0
         : null;
 
-    /// <summary>The largest pack of rubies that the diamonds above the reserve pay for, again and again.</summary>
+    /// <summary>The largest pack of rubies that the diamonds above the reserve and the skin saved for pay, again and again.</summary>
     private void BuyRubies()
     {
         var packs = OnShow(EShopMainCategory.RubyShop).Where(product => product.ItemData.Costid == (int)EItemID.Dia)
             .OrderByDescending(product => product.ItemData.Costcount).ToList();
-        while (packs.FirstOrDefault(pack => IsAffordable(pack) && Inventory.HasItem(EItemID.Dia, DiamondsKept + pack.ItemData.Costcount))
+        while (packs.FirstOrDefault(pack => IsAffordable(pack) && Inventory.HasItem(EItemID.Dia, DiamondsKept + _savedFor.GetValueOrDefault(EItemID.Dia) + pack.ItemData.Costcount))
             is { } pack && Buy(pack)) { }
     }
 

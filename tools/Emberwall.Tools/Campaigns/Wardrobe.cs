@@ -5,9 +5,11 @@ using static Emberwall.Game.GameData.Accounts.EOpenContentsType;
 namespace Emberwall.Tools.Campaigns;
 
 /// <summary>
-/// Works through the skins of the gear page's skin tab and of the barracks' castle tab as a keen player does, through each
-/// skin's info popup: levels every owned skin with its spare copies, turns the spare copies of a finished one into coupons,
-/// wears the best, spends the coupons on levels, the worn skin's first, and fills the commander's support slots.
+/// Works through the skins of the gear page's skin tab and of the barracks' castle tab as a keen player does. In each skin's
+/// info popup it levels every owned skin with its spare copies, turns the spare copies of a finished one into coupons, wears
+/// the best, spends the coupons on levels, the worn skin's first, and turns the copies of a skin that they finished into coupons
+/// too; through the skin tab's slots and their selection popup it fills the commander's support slots with the spare skins
+/// that add the most attack there.
 /// </summary>
 internal sealed class Wardrobe(HeadlessGame game) : Chores(game)
 {
@@ -42,13 +44,10 @@ internal sealed class Wardrobe(HeadlessGame game) : Chores(game)
         // Copies cost nothing else, so each skin takes all the levels they buy; the popup pays with copies while they suffice.
         foreach (var skin in owned)
         {
-            while (skin.CanLevelUp().WithCopies)
-                Tap(() => Open(skin, screen).Transcendence());
+            while (skin.CanLevelUp().WithCopies && LevelUp(skin, screen)) { }
         }
 
-        foreach (var skin in owned.Where(skin => skin is { IsMaxLevel: true, ItemGrade: >= EItemGrade.Legend } && skin.GetDecomposeInfo() > 0))
-            Tap(() => Open(skin, screen).Disassemble());
-
+        Decompose(owned, screen);
         Wear(owned, screen);
 
         // The popup spends coupons only while the copies fall short. The worn skin first, since its level also raises its own
@@ -58,13 +57,28 @@ internal sealed class Wardrobe(HeadlessGame game) : Chores(game)
                 .ThenBy(skin => skin.GetLevelUpInfo().Coupons).ThenByDescending(Worth)
                 .FirstOrDefault() is { } skin)
         {
-            int level = skin.Level;
-            Tap(() => Open(skin, screen).Transcendence());
-            if (skin.Level == level)
+            if (!LevelUp(skin, screen))
                 break;
         }
 
+        // A skin that the coupons took to its last level has spare copies again.
+        Decompose(owned, screen);
         Wear(owned, screen);
+    }
+
+    /// <summary>The level-up button; false when the level did not rise, so that a refused tap is not made again and again.</summary>
+    private bool LevelUp(CostumePlayerItemInfo skin, EUIName screen)
+    {
+        int level = skin.Level;
+        Tap(() => Open(skin, screen).Transcendence());
+        return skin.Level > level;
+    }
+
+    /// <summary>The spare copies of a finished skin of Legend grade or above become coupons, through its decompose button.</summary>
+    private void Decompose(List<CostumePlayerItemInfo> owned, EUIName screen)
+    {
+        foreach (var skin in owned.Where(skin => skin is { IsMaxLevel: true, ItemGrade: >= EItemGrade.Legend } && skin.GetDecomposeInfo() > 0))
+            Tap(() => Open(skin, screen).Disassemble());
     }
 
     /// <summary>The change button, enabled only while the skin is not worn.</summary>
@@ -78,28 +92,44 @@ internal sealed class Wardrobe(HeadlessGame game) : Chores(game)
     }
 
     /// <summary>
-    /// Each open slot takes the best skin that the slot's choice offers, or swaps a weaker one for it, as the tab's slot and its
-    /// selection popup do. Like the tab, nothing is saved here: the chore's own save carries the slots.
+    /// Each open slot takes the spare skin that adds the most attack there, as the tab's slot and its selection popup offer it;
+    /// once every open slot holds one, the slotted skin that adds the least gives way to a spare that adds more. Like the tab,
+    /// nothing is saved here: the chore's own save carries the slots.
     /// </summary>
     private static void SupportSlots()
     {
         var manager = EquipSlotInfoManager.Instance;
-        ref var ids = ref UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots;
+        ref var record = ref UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots;
         // Older saves have fewer slots, which the tab widens when it is drawn.
-        if (ids is not { Length: >= 4 })
-            Array.Resize(ref ids, 4);
+        if (record is not { Length: >= 4 })
+            Array.Resize(ref record, 4);
 
+        var ids = record;
         var unlockAt = Settings.SkinSlot_UnlockCount;
-        for (int index = 0; index < ids.Length && index < unlockAt.Count; index++)
+        var open = Enumerable.Range(0, Math.Min(ids.Length, unlockAt.Count)).Where(index => PlayerSkins.OwnedLevels >= unlockAt[index]).ToList();
+        foreach (int index in open.Where(index => ids[index] <= 0))
         {
-            if (PlayerSkins.OwnedLevels < unlockAt[index] || PlayerSkins.Spare.MaxBy(Worth) is not { } best)
-                continue;
-
-            var slotted = ids[index] > 0 ? InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(ids[index]) : null;
-            if (slotted is null || Worth(best).CompareTo(Worth(slotted)) > 0)
+            if (PlayerSkins.Spare.MaxBy(SlotWorth) is { } best)
                 manager.EquipPlayerCostumeSlot(index, best.Id);
         }
+
+        // Each swap adds attack, so this ends; an open slot left empty means that no spare is left.
+        while (PlayerSkins.Spare.MaxBy(SlotWorth) is { } best && open.Count > 0)
+        {
+            int weakest = open.MinBy(index => SlotWorth(SkinOf(ids[index])));
+            if (SlotWorth(best) <= SlotWorth(SkinOf(ids[weakest])))
+                break;
+            manager.EquipPlayerCostumeSlot(weakest, best.Id);
+        }
+
+        // As the slot's action does, so that the stats count the slots at once.
+        StatusInfoManager.Instance.Calculate(StatusCategoryType.EQUIP);
     }
+
+    private static CostumePlayerItemInfo SkinOf(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
+
+    /// <summary>The attack that a skin adds in a support slot, at its grade and level, as the stats count it.</summary>
+    private static int SlotWorth(CostumePlayerItemInfo skin) => StatusInfoManager.Instance.SlotBonusOf(skin);
 
     /// <summary>The skin's info popup, in the form its tab opens it, once what the last tap left open is closed.</summary>
     private static PopupSkinInfo Open(CostumePlayerItemInfo skin, EUIName screen)

@@ -66,7 +66,8 @@ public sealed partial class StatusInfoManager
         ];
     }
 
-    private int SlotBonusOf(CostumePlayerItemInfo skin) =>
+    /// <summary>The attack rate that a skin adds in a support slot: its grade's list at its level.</summary>
+    internal int SlotBonusOf(CostumePlayerItemInfo skin) =>
         mSkinSlotStatusInfoDictionary.GetValueOrDefault(skin.ItemGrade)?.ElementAtOrDefault(skin.Level - 1) ?? 0;
 
     /// <summary>A status card's option bears the name of the status that it raises.</summary>
