@@ -594,6 +594,36 @@ public sealed class KeenChoresTests : IDisposable
     }
 
     [Fact]
+    public void ManualsAreOfUseWhileTheyFallShortOfTheSoldiersPromotionAndTheLevelsOfTheNextFormAfterIt()
+    {
+        const int Manual = (int)EItemID.TrainingManual;
+        _game.Cleared(30);
+        _game.Lobby();
+        var forms = InventoryManager.Instance.SentinelInfos;
+        var first = forms.Values.First(form => form.SkillMainData.Nextid != ESentinelType.NONE && forms.ContainsKey(form.SkillMainData.Nextid));
+        var second = forms[first.SkillMainData.Nextid];
+        _game.Do(() =>
+        {
+            var castle = InventoryManager.Instance.GetItem<CastleInfo>(EItemID.CastleInfoId)!;
+            foreach (var unit in InventoryManager.Instance.SkillItems.Values.Concat(forms.Values).Append(castle))
+                unit.SetCount(unit.MaxLevel, FBCurrencyReason.NONE);
+            second.SetCount(0, FBCurrencyReason.NONE);
+        });
+
+        // The maxed form pays its own last row for the promotion, which gives the next form its level 1: that one's row 0 is
+        // never paid.
+        static long Manuals(SentinelInfo form, int from, int to) => form.SkillLevelDatasList
+            .Where(row => row.Level >= from && row.Level <= to && row.Spenditemid is [Manual, ..]).Sum(row => (long)row.Spenditemcount[0]);
+        long path = Manuals(first, first.MaxLevel, first.MaxLevel) + Manuals(second, 1, second.MaxLevel - 1);
+        Assert.True(Manuals(first, first.MaxLevel, first.MaxLevel) > 0 && Manuals(second, 0, 0) > 0, "the promotion and the next form's row 0 are priced");
+
+        _game.Give(Manual, path - 1 - _game.Count(Manual));
+        Assert.True(Shopping.IsOfUse(Manual), "one short of the promotion and the levels after it");
+        _game.Give(Manual, 1);
+        Assert.False(Shopping.IsOfUse(Manual), "the manuals pay the promotion and every level after it");
+    }
+
+    [Fact]
     public void StoneAndEssenceAreNotBoughtOnceTheCastleAndEverySpiritAreAtTheirLastLevelWhileManualsAndScrollsStillAre()
     {
         const int Supplies = 3_000_003, Essences = 3_000_001, CindersEssence = 1101;

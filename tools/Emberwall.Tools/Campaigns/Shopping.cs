@@ -184,9 +184,12 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             .Where(slot => slot.ItemType == EItemType.Equip_Bow + recipe).Sum(RecipesStillToPay));
     }
 
-    /// <summary>What the unit's levels from the present one to its last still cost of the item that is its first price.</summary>
-    private static long StillToPay(SkillInfo unit, int itemId) => unit.SkillLevelDatasList
-        .Where(row => row.Level >= unit.Level && row.Level < unit.MaxLevel && row.Spenditemid is [var own, ..] && own == itemId)
+    /// <summary>
+    /// What the unit's levels left still cost of the item that is its first price, a soldier form's promotion to the next
+    /// form among them.
+    /// </summary>
+    private static long StillToPay(SkillInfo unit, int itemId) => unit.RowsStillToPay()
+        .Where(row => row.Spenditemid is [var own, ..] && own == itemId)
         .Sum(row => (long)(row.Spenditemcount is [var count, ..] ? count : 0));
 
     /// <summary>The scrolls that the slot's enchantments from the present one to its last still cost.</summary>
