@@ -47,14 +47,14 @@ public sealed class KeenChoresTests : IDisposable
             .First(product => product.ItemData.Costcount >= 1_500 && product.BuyCount < product.ItemData.Buycount);
         var (price, bought) = (wanted.ItemData.Costcount, wanted.BuyCount);
 
-        // Short of the next skin above the reserve, even with the day's gifts: nothing becomes rubies, and only the starter kit
-        // is paid from what lies above the skin's price. With 200 more the skin is bought.
+        // Short of the next skin above the reserve, even with the day's gifts: nothing becomes rubies, though the steps are still
+        // paid above the reserve. Once the skin's price lies above the reserve, the skin is bought.
         var rubies = Shelf(EShopMainCategory.RubyShop).Sum(pack => pack.BuyCount);
         _game.Give(EItemID.Dia, 1_400 + price - 50 - _game.Count(EItemID.Dia));
         new Shopping(_game).Do();
         Assert.Equal(rubies, Shelf(EShopMainCategory.RubyShop).Sum(pack => pack.BuyCount));
         Assert.Equal(bought, wanted.BuyCount);
-        _game.Give(EItemID.Dia, 200);
+        _game.Give(EItemID.Dia, 1_400 + price - _game.Count(EItemID.Dia));
         new Shopping(_game).Do();
         Assert.Equal(bought + 1, wanted.BuyCount);
 
@@ -71,6 +71,23 @@ public sealed class KeenChoresTests : IDisposable
         static CostumePlayerItemInfo Skin(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
         static List<PurchasingItemInfo> Shelf(EShopMainCategory category) =>
             [.. ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase)];
+    }
+
+    [Fact]
+    public void APricedStepIsTakenAboveTheDiamondReserveWhileASkinIsSavedFor()
+    {
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, 20_000);
+        new Shopping(_game).Do();
+
+        // The next skin waits for diamonds, but the steps go with their track's schedule, and the skin stays on its shelf.
+        var wanted = ShopShelves.Of(EShopMainCategory.AcoountLimitShop).SelectMany(shelf => shelf.ViewItems)
+            .First(product => product.IsViewOrPurchase && product.ItemData.Costcount >= 1_500 && product.BuyCount < product.ItemData.Buycount);
+        Assert.InRange(_game.Count(EItemID.Dia), 1_400, 1_400 + wanted.ItemData.Costcount - 1);
+        var steps = new[] { EEventStepRewardType.WeeklyStepPurchageReward, EEventStepRewardType.StepPurchageReward, EEventStepRewardType.PickUpGachaSteoPurchage }
+            .SelectMany(_game.StepsOf).OfType<StepPurchageTaskInfo>();
+        Assert.Contains(steps, step => step is { HasReciveReward: true, Product: { CanBuyState: PurchasingItemInfo.EBuyType.COST, ItemData.Costid: (int)EItemID.Dia } });
     }
 
     [Fact]
