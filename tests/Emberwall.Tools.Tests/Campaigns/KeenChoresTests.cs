@@ -34,17 +34,24 @@ public sealed class KeenChoresTests : IDisposable
     [Fact]
     public void SkinsOnTheShopsShelvesAreBoughtUpToTheirLastLevelAndSavedForAheadOfRubiesAndTheRaidStonesOtherProducts()
     {
-        const int Stargazer = 30002, CrimsonBastion = 100002;
+        const int Stargazer = 30002, TideCorsair = 30003, CrimsonBastion = 100002;
         _game.Cleared(30);
         _game.Lobby();
+        _game.Give(TideCorsair, 2);
+        _game.Do(() => Assert.True(Skin(TideCorsair).LevelUp(useCoupon: false)));
         _game.Give(EItemID.Dia, 20_000);
         new Shopping(_game).Do();
 
-        // Four copies take a diamond skin to its last level, and the shelf's limit stops there too.
+        // Four copies take a diamond skin to its last level, and the shelf's limit stops there too; a skin owned at level 2
+        // takes only the copies to its last level, short of that limit.
         Assert.Equal(4, (int)Skin(Stargazer).Count);
-        // The skins come in the shelf's order, each worth 1,500 diamonds or more; the first with copies left waits for diamonds.
+        var corsair = Shelf(EShopMainCategory.AcoountLimitShop).Single(product => product.ItemData.Itemid == 3920102);
+        Assert.Equal((2, 4), (Skin(TideCorsair).Level, Skin(TideCorsair).MaxLevel));
+        Assert.Equal((3, 2), ((int)Skin(TideCorsair).Count, corsair.BuyCount));
+        Assert.True(corsair.BuyCount < corsair.ItemData.Buycount);
+        // The skins come in the shelf's order, each worth 1,500 diamonds or more; the first with levels left waits for diamonds.
         var wanted = Shelf(EShopMainCategory.AcoountLimitShop)
-            .First(product => product.ItemData.Costcount >= 1_500 && product.BuyCount < product.ItemData.Buycount);
+            .First(product => product.ItemData.Costcount >= 1_500 && product.BuyCount < product.ItemData.Buycount && Shopping.IsOfUse(product.ItemData.Itemid));
         var (price, bought) = (wanted.ItemData.Costcount, wanted.BuyCount);
 
         // Short of the next skin above the reserve, even with the day's gifts: nothing becomes rubies, though the steps are still
