@@ -34,27 +34,34 @@ public sealed class KeenChoresTests : IDisposable
     [Fact]
     public void SkinsOnTheShopsShelvesAreBoughtUpToTheirLastLevelAndSavedForAheadOfRubiesAndTheRaidStonesOtherProducts()
     {
-        const int Stargazer = 30002, CrimsonBastion = 100002;
+        const int Stargazer = 30002, TideCorsair = 30003, CrimsonBastion = 100002;
         _game.Cleared(30);
         _game.Lobby();
+        _game.Give(TideCorsair, 2);
+        _game.Do(() => Assert.True(Skin(TideCorsair).LevelUp(useCoupon: false)));
         _game.Give(EItemID.Dia, 20_000);
         new Shopping(_game).Do();
 
-        // Four copies take a diamond skin to its last level, and the shelf's limit stops there too.
+        // Four copies take a diamond skin to its last level, and the shelf's limit stops there too; a skin owned at level 2
+        // takes only the copies to its last level, short of that limit.
         Assert.Equal(4, (int)Skin(Stargazer).Count);
-        // The skins come in the shelf's order, each worth 1,500 diamonds or more; the first with copies left waits for diamonds.
+        var corsair = Shelf(EShopMainCategory.AcoountLimitShop).Single(product => product.ItemData.Itemid == 3920102);
+        Assert.Equal((2, 4), (Skin(TideCorsair).Level, Skin(TideCorsair).MaxLevel));
+        Assert.Equal((3, 2), ((int)Skin(TideCorsair).Count, corsair.BuyCount));
+        Assert.True(corsair.BuyCount < corsair.ItemData.Buycount);
+        // The skins come in the shelf's order, each worth 1,500 diamonds or more; the first with levels left waits for diamonds.
         var wanted = Shelf(EShopMainCategory.AcoountLimitShop)
-            .First(product => product.ItemData.Costcount >= 1_500 && product.BuyCount < product.ItemData.Buycount);
+            .First(product => product.ItemData.Costcount >= 1_500 && product.BuyCount < product.ItemData.Buycount && Shopping.IsOfUse(product.ItemData.Itemid));
         var (price, bought) = (wanted.ItemData.Costcount, wanted.BuyCount);
 
-        // Short of the next skin above the reserve, even with the day's gifts: nothing becomes rubies, and only the starter kit
-        // is paid from what lies above the skin's price. With 200 more the skin is bought.
+        // Short of the next skin above the reserve, even with the day's gifts: nothing becomes rubies, though the steps are still
+        // paid above the reserve. Once the skin's price lies above the reserve, the skin is bought.
         var rubies = Shelf(EShopMainCategory.RubyShop).Sum(pack => pack.BuyCount);
         _game.Give(EItemID.Dia, 1_400 + price - 50 - _game.Count(EItemID.Dia));
         new Shopping(_game).Do();
         Assert.Equal(rubies, Shelf(EShopMainCategory.RubyShop).Sum(pack => pack.BuyCount));
         Assert.Equal(bought, wanted.BuyCount);
-        _game.Give(EItemID.Dia, 200);
+        _game.Give(EItemID.Dia, 1_400 + price - _game.Count(EItemID.Dia));
         new Shopping(_game).Do();
         Assert.Equal(bought + 1, wanted.BuyCount);
 
@@ -71,6 +78,23 @@ public sealed class KeenChoresTests : IDisposable
         static CostumePlayerItemInfo Skin(int id) => InventoryManager.Instance.GetItem<CostumePlayerItemInfo>(id)!;
         static List<PurchasingItemInfo> Shelf(EShopMainCategory category) =>
             [.. ShopShelves.Of(category).SelectMany(shelf => shelf.ViewItems).Where(product => product.IsViewOrPurchase)];
+    }
+
+    [Fact]
+    public void APricedStepIsTakenAboveTheDiamondReserveWhileASkinIsSavedFor()
+    {
+        _game.Cleared(30);
+        _game.Lobby();
+        _game.Give(EItemID.Dia, 20_000);
+        new Shopping(_game).Do();
+
+        // The next skin waits for diamonds, but the steps go with their track's schedule, and the skin stays on its shelf.
+        var wanted = ShopShelves.Of(EShopMainCategory.AcoountLimitShop).SelectMany(shelf => shelf.ViewItems)
+            .First(product => product.IsViewOrPurchase && product.ItemData.Costcount >= 1_500 && product.BuyCount < product.ItemData.Buycount);
+        Assert.InRange(_game.Count(EItemID.Dia), 1_400, 1_400 + wanted.ItemData.Costcount - 1);
+        var steps = new[] { EEventStepRewardType.WeeklyStepPurchageReward, EEventStepRewardType.StepPurchageReward, EEventStepRewardType.PickUpGachaSteoPurchage }
+            .SelectMany(_game.StepsOf).OfType<StepPurchageTaskInfo>();
+        Assert.Contains(steps, step => step is { HasReciveReward: true, Product: { CanBuyState: PurchasingItemInfo.EBuyType.COST, ItemData.Costid: (int)EItemID.Dia } });
     }
 
     [Fact]
@@ -591,6 +615,36 @@ public sealed class KeenChoresTests : IDisposable
             _game.Give(item, 100_000_000);
             Assert.False(Shopping.IsOfUse(item), $"{item} pays every level left");
         }
+    }
+
+    [Fact]
+    public void ManualsAreOfUseWhileTheyFallShortOfTheSoldiersPromotionAndTheLevelsOfTheNextFormAfterIt()
+    {
+        const int Manual = (int)EItemID.TrainingManual;
+        _game.Cleared(30);
+        _game.Lobby();
+        var forms = InventoryManager.Instance.SentinelInfos;
+        var first = forms.Values.First(form => form.SkillMainData.Nextid != ESentinelType.NONE && forms.ContainsKey(form.SkillMainData.Nextid));
+        var second = forms[first.SkillMainData.Nextid];
+        _game.Do(() =>
+        {
+            var castle = InventoryManager.Instance.GetItem<CastleInfo>(EItemID.CastleInfoId)!;
+            foreach (var unit in InventoryManager.Instance.SkillItems.Values.Concat(forms.Values).Append(castle))
+                unit.SetCount(unit.MaxLevel, FBCurrencyReason.NONE);
+            second.SetCount(0, FBCurrencyReason.NONE);
+        });
+
+        // The maxed form pays its own last row for the promotion, which gives the next form its level 1: that one's row 0 is
+        // never paid.
+        static long Manuals(SentinelInfo form, int from, int to) => form.SkillLevelDatasList
+            .Where(row => row.Level >= from && row.Level <= to && row.Spenditemid is [Manual, ..]).Sum(row => (long)row.Spenditemcount[0]);
+        long path = Manuals(first, first.MaxLevel, first.MaxLevel) + Manuals(second, 1, second.MaxLevel - 1);
+        Assert.True(Manuals(first, first.MaxLevel, first.MaxLevel) > 0 && Manuals(second, 0, 0) > 0, "the promotion and the next form's row 0 are priced");
+
+        _game.Give(Manual, path - 1 - _game.Count(Manual));
+        Assert.True(Shopping.IsOfUse(Manual), "one short of the promotion and the levels after it");
+        _game.Give(Manual, 1);
+        Assert.False(Shopping.IsOfUse(Manual), "the manuals pay the promotion and every level after it");
     }
 
     [Fact]

@@ -71,14 +71,15 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             while (IsGiven(offer) && Buy(offer)) { }
         }
 
-        // A skin lasts, so it comes first on its shelf: while one cannot be paid yet, what it costs is saved for it, and the
-        // shelf's other products, the steps and the rubies are paid only from what lies above.
+        // A skin lasts, so it comes first on its shelf: while one cannot be paid yet, what it costs is saved for it from the
+        // rubies, and from the other products of the raid's shelf. The diamond shelf's kit and the steps go away, so they wait
+        // for no skin.
         _savedFor.Clear();
         foreach (var (shelf, currency) in Wants.Where(want => shelves.Contains(want.Shelf)))
         {
             foreach (var product in OnShow(shelf).Where(product => product.ItemData.Costid == (int)currency).OrderByDescending(IsSavedFor))
             {
-                while (IsOfUse(product.ItemData.Itemid) && IsAffordable(product) && Buy(product)) { }
+                while (IsOfUse(product.ItemData.Itemid) && IsAffordable(product, shelf) && Buy(product)) { }
                 if (IsSavedFor(product) && product.CanBuyState == PurchasingItemInfo.EBuyType.COST)
                     _savedFor.TryAdd(currency, product.ItemData.Costcount);
             }
@@ -184,9 +185,12 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
             .Where(slot => slot.ItemType == EItemType.Equip_Bow + recipe).Sum(RecipesStillToPay));
     }
 
-    /// <summary>What the unit's levels from the present one to its last still cost of the item that is its first price.</summary>
-    private static long StillToPay(SkillInfo unit, int itemId) => unit.SkillLevelDatasList
-        .Where(row => row.Level >= unit.Level && row.Level < unit.MaxLevel && row.Spenditemid is [var own, ..] && own == itemId)
+    /// <summary>
+    /// What the unit's levels left still cost of the item that is its first price, a soldier form's promotion to the next
+    /// form among them.
+    /// </summary>
+    private static long StillToPay(SkillInfo unit, int itemId) => unit.RowsStillToPay()
+        .Where(row => row.Spenditemid is [var own, ..] && own == itemId)
         .Sum(row => (long)(row.Spenditemcount is [var count, ..] ? count : 0));
 
     /// <summary>The scrolls that the slot's enchantments from the present one to its last still cost.</summary>
@@ -206,16 +210,19 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     };
 
     /// <summary>
-    /// Gold above what is kept for levels; anything else above what is saved for a skin before it, so that the skins come in
-    /// their shelf's order; and a skin's diamonds above the tributes' reserve too.
+    /// Gold above what is kept for levels. A diamond skin above the tributes' reserve and what is saved for a skin before it, so
+    /// that the skins come in their shelf's order, and the skin shelf's other products, which do not wait for skins that never
+    /// leave it, above the reserve alone. The raid stones' products above what is saved for the castle skin.
     /// </summary>
-    private bool IsAffordable(PurchasingItemInfo product) =>
+    private bool IsAffordable(PurchasingItemInfo product, EShopMainCategory shelf) =>
         product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1) && (EItemID)product.ItemData.Costid switch
         {
             EItemID.Gold => Inventory.HasItem(EItemID.Gold, GoldKept),
-            var currency => Inventory.HasItem(
-                currency,
-                (currency == EItemID.Dia && IsSavedFor(product) ? DiamondsKept : 0) + _savedFor.GetValueOrDefault(currency) + product.ItemData.Costcount),
+            EItemID.Dia => Inventory.HasItem(
+                EItemID.Dia,
+                (IsSavedFor(product) ? DiamondsKept + _savedFor.GetValueOrDefault(EItemID.Dia) : shelf == EShopMainCategory.AcoountLimitShop ? DiamondsKept : 0)
+                + product.ItemData.Costcount),
+            var currency => Inventory.HasItem(currency, _savedFor.GetValueOrDefault(currency) + product.ItemData.Costcount),
         };
 
     /// <summary>
@@ -275,14 +282,14 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     }
 
     /// <summary>
-    /// A step's price, paid from what lies above the gold kept for levels, and the diamonds kept for the tributes and saved for a
-    /// skin.
+    /// A step's price, paid from what lies above the gold kept for levels and the diamonds kept for the tributes: the step goes
+    /// with its track's schedule, so it waits for no skin.
     /// </summary>
     private bool IsPayable(PurchasingItemInfo product) =>
         product.CanBuyState == PurchasingItemInfo.EBuyType.COST && product.IsHaveCost(1) && (EItemID)product.ItemData.Costid switch
         {
             EItemID.Gold => Inventory.HasItem(EItemID.Gold, GoldKept + product.ItemData.Costcount),
-            EItemID.Dia => Inventory.HasItem(EItemID.Dia, DiamondsKept + _savedFor.GetValueOrDefault(EItemID.Dia) + product.ItemData.Costcount),
+            EItemID.Dia => Inventory.HasItem(EItemID.Dia, DiamondsKept + product.ItemData.Costcount),
             _ => true,
         };
 
@@ -300,7 +307,7 @@ internal sealed class Shopping(HeadlessGame game) : Chores(game)
     {
         var packs = OnShow(EShopMainCategory.RubyShop).Where(product => product.ItemData.Costid == (int)EItemID.Dia)
             .OrderByDescending(product => product.ItemData.Costcount).ToList();
-        while (packs.FirstOrDefault(pack => IsAffordable(pack) && Inventory.HasItem(EItemID.Dia, DiamondsKept + _savedFor.GetValueOrDefault(EItemID.Dia) + pack.ItemData.Costcount))
+        while (packs.FirstOrDefault(pack => IsAffordable(pack, EShopMainCategory.RubyShop) && Inventory.HasItem(EItemID.Dia, DiamondsKept + _savedFor.GetValueOrDefault(EItemID.Dia) + pack.ItemData.Costcount))
             is { } pack && Buy(pack)) { }
     }
 

@@ -21,6 +21,9 @@ public sealed class SentinelInfo : SkillInfo
 
     protected override bool HasNextLevel => !IsMaxLevel || NextForm is not null;
 
+    /// <summary>A maxed form pays its own last row once more for the promotion, until the next form has its first level.</summary>
+    protected override int LastPricedLevel => SkillMainData.Nextid != ESentinelType.NONE && NextForm is { Level: 0 } ? MaxLevel : MaxLevel - 1;
+
     private bool IsPromotable => IsMaxLevel && SkillMainData.Nextid != ESentinelType.NONE;
 
     private SentinelInfo? NextForm => InventoryManager.Instance.SentinelInfos.GetValueOrDefault(SkillMainData.Nextid);

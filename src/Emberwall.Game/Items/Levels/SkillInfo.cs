@@ -36,6 +36,9 @@ public class SkillInfo : BaseItem
 
     protected virtual bool HasNextLevel => !IsMaxLevel;
 
+    /// <summary>The level whose row prices this form's last level-up still to come.</summary>
+    protected virtual int LastPricedLevel => MaxLevel - 1;
+
     public override void Copy(BaseItem other)
     {
         base.Copy(other);
@@ -53,6 +56,13 @@ public class SkillInfo : BaseItem
         var costs = (row.Spenditemid ?? []).Zip(row.Spenditemcount ?? [], (id, count) => new ItemSInfo(id, count)).ToList();
         return (costs.TrueForAll(cost => cost.Id < 1 || CanPay(cost)), costs);
     }
+
+    /// <summary>
+    /// The rows whose prices the levels left still cost, as a level-up pays the row of the present level. Row 0 is never paid:
+    /// level 1 comes with the unlock of the line, or with the promotion to a later form.
+    /// </summary>
+    public IEnumerable<FLevelupData> RowsStillToPay() =>
+        SkillLevelDatasList.Where(row => row.Level >= Math.Max(Level, 1) && row.Level <= LastPricedLevel);
 
     public virtual bool LevelUp() => LevelUp(FBCurrencyReason.SKILL_LEVELUP);
 
