@@ -1,5 +1,6 @@
 namespace Emberwall.Game.Tests.Server;
 
+[Collection(RunsAlone.Name)]
 public sealed class SessionSecretsTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2027, 3, 10, 12, 0, 0, TimeSpan.Zero);
