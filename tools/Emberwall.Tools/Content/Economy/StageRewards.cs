@@ -61,13 +61,14 @@ internal sealed record StageRewards
     private static int Paid(int count, int stage) => Math.Max(1, (int)Math.Round(count * PayAt(stage)));
 
     /// <summary>
-    /// A keen player's spirits stand at their last level by about this stage, and the essence that came after had no use: half of
-    /// all that was earned was still held at the end. From here on a run pays a third of it.
+    /// A keen player's spirits stand at their last level by about this stage and the castle and soldiers soon after, and what came
+    /// after had no use: half of the essence and a third of the wall stone earned were still held at the end, with the gear scrolls
+    /// outlasting the enchantments. From here on a run pays a third of its essence and of its supplies.
     /// </summary>
     private const int SpiritsToppedFrom = 90;
 
-    private static int Essence(int stage) =>
-        stage >= SpiritsToppedFrom ? Math.Max(1, (int)Math.Round(ShardsPerRun.At(stage) * PayAt(stage) / 3)) : Paid(ShardsPerRun.At(stage), stage);
+    private static int Topped(int count, int stage) =>
+        stage >= SpiritsToppedFrom ? Math.Max(1, (int)Math.Round(count * PayAt(stage) / 3)) : Paid(count, stage);
 
     private static StageRewards Run(int stage, int times, int[] chests)
     {
@@ -86,7 +87,7 @@ internal sealed record StageRewards
             Crrwcnt =
             [
                 Paid(GoldPerRun.At(stage, step: 10), stage) / 10 * 10 * times, Paid(ExperiencePerRun.At(stage), stage) * times,
-                Essence(stage) * times, Paid(SuppliesPerRun.At(stage), stage) * times, dropsRunes ? times : 0, times,
+                Topped(ShardsPerRun.At(stage), stage) * times, Topped(SuppliesPerRun.At(stage), stage) * times, dropsRunes ? times : 0, times,
             ],
             Fixrwid = dropsChests ? Goods.ChestDrop(tier) : Goods.Gold,
             Fixrwcnt = dropsChests ? 1 : 50,
