@@ -101,6 +101,55 @@ public sealed class ClusterTests
     }
 
     [ClusterFact]
+    public async Task Of_two_entries_of_one_session_on_two_processes_at_once_the_later_stays_on_both()
+    {
+        await using var pair = await ServerPair.Start();
+        var boChat = new Chatter(await pair.Player(0, "Bo"));
+        var secrets = new MemorySecretStore();
+        var laptop = pair.Device(0, "ada's laptop", secrets: secrets);
+        await laptop.SignInAsGuest("test").Succeeds();
+        await laptop.UpdateNickname("Ada").Succeeds();
+
+        // What the processes tell each other, seen from beside them.
+        var cluster = await pair.Scalar<string>("SELECT value FROM settings WHERE name = 'cluster-name'");
+        using var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!);
+        var channel = RedisChannel.Literal($"emberwall:{cluster}:chat");
+        var events = new ConcurrentQueue<RedisValue>();
+        await redis.GetSubscriber().SubscribeAsync(channel, (_, message) => events.Enqueue(message));
+        var laptopChat = new Chatter(laptop);
+        await World.Until(() => !events.IsEmpty);
+        var laptopSeated = Assert.Single(events);
+
+        // The same session comes back through the other process, which seats it and unseats the first entry there.
+        var reconnected = pair.Device(1, "ada's laptop", secrets: secrets);
+        await reconnected.SignInWithToken().Succeeds();
+        var reconnectedChat = new Chatter(reconnected);
+        await World.Until(() => events.Count == 2);
+        await Task.Delay(500);
+
+        // The word of the first entry reaches the second process only now, as when both entered in the same moment.
+        await redis.GetSubscriber().PublishAsync(channel, laptopSeated);
+        Assert.Equal(["Bo: after"], boChat.Say("guild", "after"));
+        Assert.Equal(["Bo: after"], await reconnectedChat.Next());
+        Assert.Equal(["Ada: still here"], reconnectedChat.Say("guild", "still here"));
+        Assert.Equal(["Ada: still here"], await boChat.Next());
+        Assert.Empty(laptopChat.Hear());
+
+        // An entry whose order Redis cannot give is seated as on a lone server, and takes the seat from the others.
+        var seats = (RedisKey)$"emberwall:{cluster}:seat:{await pair.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'")}";
+        await redis.GetDatabase().KeyDeleteAsync(seats);
+        await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
+        var unordered = pair.Device(0, "ada's laptop", secrets: secrets);
+        await unordered.SignInWithToken().Succeeds();
+        var unorderedChat = new Chatter(unordered);
+        Assert.Equal(["Ada: unordered"], unorderedChat.Say("guild", "unordered"));
+        Assert.Equal(["Ada: unordered"], await boChat.Next());
+        await Task.Delay(500);
+        Assert.Empty(reconnectedChat.Hear().Concat(laptopChat.Hear()));
+        Assert.Equal(RedisType.List, await redis.GetDatabase().KeyTypeAsync(seats));
+    }
+
+    [ClusterFact]
     public async Task A_notice_claimed_by_a_process_that_died_reaches_each_player_once_when_its_lease_runs_out()
     {
         await using var pair = await ServerPair.Start();

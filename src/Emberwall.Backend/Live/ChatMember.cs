@@ -9,6 +9,12 @@ internal sealed class ChatMember(Caller caller, IClientProxy client)
 
     public string Session => caller.Session;
 
+    /// <summary>
+    /// The seat's place among the account's seats on all processes, which a later one takes over; 0 when it was seated
+    /// without one, alone or while Redis did not answer.
+    /// </summary>
+    public long Order { get; set; }
+
     public ChatPlayer Player { get; set; } =
         new(caller.Nickname, "", "", new Dictionary<string, string> { [ChatService.UidKey] = caller.GamerId });
 
