@@ -150,6 +150,55 @@ public sealed class ClusterTests
     }
 
     [ClusterFact]
+    public async Task An_entry_that_hears_of_a_later_one_while_it_waits_for_its_order_does_not_sit()
+    {
+        await using var world = await World.Start(Store.Postgres);
+        world.Options = world.Options with { Redis = ServerPair.Redis };
+        await world.Restart();
+        await using var other = await BackendServer.StartAsync(world.Options);
+        BackendClient OnOther(ISecretStore secrets, string id) => new(new BackendClientOptions(other.Address, secrets, id) { Time = world.Clock });
+        var cyChat = new Chatter(await world.Player("Cy"));
+        using var bo = OnOther(new MemorySecretStore(), "bo's device");
+        await bo.SignInAsGuest("test").Succeeds();
+        await bo.UpdateNickname("Bo").Succeeds();
+        var boChat = new Chatter(bo);
+        var secrets = new MemorySecretStore();
+        var laptop = world.Device(secrets, "ada's laptop");
+        await laptop.SignInAsGuest("test").Succeeds();
+        await laptop.UpdateNickname("Ada").Succeeds();
+
+        // The laptop's entry has its order and waits to sit while the same session enters through the other process.
+        var fanout = world.Server.Service<ChatFanout>();
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        fanout.BeforeSitting = _ =>
+        {
+            held.Release();
+            release.Wait();
+        };
+        var entering = Task.Run(() => new Chatter(laptop));
+        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
+        fanout.BeforeSitting = null;
+        using var reconnected = OnOther(secrets, "ada's laptop");
+        await reconnected.SignInWithToken().Succeeds();
+        var reconnectedChat = new Chatter(reconnected);
+
+        // A line said after that seat reaches the first process after word of it.
+        Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
+        Assert.Equal(["Bo: seated"], await cyChat.Next());
+        release.Release();
+
+        var laptopChat = await entering;
+        Assert.Empty(laptopChat.Joins);
+        Assert.Equal(["Bo: seated"], reconnectedChat.Hear());
+        Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
+        Assert.Equal(["Cy: who is here?"], await reconnectedChat.Next());
+        Assert.Equal(["Ada: I am"], reconnectedChat.Say("guild", "I am"));
+        Assert.Equal(["Ada: I am"], await cyChat.Next());
+        Assert.Empty(laptopChat.Hear());
+    }
+
+    [ClusterFact]
     public async Task A_notice_claimed_by_a_process_that_died_reaches_each_player_once_when_its_lease_runs_out()
     {
         await using var pair = await ServerPair.Start();

@@ -50,6 +50,9 @@ internal sealed class ChatFanout : IDisposable
         }
     }
 
+    /// <summary>For tests: runs when a member has its order, and is about to sit.</summary>
+    internal Action<ChatMember>? BeforeSitting { get; set; }
+
     /// <summary>Tells a message's channel of it, or of its deletion.</summary>
     public void Broadcast(string name, ChatMessage message)
     {
@@ -87,6 +90,7 @@ internal sealed class ChatFanout : IDisposable
             }
 
             member.Order = await TakeOrder(account).ConfigureAwait(false);
+            BeforeSitting?.Invoke(member);
         }
 
         ChatMember? earlier = null;
