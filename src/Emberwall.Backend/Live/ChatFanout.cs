@@ -50,7 +50,7 @@ internal sealed class ChatFanout : IDisposable
         }
     }
 
-    /// <summary>For tests: runs when a member has its order, and is about to sit.</summary>
+    /// <summary>For tests: runs when a member has taken its order, and is about to sit.</summary>
     internal Action<ChatMember>? BeforeSitting { get; set; }
 
     /// <summary>Tells a message's channel of it, or of its deletion.</summary>
@@ -81,6 +81,7 @@ internal sealed class ChatFanout : IDisposable
     {
         var account = member.Account;
         var isOrdered = _cluster.Redis is { IsConnected: true };
+        var order = 0L;
         if (isOrdered)
         {
             lock (_gate)
@@ -89,7 +90,7 @@ internal sealed class ChatFanout : IDisposable
                 _entering[account] = (waiting + 1, latest);
             }
 
-            member.Order = await TakeOrder(account).ConfigureAwait(false);
+            order = await TakeOrder(account).ConfigureAwait(false);
             BeforeSitting?.Invoke(member);
         }
 
@@ -108,9 +109,12 @@ internal sealed class ChatFanout : IDisposable
                     _entering.Remove(account);
             }
 
-            isBeaten = member.Order > 0 && (heard > member.Order || _rooms.MemberOf(account)?.Order > member.Order);
+            isBeaten = order > 0 && (heard > order || _rooms.MemberOf(account)?.Order > order);
             if (!isBeaten)
+            {
+                member.Order = order;
                 earlier = _rooms.Add(member);
+            }
         }
 
         if (isBeaten)
