@@ -238,28 +238,37 @@ public sealed class ClusterTests
         await using var pair = await ServerPair.Start(redis.Address);
         var (adaChat, cyChat, boChat) = (
             new Chatter(await pair.Player(0, "Ada")), new Chatter(await pair.Player(0, "Cy")), new Chatter(await pair.Player(1, "Bo")));
+        var dee = await pair.Player(0, "Dee");
         Assert.Equal(["Ada: before"], adaChat.Say("guild", "before"));
         Assert.Equal(["Ada: before"], await boChat.Next());
         Assert.Equal(["Ada: before"], await cyChat.Next());
 
-        // Players on one process still hear each other, and nothing keeps them waiting.
+        // Players on one process still hear each other, and nothing keeps them waiting, nor those who open chat now.
         redis.Stop();
+        var deeChat = new Chatter(dee);
+        Assert.NotEmpty(deeChat.Joins);
         Assert.Equal(["Ada: alone"], adaChat.Say("guild", "alone"));
         Assert.Equal(["Ada: alone"], await cyChat.Next());
+        Assert.Equal(["Ada: alone"], await deeChat.Next());
+        Assert.Equal(["Dee: new here"], deeChat.Say("guild", "new here"));
+        Assert.Equal(["Dee: new here"], await adaChat.Next());
+        Assert.Equal(["Dee: new here"], await cyChat.Next());
         Assert.Equal(["Bo: unheard"], boChat.Say("guild", "unheard"));
         await Task.Delay(1000);
-        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()));
+        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()).Concat(deeChat.Hear()));
 
         // Back, each process tells its players what was said on the other meanwhile, once.
         await redis.Restart();
-        Assert.Equal(["Ada: alone"], await boChat.Next());
+        Assert.Equal(["Ada: alone", "Dee: new here"], await Lines(boChat, 2));
         Assert.Equal(["Bo: unheard"], await adaChat.Next());
         Assert.Equal(["Bo: unheard"], await cyChat.Next());
+        Assert.Equal(["Bo: unheard"], await deeChat.Next());
         Assert.Equal(["Bo: back"], boChat.Say("guild", "back"));
         Assert.Equal(["Bo: back"], await adaChat.Next());
         Assert.Equal(["Bo: back"], await cyChat.Next());
+        Assert.Equal(["Bo: back"], await deeChat.Next());
         await Task.Delay(1000);
-        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()));
+        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()).Concat(deeChat.Hear()));
     }
 
     [ClusterFact(NeedsRedisServer = true)]
@@ -375,6 +384,18 @@ public sealed class ClusterTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The next <paramref name="count"/> things that a chatter hears, however they arrive.</summary>
+    private static async Task<string[]> Lines(Chatter chatter, int count)
+    {
+        var heard = new List<string>();
+        await World.Until(() =>
+        {
+            heard.AddRange(chatter.Hear());
+            return heard.Count >= count;
+        });
+        return [.. heard];
     }
 
     /// <summary>Runs only where the environment names a PostgreSQL and a Redis, as CI does.</summary>
