@@ -94,6 +94,9 @@ internal sealed class ChatFanout : IDisposable
             BeforeSitting?.Invoke(member);
         }
 
+        // A session that ended since the command's own check must not sit even for a moment: it would take the seat of
+        // the session that ended it, or with a later order beat it, and then leave, so that nobody sat.
+        var hasEnded = HasEnded(member);
         ChatMember? earlier = null;
         bool isBeaten;
         lock (_gate)
@@ -110,13 +113,15 @@ internal sealed class ChatFanout : IDisposable
             }
 
             isBeaten = order > 0 && (heard > order || _rooms.MemberOf(account)?.Order > order);
-            if (!isBeaten)
+            if (!isBeaten && !hasEnded)
             {
                 member.Order = order;
                 earlier = _rooms.Add(member);
             }
         }
 
+        if (hasEnded)
+            return false;
         if (isBeaten)
         {
             Dismiss(member);
@@ -132,6 +137,22 @@ internal sealed class ChatFanout : IDisposable
     }
 
     public void Dispose() => _queue?.Unsubscribe();
+
+    /// <summary>Whether the session of a member that does not sit yet has ended; it is told why, as a seated one would be.</summary>
+    private bool HasEnded(ChatMember member)
+    {
+        try
+        {
+            _sessions.Reload(member.Session);
+            return false;
+        }
+        catch (RefusedException refused)
+        {
+            if (ChatService.NewsOf(refused.Refusal) is { } news)
+                member.Refuse(news);
+            return true;
+        }
+    }
 
     /// <summary>Takes a member out of the rooms when its session no longer holds, telling it why if that is news to it.</summary>
     private bool UnseatIfEnded(ChatMember member)
