@@ -136,7 +136,9 @@ public sealed class ClusterTests
         Assert.Empty(laptopChat.Hear());
 
         // An entry whose order Redis cannot give is seated as on a lone server, and takes the seat from the others.
-        var seats = (RedisKey)$"emberwall:{cluster}:seat:{await pair.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'")}";
+        var account = await pair.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'");
+        var seats = (RedisKey)$"emberwall:{cluster}:seat:{Secrets.Hash($"{account}")}";
+        Assert.True(await redis.GetDatabase().KeyExistsAsync(seats));
         await redis.GetDatabase().KeyDeleteAsync(seats);
         await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
         var unordered = pair.Device(0, "ada's laptop", secrets: secrets);

@@ -177,7 +177,7 @@ internal sealed class ChatFanout : IDisposable
         {
             var order = (long)await NextSeat.EvaluateAsync(
                 _cluster.Redis!.GetDatabase(),
-                new { key = (RedisKey)$"{_cluster.Prefix}seat:{account}", now = _time.Now, keep = SeatsKept.Millis }).ConfigureAwait(false);
+                new { key = (RedisKey)$"{_cluster.Prefix}seat:{Secrets.Hash($"{account}")}", now = _time.Now, keep = SeatsKept.Millis }).ConfigureAwait(false);
             Volatile.Write(ref _orderFailing, 0);
             return order;
         }
