@@ -201,6 +201,45 @@ public sealed class ClusterTests
     }
 
     [ClusterFact]
+    public async Task A_later_entry_on_another_process_stays_after_Redis_forgot_the_order_whatever_the_processes_clocks_say()
+    {
+        // The processes' clocks stand still here, so that a later seat reads no later time on them than an earlier one.
+        await using var world = await World.Start(Store.Postgres);
+        world.Options = world.Options with { Redis = ServerPair.Redis };
+        await world.Restart();
+        await using var other = await BackendServer.StartAsync(world.Options);
+        BackendClient OnOther(ISecretStore secrets, string id) => new(new BackendClientOptions(other.Address, secrets, id) { Time = world.Clock });
+        var cyChat = new Chatter(await world.Player("Cy"));
+        using var bo = OnOther(new MemorySecretStore(), "bo's device");
+        await bo.SignInAsGuest("test").Succeeds();
+        await bo.UpdateNickname("Bo").Succeeds();
+        var boChat = new Chatter(bo);
+        var secrets = new MemorySecretStore();
+        var laptop = world.Device(secrets, "ada's laptop");
+        await laptop.SignInAsGuest("test").Succeeds();
+        await laptop.UpdateNickname("Ada").Succeeds();
+        var laptopChat = new Chatter(laptop);
+
+        // Redis restarts, and forgets the order, before the same session enters again through the other process.
+        var account = world.Server.Service<Database>().Read(sql => sql.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'"));
+        using (var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!))
+        {
+            var seats = (RedisKey)$"{world.Server.Service<Cluster>().Prefix}seat:{Secrets.Hash($"{account}")}";
+            Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
+        }
+
+        using var reconnected = OnOther(secrets, "ada's laptop");
+        await reconnected.SignInWithToken().Succeeds();
+        var reconnectedChat = new Chatter(reconnected);
+
+        // A line said after that seat reaches the first process after word of it.
+        Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
+        Assert.Equal(["Bo: seated"], await cyChat.Next());
+        Assert.Equal(["Bo: seated"], reconnectedChat.Hear());
+        Assert.Empty(laptopChat.Hear());
+    }
+
+    [ClusterFact]
     public async Task A_notice_claimed_by_a_process_that_died_reaches_each_player_once_when_its_lease_runs_out()
     {
         await using var pair = await ServerPair.Start();

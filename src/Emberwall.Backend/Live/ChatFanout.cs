@@ -11,11 +11,13 @@ namespace Emberwall.Backend.Live;
 /// </summary>
 internal sealed class ChatFanout : IDisposable
 {
-    // The processes agree on the order of an account's seats through one counter in Redis. It starts from the clock, so
-    // that the seats taken after Redis lost it, or after it lapsed, still come after the ones that sit.
+    // The processes agree on the order of an account's seats through one counter in Redis. It starts from Redis's own
+    // clock, in microseconds, so that the seats taken after Redis lost it, or after it lapsed, still come after the ones
+    // that sit, however far apart the processes' clocks are.
     private static readonly LuaScript NextSeat = LuaScript.Prepare(
         """
-        local order = math.max(tonumber(redis.call('GET', @key) or '0') + 1, tonumber(@now))
+        local now = redis.call('TIME')
+        local order = math.max(tonumber(redis.call('GET', @key) or '0') + 1, tonumber(now[1]) * 1000000 + tonumber(now[2]))
         redis.call('SET', @key, string.format('%d', order), 'PX', @keep)
         return order
         """);
@@ -26,7 +28,6 @@ internal sealed class ChatFanout : IDisposable
     private readonly Sessions _sessions;
     private readonly Database _database;
     private readonly Cluster _cluster;
-    private readonly TimeProvider _time;
     private readonly ILogger<ChatFanout> _log;
     private readonly RedisChannel _channel;
     private readonly ChannelMessageQueue? _queue;
@@ -37,9 +38,9 @@ internal sealed class ChatFanout : IDisposable
     private readonly Dictionary<long, (int Waiting, long Latest)> _entering = [];
     private int _orderFailing;
 
-    public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, TimeProvider time, ILogger<ChatFanout> log)
+    public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
     {
-        (_rooms, _sessions, _database, _cluster, _time, _log) = (rooms, sessions, database, cluster, time, log);
+        (_rooms, _sessions, _database, _cluster, _log) = (rooms, sessions, database, cluster, log);
         _channel = RedisChannel.Literal(cluster.Prefix + "chat");
         if (cluster.Redis is { } redis)
         {
@@ -177,7 +178,7 @@ internal sealed class ChatFanout : IDisposable
         {
             var order = (long)await NextSeat.EvaluateAsync(
                 _cluster.Redis!.GetDatabase(),
-                new { key = (RedisKey)$"{_cluster.Prefix}seat:{Secrets.Hash($"{account}")}", now = _time.Now, keep = SeatsKept.Millis }).ConfigureAwait(false);
+                new { key = (RedisKey)$"{_cluster.Prefix}seat:{Secrets.Hash($"{account}")}", keep = SeatsKept.Millis }).ConfigureAwait(false);
             Volatile.Write(ref _orderFailing, 0);
             return order;
         }
