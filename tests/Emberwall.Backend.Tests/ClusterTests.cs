@@ -125,7 +125,10 @@ public sealed class ClusterTests
         await reconnected.SignInWithToken().Succeeds();
         var reconnectedChat = new Chatter(reconnected);
         await World.Until(() => events.Count == 2);
-        await Task.Delay(500);
+
+        // Word of the seat reaches the first process before this line does.
+        Assert.Equal(["Ada: back"], reconnectedChat.Say("guild", "back"));
+        Assert.Equal(["Ada: back"], await boChat.Next());
 
         // The word of the first entry reaches the second process only now, as when both entered in the same moment.
         await redis.GetSubscriber().PublishAsync(channel, laptopSeated);
@@ -141,13 +144,15 @@ public sealed class ClusterTests
         Assert.True(await redis.GetDatabase().KeyExistsAsync(seats));
         await redis.GetDatabase().KeyDeleteAsync(seats);
         await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
+        var cyChat = new Chatter(await pair.Player(1, "Cy"));
         var unordered = pair.Device(0, "ada's laptop", secrets: secrets);
         await unordered.SignInWithToken().Succeeds();
         var unorderedChat = new Chatter(unordered);
         Assert.Equal(["Ada: unordered"], unorderedChat.Say("guild", "unordered"));
         Assert.Equal(["Ada: unordered"], await boChat.Next());
-        await Task.Delay(500);
-        Assert.Empty(reconnectedChat.Hear().Concat(laptopChat.Hear()));
+        Assert.Equal(["Ada: unordered"], await cyChat.Next());
+        Assert.Equal(["CHANNEL_NOT_FOUND"], reconnectedChat.Say("guild", "still?"));
+        Assert.Empty(laptopChat.Hear());
         Assert.Equal(RedisType.List, await redis.GetDatabase().KeyTypeAsync(seats));
     }
 
