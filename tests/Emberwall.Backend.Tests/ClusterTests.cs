@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Net.Http.Json;
 using Dapper;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
 using Npgsql;
 using StackExchange.Redis;
 
@@ -242,6 +245,42 @@ public sealed class ClusterTests
         Assert.Equal(["Bo: seated"], await cyChat.Next());
         Assert.Equal(["Bo: seated"], reconnectedChat.Hear());
         Assert.Empty(laptopChat.Hear());
+    }
+
+    [ClusterFact]
+    public async Task A_chat_whose_link_closes_while_it_waits_for_its_order_is_not_left_seated()
+    {
+        await using var world = await World.Start(Store.Postgres);
+        world.Options = world.Options with { Redis = ServerPair.Redis };
+        await world.Restart();
+        using var http = new HttpClient { BaseAddress = world.Server.Address };
+        var grant = await http.PostAsJsonAsync(Operations.SignInAsGuest.Path, new GuestSignIn(new SignInDevice("id", "")), Wire.Json);
+        var token = (await grant.Content.ReadFromJsonAsync<SessionGrant>())!.AccessToken;
+        var fanout = world.Server.Service<ChatFanout>();
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        fanout.BeforeSitting = _ =>
+        {
+            held.Release();
+            release.Wait();
+        };
+
+        // A client that enters and asks nothing more, so that the server reads its link's close while the entry waits.
+        var link = new HubConnectionBuilder().WithUrl(new Uri(world.Server.Address, LiveProtocol.ChatPath), options =>
+        {
+            options.Transports = HttpTransportType.WebSockets;
+            options.SkipNegotiation = true;
+            options.Headers["Authorization"] = "Bearer " + token;
+        }).Build();
+        await link.StartAsync();
+        await link.SendAsync(LiveProtocol.Enter, new ChatProfile("3", new Dictionary<string, string>()), Array.Empty<ChatAddress>());
+        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
+        fanout.BeforeSitting = null;
+        await link.DisposeAsync();
+        await Task.Delay(1000);
+        release.Release();
+        await Task.Delay(1000);
+        Assert.Empty(world.Server.Service<ChatRooms>().Occupied());
     }
 
     [ClusterFact]

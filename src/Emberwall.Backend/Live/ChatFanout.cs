@@ -114,7 +114,7 @@ internal sealed class ChatFanout : IDisposable
             }
 
             isBeaten = order > 0 && (heard > order || _rooms.MemberOf(account)?.Order > order);
-            if (!isBeaten && !hasEnded)
+            if (!isBeaten && !hasEnded && !member.IsGone)
             {
                 member.Order = order;
                 earlier = _rooms.Add(member);
@@ -123,6 +123,15 @@ internal sealed class ChatFanout : IDisposable
 
         if (hasEnded)
             return false;
+        if (member.IsGone)
+        {
+            // Its connection closed while it entered, and found no seat to leave.
+            _rooms.Remove(member);
+            if (earlier is not null && earlier != member)
+                Dismiss(earlier);
+            return false;
+        }
+
         if (isBeaten)
         {
             Dismiss(member);
