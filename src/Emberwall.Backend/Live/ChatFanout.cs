@@ -76,7 +76,8 @@ internal sealed class ChatFanout : IDisposable
     /// <remarks>
     /// Two entries of one account on two processes at once each hear of the other only once they sit: each seat takes an
     /// order from Redis, and the later one stays everywhere. Without Redis, or when the order cannot be had, the member
-    /// sits without one, and unseats the account's other members wherever they are, as a lone process does.
+    /// sits without one, as a lone process does, and unseats the account's other members here and wherever word of it
+    /// reaches.
     /// </remarks>
     public async ValueTask<bool> Seat(ChatMember member)
     {
