@@ -144,13 +144,19 @@ public sealed class ChatTests
         var entering = Task.Run(() => new Chatter(ada));
         Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
         chat.BeforeSeating = null;
-        await world.Device(id: device).SignInWithIdentity(code, FederationKind.Google, "test").Succeeds();
+        var signedIn = world.Device(id: device);
+        await signedIn.SignInWithIdentity(code, FederationKind.Google, "test").Succeeds();
+
+        // The new session's chat sits first, and stays.
+        var newChat = new Chatter(signedIn);
         release.Release();
 
         var adaChat = await entering;
         Assert.Equal(told is null ? [] : [told], adaChat.Joins);
         Assert.Equal(["Bo: anyone?"], bo.Say("guild", "anyone?"));
-        await Task.Delay(500);
+        Assert.Equal(["Bo: anyone?"], await newChat.Next());
+        Assert.Equal(["Ada: here"], newChat.Say("guild", "here"));
+        Assert.Equal(["Ada: here"], await bo.Next());
         Assert.Empty(adaChat.Hear());
     }
 

@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Net.Http.Json;
 using Dapper;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
 using Npgsql;
 using StackExchange.Redis;
 
@@ -101,6 +104,186 @@ public sealed class ClusterTests
     }
 
     [ClusterFact]
+    public async Task Of_two_entries_of_one_session_on_two_processes_at_once_the_later_stays_on_both()
+    {
+        await using var pair = await ServerPair.Start();
+        var boChat = new Chatter(await pair.Player(0, "Bo"));
+        var secrets = new MemorySecretStore();
+        var laptop = pair.Device(0, "ada's laptop", secrets: secrets);
+        await laptop.SignInAsGuest("test").Succeeds();
+        await laptop.UpdateNickname("Ada").Succeeds();
+
+        // What the processes tell each other, seen from beside them.
+        var cluster = await pair.Scalar<string>("SELECT value FROM settings WHERE name = 'cluster-name'");
+        using var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!);
+        var channel = RedisChannel.Literal($"emberwall:{cluster}:chat");
+        var events = new ConcurrentQueue<RedisValue>();
+        await redis.GetSubscriber().SubscribeAsync(channel, (_, message) => events.Enqueue(message));
+        var laptopChat = new Chatter(laptop);
+        await World.Until(() => !events.IsEmpty);
+        var laptopSeated = Assert.Single(events);
+
+        // The same session comes back through the other process, which seats it and unseats the first entry there.
+        var reconnected = pair.Device(1, "ada's laptop", secrets: secrets);
+        await reconnected.SignInWithToken().Succeeds();
+        var reconnectedChat = new Chatter(reconnected);
+        await World.Until(() => events.Count == 2);
+
+        // Word of the seat reaches the first process before this line does.
+        Assert.Equal(["Ada: back"], reconnectedChat.Say("guild", "back"));
+        Assert.Equal(["Ada: back"], await boChat.Next());
+
+        // The word of the first entry reaches the second process only now, as when both entered in the same moment.
+        await redis.GetSubscriber().PublishAsync(channel, laptopSeated);
+        Assert.Equal(["Bo: after"], boChat.Say("guild", "after"));
+        Assert.Equal(["Bo: after"], await reconnectedChat.Next());
+        Assert.Equal(["Ada: still here"], reconnectedChat.Say("guild", "still here"));
+        Assert.Equal(["Ada: still here"], await boChat.Next());
+        Assert.Empty(laptopChat.Hear());
+
+        // An entry whose order Redis cannot give is seated as on a lone server, and takes the seat from the others.
+        var account = await pair.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'");
+        var seats = (RedisKey)$"emberwall:{cluster}:seat:{Secrets.Hash($"{account}")}";
+        Assert.True(await redis.GetDatabase().KeyExistsAsync(seats));
+        await redis.GetDatabase().KeyDeleteAsync(seats);
+        await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
+        var cyChat = new Chatter(await pair.Player(1, "Cy"));
+        var unordered = pair.Device(0, "ada's laptop", secrets: secrets);
+        await unordered.SignInWithToken().Succeeds();
+        var unorderedChat = new Chatter(unordered);
+        Assert.Equal(["Ada: unordered"], unorderedChat.Say("guild", "unordered"));
+        Assert.Equal(["Ada: unordered"], await boChat.Next());
+        Assert.Equal(["Ada: unordered"], await cyChat.Next());
+        Assert.Equal(["CHANNEL_NOT_FOUND"], reconnectedChat.Say("guild", "still?"));
+        Assert.Empty(laptopChat.Hear());
+        Assert.Equal(RedisType.List, await redis.GetDatabase().KeyTypeAsync(seats));
+    }
+
+    [ClusterFact]
+    public async Task An_entry_that_hears_of_a_later_one_while_it_waits_for_its_order_does_not_sit()
+    {
+        await using var world = await World.Start(Store.Postgres);
+        world.Options = world.Options with { Redis = ServerPair.Redis };
+        await world.Restart();
+        await using var other = await BackendServer.StartAsync(world.Options);
+        BackendClient OnOther(ISecretStore secrets, string id) => new(new BackendClientOptions(other.Address, secrets, id) { Time = world.Clock });
+        var cyChat = new Chatter(await world.Player("Cy"));
+        using var bo = OnOther(new MemorySecretStore(), "bo's device");
+        await bo.SignInAsGuest("test").Succeeds();
+        await bo.UpdateNickname("Bo").Succeeds();
+        var boChat = new Chatter(bo);
+        var secrets = new MemorySecretStore();
+        var laptop = world.Device(secrets, "ada's laptop");
+        await laptop.SignInAsGuest("test").Succeeds();
+        await laptop.UpdateNickname("Ada").Succeeds();
+
+        // The laptop's entry has its order and waits to sit while the same session enters through the other process.
+        var fanout = world.Server.Service<ChatFanout>();
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        fanout.BeforeSitting = _ =>
+        {
+            held.Release();
+            release.Wait();
+        };
+        var entering = Task.Run(() => new Chatter(laptop));
+        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
+        fanout.BeforeSitting = null;
+        using var reconnected = OnOther(secrets, "ada's laptop");
+        await reconnected.SignInWithToken().Succeeds();
+        var reconnectedChat = new Chatter(reconnected);
+
+        // A line said after that seat reaches the first process after word of it.
+        Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
+        Assert.Equal(["Bo: seated"], await cyChat.Next());
+        release.Release();
+
+        var laptopChat = await entering;
+        Assert.Empty(laptopChat.Joins);
+        Assert.Equal(["Bo: seated"], reconnectedChat.Hear());
+        Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
+        Assert.Equal(["Cy: who is here?"], await reconnectedChat.Next());
+        Assert.Equal(["Ada: I am"], reconnectedChat.Say("guild", "I am"));
+        Assert.Equal(["Ada: I am"], await cyChat.Next());
+        Assert.Empty(laptopChat.Hear());
+    }
+
+    [ClusterFact]
+    public async Task A_later_entry_on_another_process_stays_after_Redis_forgot_the_order_whatever_the_processes_clocks_say()
+    {
+        // The processes' clocks stand still here, so that a later seat reads no later time on them than an earlier one.
+        await using var world = await World.Start(Store.Postgres);
+        world.Options = world.Options with { Redis = ServerPair.Redis };
+        await world.Restart();
+        await using var other = await BackendServer.StartAsync(world.Options);
+        BackendClient OnOther(ISecretStore secrets, string id) => new(new BackendClientOptions(other.Address, secrets, id) { Time = world.Clock });
+        var cyChat = new Chatter(await world.Player("Cy"));
+        using var bo = OnOther(new MemorySecretStore(), "bo's device");
+        await bo.SignInAsGuest("test").Succeeds();
+        await bo.UpdateNickname("Bo").Succeeds();
+        var boChat = new Chatter(bo);
+        var secrets = new MemorySecretStore();
+        var laptop = world.Device(secrets, "ada's laptop");
+        await laptop.SignInAsGuest("test").Succeeds();
+        await laptop.UpdateNickname("Ada").Succeeds();
+        var laptopChat = new Chatter(laptop);
+
+        // Redis restarts, and forgets the order, before the same session enters again through the other process.
+        var account = world.Server.Service<Database>().Read(sql => sql.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'"));
+        using (var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!))
+        {
+            var seats = (RedisKey)$"{world.Server.Service<Cluster>().Prefix}seat:{Secrets.Hash($"{account}")}";
+            Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
+        }
+
+        using var reconnected = OnOther(secrets, "ada's laptop");
+        await reconnected.SignInWithToken().Succeeds();
+        var reconnectedChat = new Chatter(reconnected);
+
+        // A line said after that seat reaches the first process after word of it.
+        Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
+        Assert.Equal(["Bo: seated"], await cyChat.Next());
+        Assert.Equal(["Bo: seated"], reconnectedChat.Hear());
+        Assert.Empty(laptopChat.Hear());
+    }
+
+    [ClusterFact]
+    public async Task A_chat_whose_link_closes_while_it_waits_for_its_order_is_not_left_seated()
+    {
+        await using var world = await World.Start(Store.Postgres);
+        world.Options = world.Options with { Redis = ServerPair.Redis };
+        await world.Restart();
+        using var http = new HttpClient { BaseAddress = world.Server.Address };
+        var grant = await http.PostAsJsonAsync(Operations.SignInAsGuest.Path, new GuestSignIn(new SignInDevice("id", "")), Wire.Json);
+        var token = (await grant.Content.ReadFromJsonAsync<SessionGrant>())!.AccessToken;
+        var fanout = world.Server.Service<ChatFanout>();
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        fanout.BeforeSitting = _ =>
+        {
+            held.Release();
+            release.Wait();
+        };
+
+        // A client that enters and asks nothing more, so that the server reads its link's close while the entry waits.
+        var link = new HubConnectionBuilder().WithUrl(new Uri(world.Server.Address, LiveProtocol.ChatPath), options =>
+        {
+            options.Transports = HttpTransportType.WebSockets;
+            options.SkipNegotiation = true;
+            options.Headers["Authorization"] = "Bearer " + token;
+        }).Build();
+        await link.StartAsync();
+        await link.SendAsync(LiveProtocol.Enter, new ChatProfile("3", new Dictionary<string, string>()), Array.Empty<ChatAddress>());
+        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
+        fanout.BeforeSitting = null;
+        await link.DisposeAsync();
+        await Task.Delay(1000);
+        release.Release();
+        await Task.Delay(1000);
+        Assert.Empty(world.Server.Service<ChatRooms>().Occupied());
+    }
+
+    [ClusterFact]
     public async Task A_notice_claimed_by_a_process_that_died_reaches_each_player_once_when_its_lease_runs_out()
     {
         await using var pair = await ServerPair.Start();
@@ -140,28 +323,37 @@ public sealed class ClusterTests
         await using var pair = await ServerPair.Start(redis.Address);
         var (adaChat, cyChat, boChat) = (
             new Chatter(await pair.Player(0, "Ada")), new Chatter(await pair.Player(0, "Cy")), new Chatter(await pair.Player(1, "Bo")));
+        var dee = await pair.Player(0, "Dee");
         Assert.Equal(["Ada: before"], adaChat.Say("guild", "before"));
         Assert.Equal(["Ada: before"], await boChat.Next());
         Assert.Equal(["Ada: before"], await cyChat.Next());
 
-        // Players on one process still hear each other, and nothing keeps them waiting.
+        // Players on one process still hear each other, and nothing keeps them waiting, nor those who open chat now.
         redis.Stop();
+        var deeChat = new Chatter(dee);
+        Assert.NotEmpty(deeChat.Joins);
         Assert.Equal(["Ada: alone"], adaChat.Say("guild", "alone"));
         Assert.Equal(["Ada: alone"], await cyChat.Next());
+        Assert.Equal(["Ada: alone"], await deeChat.Next());
+        Assert.Equal(["Dee: new here"], deeChat.Say("guild", "new here"));
+        Assert.Equal(["Dee: new here"], await adaChat.Next());
+        Assert.Equal(["Dee: new here"], await cyChat.Next());
         Assert.Equal(["Bo: unheard"], boChat.Say("guild", "unheard"));
         await Task.Delay(1000);
-        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()));
+        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()).Concat(deeChat.Hear()));
 
         // Back, each process tells its players what was said on the other meanwhile, once.
         await redis.Restart();
-        Assert.Equal(["Ada: alone"], await boChat.Next());
+        Assert.Equal(["Ada: alone", "Dee: new here"], await Lines(boChat, 2));
         Assert.Equal(["Bo: unheard"], await adaChat.Next());
         Assert.Equal(["Bo: unheard"], await cyChat.Next());
+        Assert.Equal(["Bo: unheard"], await deeChat.Next());
         Assert.Equal(["Bo: back"], boChat.Say("guild", "back"));
         Assert.Equal(["Bo: back"], await adaChat.Next());
         Assert.Equal(["Bo: back"], await cyChat.Next());
+        Assert.Equal(["Bo: back"], await deeChat.Next());
         await Task.Delay(1000);
-        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()));
+        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()).Concat(cyChat.Hear()).Concat(deeChat.Hear()));
     }
 
     [ClusterFact(NeedsRedisServer = true)]
@@ -277,6 +469,18 @@ public sealed class ClusterTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The next <paramref name="count"/> things that a chatter hears, however they arrive.</summary>
+    private static async Task<string[]> Lines(Chatter chatter, int count)
+    {
+        var heard = new List<string>();
+        await World.Until(() =>
+        {
+            heard.AddRange(chatter.Hear());
+            return heard.Count >= count;
+        });
+        return [.. heard];
     }
 
     /// <summary>Runs only where the environment names a PostgreSQL and a Redis, as CI does.</summary>

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -114,9 +115,15 @@ public sealed class BackendServer : IAsyncDisposable
         var signalR = builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout).AddRoutingCore()
             .AddSignalR(hubs => hubs.ClientTimeoutInterval = options.LinkSilence);
 
-        // The hubs' messages to groups and to all reach the players of every process.
+        // The push hub's messages to groups and to all reach the players of every process. Chat speaks only to each
+        // connection itself and reaches the other processes on its own, so its links neither need Redis to open nor
+        // wait for it.
         if (cluster.Configuration is { } redis)
+        {
             signalR.AddStackExchangeRedis(redis, hubs => hubs.Configuration.ChannelPrefix = RedisChannel.Literal(cluster.Prefix + "hubs"));
+            builder.Services.AddSingleton<HubLifetimeManager<ChatHub>, DefaultHubLifetimeManager<ChatHub>>();
+        }
+
         AddServices(builder.Services, options, database, cluster);
         return builder.Build();
     }

@@ -11,6 +11,19 @@ namespace Emberwall.Backend.Live;
 /// </summary>
 internal sealed class ChatFanout : IDisposable
 {
+    // The processes agree on the order of an account's seats through one counter in Redis. It starts from Redis's own
+    // clock, in microseconds, so that the seats taken after Redis lost it, or after it lapsed, still come after the ones
+    // that sit, however far apart the processes' clocks are.
+    private static readonly LuaScript NextSeat = LuaScript.Prepare(
+        """
+        local now = redis.call('TIME')
+        local order = math.max(tonumber(redis.call('GET', @key) or '0') + 1, tonumber(now[1]) * 1000000 + tonumber(now[2]))
+        redis.call('SET', @key, string.format('%d', order), 'PX', @keep)
+        return order
+        """);
+
+    private static readonly TimeSpan SeatsKept = TimeSpan.FromDays(1);
+
     private readonly ChatRooms _rooms;
     private readonly Sessions _sessions;
     private readonly Database _database;
@@ -18,6 +31,12 @@ internal sealed class ChatFanout : IDisposable
     private readonly ILogger<ChatFanout> _log;
     private readonly RedisChannel _channel;
     private readonly ChannelMessageQueue? _queue;
+
+    // Seating and unseating an account's members, which compares their orders, is one step under this lock. While a
+    // member waits for its order, the latest order that another process seated the account with is kept here.
+    private readonly Lock _gate = new();
+    private readonly Dictionary<long, (int Waiting, long Latest)> _entering = [];
+    private int _orderFailing;
 
     public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
     {
@@ -31,6 +50,9 @@ internal sealed class ChatFanout : IDisposable
             redis.ConnectionRestored += (_, _) => Task.Run(CatchUp);
         }
     }
+
+    /// <summary>For tests: runs when a member has taken its order, and is about to sit.</summary>
+    internal Action<ChatMember>? BeforeSitting { get; set; }
 
     /// <summary>Tells a message's channel of it, or of its deletion.</summary>
     public void Broadcast(string name, ChatMessage message)
@@ -48,20 +70,100 @@ internal sealed class ChatFanout : IDisposable
     /// <summary>
     /// Seats a member, and dismisses the account's earlier connection, wherever it is. The session is checked again once
     /// the member sits: a change to the account's sessions that came after the command's own check, and before the member
-    /// was seated, found no one to unseat. False when the session has ended meanwhile, and the member is not seated.
+    /// was seated, found no one to unseat. False when the session has ended meanwhile, or when a later seat of the account
+    /// has been taken on any process, and the member is not seated.
     /// </summary>
-    public bool Seat(ChatMember member)
+    /// <remarks>
+    /// Two entries of one account on two processes at once each hear of the other only once they sit: each seat takes an
+    /// order from Redis, and the later one stays everywhere. Without Redis, or when the order cannot be had, the member
+    /// sits without one, as a lone process does, and unseats the account's other members here and wherever word of it
+    /// reaches.
+    /// </remarks>
+    public async ValueTask<bool> Seat(ChatMember member)
     {
-        var earlier = _rooms.Add(member);
+        var account = member.Account;
+        var isOrdered = _cluster.Redis is { IsConnected: true };
+        var order = 0L;
+        if (isOrdered)
+        {
+            lock (_gate)
+            {
+                var (waiting, latest) = _entering.GetValueOrDefault(account);
+                _entering[account] = (waiting + 1, latest);
+            }
+
+            order = await TakeOrder(account).ConfigureAwait(false);
+            BeforeSitting?.Invoke(member);
+        }
+
+        // A session that ended since the command's own check must not sit even for a moment: it would take the seat of
+        // the session that ended it, or with a later order beat it, and then leave, so that nobody sat.
+        var hasEnded = HasEnded(member);
+        ChatMember? earlier = null;
+        bool isBeaten;
+        lock (_gate)
+        {
+            var heard = 0L;
+            if (isOrdered)
+            {
+                var (waiting, latest) = _entering[account];
+                heard = latest;
+                if (waiting > 1)
+                    _entering[account] = (waiting - 1, latest);
+                else
+                    _entering.Remove(account);
+            }
+
+            isBeaten = order > 0 && (heard > order || _rooms.MemberOf(account)?.Order > order);
+            if (!isBeaten && !hasEnded && !member.IsGone)
+            {
+                member.Order = order;
+                earlier = _rooms.Add(member);
+            }
+        }
+
+        if (hasEnded)
+            return false;
+        if (member.IsGone)
+        {
+            // Its connection closed while it entered, and found no seat to leave.
+            _rooms.Remove(member);
+            if (earlier is not null && earlier != member)
+                Dismiss(earlier);
+            return false;
+        }
+
+        if (isBeaten)
+        {
+            Dismiss(member);
+            return false;
+        }
+
         if (UnseatIfEnded(member))
             return false;
         if (earlier is not null && earlier != member)
             Dismiss(earlier);
-        Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Seated, Account: member.Account));
+        Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Seated, Account: account, Order: member.Order));
         return true;
     }
 
     public void Dispose() => _queue?.Unsubscribe();
+
+    /// <summary>Whether the session of a member that does not sit yet has ended; it is told why, as a seated one would be.</summary>
+    private bool HasEnded(ChatMember member)
+    {
+        try
+        {
+            _sessions.Reload(member.Session);
+            return false;
+        }
+        catch (RefusedException refused)
+        {
+            if (ChatService.NewsOf(refused.Refusal) is { } news)
+                member.Refuse(news);
+            return true;
+        }
+    }
 
     /// <summary>Takes a member out of the rooms when its session no longer holds, telling it why if that is news to it.</summary>
     private bool UnseatIfEnded(ChatMember member)
@@ -76,6 +178,40 @@ internal sealed class ChatFanout : IDisposable
             if (_rooms.Remove(member) && ChatService.NewsOf(refused.Refusal) is { } news)
                 member.Refuse(news);
             return true;
+        }
+    }
+
+    /// <summary>The account's next seat in the cluster's order, or 0 when Redis does not answer.</summary>
+    private async Task<long> TakeOrder(long account)
+    {
+        try
+        {
+            var order = (long)await NextSeat.EvaluateAsync(
+                _cluster.Redis!.GetDatabase(),
+                new { key = (RedisKey)$"{_cluster.Prefix}seat:{Secrets.Hash($"{account}")}", keep = SeatsKept.Millis }).ConfigureAwait(false);
+            Volatile.Write(ref _orderFailing, 0);
+            return order;
+        }
+        catch (Exception error)
+        {
+            // Seated as a lone process seats, rather than kept out of chat; said once for each spell of failures.
+            if (Interlocked.Exchange(ref _orderFailing, 1) == 0)
+                _log.LogWarning(error, "Chat seats are taken without an order across the processes while Redis does not answer");
+            return 0;
+        }
+    }
+
+    /// <summary>
+    /// Takes the account's member here out of the rooms when another process has seated a later one, or one without an
+    /// order. A member still waiting for its order learns of the later seat when it sits.
+    /// </summary>
+    private ChatMember? UnseatBefore(long account, long order)
+    {
+        lock (_gate)
+        {
+            if (order > 0 && _entering.TryGetValue(account, out var entering))
+                _entering[account] = (entering.Waiting, Math.Max(entering.Latest, order));
+            return _rooms.MemberOf(account) is { } seated && (order == 0 || seated.Order < order) ? _rooms.Unseat(account) : null;
         }
     }
 
@@ -116,7 +252,7 @@ internal sealed class ChatFanout : IDisposable
                 case { Kind: ChatEventKind.Everyone, Name: { } name, Arguments: [var oldName, var newName] }:
                     _rooms.TellEveryone(name, oldName, newName);
                     break;
-                case { Kind: ChatEventKind.Seated } when _rooms.Unseat(chatEvent.Account) is { } earlier:
+                case { Kind: ChatEventKind.Seated } when UnseatBefore(chatEvent.Account, chatEvent.Order) is { } earlier:
                     Dismiss(earlier);
                     break;
             }
@@ -154,6 +290,8 @@ internal sealed class ChatFanout : IDisposable
         Seated,
     }
 
+    /// <param name="Order">A seat's place among the account's seats; 0 for one taken without an order.</param>
     private sealed record ChatEvent(
-        string Origin, ChatEventKind Kind, string? Name = null, ChatMessage? Message = null, long Account = 0, string[]? Arguments = null);
+        string Origin, ChatEventKind Kind, string? Name = null, ChatMessage? Message = null, long Account = 0, string[]? Arguments = null,
+        long Order = 0);
 }

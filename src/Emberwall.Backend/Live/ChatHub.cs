@@ -15,6 +15,8 @@ internal sealed class ChatHub(ChatService chat, ChatRooms rooms, Sessions sessio
 
     public override Task OnDisconnectedAsync(Exception? exception)
     {
+        // Marked first: an entry still on its way then either finds the mark, or sits before the removal below.
+        Member.IsGone = true;
         rooms.Remove(Member);
         return Task.CompletedTask;
     }

@@ -5,9 +5,24 @@ namespace Emberwall.Backend.Live;
 /// <summary>One connection to chat.</summary>
 internal sealed class ChatMember(Caller caller, IClientProxy client)
 {
+    private bool _isGone;
+
     public long Account => caller.Id;
 
     public string Session => caller.Session;
+
+    /// <summary>
+    /// The seat's place among the account's seats on all processes, which a later one takes over; 0 when it was seated
+    /// without one, alone or while Redis did not answer.
+    /// </summary>
+    public long Order { get; set; }
+
+    /// <summary>Set once the connection has closed, which may come while its entry still waits to sit.</summary>
+    public bool IsGone
+    {
+        get => Volatile.Read(ref _isGone);
+        set => Volatile.Write(ref _isGone, value);
+    }
 
     public ChatPlayer Player { get; set; } =
         new(caller.Nickname, "", "", new Dictionary<string, string> { [ChatService.UidKey] = caller.GamerId });

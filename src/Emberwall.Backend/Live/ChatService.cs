@@ -50,13 +50,13 @@ internal sealed class ChatService(
     public ValueTask<bool> MayAct(ChatMember member) => _commands.TryTake($"{member.Account}");
 
     /// <summary>Seats a new connection in the channels that it was in before, or else in the default ones.</summary>
-    public ChatError? Enter(ChatMember member, ChatProfile? profile, ChatAddress?[]? earlierChannels)
+    public async Task<ChatError?> Enter(ChatMember member, ChatProfile? profile, ChatAddress?[]? earlierChannels)
     {
         if (profile is null || !IsField(profile.Avatar) || !IsMetadata(profile.Metadata))
             return ChatError.FAILED_UPDATE_METADATA;
         member.Player = WithMetadata(member.Player, profile.Metadata) with { Avatar = profile.Avatar };
         BeforeSeating?.Invoke(member);
-        if (!fanout.Seat(member))
+        if (!await fanout.Seat(member))
             return null;
         var channels = (earlierChannels ?? []).Where(ChatChannels.Exists).OfType<ChatAddress>().Concat(ChatChannels.Defaults);
         var (failed, error) = rooms.JoinEach(member, channels.DistinctBy(address => address.Group), ReadHistory);
