@@ -509,9 +509,9 @@ public sealed class KeenChoresTests : IDisposable
         Assert.True(Skin(Stargazer).IsEquip, "the finished skin that came first is worn");
         Assert.Equal([FenWitch, 0, 0, 0], UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
 
-        // The castle's skin: one level with its spare copy and one with 150 coupons, and worn in place of the keep.
-        Assert.Equal((3, 1), (Skin(Stormspire).Level, (int)Skin(Stormspire).Count));
-        Assert.Equal(10, (int)_game.Count(EItemID.CastleSkinCoupon));
+        // The castle's skin: one level with its spare copy and its last two with 70 coupons, and worn in place of the keep.
+        Assert.Equal((4, 1), (Skin(Stormspire).Level, (int)Skin(Stormspire).Count));
+        Assert.Equal(90, (int)_game.Count(EItemID.CastleSkinCoupon));
         Assert.Equal(Stormspire, Account.CastleId);
         Assert.Null(_game.TopPopup);
 
