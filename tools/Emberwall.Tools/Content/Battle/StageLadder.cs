@@ -49,6 +49,41 @@ internal sealed class StageLadder : ILadder
 
     private const int EasedBossesFrom = 88;
 
+    /// <summary>
+    /// Each last stage's own mix (its landscape, airborne monsters, elites, the boss) makes it harder or easier than its
+    /// neighbours at the same curve: a map's first stage stood up to a third above the boss before it. These are the damage
+    /// factors at which random picks at spirit level 60 and castle 100 won each stage half the time without this table
+    /// (`./dev trial S --runs 16 --level 60 --castle 100 --power P` over several P), from <see cref="CalibratedFrom"/> on.
+    /// </summary>
+    private static readonly int[] Threshold = [170, 170, 156, 185, 186, 208, 171, 240, 249, 258, 207, 281, 282, 324, 244, 329, 343, 371, 313, 427, 501, 524, 458];
+
+    private const int CalibratedFrom = 98;
+
+    /// <summary>
+    /// The damage factor each late stage should be won half the time at, log-linear between these stages: steep while the
+    /// account's spirits, castle and gear tiers still rise fast, then about as fast as its enchanting. A boss stands below
+    /// the line, as its won battles are the longest: it is only ever eased.
+    /// </summary>
+    private static readonly (int Stage, double Damage)[] Wanted = [(102, 190), (106, 318), (120, 576)];
+
+    /// <summary>How far a late boss is eased besides, so that its won battles stay under five minutes.</summary>
+    private const double LateBossRelief = 0.9;
+
+    private static double Calibration(int stage)
+    {
+        int upper = Array.FindIndex(Wanted, anchor => anchor.Stage >= stage);
+        if (stage < Wanted[0].Stage || upper < 0)
+        {
+            return 1;
+        }
+
+        (int from, double low) = Wanted[Math.Max(upper - 1, 0)];
+        (int to, double high) = Wanted[upper];
+        double wanted = to == from ? high : low * Math.Pow(high / low, (stage - from) / (double)(to - from));
+        double factor = wanted / Threshold[stage - CalibratedFrom];
+        return PlaceOf(stage) == Campaign.StagesPerMap ? Math.Min(1, factor) * LateBossRelief : factor;
+    }
+
     /// <summary>Busier first stages spread the same health and attack over more monsters.</summary>
     private static double Thinning(int stage) => stage <= Lineup.BusyStages ? 100.0 / Lineup.BusyCrowdPercent : 1;
 
@@ -70,7 +105,7 @@ internal sealed class StageLadder : ILadder
             Mapgp = lineup.Map,
             Mapnum = lineup.Map,
             Stnum = lineup.Place,
-            Hp_rate = Scaled(Health.RateAt(stage), Toughness(lineup.Map) * Thinning(stage) * BossRelief(stage)),
+            Hp_rate = Scaled(Health.RateAt(stage), Toughness(lineup.Map) * Thinning(stage) * BossRelief(stage) * Calibration(stage)),
             Atk_rate = Scaled(Attack.RateAt(stage), Thinning(stage)),
             Starrwid = rewards.Starrwid,
             Starrwcnt = rewards.Starrwcnt,
