@@ -54,6 +54,9 @@ internal sealed class ChatFanout : IDisposable
     /// <summary>For tests: runs when a member has taken its order, and is about to sit.</summary>
     internal Action<ChatMember>? BeforeSitting { get; set; }
 
+    /// <summary>For tests: runs when a member's session has been checked once more, and it is about to take the seat.</summary>
+    internal Action<ChatMember>? BeforeTakingSeat { get; set; }
+
     /// <summary>Tells a message's channel of it, or of its deletion.</summary>
     public void Broadcast(string name, ChatMessage message)
     {
@@ -99,7 +102,8 @@ internal sealed class ChatFanout : IDisposable
         // A session that ended since the command's own check must not sit even for a moment: it would take the seat of
         // the session that ended it, or with a later order beat it, and then leave, so that nobody sat.
         var hasEnded = HasEnded(member);
-        ChatMember? earlier = null;
+        BeforeTakingSeat?.Invoke(member);
+        ChatRooms.Seat? earlier = null;
         bool isBeaten;
         lock (_gate)
         {
@@ -128,8 +132,7 @@ internal sealed class ChatFanout : IDisposable
         {
             // Its connection closed while it entered, and found no seat to leave.
             _rooms.Remove(member);
-            if (earlier is not null && earlier != member)
-                Dismiss(earlier);
+            GiveBack(earlier, member);
             return false;
         }
 
@@ -140,9 +143,13 @@ internal sealed class ChatFanout : IDisposable
         }
 
         if (UnseatIfEnded(member))
+        {
+            GiveBack(earlier, member);
             return false;
-        if (earlier is not null && earlier != member)
-            Dismiss(earlier);
+        }
+
+        if (earlier is not null && earlier.Member != member)
+            Dismiss(earlier.Member);
         Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Seated, Account: account, Order: member.Order));
         return true;
     }
@@ -179,6 +186,23 @@ internal sealed class ChatFanout : IDisposable
                 member.Refuse(news);
             return true;
         }
+    }
+
+    /// <summary>
+    /// Gives the seat that a member took, and left at once, back to the connection that had it: its session ended, or its
+    /// link closed, after it was checked, and the one it replaced would otherwise sit nowhere and never be told. That one
+    /// is checked again once it sits, as a new one is.
+    /// </summary>
+    private void GiveBack(ChatRooms.Seat? earlier, ChatMember member)
+    {
+        if (earlier is null || earlier.Member == member)
+            return;
+        if (!_rooms.Restore(earlier))
+            Dismiss(earlier.Member);
+        else if (earlier.Member.IsGone)
+            _rooms.Remove(earlier.Member);
+        else
+            UnseatIfEnded(earlier.Member);
     }
 
     /// <summary>The account's next seat in the cluster's order, or 0 when Redis does not answer.</summary>
