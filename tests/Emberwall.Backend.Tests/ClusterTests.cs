@@ -284,6 +284,23 @@ public sealed class ClusterTests
     }
 
     [ClusterFact]
+    public async Task A_chat_entry_that_fails_after_taking_its_order_leaves_nothing_waiting_and_the_next_one_sits()
+    {
+        await using var world = await World.Start(Store.Postgres);
+        world.Options = world.Options with { Redis = ServerPair.Redis };
+        await world.Restart();
+        var ada = await world.Player("Ada");
+
+        // The session check before sitting fails, as it does while the database does not answer.
+        var fanout = world.Server.Service<ChatFanout>();
+        fanout.BeforeTakingSeat = _ => throw new InvalidOperationException("down");
+        Assert.Equal(["UNKNOWN_ERROR"], new Chatter(ada).Joins);
+        fanout.BeforeTakingSeat = null;
+        Assert.Equal(0, fanout.Entering);
+        Assert.Equal(4, new Chatter(ada).Joins.Length);
+    }
+
+    [ClusterFact]
     public async Task A_notice_claimed_by_a_process_that_died_reaches_each_player_once_when_its_lease_runs_out()
     {
         await using var pair = await ServerPair.Start();

@@ -54,6 +54,16 @@ internal sealed class ChatFanout : IDisposable
     /// <summary>For tests: runs when a member has taken its order, and is about to sit.</summary>
     internal Action<ChatMember>? BeforeSitting { get; set; }
 
+    /// <summary>For tests: the accounts that have an entry here which waits for its order, or to sit with it.</summary>
+    internal int Entering
+    {
+        get
+        {
+            lock (_gate)
+                return _entering.Count;
+        }
+    }
+
     /// <summary>For tests: runs when a member's session has been checked once more, and it is about to take the seat.</summary>
     internal Action<ChatMember>? BeforeTakingSeat { get; set; }
 
@@ -86,43 +96,48 @@ internal sealed class ChatFanout : IDisposable
     {
         var account = member.Account;
         var isOrdered = _cluster.Redis is { IsConnected: true };
+        var isWaiting = false;
         var order = 0L;
-        if (isOrdered)
-        {
-            lock (_gate)
-            {
-                var (waiting, latest) = _entering.GetValueOrDefault(account);
-                _entering[account] = (waiting + 1, latest);
-            }
-
-            order = await TakeOrder(account).ConfigureAwait(false);
-            BeforeSitting?.Invoke(member);
-        }
-
-        // A session that ended since the command's own check must not sit even for a moment: it would take the seat of
-        // the session that ended it, or with a later order beat it, and then leave, so that nobody sat.
-        var hasEnded = HasEnded(member);
-        BeforeTakingSeat?.Invoke(member);
         ChatRooms.Seat? earlier = null;
-        bool isBeaten;
-        lock (_gate)
+        bool hasEnded, isBeaten;
+        try
         {
-            var heard = 0L;
             if (isOrdered)
             {
-                var (waiting, latest) = _entering[account];
-                heard = latest;
-                if (waiting > 1)
-                    _entering[account] = (waiting - 1, latest);
-                else
-                    _entering.Remove(account);
+                lock (_gate)
+                {
+                    var (waiting, latest) = _entering.GetValueOrDefault(account);
+                    _entering[account] = (waiting + 1, latest);
+                    isWaiting = true;
+                }
+
+                order = await TakeOrder(account).ConfigureAwait(false);
+                BeforeSitting?.Invoke(member);
             }
 
-            isBeaten = order > 0 && (heard > order || _rooms.MemberOf(account)?.Order > order);
-            if (!isBeaten && !hasEnded && !member.IsGone)
+            // A session that ended since the command's own check must not sit even for a moment: it would take the seat
+            // of the session that ended it, or with a later order beat it, and then leave, so that nobody sat.
+            hasEnded = HasEnded(member);
+            BeforeTakingSeat?.Invoke(member);
+            lock (_gate)
             {
-                member.Order = order;
-                earlier = _rooms.Add(member);
+                var heard = isWaiting ? StopWaiting(account) : 0;
+                isWaiting = false;
+                isBeaten = order > 0 && (heard > order || _rooms.MemberOf(account)?.Order > order);
+                if (!isBeaten && !hasEnded && !member.IsGone)
+                {
+                    member.Order = order;
+                    earlier = _rooms.Add(member);
+                }
+            }
+        }
+        finally
+        {
+            // A session check that the database could not answer leaves no entry waiting here for good.
+            if (isWaiting)
+            {
+                lock (_gate)
+                    StopWaiting(account);
             }
         }
 
@@ -155,6 +170,17 @@ internal sealed class ChatFanout : IDisposable
     }
 
     public void Dispose() => _queue?.Unsubscribe();
+
+    /// <summary>Counts an entry of the account off those waiting to sit, under the gate; gives the latest order heard meanwhile.</summary>
+    private long StopWaiting(long account)
+    {
+        var (waiting, latest) = _entering[account];
+        if (waiting > 1)
+            _entering[account] = (waiting - 1, latest);
+        else
+            _entering.Remove(account);
+        return latest;
+    }
 
     /// <summary>Whether the session of a member that does not sit yet has ended; it is told why, as a seated one would be.</summary>
     private bool HasEnded(ChatMember member)
