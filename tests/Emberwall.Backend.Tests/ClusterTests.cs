@@ -200,7 +200,7 @@ public sealed class ClusterTests
 
         var laptopChat = await entering;
         Assert.Empty(laptopChat.Joins);
-        Assert.Equal(["Bo: seated"], reconnectedChat.Hear());
+        Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
         Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
         Assert.Equal(["Cy: who is here?"], await reconnectedChat.Next());
         Assert.Equal(["Ada: I am"], reconnectedChat.Say("guild", "I am"));
@@ -243,8 +243,8 @@ public sealed class ClusterTests
         // A line said after that seat reaches the first process after word of it.
         Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
         Assert.Equal(["Bo: seated"], await cyChat.Next());
-        Assert.Equal(["Bo: seated"], reconnectedChat.Hear());
-        Assert.Empty(laptopChat.Hear());
+        Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
+        Assert.Equal(["CHANNEL_NOT_FOUND"], laptopChat.Say("guild", "still?"));
     }
 
     [ClusterFact]
