@@ -259,8 +259,10 @@ public sealed class ClusterTests
         var fanout = world.Server.Service<ChatFanout>();
         using var held = new SemaphoreSlim(0);
         using var release = new SemaphoreSlim(0);
-        fanout.BeforeSitting = _ =>
+        ChatMember? entering = null;
+        fanout.BeforeSitting = member =>
         {
+            entering = member;
             held.Release();
             release.Wait();
         };
@@ -277,10 +279,10 @@ public sealed class ClusterTests
         Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
         fanout.BeforeSitting = null;
         await link.DisposeAsync();
-        await Task.Delay(1000);
+        await World.Until(() => entering!.IsGone);
         release.Release();
-        await Task.Delay(1000);
-        Assert.Empty(world.Server.Service<ChatRooms>().Occupied());
+        await World.Until(() => fanout.Entering == 0);
+        Assert.Empty(world.Server.Service<ChatRooms>().Accounts());
     }
 
     [ClusterFact]
