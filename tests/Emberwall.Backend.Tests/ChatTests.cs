@@ -121,9 +121,11 @@ public sealed class ChatTests
     }
 
     [Theory]
-    [InlineData("phone", "DUPLICATE_CONNECTION")]
-    [InlineData("laptop", null)]
-    public async Task A_chat_that_enters_as_its_session_ends_is_not_left_seated(string device, string? told)
+    [InlineData("phone", "DUPLICATE_CONNECTION", false)]
+    [InlineData("laptop", null, false)]
+    [InlineData("phone", "DUPLICATE_CONNECTION", true)]
+    [InlineData("laptop", null, true)]
+    public async Task A_chat_that_enters_as_its_session_ends_is_not_left_seated(string device, string? told, bool isSeating)
     {
         await using var world = await World.Start();
         var (ada, code) = (world.Device(id: "laptop"), RecoveryCode.Create());
@@ -132,18 +134,24 @@ public sealed class ChatTests
         await ada.LinkIdentity(code, FederationKind.Google).Succeeds();
         var bo = new Chatter(await world.Player("Bo"));
 
-        // The new sign-in lands after the entering chat's session was checked, and before it was seated.
-        var chat = world.Server.Service<ChatService>();
+        // The new sign-in lands after the entering chat's session was checked, for its command or once more as it takes
+        // the seat, and before it was seated.
+        var (chat, fanout) = (world.Server.Service<ChatService>(), world.Server.Service<ChatFanout>());
         using var held = new SemaphoreSlim(0);
         using var release = new SemaphoreSlim(0);
-        chat.BeforeSeating = _ =>
+        void Hold(ChatMember member)
         {
             held.Release();
             release.Wait();
-        };
+        }
+
+        if (isSeating)
+            fanout.BeforeTakingSeat = Hold;
+        else
+            chat.BeforeSeating = Hold;
         var entering = Task.Run(() => new Chatter(ada));
         Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
-        chat.BeforeSeating = null;
+        (chat.BeforeSeating, fanout.BeforeTakingSeat) = (null, null);
         var signedIn = world.Device(id: device);
         await signedIn.SignInWithIdentity(code, FederationKind.Google, "test").Succeeds();
 

@@ -200,7 +200,7 @@ public sealed class ClusterTests
 
         var laptopChat = await entering;
         Assert.Empty(laptopChat.Joins);
-        Assert.Equal(["Bo: seated"], reconnectedChat.Hear());
+        Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
         Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
         Assert.Equal(["Cy: who is here?"], await reconnectedChat.Next());
         Assert.Equal(["Ada: I am"], reconnectedChat.Say("guild", "I am"));
@@ -243,8 +243,8 @@ public sealed class ClusterTests
         // A line said after that seat reaches the first process after word of it.
         Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
         Assert.Equal(["Bo: seated"], await cyChat.Next());
-        Assert.Equal(["Bo: seated"], reconnectedChat.Hear());
-        Assert.Empty(laptopChat.Hear());
+        Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
+        Assert.Equal(["CHANNEL_NOT_FOUND"], laptopChat.Say("guild", "still?"));
     }
 
     [ClusterFact]
@@ -259,8 +259,10 @@ public sealed class ClusterTests
         var fanout = world.Server.Service<ChatFanout>();
         using var held = new SemaphoreSlim(0);
         using var release = new SemaphoreSlim(0);
-        fanout.BeforeSitting = _ =>
+        ChatMember? entering = null;
+        fanout.BeforeSitting = member =>
         {
+            entering = member;
             held.Release();
             release.Wait();
         };
@@ -277,10 +279,27 @@ public sealed class ClusterTests
         Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
         fanout.BeforeSitting = null;
         await link.DisposeAsync();
-        await Task.Delay(1000);
+        await World.Until(() => entering!.IsGone);
         release.Release();
-        await Task.Delay(1000);
-        Assert.Empty(world.Server.Service<ChatRooms>().Occupied());
+        await World.Until(() => fanout.Entering == 0);
+        Assert.Empty(world.Server.Service<ChatRooms>().Accounts());
+    }
+
+    [ClusterFact]
+    public async Task A_chat_entry_that_fails_after_taking_its_order_leaves_nothing_waiting_and_the_next_one_sits()
+    {
+        await using var world = await World.Start(Store.Postgres);
+        world.Options = world.Options with { Redis = ServerPair.Redis };
+        await world.Restart();
+        var ada = await world.Player("Ada");
+
+        // The session check before sitting fails, as it does while the database does not answer.
+        var fanout = world.Server.Service<ChatFanout>();
+        fanout.BeforeTakingSeat = _ => throw new InvalidOperationException("down");
+        Assert.Equal(["UNKNOWN_ERROR"], new Chatter(ada).Joins);
+        fanout.BeforeTakingSeat = null;
+        Assert.Equal(0, fanout.Entering);
+        Assert.Equal(4, new Chatter(ada).Joins.Length);
     }
 
     [ClusterFact]

@@ -54,6 +54,19 @@ internal sealed class ChatFanout : IDisposable
     /// <summary>For tests: runs when a member has taken its order, and is about to sit.</summary>
     internal Action<ChatMember>? BeforeSitting { get; set; }
 
+    /// <summary>For tests: the accounts that have an entry here which waits for its order, or to sit with it.</summary>
+    internal int Entering
+    {
+        get
+        {
+            lock (_gate)
+                return _entering.Count;
+        }
+    }
+
+    /// <summary>For tests: runs when a member's session has been checked once more, and it is about to take the seat.</summary>
+    internal Action<ChatMember>? BeforeTakingSeat { get; set; }
+
     /// <summary>Tells a message's channel of it, or of its deletion.</summary>
     public void Broadcast(string name, ChatMessage message)
     {
@@ -83,42 +96,48 @@ internal sealed class ChatFanout : IDisposable
     {
         var account = member.Account;
         var isOrdered = _cluster.Redis is { IsConnected: true };
+        var isWaiting = false;
         var order = 0L;
-        if (isOrdered)
+        ChatRooms.Seat? earlier = null;
+        bool hasEnded, isBeaten;
+        try
         {
-            lock (_gate)
-            {
-                var (waiting, latest) = _entering.GetValueOrDefault(account);
-                _entering[account] = (waiting + 1, latest);
-            }
-
-            order = await TakeOrder(account).ConfigureAwait(false);
-            BeforeSitting?.Invoke(member);
-        }
-
-        // A session that ended since the command's own check must not sit even for a moment: it would take the seat of
-        // the session that ended it, or with a later order beat it, and then leave, so that nobody sat.
-        var hasEnded = HasEnded(member);
-        ChatMember? earlier = null;
-        bool isBeaten;
-        lock (_gate)
-        {
-            var heard = 0L;
             if (isOrdered)
             {
-                var (waiting, latest) = _entering[account];
-                heard = latest;
-                if (waiting > 1)
-                    _entering[account] = (waiting - 1, latest);
-                else
-                    _entering.Remove(account);
+                lock (_gate)
+                {
+                    var (waiting, latest) = _entering.GetValueOrDefault(account);
+                    _entering[account] = (waiting + 1, latest);
+                    isWaiting = true;
+                }
+
+                order = await TakeOrder(account).ConfigureAwait(false);
+                BeforeSitting?.Invoke(member);
             }
 
-            isBeaten = order > 0 && (heard > order || _rooms.MemberOf(account)?.Order > order);
-            if (!isBeaten && !hasEnded && !member.IsGone)
+            // A session that ended since the command's own check must not sit even for a moment: it would take the seat
+            // of the session that ended it, or with a later order beat it, and then leave, so that nobody sat.
+            hasEnded = HasEnded(member);
+            BeforeTakingSeat?.Invoke(member);
+            lock (_gate)
             {
-                member.Order = order;
-                earlier = _rooms.Add(member);
+                var heard = isWaiting ? StopWaiting(account) : 0;
+                isWaiting = false;
+                isBeaten = order > 0 && (heard > order || _rooms.MemberOf(account)?.Order > order);
+                if (!isBeaten && !hasEnded && !member.IsGone)
+                {
+                    member.Order = order;
+                    earlier = _rooms.Add(member);
+                }
+            }
+        }
+        finally
+        {
+            // A session check that the database could not answer leaves no entry waiting here for good.
+            if (isWaiting)
+            {
+                lock (_gate)
+                    StopWaiting(account);
             }
         }
 
@@ -128,8 +147,7 @@ internal sealed class ChatFanout : IDisposable
         {
             // Its connection closed while it entered, and found no seat to leave.
             _rooms.Remove(member);
-            if (earlier is not null && earlier != member)
-                Dismiss(earlier);
+            GiveBack(earlier, member);
             return false;
         }
 
@@ -140,14 +158,29 @@ internal sealed class ChatFanout : IDisposable
         }
 
         if (UnseatIfEnded(member))
+        {
+            GiveBack(earlier, member);
             return false;
-        if (earlier is not null && earlier != member)
-            Dismiss(earlier);
+        }
+
+        if (earlier is not null && earlier.Member != member)
+            Dismiss(earlier.Member);
         Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Seated, Account: account, Order: member.Order));
         return true;
     }
 
     public void Dispose() => _queue?.Unsubscribe();
+
+    /// <summary>Counts an entry of the account off those waiting to sit, under the gate; gives the latest order heard meanwhile.</summary>
+    private long StopWaiting(long account)
+    {
+        var (waiting, latest) = _entering[account];
+        if (waiting > 1)
+            _entering[account] = (waiting - 1, latest);
+        else
+            _entering.Remove(account);
+        return latest;
+    }
 
     /// <summary>Whether the session of a member that does not sit yet has ended; it is told why, as a seated one would be.</summary>
     private bool HasEnded(ChatMember member)
@@ -179,6 +212,23 @@ internal sealed class ChatFanout : IDisposable
                 member.Refuse(news);
             return true;
         }
+    }
+
+    /// <summary>
+    /// Gives the seat that a member took, and left at once, back to the connection that had it: its session ended, or its
+    /// link closed, after it was checked, and the one it replaced would otherwise sit nowhere and never be told. That one
+    /// is checked again once it sits, as a new one is.
+    /// </summary>
+    private void GiveBack(ChatRooms.Seat? earlier, ChatMember member)
+    {
+        if (earlier is null || earlier.Member == member)
+            return;
+        if (!_rooms.Restore(earlier))
+            Dismiss(earlier.Member);
+        else if (earlier.Member.IsGone)
+            _rooms.Remove(earlier.Member);
+        else
+            UnseatIfEnded(earlier.Member);
     }
 
     /// <summary>The account's next seat in the cluster's order, or 0 when Redis does not answer.</summary>

@@ -13,15 +13,25 @@ internal sealed class ChatRooms
     // Redis may bring one that was told already.
     private readonly Dictionary<ChatAddress, (HashSet<ulong> Indexes, Queue<ulong> Order)> _told = [];
 
-    /// <summary>Seats a member and returns the account's earlier connection, which now hears nothing more.</summary>
-    public ChatMember? Add(ChatMember member)
+    /// <summary>Seats a member and returns the account's earlier seat, whose connection now hears nothing more.</summary>
+    public Seat? Add(ChatMember member)
     {
         lock (_gate)
         {
             _seats.Remove(member.Account, out var earlier);
             _seats[member.Account] = new Seat(member, []);
-            return earlier?.Member;
+            return earlier;
         }
+    }
+
+    /// <summary>
+    /// Gives a seat back, in the channels that it sat in, to the connection whose seat a member took and left at once; false
+    /// when the account has been seated again meanwhile.
+    /// </summary>
+    public bool Restore(Seat seat)
+    {
+        lock (_gate)
+            return _seats.TryAdd(seat.Member.Account, seat);
     }
 
     /// <summary>Takes an account's connection out of the rooms, when another process has seated a newer one.</summary>
@@ -211,13 +221,13 @@ internal sealed class ChatRooms
 
     private Seat? SeatOf(ChatMember member) => _seats.GetValueOrDefault(member.Account) is { } seat && seat.Member == member ? seat : null;
 
-    private sealed record Presence(ChatAddress Address, HashSet<ulong> History)
+    internal sealed record Presence(ChatAddress Address, HashSet<ulong> History)
     {
         /// <summary>What the channel was told while the member's history was being read, which follows it.</summary>
         public List<(string Name, ChatMessage Message)>? Waiting { get; set; }
     }
 
-    private sealed record Seat(ChatMember Member, Dictionary<string, Presence> Channels)
+    internal sealed record Seat(ChatMember Member, Dictionary<string, Presence> Channels)
     {
         public Presence? PresenceIn(ChatAddress address) =>
             Channels.GetValueOrDefault(address.Group) is { } presence && presence.Address == address ? presence : null;
