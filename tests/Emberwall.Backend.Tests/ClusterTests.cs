@@ -162,20 +162,8 @@ public sealed class ClusterTests
     [ClusterFact]
     public async Task An_entry_that_hears_of_a_later_one_while_it_waits_for_its_order_does_not_sit()
     {
-        await using var world = await World.Start(Store.Postgres);
-        world.Options = world.Options with { Redis = ServerPair.Redis };
-        await world.Restart();
-        await using var other = await BackendServer.StartAsync(world.Options);
-        BackendClient OnOther(ISecretStore secrets, string id) => new(new BackendClientOptions(other.Address, secrets, id) { Time = world.Clock });
-        var cyChat = new Chatter(await world.Player("Cy"));
-        using var bo = OnOther(new MemorySecretStore(), "bo's device");
-        await bo.SignInAsGuest("test").Succeeds();
-        await bo.UpdateNickname("Bo").Succeeds();
-        var boChat = new Chatter(bo);
-        var secrets = new MemorySecretStore();
-        var laptop = world.Device(secrets, "ada's laptop");
-        await laptop.SignInAsGuest("test").Succeeds();
-        await laptop.UpdateNickname("Ada").Succeeds();
+        await using var three = await ThreeOnTwo.Start();
+        var (world, cyChat, boChat, secrets, laptop) = (three.World, three.CyChat, three.BoChat, three.Secrets, three.Laptop);
 
         // The laptop's entry has its order and waits to sit while the same session enters through the other process.
         var fanout = world.Server.Service<ChatFanout>();
@@ -189,7 +177,7 @@ public sealed class ClusterTests
         var entering = Task.Run(() => new Chatter(laptop));
         Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
         fanout.BeforeSitting = null;
-        using var reconnected = OnOther(secrets, "ada's laptop");
+        using var reconnected = three.OnOther(secrets, "ada's laptop");
         await reconnected.SignInWithToken().Succeeds();
         var reconnectedChat = new Chatter(reconnected);
 
@@ -212,20 +200,8 @@ public sealed class ClusterTests
     public async Task A_later_entry_on_another_process_stays_after_Redis_forgot_the_order_whatever_the_processes_clocks_say()
     {
         // The processes' clocks stand still here, so that a later seat reads no later time on them than an earlier one.
-        await using var world = await World.Start(Store.Postgres);
-        world.Options = world.Options with { Redis = ServerPair.Redis };
-        await world.Restart();
-        await using var other = await BackendServer.StartAsync(world.Options);
-        BackendClient OnOther(ISecretStore secrets, string id) => new(new BackendClientOptions(other.Address, secrets, id) { Time = world.Clock });
-        var cyChat = new Chatter(await world.Player("Cy"));
-        using var bo = OnOther(new MemorySecretStore(), "bo's device");
-        await bo.SignInAsGuest("test").Succeeds();
-        await bo.UpdateNickname("Bo").Succeeds();
-        var boChat = new Chatter(bo);
-        var secrets = new MemorySecretStore();
-        var laptop = world.Device(secrets, "ada's laptop");
-        await laptop.SignInAsGuest("test").Succeeds();
-        await laptop.UpdateNickname("Ada").Succeeds();
+        await using var three = await ThreeOnTwo.Start();
+        var (world, cyChat, boChat, secrets, laptop) = (three.World, three.CyChat, three.BoChat, three.Secrets, three.Laptop);
         var laptopChat = new Chatter(laptop);
 
         // Redis restarts, and forgets the order, before the same session enters again through the other process.
@@ -236,7 +212,7 @@ public sealed class ClusterTests
             Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
         }
 
-        using var reconnected = OnOther(secrets, "ada's laptop");
+        using var reconnected = three.OnOther(secrets, "ada's laptop");
         await reconnected.SignInWithToken().Succeeds();
         var reconnectedChat = new Chatter(reconnected);
 
@@ -520,6 +496,69 @@ public sealed class ClusterTests
                 if (value && Skip is null && PrivateRedis.Program is null)
                     Skip = "Needs redis-server on the PATH, to stop and start a Redis of the test's own";
             }
+        }
+    }
+
+    /// <summary>
+    /// Two processes on one PostgreSQL and one Redis, with Cy in chat on the first and Bo on the second, and Ada's laptop signed in
+    /// on the first but not yet in chat.
+    /// </summary>
+    private sealed class ThreeOnTwo : IAsyncDisposable
+    {
+        private ThreeOnTwo(World world, BackendServer other) => (World, Other) = (world, other);
+
+        public World World { get; }
+
+        public Chatter CyChat { get; private set; } = null!;
+
+        public Chatter BoChat { get; private set; } = null!;
+
+        public MemorySecretStore Secrets { get; } = new();
+
+        public BackendClient Laptop { get; private set; } = null!;
+
+        private BackendServer Other { get; }
+
+        private BackendClient? Bo { get; set; }
+
+        public static async Task<ThreeOnTwo> Start()
+        {
+            var world = await World.Start(Store.Postgres);
+            world.Options = world.Options with { Redis = ServerPair.Redis };
+            await world.Restart();
+            ThreeOnTwo? three = null;
+            try
+            {
+                three = new ThreeOnTwo(world, await BackendServer.StartAsync(world.Options));
+                three.CyChat = new Chatter(await world.Player("Cy"));
+                three.Bo = three.OnOther(new MemorySecretStore(), "bo's device");
+                await three.Bo.SignInAsGuest("test").Succeeds();
+                await three.Bo.UpdateNickname("Bo").Succeeds();
+                three.BoChat = new Chatter(three.Bo);
+                three.Laptop = world.Device(three.Secrets, "ada's laptop");
+                await three.Laptop.SignInAsGuest("test").Succeeds();
+                await three.Laptop.UpdateNickname("Ada").Succeeds();
+                return three;
+            }
+            catch
+            {
+                if (three is null)
+                    await world.DisposeAsync();
+                else
+                    await three.DisposeAsync();
+                throw;
+            }
+        }
+
+        /// <summary>A device on the second process.</summary>
+        public BackendClient OnOther(ISecretStore secrets, string id) =>
+            new(new BackendClientOptions(Other.Address, secrets, id) { Time = World.Clock });
+
+        public async ValueTask DisposeAsync()
+        {
+            Bo?.Dispose();
+            await Other.DisposeAsync();
+            await World.DisposeAsync();
         }
     }
 
