@@ -496,7 +496,7 @@ public sealed class KeenChoresTests : IDisposable
         _game.GiveSkin(Stargazer, 6);
         _game.GiveSkin(Stormspire, 2);
         _game.Give(EItemID.PlayerSkinCoupon, 100);
-        _game.Give(EItemID.CastleSkinCoupon, 160);
+        _game.Give(EItemID.CastleSkinCoupon, 60);
 
         new Wardrobe(_game).Do();
         _game.Kill();
@@ -509,9 +509,10 @@ public sealed class KeenChoresTests : IDisposable
         Assert.True(Skin(Stargazer).IsEquip, "the finished skin that came first is worn");
         Assert.Equal([FenWitch, 0, 0, 0], UserAccountInfo.MyInfo.EquipSlots.EquipPlayerCostumeSlots);
 
-        // The castle's skin: one level with its spare copy and its last two with 70 coupons, and worn in place of the keep.
-        Assert.Equal((4, 1), (Skin(Stormspire).Level, (int)Skin(Stormspire).Count));
-        Assert.Equal(90, (int)_game.Count(EItemID.CastleSkinCoupon));
+        // The castle's skin: one level with its spare copy and one with 30 of the 60 coupons, which cannot pay the last (40),
+        // and worn in place of the keep.
+        Assert.Equal((3, 1), (Skin(Stormspire).Level, (int)Skin(Stormspire).Count));
+        Assert.Equal(30, (int)_game.Count(EItemID.CastleSkinCoupon));
         Assert.Equal(Stormspire, Account.CastleId);
         Assert.Null(_game.TopPopup);
 

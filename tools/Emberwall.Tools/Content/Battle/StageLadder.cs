@@ -51,9 +51,11 @@ internal sealed class StageLadder : ILadder
 
     /// <summary>
     /// Each last stage's own mix (its landscape, airborne monsters, elites, the boss) makes it harder or easier than its
-    /// neighbours at the same curve: a map's first stage stood up to a third above the boss before it. These are the damage
+    /// neighbours at the same curve: a map's first stage stood a third or more above the boss before it. These are the damage
     /// factors at which random picks at spirit level 60 and castle 100 won each stage half the time without this table
-    /// (`./dev trial S --runs 16 --level 60 --castle 100 --power P` over several P), from <see cref="CalibratedFrom"/> on.
+    /// (`./dev trial S --runs 16 --level 60 --castle 100 --power P` over several P), from <see cref="CalibratedFrom"/> on; the
+    /// line starts later, at its first anchor, and stages before it keep their health. Measure again whenever these stages'
+    /// waves, monsters, health curve, <see cref="Toughness"/> or <see cref="BossRelief"/> change.
     /// </summary>
     private static readonly int[] Threshold = [170, 170, 156, 185, 186, 208, 171, 240, 249, 258, 207, 281, 282, 324, 244, 329, 343, 371, 313, 427, 501, 524, 458];
 
