@@ -262,6 +262,43 @@ public sealed class ClusterTests
     }
 
     [ClusterFact]
+    public async Task A_chat_whose_link_closes_just_after_it_took_the_seat_gives_it_back_to_the_sessions_other_chat()
+    {
+        await using var three = await ThreeOnTwo.Start();
+        var (world, cyChat, boChat, secrets, laptop) = (three.World, three.CyChat, three.BoChat, three.Secrets, three.Laptop);
+        var laptopChat = new Chatter(laptop);
+
+        // Another link of the same session takes the seat, and closes before it has looked at its link again.
+        var fanout = world.Server.Service<ChatFanout>();
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        ChatMember? entering = null;
+        fanout.AfterTakingSeat = member =>
+        {
+            entering = member;
+            held.Release();
+            release.Wait();
+        };
+        var link = await Chatter.Entering(world.Server.Address, secrets);
+        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
+        fanout.AfterTakingSeat = null;
+        await link.DisposeAsync();
+        await World.Until(() => entering!.IsGone);
+        release.Release();
+        var rooms = world.Server.Service<ChatRooms>();
+        await World.Until(() => rooms.MemberOf(entering!.Account) is { } seated && seated != entering);
+
+        // The chat that had the seat sits in it again, as it was, and was told nothing.
+        Assert.Empty(laptopChat.Hear());
+        Assert.Equal(["Bo: still there?"], boChat.Say("guild", "still there?"));
+        Assert.Equal(["Bo: still there?"], await laptopChat.Next());
+        Assert.Equal(["Bo: still there?"], await cyChat.Next());
+        Assert.Equal(["Ada: here"], laptopChat.Say("guild", "here"));
+        Assert.Equal(["Ada: here"], await cyChat.Next());
+        Assert.Equal(["Ada: here"], await boChat.Next());
+    }
+
+    [ClusterFact]
     public async Task A_chat_entry_that_fails_after_taking_its_order_leaves_nothing_waiting_and_the_next_one_sits()
     {
         await using var world = await World.Start(Store.Postgres);

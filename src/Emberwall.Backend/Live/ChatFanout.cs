@@ -67,6 +67,9 @@ internal sealed class ChatFanout : IDisposable
     /// <summary>For tests: runs when a member's session has been checked once more, and it is about to take the seat.</summary>
     internal Action<ChatMember>? BeforeTakingSeat { get; set; }
 
+    /// <summary>For tests: runs when a member has taken the seat, before its link and its session are looked at once more.</summary>
+    internal Action<ChatMember>? AfterTakingSeat { get; set; }
+
     /// <summary>Tells a message's channel of it, or of its deletion.</summary>
     public void Broadcast(string name, ChatMessage message)
     {
@@ -99,7 +102,7 @@ internal sealed class ChatFanout : IDisposable
         var isWaiting = false;
         var order = 0L;
         ChatRooms.Seat? earlier = null;
-        bool hasEnded, isBeaten;
+        bool hasEnded, isBeaten, isSeated = false;
         try
         {
             if (isOrdered)
@@ -128,8 +131,12 @@ internal sealed class ChatFanout : IDisposable
                 {
                     member.Order = order;
                     earlier = _rooms.Add(member);
+                    isSeated = true;
                 }
             }
+
+            if (isSeated)
+                AfterTakingSeat?.Invoke(member);
         }
         finally
         {
