@@ -261,12 +261,31 @@ public sealed class ClusterTests
         Assert.Empty(world.Server.Service<ChatRooms>().Accounts());
     }
 
-    [ClusterFact]
-    public async Task A_chat_whose_link_closes_just_after_it_took_the_seat_gives_it_back_to_the_sessions_other_chat()
+    [ClusterTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_chat_whose_link_closes_just_after_it_took_the_seat_gives_it_back_to_the_sessions_other_chat(bool isJoining)
     {
         await using var three = await ThreeOnTwo.Start();
-        var (world, cyChat, boChat, secrets, laptop) = (three.World, three.CyChat, three.BoChat, three.Secrets, three.Laptop);
+        var (world, boChat, secrets, laptop) = (three.World, three.BoChat, three.Secrets, three.Laptop);
         var laptopChat = new Chatter(laptop);
+        var chat = world.Server.Service<ChatService>();
+        using var reading = new SemaphoreSlim(0);
+        using var read = new SemaphoreSlim(0);
+        if (isJoining)
+        {
+            // The chat that has the seat is reading a channel's history, to join it, when the seat is taken.
+            boChat.Client.JoinOpenChannel("tier", "tier-5");
+            boChat.Hear();
+            chat.BeforeReadingHistory = _ =>
+            {
+                reading.Release();
+                read.Wait();
+            };
+            laptopChat.Client.JoinOpenChannel("tier", "tier-5");
+            Assert.True(await reading.WaitAsync(TimeSpan.FromSeconds(60)));
+            chat.BeforeReadingHistory = null;
+        }
 
         // Another link of the same session takes the seat, and closes before it has looked at its link again.
         var fanout = world.Server.Service<ChatFanout>();
@@ -282,19 +301,21 @@ public sealed class ClusterTests
         var link = await Chatter.Entering(world.Server.Address, secrets);
         Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
         fanout.AfterTakingSeat = null;
+        read.Release();
+        Assert.Empty(laptopChat.Hear());
         await link.DisposeAsync();
         await World.Until(() => entering!.IsGone);
         release.Release();
         var rooms = world.Server.Service<ChatRooms>();
         await World.Until(() => rooms.MemberOf(entering!.Account) is { } seated && seated != entering);
 
-        // The chat that had the seat sits in it again, as it was, and was told nothing.
-        Assert.Empty(laptopChat.Hear());
-        Assert.Equal(["Bo: still there?"], boChat.Say("guild", "still there?"));
+        // The chat that had the seat sits in it again, in every channel it had joined or was joining, and was told nothing
+        // else.
+        Assert.Equal(isJoining ? ["join tier/tier-5"] : [], laptopChat.Hear());
+        var group = isJoining ? "tier" : "guild";
+        Assert.Equal(["Bo: still there?"], boChat.Say(group, "still there?"));
         Assert.Equal(["Bo: still there?"], await laptopChat.Next());
-        Assert.Equal(["Bo: still there?"], await cyChat.Next());
-        Assert.Equal(["Ada: here"], laptopChat.Say("guild", "here"));
-        Assert.Equal(["Ada: here"], await cyChat.Next());
+        Assert.Equal(["Ada: here"], laptopChat.Say(group, "here"));
         Assert.Equal(["Ada: here"], await boChat.Next());
     }
 
@@ -534,6 +555,12 @@ public sealed class ClusterTests
                     Skip = "Needs redis-server on the PATH, to stop and start a Redis of the test's own";
             }
         }
+    }
+
+    /// <summary>A cluster test with cases.</summary>
+    private sealed class ClusterTheoryAttribute : TheoryAttribute
+    {
+        public ClusterTheoryAttribute() => Skip = new ClusterFactAttribute().Skip;
     }
 
     /// <summary>
