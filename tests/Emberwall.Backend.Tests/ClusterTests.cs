@@ -320,6 +320,50 @@ public sealed class ClusterTests
     }
 
     [ClusterFact]
+    public async Task A_seat_is_not_given_back_beside_a_later_seat_of_its_session_that_another_process_took_meanwhile()
+    {
+        await using var three = await ThreeOnTwo.Start();
+        var (world, cyChat, boChat, secrets, laptop) = (three.World, three.CyChat, three.BoChat, three.Secrets, three.Laptop);
+        var laptopChat = new Chatter(laptop);
+
+        // Another link of the same session takes the seat here, and closes before it has looked at its link again.
+        var fanout = world.Server.Service<ChatFanout>();
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        ChatMember? entering = null;
+        fanout.AfterTakingSeat = member =>
+        {
+            entering = member;
+            held.Release();
+            release.Wait();
+        };
+        var link = await Chatter.Entering(world.Server.Address, secrets);
+        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
+        fanout.AfterTakingSeat = null;
+        await link.DisposeAsync();
+        await World.Until(() => entering!.IsGone);
+
+        // Meanwhile the session enters through the other process, and a line said after that seat reaches this process
+        // after word of it.
+        using var reconnected = three.OnOther(secrets, "ada's laptop");
+        await reconnected.SignInWithToken().Succeeds();
+        var reconnectedChat = new Chatter(reconnected);
+        Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
+        Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
+        Assert.Equal(["Bo: seated"], await cyChat.Next());
+        release.Release();
+        await World.Until(() => fanout.Entering == 0);
+
+        // The seat that the closed link took is not given back to the earlier chat, which the later seat replaced.
+        Assert.Equal(["CHANNEL_NOT_FOUND"], laptopChat.Say("guild", "still?"));
+        Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
+        Assert.Equal(["Cy: who is here?"], await reconnectedChat.Next());
+        Assert.Equal(["Ada: I am"], reconnectedChat.Say("guild", "I am"));
+        Assert.Equal(["Ada: I am"], await cyChat.Next());
+        Assert.Empty(laptopChat.Hear());
+    }
+
+    [ClusterFact]
     public async Task A_chat_entry_that_fails_after_taking_its_order_leaves_nothing_waiting_and_the_next_one_sits()
     {
         await using var world = await World.Start(Store.Postgres);
