@@ -261,10 +261,13 @@ public sealed class ClusterTests
         Assert.Empty(world.Server.Service<ChatRooms>().Accounts());
     }
 
+    /// <param name="joining">Whether the chat that has the seat is joining a channel: not, "reading" its history as the seat
+    /// is taken, or having "asked" to join it while the seat is taken.</param>
     [ClusterTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task A_chat_whose_link_closes_just_after_it_took_the_seat_gives_it_back_to_the_sessions_other_chat(bool isJoining)
+    [InlineData("")]
+    [InlineData("reading")]
+    [InlineData("asked")]
+    public async Task A_chat_whose_link_closes_just_after_it_took_the_seat_gives_it_back_to_the_sessions_other_chat(string joining)
     {
         await using var three = await ThreeOnTwo.Start();
         var (world, boChat, secrets, laptop) = (three.World, three.BoChat, three.Secrets, three.Laptop);
@@ -272,11 +275,15 @@ public sealed class ClusterTests
         var chat = world.Server.Service<ChatService>();
         using var reading = new SemaphoreSlim(0);
         using var read = new SemaphoreSlim(0);
-        if (isJoining)
+        if (joining != "")
         {
-            // The chat that has the seat is reading a channel's history, to join it, when the seat is taken.
             boChat.Client.JoinOpenChannel("tier", "tier-5");
             boChat.Hear();
+        }
+
+        if (joining == "reading")
+        {
+            // The chat that has the seat is reading a channel's history, to join it, when the seat is taken.
             chat.BeforeReadingHistory = _ =>
             {
                 reading.Release();
@@ -302,6 +309,8 @@ public sealed class ClusterTests
         Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
         fanout.AfterTakingSeat = null;
         read.Release();
+        if (joining == "asked")
+            laptopChat.Client.JoinOpenChannel("tier", "tier-5");
         Assert.Empty(laptopChat.Hear());
         await link.DisposeAsync();
         await World.Until(() => entering!.IsGone);
@@ -311,8 +320,8 @@ public sealed class ClusterTests
 
         // The chat that had the seat sits in it again, in every channel it had joined or was joining, and was told nothing
         // else.
-        Assert.Equal(isJoining ? ["join tier/tier-5"] : [], laptopChat.Hear());
-        var group = isJoining ? "tier" : "guild";
+        Assert.Equal(joining == "" ? [] : ["join tier/tier-5"], laptopChat.Hear());
+        var group = joining == "" ? "guild" : "tier";
         Assert.Equal(["Bo: still there?"], boChat.Say(group, "still there?"));
         Assert.Equal(["Bo: still there?"], await laptopChat.Next());
         Assert.Equal(["Ada: here"], laptopChat.Say(group, "here"));

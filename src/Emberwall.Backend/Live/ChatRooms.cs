@@ -19,7 +19,7 @@ internal sealed class ChatRooms
         lock (_gate)
         {
             _seats.Remove(member.Account, out var earlier);
-            _seats[member.Account] = new Seat(member, []);
+            _seats[member.Account] = member.Seat = new Seat(member, []);
             return earlier;
         }
     }
@@ -82,7 +82,9 @@ internal sealed class ChatRooms
         Seat? seat;
         lock (_gate)
         {
-            if ((seat = SeatOf(member)) is null)
+            // A seat that another connection of the account holds for a moment is joined as well, and told of it when it is
+            // given back; one unseated for good is never told.
+            if ((seat = member.Seat) is null)
                 return;
             previous = seat.Channels.GetValueOrDefault(address.Group);
             if (unlessInGroup && previous is not null)
