@@ -270,9 +270,8 @@ public sealed class ClusterTests
     public async Task A_chat_whose_link_closes_just_after_it_took_the_seat_gives_it_back_to_the_sessions_other_chat(string joining)
     {
         await using var three = await ThreeOnTwo.Start();
-        var (world, boChat, secrets, laptop) = (three.World, three.BoChat, three.Secrets, three.Laptop);
-        var laptopChat = new Chatter(laptop);
-        var chat = world.Server.Service<ChatService>();
+        var (boChat, laptopChat) = (three.BoChat, new Chatter(three.Laptop));
+        var chat = three.World.Server.Service<ChatService>();
         using var reading = new SemaphoreSlim(0);
         using var read = new SemaphoreSlim(0);
         if (joining != "")
@@ -294,29 +293,12 @@ public sealed class ClusterTests
             chat.BeforeReadingHistory = null;
         }
 
-        // Another link of the same session takes the seat, and closes before it has looked at its link again.
-        var fanout = world.Server.Service<ChatFanout>();
-        using var held = new SemaphoreSlim(0);
-        using var release = new SemaphoreSlim(0);
-        ChatMember? entering = null;
-        fanout.AfterTakingSeat = member =>
-        {
-            entering = member;
-            held.Release();
-            release.Wait();
-        };
-        var link = await Chatter.Entering(world.Server.Address, secrets);
-        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
-        fanout.AfterTakingSeat = null;
+        await three.TakeSeatAndClose();
         read.Release();
         if (joining == "asked")
             laptopChat.Client.JoinOpenChannel("tier", "tier-5");
         Assert.Empty(laptopChat.Hear());
-        await link.DisposeAsync();
-        await World.Until(() => entering!.IsGone);
-        release.Release();
-        var rooms = world.Server.Service<ChatRooms>();
-        await World.Until(() => rooms.MemberOf(entering!.Account) is { } seated && seated != entering);
+        await three.LetGo();
 
         // The chat that had the seat sits in it again, in every channel it had joined or was joining, and was told nothing
         // else.
@@ -332,36 +314,18 @@ public sealed class ClusterTests
     public async Task A_seat_is_not_given_back_beside_a_later_seat_of_its_session_that_another_process_took_meanwhile()
     {
         await using var three = await ThreeOnTwo.Start();
-        var (world, cyChat, boChat, secrets, laptop) = (three.World, three.CyChat, three.BoChat, three.Secrets, three.Laptop);
-        var laptopChat = new Chatter(laptop);
+        var (cyChat, boChat, laptopChat) = (three.CyChat, three.BoChat, new Chatter(three.Laptop));
+        await three.TakeSeatAndClose();
 
-        // Another link of the same session takes the seat here, and closes before it has looked at its link again.
-        var fanout = world.Server.Service<ChatFanout>();
-        using var held = new SemaphoreSlim(0);
-        using var release = new SemaphoreSlim(0);
-        ChatMember? entering = null;
-        fanout.AfterTakingSeat = member =>
-        {
-            entering = member;
-            held.Release();
-            release.Wait();
-        };
-        var link = await Chatter.Entering(world.Server.Address, secrets);
-        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
-        fanout.AfterTakingSeat = null;
-        await link.DisposeAsync();
-        await World.Until(() => entering!.IsGone);
-
-        // Meanwhile the session enters through the other process, and a line said after that seat reaches this process
-        // after word of it.
-        using var reconnected = three.OnOther(secrets, "ada's laptop");
+        // Meanwhile the session enters through the other process, and a line said after that seat reaches the first
+        // process after word of it.
+        using var reconnected = three.OnOther(three.Secrets, "ada's laptop");
         await reconnected.SignInWithToken().Succeeds();
         var reconnectedChat = new Chatter(reconnected);
         Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
         Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
         Assert.Equal(["Bo: seated"], await cyChat.Next());
-        release.Release();
-        await World.Until(() => fanout.Entering == 0);
+        await three.LetGo();
 
         // The seat that the closed link took is not given back to the earlier chat, which the later seat replaced.
         Assert.Equal(["CHANNEL_NOT_FOUND"], laptopChat.Say("guild", "still?"));
@@ -622,6 +586,9 @@ public sealed class ClusterTests
     /// </summary>
     private sealed class ThreeOnTwo : IAsyncDisposable
     {
+        private readonly SemaphoreSlim _taken = new(0);
+        private readonly SemaphoreSlim _release = new(0);
+
         private ThreeOnTwo(World world, BackendServer other) => (World, Other) = (world, other);
 
         public World World { get; }
@@ -671,11 +638,42 @@ public sealed class ClusterTests
         public BackendClient OnOther(ISecretStore secrets, string id) =>
             new(new BackendClientOptions(Other.Address, secrets, id) { Time = World.Clock });
 
+        /// <summary>
+        /// Another link of the laptop's session takes Ada's seat on the first process, and closes before its entry has looked
+        /// at its link again: the entry is held there until it is let go.
+        /// </summary>
+        public async Task TakeSeatAndClose()
+        {
+            var fanout = World.Server.Service<ChatFanout>();
+            ChatMember? entering = null;
+            fanout.AfterTakingSeat = member =>
+            {
+                entering = member;
+                _taken.Release();
+                _release.Wait();
+            };
+            var link = await Chatter.Entering(World.Server.Address, Secrets);
+            Assert.True(await _taken.WaitAsync(TimeSpan.FromSeconds(60)));
+            fanout.AfterTakingSeat = null;
+            await link.DisposeAsync();
+            await World.Until(() => entering!.IsGone);
+        }
+
+        /// <summary>Lets the held entry go on, and waits until it has sat or left.</summary>
+        public async Task LetGo()
+        {
+            _release.Release();
+            await World.Until(() => World.Server.Service<ChatFanout>().Entering == 0);
+        }
+
         public async ValueTask DisposeAsync()
         {
+            _release.Release();
             Bo?.Dispose();
             await Other.DisposeAsync();
             await World.DisposeAsync();
+            _taken.Dispose();
+            _release.Dispose();
         }
     }
 
