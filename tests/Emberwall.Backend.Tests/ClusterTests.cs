@@ -310,12 +310,23 @@ public sealed class ClusterTests
         Assert.Equal(["Ada: here"], await boChat.Next());
     }
 
-    [ClusterFact]
-    public async Task A_seat_is_not_given_back_beside_a_later_seat_of_its_session_that_another_process_took_meanwhile()
+    [ClusterTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_seat_is_not_given_back_beside_a_later_seat_of_its_session_that_another_process_took_meanwhile(bool isOrdered)
     {
         await using var three = await ThreeOnTwo.Start();
-        var (cyChat, boChat, laptopChat) = (three.CyChat, three.BoChat, new Chatter(three.Laptop));
+        var (world, cyChat, boChat, laptopChat) = (three.World, three.CyChat, three.BoChat, new Chatter(three.Laptop));
         await three.TakeSeatAndClose();
+        if (!isOrdered)
+        {
+            // The other process cannot have the order from Redis, and seats the session without one.
+            var account = world.Server.Service<Database>().Read(sql => sql.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'"));
+            using var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!);
+            var seats = (RedisKey)$"{world.Server.Service<Cluster>().Prefix}seat:{Secrets.Hash($"{account}")}";
+            Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
+            await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
+        }
 
         // Meanwhile the session enters through the other process, and a line said after that seat reaches the first
         // process after word of it.
@@ -325,6 +336,7 @@ public sealed class ClusterTests
         Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
         Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
         Assert.Equal(["Bo: seated"], await cyChat.Next());
+        Assert.Equal(!isOrdered, world.Logs.Lines.Any(line => line.Contains("taken without an order", StringComparison.Ordinal)));
         await three.LetGo();
 
         // The seat that the closed link took is not given back to the earlier chat, which the later seat replaced.

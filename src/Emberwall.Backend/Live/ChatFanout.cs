@@ -34,9 +34,9 @@ internal sealed class ChatFanout : IDisposable
 
     // Seating and unseating an account's members, which compares their orders, is one step under this lock. While a
     // member enters, until it sits or has given back the seat it took, the latest order that another process seated the
-    // account with is kept here.
+    // account with, and whether one seated it without an order, are kept here.
     private readonly Lock _gate = new();
-    private readonly Dictionary<long, (int Waiting, long Latest)> _entering = [];
+    private readonly Dictionary<long, (int Waiting, long Latest, bool Unordered)> _entering = [];
     private int _orderFailing;
 
     public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
@@ -107,8 +107,9 @@ internal sealed class ChatFanout : IDisposable
             {
                 lock (_gate)
                 {
-                    var (waiting, latest) = _entering.GetValueOrDefault(account);
-                    _entering[account] = (waiting + 1, latest);
+                    var entering = _entering.GetValueOrDefault(account);
+                    entering.Waiting++;
+                    _entering[account] = entering;
                     isCounted = true;
                 }
 
@@ -184,9 +185,9 @@ internal sealed class ChatFanout : IDisposable
     /// <summary>Counts an entry of the account off those entering, under the gate.</summary>
     private void StopEntering(long account)
     {
-        var (waiting, latest) = _entering[account];
-        if (waiting > 1)
-            _entering[account] = (waiting - 1, latest);
+        var entering = _entering[account];
+        if (--entering.Waiting > 0)
+            _entering[account] = entering;
         else
             _entering.Remove(account);
     }
@@ -227,7 +228,7 @@ internal sealed class ChatFanout : IDisposable
     /// Gives the seat that a member took, and left at once, back to the connection that had it: its session ended, or its
     /// link closed, after it was checked, and the one it replaced would otherwise sit nowhere and never be told. That one
     /// is checked again once it sits, as a new one is. It is not given back when a later seat of the account on another
-    /// process was heard of while the member held it, which found no earlier one here to unseat.
+    /// process, or one without an order, was heard of while the member held it, which found no earlier one here to unseat.
     /// </summary>
     private void GiveBack(ChatRooms.Seat? earlier, ChatMember member)
     {
@@ -235,7 +236,11 @@ internal sealed class ChatFanout : IDisposable
             return;
         bool isRestored;
         lock (_gate)
-            isRestored = _entering.GetValueOrDefault(member.Account).Latest <= earlier.Member.Order && _rooms.Restore(earlier);
+        {
+            var heard = _entering.GetValueOrDefault(member.Account);
+            isRestored = !heard.Unordered && heard.Latest <= earlier.Member.Order && _rooms.Restore(earlier);
+        }
+
         if (!isRestored)
             Dismiss(earlier.Member);
         else if (earlier.Member.IsGone)
@@ -272,8 +277,12 @@ internal sealed class ChatFanout : IDisposable
     {
         lock (_gate)
         {
-            if (order > 0 && _entering.TryGetValue(account, out var entering))
-                _entering[account] = (entering.Waiting, Math.Max(entering.Latest, order));
+            if (_entering.TryGetValue(account, out var entering))
+            {
+                (entering.Latest, entering.Unordered) = (Math.Max(entering.Latest, order), entering.Unordered || order == 0);
+                _entering[account] = entering;
+            }
+
             return _rooms.MemberOf(account) is { } seated && (order == 0 || seated.Order < order) ? _rooms.Unseat(account) : null;
         }
     }
