@@ -36,7 +36,7 @@ internal sealed class ChatFanout : IDisposable
     // member enters, until it sits or has given back the seat it took, the latest order that another process seated the
     // account with, and whether one seated it without an order, are kept here.
     private readonly Lock _gate = new();
-    private readonly Dictionary<long, (int Waiting, long Latest, bool Unordered)> _entering = [];
+    private readonly Dictionary<long, (int Entries, long Latest, bool Unordered)> _entering = [];
     private int _orderFailing;
 
     public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
@@ -108,7 +108,7 @@ internal sealed class ChatFanout : IDisposable
                 lock (_gate)
                 {
                     var entering = _entering.GetValueOrDefault(account);
-                    entering.Waiting++;
+                    entering.Entries++;
                     _entering[account] = entering;
                     isCounted = true;
                 }
@@ -186,7 +186,7 @@ internal sealed class ChatFanout : IDisposable
     private void StopEntering(long account)
     {
         var entering = _entering[account];
-        if (--entering.Waiting > 0)
+        if (--entering.Entries > 0)
             _entering[account] = entering;
         else
             _entering.Remove(account);
