@@ -102,12 +102,13 @@ internal sealed class ChatRooms
             // A channel whose history could not be read would hold all it is told for the member, who would hear none
             // of it: the member is not in it, and may join again. One they were moving from, which they were never told
             // they left, is theirs again (though what it was told during the read passed them by), unless that one was
-            // itself still being joined: its join has given up by now, and it would hold its lines for good.
+            // itself still being read: its join has given up by now, and it would hold its lines for good. One read while
+            // the seat was away waits to be told.
             lock (_gate)
             {
                 if (ReferenceEquals(seat.Channels.GetValueOrDefault(address.Group), joining))
                 {
-                    if (previous is null or { Waiting: not null })
+                    if (previous is null or { Waiting: not null, Untold: null })
                         seat.Channels.Remove(address.Group);
                     else
                         seat.Channels[address.Group] = previous;
