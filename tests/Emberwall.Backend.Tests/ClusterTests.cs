@@ -302,7 +302,7 @@ public sealed class ClusterTests
 
         // The chat that had the seat sits in it again, in every channel it had joined or was joining, and was told nothing
         // else.
-        Assert.Equal(joining == "" ? [] : ["join tier/tier-5"], laptopChat.Hear());
+        Assert.Equal(joining == "" ? [] : ["join tier/tier-5"], joining == "" ? laptopChat.Hear() : await laptopChat.Next());
         var group = joining == "" ? "guild" : "tier";
         Assert.Equal(["Bo: still there?"], boChat.Say(group, "still there?"));
         Assert.Equal(["Bo: still there?"], await laptopChat.Next());
