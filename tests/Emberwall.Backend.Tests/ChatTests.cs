@@ -321,6 +321,33 @@ public sealed class ChatTests
         Assert.Equal(["join 5", "line 6"], heard.Calls);
     }
 
+    /// <summary>
+    /// A seat that another connection of the account holds for a moment, as one whose link closes as it enters, still joins
+    /// the channel its player asks for; given back, it is told of it, and a join of another channel of the group that
+    /// failed meanwhile does not take it away.
+    /// </summary>
+    [Fact]
+    public void A_seat_given_back_is_told_of_the_channel_that_it_joined_while_it_was_away()
+    {
+        var rooms = new ChatRooms();
+        var heard = new Listener();
+        var ada = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), heard);
+        var taker = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), new Listener());
+        var (tier5, tier6) = (new ChatAddress("tier", "tier-5"), new ChatAddress("tier", "tier-6"));
+        rooms.Add(ada);
+        var away = rooms.Add(taker)!;
+
+        rooms.Join(ada, tier5, () => [Line(tier5, 5)]);
+        Assert.Throws<InvalidOperationException>(() => rooms.Join(ada, tier6, () => throw new InvalidOperationException("down")));
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(tier5, 6));
+        Assert.Empty(heard.Calls);
+        Assert.True(rooms.Remove(taker));
+        Assert.True(rooms.Restore(away));
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(tier5, 7));
+        Assert.True(rooms.IsIn(ada, tier5));
+        Assert.Equal(["join 5", "line 7"], heard.Calls);
+    }
+
     [Theory, Stores]
     public async Task A_player_whose_entry_could_not_read_one_history_is_told_once_and_seated_there_a_moment_later(Store store)
     {

@@ -261,6 +261,93 @@ public sealed class ClusterTests
         Assert.Empty(world.Server.Service<ChatRooms>().Accounts());
     }
 
+    /// <param name="joining">Whether the chat that has the seat is joining a channel: not, "reading" its history as the seat
+    /// is taken, or having "asked" to join it while the seat is taken.</param>
+    [ClusterTheory]
+    [InlineData("")]
+    [InlineData("reading")]
+    [InlineData("asked")]
+    public async Task A_chat_whose_link_closes_just_after_it_took_the_seat_gives_it_back_to_the_sessions_other_chat(string joining)
+    {
+        await using var three = await ThreeOnTwo.Start();
+        var (boChat, laptopChat) = (three.BoChat, new Chatter(three.Laptop));
+        var chat = three.World.Server.Service<ChatService>();
+        using var reading = new SemaphoreSlim(0);
+        using var read = new SemaphoreSlim(0);
+        if (joining != "")
+        {
+            boChat.Client.JoinOpenChannel("tier", "tier-5");
+            boChat.Hear();
+        }
+
+        if (joining == "reading")
+        {
+            // The chat that has the seat is reading a channel's history, to join it, when the seat is taken.
+            chat.BeforeReadingHistory = _ =>
+            {
+                reading.Release();
+                read.Wait();
+            };
+            laptopChat.Client.JoinOpenChannel("tier", "tier-5");
+            Assert.True(await reading.WaitAsync(TimeSpan.FromSeconds(60)));
+            chat.BeforeReadingHistory = null;
+        }
+
+        await three.TakeSeatAndClose();
+        read.Release();
+        if (joining == "asked")
+            laptopChat.Client.JoinOpenChannel("tier", "tier-5");
+        Assert.Empty(laptopChat.Hear());
+        await three.LetGo();
+
+        // The chat that had the seat sits in it again, in every channel it had joined or was joining, and was told nothing
+        // else.
+        Assert.Equal(joining == "" ? [] : ["join tier/tier-5"], joining == "" ? laptopChat.Hear() : await laptopChat.Next());
+        var group = joining == "" ? "guild" : "tier";
+        Assert.Equal(["Bo: still there?"], boChat.Say(group, "still there?"));
+        Assert.Equal(["Bo: still there?"], await laptopChat.Next());
+        Assert.Equal(["Ada: here"], laptopChat.Say(group, "here"));
+        Assert.Equal(["Ada: here"], await boChat.Next());
+    }
+
+    [ClusterTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_seat_is_not_given_back_beside_a_later_seat_of_its_session_that_another_process_took_meanwhile(bool isOrdered)
+    {
+        await using var three = await ThreeOnTwo.Start();
+        var (world, cyChat, boChat, laptopChat) = (three.World, three.CyChat, three.BoChat, new Chatter(three.Laptop));
+        await three.TakeSeatAndClose();
+        if (!isOrdered)
+        {
+            // The other process cannot have the order from Redis, and seats the session without one.
+            var account = world.Server.Service<Database>().Read(sql => sql.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'"));
+            using var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!);
+            var seats = (RedisKey)$"{world.Server.Service<Cluster>().Prefix}seat:{Secrets.Hash($"{account}")}";
+            Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
+            await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
+        }
+
+        // Meanwhile the session enters through the other process, and a line said after that seat reaches the first
+        // process after word of it.
+        using var reconnected = three.OnOther(three.Secrets, "ada's laptop");
+        await reconnected.SignInWithToken().Succeeds();
+        var reconnectedChat = new Chatter(reconnected);
+        Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
+        Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
+        Assert.Equal(["Bo: seated"], await cyChat.Next());
+        Assert.Equal(!isOrdered, world.Logs.Lines.Any(line => line.Contains("taken without an order", StringComparison.Ordinal)));
+        await three.LetGo();
+
+        // The seat that the closed link took is not given back to the earlier chat, which the later seat replaced.
+        Assert.Equal(["CHANNEL_NOT_FOUND"], laptopChat.Say("guild", "still?"));
+        Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
+        Assert.Equal(["Cy: who is here?"], await reconnectedChat.Next());
+        Assert.Equal(["Ada: I am"], reconnectedChat.Say("guild", "I am"));
+        Assert.Equal(["Ada: I am"], await cyChat.Next());
+        Assert.Empty(laptopChat.Hear());
+    }
+
     [ClusterFact]
     public async Task A_chat_entry_that_fails_after_taking_its_order_leaves_nothing_waiting_and_the_next_one_sits()
     {
@@ -499,12 +586,21 @@ public sealed class ClusterTests
         }
     }
 
+    /// <summary>A cluster test with cases.</summary>
+    private sealed class ClusterTheoryAttribute : TheoryAttribute
+    {
+        public ClusterTheoryAttribute() => Skip = new ClusterFactAttribute().Skip;
+    }
+
     /// <summary>
     /// Two processes on one PostgreSQL and one Redis, with Cy in chat on the first and Bo on the second, and Ada's laptop signed in
     /// on the first but not yet in chat.
     /// </summary>
     private sealed class ThreeOnTwo : IAsyncDisposable
     {
+        private readonly SemaphoreSlim _taken = new(0);
+        private readonly SemaphoreSlim _release = new(0);
+
         private ThreeOnTwo(World world, BackendServer other) => (World, Other) = (world, other);
 
         public World World { get; }
@@ -554,11 +650,42 @@ public sealed class ClusterTests
         public BackendClient OnOther(ISecretStore secrets, string id) =>
             new(new BackendClientOptions(Other.Address, secrets, id) { Time = World.Clock });
 
+        /// <summary>
+        /// Another link of the laptop's session takes Ada's seat on the first process, and closes before its entry has looked
+        /// at its link again: the entry is held there until it is let go.
+        /// </summary>
+        public async Task TakeSeatAndClose()
+        {
+            var fanout = World.Server.Service<ChatFanout>();
+            ChatMember? entering = null;
+            fanout.AfterTakingSeat = member =>
+            {
+                entering = member;
+                _taken.Release();
+                _release.Wait();
+            };
+            var link = await Chatter.Entering(World.Server.Address, Secrets);
+            Assert.True(await _taken.WaitAsync(TimeSpan.FromSeconds(60)));
+            fanout.AfterTakingSeat = null;
+            await link.DisposeAsync();
+            await World.Until(() => entering!.IsGone);
+        }
+
+        /// <summary>Lets the held entry go on, and waits until it has sat or left.</summary>
+        public async Task LetGo()
+        {
+            _release.Release();
+            await World.Until(() => World.Server.Service<ChatFanout>().Entering == 0);
+        }
+
         public async ValueTask DisposeAsync()
         {
+            _release.Release();
             Bo?.Dispose();
             await Other.DisposeAsync();
             await World.DisposeAsync();
+            _taken.Dispose();
+            _release.Dispose();
         }
     }
 

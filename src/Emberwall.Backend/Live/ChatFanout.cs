@@ -33,9 +33,10 @@ internal sealed class ChatFanout : IDisposable
     private readonly ChannelMessageQueue? _queue;
 
     // Seating and unseating an account's members, which compares their orders, is one step under this lock. While a
-    // member waits for its order, the latest order that another process seated the account with is kept here.
+    // member enters, until it sits or has given back the seat it took, the latest order that another process seated the
+    // account with, and whether one seated it without an order, are kept here.
     private readonly Lock _gate = new();
-    private readonly Dictionary<long, (int Waiting, long Latest)> _entering = [];
+    private readonly Dictionary<long, (int Entries, long Latest, bool Unordered)> _entering = [];
     private int _orderFailing;
 
     public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
@@ -54,7 +55,7 @@ internal sealed class ChatFanout : IDisposable
     /// <summary>For tests: runs when a member has taken its order, and is about to sit.</summary>
     internal Action<ChatMember>? BeforeSitting { get; set; }
 
-    /// <summary>For tests: the accounts that have an entry here which waits for its order, or to sit with it.</summary>
+    /// <summary>For tests: the accounts that have an entry here which has taken an order, or waits for one, and has not yet sat or left.</summary>
     internal int Entering
     {
         get
@@ -66,6 +67,9 @@ internal sealed class ChatFanout : IDisposable
 
     /// <summary>For tests: runs when a member's session has been checked once more, and it is about to take the seat.</summary>
     internal Action<ChatMember>? BeforeTakingSeat { get; set; }
+
+    /// <summary>For tests: runs when a member has taken the seat, before its link and its session are looked at once more.</summary>
+    internal Action<ChatMember>? AfterTakingSeat { get; set; }
 
     /// <summary>Tells a message's channel of it, or of its deletion.</summary>
     public void Broadcast(string name, ChatMessage message)
@@ -95,52 +99,61 @@ internal sealed class ChatFanout : IDisposable
     public async ValueTask<bool> Seat(ChatMember member)
     {
         var account = member.Account;
-        var isOrdered = _cluster.Redis is { IsConnected: true };
-        var isWaiting = false;
-        var order = 0L;
-        ChatRooms.Seat? earlier = null;
-        bool hasEnded, isBeaten;
+        var isCounted = false;
         try
         {
-            if (isOrdered)
+            var order = 0L;
+            if (_cluster.Redis is { IsConnected: true })
             {
                 lock (_gate)
                 {
-                    var (waiting, latest) = _entering.GetValueOrDefault(account);
-                    _entering[account] = (waiting + 1, latest);
-                    isWaiting = true;
+                    var entering = _entering.GetValueOrDefault(account);
+                    entering.Entries++;
+                    _entering[account] = entering;
+                    isCounted = true;
                 }
 
                 order = await TakeOrder(account).ConfigureAwait(false);
                 BeforeSitting?.Invoke(member);
             }
 
-            // A session that ended since the command's own check must not sit even for a moment: it would take the seat
-            // of the session that ended it, or with a later order beat it, and then leave, so that nobody sat.
-            hasEnded = HasEnded(member);
-            BeforeTakingSeat?.Invoke(member);
-            lock (_gate)
-            {
-                var heard = isWaiting ? StopWaiting(account) : 0;
-                isWaiting = false;
-                isBeaten = order > 0 && (heard > order || _rooms.MemberOf(account)?.Order > order);
-                if (!isBeaten && !hasEnded && !member.IsGone)
-                {
-                    member.Order = order;
-                    earlier = _rooms.Add(member);
-                }
-            }
+            return TakeSeat(member, order);
         }
         finally
         {
-            // A session check that the database could not answer leaves no entry waiting here for good.
-            if (isWaiting)
+            // Also when the database could not answer the session check, so that no entry is counted here for good.
+            if (isCounted)
             {
                 lock (_gate)
-                    StopWaiting(account);
+                    StopEntering(account);
+            }
+        }
+    }
+
+    public void Dispose() => _queue?.Unsubscribe();
+
+    private bool TakeSeat(ChatMember member, long order)
+    {
+        // A session that ended since the command's own check must not sit even for a moment: it would take the seat of the
+        // session that ended it, or with a later order beat it, and then leave, so that nobody sat.
+        var hasEnded = HasEnded(member);
+        BeforeTakingSeat?.Invoke(member);
+        ChatRooms.Seat? earlier = null;
+        bool isBeaten, isSeated = false;
+        lock (_gate)
+        {
+            var account = member.Account;
+            isBeaten = order > 0 && (_entering.GetValueOrDefault(account).Latest > order || _rooms.MemberOf(account)?.Order > order);
+            if (!isBeaten && !hasEnded && !member.IsGone)
+            {
+                member.Order = order;
+                earlier = _rooms.Add(member);
+                isSeated = true;
             }
         }
 
+        if (isSeated)
+            AfterTakingSeat?.Invoke(member);
         if (hasEnded)
             return false;
         if (member.IsGone)
@@ -165,21 +178,18 @@ internal sealed class ChatFanout : IDisposable
 
         if (earlier is not null && earlier.Member != member)
             Dismiss(earlier.Member);
-        Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Seated, Account: account, Order: member.Order));
+        Publish(new ChatEvent(_cluster.Origin, ChatEventKind.Seated, Account: member.Account, Order: member.Order));
         return true;
     }
 
-    public void Dispose() => _queue?.Unsubscribe();
-
-    /// <summary>Counts an entry of the account off those waiting to sit, under the gate; gives the latest order heard meanwhile.</summary>
-    private long StopWaiting(long account)
+    /// <summary>Counts an entry of the account off those entering, under the gate.</summary>
+    private void StopEntering(long account)
     {
-        var (waiting, latest) = _entering[account];
-        if (waiting > 1)
-            _entering[account] = (waiting - 1, latest);
+        var entering = _entering[account];
+        if (--entering.Entries > 0)
+            _entering[account] = entering;
         else
             _entering.Remove(account);
-        return latest;
     }
 
     /// <summary>Whether the session of a member that does not sit yet has ended; it is told why, as a seated one would be.</summary>
@@ -217,13 +227,21 @@ internal sealed class ChatFanout : IDisposable
     /// <summary>
     /// Gives the seat that a member took, and left at once, back to the connection that had it: its session ended, or its
     /// link closed, after it was checked, and the one it replaced would otherwise sit nowhere and never be told. That one
-    /// is checked again once it sits, as a new one is.
+    /// is checked again once it sits, as a new one is. It is not given back when a later seat of the account on another
+    /// process, or one without an order, was heard of while the member held it, which found no earlier one here to unseat.
     /// </summary>
     private void GiveBack(ChatRooms.Seat? earlier, ChatMember member)
     {
         if (earlier is null || earlier.Member == member)
             return;
-        if (!_rooms.Restore(earlier))
+        bool isRestored;
+        lock (_gate)
+        {
+            var heard = _entering.GetValueOrDefault(member.Account);
+            isRestored = !heard.Unordered && heard.Latest <= earlier.Member.Order && _rooms.Restore(earlier);
+        }
+
+        if (!isRestored)
             Dismiss(earlier.Member);
         else if (earlier.Member.IsGone)
             _rooms.Remove(earlier.Member);
@@ -253,14 +271,18 @@ internal sealed class ChatFanout : IDisposable
 
     /// <summary>
     /// Takes the account's member here out of the rooms when another process has seated a later one, or one without an
-    /// order. A member still waiting for its order learns of the later seat when it sits.
+    /// order. A member still entering learns of the later seat when it sits, or gives back the seat it took.
     /// </summary>
     private ChatMember? UnseatBefore(long account, long order)
     {
         lock (_gate)
         {
-            if (order > 0 && _entering.TryGetValue(account, out var entering))
-                _entering[account] = (entering.Waiting, Math.Max(entering.Latest, order));
+            if (_entering.TryGetValue(account, out var entering))
+            {
+                (entering.Latest, entering.Unordered) = (Math.Max(entering.Latest, order), entering.Unordered || order == 0);
+                _entering[account] = entering;
+            }
+
             return _rooms.MemberOf(account) is { } seated && (order == 0 || seated.Order < order) ? _rooms.Unseat(account) : null;
         }
     }

@@ -17,6 +17,12 @@ internal sealed class ChatMember(Caller caller, IClientProxy client)
     /// </summary>
     public long Order { get; set; }
 
+    /// <summary>
+    /// The seat that the rooms last gave this connection, which it keeps while another connection of the account holds it
+    /// for a moment; read and written under the rooms' lock.
+    /// </summary>
+    public ChatRooms.Seat? Seat { get; set; }
+
     /// <summary>Set once the connection has closed, which may come while its entry still waits to sit.</summary>
     public bool IsGone
     {

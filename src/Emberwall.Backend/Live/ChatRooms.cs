@@ -19,19 +19,30 @@ internal sealed class ChatRooms
         lock (_gate)
         {
             _seats.Remove(member.Account, out var earlier);
-            _seats[member.Account] = new Seat(member, []);
+            _seats[member.Account] = member.Seat = new Seat(member, []);
             return earlier;
         }
     }
 
     /// <summary>
-    /// Gives a seat back, in the channels that it sat in, to the connection whose seat a member took and left at once; false
-    /// when the account has been seated again meanwhile.
+    /// Gives a seat back, in the channels that it sat in or was joining, to the connection whose seat a member took and left
+    /// at once; false when the account has been seated again meanwhile. A join whose history was read while the seat was
+    /// away is told now; what its channels were told meanwhile passed the connection by.
     /// </summary>
     public bool Restore(Seat seat)
     {
         lock (_gate)
-            return _seats.TryAdd(seat.Member.Account, seat);
+        {
+            if (!_seats.TryAdd(seat.Member.Account, seat))
+                return false;
+            foreach (var presence in seat.Channels.Values)
+            {
+                if (presence.Untold is { } channel)
+                    Open(presence, seat.Member, channel);
+            }
+
+            return true;
+        }
     }
 
     /// <summary>Takes an account's connection out of the rooms, when another process has seated a newer one.</summary>
@@ -68,9 +79,12 @@ internal sealed class ChatRooms
     {
         Presence joining = new(address, []) { Waiting = [] };
         Presence? previous;
+        Seat? seat;
         lock (_gate)
         {
-            if (SeatOf(member) is not { } seat)
+            // A seat that another connection of the account holds for a moment is joined as well, and told of it when it is
+            // given back; one unseated for good is never told.
+            if ((seat = member.Seat) is null)
                 return;
             previous = seat.Channels.GetValueOrDefault(address.Group);
             if (unlessInGroup && previous is not null)
@@ -88,12 +102,13 @@ internal sealed class ChatRooms
             // A channel whose history could not be read would hold all it is told for the member, who would hear none
             // of it: the member is not in it, and may join again. One they were moving from, which they were never told
             // they left, is theirs again (though what it was told during the read passed them by), unless that one was
-            // itself still being joined: its join has given up by now, and it would hold its lines for good.
+            // itself still being read: its join has given up by now, and it would hold its lines for good. One read while
+            // the seat was away waits to be told.
             lock (_gate)
             {
-                if (SeatOf(member) is { } seat && ReferenceEquals(seat.Channels.GetValueOrDefault(address.Group), joining))
+                if (ReferenceEquals(seat.Channels.GetValueOrDefault(address.Group), joining))
                 {
-                    if (previous is null or { Waiting: not null })
+                    if (previous is null or { Waiting: not null, Untold: null })
                         seat.Channels.Remove(address.Group);
                     else
                         seat.Channels[address.Group] = previous;
@@ -105,14 +120,18 @@ internal sealed class ChatRooms
 
         lock (_gate)
         {
-            // Unseated meanwhile: by a newer connection of the account, or on leaving.
-            if (!ReferenceEquals(SeatOf(member)?.Channels.GetValueOrDefault(address.Group), joining))
+            // Left, or moved on to another channel of the group, meanwhile.
+            if (!ReferenceEquals(seat.Channels.GetValueOrDefault(address.Group), joining))
                 return;
             joining.History.UnionWith(history.Select(message => message.Index));
-            member.Tell(nameof(IChatListener.OnJoinChannel), new ChatChannel(address.Group, address.Name, ChatChannels.Number, history));
-            foreach (var (name, message) in joining.Waiting)
-                Tell(joining, member, name, message);
-            joining.Waiting = null;
+            var channel = new ChatChannel(address.Group, address.Name, ChatChannels.Number, history);
+
+            // A seat taken by a newer connection of the account, or left, hears nothing; one taken only for a moment is told
+            // of the join when it is given back.
+            if (ReferenceEquals(_seats.GetValueOrDefault(member.Account), seat))
+                Open(joining, member, channel);
+            else
+                joining.Untold = channel;
         }
     }
 
@@ -201,6 +220,15 @@ internal sealed class ChatRooms
         }
     }
 
+    /// <summary>Tells a member of the channel that it joined, with its history, and then what it was told meanwhile.</summary>
+    private static void Open(Presence joining, ChatMember member, ChatChannel channel)
+    {
+        member.Tell(nameof(IChatListener.OnJoinChannel), channel);
+        foreach (var (name, message) in joining.Waiting!)
+            Tell(joining, member, name, message);
+        (joining.Waiting, joining.Untold) = (null, null);
+    }
+
     private static void Tell(Presence presence, ChatMember member, string name, ChatMessage message)
     {
         if (!(name == nameof(IChatListener.OnChatMessage) && presence.History.Contains(message.Index)))
@@ -225,6 +253,9 @@ internal sealed class ChatRooms
     {
         /// <summary>What the channel was told while the member's history was being read, which follows it.</summary>
         public List<(string Name, ChatMessage Message)>? Waiting { get; set; }
+
+        /// <summary>The channel whose history was read while the seat was taken from the member, not yet told of.</summary>
+        public ChatChannel? Untold { get; set; }
     }
 
     internal sealed record Seat(ChatMember Member, Dictionary<string, Presence> Channels)

@@ -1,4 +1,7 @@
+using System.Net.Http.Json;
 using Emberwall.Services.Chat;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Emberwall.Backend.Tests.Support;
 
@@ -16,6 +19,27 @@ internal sealed class Chatter : IChatListener
     }
 
     public ChatClient Client { get; }
+
+    /// <summary>
+    /// A bare chat link of the session that a device's secrets hold, which enters and asks nothing more: a test can close it
+    /// while the server still holds its entry, as a device's own link would wait for its entry to be answered first.
+    /// </summary>
+    public static async Task<HubConnection> Entering(Uri server, MemorySecretStore secrets)
+    {
+        using var http = new HttpClient { BaseAddress = server };
+        var renewed = await http.PostAsJsonAsync(
+            Operations.RenewSession.Path, new SessionToken(secrets.Read("Backend.RefreshToken")!), Wire.Json);
+        var token = (await renewed.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SessionGrant>(Wire.Json))!.AccessToken;
+        var link = new HubConnectionBuilder().WithUrl(new Uri(server, LiveProtocol.ChatPath), options =>
+        {
+            options.Transports = HttpTransportType.WebSockets;
+            options.SkipNegotiation = true;
+            options.Headers["Authorization"] = "Bearer " + token;
+        }).Build();
+        await link.StartAsync();
+        await link.SendAsync(LiveProtocol.Enter, new ChatProfile("3", new Dictionary<string, string>()), Array.Empty<ChatAddress>());
+        return link;
+    }
 
     public string[] Joins { get; }
 
