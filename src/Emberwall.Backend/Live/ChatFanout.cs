@@ -34,9 +34,11 @@ internal sealed class ChatFanout : IDisposable
 
     // Seating and unseating an account's members, which compares their orders, is one step under this lock. While a
     // member enters, until it sits or has given back the seat it took, the latest order that another process seated the
-    // account with, and whether one seated it without an order, are kept here.
+    // account with, and when one seated it last without an order, are kept here. Such seats are counted as they are heard
+    // of, so that a member can tell one that came while it held the seat from one that its own seat came after.
     private readonly Lock _gate = new();
-    private readonly Dictionary<long, (int Entries, long Latest, bool Unordered)> _entering = [];
+    private readonly Dictionary<long, (int Entries, long Latest, long LastUnordered)> _entering = [];
+    private long _unorderedHeard;
     private int _orderFailing;
 
     public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
@@ -140,9 +142,11 @@ internal sealed class ChatFanout : IDisposable
         BeforeTakingSeat?.Invoke(member);
         ChatRooms.Seat? earlier = null;
         bool isBeaten, isSeated = false;
+        long unorderedBefore;
         lock (_gate)
         {
             var account = member.Account;
+            unorderedBefore = _unorderedHeard;
             isBeaten = order > 0 && (_entering.GetValueOrDefault(account).Latest > order || _rooms.MemberOf(account)?.Order > order);
             if (!isBeaten && !hasEnded && !member.IsGone)
             {
@@ -160,7 +164,7 @@ internal sealed class ChatFanout : IDisposable
         {
             // Its connection closed while it entered, and found no seat to leave.
             _rooms.Remove(member);
-            GiveBack(earlier, member);
+            GiveBack(earlier, member, unorderedBefore);
             return false;
         }
 
@@ -172,7 +176,7 @@ internal sealed class ChatFanout : IDisposable
 
         if (UnseatIfEnded(member))
         {
-            GiveBack(earlier, member);
+            GiveBack(earlier, member, unorderedBefore);
             return false;
         }
 
@@ -228,9 +232,13 @@ internal sealed class ChatFanout : IDisposable
     /// Gives the seat that a member took, and left at once, back to the connection that had it: its session ended, or its
     /// link closed, after it was checked, and the one it replaced would otherwise sit nowhere and never be told. That one
     /// is checked again once it sits, as a new one is. It is not given back when a later seat of the account on another
-    /// process, or one without an order, was heard of while the member held it, which found no earlier one here to unseat.
+    /// process was heard of while an entry of the account was under way, or one without an order while the member held it:
+    /// those found no earlier one here to unseat.
     /// </summary>
-    private void GiveBack(ChatRooms.Seat? earlier, ChatMember member)
+    /// <param name="earlier">The seat that the member took.</param>
+    /// <param name="member">Who took it.</param>
+    /// <param name="unorderedBefore">How many seats without an order had been heard of when the member took it.</param>
+    private void GiveBack(ChatRooms.Seat? earlier, ChatMember member, long unorderedBefore)
     {
         if (earlier is null || earlier.Member == member)
             return;
@@ -238,7 +246,7 @@ internal sealed class ChatFanout : IDisposable
         lock (_gate)
         {
             var heard = _entering.GetValueOrDefault(member.Account);
-            isRestored = !heard.Unordered && heard.Latest <= earlier.Member.Order && _rooms.Restore(earlier);
+            isRestored = heard.LastUnordered <= unorderedBefore && heard.Latest <= earlier.Member.Order && _rooms.Restore(earlier);
         }
 
         if (!isRestored)
@@ -277,9 +285,11 @@ internal sealed class ChatFanout : IDisposable
     {
         lock (_gate)
         {
+            if (order == 0)
+                _unorderedHeard++;
             if (_entering.TryGetValue(account, out var entering))
             {
-                (entering.Latest, entering.Unordered) = (Math.Max(entering.Latest, order), entering.Unordered || order == 0);
+                (entering.Latest, entering.LastUnordered) = (Math.Max(entering.Latest, order), order == 0 ? _unorderedHeard : entering.LastUnordered);
                 _entering[account] = entering;
             }
 
