@@ -408,6 +408,54 @@ public sealed class ClusterTests
         Assert.Equal(["CHANNEL_NOT_FOUND"], reconnectedChat.Say("guild", "me too?"));
     }
 
+    /// <summary>
+    /// A chat that took its order before another link of its session, which takes the seat first and then closes at once,
+    /// waits to see whether that seat stays, and sits when it does not, rather than being left out.
+    /// </summary>
+    [ClusterFact]
+    public async Task A_chat_beaten_to_the_seat_by_a_link_that_closes_at_once_sits_once_that_link_gives_it_back()
+    {
+        await using var three = await ThreeOnTwo.Start();
+        var (world, cyChat) = (three.World, three.CyChat);
+        var laptopChat = new Chatter(three.Laptop);
+        var fanout = world.Server.Service<ChatFanout>();
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        ChatMember? first = null;
+        fanout.BeforeSitting = member =>
+        {
+            if (Interlocked.CompareExchange(ref first, member, null) is not null)
+                return;
+            held.Release();
+            release.Wait();
+        };
+
+        // The session's new chat has its order and waits to sit; another link takes its order after, sits, and closes.
+        using var reopened = world.Device(three.Secrets, "ada's laptop");
+        await reopened.SignInWithToken().Succeeds();
+        var entering = Task.Run(() => new Chatter(reopened));
+        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
+        using var waiting = new SemaphoreSlim(0);
+        fanout.WhileSeatIsTaken = _ => waiting.Release();
+        await three.TakeSeatAndClose(whileHeld: async () =>
+        {
+            // The new chat comes to the seat while the link has it, and before its close is read.
+            fanout.BeforeSitting = null;
+            release.Release();
+            await Task.WhenAny(waiting.WaitAsync(TimeSpan.FromSeconds(60)), entering);
+        });
+        await three.LetGo();
+
+        // The new chat sits, in its channels, and the one it replaced does not.
+        var reopenedChat = await entering;
+        Assert.Equal(4, reopenedChat.Joins.Length);
+        Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
+        Assert.Equal(["Cy: who is here?"], await reopenedChat.Next());
+        Assert.Equal(["Ada: I am"], reopenedChat.Say("guild", "I am"));
+        Assert.Equal(["Ada: I am"], await cyChat.Next());
+        Assert.Equal(["CHANNEL_NOT_FOUND"], laptopChat.Say("guild", "me too?"));
+    }
+
     [ClusterFact]
     public async Task A_chat_entry_that_fails_after_taking_its_order_leaves_nothing_waiting_and_the_next_one_sits()
     {
@@ -713,9 +761,9 @@ public sealed class ClusterTests
         /// <summary>
         /// Another link of the laptop's session takes Ada's seat on the first process, and closes before its entry has looked
         /// at its link again: the entry is held there until it is let go. The <paramref name="passing"/> member, which sits
-        /// meanwhile, is not held.
+        /// meanwhile, is not held; <paramref name="whileHeld"/> runs while the link that took the seat is still open.
         /// </summary>
-        public async Task TakeSeatAndClose(ChatMember? passing = null)
+        public async Task TakeSeatAndClose(ChatMember? passing = null, Func<Task>? whileHeld = null)
         {
             var fanout = World.Server.Service<ChatFanout>();
             ChatMember? entering = null;
@@ -730,6 +778,8 @@ public sealed class ClusterTests
             var link = await Chatter.Entering(World.Server.Address, Secrets);
             Assert.True(await _taken.WaitAsync(TimeSpan.FromSeconds(60)));
             fanout.AfterTakingSeat = null;
+            if (whileHeld is not null)
+                await whileHeld();
             await link.DisposeAsync();
             await World.Until(() => entering!.IsGone);
         }

@@ -73,6 +73,9 @@ internal sealed class ChatFanout : IDisposable
     /// <summary>For tests: runs when a member has taken the seat, before its link and its session are looked at once more.</summary>
     internal Action<ChatMember>? AfterTakingSeat { get; set; }
 
+    /// <summary>For tests: runs when a member finds a later seat here that is still being taken, and waits to see whether it stays.</summary>
+    internal Action<ChatMember>? WhileSeatIsTaken { get; set; }
+
     /// <summary>Tells a message's channel of it, or of its deletion.</summary>
     public void Broadcast(string name, ChatMessage message)
     {
@@ -119,7 +122,13 @@ internal sealed class ChatFanout : IDisposable
                 BeforeSitting?.Invoke(member);
             }
 
-            return TakeSeat(member, order);
+            while (true)
+            {
+                var (isSeated, settling) = TakeSeat(member, order);
+                if (settling is null)
+                    return isSeated;
+                await settling.ConfigureAwait(false);
+            }
         }
         finally
         {
@@ -134,7 +143,11 @@ internal sealed class ChatFanout : IDisposable
 
     public void Dispose() => _queue?.Unsubscribe();
 
-    private bool TakeSeat(ChatMember member, long order)
+    /// <summary>
+    /// Seats a member, unless it is beaten; when it is beaten only by a seat here that is still being taken, which may yet
+    /// be given back to an older one, it gives the moment that one has sat or left, to try again then.
+    /// </summary>
+    private (bool IsSeated, Task? Settling) TakeSeat(ChatMember member, long order)
     {
         // A session that ended since the command's own check must not sit even for a moment: it would take the seat of the
         // session that ended it, or with a later order beat it, and then leave, so that nobody sat.
@@ -143,19 +156,47 @@ internal sealed class ChatFanout : IDisposable
         ChatRooms.Seat? earlier = null;
         bool isBeaten, isSeated = false;
         long unorderedBefore;
+        Task? settling = null;
+        TaskCompletionSource sat = new(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (_gate)
         {
             var account = member.Account;
             unorderedBefore = _unorderedHeard;
-            isBeaten = order > 0 && (_entering.GetValueOrDefault(account).Latest > order || _rooms.MemberOf(account)?.Order > order);
-            if (!isBeaten && !hasEnded && !member.IsGone)
+            var latest = _entering.GetValueOrDefault(account).Latest;
+            var seated = _rooms.MemberOf(account);
+            isBeaten = order > 0 && (latest > order || seated?.Order > order);
+            if (isBeaten && latest <= order && !hasEnded && !member.IsGone && seated!.Sat is { IsCompleted: false } taking)
+            {
+                settling = taking;
+            }
+            else if (!isBeaten && !hasEnded && !member.IsGone)
             {
                 member.Order = order;
+                member.Sat = sat.Task;
                 earlier = _rooms.Add(member);
                 isSeated = true;
             }
         }
 
+        if (settling is not null)
+        {
+            WhileSeatIsTaken?.Invoke(member);
+            return (false, settling);
+        }
+
+        try
+        {
+            return (Settle(member, earlier, isSeated, isBeaten, hasEnded, unorderedBefore), null);
+        }
+        finally
+        {
+            sat.TrySetResult();
+        }
+    }
+
+    /// <summary>What follows the member's taking the seat, or being kept from it.</summary>
+    private bool Settle(ChatMember member, ChatRooms.Seat? earlier, bool isSeated, bool isBeaten, bool hasEnded, long unorderedBefore)
+    {
         if (isSeated)
             AfterTakingSeat?.Invoke(member);
         if (hasEnded)
