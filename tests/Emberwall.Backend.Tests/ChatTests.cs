@@ -348,6 +348,31 @@ public sealed class ChatTests
         Assert.Equal(["join 5", "line 7"], heard.Calls);
     }
 
+    /// <summary>
+    /// The tier lobby that the game leaves as soon as it is joined may be left while another connection of the account holds
+    /// the seat for a moment; given back, the seat is not in it, so the game's move to the player's own tier channel holds.
+    /// </summary>
+    [Fact]
+    public void A_seat_that_is_away_leaves_the_channel_it_is_asked_to_and_is_given_back_outside_it()
+    {
+        var rooms = new ChatRooms();
+        var heard = new Listener();
+        var ada = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), heard);
+        var taker = new ChatMember(new Caller(1, "ada", "Ada", null, false, "session"), new Listener());
+        var lobby = ChatChannels.TierLobby;
+        rooms.Add(ada);
+        rooms.Join(ada, lobby, () => [Line(lobby, 4)]);
+        var away = rooms.Add(taker)!;
+
+        Assert.True(rooms.Leave(ada, lobby));
+        Assert.True(rooms.Remove(taker));
+        Assert.True(rooms.Restore(away));
+        rooms.Broadcast(nameof(IChatListener.OnChatMessage), Line(lobby, 5));
+        Assert.False(rooms.IsIn(ada, lobby));
+        Assert.Empty(rooms.Occupied());
+        Assert.Equal(["join 4"], heard.Calls);
+    }
+
     [Theory, Stores]
     public async Task A_player_whose_entry_could_not_read_one_history_is_told_once_and_seated_there_a_moment_later(Store store)
     {

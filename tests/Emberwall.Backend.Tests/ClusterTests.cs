@@ -348,6 +348,114 @@ public sealed class ClusterTests
         Assert.Empty(laptopChat.Hear());
     }
 
+    /// <summary>
+    /// A seat without an order that another process took while the chat was still entering comes before the chat's seat,
+    /// which unseats it there; so when another link of the session then takes the chat's seat and closes at once, the chat
+    /// has it back.
+    /// </summary>
+    [ClusterFact]
+    public async Task A_seat_is_given_back_after_a_seat_without_an_order_that_another_process_took_before_it_sat()
+    {
+        await using var three = await ThreeOnTwo.Start();
+        var (world, cyChat, boChat) = (three.World, three.CyChat, three.BoChat);
+        var fanout = world.Server.Service<ChatFanout>();
+        using var heldFirst = new SemaphoreSlim(0);
+        using var releaseFirst = new SemaphoreSlim(0);
+        using var heldSecond = new SemaphoreSlim(0);
+        using var releaseSecond = new SemaphoreSlim(0);
+        ChatMember? first = null;
+        fanout.BeforeSitting = member =>
+        {
+            var (heldNow, release) = Interlocked.CompareExchange(ref first, member, null) is null ? (heldFirst, releaseFirst) : (heldSecond, releaseSecond);
+            heldNow.Release();
+            release.Wait();
+        };
+
+        // The laptop's chat has its order and waits to sit while the session enters through the other process, which cannot
+        // have an order from Redis; a line said after that seat reaches the first process after word of it.
+        var entering = Task.Run(() => new Chatter(three.Laptop));
+        Assert.True(await heldFirst.WaitAsync(TimeSpan.FromSeconds(60)));
+        var account = world.Server.Service<Database>().Read(sql => sql.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'"));
+        using var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!);
+        var seats = (RedisKey)$"{world.Server.Service<Cluster>().Prefix}seat:{Secrets.Hash($"{account}")}";
+        Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
+        await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
+        using var reconnected = three.OnOther(three.Secrets, "ada's laptop");
+        await reconnected.SignInWithToken().Succeeds();
+        var reconnectedChat = new Chatter(reconnected);
+        Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
+        Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
+        Assert.Equal(["Bo: seated"], await cyChat.Next());
+        Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
+
+        // Another link of the session is entering before the chat sits, and takes its seat after it.
+        var taking = three.TakeSeatAndClose(passing: first);
+        Assert.True(await heldSecond.WaitAsync(TimeSpan.FromSeconds(60)));
+        fanout.BeforeSitting = null;
+        releaseFirst.Release();
+        var laptopChat = await entering;
+        Assert.Equal(4, laptopChat.Joins.Length);
+        releaseSecond.Release();
+        await taking;
+        await three.LetGo();
+
+        // The chat sits again; the seat without an order, which heard of its seat before the line, does not.
+        Assert.Equal(["Cy: still there?"], cyChat.Say("guild", "still there?"));
+        Assert.Equal(["Cy: still there?"], await laptopChat.Next());
+        Assert.Equal(["Cy: still there?"], await boChat.Next());
+        Assert.Equal(["Ada: here"], laptopChat.Say("guild", "here"));
+        Assert.Equal(["Ada: here"], await cyChat.Next());
+        Assert.Equal(["CHANNEL_NOT_FOUND"], reconnectedChat.Say("guild", "me too?"));
+    }
+
+    /// <summary>
+    /// A chat that took its order before another link of its session, which takes the seat first and then closes at once,
+    /// waits to see whether that seat stays, and sits when it does not, rather than being left out.
+    /// </summary>
+    [ClusterFact]
+    public async Task A_chat_beaten_to_the_seat_by_a_link_that_closes_at_once_sits_once_that_link_gives_it_back()
+    {
+        await using var three = await ThreeOnTwo.Start();
+        var (world, cyChat) = (three.World, three.CyChat);
+        var laptopChat = new Chatter(three.Laptop);
+        var fanout = world.Server.Service<ChatFanout>();
+        using var held = new SemaphoreSlim(0);
+        using var release = new SemaphoreSlim(0);
+        ChatMember? first = null;
+        fanout.BeforeSitting = member =>
+        {
+            if (Interlocked.CompareExchange(ref first, member, null) is not null)
+                return;
+            held.Release();
+            release.Wait();
+        };
+
+        // The session's new chat has its order and waits to sit; another link takes its order after, sits, and closes.
+        using var reopened = world.Device(three.Secrets, "ada's laptop");
+        await reopened.SignInWithToken().Succeeds();
+        var entering = Task.Run(() => new Chatter(reopened));
+        Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
+        using var waiting = new SemaphoreSlim(0);
+        fanout.WhileSeatIsTaken = _ => waiting.Release();
+        await three.TakeSeatAndClose(whileHeld: async () =>
+        {
+            // The new chat comes to the seat while the link has it, and before its close is read.
+            fanout.BeforeSitting = null;
+            release.Release();
+            await Task.WhenAny(waiting.WaitAsync(TimeSpan.FromSeconds(60)), entering);
+        });
+        await three.LetGo();
+
+        // The new chat sits, in its channels, and the one it replaced does not.
+        var reopenedChat = await entering;
+        Assert.Equal(4, reopenedChat.Joins.Length);
+        Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
+        Assert.Equal(["Cy: who is here?"], await reopenedChat.Next());
+        Assert.Equal(["Ada: I am"], reopenedChat.Say("guild", "I am"));
+        Assert.Equal(["Ada: I am"], await cyChat.Next());
+        Assert.Equal(["CHANNEL_NOT_FOUND"], laptopChat.Say("guild", "me too?"));
+    }
+
     [ClusterFact]
     public async Task A_chat_entry_that_fails_after_taking_its_order_leaves_nothing_waiting_and_the_next_one_sits()
     {
@@ -652,14 +760,17 @@ public sealed class ClusterTests
 
         /// <summary>
         /// Another link of the laptop's session takes Ada's seat on the first process, and closes before its entry has looked
-        /// at its link again: the entry is held there until it is let go.
+        /// at its link again: the entry is held there until it is let go. The <paramref name="passing"/> member, which sits
+        /// meanwhile, is not held; <paramref name="whileHeld"/> runs while the link that took the seat is still open.
         /// </summary>
-        public async Task TakeSeatAndClose()
+        public async Task TakeSeatAndClose(ChatMember? passing = null, Func<Task>? whileHeld = null)
         {
             var fanout = World.Server.Service<ChatFanout>();
             ChatMember? entering = null;
             fanout.AfterTakingSeat = member =>
             {
+                if (member == passing)
+                    return;
                 entering = member;
                 _taken.Release();
                 _release.Wait();
@@ -667,6 +778,8 @@ public sealed class ClusterTests
             var link = await Chatter.Entering(World.Server.Address, Secrets);
             Assert.True(await _taken.WaitAsync(TimeSpan.FromSeconds(60)));
             fanout.AfterTakingSeat = null;
+            if (whileHeld is not null)
+                await whileHeld();
             await link.DisposeAsync();
             await World.Until(() => entering!.IsGone);
         }

@@ -34,9 +34,11 @@ internal sealed class ChatFanout : IDisposable
 
     // Seating and unseating an account's members, which compares their orders, is one step under this lock. While a
     // member enters, until it sits or has given back the seat it took, the latest order that another process seated the
-    // account with, and whether one seated it without an order, are kept here.
+    // account with, and when one seated it last without an order, are kept here. Such seats are counted as they are heard
+    // of, so that a member can tell one that came while it held the seat from one that its own seat came after.
     private readonly Lock _gate = new();
-    private readonly Dictionary<long, (int Entries, long Latest, bool Unordered)> _entering = [];
+    private readonly Dictionary<long, (int Entries, long Latest, long LastUnordered)> _entering = [];
+    private long _unorderedHeard;
     private int _orderFailing;
 
     public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
@@ -70,6 +72,9 @@ internal sealed class ChatFanout : IDisposable
 
     /// <summary>For tests: runs when a member has taken the seat, before its link and its session are looked at once more.</summary>
     internal Action<ChatMember>? AfterTakingSeat { get; set; }
+
+    /// <summary>For tests: runs when a member finds a later seat here that is still being taken, and waits to see whether it stays.</summary>
+    internal Action<ChatMember>? WhileSeatIsTaken { get; set; }
 
     /// <summary>Tells a message's channel of it, or of its deletion.</summary>
     public void Broadcast(string name, ChatMessage message)
@@ -117,7 +122,13 @@ internal sealed class ChatFanout : IDisposable
                 BeforeSitting?.Invoke(member);
             }
 
-            return TakeSeat(member, order);
+            while (true)
+            {
+                var (isSeated, settling) = TakeSeat(member, order);
+                if (settling is null)
+                    return isSeated;
+                await settling.ConfigureAwait(false);
+            }
         }
         finally
         {
@@ -132,7 +143,11 @@ internal sealed class ChatFanout : IDisposable
 
     public void Dispose() => _queue?.Unsubscribe();
 
-    private bool TakeSeat(ChatMember member, long order)
+    /// <summary>
+    /// Seats a member, unless it is beaten; when it is beaten only by a seat here that is still being taken, which may yet
+    /// be given back to an older one, it gives the moment that one has sat or left, to try again then.
+    /// </summary>
+    private (bool IsSeated, Task? Settling) TakeSeat(ChatMember member, long order)
     {
         // A session that ended since the command's own check must not sit even for a moment: it would take the seat of the
         // session that ended it, or with a later order beat it, and then leave, so that nobody sat.
@@ -140,18 +155,48 @@ internal sealed class ChatFanout : IDisposable
         BeforeTakingSeat?.Invoke(member);
         ChatRooms.Seat? earlier = null;
         bool isBeaten, isSeated = false;
+        long unorderedBefore;
+        Task? settling = null;
+        TaskCompletionSource sat = new(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (_gate)
         {
             var account = member.Account;
-            isBeaten = order > 0 && (_entering.GetValueOrDefault(account).Latest > order || _rooms.MemberOf(account)?.Order > order);
-            if (!isBeaten && !hasEnded && !member.IsGone)
+            unorderedBefore = _unorderedHeard;
+            var latest = _entering.GetValueOrDefault(account).Latest;
+            var seated = _rooms.MemberOf(account);
+            isBeaten = order > 0 && (latest > order || seated?.Order > order);
+            if (isBeaten && latest <= order && !hasEnded && !member.IsGone && seated!.Sat is { IsCompleted: false } taking)
+            {
+                settling = taking;
+            }
+            else if (!isBeaten && !hasEnded && !member.IsGone)
             {
                 member.Order = order;
+                member.Sat = sat.Task;
                 earlier = _rooms.Add(member);
                 isSeated = true;
             }
         }
 
+        if (settling is not null)
+        {
+            WhileSeatIsTaken?.Invoke(member);
+            return (false, settling);
+        }
+
+        try
+        {
+            return (Settle(member, earlier, isSeated, isBeaten, hasEnded, unorderedBefore), null);
+        }
+        finally
+        {
+            sat.TrySetResult();
+        }
+    }
+
+    /// <summary>What follows the member's taking the seat, or being kept from it.</summary>
+    private bool Settle(ChatMember member, ChatRooms.Seat? earlier, bool isSeated, bool isBeaten, bool hasEnded, long unorderedBefore)
+    {
         if (isSeated)
             AfterTakingSeat?.Invoke(member);
         if (hasEnded)
@@ -160,7 +205,7 @@ internal sealed class ChatFanout : IDisposable
         {
             // Its connection closed while it entered, and found no seat to leave.
             _rooms.Remove(member);
-            GiveBack(earlier, member);
+            GiveBack(earlier, member, unorderedBefore);
             return false;
         }
 
@@ -172,7 +217,7 @@ internal sealed class ChatFanout : IDisposable
 
         if (UnseatIfEnded(member))
         {
-            GiveBack(earlier, member);
+            GiveBack(earlier, member, unorderedBefore);
             return false;
         }
 
@@ -228,9 +273,13 @@ internal sealed class ChatFanout : IDisposable
     /// Gives the seat that a member took, and left at once, back to the connection that had it: its session ended, or its
     /// link closed, after it was checked, and the one it replaced would otherwise sit nowhere and never be told. That one
     /// is checked again once it sits, as a new one is. It is not given back when a later seat of the account on another
-    /// process, or one without an order, was heard of while the member held it, which found no earlier one here to unseat.
+    /// process was heard of while an entry of the account was under way, or one without an order while the member held it:
+    /// those found no earlier one here to unseat.
     /// </summary>
-    private void GiveBack(ChatRooms.Seat? earlier, ChatMember member)
+    /// <param name="earlier">The seat that the member took.</param>
+    /// <param name="member">Who took it.</param>
+    /// <param name="unorderedBefore">How many seats without an order had been heard of when the member took it.</param>
+    private void GiveBack(ChatRooms.Seat? earlier, ChatMember member, long unorderedBefore)
     {
         if (earlier is null || earlier.Member == member)
             return;
@@ -238,7 +287,7 @@ internal sealed class ChatFanout : IDisposable
         lock (_gate)
         {
             var heard = _entering.GetValueOrDefault(member.Account);
-            isRestored = !heard.Unordered && heard.Latest <= earlier.Member.Order && _rooms.Restore(earlier);
+            isRestored = heard.LastUnordered <= unorderedBefore && heard.Latest <= earlier.Member.Order && _rooms.Restore(earlier);
         }
 
         if (!isRestored)
@@ -277,9 +326,11 @@ internal sealed class ChatFanout : IDisposable
     {
         lock (_gate)
         {
+            if (order == 0)
+                _unorderedHeard++;
             if (_entering.TryGetValue(account, out var entering))
             {
-                (entering.Latest, entering.Unordered) = (Math.Max(entering.Latest, order), entering.Unordered || order == 0);
+                (entering.Latest, entering.LastUnordered) = (Math.Max(entering.Latest, order), order == 0 ? _unorderedHeard : entering.LastUnordered);
                 _entering[account] = entering;
             }
 

@@ -23,6 +23,12 @@ internal sealed class ChatMember(Caller caller, IClientProxy client)
     /// </summary>
     public ChatRooms.Seat? Seat { get; set; }
 
+    /// <summary>
+    /// Done once the entry that seated it has stayed or given the seat back; an older entry of the account waits for it
+    /// before it gives up. Set under the chat fanout's lock.
+    /// </summary>
+    public Task Sat { get; set; } = Task.CompletedTask;
+
     /// <summary>Set once the connection has closed, which may come while its entry still waits to sit.</summary>
     public bool IsGone
     {

@@ -161,10 +161,14 @@ internal sealed class ChatRooms
         return (failed, first);
     }
 
+    /// <summary>
+    /// Takes a member out of a channel. A seat that another connection of the account holds for a moment leaves it as well,
+    /// and is given back outside it, as it joins.
+    /// </summary>
     public bool Leave(ChatMember member, ChatAddress address)
     {
         lock (_gate)
-            return IsIn(member, address) && SeatOf(member)!.Channels.Remove(address.Group);
+            return member.Seat is { } seat && seat.PresenceIn(address) is not null && seat.Channels.Remove(address.Group);
     }
 
     public bool IsIn(ChatMember member, ChatAddress address)
