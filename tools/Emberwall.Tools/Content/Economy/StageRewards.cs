@@ -36,10 +36,14 @@ internal sealed record StageRewards
     public static StageRewards Hidden(int map) =>
         Run(HardStageWorth.At(map * Campaign.StagesPerMap), times: 3, StarChestLadder.Hidden(map));
 
+    /// <summary>
+    /// The raid is fought and swept every day to the end, long after the spirits have taken their last essence, so it pays
+    /// little of it.
+    /// </summary>
     public static StageRewards Raid() => new()
     {
         Crrwid = [Goods.DragonStone, Goods.Gold, Goods.RuneDust, Goods.SpiritShards],
-        Crrwcnt = [200, 12_000, 40, 30],
+        Crrwcnt = [200, 12_000, 40, 5],
         Fixrwid = Goods.DragonStone,
         Fixrwcnt = 20,
     };
@@ -61,14 +65,22 @@ internal sealed record StageRewards
     private static int Paid(int count, int stage) => Math.Max(1, (int)Math.Round(count * PayAt(stage)));
 
     /// <summary>
-    /// A keen player's spirits stand at their last level by about this stage and the castle and soldiers soon after, and what came
-    /// after had no use: half of the essence and a third of the wall stone earned were still held at the end, with the gear scrolls
-    /// outlasting the enchantments. From here on a run pays a third of its essence and of its supplies.
+    /// From here on a run pays less and less of its essence and supplies, down to <see cref="ToppedShare"/> of them at
+    /// <see cref="SpiritsToppedFrom"/>. At full pay a keen player's spirits stood at their last level and the castle at its own a
+    /// month in, three weeks before the last stage: from then on the account grew by its gear alone, while the last stages still
+    /// rose, and what the essence and wall stone that came after could buy was nothing.
     /// </summary>
+    private const int SpiritsSlowFrom = 60;
+
     private const int SpiritsToppedFrom = 90;
 
-    private static int Topped(int count, int stage) =>
-        stage >= SpiritsToppedFrom ? Math.Max(1, (int)Math.Round(count * PayAt(stage) / 3)) : Paid(count, stage);
+    private const double ToppedShare = 0.2;
+
+    private static double ShareAt(int stage) => stage <= SpiritsSlowFrom ? 1
+        : stage >= SpiritsToppedFrom ? ToppedShare
+        : 1 - (1 - ToppedShare) * (stage - SpiritsSlowFrom) / (SpiritsToppedFrom - SpiritsSlowFrom);
+
+    private static int Topped(int count, int stage) => Math.Max(1, (int)Math.Round(count * PayAt(stage) * ShareAt(stage)));
 
     private static StageRewards Run(int stage, int times, int[] chests)
     {
