@@ -101,7 +101,7 @@ public sealed class GearPageTests : IDisposable
     [Fact]
     public void MergingTakesOnlyFittingMaterialsAndKeepsTheResultWorn()
     {
-        var bows = _game.GiveGear(EItemType.Equip_Bow, EItemGrade.Rare, 3);
+        var bows = _game.GiveGear(EItemType.Equip_Bow, EItemGrade.Rare, 4);
         var ring = _game.GiveGear(EItemType.Equip_Ring, EItemGrade.Common, 9)[0];
         _game.Tap("Menu_Equip");
         _game.TapCell(bows[0]);
@@ -114,6 +114,7 @@ public sealed class GearPageTests : IDisposable
         _game.Until(LocalizeManager.GetText("MSG_PleaseSelectMergeEq"));
 
         _game.TapCell(bows[2]);
+        _game.TapCell(bows[3]);
         _game.Tap("ConfirmMerge");
         Dismiss();
         Assert.Equal(EItemGrade.Epic, BowSlot.Equip!.ItemGrade);

@@ -35,7 +35,7 @@ internal sealed class GearShots : IShots
         Of("merge-picking", game => PickMerge(game, copies: 1)),
         Of("merge-result", game =>
         {
-            PickMerge(game, copies: 2);
+            PickMerge(game, copies: 3);
             game.Tap("ConfirmMerge");
         }),
         Of("exchange-empty", game => game.Tap("Gear_Exchange")),
@@ -127,7 +127,7 @@ internal sealed class GearShots : IShots
 
     private static void PickMerge(HeadlessGame game, int copies)
     {
-        var pieces = game.GiveGear(EItemType.Equip_Bow, EItemGrade.Rare, 3);
+        var pieces = game.GiveGear(EItemType.Equip_Bow, EItemGrade.Rare, 4);
         game.Tap("Gear_Merge");
         pieces[..(copies + 1)].ForEach(game.TapCell);
     }
