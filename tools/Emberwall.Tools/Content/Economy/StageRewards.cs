@@ -66,7 +66,7 @@ internal sealed record StageRewards
 
     /// <summary>
     /// From here on a run pays less and less of its essence and supplies, down to <see cref="ToppedShare"/> of them at
-    /// <see cref="SpiritsToppedFrom"/>. At full pay a keen player's spirits stood at their last level and the castle at its own a
+    /// <see cref="SpiritsToppedFrom"/>. Paid at one rate until then, a keen player's spirits stood at their last level and the castle at its own a
     /// month in, three weeks before the last stage: from then on the account grew by its gear alone, while the last stages still
     /// rose, and what the essence and wall stone that came after could buy was nothing.
     /// </summary>
@@ -80,7 +80,14 @@ internal sealed record StageRewards
         : stage >= SpiritsToppedFrom ? ToppedShare
         : 1 - (1 - ToppedShare) * (stage - SpiritsSlowFrom) / (SpiritsToppedFrom - SpiritsSlowFrom);
 
-    private static int Topped(int count, int stage) => Math.Max(1, (int)Math.Round(count * PayAt(stage) * ShareAt(stage)));
+    private static int Topped(Curve curve, int stage)
+    {
+        int paid = Math.Max(1, (int)Math.Round(curve.At(stage) * PayAt(stage) * ShareAt(stage)));
+
+        // The curve steps up by whole numbers while the share falls smoothly, so a stage could round up above the ones around it:
+        // while the share falls, a run never pays more than the stage before.
+        return stage > SpiritsSlowFrom && stage <= SpiritsToppedFrom ? Math.Min(paid, Topped(curve, stage - 1)) : paid;
+    }
 
     private static StageRewards Run(int stage, int times, int[] chests)
     {
@@ -99,7 +106,7 @@ internal sealed record StageRewards
             Crrwcnt =
             [
                 Paid(GoldPerRun.At(stage, step: 10), stage) / 10 * 10 * times, Paid(ExperiencePerRun.At(stage), stage) * times,
-                Topped(ShardsPerRun.At(stage), stage) * times, Topped(SuppliesPerRun.At(stage), stage) * times, dropsRunes ? times : 0, times,
+                Topped(ShardsPerRun, stage) * times, Topped(SuppliesPerRun, stage) * times, dropsRunes ? times : 0, times,
             ],
             Fixrwid = dropsChests ? Goods.ChestDrop(tier) : Goods.Gold,
             Fixrwcnt = dropsChests ? 1 : 50,
