@@ -19,7 +19,7 @@ public sealed partial class PopupEquipMerge
             Template.Build(out mBaseItem),
             Kit.Icon("ui_icon_plus"),
             Kit.Row(Theme.Tight).Cells(out mRegistItems),
-            Kit.Icon("ui_icon_next", IconSize.Medium),
+            Kit.Icon("ui_icon_next", IconSize.Small),
             Kit.Showcase(Kit.Cell(mResultItem = new UIEquipMergeItem()), reach: 260)).Pad(0, Theme.Loose),
         Kit.Panel(
             Kit.Heading("Gear_MergeHint").Colored(Hue.Dark).AsWidget(out mHintObject),
