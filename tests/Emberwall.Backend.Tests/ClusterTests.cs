@@ -244,14 +244,7 @@ public sealed class ClusterTests
         };
 
         // A client that enters and asks nothing more, so that the server reads its link's close while the entry waits.
-        var link = new HubConnectionBuilder().WithUrl(new Uri(world.Server.Address, LiveProtocol.ChatPath), options =>
-        {
-            options.Transports = HttpTransportType.WebSockets;
-            options.SkipNegotiation = true;
-            options.Headers["Authorization"] = "Bearer " + token;
-        }).Build();
-        await link.StartAsync();
-        await link.SendAsync(LiveProtocol.Enter, new ChatProfile("3", new Dictionary<string, string>()), Array.Empty<ChatAddress>());
+        var link = await Chatter.Entering(world.Server.Address, token);
         Assert.True(await held.WaitAsync(TimeSpan.FromSeconds(60)));
         fanout.BeforeSitting = null;
         await link.DisposeAsync();

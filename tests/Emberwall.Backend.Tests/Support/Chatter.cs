@@ -30,6 +30,12 @@ internal sealed class Chatter : IChatListener
         var renewed = await http.PostAsJsonAsync(
             Operations.RenewSession.Path, new SessionToken(secrets.Read("Backend.RefreshToken")!), Wire.Json);
         var token = (await renewed.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<SessionGrant>(Wire.Json))!.AccessToken;
+        return await Entering(server, token);
+    }
+
+    /// <summary>A bare chat link that enters with the given session's token and asks nothing more.</summary>
+    public static async Task<HubConnection> Entering(Uri server, string token)
+    {
         var link = new HubConnectionBuilder().WithUrl(new Uri(server, LiveProtocol.ChatPath), options =>
         {
             options.Transports = HttpTransportType.WebSockets;
