@@ -205,12 +205,7 @@ public sealed class ClusterTests
         var laptopChat = new Chatter(laptop);
 
         // Redis restarts, and forgets the order, before the same session enters again through the other process.
-        var account = world.Server.Service<Database>().Read(sql => sql.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'"));
-        using (var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!))
-        {
-            var seats = (RedisKey)$"{world.Server.Service<Cluster>().Prefix}seat:{Secrets.Hash($"{account}")}";
-            Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
-        }
+        await three.ForgetSeatOrder();
 
         using var reconnected = three.OnOther(secrets, "ada's laptop");
         await reconnected.SignInWithToken().Succeeds();
@@ -314,11 +309,7 @@ public sealed class ClusterTests
         if (!isOrdered)
         {
             // The other process cannot have the order from Redis, and seats the session without one.
-            var account = world.Server.Service<Database>().Read(sql => sql.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'"));
-            using var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!);
-            var seats = (RedisKey)$"{world.Server.Service<Cluster>().Prefix}seat:{Secrets.Hash($"{account}")}";
-            Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
-            await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
+            await three.ForgetSeatOrder(spoil: true);
         }
 
         // Meanwhile the session enters through the other process, and a line said after that seat reaches the first
@@ -368,18 +359,14 @@ public sealed class ClusterTests
         // have an order from Redis; a line said after that seat reaches the first process after word of it.
         var entering = Task.Run(() => new Chatter(three.Laptop));
         Assert.True(await heldFirst.WaitAsync(TimeSpan.FromSeconds(60)));
-        var account = world.Server.Service<Database>().Read(sql => sql.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'"));
-        using var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!);
-        var seats = (RedisKey)$"{world.Server.Service<Cluster>().Prefix}seat:{Secrets.Hash($"{account}")}";
-        Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
-        await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
+        await three.ForgetSeatOrder(spoil: true);
         using var reconnected = three.OnOther(three.Secrets, "ada's laptop");
         await reconnected.SignInWithToken().Succeeds();
         var reconnectedChat = new Chatter(reconnected);
         Assert.Equal(["Bo: seated"], boChat.Say("guild", "seated"));
         Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
         Assert.Equal(["Bo: seated"], await cyChat.Next());
-        Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
+        await three.ForgetSeatOrder();
 
         // Another link of the session is entering before the chat sits, and takes its seat after it.
         var taking = three.TakeSeatAndClose(passing: first);
@@ -778,6 +765,22 @@ public sealed class ClusterTests
         }
 
         /// <summary>Lets the held entry go on, and waits until it has sat or left.</summary>
+        /// <summary>
+        /// Makes Redis forget the order of Ada's seats, as a restart of it would; spoilt, the list then holds an entry that
+        /// no process can read as an order.
+        /// </summary>
+        public async Task ForgetSeatOrder(bool spoil = false)
+        {
+            var account = World.Server.Service<Database>().Read(sql => sql.Scalar<long>("SELECT id FROM accounts WHERE nickname = 'Ada'"));
+            var seats = (RedisKey)$"{World.Server.Service<Cluster>().Prefix}seat:{Emberwall.Backend.Accounts.Secrets.Hash($"{account}")}";
+            using var redis = await ConnectionMultiplexer.ConnectAsync(ServerPair.Redis!);
+            Assert.True(await redis.GetDatabase().KeyDeleteAsync(seats));
+            if (spoil)
+            {
+                await redis.GetDatabase().ListLeftPushAsync(seats, "not a number");
+            }
+        }
+
         public async Task LetGo()
         {
             _release.Release();
