@@ -14,15 +14,18 @@ public sealed class ScreenFaultTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>Three cells of 120 with gaps of 10 take 380 of a row.</summary>
+    /// <summary>Three cells of 120 with gaps of 10 take 380 of a row or column; the width is across a column.</summary>
     [Theory]
-    [InlineData(400, 130, false, null)]
-    [InlineData(300, 130, false, "is cut by its list with no sign that more lies beyond")]
-    [InlineData(400, 100, false, "is cut across by its list")]
-    [InlineData(300, 130, true, null)]
-    public void ACellThatItsRowCutsIsReportedAndAWholeOneIsNot(float width, float height, bool hinted, string? fault)
+    [InlineData(Axis.Horizontal, 400, 130, false, null)]
+    [InlineData(Axis.Horizontal, 300, 130, false, "is cut by its list with no sign that more lies beyond")]
+    [InlineData(Axis.Horizontal, 400, 100, false, "is cut across by its list")]
+    [InlineData(Axis.Horizontal, 300, 130, true, null)]
+    [InlineData(Axis.Vertical, 130, 300, false, null)]
+    [InlineData(Axis.Vertical, 100, 400, false, "is cut across by its list")]
+    public void ACellThatItsListCutsIsReportedAndAWholeOneIsNot(Axis axis, float width, float height, bool hinted, string? fault)
     {
-        var view = new ScrollView(new Row(Gap, Enumerable.Range(0, 3).Select(_ => new Layers().Size(Side))), Axis.Horizontal);
+        var cells = Enumerable.Range(0, 3).Select(_ => new Layers().Size(Side));
+        var view = new ScrollView(axis == Axis.Horizontal ? new Row(Gap, cells) : new Column(Gap, cells), axis);
         Show(hinted ? ScrollHint.Over(view, Color.Black).Size(width, height) : view.Size(width, height));
 
         string[] found = [.. ScreenFaults.CutCells()];
