@@ -31,7 +31,7 @@ internal static class ScreenFaults
     /// The cells that their own list cuts where the player cannot tell that it scrolls: across the way it scrolls, at an end
     /// that it cannot scroll past, or at the end of a row that gives no sign of more.
     /// </summary>
-    private static IEnumerable<string> CutCells()
+    internal static IEnumerable<string> CutCells()
     {
         foreach (var list in UiQuery.Visible<Scroller>())
         {
@@ -107,7 +107,7 @@ internal static class ScreenFaults
     }
 
     /// <summary>The title ribbons of stacked popups that a popup above covers only in part, so that they peek out around it.</summary>
-    private static IEnumerable<string> CoveredRibbons()
+    internal static IEnumerable<string> CoveredRibbons()
     {
         var frames = UiQuery.Visible<PopupFrame>();
         for (int below = 0; below < frames.Count; below++)

@@ -13,12 +13,12 @@ public sealed class ScrollHint : Component
 
     private ScrollHint(ScrollView view, Widget before, Widget after) => (this.view, this.before, this.after) = (view, before, after);
 
-    /// <summary>The list with its hints over its ends, on a ground of the given colour.</summary>
-    public static Widget Over(ScrollView view, Color ground)
+    /// <summary>The list with its hints over its ends, on a ground of the given colour; a list of short rows takes a shorter fade.</summary>
+    public static Widget Over(ScrollView view, Color ground, float fadeLength = FadeLength)
     {
         bool isVertical = view.Axis == Axis.Vertical;
-        var before = Fade(ground, isVertical, isAfter: false);
-        var after = Fade(ground, isVertical, isAfter: true);
+        var before = Fade(ground, isVertical, isAfter: false, fadeLength);
+        var after = Fade(ground, isVertical, isAfter: true, fadeLength);
         var hint = new ScrollHint(view, before, after);
         return new Widget(view, before, after).Attach(hint);
     }
@@ -83,7 +83,7 @@ public sealed class ScrollHint : Component
             row.Gap = gap;
     }
 
-    private static Widget Fade(Color ground, bool isVertical, bool isAfter)
+    private static Widget Fade(Color ground, bool isVertical, bool isAfter, float length)
     {
         var (from, to) = isAfter ? (ground.WithAlpha(0), ground) : (ground, ground.WithAlpha(0));
         var end = isAfter ? Align.End : Align.Start;
@@ -99,6 +99,6 @@ public sealed class ScrollHint : Component
                 new ShapeStyle(from, to) { IsSideways = !isVertical },
                 isVertical ? icon.AlignY(end).CenterX() : icon.AlignX(end).CenterY())
             .Named(isAfter ? "MoreAfter" : "MoreBefore").Floating().PassThrough().Hidden();
-        return isVertical ? fade.Height(FadeLength).AlignY(end) : fade.Width(FadeLength).AlignX(end);
+        return isVertical ? fade.Height(length).AlignY(end) : fade.Width(length).AlignX(end);
     }
 }

@@ -7,8 +7,8 @@ public sealed partial class PopupEquipChange
 
     protected override Node Build() => Kit.Dialog("Gear_Compare",
         Kit.Section("Gear_Equipped"),
-        mCurEquipInfo.Build(optionsHeight: 140),
+        mCurEquipInfo.Build(optionsInView: 3),
         Kit.Section("Gear_Candidate"),
-        mChangeEquipInfo.Build(optionsHeight: 140),
+        mChangeEquipInfo.Build(optionsInView: 3),
         Kit.Buttons(Kit.Danger("Gear_Disassemble", out mDisassembleButton), Kit.Primary("Replace", out mChangeButton)));
 }

@@ -12,7 +12,7 @@ public sealed partial class PopupEquipInfo
     private Label mChangeText = null!;
 
     protected override Node Build() => Kit.Dialog("Gear_Info",
-        mEquipInfo.Build(optionsHeight: 480),
+        mEquipInfo.Build(optionsInView: 10),
         mSlotButtonObject = Kit.Column(
             Kit.Split(Kit.Well(Kit.Cost(out mCostPrice)), Kit.Well(Kit.Cost(out mRecipePrice))),
             Kit.Split(Kit.Gain("Gear_EnchantAll", out mAllReinforceButton), Kit.Primary("Gear_Enchant", out mReinforceButton))),

@@ -7,13 +7,25 @@ public sealed class UIEquipInfo
     private Label mLevelText = null!;
     private Label mStatusText = null!;
     private CellList<UIEquipOption> mOptions = null!;
+    private ScrollView mOptionsView = null!;
+    private int mOptionsInView;
 
-    /// <param name="optionsHeight">Beyond this the effects scroll.</param>
-    public Widget Build(float optionsHeight) => Kit.Column(
-        mBanner.Build(
-            Kit.Badge(Kit.Text(out mLevelText), Hue.Dark),
-            Kit.Row(Theme.Tight, Kit.Icon("ui_icon_stat_attack", IconSize.Tiny), Kit.Amount(out mStatusText)).AtLeft()),
-        Kit.Well(Kit.Scroll(Kit.Column().Cells(out mOptions)).MaxHeight(optionsHeight)));
+    /// <summary>The well's colour where the effects' list meets it, under which the list's ends fade.</summary>
+    private static readonly Color OptionsGround = Color.Hex(0x282050);
+
+    /// <param name="optionsInView">
+    /// Beyond this many effects the list scrolls: it shows that many whole and half of the next under the sign of more.
+    /// </param>
+    public Widget Build(int optionsInView)
+    {
+        mOptionsInView = optionsInView;
+        return Kit.Column(
+            mBanner.Build(
+                Kit.Badge(Kit.Text(out mLevelText), Hue.Dark),
+                Kit.Row(Theme.Tight, Kit.Icon("ui_icon_stat_attack", IconSize.Tiny), Kit.Amount(out mStatusText)).AtLeft()),
+            Kit.Well(ScrollHint.Over(mOptionsView = Kit.Scroll(Kit.Column().Cells(out mOptions)), OptionsGround,
+                fadeLength: (float)IconSize.Small + Theme.Gap)));
+    }
 
     public void Set(Equip equip, int enchantLevel)
     {
@@ -37,5 +49,27 @@ public sealed class UIEquipInfo
         var options = DataManager.Instance.GetEquipOptionData(row.Groupid)?.Pairs() ?? [];
         mOptions.Fill(options.Where(option => option.Grade != EItemGrade.NONE),
             (line, option) => line.Set(row, option.Grade, option.CardId));
+        FitOptions();
+    }
+
+    /// <summary>
+    /// Gives the effects' list the height of the rows it shows whole and half of the next, measured on the rows themselves
+    /// since a long effect takes two lines; a list that holds them all takes their height.
+    /// </summary>
+    private void FitOptions()
+    {
+        mOptionsView.MaxHeight(float.PositiveInfinity);
+        mOptionsView.ScrollOffset = 0;
+        mOptionsView.ForceLayout();
+        if (mOptions.Shown.ElementAtOrDefault(mOptionsInView)?.Node is Widget next)
+        {
+            // The screen's y runs upward, so the view's top is its rectangle's highest edge; a popup that is still growing in
+            // is drawn smaller than its own size.
+            float scale = next.ScreenRect.Height / next.Size.Y;
+            float above = (mOptionsView.ScreenRect.Max.Y - next.ScreenRect.Max.Y) / scale;
+            mOptionsView.MaxHeight(MathF.Round(above + (next.Size.Y / 2)));
+        }
+
+        mOptionsView.ScrollOffset = 0;
     }
 }

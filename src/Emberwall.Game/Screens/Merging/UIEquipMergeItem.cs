@@ -44,6 +44,14 @@ public sealed class UIEquipMergeItem : Component
 
     public void SetSelect(bool select) => mItemObject.Alpha = select ? 1 : WantedAlpha;
 
+    /// <summary>Draws the place at another side than a cell's, where a row must hold more of them.</summary>
+    public void Resize(float side)
+    {
+        Node.Size(side);
+        mItem.Node.Size(side);
+        mItem.FitCount((IconSize)(int)side);
+    }
+
     protected override Node Build() => new Widget(
         Kit.Well(mSlotImage = Kit.Icon("ui_icon_plus", IconSize.Medium).Faded(0.5f)),
         mItemObject = new Layers(Kit.Cell(mItem = new UIBaseItem())).Hidden()).Sized(IconSize.Cell);

@@ -1,0 +1,59 @@
+using Emberwall.Engine.Ui.Scrolling;
+using Emberwall.Game.Battle.Screens;
+using Emberwall.Tools.Shots;
+
+namespace Emberwall.Game.Tests.Shots;
+
+/// <summary>The checks of the screens' pictures, each fed a screen that has its fault and one that has not.</summary>
+public sealed class ScreenFaultTests : IDisposable
+{
+    private const float Side = 120;
+    private const float Gap = 10;
+
+    private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Three cells of 120 with gaps of 10 take 380 of a row or column; the width is across a column.</summary>
+    [Theory]
+    [InlineData(Axis.Horizontal, 400, 130, false, null)]
+    [InlineData(Axis.Horizontal, 300, 130, false, "is cut by its list with no sign that more lies beyond")]
+    [InlineData(Axis.Horizontal, 400, 100, false, "is cut across by its list")]
+    [InlineData(Axis.Horizontal, 300, 130, true, null)]
+    [InlineData(Axis.Vertical, 130, 300, false, null)]
+    [InlineData(Axis.Vertical, 100, 400, false, "is cut across by its list")]
+    public void ACellThatItsListCutsIsReportedAndAWholeOneIsNot(Axis axis, float width, float height, bool hinted, string? fault)
+    {
+        var cells = Enumerable.Range(0, 3).Select(_ => new Layers().Size(Side));
+        var view = new ScrollView(axis == Axis.Horizontal ? new Row(Gap, cells) : new Column(Gap, cells), axis);
+        Show(hinted ? ScrollHint.Over(view, Color.Black).Size(width, height) : view.Size(width, height));
+
+        string[] found = [.. ScreenFaults.CutCells()];
+
+        if (fault is null)
+        {
+            Assert.Empty(found);
+        }
+        else
+        {
+            Assert.Contains(found, line => line.EndsWith(fault, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void ARibbonThatAnotherPopupCoversInPartIsReportedAndAFreeOneIsNot()
+    {
+        // A dialog whose ribbon spans 1088 to 1192 of the screen's height, and a sheet that rises over it to about 1144.
+        Show(Kit.Modal("Gear_Compare", new Layers().Size(200, 960)));
+        Assert.Empty(ScreenFaults.CoveredRibbons());
+
+        Show(Kit.Sheet("Gear_Merge", new Layers().Size(200, 1030)), order: 1);
+        Assert.Contains(ScreenFaults.CoveredRibbons(), line => line.Contains("peeks out from under", StringComparison.Ordinal));
+    }
+
+    private void Show(Widget widget, int order = 0)
+    {
+        Scene.Current.AddChild(new Canvas(order, widget));
+        _host.Play(0.5);
+    }
+}
