@@ -189,10 +189,7 @@ public sealed class ClusterTests
         var laptopChat = await entering;
         Assert.Empty(laptopChat.Joins);
         Assert.Equal(["Bo: seated"], await reconnectedChat.Next());
-        Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
-        Assert.Equal(["Cy: who is here?"], await reconnectedChat.Next());
-        Assert.Equal(["Ada: I am"], reconnectedChat.Say("guild", "I am"));
-        Assert.Equal(["Ada: I am"], await cyChat.Next());
+        await TalkInGuild(cyChat, reconnectedChat);
         Assert.Empty(laptopChat.Hear());
     }
 
@@ -325,10 +322,7 @@ public sealed class ClusterTests
 
         // The seat that the closed link took is not given back to the earlier chat, which the later seat replaced.
         Assert.Equal(["CHANNEL_NOT_FOUND"], laptopChat.Say("guild", "still?"));
-        Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
-        Assert.Equal(["Cy: who is here?"], await reconnectedChat.Next());
-        Assert.Equal(["Ada: I am"], reconnectedChat.Say("guild", "I am"));
-        Assert.Equal(["Ada: I am"], await cyChat.Next());
+        await TalkInGuild(cyChat, reconnectedChat);
         Assert.Empty(laptopChat.Hear());
     }
 
@@ -429,10 +423,7 @@ public sealed class ClusterTests
         // The new chat sits, in its channels, and the one it replaced does not.
         var reopenedChat = await entering;
         Assert.Equal(4, reopenedChat.Joins.Length);
-        Assert.Equal(["Cy: who is here?"], cyChat.Say("guild", "who is here?"));
-        Assert.Equal(["Cy: who is here?"], await reopenedChat.Next());
-        Assert.Equal(["Ada: I am"], reopenedChat.Say("guild", "I am"));
-        Assert.Equal(["Ada: I am"], await cyChat.Next());
+        await TalkInGuild(cyChat, reopenedChat);
         Assert.Equal(["CHANNEL_NOT_FOUND"], laptopChat.Say("guild", "me too?"));
     }
 
@@ -684,6 +675,15 @@ public sealed class ClusterTests
     /// Two processes on one PostgreSQL and one Redis, with Cy in chat on the first and Bo on the second, and Ada's laptop signed in
     /// on the first but not yet in chat.
     /// </summary>
+    /// <summary>Cy and the session's seated chat hear each other in the guild channel.</summary>
+    private static async Task TalkInGuild(Chatter cy, Chatter ada)
+    {
+        Assert.Equal(["Cy: who is here?"], cy.Say("guild", "who is here?"));
+        Assert.Equal(["Cy: who is here?"], await ada.Next());
+        Assert.Equal(["Ada: I am"], ada.Say("guild", "I am"));
+        Assert.Equal(["Ada: I am"], await cy.Next());
+    }
+
     private sealed class ThreeOnTwo : IAsyncDisposable
     {
         private readonly SemaphoreSlim _taken = new(0);
