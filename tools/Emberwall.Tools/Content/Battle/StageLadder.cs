@@ -9,7 +9,7 @@ internal sealed class StageLadder : ILadder
     private const int HiddenIdBase = 20_000;
     private const int HardMapBase = 100;
 
-    private static readonly Growth Health = new((1, 4.6), (4, 5.0), (8, 5.4), (12, 6.2), (16, 8), (32, 30), (44, 150), (50, 600), (60, 2_000), (75, 6_000), (90, 15_500), (105, 31_000), (120, 66_000));
+    private static readonly Growth Health = new((1, 4.6), (4, 5.0), (8, 5.4), (12, 6.2), (16, 8), (32, 30), (44, 150), (50, 600), (60, 2_200), (75, 6_000), (90, 15_500), (105, 31_000), (120, 66_000));
     private static readonly Growth Attack = new((1, 0.8), (8, 1.4), (16, 2.1), (32, 4.2), (60, 10), (90, 20), (105, 27), (120, 30));
 
     /// <summary>The normal stage whose monsters are as strong as those of a hard stage, by its running number.</summary>
