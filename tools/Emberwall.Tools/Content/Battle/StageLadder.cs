@@ -37,17 +37,22 @@ internal sealed class StageLadder : ILadder
     private static double Toughness(int map) => Biome.Of(map).Number switch { 5 => 0.84, 6 => 0.9, _ => 1 };
 
     /// <summary>
-    /// The last maps' bosses come with a wall of late monsters and summon while the account wears them down, so their stages
-    /// get less health: without it a won boss battle there runs past five minutes. The last boss, the strongest, gets a little more.
+    /// The bosses after stage 60 come with a wall of late monsters and summon while the account wears them down, so their stages
+    /// get less health, the last maps' the most: without it a won boss battle there runs past five minutes. The last boss, the
+    /// strongest, gets a little more.
     /// </summary>
     private static double BossRelief(int stage) => stage switch
     {
         Campaign.Stages => 0.76,
         >= EasedBossesFrom when PlaceOf(stage) == Campaign.StagesPerMap => 0.8,
+        > SteadyBossesTo when PlaceOf(stage) == Campaign.StagesPerMap => 0.9,
         _ => 1,
     };
 
     private const int EasedBossesFrom = 88;
+
+    /// <summary>The last boss at full health.</summary>
+    private const int SteadyBossesTo = 60;
 
     /// <summary>
     /// Each last stage's own mix (its landscape, airborne monsters, elites, the boss) makes it harder or easier than its
@@ -57,7 +62,7 @@ internal sealed class StageLadder : ILadder
     /// line starts later, at its first anchor, and stages before it keep their health. Measure again whenever these stages'
     /// waves, monsters, health curve, <see cref="Toughness"/> or <see cref="BossRelief"/> change.
     /// </summary>
-    private static readonly int[] Threshold = [170, 170, 156, 185, 186, 208, 171, 240, 249, 258, 207, 281, 282, 324, 244, 329, 343, 371, 313, 427, 501, 524, 458];
+    private static readonly int[] Threshold = [170, 170, 156, 185, 196, 218, 171, 248, 244, 291, 207, 281, 293, 337, 244, 365, 343, 358, 313, 462, 515, 524, 458];
 
     private const int CalibratedFrom = 98;
 
