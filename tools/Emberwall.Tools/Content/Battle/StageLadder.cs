@@ -37,22 +37,17 @@ internal sealed class StageLadder : ILadder
     private static double Toughness(int map) => Biome.Of(map).Number switch { 5 => 0.84, 6 => 0.9, _ => 1 };
 
     /// <summary>
-    /// The bosses after stage 60 come with a wall of late monsters and summon while the account wears them down, so their stages
-    /// get less health, the last maps' the most: without it a won boss battle there runs past five minutes. The last boss, the
-    /// strongest, gets a little more.
+    /// The last maps' bosses come with a wall of late monsters and summon while the account wears them down, so their stages
+    /// get less health: without it a won boss battle there runs past five minutes. The last boss, the strongest, gets a little more.
     /// </summary>
     private static double BossRelief(int stage) => stage switch
     {
         Campaign.Stages => 0.76,
         >= EasedBossesFrom when PlaceOf(stage) == Campaign.StagesPerMap => 0.8,
-        > SteadyBossesTo when PlaceOf(stage) == Campaign.StagesPerMap => 0.9,
         _ => 1,
     };
 
     private const int EasedBossesFrom = 88;
-
-    /// <summary>The last boss at full health.</summary>
-    private const int SteadyBossesTo = 60;
 
     /// <summary>
     /// Each last stage's own mix (its landscape, airborne monsters, elites, the boss) makes it harder or easier than its
@@ -71,7 +66,7 @@ internal sealed class StageLadder : ILadder
     /// account's spirits, castle and gear tiers still rise fast, then about as fast as its enchanting. A boss stands below
     /// the line, as its won battles are the longest: it is only ever eased.
     /// </summary>
-    private static readonly (int Stage, double Damage)[] Wanted = [(102, 190), (106, 318), (120, 576)];
+    private static readonly (int Stage, double Damage)[] Wanted = [(102, 190), (106, 318), (120, 660)];
 
     /// <summary>How far a late boss is eased besides, so that its won battles stay under five minutes.</summary>
     private const double LateBossRelief = 0.9;
