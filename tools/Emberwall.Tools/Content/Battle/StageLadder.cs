@@ -54,8 +54,10 @@ internal sealed class StageLadder : ILadder
     /// neighbours at the same curve: a map's first stage stood a third or more above the boss before it. These are the damage
     /// factors at which random picks at spirit level 60 and castle 100 won each stage half the time without this table
     /// (`./dev trial S --runs 16 --level 60 --castle 100 --power P` over several P), from <see cref="CalibratedFrom"/> on; the
-    /// line starts later, at its first anchor, and stages before it keep their health. Measure again whenever these stages'
-    /// waves, monsters, health curve, <see cref="Toughness"/> or <see cref="BossRelief"/> change.
+    /// line starts later, at its first anchor, and stages before it keep their health. The stages off the line but the bosses
+    /// were then played with the table at 0.87, 1 and 1.15 times their wanted factor, 24 runs each, and their figures here
+    /// corrected by how far from the line they were won half the time. Measure again whenever these stages' waves, monsters,
+    /// health curve, <see cref="Toughness"/> or <see cref="BossRelief"/> change.
     /// </summary>
     private static readonly int[] Threshold = [170, 170, 156, 185, 196, 218, 171, 248, 244, 291, 207, 281, 293, 337, 244, 365, 343, 358, 313, 462, 515, 524, 458];
 
