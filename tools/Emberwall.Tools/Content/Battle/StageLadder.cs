@@ -9,7 +9,7 @@ internal sealed class StageLadder : ILadder
     private const int HiddenIdBase = 20_000;
     private const int HardMapBase = 100;
 
-    private static readonly Growth Health = new((1, 4.6), (4, 5.0), (8, 5.4), (12, 6.2), (16, 8), (32, 30), (44, 150), (50, 600), (60, 2_000), (75, 6_000), (90, 15_500), (105, 31_000), (120, 66_000));
+    private static readonly Growth Health = new((1, 4.6), (4, 5.0), (8, 5.4), (12, 6.2), (16, 8), (32, 30), (44, 150), (50, 600), (60, 2_200), (75, 6_000), (90, 15_500), (105, 31_000), (120, 66_000));
     private static readonly Growth Attack = new((1, 0.8), (8, 1.4), (16, 2.1), (32, 4.2), (60, 10), (90, 20), (105, 27), (120, 30));
 
     /// <summary>The normal stage whose monsters are as strong as those of a hard stage, by its running number.</summary>
@@ -54,10 +54,12 @@ internal sealed class StageLadder : ILadder
     /// neighbours at the same curve: a map's first stage stood a third or more above the boss before it. These are the damage
     /// factors at which random picks at spirit level 60 and castle 100 won each stage half the time without this table
     /// (`./dev trial S --runs 16 --level 60 --castle 100 --power P` over several P), from <see cref="CalibratedFrom"/> on; the
-    /// line starts later, at its first anchor, and stages before it keep their health. Measure again whenever these stages'
-    /// waves, monsters, health curve, <see cref="Toughness"/> or <see cref="BossRelief"/> change.
+    /// line starts later, at its first anchor, and stages before it keep their health. The stages off the line but the bosses
+    /// were then played with the table at 0.87, 1 and 1.15 times their wanted factor, 24 runs each, and their figures here
+    /// corrected by how far from the line they were won half the time. Measure again whenever these stages' waves, monsters,
+    /// health curve, <see cref="Toughness"/> or <see cref="BossRelief"/> change.
     /// </summary>
-    private static readonly int[] Threshold = [170, 170, 156, 185, 186, 208, 171, 240, 249, 258, 207, 281, 282, 324, 244, 329, 343, 371, 313, 427, 501, 524, 458];
+    private static readonly int[] Threshold = [170, 170, 156, 185, 196, 218, 171, 248, 244, 291, 207, 281, 293, 337, 244, 365, 343, 358, 313, 462, 515, 524, 458];
 
     private const int CalibratedFrom = 98;
 
@@ -66,7 +68,7 @@ internal sealed class StageLadder : ILadder
     /// account's spirits, castle and gear tiers still rise fast, then about as fast as its enchanting. A boss stands below
     /// the line, as its won battles are the longest: it is only ever eased.
     /// </summary>
-    private static readonly (int Stage, double Damage)[] Wanted = [(102, 190), (106, 318), (120, 576)];
+    private static readonly (int Stage, double Damage)[] Wanted = [(102, 190), (106, 318), (120, 660)];
 
     /// <summary>How far a late boss is eased besides, so that its won battles stay under five minutes.</summary>
     private const double LateBossRelief = 0.9;
