@@ -14,17 +14,15 @@ public static class EmberwallGame
         Scene.Load(LogoSceneController.SceneName);
     });
 
-    /// <summary>Each area keeps its own list; this is the list of areas.</summary>
+    /// <summary>
+    /// Every template and scene of the game. A screen that needs no arguments names itself where it is declared; the areas
+    /// list only what they build in their own way.
+    /// </summary>
     public static void RegisterTemplates()
     {
         CommonScreens.Register();
+        ScreenTemplates.RegisterMarked();
         EffectTemplates.Register();
-        LobbyScreens.Register();
-        GrowthScreens.Register();
-        GearScreens.Register();
-        ShopScreens.Register();
-        EventScreens.Register();
-        SocialScreens.Register();
         BattleScenes.Register();
         BattleScreens.Register();
         CombatTemplates.Register();

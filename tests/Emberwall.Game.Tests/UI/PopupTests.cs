@@ -26,6 +26,16 @@ public sealed class PopupTests : InterfaceFixture
     }
 
     [Fact]
+    public void AMarkedScreenOpensUnderEachOfItsNames()
+    {
+        ScreenTemplates.RegisterMarked();
+        Assert.IsType<PopupExchangeShop>(Popups.PushPopup(EUIName.ExchangeShop));
+        Assert.IsType<PopupExchangeShop>(Popups.PushPopup(EUIName.TicketShop));
+        Assert.NotNull(Templates.Find($"{ScreenTemplates.OverlayFolder}/{nameof(EUIName.Pop_Mail)}"));
+        Assert.Null(Templates.Find($"{ScreenTemplates.PopupFolder}/{ScreenTemplates.PopupName(EUIName.Pop_Mail)}"));
+    }
+
+    [Fact]
     public void TheQuitQuestionSurvivesThePressThatOpenedIt()
     {
         Back();

@@ -3,6 +3,7 @@ using Mission = Emberwall.Game.Events.ItemEvents.DailyMissionEventInfo.TaskInfo;
 namespace Emberwall.Game.Events.DayTrials;
 
 /// <summary>An event that opens one more page of missions each day, and pays milestones for the number completed.</summary>
+[PopupScreen(EUIName.DailyMissionEvent)]
 public sealed partial class PopupDailyMissionEvent : UIBasePopup
 {
     private const int MilestoneDay = 0;

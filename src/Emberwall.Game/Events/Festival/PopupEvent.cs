@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Events.Festival;
 
 /// <summary>The event hub: gifts for spending, the stairway of purchases, the wheel or vault, and pinball.</summary>
+[PopupScreen(EUIName.Event)]
 public sealed partial class PopupEvent : UIBasePopup
 {
     private const string SavingKey = "PopupEvent.Save_ServerData";

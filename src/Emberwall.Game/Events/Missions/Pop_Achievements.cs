@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Events.Missions;
 
 /// <summary>The achievements, of which each press claims one level.</summary>
+[OverlayScreen(EUIName.Pop_Achievements)]
 public sealed class Pop_Achievements()
     : MissionListPopup<Item_achievements, AchievementTaskInfo>(EEventStepRewardType.Achievements, RedDotType.ACHIEVEMENTS)
 {

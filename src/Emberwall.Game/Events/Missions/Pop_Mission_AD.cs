@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Events.Missions;
 
 /// <summary>The week's missions of the dragon raid.</summary>
+[OverlayScreen(EUIName.Pop_Mission_AD)]
 public sealed class Pop_Mission_AD()
     : MissionListPopup<Item_missionList_AD, ADPhaseMissionTaskInfo>(EEventStepRewardType.ADPhaseMission, RedDotType.ANCIENTDRAGON_MISSION)
 {

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Events.Missions;
 
 /// <summary>The daily missions.</summary>
+[OverlayScreen(EUIName.Pop_Mission_day)]
 public sealed class Pop_Mission_day()
     : MissionListPopup<Item_missionList_day, NormalMissionTaskInfo>(EEventStepRewardType.DailyMission, RedDotType.DAILY_MISSION)
 {

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Events.Missions;
 
 /// <summary>The missions that pay a mini-game's currency.</summary>
+[PopupScreen(EUIName.RouletteMission)]
 public sealed partial class PopupRouletteMission : UIBasePopup
 {
     private MiniGNormalBase? mModule;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Events.Odds;
 
 /// <summary>The rules and chances of a mini-game, or the help and chances of the relic chests.</summary>
+[PopupScreen(EUIName.RouletteProbability)]
 public sealed partial class PopupRouletteProbability : UIBasePopup
 {
     private static readonly (string TitleKey, string GachaId)[] RelicChests =

@@ -3,6 +3,7 @@ using Tier = Emberwall.Game.Events.Tracks.PassTaskInfo.REWARD_TYPE;
 namespace Emberwall.Game.Events.Passes;
 
 /// <summary>The season passes: a ladder of levels, each with a free reward and two that a bought pass unlocks.</summary>
+[PopupScreen(EUIName.Pass)]
 public sealed partial class PopupPass : UIBasePopup
 {
     private readonly ToggleGroup mTabGroup = new();

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Events.Passes;
 
 /// <summary>Sells a pass, and lists everything that it unlocks.</summary>
+[PopupScreen(EUIName.PassBuy)]
 public sealed partial class PopupPassBuy : UIBasePopup
 {
     /// <param name="action">Runs once the pass is bought.</param>

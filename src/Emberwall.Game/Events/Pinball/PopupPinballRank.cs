@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Emberwall.Game.Events.Pinball;
 
 /// <summary>The week's pinball ranking, and what each band of ranks wins.</summary>
+[PopupScreen(EUIName.PinballRank)]
 public sealed partial class PopupPinballRank : UIBasePopup, IGridViewAdapter
 {
     private const string LoadingKey = "PopupRank.Active";

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Barracks;
 
 /// <summary>The menu page on which the castle, the spirits and the soldiers grow.</summary>
+[PopupScreen(EUIName.Barracks)]
 public sealed partial class PopupBarracks : UIBasePopup
 {
     private readonly GatedTab mCastleTab = new(EOpenContentsType.OpenContents_Castle);

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Barracks;
 
 /// <summary>Lists the levels at which the castle or a soldier line gains a skill card.</summary>
+[PopupScreen(EUIName.LevelOption)]
 public sealed class PopupLevelOption : UIBasePopup
 {
     private LocalizeText mTitleText = null!;

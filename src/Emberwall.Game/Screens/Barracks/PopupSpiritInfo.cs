@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Barracks;
 
 /// <summary>Shows a spirit's stats and milestones, and reinforces it.</summary>
+[PopupScreen(EUIName.SpiritInfo)]
 public sealed partial class PopupSpiritInfo : UIBasePopup
 {
     private const float Myriad = 10_000;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Equipment;
 
 /// <summary>Shows what taking a piece apart gives, and does it.</summary>
+[PopupScreen(EUIName.EquipDisassemble)]
 public sealed partial class PopupEquipDisassemble : UIBasePopup
 {
     private Equip mEquip = null!;

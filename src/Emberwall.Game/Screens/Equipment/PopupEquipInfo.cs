@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Equipment;
 
 /// <summary>Shows a worn piece to enchant, a piece from the bag to equip or take apart, or a table row to look at.</summary>
+[PopupScreen(EUIName.EquipInfo)]
 public sealed partial class PopupEquipInfo : EquipCandidatePopup
 {
     private EquipSlotInfoManager.EquipSlot mSlotData = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Gear;
 
 /// <summary>The lobby's gear page, with tabs for equipment, the commander, skins and relics.</summary>
+[PopupScreen(EUIName.Equip)]
 public sealed partial class PopupEquip : UIBasePopup, IGridViewAdapter
 {
     private EquipCategory mCurMainCategory = EquipCategory.EQUIPMENT;

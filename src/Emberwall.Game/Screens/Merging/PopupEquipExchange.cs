@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Merging;
 
 /// <summary>Trades spare Epic pieces of rank S, all of one kind, for a random one of that kind.</summary>
+[PopupScreen(EUIName.EquipExchange)]
 public sealed partial class PopupEquipExchange : EquipPickerPopup
 {
     private const EItemGrade mEquipGrade = EItemGrade.Epic;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Merging;
 
 /// <summary>Turns a piece and its materials into the next grade, one at a time or everything of the low grades at once.</summary>
+[PopupScreen(EUIName.EquipMerge)]
 public sealed partial class PopupEquipMerge : EquipPickerPopup
 {
     private const string Blocker = nameof(PopupEquipMerge);

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Merging;
 
 /// <summary>Presents the piece that a merge has made.</summary>
+[PopupScreen(EUIName.EquipMergeResult)]
 public sealed partial class PopupEquipMergeResult : UIBasePopup
 {
     public override void Initialize()

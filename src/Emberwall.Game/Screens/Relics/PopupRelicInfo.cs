@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Relics;
 
 /// <summary>Shows a relic, to take it off, or to equip, sell or move it.</summary>
+[PopupScreen(EUIName.RelicInfo)]
 public sealed partial class PopupRelicInfo : UIBasePopup
 {
     private CMDRelic mRelic = null!;

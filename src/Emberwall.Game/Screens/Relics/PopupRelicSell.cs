@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Relics;
 
 /// <summary>Shows what a relic sells for, and asks before it is sold.</summary>
+[PopupScreen(EUIName.RelicSell)]
 public sealed class PopupRelicSell : UIBasePopup
 {
     private CellList<UIBaseItem> mRewards = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Relics;
 
 /// <summary>The relics that the player has put aside.</summary>
+[PopupScreen(EUIName.RelicStorage)]
 public sealed class PopupRelicStorage : UIBasePopup
 {
     private Widget mRelicProbParent = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Ruins;
 
 /// <summary>Describes an engraving and levels it up.</summary>
+[PopupScreen(EUIName.EngravingInfo)]
 public sealed partial class PopupEngravingInfo : UIBasePopup
 {
     private FEngraving mTable = null!;

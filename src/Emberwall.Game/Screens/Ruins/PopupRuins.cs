@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Ruins;
 
 /// <summary>The menu page of runes, engravings and talents.</summary>
+[PopupScreen(EUIName.Ruins)]
 public sealed partial class PopupRuins : UIBasePopup
 {
     private readonly GatedTab mRuneTab = new(EOpenContentsType.OpenContents_Rune);

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Ruins;
 
 /// <summary>Describes a talent and learns it.</summary>
+[PopupScreen(EUIName.TalentInfo)]
 public sealed partial class PopupTalentInfo : UIBasePopup
 {
     private TalentItemInfo mData = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Runes;
 
 /// <summary>Shows a rune beside the slots of its position, and locks, refines or equips it.</summary>
+[PopupScreen(EUIName.RuneInfo)]
 public sealed partial class PopupRuneInfo : UIBasePopup
 {
     private Rune mCurRune = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Runes;
 
 /// <summary>Shows the runes that merging would use up, and merges them all.</summary>
+[PopupScreen(EUIName.RuneMerge)]
 public sealed class PopupRuneMerge : UIBasePopup, IGridViewAdapter
 {
     private const int MergesPerSureUpload = 5;

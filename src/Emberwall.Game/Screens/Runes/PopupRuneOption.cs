@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Runes;
 
 /// <summary>Lists the effects that a rune of one position and grade can have.</summary>
+[PopupScreen(EUIName.RuneOption)]
 public sealed class PopupRuneOption : UIBasePopup
 {
     private CellList<UIRuneOption> mProbList = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Runes;
 
 /// <summary>Lists the slots of one position, or of all, and takes runes out of them.</summary>
+[PopupScreen(EUIName.RuneSlot)]
 public sealed class PopupRuneSlot : UIBasePopup
 {
     private CellList<UIRuneSlot> mProbList = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Skins;
 
 /// <summary>Lets the player choose the skin for a support slot.</summary>
+[PopupScreen(EUIName.SelectSkinSlot)]
 public sealed class PopupSelectSkinSlot : UIBasePopup
 {
     private CellList<UIBaseItem> mProbList = null!;

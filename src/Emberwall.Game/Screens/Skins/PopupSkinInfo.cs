@@ -1,6 +1,8 @@
 namespace Emberwall.Game.Screens.Skins;
 
 /// <summary>Shows a commander's or a castle's skin, to wear it, level it up, convert its spare copies, or only to look.</summary>
+[PopupScreen(EUIName.SkinInfo)]
+[PopupScreen(EUIName.SkinInfoCastle)]
 public sealed partial class PopupSkinInfo : UIBasePopup
 {
     private CostumePlayerItemInfo mData = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Skins;
 
 /// <summary>Presents the star that a skin has just earned.</summary>
+[PopupScreen(EUIName.SkinLevelUpResult)]
 public sealed class PopupSkinLevelUpResult : UIBasePopup
 {
     private UIBaseItem mItem = null!;

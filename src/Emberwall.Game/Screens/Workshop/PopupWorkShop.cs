@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Workshop;
 
 /// <summary>The workshop, where sealed boxes are unsealed over time.</summary>
+[PopupScreen(EUIName.WorkShop)]
 public sealed partial class PopupWorkShop : UIBasePopup
 {
     private const string SaveBlocker = "PopupWorkShop.Save_ServerData";

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Workshop;
 
 /// <summary>Spends time boosters on a sealed box, an hour apiece.</summary>
+[PopupScreen(EUIName.WorkShopAcceleration)]
 public sealed partial class PopupWorkShopAcceleration : UIBasePopup
 {
     private SealedTreasureBoxInfo.SlotInfo mInfo = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Screens.Workshop;
 
 /// <summary>Lists what a sealed box can hold, category by category.</summary>
+[PopupScreen(EUIName.WorkShopProbability)]
 public sealed class PopupWorkShopProbability : UIBasePopup
 {
     private CellList<UIWorkShopProbabilityCategory> mProbList = null!;

@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 namespace Emberwall.Game.Shop.Buying;
 
 /// <summary>Asks how many units of a product to buy, or confirms one step of a track of purchases.</summary>
+[PopupScreen(EUIName.ShopBuy)]
 public sealed partial class PopupShopBuy : UIBasePopup
 {
     private const int MostAtOnce = 999;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Chances;
 
 /// <summary>The chances of a gear chest, best rank and grade first.</summary>
+[PopupScreen(EUIName.EquipProbability)]
 public sealed class PopupEquipProbability : GachaChancesPopup
 {
     private ScrollView mScrollRect = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Chances;
 
 /// <summary>The chances of a rune chest by grade, best first.</summary>
+[PopupScreen(EUIName.RuneProbability)]
 public sealed class PopupRuneProbability : GachaChancesPopup
 {
     private CellList<UIProbabilityRune> mProbList = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Chances;
 
 /// <summary>What a product's box holds, with the chances if it draws.</summary>
+[PopupScreen(EUIName.ShopProbability)]
 public sealed class PopupShopProbability : UIBasePopup
 {
     private Label mTitleText = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Gacha;
 
 /// <summary>Offers a gacha's numbers of draws at their prices, and stays open for the next purchase.</summary>
+[PopupScreen(EUIName.GachaConfirm)]
 public sealed partial class PopupGachaConfirm : UIBasePopup
 {
     private PaidDraw mAction = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Offers;
 
 /// <summary>A track of purchases that open one after another; what has been bought leaves the list.</summary>
+[PopupScreen(EUIName.Excavation)]
 public sealed partial class PopupExcavation : UIBasePopup
 {
     private const float GlideSeconds = 0.3f;

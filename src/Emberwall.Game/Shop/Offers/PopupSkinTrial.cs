@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Offers;
 
 /// <summary>The skins of the trial event: try each in a few battles, or buy it at a discount.</summary>
+[PopupScreen(EUIName.SkinTrial)]
 public sealed partial class PopupSkinTrial : UIBasePopup
 {
     private readonly Ticker mDisposable = new();

@@ -3,6 +3,7 @@ using EBuyType = Emberwall.Game.Shop.Products.PurchasingItemInfo.EBuyType;
 namespace Emberwall.Game.Shop.Offers;
 
 /// <summary>Pages through the offers that a cleared stage or a rune mission has opened for a limited time.</summary>
+[PopupScreen(EUIName.StagePackage)]
 public sealed partial class PopupStagePackage : UIBasePopup
 {
     private readonly Ticker mDisposable = new();

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Stalls;
 
 /// <summary>A shop that takes currencies of its own, such as stars or dragon stones.</summary>
+[PopupScreen(EUIName.CurrencyShop)]
 public sealed partial class PopupCurrencyShop : UIBasePopup
 {
     private readonly Ticker mDisposable = new();

@@ -1,6 +1,8 @@
 namespace Emberwall.Game.Shop.Stalls;
 
 /// <summary>The few products that top up one currency, ticket or booster.</summary>
+[PopupScreen(EUIName.ExchangeShop)]
+[PopupScreen(EUIName.TicketShop)]
 public sealed class PopupExchangeShop : UIBasePopup
 {
     private Label mShopNameText = null!;

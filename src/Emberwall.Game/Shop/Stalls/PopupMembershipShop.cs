@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Stalls;
 
 /// <summary>The privileges, opened from the lobby.</summary>
+[PopupScreen(EUIName.MembershipShop)]
 public sealed class PopupMembershipShop : UIBasePopup
 {
     private CellList<UIShopPackageInfo> mProbList = null!;

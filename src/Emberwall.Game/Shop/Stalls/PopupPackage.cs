@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Stalls;
 
 /// <summary>The bundles of one category, such as an event's.</summary>
+[PopupScreen(EUIName.Package)]
 public sealed class PopupPackage : UIBasePopup
 {
     private Label mTitleText = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Stalls;
 
 /// <summary>The face of an offer to restock a shelf. No shelf can be restocked, so nothing opens it and its buttons are off.</summary>
+[PopupScreen(EUIName.ShopReset)]
 public sealed class PopupShopReset : UIBasePopup
 {
     public Action? mAction { get; private set; }

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Summon;
 
 /// <summary>The summon board: choose its top prize, then draw its prizes one by one at a rising cost.</summary>
+[PopupScreen(EUIName.SelectSummon)]
 public sealed partial class PopupSelectSummon : UIBasePopup
 {
     private readonly Ticker mDisposable = new();

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Summon;
 
 /// <summary>Lets the player pick one entry of a box.</summary>
+[PopupScreen(EUIName.SelectSummonChoice)]
 public sealed class PopupSelectSummonChoice : UIBasePopup
 {
     private CellList<UIBaseItem> mProbList = null!;

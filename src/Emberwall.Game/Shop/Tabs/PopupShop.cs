@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Tabs;
 
 /// <summary>The shop page of the lobby's menu, with its four tabs.</summary>
+[PopupScreen(EUIName.Shop)]
 public sealed partial class PopupShop : UIBasePopup
 {
     private const string SaveBlocker = "PopupShop.Save_ServerData";

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Social.Profiles;
 
 /// <summary>Another player's profile: stage, gear and runes and, from chat, the buttons to block and report them.</summary>
+[OverlayScreen(EUIName.Pop_UserInfo)]
 public sealed partial class Pop_UserInfo : BaseUI
 {
     private UMessageInfo? _messageInfo;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Social.Profiles;
 
 /// <summary>Lists what another player's equipped runes do, by slot type.</summary>
+[OverlayScreen(EUIName.Pop_UserRune)]
 public sealed class Pop_UserRune : BaseUI
 {
     private OrderedDictionary<EItemType, UserInfo.RuneSlotsInfo.Info[]> _runeSlots = [];

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Battle.Screens.Cards;
 
 /// <summary>Lists the cards that the run has picked, and its relics or its deceit cards.</summary>
+[PopupScreen(EUIName.CardInfo)]
 public sealed class PopupCardInfo : UIBasePopup
 {
     private Widget mEmptyObject = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Battle.Screens.Cards;
 
 /// <summary>Offers the raid's handicaps, any number of which the player may take on for a higher score.</summary>
+[PopupScreen(EUIName.DeceitSelect)]
 public sealed class PopupDeceitSelect : BattlePopup
 {
     private readonly List<UIDeceitSelect> mCardList = [.. Enumerable.Range(0, ConstDef.SelectCardCount).Select(_ => new UIDeceitSelect())];

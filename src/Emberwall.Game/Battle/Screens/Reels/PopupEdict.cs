@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Battle.Screens.Reels;
 
 /// <summary>A bargain that cannot be declined: one reel picks a free relic, the other the monsters that come with it.</summary>
+[PopupScreen(EUIName.Edict)]
 public sealed class PopupEdict : BattlePopup
 {
     private readonly UIEdict[] mEdicts = [new(), new()];

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Battle.Screens.Reels;
 
 /// <summary>Pays for an elite's death through slot machines. All is decided and granted on opening; the reels only show it.</summary>
+[PopupScreen(EUIName.EliteReward)]
 public sealed class PopupEliteReward : BattlePopup
 {
     private const float SlotDelay = 0.5f;

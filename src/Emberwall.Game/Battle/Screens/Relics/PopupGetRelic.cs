@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Battle.Screens.Relics;
 
 /// <summary>Hands out free relics, one after another.</summary>
+[PopupScreen(EUIName.GetRelic)]
 public sealed class PopupGetRelic : BattlePopup
 {
     private readonly CardDeal mTween = new();

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Battle.Screens.Relics;
 
 /// <summary>The wandering merchant, who sells relics for silver and brings out others for a rising price.</summary>
+[PopupScreen(EUIName.RelicShop)]
 public sealed class PopupRelicShop : BattlePopup
 {
     private const float ResetLockSeconds = 2;

@@ -1,6 +1,9 @@
 namespace Emberwall.Game.Battle.Screens.Results;
 
 /// <summary>The end of a battle: its stars, missions or score, the rewards that were granted and the damage of each skill.</summary>
+[PopupScreen(EUIName.GameResult)]
+[PopupScreen(EUIName.GameResult_Hidden)]
+[PopupScreen(EUIName.GameResult_AD)]
 public sealed partial class PopupGameResult : UIBasePopup
 {
     private const int TicketLimitOption = 3;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Battle.Screens.Results;
 
 /// <summary>Offers a faster battle for an advertisement.</summary>
+[PopupScreen(EUIName.GameSpeed)]
 public sealed class PopupGameSpeed : BattlePopup
 {
     private UIButton mAdsButton = null!;

@@ -1,6 +1,8 @@
 namespace Emberwall.Game.Battle.Screens.Results;
 
 /// <summary>Stops the battle and shows the run so far: its rewards, its damage, the stage's monsters and its missions.</summary>
+[PopupScreen(EUIName.Pause)]
+[PopupScreen(EUIName.Pause_Hidden)]
 public sealed class PopupPause : BattlePopup
 {
     private Widget mRewardProbParent = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Entry;
 
 /// <summary>The daily check-in boards, on each of which one reward can be claimed a day.</summary>
+[PopupScreen(EUIName.Attendance)]
 public sealed partial class PopupAttendance : UIBasePopup
 {
     public override void Initialize()

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Entry;
 
 /// <summary>Announces what has just become available: contents, spirits, a rune slot or a skin.</summary>
+[PopupScreen(EUIName.ContentOpen)]
 public sealed class PopupContentOpen : UIBasePopup
 {
     private Label mTitleText = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Entry;
 
 /// <summary>Congratulates on a new level; showing it pays that level's reward.</summary>
+[PopupScreen(EUIName.LevelUp)]
 public sealed class PopupLevelUp : UIBasePopup
 {
     private Label mLevelText = null!;

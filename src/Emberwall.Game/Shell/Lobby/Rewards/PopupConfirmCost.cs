@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Rewards;
 
 /// <summary>Asks before an item is spent, and lets the player confirm only while they can pay.</summary>
+[PopupScreen(EUIName.ConfirmCost)]
 public sealed partial class PopupConfirmCost : UIBasePopup
 {
     private const double PriceRefreshSeconds = 0.5;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Rewards;
 
 /// <summary>Shows one owned item with its name and description.</summary>
+[PopupScreen(EUIName.ItemInfo)]
 public sealed class PopupItemInfo : UIBasePopup
 {
     private Label mNameText = null!;

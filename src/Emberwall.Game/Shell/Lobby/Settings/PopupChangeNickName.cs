@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Settings;
 
 /// <summary>Renames the player: for free the first time, and afterwards at a price.</summary>
+[PopupScreen(EUIName.ChangeNickName)]
 public sealed partial class PopupChangeNickName : UIBasePopup
 {
     private ItemSInfo mCostInfo = null!;

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Settings;
 
 /// <summary>Deletes the account after a grace period, once the player has typed the confirming phrase.</summary>
+[PopupScreen(EUIName.DeleteAccount)]
 public sealed class PopupDeleteAccount : UIBasePopup
 {
     private const string PhraseKey = "MSG_Pop_WithdrawAccount_3";

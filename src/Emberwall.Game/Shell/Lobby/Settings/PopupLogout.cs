@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Settings;
 
 /// <summary>Asks before it saves, signs out and returns to the title.</summary>
+[PopupScreen(EUIName.Logout)]
 public sealed class PopupLogout : UIBasePopup
 {
     private UIButton mLogoutButton = null!;

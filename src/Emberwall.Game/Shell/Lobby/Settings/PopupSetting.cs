@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Settings;
 
 /// <summary>The settings, on two tabs: the account, and how the game sounds, reads and reminds.</summary>
+[PopupScreen(EUIName.Setting)]
 public sealed partial class PopupSetting : UIBasePopup
 {
     /// <summary>The volume that a muted channel comes back at.</summary>

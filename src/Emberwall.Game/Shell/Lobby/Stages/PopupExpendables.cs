@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Stages;
 
 /// <summary>The last step before a stage: choose the boosters to take along, and start.</summary>
+[PopupScreen(EUIName.Expendables)]
 public sealed partial class PopupExpendables : UIBasePopup
 {
     private readonly List<BoosterItemInfo> mUseItemList = [];

@@ -1,6 +1,8 @@
 namespace Emberwall.Game.Shell.Lobby.Stages;
 
 /// <summary>Describes a stage or the week's raid: what it pays and which monsters come.</summary>
+[PopupScreen(EUIName.StageInfo)]
+[PopupScreen(EUIName.StageInfo_AD)]
 public sealed partial class PopupStageInfo : UIBasePopup
 {
     public override void Initialize()

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shell.Lobby.Stages;
 
 /// <summary>Shows what a star chest or a mission chest holds.</summary>
+[PopupScreen(EUIName.StageReward)]
 public sealed class PopupStageReward : UIBasePopup
 {
     private Label mTitleText = null!;

@@ -1,6 +1,8 @@
 namespace Emberwall.Game.Shell.Lobby.Stages;
 
 /// <summary>Lists the maps of a battle level, to choose a stage from or to claim every waiting chest at once.</summary>
+[PopupScreen(EUIName.StageSelect)]
+[PopupScreen(EUIName.StageSelect_Hard)]
 public sealed partial class PopupStageSelect : UIBasePopup, IGridViewAdapter
 {
     private const float ScrollSeconds = 0.3f;

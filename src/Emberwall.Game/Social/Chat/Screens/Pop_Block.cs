@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Social.Chat.Screens;
 
 /// <summary>Lists the blocked players; a tap on one lets their messages through again.</summary>
+[OverlayScreen(EUIName.Pop_Block)]
 public sealed class Pop_Block : BaseUI, ScrollViewAdapterInterface
 {
     private readonly Template _blockUserItemPrefab = Template.Of<BlockUserItem>();

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Social.Chat.Screens;
 
 /// <summary>Asks before a chat message is reported to the operators.</summary>
+[OverlayScreen(EUIName.Pop_Report)]
 public sealed class Pop_Report : BaseUI
 {
     private UMessageInfo? _messageInfo;

@@ -4,6 +4,7 @@ using ChatRow = Emberwall.Game.Social.Chat.ChatUIInfoManager.ChatUIInfo;
 namespace Emberwall.Game.Social.Chat.Screens;
 
 /// <summary>The chat screen: the messages of one channel group at a time, and a line to write in.</summary>
+[PopupScreen(EUIName.Chat)]
 public sealed partial class PopupChat : UIBasePopup, ScrollViewAdapterInterface
 {
     private const float ScrollSeconds = 0.2f;

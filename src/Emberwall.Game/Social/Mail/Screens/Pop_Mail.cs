@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Social.Mail.Screens;
 
 /// <summary>The mailbox: every waiting post, newest first, and a button that receives them all.</summary>
+[OverlayScreen(EUIName.Pop_Mail)]
 public sealed class Pop_Mail : BaseUI, ScrollViewAdapterInterface
 {
     private const string RefreshKey = "Pop_Mail.MailRefresh";

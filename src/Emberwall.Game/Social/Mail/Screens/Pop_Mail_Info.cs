@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Social.Mail.Screens;
 
 /// <summary>One post: its letter, its attachments and the button that receives them.</summary>
+[OverlayScreen(EUIName.Pop_Mail_Info)]
 public sealed class Pop_Mail_Info : BaseUI
 {
     private const string ReceiveKey = "Pop_Mail_Info.Receive";

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Emberwall.Game.Social.Mail.Screens;
 
 /// <summary>A developer's tool, outside live builds, that mails any items to the player's own mailbox.</summary>
+[OverlayScreen(EUIName.Pop_Mail_SendPostDev)]
 public sealed class Pop_Mail_SendPostDev : BaseUI
 {
     private const int ItemRows = 4;

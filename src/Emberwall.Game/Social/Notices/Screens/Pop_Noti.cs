@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Social.Notices.Screens;
 
 /// <summary>The notice board. Opening it marks its notices as seen, and it follows the list while it is open.</summary>
+[OverlayScreen(EUIName.Pop_Noti)]
 public sealed class Pop_Noti : BaseUI
 {
     /// <summary>The board is as tall as its notices, up to most of the screen, past which it scrolls.</summary>

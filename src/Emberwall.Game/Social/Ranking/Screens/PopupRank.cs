@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Social.Ranking.Screens;
 
 /// <summary>The ranking screen: a podium, the further rankers and the player's own row, for one board at a time.</summary>
+[PopupScreen(EUIName.Rank)]
 public sealed partial class PopupRank : UIBasePopup, IGridViewAdapter
 {
     private const string LoadingKey = "PopupRank.Active";

@@ -1,5 +1,0 @@
-global using Emberwall.Protocol.Accounts;
-global using Emberwall.Protocol.Boards;
-global using Emberwall.Protocol.Chat;
-global using Emberwall.Protocol.Mail;
-global using Emberwall.Protocol.Rows;
