@@ -80,7 +80,15 @@ public sealed class StartGuardTests : IDisposable
                 Assert.EndsWith("; --create makes them.", refused.Errors.Trim());
             }
 
-            // A Redis that cannot be read or reached is one line too.
+            // A database that the server does not have, and a Redis that cannot be read or reached, are one line too.
+            var missing = new NpgsqlConnectionStringBuilder(StoresAttribute.Postgres) { Database = "nosuch" }.ToString();
+            foreach (var create in CreatedOrNot)
+            {
+                using var server = await Serve(_folder, [.. create, "--db", missing]);
+                Assert.Equal(1, server.ExitCode);
+                Assert.Matches("^The PostgreSQL database nosuch at .* cannot be opened: database \"nosuch\" does not exist\n$", server.Errors);
+            }
+
             foreach (var (redis, message) in new[]
                 { ("127.0.0.1:1", "The Redis server at 127.0.0.1:1 cannot be reached"), ("a,b=c", "The Redis configuration cannot be read") })
             {

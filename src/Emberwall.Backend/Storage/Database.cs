@@ -74,7 +74,7 @@ internal sealed class Database : IDisposable
 
     /// <summary>
     /// Refuses a connection string that cannot be read, or a PostgreSQL server that cannot be reached or does not let the
-    /// server in, in one line that says which; the password is never part of it.
+    /// server in, in one line that says which; the password is never part of it. An SQLite file is opened as the server starts.
     /// </summary>
     public static void RequireReachable(string location)
     {
@@ -96,8 +96,11 @@ internal sealed class Database : IDisposable
         catch (Exception error) when (error is DbException or System.Net.Sockets.SocketException or TimeoutException)
         {
             engine.Dispose();
-            var reason = error is Npgsql.PostgresException postgres ? postgres.MessageText : error.Message;
-            throw new IOException($"The PostgreSQL database {place} cannot be reached: {reason}", error);
+
+            // A server that answered refused the user, the password or the database; one that did not could not be reached.
+            throw new IOException(error is Npgsql.PostgresException refusal
+                ? $"The PostgreSQL database {place} cannot be opened: {refusal.MessageText}"
+                : $"The PostgreSQL database {place} cannot be reached: {error.Message}", error);
         }
     }
 

@@ -21,9 +21,10 @@ internal sealed class DatabaseLock : IDisposable
 
         // One file reached by another path, relative or through a link, has one lock.
         var path = RealPath(location) + Suffix;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+
             // The lock file stays behind: removing it would let a server that opened it a moment before run beside one
             // that makes it anew.
             return new DatabaseLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
@@ -31,6 +32,10 @@ internal sealed class DatabaseLock : IDisposable
         catch (IOException) when (File.Exists(path))
         {
             throw new IOException($"Another server is using the database at {location}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The database at {location} cannot be opened: {error.Message}", error);
         }
     }
 
