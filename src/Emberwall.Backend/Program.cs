@@ -46,7 +46,10 @@ internal static class Program
         var urls =
             new Option<string>("--urls") { Description = "Addresses to listen on.", DefaultValueFactory = _ => "http://127.0.0.1:5080" };
         var content = new Option<string>("--content") { Description = "The game's content folder.", DefaultValueFactory = _ => "content" };
-        var create = new Option<bool>("--create") { Description = "Make a new SQLite database where there is none yet." };
+        var create = new Option<bool>("--create")
+        {
+            Description = "Make a new SQLite database where there is none yet, or the tables in a PostgreSQL database without them.",
+        };
         var redis = new Option<string>("--redis")
         {
             Description =
@@ -59,6 +62,10 @@ internal static class Program
             var location = database(line);
             if (!line.GetValue(create))
                 Database.RequireExisting(location);
+
+            // Held until the server has stopped, so that a second one on the same file cannot start beside it.
+            using var held = DatabaseLock.Take(location);
+            Database.RequireReachable(location);
             Database.RequireSound(location);
             var options = new BackendOptions(location, line.GetRequiredValue(content))
             {
@@ -67,8 +74,6 @@ internal static class Program
                 IsStandalone = true,
                 Redis = line.GetValue(redis) ?? Environment.GetEnvironmentVariable(RedisVariable),
             };
-            if (!Directory.Exists(options.ContentFolder))
-                throw new DirectoryNotFoundException($"There is no content folder at {options.ContentFolder}.");
             ContentLibrary.Verify(options.ContentFolder);
             await using var server = await BackendServer.StartAsync(options);
             await line.InvocationConfiguration.Output.WriteLineAsync($"Listening on {server.Address}");

@@ -821,6 +821,7 @@ public sealed class ClusterTests
             {
                 await using (var connection = new NpgsqlConnection(StoresAttribute.Postgres))
                     await connection.ExecuteAsync($"CREATE SCHEMA {pair._schema}");
+                Directory.CreateDirectory(Path.Combine(pair._folder, "tables"));
                 pair._servers.AddRange(await Task.WhenAll(
                     ServerProcess.Start(pair.Database, redis, pair._folder), ServerProcess.Start(pair.Database, redis, pair._folder)));
                 return pair;

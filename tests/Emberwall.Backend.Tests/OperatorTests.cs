@@ -74,6 +74,7 @@ public sealed class OperatorTests
         {
             var (missing, empty) = (Path.Combine(folder, "mistyped.db"), Path.Combine(folder, "emptied.db"));
             File.WriteAllBytes(empty, []);
+            Directory.CreateDirectory(Path.Combine(folder, "tables"));
             foreach (var location in new[] { missing, empty })
             {
                 var errors = new StringWriter();

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Emberwall.Backend.Accounts;
 
 /// <summary>Accounts: their names, their country and their end.</summary>
@@ -8,9 +5,6 @@ internal sealed class AccountService(Database database, LiveLinks links, TimePro
 {
     private const int MaxNicknameLength = 20;
     private const int MaxGraceHours = 24 * 365;
-
-    /// <summary>Fillers and joiners that count as letters, marks or symbols but draw nothing, and so could fake another's name.</summary>
-    private const string BlankLetters = "\u034F\u115F\u1160\u17B4\u17B5\u2800\u3164\uFFA0";
 
     public static long Create(Sql sql, long now)
     {
@@ -45,7 +39,7 @@ internal sealed class AccountService(Database database, LiveLinks links, TimePro
         RefusedException.ThrowIf(nickname == "", Refusals.NicknameEmpty);
         RefusedException.ThrowIf(nickname.Length > MaxNicknameLength, Refusals.NicknameTooLong);
         RefusedException.ThrowIf(nickname != nickname.Trim(), Refusals.NicknameBlank);
-        RefusedException.ThrowIfMalformed(nickname.EnumerateRunes().Any(IsInvisible), "A nickname must be made of visible characters");
+        RefusedException.ThrowIfMalformed(VisibleText.HoldsHidden(nickname), "A nickname must be made of visible characters");
         return database.Write(sql => Rename(sql, caller.Id, nickname));
     }
 
@@ -71,8 +65,4 @@ internal sealed class AccountService(Database database, LiveLinks links, TimePro
 
     /// <summary>Names that differ only in letter case are one name, so nobody can pass for a game master that way.</summary>
     private static string KeyOf(string nickname) => nickname.ToUpperInvariant();
-
-    private static bool IsInvisible(Rune character) =>
-        BlankLetters.Contains(character.ToString(), StringComparison.Ordinal) || Rune.GetUnicodeCategory(character)
-            is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 }

@@ -77,14 +77,28 @@ internal sealed class ContentLibrary(string folder)
     /// </summary>
     public static void Verify(string folder)
     {
-        foreach (var file in Subfolders.Select(name => new DirectoryInfo(Path.Combine(folder, name))).Where(directory => directory.Exists)
-            .SelectMany(directory => directory.EnumerateFiles("*.json")).OrderBy(file => file.FullName, StringComparer.Ordinal))
+        if (!Directory.Exists(folder))
+            throw new DirectoryNotFoundException($"There is no content folder at {folder}.");
+        var tables = Path.Combine(folder, "tables");
+        if (!Directory.Exists(tables))
+            throw new DirectoryNotFoundException($"There is no table folder at {tables}.");
+        var subfolders = Subfolders.Select(name => new DirectoryInfo(Path.Combine(folder, name))).Where(directory => directory.Exists).ToList();
+
+        // A folder under a page's name would be passed over, and the table it stands for would be missing without a word.
+        if (subfolders.SelectMany(directory => directory.EnumerateDirectories("*.json")).FirstOrDefault() is { } misplaced)
+            throw new InvalidDataException($"The table page {misplaced.FullName} cannot be read: it is a folder.");
+        foreach (var file in subfolders.SelectMany(directory => directory.EnumerateFiles("*.json"))
+            .OrderBy(file => file.FullName, StringComparer.Ordinal))
         {
             try
             {
-                ContentSnapshot.Check(File.ReadAllText(file.FullName));
+                var text = File.ReadAllText(file.FullName);
+                ContentSnapshot.Check(text);
+                if (file.Directory!.Name == "settings")
+                    ContentSnapshot.CheckServerSettings(Path.GetFileNameWithoutExtension(file.Name), text);
             }
-            catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or IOException)
+            catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or IOException
+                or InvalidDataException or FormatException or OverflowException or UnauthorizedAccessException)
             {
                 throw new InvalidDataException($"The table page {file.FullName} cannot be read: {error.Message}", error);
             }

@@ -82,6 +82,37 @@ internal sealed partial class ContentSnapshot
     /// <summary>Throws when the text is not a page: a JSON object whose "Items", if any, are a list.</summary>
     public static void Check(string text) => Parse(text)["Items"]?.AsArray();
 
+    /// <summary>
+    /// Throws when a settings file that the server reads has another shape than its own: a field it does not know, or a
+    /// value that it could not use.
+    /// </summary>
+    public static void CheckServerSettings(string name, string text)
+    {
+        if (!ServerSettingShapes.TryGetValue(name, out var shape))
+            return;
+        foreach (var (field, value) in Parse(text))
+        {
+            if (!shape.TryGetValue(field, out var readValue))
+                throw new InvalidDataException($"{name} has no field \"{field}\"; it holds {string.Join(" and ", shape.Keys)}.");
+            var texts = value is JsonArray list && list.All(item => item?.GetValueKind() == JsonValueKind.String)
+                ? list.Select(item => (string)item!)
+                : throw new InvalidDataException($"{name}'s {field} must be a list of texts.");
+            foreach (var item in texts)
+                readValue(item);
+        }
+    }
+
+    // The fields of each settings file that the server reads, and how it reads each text in them.
+    private static readonly Dictionary<string, Dictionary<string, Action<string>>> ServerSettingShapes = new()
+    {
+        ["RaidRewards"] = new(StringComparer.OrdinalIgnoreCase)
+        {
+            ["Region"] = text => RewardBand.Parse(text),
+            ["World"] = text => RewardBand.Parse(text),
+        },
+        ["RandomPools"] = new(StringComparer.OrdinalIgnoreCase) { ["Titles"] = _ => { } },
+    };
+
     private static JsonObject Parse(string text) =>
         (JsonNode.Parse(text, AnyCase, Lenient) ?? throw new JsonException("The page is null, not an object.")).AsObject();
 

@@ -37,9 +37,33 @@ internal sealed class Cluster : IDisposable
                 new { NameSetting, name = Guid.NewGuid().ToString("N") });
             return sql.Scalar<string>("SELECT value FROM settings WHERE name = @NameSetting", new { NameSetting })!;
         }).ConfigureAwait(false);
-        var redis = await ConnectionMultiplexer.ConnectAsync(configuration).ConfigureAwait(false);
+        var redis = await Connect(configuration).ConfigureAwait(false);
         return new Cluster(configuration, redis, $"emberwall:{name}:");
     }
 
     public void Dispose() => Redis?.Dispose();
+
+    /// <summary>Refuses a configuration that cannot be read, or a Redis that cannot be reached, in one line that says which.</summary>
+    private static async Task<ConnectionMultiplexer> Connect(string configuration)
+    {
+        ConfigurationOptions options;
+        try
+        {
+            options = ConfigurationOptions.Parse(configuration);
+        }
+        catch (ArgumentException error)
+        {
+            throw new InvalidDataException($"The Redis configuration cannot be read: {error.Message}", error);
+        }
+
+        RefusedException.ThrowIfMalformed(options.EndPoints.Count == 0, "The Redis configuration names no server");
+        try
+        {
+            return await ConnectionMultiplexer.ConnectAsync(options).ConfigureAwait(false);
+        }
+        catch (RedisConnectionException error)
+        {
+            throw new IOException($"The Redis server at {string.Join(", ", options.EndPoints)} cannot be reached: {error.Message}", error);
+        }
+    }
 }

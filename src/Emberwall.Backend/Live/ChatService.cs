@@ -114,20 +114,25 @@ internal sealed class ChatService(
             return ChatError.MESSAGE_TOO_SHORT;
         if (Encoding.UTF8.GetByteCount(text) > MaxMessageBytes)
             return ChatError.MESSAGE_TOO_LONG;
-        if (address == ChatChannels.Alerts || text.Contains('\0') || (address == ChatChannels.ItemAlarms && !IsItemAlarm(text)))
+        // Tabs and line breaks become spaces, as the game's own filter makes them; what else hides text is refused.
+        if (address == ChatChannels.Alerts || VisibleText.AsLine(text) is not { } line
+            || (address == ChatChannels.ItemAlarms && !IsItemAlarm(line)))
+        {
             return ChatError.MESSAGE_FILTERED;
+        }
+
         if (!await _messages.TryTake($"{member.Account}/{address.Group}"))
             return ChatError.MESSAGE_SPAM;
 
         var sender = member.Player with { GamerName = caller.Nickname };
-        var message = await database.WriteBeside(sql => ChatHistory.Append(sql, address, member.Account, sender, text, time.Now));
+        var message = await database.WriteBeside(sql => ChatHistory.Append(sql, address, member.Account, sender, line, time.Now));
         fanout.Broadcast(nameof(IChatListener.OnChatMessage), message);
         return null;
     }
 
     public async Task<ChatError?> Report(ChatMember member, ulong index, string? tag, string? kind, string? reason)
     {
-        if (!IsField(kind) || reason is null || reason.Length > MaxReasonLength || reason.Contains('\0'))
+        if (!IsField(kind) || reason is null || reason.Length > MaxReasonLength || VisibleText.HoldsHidden(reason))
             return ChatError.MESSAGE_TOO_LONG;
         var error = await database.Write<ChatError?>(sql =>
         {
@@ -183,7 +188,7 @@ internal sealed class ChatService(
         Language = metadata.GetValueOrDefault(LanguageKey, ""),
     };
 
-    private static bool IsField(string? text) => text is { Length: <= MaxFieldLength } && !text.Contains('\0');
+    private static bool IsField(string? text) => text is { Length: <= MaxFieldLength } && !VisibleText.HoldsHidden(text);
 
     private static bool IsMetadata(IReadOnlyDictionary<string, string>? metadata) =>
         metadata is { Count: <= MaxMetadataEntries } && metadata.All(entry => IsField(entry.Key) && IsField(entry.Value));
@@ -194,7 +199,7 @@ internal sealed class ChatService(
         try
         {
             using var json = JsonDocument.Parse(text);
-            return json.RootElement.ValueKind == JsonValueKind.Object
+            return json.RootElement.ValueKind == JsonValueKind.Object && !Texts(json.RootElement).Any(VisibleText.HoldsHidden)
                 && json.RootElement.EnumerateObject().Where(field => field.Name.Equals("TP", StringComparison.OrdinalIgnoreCase))
                     .Select(field => field.Value.GetRawText()).ToList() is ["1"];
         }
@@ -203,4 +208,13 @@ internal sealed class ChatService(
             return false;
         }
     }
+
+    /// <summary>Every text in a JSON value as the game reads it, escapes undone.</summary>
+    private static IEnumerable<string> Texts(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => [value.GetString()!],
+        JsonValueKind.Array => value.EnumerateArray().SelectMany(Texts),
+        JsonValueKind.Object => value.EnumerateObject().SelectMany(field => Texts(field.Value).Prepend(field.Name)),
+        _ => [],
+    };
 }

@@ -33,11 +33,12 @@ internal sealed class PostService(Database database, Settlement settlement, Time
 
     public async Task<PostListAnswer> List(Caller caller, PostQuery query)
     {
+        RefusedException.ThrowIfMalformed(query.Limit < 1, "The limit must be positive");
         await settlement.CatchUp();
         var posts = database.Read(sql =>
             sql.Query<(long Id, string Title, string Content, string Board, string Items, long SentAt, long? ExpiresAt)>(
                 $"SELECT id, title, content, board, items, sent_at, expires_at {Waiting} ORDER BY id DESC LIMIT @limit",
-                new { owner = caller.Id, kind = (long)query.Kind, now = time.Now, limit = Math.Clamp(query.Limit, 1, MaxListed) }));
+                new { owner = caller.Id, kind = (long)query.Kind, now = time.Now, limit = Math.Min(query.Limit, MaxListed) }));
         return new PostListAnswer([.. posts.Select(post => new ServerPost(
             Wire.TimeText(post.Id), post.Title, post.Content, Author, caller.Nickname, post.Board,
             SentDate: Wire.TimeText(post.SentAt), ReservationDate: Wire.TimeText(post.SentAt),

@@ -15,6 +15,9 @@ internal sealed class GameLogService(Database database, Counters counters, TimeP
 
     public async Task<Nothing> Write(Caller caller, GameLogEntry entry)
     {
+        // An operator reads these; the game's own logs hold a kind's name and JSON, in which such characters are escaped.
+        RefusedException.ThrowIfMalformed(
+            VisibleText.HoldsHidden(entry.Type) || VisibleText.HoldsHidden(entry.Parameters), "A log must be made of visible characters");
         await _logs.Demand(caller.InDate);
         var (type, parameters) = (Cut(entry.Type, MaxTypeLength), Cut(entry.Parameters, GameLogEntry.MaxLength));
         var size = Encoding.UTF8.GetByteCount(type) + Encoding.UTF8.GetByteCount(parameters);

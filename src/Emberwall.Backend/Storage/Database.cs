@@ -51,13 +51,57 @@ internal sealed class Database : IDisposable
         part.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
 
     /// <summary>
-    /// Refuses an SQLite file that is missing or empty. A PostgreSQL database is made by its own administrator, and one that
-    /// cannot be reached fails at the first connection.
+    /// Refuses an SQLite file that is missing or empty, and a PostgreSQL database that holds no tables of this server: a
+    /// mistyped name that happens to exist, such as postgres, would otherwise greet every player as a new one.
     /// </summary>
     public static void RequireExisting(string location)
     {
-        if (!IsConnectionString(location) && !(File.Exists(location) && new FileInfo(location).Length > 0))
-            throw new FileNotFoundException($"There is no database at {location}.");
+        if (!IsConnectionString(location))
+        {
+            if (!(File.Exists(location) && new FileInfo(location).Length > 0))
+                throw new FileNotFoundException($"There is no database at {location}.");
+            return;
+        }
+
+        var place = PostgresEngine.Describe(location);
+        bool holdsTables;
+        using (var engine = Reach(location))
+        using (var connection = engine.Open())
+            holdsTables = Dapper.SqlMapper.ExecuteScalar<bool>(connection, "SELECT to_regclass('schema_steps') IS NOT NULL");
+        if (!holdsTables)
+            throw new FileNotFoundException($"There are no tables of this server in the PostgreSQL database {place}; --create makes them.");
+    }
+
+    /// <summary>
+    /// Refuses a connection string that cannot be read, or a PostgreSQL server that cannot be reached or does not let the
+    /// server in, in one line that says which; the password is never part of it. An SQLite file is opened as the server starts.
+    /// </summary>
+    public static void RequireReachable(string location)
+    {
+        if (!IsConnectionString(location))
+            return;
+        using var engine = Reach(location);
+        using var connection = engine.Open();
+    }
+
+    private static PostgresEngine Reach(string location)
+    {
+        var place = PostgresEngine.Describe(location);
+        var engine = new PostgresEngine(location);
+        try
+        {
+            using var connection = engine.Open();
+            return engine;
+        }
+        catch (Exception error) when (error is DbException or System.Net.Sockets.SocketException or TimeoutException)
+        {
+            engine.Dispose();
+
+            // A server that answered refused the user, the password or the database; one that did not could not be reached.
+            throw new IOException(error is Npgsql.PostgresException refusal
+                ? $"The PostgreSQL database {place} cannot be opened: {refusal.MessageText}"
+                : $"The PostgreSQL database {place} cannot be reached: {error.Message}", error);
+        }
     }
 
     /// <summary>

@@ -9,10 +9,16 @@ internal sealed class PostgresEngine(string connectionString) : ISqlEngine
 {
     private const int PreparedStatements = 100;
 
-    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(
-        new NpgsqlConnectionStringBuilder(connectionString) { MaxAutoPrepare = PreparedStatements, NoResetOnClose = true });
+    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(Tuned(Read(connectionString)));
 
     public bool HasOneWriter => false;
+
+    /// <summary>The database and its server as a host would name them, without the password.</summary>
+    public static string Describe(string connectionString)
+    {
+        var settings = Read(connectionString);
+        return $"{settings.Database ?? settings.Username ?? "(the user's own)"} at {settings.Host}:{settings.Port}";
+    }
 
     public DbConnection Open() => _source.OpenConnection();
 
@@ -24,4 +30,26 @@ internal sealed class PostgresEngine(string connectionString) : ISqlEngine
     }
 
     public void Dispose() => _source.Dispose();
+
+    private static NpgsqlConnectionStringBuilder Tuned(NpgsqlConnectionStringBuilder settings)
+    {
+        (settings.MaxAutoPrepare, settings.NoResetOnClose) = (PreparedStatements, true);
+        return settings;
+    }
+
+    /// <summary>Reads a connection string, or refuses it in one line; the string itself may hold a password, so it is not repeated.</summary>
+    private static NpgsqlConnectionStringBuilder Read(string connectionString)
+    {
+        try
+        {
+            var settings = new NpgsqlConnectionStringBuilder(connectionString);
+            if (string.IsNullOrWhiteSpace(settings.Host))
+                throw new ArgumentException("it names no host");
+            return settings;
+        }
+        catch (ArgumentException error)
+        {
+            throw new InvalidDataException($"The PostgreSQL connection string cannot be read: {error.Message}", error);
+        }
+    }
 }

@@ -18,6 +18,7 @@ internal sealed class World : IAsyncDisposable
         _schema = store == Store.Postgres ? $"test_{Guid.NewGuid():N}" : null;
         var database = _schema is null ? Path.Combine(_folder, "test.db") : $"{StoresAttribute.Postgres};Search Path={_schema}";
         Options = new BackendOptions(database, _folder) { Time = Clock, Logs = Logs };
+        Directory.CreateDirectory(Path.Combine(_folder, "tables"));
         if (_schema is not null)
             OnPostgres($"CREATE SCHEMA {_schema}");
     }
