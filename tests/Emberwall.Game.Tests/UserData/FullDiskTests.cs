@@ -41,6 +41,32 @@ public sealed class FullDiskTests : IDisposable
     }
 
     [SmallDiskFact]
+    public void A_full_disk_under_both_the_built_in_server_and_the_account_is_told_once_and_play_goes_on()
+    {
+        using HeadlessGame game = new(new PlayOptions { DataFolder = _disk.Path });
+        Reach(game);
+
+        _disk.Fill();
+        game.Allow("disk is full");
+        game.Allow("Save_ServerData Error");
+        game.Allow("could not be copied");
+        game.Allow("Fail FileUtil.Write");
+        game.Allow("could not be written");
+        StartABattle(game);
+        game.Wait(10);
+        Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
+        game.Until(() => _told.Count > 0, 30);
+        SaveAndWait(game);
+        game.Wait(5);
+        Assert.Equal([LocalizeManager.GetText("MSG_LocalSaveFailed")], _told);
+
+        _disk.Free();
+        Assert.Null(SaveAndWait(game));
+        Assert.Null(UserDataManager.Instance.GetUpdateUserData());
+        Assert.Single(_told);
+    }
+
+    [SmallDiskFact]
     public void An_account_folder_that_turns_read_only_is_told_once_a_time_and_saving_goes_on_once_it_is_writable()
     {
         using TemporaryFolder server = new();
