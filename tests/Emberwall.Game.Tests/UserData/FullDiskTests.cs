@@ -145,7 +145,29 @@ internal sealed class SmallDisk : IDisposable
             Run("mount", "-t", "tmpfs", "-o", $"size={Megabytes}m", "tmpfs", Path);
     }
 
-    public static bool CanMount => OperatingSystem.IsLinux() && Environment.UserName == "root";
+    /// <summary>Tried once: root in a container may still be denied a mount of its own.</summary>
+    public static bool CanMount => Mountable.Value;
+
+    private static readonly Lazy<bool> Mountable = new(() =>
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
+            return false;
+        var trial = Directory.CreateTempSubdirectory("emberwall-disk-").FullName;
+        try
+        {
+            Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", trial);
+            Run("umount", trial);
+            return true;
+        }
+        catch (Exception error) when (error is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+        finally
+        {
+            Directory.Delete(trial);
+        }
+    });
 
     public string Path { get; }
 
