@@ -49,7 +49,7 @@ internal static class Launcher
     {
         const string Title = "Emberwall cannot start";
         Console.Error.WriteLine($"{Title}: {reason}");
-        string text = $"{char.ToUpperInvariant(reason[0])}{reason[1..]}";
+        string text = reason.Length > 0 ? $"{char.ToUpperInvariant(reason[0])}{reason[1..]}" : Title;
         _ = SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, text, null);
     }
 }

@@ -19,8 +19,20 @@ internal static partial class NativeChatter
             return [];
         }
 
-        using var file = new FileStream(
-            Path.GetTempFileName(), FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1, FileOptions.DeleteOnClose);
+        FileStream file;
+        try
+        {
+            file = new FileStream(
+                Path.GetTempFileName(), FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Without a place to catch it in, the chatter goes where it always went.
+            call();
+            return [];
+        }
+
+        using var caught = file;
         Console.Error.Flush();
         int terminal = Dup(StandardError);
         if (terminal < 0 || Dup2((int)file.SafeFileHandle.DangerousGetHandle(), StandardError) < 0)
@@ -45,7 +57,7 @@ internal static partial class NativeChatter
         }
 
         file.Position = 0;
-        using StreamReader reader = new(file);
+        using StreamReader reader = new(file, leaveOpen: true);
         return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
     }
 
