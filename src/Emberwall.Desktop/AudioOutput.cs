@@ -24,11 +24,10 @@ internal sealed unsafe class AudioOutput : IDisposable
     public static AudioOutput? TryOpen(Action<Span<float>> fill)
     {
         AudioOutput output = new(fill);
-        SDL_AudioSpec format = new() { format = SDL_AUDIO_F32, channels = Channels, freq = SampleRate };
-        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        string[] said = NativeChatter.Catch(output.Open);
+        if (said.Length > 0)
         {
-            output._stream = SDL_OpenAudioDeviceStream(
-                SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Supply, GCHandle<AudioOutput>.ToIntPtr(output._self));
+            Log.Info($"The sound system said, as it opened:\n{string.Join('\n', said)}");
         }
 
         if (output._stream is null)
@@ -43,6 +42,15 @@ internal sealed unsafe class AudioOutput : IDisposable
     }
 
     public void SetPaused(bool paused) => _ = paused ? SDL_PauseAudioStreamDevice(_stream) : SDL_ResumeAudioStreamDevice(_stream);
+
+    private void Open()
+    {
+        SDL_AudioSpec format = new() { format = SDL_AUDIO_F32, channels = Channels, freq = SampleRate };
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Supply, GCHandle<AudioOutput>.ToIntPtr(_self));
+        }
+    }
 
     public void Dispose()
     {

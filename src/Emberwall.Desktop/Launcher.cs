@@ -36,8 +36,20 @@ internal static class Launcher
         }
         catch (CannotStartException problem)
         {
-            Console.Error.WriteLine($"Emberwall cannot start: {problem.Message}");
+            Refuse(problem.Message);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Says why the game does not start on the terminal, and in a box of the system's own: a player who started it from an icon
+    /// has no terminal to read. Where no box can be shown, as without a display, the terminal's line is all.
+    /// </summary>
+    private static unsafe void Refuse(string reason)
+    {
+        const string Title = "Emberwall cannot start";
+        Console.Error.WriteLine($"{Title}: {reason}");
+        string text = reason.Length > 0 ? $"{char.ToUpperInvariant(reason[0])}{reason[1..]}" : Title;
+        _ = SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, text, null);
     }
 }

@@ -47,6 +47,13 @@ public static class Refusals
     /// <summary>Not a fault of the request, which may be taken once the account holds less: the game keeps it and tries again.</summary>
     public static readonly Refusal StorageFull = new(507, "InsufficientStorageException", "The account's storage is full");
 
+    /// <summary>
+    /// The server's own disk has no room left, for any account. A server error, so that a call is offered again; a save of the
+    /// player's rows is kept by the game and tried again later, as on a full account.
+    /// </summary>
+    public static readonly Refusal DiskFull =
+        new(507, "InsufficientStorageException", "The server's disk is full", BackendFault.ServerError);
+
     public static readonly Refusal NoSuchBoard = NotFound("leaderboard not found");
     public static readonly Refusal NoRank = NotFound("userRank not found");
     public static readonly Refusal BeingSettled = new(428, "PreconditionException", "Precondition Required ranking is being counted");

@@ -75,6 +75,12 @@ internal sealed class ApiRouter(Sessions sessions, BackendOptions options, ILogg
         {
             refusal = refused.Refusal;
         }
+        catch (Exception error) when (DiskSpace.RanOut(error) && !http.RequestAborted.IsCancellationRequested)
+        {
+            // Nothing of the change was kept. The caller may offer it again once there is room, and the stack says no more.
+            log.LogWarning("{Path} failed: the disk is full ({Error})", http.Request.Path, error.Message);
+            refusal = Refusals.DiskFull;
+        }
         catch (Exception error) when (error is not BadHttpRequestException && !http.RequestAborted.IsCancellationRequested)
         {
             log.LogError(error, "{Path} failed", http.Request.Path);

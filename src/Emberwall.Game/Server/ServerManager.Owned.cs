@@ -11,6 +11,10 @@ public sealed partial class ServerManager
     internal const string SignedOutError = PlayerRows.SignedOutError;
 
     internal const string StorageFullError = PlayerRows.StorageFullError;
+    internal const string DiskFullError = PlayerRows.DiskFullError;
+
+    /// <summary>Whether a save was refused for want of room, on the account or on the server's disk: it is kept and tried again.</summary>
+    internal static bool IsNoRoomError(string? error) => error is StorageFullError or DiskFullError;
 
     private readonly RequestQueue _requests = new();
     private readonly PlayerRows _rows;

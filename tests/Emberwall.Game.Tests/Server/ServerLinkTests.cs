@@ -12,6 +12,7 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
     public static TheoryData<string, string, string> CommonErrors => new()
     {
         { nameof(Refusals.ServerError), "EErrorCode.ServerError", "Retry" },
+        { nameof(Refusals.DiskFull), "EErrorCode.Error_DiskFull", "Retry" },
         { nameof(Refusals.Unreachable), "EErrorCode.NoInternetConnection", "Retry" },
         { nameof(Refusals.Maintenance), "EErrorCode.OnMaintenanceError", "Quit" },
         { nameof(Refusals.Blocked), "EErrorCode.OnDeviceBlockError", "Quit" },
@@ -141,6 +142,7 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
         { nameof(Refusals.TooManyRequests), true, 1 },
         { nameof(Refusals.Maintenance), true, 0.15 },
         { nameof(Refusals.StorageFull), true, 60 },
+        { nameof(Refusals.DiskFull), true, 60 },
         { nameof(Refusals.Blocked), true, 1 },
         { nameof(Refusals.Withdrawn), false, 0.15 },
         { nameof(Refusals.TooLarge), false, 0.15 },

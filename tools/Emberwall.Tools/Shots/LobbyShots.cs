@@ -74,10 +74,13 @@ internal sealed class LobbyShots : IShots
                 game.Wait(0.3);
             }
         })),
-        // The lines that tell a player of progress put back from the built-in server's copy, and of a server with no room left.
+        // The lines that tell a player of progress put back from the built-in server's copy, of a server or a disk with no room left,
+        // and of a device that refuses the player's files.
         InMidGame("lobby-restored", game => game.Do(() =>
             LoginManager.AccountNews.Raise(LoginManager.RestoreText(Time.DeviceUtcNow.AddHours(-3))))),
         InMidGame("lobby-storage-full", game => game.Do(() => LoginManager.AccountNews.Raise(LocalizeManager.GetText("MSG_StorageFull")))),
+        InMidGame("lobby-disk-full", game => game.Do(() => LoginManager.AccountNews.Raise(LocalizeManager.GetText("MSG_DiskFull")))),
+        InMidGame("lobby-local-save-failed", game => game.Do(() => LoginManager.AccountNews.Raise(LocalizeManager.GetText("MSG_LocalSaveFailed")))),
         new("lobby-unlocked", game =>
         {
             game.Lobby();

@@ -12,6 +12,7 @@ public sealed partial class ServerResult
     private const string TooManyRequestsText = "EErrorCode.OnTooManyRequestError";
     private const string BlockedText = "EErrorCode.OnDeviceBlockError";
     private const string MaintenanceText = "EErrorCode.OnMaintenanceError";
+    private const string DiskFullText = "EErrorCode.Error_DiskFull";
     private const string TooManyRequestsLine = "NetError - 과도한 요청이 감지 후 재시도";
 
     public static void ShowErrorPopup(string contextKey, string confirmKey, Action? onConfirm) =>
@@ -58,8 +59,10 @@ public sealed partial class ServerResult
             ShowQuitPopup(NoConnectionText);
         else if (fault == BackendFault.ClientRequestFailed)
             ShowRetryPopup(NoConnectionText, rePlayCallback, RetryLockSeconds);
+        else if (isWrite && message.Contains(Refusals.DiskFull.Message))
+            return false;
         else if (fault == BackendFault.ServerError)
-            ShowRetryPopup("EErrorCode.ServerError", rePlayCallback, RetryLockSeconds);
+            ShowRetryPopup(message.Contains(Refusals.DiskFull.Message) ? DiskFullText : "EErrorCode.ServerError", rePlayCallback, RetryLockSeconds);
         else if (message.Contains("undefined device_unique_id"))
             HandleUnknownDevice();
         else if (fault is BackendFault.TooManyLocalRequests or BackendFault.TooManyRequests)

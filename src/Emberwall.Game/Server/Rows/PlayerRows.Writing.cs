@@ -13,6 +13,9 @@ internal sealed partial class PlayerRows
     /// <summary>The error of a write that the server refused because the account holds all that it may; it is tried again later.</summary>
     internal const string StorageFullError = "EErrorCode.Error_StorageFull";
 
+    /// <summary>The error of a write that found the server's disk full; like a full account's, it is tried again later.</summary>
+    internal const string DiskFullError = "EErrorCode.Error_DiskFull";
+
     /// <summary>Writes all the chunks or none. When the retries run out, the restart popup shows and the caller gets no answer.</summary>
     public void SaveUserData(IReadOnlyDictionary<string, string> updateUserData, Action<string?>? errorCallback)
     {
@@ -57,7 +60,9 @@ internal sealed partial class PlayerRows
                     manager.UserDataIndexManager.SetInData(key, row.InDate);
             }
 
-            errorCallback?.Invoke(infos.StatusCode == Refusals.StorageFull.Status ? StorageFullError : infos.ErrorMessage);
+            errorCallback?.Invoke(infos.StatusCode != Refusals.StorageFull.Status ? infos.ErrorMessage
+                : infos.ErrorMessage?.Contains(Refusals.DiskFull.Message, StringComparison.Ordinal) == true ? DiskFullError
+                : StorageFullError);
         });
         Backend.WriteRows(writes).Send(request.BackendDelegate);
     }

@@ -99,11 +99,11 @@ public sealed partial class UserDataManager
         {
             yield return ResynchronizeServerDataStep(callback);
         }
-        else if (error == ServerManager.StorageFullError)
+        else if (ServerManager.IsNoRoomError(error))
         {
             NoteStep("LocalDataUpload:KeptOnDevice");
             Debug.LogWarning("The server has no room for this account's journal; it is kept on the device and sent again later.");
-            TellStorageFull();
+            TellNoRoom(error);
             keepJournal();
             Chunks laid = new(serverUserDatas);
             foreach (var (key, text) in newer)

@@ -9,11 +9,29 @@ public sealed partial class UserDataManager
         UserIDNotMatching = 2,
     }
 
-    /// <summary>Replaces a file in the signed-in player's folder.</summary>
+    /// <summary>
+    /// Replaces a file in the signed-in player's folder. When the system refuses (a full disk, a folder that cannot be written), the
+    /// player hears of it once, and again only after a write has gone through since.
+    /// </summary>
     public static void FileWrite(string keyOrFilename, string value)
     {
-        if (PathOf(keyOrFilename) is { } path)
-            FileUtil.Write(path, value);
+        if (PathOf(keyOrFilename) is not { } path)
+            return;
+
+        var result = FileUtil.Write(path, value);
+        if (InstanceOrNull is not { } manager)
+            return;
+
+        if (result.Success)
+        {
+            manager._isLocalWriteFailureTold = false;
+        }
+        else if (result.Error == FileError.Unavailable && !manager._isLocalWriteFailureTold)
+        {
+            manager._isLocalWriteFailureTold = true;
+            Debug.LogWarning($"The player's files cannot be written ({result}); the player is told.");
+            LoginManager.Instance.TellInPlay(LocalizeManager.GetText("MSG_LocalSaveFailed"));
+        }
     }
 
     /// <summary>Reads a saved record from the player's folder. An absent or damaged file reads as empty.</summary>

@@ -109,5 +109,6 @@ public sealed partial class UserDataManager
         _saveInFlight = null;
         _waitingSaves.Clear();
         _isStorageFullTold = false;
+        _isLocalWriteFailureTold = false;
     }
 }

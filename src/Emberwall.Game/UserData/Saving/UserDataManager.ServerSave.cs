@@ -13,6 +13,9 @@ public sealed partial class UserDataManager
     /// <summary>Whether the player has heard that the server has no room left for the account since a save last went through.</summary>
     private bool _isStorageFullTold;
 
+    /// <summary>Whether the player has heard that the device refused to keep their files since one was last written.</summary>
+    private bool _isLocalWriteFailureTold;
+
     /// <param name="updateUserData">
     /// None saves everything. Given chunks are sent with no local save and no mark cleared, beside whatever is still unacknowledged.
     /// </param>
@@ -84,13 +87,16 @@ public sealed partial class UserDataManager
             module.SaveCompleted();
     }
 
-    /// <summary>The chunks stay pending and in the journal, and every later save tries them again; the player hears of it once.</summary>
-    private void TellStorageFull()
+    /// <summary>
+    /// The chunks stay pending and in the journal, and every later save tries them again; the player hears of it once. When the
+    /// journal could not be written either, the player has already heard that the device keeps nothing, which says more.
+    /// </summary>
+    private void TellNoRoom(string? error)
     {
-        if (_isStorageFullTold)
+        if (_isStorageFullTold || _isLocalWriteFailureTold)
             return;
         _isStorageFullTold = true;
-        LoginManager.Instance.TellInPlay(LocalizeManager.GetText("MSG_StorageFull"));
+        LoginManager.Instance.TellInPlay(LocalizeManager.GetText(error == ServerManager.DiskFullError ? "MSG_DiskFull" : "MSG_StorageFull"));
     }
 
     private static void PushScores() => LeaderboardManager.Instance.SetAllScore();
@@ -166,8 +172,8 @@ public sealed partial class UserDataManager
         else
         {
             CrashReport.LogException(new Exception("Save_ServerData Error : " + error));
-            if (error == ServerManager.StorageFullError)
-                TellStorageFull();
+            if (ServerManager.IsNoRoomError(error))
+                TellNoRoom(error);
         }
 
         Answer(requests, error);

@@ -270,7 +270,7 @@ public sealed partial class UserDataManager
             yield return save;
 
             // An account with no room left keeps what it could not send pending, as in play, and a later save sends it.
-            errorCallback(save.Value == ServerManager.StorageFullError ? null : save.Value);
+            errorCallback(ServerManager.IsNoRoomError(save.Value) ? null : save.Value);
         }
 
         PushScores();

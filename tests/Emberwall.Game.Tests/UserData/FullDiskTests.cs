@@ -1,0 +1,209 @@
+using System.Diagnostics;
+using R3;
+using Emberwall.Tools.Play;
+
+namespace Emberwall.Game.Tests.UserData;
+
+/// <summary>
+/// A disk that fills up, or a folder that turns read-only, in the middle of play: on the built-in server's side and on the
+/// player's own. The player is told once, plays on, and what was kept goes up once there is room again.
+/// </summary>
+public sealed class FullDiskTests : IDisposable
+{
+    private readonly SmallDisk _disk = new();
+    private readonly List<string> _told = [];
+
+    public void Dispose() => _disk.Dispose();
+
+    [SmallDiskFact]
+    public void A_full_server_disk_is_told_once_battles_still_start_and_the_progress_goes_up_once_there_is_room()
+    {
+        using HeadlessWorld world = new(_disk.Path, PlayOptions.DefaultNow, null);
+        using HeadlessGame game = new(new PlayOptions(), world);
+        Reach(game);
+
+        _disk.Fill();
+        game.Allow("disk is full");
+        game.Allow("Save_ServerData Error");
+        game.Allow("could not be copied");
+        StartABattle(game);
+        Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
+        game.Until(() => _told.Count > 0, 30);
+        Assert.Equal([LocalizeManager.GetText("MSG_DiskFull")], _told);
+        Assert.NotNull(UserDataManager.Instance.GetUpdateUserData());
+        SaveAndWait(game);
+        Assert.Single(_told);
+
+        _disk.Free();
+        Assert.Null(SaveAndWait(game));
+        Assert.Null(UserDataManager.Instance.GetUpdateUserData());
+        Assert.Single(_told);
+    }
+
+    [SmallDiskFact]
+    public void A_full_disk_under_both_the_built_in_server_and_the_account_is_told_once_and_play_goes_on()
+    {
+        using HeadlessGame game = new(new PlayOptions { DataFolder = _disk.Path });
+        Reach(game);
+
+        _disk.Fill();
+        game.Allow("disk is full");
+        game.Allow("Save_ServerData Error");
+        game.Allow("could not be copied");
+        game.Allow("Fail FileUtil.Write");
+        game.Allow("could not be written");
+        StartABattle(game);
+        game.Wait(10);
+        Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
+        game.Until(() => _told.Count > 0, 30);
+        SaveAndWait(game);
+        game.Wait(5);
+        Assert.Equal([LocalizeManager.GetText("MSG_LocalSaveFailed")], _told);
+
+        _disk.Free();
+        Assert.Null(SaveAndWait(game));
+        Assert.Null(UserDataManager.Instance.GetUpdateUserData());
+        Assert.Single(_told);
+    }
+
+    [SmallDiskFact]
+    public void An_account_folder_that_turns_read_only_is_told_once_a_time_and_saving_goes_on_once_it_is_writable()
+    {
+        using TemporaryFolder server = new();
+        using HeadlessWorld world = new(server.Path, PlayOptions.DefaultNow, null);
+        using HeadlessGame game = new(new PlayOptions { DataFolder = _disk.Path }, world);
+        Reach(game);
+        game.Allow("Fail FileUtil.Write");
+        game.Allow("could not be written");
+        game.Allow("cannot be written");
+
+        for (int time = 1; time <= 2; time++)
+        {
+            _disk.ReadOnly(true);
+            StartABattle(game);
+            game.Wait(10);
+            Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
+            game.Until(() => _told.Count == time, 30);
+            SaveAndWait(game);
+            game.Wait(5);
+            Assert.Equal(Enumerable.Repeat(LocalizeManager.GetText("MSG_LocalSaveFailed"), time), _told);
+
+            _disk.ReadOnly(false);
+            SaveAndWait(game);
+            game.Lobby();
+        }
+    }
+
+    private void Reach(HeadlessGame game)
+    {
+        game.Lobby();
+        game.Do(() => LoginManager.AccountNews.Raised.Subscribe(_told.Add));
+        game.Wait(5);
+    }
+
+    private static void StartABattle(HeadlessGame game)
+    {
+        game.Tap("BATTLE");
+        game.Until(() => GameManager.InstanceOrNull is { mCastle: not null }, 30);
+    }
+
+    private static string? SaveAndWait(HeadlessGame game)
+    {
+        var reply = new Reply<string?>();
+        game.Do(() =>
+        {
+            InventoryManager.Instance.AddCurrency(EItemID.Gold, 1, FBCurrencyReason.NONE);
+            UserDataManager.Instance.Save_ServerData(null, reply.Set);
+        });
+        game.Until(() => reply.IsOver);
+        return reply.Value;
+    }
+}
+
+/// <summary>Runs only where the test may mount a filesystem of its own, as root does.</summary>
+internal sealed class SmallDiskFactAttribute : FactAttribute
+{
+    public SmallDiskFactAttribute()
+    {
+        if (!SmallDisk.CanMount)
+            Skip = "Needs to mount a small filesystem of its own (as root)";
+    }
+}
+
+/// <summary>A small filesystem of the test's own, which it can fill to the last byte or make read-only.</summary>
+internal sealed class SmallDisk : IDisposable
+{
+    private const int Megabytes = 64;
+
+    private readonly string _filler;
+
+    public SmallDisk()
+    {
+        Path = Directory.CreateTempSubdirectory("emberwall-disk-").FullName;
+        _filler = System.IO.Path.Combine(Path, "filler");
+        if (CanMount)
+            Run("mount", "-t", "tmpfs", "-o", $"size={Megabytes}m", "tmpfs", Path);
+    }
+
+    /// <summary>Tried once: root in a container may still be denied a mount of its own.</summary>
+    public static bool CanMount => Mountable.Value;
+
+    private static readonly Lazy<bool> Mountable = new(() =>
+    {
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
+            return false;
+        var trial = Directory.CreateTempSubdirectory("emberwall-disk-").FullName;
+        try
+        {
+            Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", trial);
+            Run("umount", trial);
+            return true;
+        }
+        catch (Exception error) when (error is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+        finally
+        {
+            Directory.Delete(trial);
+        }
+    });
+
+    public string Path { get; }
+
+    public void Fill()
+    {
+        using FileStream file = new(_filler, FileMode.Append, FileAccess.Write, FileShare.None, 1);
+        foreach (int size in (int[])[64 << 10, 1])
+        {
+            var block = new byte[size];
+            try
+            {
+                while (true)
+                    file.Write(block);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    public void Free() => File.Delete(_filler);
+
+    public void ReadOnly(bool readOnly) => Run("mount", "-o", readOnly ? "remount,ro" : "remount,rw", Path);
+
+    public void Dispose()
+    {
+        if (CanMount)
+            Run("umount", "-l", Path);
+        Directory.Delete(Path, recursive: true);
+    }
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true })!;
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} failed: {process.StandardError.ReadToEnd()}");
+    }
+}
