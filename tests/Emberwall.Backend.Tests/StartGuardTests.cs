@@ -115,6 +115,13 @@ public sealed class StartGuardTests : IDisposable
     [InlineData("settings/RaidRewards.json", "The table page {0} cannot be read: RaidRewards's World", """{"World":"1|1|1|9"}""")]
     [InlineData("settings/RaidRewards.json", "The table page {0} cannot be read: ", """{"Region":["1|1|x|9"]}""")]
     [InlineData("settings/RandomPools.json", "The table page {0} cannot be read: RandomPools's Titles", """{"Titles":[1]}""")]
+    [InlineData("settings/RaidRewards.json", "The table page {0} cannot be read: ", """{"Region":[],"region":[]}""")]
+    [InlineData("tables/Item.json", "The table page {0} cannot be read: ", """{"Items":[],"ITEMS":[]}""")]
+    [InlineData(
+        "tables/SettingContents.json", "The table page {0} cannot be read: A reward band needs four numbers: 1|1|3009001",
+        """{"NicknameLength":12,"Pinball_Leaderboard_Reward":["1|1|3009001"]}""")]
+    [InlineData("tables/SettingContents.json", "The table page {0} cannot be read: SettingContents's Pinball_Leaderboard_Reward",
+        """{"Pinball_Leaderboard_Reward":"1|1|3009001|1"}""")]
     public async Task A_content_folder_of_the_wrong_shape_is_refused_naming_the_file(string page, string message, string? text = null)
     {
         var path = Path.Combine(Content, page == "" ? "tables" : page.TrimEnd('/'));
