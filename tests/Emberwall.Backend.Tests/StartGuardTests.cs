@@ -64,6 +64,16 @@ public sealed class StartGuardTests : IDisposable
     }
 
     [Theory]
+    [InlineData("nonsense", "The address nonsense cannot be listened on: Invalid url: 'nonsense'")]
+    [InlineData("http://127.0.0.1:0;http://127.0.0.1:99999", "The address http://127.0.0.1:99999 cannot be listened on: there is no port 99999.")]
+    public async Task An_address_that_cannot_be_listened_on_is_one_line(string urls, string message)
+    {
+        using var server = await ServeCommand.Run(
+            _folder, null, ["serve", "--urls", urls, "--content", Content, "--create", "--db", "emberwall.db"]);
+        Assert.Equal((1, message), (server.ExitCode, server.Errors.Trim()));
+    }
+
+    [Theory]
     [InlineData(Store.Postgres)]
     public async Task A_PostgreSQL_database_without_the_tables_is_taken_only_with_create(Store store)
     {
@@ -73,11 +83,16 @@ public sealed class StartGuardTests : IDisposable
         try
         {
             var database = $"{StoresAttribute.Postgres};Search Path={schema}";
+
+            // An operator's command, which has no --create, says how they are made, and makes none, as the server then finds.
+            var errors = new StringWriter();
+            Assert.Equal(1, await Program.Run(["notice", "add", "a", "b", "--db", database], TextWriter.Null, errors));
+            Assert.EndsWith("; serve --create makes them.", errors.ToString().Trim());
             using (var refused = await Serve(_folder, "--db", database))
             {
                 Assert.Equal(1, refused.ExitCode);
                 Assert.StartsWith("There are no tables of this server in the PostgreSQL database ", refused.Errors);
-                Assert.EndsWith("; --create makes them.", refused.Errors.Trim());
+                Assert.EndsWith("; serve --create makes them.", refused.Errors.Trim());
             }
 
             // A database that the server does not have, and a Redis that cannot be read or reached, are one line too.
