@@ -66,6 +66,9 @@ public sealed class StartGuardTests : IDisposable
     [Theory]
     [InlineData("nonsense", "The address nonsense cannot be listened on: Invalid url: 'nonsense'")]
     [InlineData("http://127.0.0.1:0;http://127.0.0.1:99999", "The address http://127.0.0.1:99999 cannot be listened on: there is no port 99999.")]
+    [InlineData(
+        "http://localhost:0", "The server cannot listen on http://localhost:0: Dynamic port binding is not supported when binding to localhost. "
+            + "You must either bind to 127.0.0.1:0 or [::1]:0, or both.")]
     public async Task An_address_that_cannot_be_listened_on_is_one_line(string urls, string message)
     {
         using var server = await ServeCommand.Run(
