@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.Data.Common;
+using System.Net;
+using Microsoft.AspNetCore.Http;
 using StackExchange.Redis;
 
 namespace Emberwall.Backend;
@@ -69,7 +71,7 @@ internal static class Program
             Database.RequireSound(location);
             var options = new BackendOptions(location, line.GetRequiredValue(content))
             {
-                Urls = line.GetRequiredValue(urls),
+                Urls = Addresses(line.GetRequiredValue(urls)),
                 ClientKeys = ReadClientKeys(),
                 IsStandalone = true,
                 Redis = line.GetValue(redis) ?? Environment.GetEnvironmentVariable(RedisVariable),
@@ -80,6 +82,31 @@ internal static class Program
             await server.WaitForShutdownAsync(stop);
         });
         return command;
+    }
+
+    /// <summary>
+    /// The addresses to listen on, or a refusal in one line of one that cannot be read, where the host would stop with its
+    /// stack trace.
+    /// </summary>
+    private static string Addresses(string urls)
+    {
+        foreach (var url in urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            BindingAddress address;
+            try
+            {
+                address = BindingAddress.Parse(url);
+            }
+            catch (FormatException error)
+            {
+                throw new InvalidDataException($"The address {url} cannot be listened on: {error.Message}", error);
+            }
+
+            if (!address.IsUnixPipe && address.Port is < IPEndPoint.MinPort or > IPEndPoint.MaxPort)
+                throw new InvalidDataException($"The address {url} cannot be listened on: there is no port {address.Port}.");
+        }
+
+        return urls;
     }
 
     private static ClientKeys? ReadClientKeys() => Environment.GetEnvironmentVariable(ClientKeysVariable)?.Split(':') switch

@@ -64,6 +64,19 @@ public sealed class StartGuardTests : IDisposable
     }
 
     [Theory]
+    [InlineData("nonsense", "The address nonsense cannot be listened on: Invalid url: 'nonsense'")]
+    [InlineData("http://127.0.0.1:0;http://127.0.0.1:99999", "The address http://127.0.0.1:99999 cannot be listened on: there is no port 99999.")]
+    [InlineData(
+        "http://localhost:0", "The server cannot listen on http://localhost:0: Dynamic port binding is not supported when binding to localhost. "
+            + "You must either bind to 127.0.0.1:0 or [::1]:0, or both.")]
+    public async Task An_address_that_cannot_be_listened_on_is_one_line(string urls, string message)
+    {
+        using var server = await ServeCommand.Run(
+            _folder, null, ["serve", "--urls", urls, "--content", Content, "--create", "--db", "emberwall.db"]);
+        Assert.Equal((1, message), (server.ExitCode, server.Errors.Trim()));
+    }
+
+    [Theory]
     [InlineData(Store.Postgres)]
     public async Task A_PostgreSQL_database_without_the_tables_is_taken_only_with_create(Store store)
     {
@@ -73,11 +86,16 @@ public sealed class StartGuardTests : IDisposable
         try
         {
             var database = $"{StoresAttribute.Postgres};Search Path={schema}";
+
+            // An operator's command, which has no --create, says how they are made, and makes none, as the server then finds.
+            var errors = new StringWriter();
+            Assert.Equal(1, await Program.Run(["notice", "add", "a", "b", "--db", database], TextWriter.Null, errors));
+            Assert.EndsWith("; serve --create makes them.", errors.ToString().Trim());
             using (var refused = await Serve(_folder, "--db", database))
             {
                 Assert.Equal(1, refused.ExitCode);
                 Assert.StartsWith("There are no tables of this server in the PostgreSQL database ", refused.Errors);
-                Assert.EndsWith("; --create makes them.", refused.Errors.Trim());
+                Assert.EndsWith("; serve --create makes them.", refused.Errors.Trim());
             }
 
             // A database that the server does not have, and a Redis that cannot be read or reached, are one line too.
@@ -115,6 +133,13 @@ public sealed class StartGuardTests : IDisposable
     [InlineData("settings/RaidRewards.json", "The table page {0} cannot be read: RaidRewards's World", """{"World":"1|1|1|9"}""")]
     [InlineData("settings/RaidRewards.json", "The table page {0} cannot be read: ", """{"Region":["1|1|x|9"]}""")]
     [InlineData("settings/RandomPools.json", "The table page {0} cannot be read: RandomPools's Titles", """{"Titles":[1]}""")]
+    [InlineData("settings/RaidRewards.json", "The table page {0} cannot be read: ", """{"Region":[],"region":[]}""")]
+    [InlineData("tables/Item.json", "The table page {0} cannot be read: ", """{"Items":[],"ITEMS":[]}""")]
+    [InlineData(
+        "tables/SettingContents.json", "The table page {0} cannot be read: A reward band needs four numbers: 1|1|3009001",
+        """{"NicknameLength":12,"Pinball_Leaderboard_Reward":["1|1|3009001"]}""")]
+    [InlineData("tables/SettingContents.json", "The table page {0} cannot be read: SettingContents's Pinball_Leaderboard_Reward",
+        """{"Pinball_Leaderboard_Reward":"1|1|3009001|1"}""")]
     public async Task A_content_folder_of_the_wrong_shape_is_refused_naming_the_file(string page, string message, string? text = null)
     {
         var path = Path.Combine(Content, page == "" ? "tables" : page.TrimEnd('/'));

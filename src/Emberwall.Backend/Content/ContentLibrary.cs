@@ -94,11 +94,16 @@ internal sealed class ContentLibrary(string folder)
             {
                 var text = File.ReadAllText(file.FullName);
                 ContentSnapshot.Check(text);
+                var name = Path.GetFileNameWithoutExtension(file.Name);
                 if (file.Directory!.Name == "settings")
-                    ContentSnapshot.CheckServerSettings(Path.GetFileNameWithoutExtension(file.Name), text);
+                    ContentSnapshot.CheckServerSettings(name, text);
+                else
+                    ContentSnapshot.CheckGameSettings(name, text);
             }
+
+            // A field named twice, in any letter case, is an ArgumentException of the reader.
             catch (Exception error) when (error is System.Text.Json.JsonException or InvalidOperationException or IOException
-                or InvalidDataException or FormatException or OverflowException or UnauthorizedAccessException)
+                or InvalidDataException or FormatException or OverflowException or UnauthorizedAccessException or ArgumentException)
             {
                 throw new InvalidDataException($"The table page {file.FullName} cannot be read: {error.Message}", error);
             }

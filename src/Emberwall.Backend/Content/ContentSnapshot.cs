@@ -94,12 +94,33 @@ internal sealed partial class ContentSnapshot
         {
             if (!shape.TryGetValue(field, out var readValue))
                 throw new InvalidDataException($"{name} has no field \"{field}\"; it holds {string.Join(" and ", shape.Keys)}.");
-            var texts = value is JsonArray list && list.All(item => item?.GetValueKind() == JsonValueKind.String)
-                ? list.Select(item => (string)item!)
-                : throw new InvalidDataException($"{name}'s {field} must be a list of texts.");
-            foreach (var item in texts)
-                readValue(item);
+            ReadTexts(name, field, value, readValue);
         }
+    }
+
+    /// <summary>
+    /// Throws when a field that the server reads of one of the game's settings pages holds a value that it could not use;
+    /// the page's other fields are the game's alone.
+    /// </summary>
+    public static void CheckGameSettings(string name, string text)
+    {
+        if (!GameSettingFields.TryGetValue(name, out var fields))
+            return;
+        var page = Parse(text);
+        foreach (var (field, readValue) in fields)
+        {
+            if (page[field] is { } value)
+                ReadTexts(name, field, value, readValue);
+        }
+    }
+
+    private static void ReadTexts(string name, string field, JsonNode? value, Action<string> readValue)
+    {
+        var texts = value is JsonArray list && list.All(item => item?.GetValueKind() == JsonValueKind.String)
+            ? list.Select(item => (string)item!)
+            : throw new InvalidDataException($"{name}'s {field} must be a list of texts.");
+        foreach (var item in texts)
+            readValue(item);
     }
 
     // The fields of each settings file that the server reads, and how it reads each text in them.
@@ -111,6 +132,12 @@ internal sealed partial class ContentSnapshot
             ["World"] = text => RewardBand.Parse(text),
         },
         ["RandomPools"] = new(StringComparer.OrdinalIgnoreCase) { ["Titles"] = _ => { } },
+    };
+
+    // The fields that the server reads of the game's own settings pages.
+    private static readonly Dictionary<string, Dictionary<string, Action<string>>> GameSettingFields = new()
+    {
+        [ContentSettings] = new() { ["Pinball_Leaderboard_Reward"] = text => RewardBand.Parse(text) },
     };
 
     private static JsonObject Parse(string text) =>

@@ -72,7 +72,16 @@ public sealed class BackendServer : IAsyncDisposable
             }).ConfigureAwait(false);
             options.Backups?.Attach(database, app.Services.GetRequiredService<ILogger<DatabaseBackups>>());
             MapRoutes(app);
-            await app.StartAsync().ConfigureAwait(false);
+            try
+            {
+                await app.StartAsync().ConfigureAwait(false);
+            }
+            catch (InvalidOperationException error) when (options.IsStandalone)
+            {
+                // How the web server refuses an address or a missing certificate; the host's log has its stack already.
+                throw new IOException($"The server cannot listen on {options.Urls}: {error.Message.Split('\n')[0].Trim()}", error);
+            }
+
             return new BackendServer(app, options.Time, options.Backups);
         }
         catch

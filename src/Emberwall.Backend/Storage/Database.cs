@@ -69,7 +69,7 @@ internal sealed class Database : IDisposable
         using (var connection = engine.Open())
             holdsTables = Dapper.SqlMapper.ExecuteScalar<bool>(connection, "SELECT to_regclass('schema_steps') IS NOT NULL");
         if (!holdsTables)
-            throw new FileNotFoundException($"There are no tables of this server in the PostgreSQL database {place}; --create makes them.");
+            throw new FileNotFoundException($"There are no tables of this server in the PostgreSQL database {place}; serve --create makes them.");
     }
 
     /// <summary>
