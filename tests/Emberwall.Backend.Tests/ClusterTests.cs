@@ -520,6 +520,52 @@ public sealed class ClusterTests
     }
 
     [ClusterFact(NeedsRedisServer = true)]
+    public async Task After_an_outage_of_Redis_each_process_hears_every_line_said_on_the_other_meanwhile_once()
+    {
+        await using var redis = await PrivateRedis.Start();
+        await using var pair = await ServerPair.Start(redis.Address);
+        var boChat = new Chatter(await pair.Player(1, "Bo"));
+        List<(string Name, Chatter Chat)> speakers = [];
+        foreach (var name in new[] { "Ada", "Cy", "Dee", "Eve", "Fay", "Gus", "Hal", "Ivy", "Jo", "Kit", "Lu", "Mo" })
+            speakers.Add((name, new Chatter(await pair.Player(0, name))));
+        Assert.Equal(["Bo: before"], boChat.Say("guild", "before"));
+        foreach (var (_, chat) in speakers)
+            Assert.Equal(["Bo: before"], await chat.Next());
+
+        // More lines than a channel's history holds, on both sides, while the processes cannot tell each other.
+        redis.Stop();
+        await Task.Delay(500);
+        List<string> saidOnFirst = [];
+        for (var round = 0; round < 6; round++)
+        {
+            foreach (var (name, chat) in speakers)
+            {
+                chat.Client.SendMessage(chat.Channels["guild"], $"line {round}");
+                saidOnFirst.Add($"{name}: line {round}");
+            }
+        }
+
+        foreach (var (_, chat) in speakers)
+            Assert.Equal(saidOnFirst.Order(), (await Lines(chat, saidOnFirst.Count)).Order());
+        Assert.Equal(["Bo: unheard 1", "Bo: unheard 2"], [.. boChat.Say("guild", "unheard 1"), .. boChat.Say("guild", "unheard 2")]);
+        await Task.Delay(1000);
+        Assert.Empty(boChat.Hear().Concat(speakers.SelectMany(speaker => speaker.Chat.Hear())));
+
+        await redis.Restart();
+        Assert.Equal(saidOnFirst.Order(), (await Lines(boChat, saidOnFirst.Count)).Order());
+        foreach (var (_, chat) in speakers)
+            Assert.Equal(["Bo: unheard 1", "Bo: unheard 2"], await Lines(chat, 2));
+        await Task.Delay(2000);
+        Assert.Empty(boChat.Hear().Concat(speakers.SelectMany(speaker => speaker.Chat.Hear())));
+
+        // Both sides have every line of the channel, once.
+        var lines = await pair.Scalar<long>("SELECT COUNT(*) FROM chat_messages");
+        Assert.Equal(lines, boChat.Messages.Select(line => line.Index).Distinct().Count());
+        Assert.All(speakers, speaker => Assert.Equal(
+            boChat.Messages.Select(line => line.Index).Order(), speaker.Chat.Messages.Select(line => line.Index).Order()));
+    }
+
+    [ClusterFact(NeedsRedisServer = true)]
     public async Task A_sign_in_elsewhere_and_a_notice_while_Redis_is_away_reach_the_other_process_when_it_returns()
     {
         await using var redis = await PrivateRedis.Start();
