@@ -566,6 +566,39 @@ public sealed class ClusterTests
     }
 
     [ClusterFact(NeedsRedisServer = true)]
+    public async Task Push_links_opened_while_Redis_is_away_stay_open_and_hear_what_comes_once_it_is_back()
+    {
+        await using var redis = await PrivateRedis.Start();
+        await using var pair = await ServerPair.Start(redis.Address);
+        var (heard, changes) = (new ConcurrentQueue<string>(), new ConcurrentQueue<string>());
+        foreach (var (server, name) in new[] { (0, "Ada"), (1, "Bo") })
+        {
+            var player = await pair.Player(server, name);
+            player.Push.OnNotice = notice => heard.Enqueue($"{name} {notice.Content}");
+            player.Push.OnPost = post => heard.Enqueue($"{name} {post.Title}");
+            player.Push.OnAuthorized = (isOpen, _) => changes.Enqueue($"{name} {(isOpen ? "opened" : "lost")}");
+        }
+
+        redis.Stop();
+        await Task.Delay(500);
+        foreach (var player in pair.Clients)
+            player.Push.Connect();
+        await World.Until(() => changes.Count == 2);
+        await Task.Delay(TimeSpan.FromSeconds(10));
+        Assert.Equal(["Ada opened", "Bo opened"], changes.Order());
+
+        await redis.Restart();
+        await Task.Delay(TimeSpan.FromSeconds(2));
+        await pair.Command("notice", "add", "News", "After");
+        await pair.Command("post", "Gift", "For Bo", "--item", "1:5", "--to", "Bo");
+        await World.Until(() => heard.Count >= 3);
+        await Task.Delay(1000);
+        Assert.Equal(["Ada After", "Bo After", "Bo Gift"], heard.Order());
+        Assert.Equal(2, changes.Count);
+        Assert.DoesNotContain("Failed disposing connection", pair.Log(0) + pair.Log(1));
+    }
+
+    [ClusterFact(NeedsRedisServer = true)]
     public async Task A_sign_in_elsewhere_and_a_notice_while_Redis_is_away_reach_the_other_process_when_it_returns()
     {
         await using var redis = await PrivateRedis.Start();
@@ -982,6 +1015,10 @@ public sealed class ClusterTests
         }
 
         public void Kill(int server) => _servers[server].Kill();
+
+        public string Log(int server) => _servers[server].Log;
+
+        public IReadOnlyList<BackendClient> Clients => _clients;
 
         /// <summary>Ends the servers' connections to the database, as a restart of it does.</summary>
         public async Task CutConnections()
