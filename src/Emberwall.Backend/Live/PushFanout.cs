@@ -33,14 +33,18 @@ internal sealed class PushFanout : IDisposable
     /// <param name="method">What the links are told.</param>
     /// <param name="payload">The announcement, as the store keeps it.</param>
     /// <param name="recipient">The account whose links hear it.</param>
+    /// <remarks>
+    /// The others are told first: when Redis fails to take it, nobody has heard it, and it is announced again later.
+    /// </remarks>
     public async Task Announce(string method, string payload, long? recipient)
     {
-        await Tell(method, payload, recipient).ConfigureAwait(false);
         if (_cluster.Redis is { } redis)
         {
             await redis.GetSubscriber().PublishAsync(
                 _channel, StoredJson.Write(new PushEvent(_cluster.Origin, method, payload, recipient))).ConfigureAwait(false);
         }
+
+        await Tell(method, payload, recipient).ConfigureAwait(false);
     }
 
     public void Dispose() => _queue?.Unsubscribe();
