@@ -14,6 +14,14 @@ public static class Refusals
         new(0, "ClientRequestException", "The call belongs to an account that is no longer signed in");
 
     public static readonly Refusal ServerError = new(500, "ServerException", "The server failed", BackendFault.ServerError);
+
+    /// <summary>
+    /// The server lost its database for a moment, as when the database restarts: nothing was taken, and the same call may
+    /// well be taken a moment later. The game handles it as a server error, which it offers to send again.
+    /// </summary>
+    public static readonly Refusal Unavailable =
+        new(503, "ServiceUnavailableException", "The server cannot reach its store for a moment", BackendFault.ServerError);
+
     public static readonly Refusal TooManyRequests =
         new(429, "TooManyRequestsException", "Too many requests", BackendFault.TooManyRequests);
     public static readonly Refusal Maintenance =

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
+using System.Net;
 using System.Net.Http.Json;
 using Dapper;
 using Microsoft.AspNetCore.Http.Connections;
@@ -518,6 +520,85 @@ public sealed class ClusterTests
     }
 
     [ClusterFact(NeedsRedisServer = true)]
+    public async Task After_an_outage_of_Redis_each_process_hears_every_line_said_on_the_other_meanwhile_once()
+    {
+        await using var redis = await PrivateRedis.Start();
+        await using var pair = await ServerPair.Start(redis.Address);
+        var boChat = new Chatter(await pair.Player(1, "Bo"));
+        List<(string Name, Chatter Chat)> speakers = [];
+        foreach (var name in new[] { "Ada", "Cy", "Dee", "Eve", "Fay", "Gus", "Hal", "Ivy", "Jo", "Kit", "Lu", "Mo" })
+            speakers.Add((name, new Chatter(await pair.Player(0, name))));
+        Assert.Equal(["Bo: before"], boChat.Say("guild", "before"));
+        foreach (var (_, chat) in speakers)
+            Assert.Equal(["Bo: before"], await chat.Next());
+
+        // More lines than a channel's history holds, on both sides, while the processes cannot tell each other.
+        redis.Stop();
+        await Task.Delay(500);
+        List<string> saidOnFirst = [];
+        for (var round = 0; round < 6; round++)
+        {
+            foreach (var (name, chat) in speakers)
+            {
+                chat.Client.SendMessage(chat.Channels["guild"], $"line {round}");
+                saidOnFirst.Add($"{name}: line {round}");
+            }
+        }
+
+        foreach (var (_, chat) in speakers)
+            Assert.Equal(saidOnFirst.Order(), (await Lines(chat, saidOnFirst.Count)).Order());
+        Assert.Equal(["Bo: unheard 1", "Bo: unheard 2"], [.. boChat.Say("guild", "unheard 1"), .. boChat.Say("guild", "unheard 2")]);
+        await Task.Delay(1000);
+        Assert.Empty(boChat.Hear().Concat(speakers.SelectMany(speaker => speaker.Chat.Hear())));
+
+        await redis.Restart();
+        Assert.Equal(saidOnFirst.Order(), (await Lines(boChat, saidOnFirst.Count)).Order());
+        foreach (var (_, chat) in speakers)
+            Assert.Equal(["Bo: unheard 1", "Bo: unheard 2"], await Lines(chat, 2));
+        await Task.Delay(2000);
+        Assert.Empty(boChat.Hear().Concat(speakers.SelectMany(speaker => speaker.Chat.Hear())));
+
+        // Both sides have every line of the channel, once.
+        var lines = await pair.Scalar<long>("SELECT COUNT(*) FROM chat_messages");
+        Assert.Equal(lines, boChat.Messages.Select(line => line.Index).Distinct().Count());
+        Assert.All(speakers, speaker => Assert.Equal(
+            boChat.Messages.Select(line => line.Index).Order(), speaker.Chat.Messages.Select(line => line.Index).Order()));
+    }
+
+    [ClusterFact(NeedsRedisServer = true)]
+    public async Task Push_links_opened_while_Redis_is_away_stay_open_and_hear_what_comes_once_it_is_back()
+    {
+        await using var redis = await PrivateRedis.Start();
+        await using var pair = await ServerPair.Start(redis.Address);
+        var (heard, changes) = (new ConcurrentQueue<string>(), new ConcurrentQueue<string>());
+        foreach (var (server, name) in new[] { (0, "Ada"), (1, "Bo") })
+        {
+            var player = await pair.Player(server, name);
+            player.Push.OnNotice = notice => heard.Enqueue($"{name} {notice.Content}");
+            player.Push.OnPost = post => heard.Enqueue($"{name} {post.Title}");
+            player.Push.OnAuthorized = (isOpen, _) => changes.Enqueue($"{name} {(isOpen ? "opened" : "lost")}");
+        }
+
+        redis.Stop();
+        await Task.Delay(500);
+        foreach (var player in pair.Clients)
+            player.Push.Connect();
+        await World.Until(() => changes.Count == 2);
+        await Task.Delay(TimeSpan.FromSeconds(10));
+        Assert.Equal(["Ada opened", "Bo opened"], changes.Order());
+
+        await redis.Restart();
+        await Task.Delay(TimeSpan.FromSeconds(2));
+        await pair.Command("notice", "add", "News", "After");
+        await pair.Command("post", "Gift", "For Bo", "--item", "1:5", "--to", "Bo");
+        await World.Until(() => heard.Count >= 3);
+        await Task.Delay(1000);
+        Assert.Equal(["Ada After", "Bo After", "Bo Gift"], heard.Order());
+        Assert.Equal(2, changes.Count);
+        Assert.DoesNotContain("Failed disposing connection", pair.Log(0) + pair.Log(1));
+    }
+
+    [ClusterFact(NeedsRedisServer = true)]
     public async Task A_sign_in_elsewhere_and_a_notice_while_Redis_is_away_reach_the_other_process_when_it_returns()
     {
         await using var redis = await PrivateRedis.Start();
@@ -598,6 +679,78 @@ public sealed class ClusterTests
             Assert.InRange(row["n"].Number, acknowledged[(int)row["Slot"].Number], acknowledged[(int)row["Slot"].Number] + 1);
         Assert.Equal(Writers, stored.Count);
         await again.WriteRows(RowWrite.Update(World.Saves, rows[0], new() { ["n"] = -1 })).Succeeds();
+    }
+
+    [ClusterFact]
+    public async Task Saves_refused_while_the_database_is_lost_for_a_moment_are_refused_as_worth_retrying_and_nothing_is_lost()
+    {
+        await using var pair = await ServerPair.Start();
+        var waits = new ConcurrentQueue<string?>();
+        var players = new List<BackendClient>();
+        for (var server = 0; server < 2; server++)
+        {
+            var player = pair.Device(server, $"device {server}", watch: answer =>
+            {
+                if (answer.StatusCode == HttpStatusCode.ServiceUnavailable)
+                    waits.Enqueue(answer.Headers.RetryAfter?.Delta?.TotalSeconds.ToString(CultureInfo.InvariantCulture));
+            });
+            await player.SignInAsGuest("test").Succeeds();
+            players.Add(player);
+        }
+
+        const int Writers = 3;
+        var rows = await Task.WhenAll(players.Select(async player =>
+            await Task.WhenAll(Enumerable.Range(0, Writers).Select(n => player.Insert(World.Saves, new() { ["Slot"] = n, ["n"] = 0 })))));
+        var acknowledged = new long[players.Count, Writers];
+        var (total, refused) = (0, new ConcurrentQueue<Refusal>());
+        using var done = new CancellationTokenSource();
+
+        // Each save is sent again until it is taken, as the game does with a refusal that may go otherwise later.
+        async Task Save(int player, int writer)
+        {
+            for (var n = 1L; !done.IsCancellationRequested; n++)
+            {
+                while (await players[player].WriteRows(RowWrite.Update(World.Saves, rows[player][writer], new() { ["n"] = n })) is
+                    { IsSuccess: false } failure)
+                {
+                    refused.Enqueue(failure.Refusal!);
+                    await Task.Delay(100);
+                }
+
+                acknowledged[player, writer] = n;
+                Interlocked.Increment(ref total);
+            }
+        }
+
+        var saving = Task.WhenAll(from player in Enumerable.Range(0, players.Count)
+                                  from writer in Enumerable.Range(0, Writers)
+                                  select Save(player, writer));
+        await World.Until(() => Volatile.Read(ref total) >= 100);
+
+        // As a restart looks to the servers: every connection is cut, and for half a second new ones are cut too.
+        var restarted = Stopwatch.StartNew();
+        while (restarted.Elapsed < TimeSpan.FromSeconds(0.5))
+        {
+            await pair.CutConnections();
+            await Task.Delay(20);
+        }
+
+        var after = Volatile.Read(ref total);
+        await World.Until(() => Volatile.Read(ref total) >= after + 100);
+        await done.CancelAsync();
+        await saving.WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.NotEmpty(refused);
+        Assert.All(refused, refusal => Assert.Equal(Refusals.Unavailable, refusal));
+        Assert.All(waits, wait => Assert.Equal("2", wait));
+        Assert.Equal(refused.Count, waits.Count);
+        for (var player = 0; player < players.Count; player++)
+        {
+            var stored = await players[player].GetMyRows(World.Saves).Lists<ColumnSet>();
+            Assert.Equal(
+                Enumerable.Range(0, Writers).Select(writer => acknowledged[player, writer]),
+                stored.OrderBy(row => row["Slot"].Number).Select(row => (long)row["n"].Number));
+        }
     }
 
     [Fact]
@@ -807,7 +960,7 @@ public sealed class ClusterTests
         private readonly List<ServerProcess> _servers = [];
         private readonly List<BackendClient> _clients = [];
 
-        private ServerPair() => Database = $"{StoresAttribute.Postgres};Search Path={_schema}";
+        private ServerPair() => Database = $"{StoresAttribute.Postgres};Search Path={_schema};Application Name={_schema}";
 
         public static string? Redis => Environment.GetEnvironmentVariable("EMBERWALL_TEST_REDIS");
 
@@ -834,9 +987,10 @@ public sealed class ClusterTests
         }
 
         /// <summary>A device on one process; <paramref name="from"/> is the address that a proxy says it came from.</summary>
-        public BackendClient Device(int server, string id, ISecretStore? secrets = null, string? from = null)
+        public BackendClient Device(
+            int server, string id, ISecretStore? secrets = null, string? from = null, Action<HttpResponseMessage>? watch = null)
         {
-            var handler = from is null ? null : new ForwardedFor(from);
+            var handler = from is null && watch is null ? null : new ForwardedFor(from, watch);
             _clients.Add(new BackendClient(
                 new BackendClientOptions(_servers[server % _servers.Count].Address, secrets ?? new MemorySecretStore(), id)
                 {
@@ -862,6 +1016,18 @@ public sealed class ClusterTests
 
         public void Kill(int server) => _servers[server].Kill();
 
+        public string Log(int server) => _servers[server].Log;
+
+        public IReadOnlyList<BackendClient> Clients => _clients;
+
+        /// <summary>Ends the servers' connections to the database, as a restart of it does.</summary>
+        public async Task CutConnections()
+        {
+            await using var connection = new NpgsqlConnection(StoresAttribute.Postgres);
+            await connection.ExecuteAsync(
+                "SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE application_name = @_schema", new { _schema });
+        }
+
         public async Task<T> Scalar<T>(string query)
         {
             await using var connection = new NpgsqlConnection(Database);
@@ -878,12 +1044,17 @@ public sealed class ClusterTests
         }
     }
 
-    private sealed class ForwardedFor(string address) : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
+    /// <summary>Says which address a call came from, as a proxy does, and shows a test the answers.</summary>
+    private sealed class ForwardedFor(string? address, Action<HttpResponseMessage>? watch)
+        : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
     {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            request.Headers.Add("X-Forwarded-For", address);
-            return base.SendAsync(request, cancellationToken);
+            if (address is not null)
+                request.Headers.Add("X-Forwarded-For", address);
+            var answer = await base.SendAsync(request, cancellationToken);
+            watch?.Invoke(answer);
+            return answer;
         }
     }
 }

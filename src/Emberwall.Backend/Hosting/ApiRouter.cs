@@ -10,6 +10,9 @@ internal sealed class ApiRouter(Sessions sessions, BackendOptions options, ILogg
     private const int MaxRequestBytes = 8 << 20;
     private const string BearerPrefix = "Bearer ";
 
+    // A restart of the database takes about a second; the pool opens new connections on the next call.
+    private const int RetryAfterSeconds = 2;
+
     private readonly Dictionary<string, Func<HttpContext, Task<object>>> _handlers = [];
 
     /// <summary>A call that needs no token; its handler gets the address that it came from.</summary>
@@ -80,6 +83,13 @@ internal sealed class ApiRouter(Sessions sessions, BackendOptions options, ILogg
             // Nothing of the change was kept. The caller may offer it again once there is room, and the stack says no more.
             log.LogWarning("{Path} failed: the disk is full ({Error})", http.Request.Path, error.Message);
             refusal = Refusals.DiskFull;
+        }
+        catch (Exception error) when (Database.IsUnreachable(error) && !http.RequestAborted.IsCancellationRequested)
+        {
+            log.LogWarning("{Path} was refused for a moment, as the database could not be reached: {Error}", http.Request.Path, error.Message);
+            refusal = Refusals.Unavailable;
+            if (!http.Response.HasStarted)
+                http.Response.Headers.RetryAfter = $"{RetryAfterSeconds}";
         }
         catch (Exception error) when (error is not BadHttpRequestException && !http.RequestAborted.IsCancellationRequested)
         {

@@ -2,12 +2,10 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
-using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
-using StackExchange.Redis;
 
 namespace Emberwall.Backend.Hosting;
 
@@ -65,6 +63,7 @@ public sealed class BackendServer : IAsyncDisposable
             // Listens to the other processes before any player arrives.
             app.Services.GetRequiredService<ChatFanout>();
             app.Services.GetRequiredService<LiveLinks>();
+            app.Services.GetRequiredService<PushFanout>();
             await database.Write(sql =>
             {
                 Seed.PlantOnce(sql, options.Time.Now);
@@ -121,17 +120,10 @@ public sealed class BackendServer : IAsyncDisposable
         if (options.Logs is { } logs)
             builder.Logging.AddProvider(logs);
 
-        var signalR = builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout).AddRoutingCore()
+        // Each process holds its own links, and reaches the other processes' players on its own, through Redis (the push
+        // announcements and chat), so that a link neither needs Redis to open nor waits for it.
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout).AddRoutingCore()
             .AddSignalR(hubs => hubs.ClientTimeoutInterval = options.LinkSilence);
-
-        // The push hub's messages to groups and to all reach the players of every process. Chat speaks only to each
-        // connection itself and reaches the other processes on its own, so its links neither need Redis to open nor
-        // wait for it.
-        if (cluster.Configuration is { } redis)
-        {
-            signalR.AddStackExchangeRedis(redis, hubs => hubs.Configuration.ChannelPrefix = RedisChannel.Literal(cluster.Prefix + "hubs"));
-            builder.Services.AddSingleton<HubLifetimeManager<ChatHub>, DefaultHubLifetimeManager<ChatHub>>();
-        }
 
         AddServices(builder.Services, options, database, cluster);
         return builder.Build();
@@ -162,6 +154,7 @@ public sealed class BackendServer : IAsyncDisposable
         .AddSingleton<ChatRooms>()
         .AddSingleton<ChatFanout>()
         .AddSingleton<LiveLinks>()
+        .AddSingleton<PushFanout>()
         .AddSingleton<ChatService>()
         .AddSingleton<OutboxRelay>()
         .AddSingleton<ApiRouter>()

@@ -6,8 +6,9 @@ namespace Emberwall.Backend.Live;
 /// <summary>
 /// Tells the members of every process in the cluster what happened in chat: this process's members at once, the others'
 /// through Redis, in the order that it happened here. A lone server has only its own. While Redis is out of reach each
-/// process's players hear only each other; when it is back, each process reads the history of its occupied channels and
-/// tells its players the lines that they missed.
+/// process's players hear only each other; when it is back, and this process hears through it again, it reads from the
+/// store every line of its occupied channels after the last that it had told before the loss, and tells its players those
+/// that they have not heard, in the order of their numbers, each once.
 /// </summary>
 internal sealed class ChatFanout : IDisposable
 {
@@ -23,6 +24,14 @@ internal sealed class ChatFanout : IDisposable
         """);
 
     private static readonly TimeSpan SeatsKept = TimeSpan.FromDays(1);
+
+    // How long before the loss of Redis is noticed the lines sent through it may have been lost.
+    private static readonly TimeSpan LossNoticedWithin = TimeSpan.FromSeconds(10);
+
+    // How long the catch-up waits to hear its own word through Redis, which shows that it hears the others again.
+    private static readonly TimeSpan ProbeWait = TimeSpan.FromSeconds(5);
+    private const int CatchUpAttempts = 24;
+    private const int CatchUpPage = 500;
 
     private readonly ChatRooms _rooms;
     private readonly Sessions _sessions;
@@ -41,6 +50,11 @@ internal sealed class ChatFanout : IDisposable
     private long _unorderedHeard;
     private int _orderFailing;
 
+    // Counts the losses of Redis, so that a catch-up knows whether another came while it read.
+    private long _losses;
+    private int _isCatchingUp;
+    private TaskCompletionSource<string>? _probe;
+
     public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
     {
         (_rooms, _sessions, _database, _cluster, _log) = (rooms, sessions, database, cluster, log);
@@ -50,6 +64,11 @@ internal sealed class ChatFanout : IDisposable
             // A queue hands its messages over one at a time, in the order they were published.
             _queue = redis.GetSubscriber().Subscribe(_channel);
             _queue.OnMessage(Hear);
+            redis.ConnectionFailed += (_, _) =>
+            {
+                Interlocked.Increment(ref _losses);
+                _rooms.Lost(LossNoticedWithin);
+            };
             redis.ConnectionRestored += (_, _) => Task.Run(CatchUp);
         }
     }
@@ -344,19 +363,72 @@ internal sealed class ChatFanout : IDisposable
             _ = redis.GetSubscriber().PublishAsync(_channel, StoredJson.Write(chatEvent), CommandFlags.FireAndForget);
     }
 
-    private void CatchUp()
+    /// <summary>
+    /// Tells this process's players the lines said on the others while Redis was away, once this process hears through it
+    /// again: what is said from then on arrives through Redis, and all that was said before is in the store. Another loss
+    /// while it reads has it read again, from the same lines, once Redis is back.
+    /// </summary>
+    private async Task CatchUp()
     {
+        if (Interlocked.Exchange(ref _isCatchingUp, 1) == 1)
+            return;
         try
         {
-            foreach (var address in _rooms.Occupied())
+            for (var attempt = 0; attempt < CatchUpAttempts; attempt++)
             {
-                foreach (var message in _database.Read(sql => ChatHistory.Recent(sql, address)))
-                    _rooms.Broadcast(nameof(IChatListener.OnChatMessage), message);
+                var losses = Interlocked.Read(ref _losses);
+                if (!await HearsItself().ConfigureAwait(false))
+                    continue;
+                foreach (var (address, from) in _rooms.CatchUpFrom())
+                {
+                    for (var after = from; ;)
+                    {
+                        var lines = _database.Read(sql => ChatHistory.After(sql, address, after, CatchUpPage));
+                        foreach (var line in lines)
+                            _rooms.Broadcast(nameof(IChatListener.OnChatMessage), line);
+                        if (lines.Count < CatchUpPage)
+                            break;
+                        after = lines[^1].Index;
+                    }
+                }
+
+                if (Interlocked.Read(ref _losses) == losses)
+                {
+                    _rooms.CaughtUp();
+                    return;
+                }
             }
+
+            _log.LogError("The lines said on the other processes while Redis was away were not passed on: this process does not hear through it");
         }
         catch (Exception error)
         {
             _log.LogError(error, "The lines said while Redis was away could not be passed on");
+        }
+        finally
+        {
+            Volatile.Write(ref _isCatchingUp, 0);
+        }
+    }
+
+    /// <summary>Whether a word that this process sends through Redis comes back to it, within a few seconds.</summary>
+    private async Task<bool> HearsItself()
+    {
+        var nonce = Guid.NewGuid().ToString("N");
+        var heard = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Volatile.Write(ref _probe, heard);
+        try
+        {
+            await _cluster.Redis!.GetSubscriber()
+                .PublishAsync(_channel, StoredJson.Write(new ChatEvent(_cluster.Origin, ChatEventKind.Probe, nonce))).ConfigureAwait(false);
+            while (await heard.Task.WaitAsync(ProbeWait).ConfigureAwait(false) != nonce)
+                Volatile.Write(ref _probe, heard = new(TaskCreationOptions.RunContinuationsAsynchronously));
+            return true;
+        }
+        catch (Exception error) when (error is RedisException or TimeoutException)
+        {
+            await Task.Delay(ProbeWait / 5).ConfigureAwait(false);
+            return false;
         }
     }
 
@@ -366,7 +438,12 @@ internal sealed class ChatFanout : IDisposable
         {
             var chatEvent = StoredJson.Read<ChatEvent>(message.Message!);
             if (chatEvent.Origin == _cluster.Origin)
+            {
+                if (chatEvent is { Kind: ChatEventKind.Probe, Name: { } nonce })
+                    Volatile.Read(ref _probe)?.TrySetResult(nonce);
                 return;
+            }
+
             switch (chatEvent)
             {
                 case { Kind: ChatEventKind.Broadcast, Name: { } name, Message: { } chatMessage }:
@@ -411,6 +488,9 @@ internal sealed class ChatFanout : IDisposable
         Broadcast,
         Everyone,
         Seated,
+
+        /// <summary>Sent by a process to itself, to see that it hears through Redis.</summary>
+        Probe,
     }
 
     /// <param name="Order">A seat's place among the account's seats; 0 for one taken without an order.</param>

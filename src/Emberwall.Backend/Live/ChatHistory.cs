@@ -30,6 +30,14 @@ internal static class ChatHistory
             new { channel = KeyOf(address), RecentCount }).Select(StoredJson.Read<ChatMessage>).Reverse(),
     ];
 
+    /// <summary>Up to <paramref name="count"/> messages numbered after <paramref name="after"/>, oldest first.</summary>
+    public static IReadOnlyList<ChatMessage> After(Sql sql, ChatAddress address, ulong after, int count) =>
+    [
+        .. sql.Query<string>(
+            "SELECT message FROM chat_messages WHERE channel = @channel AND id > @after ORDER BY id LIMIT @count",
+            new { channel = KeyOf(address), after = (long)after, count }).Select(StoredJson.Read<ChatMessage>),
+    ];
+
     public static (long? Sender, ChatMessage Message)? Find(Sql sql, ulong index) =>
         sql.Find<(long?, string)>("SELECT sender, message FROM chat_messages WHERE id = @id", new { id = (long)index })
             is var (sender, json)

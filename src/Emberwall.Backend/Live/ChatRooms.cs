@@ -3,15 +3,22 @@ namespace Emberwall.Backend.Live;
 /// <summary>Who is connected, and in which channel of each group.</summary>
 internal sealed class ChatRooms
 {
-    // More than a channel's history, which is what a catch-up reads.
-    private const int RememberedArrivals = 256;
+    // Several seconds of a busy channel, which is how far back a catch-up looks before the moment the others were lost.
+    private const int RememberedArrivals = 4096;
+
+    // Beyond this, an outage that lasts for hours may have a line told twice, rather than hold all that was said.
+    private const int LongestRememberedArrivals = 64 * RememberedArrivals;
 
     private readonly Lock _gate = new();
     private readonly Dictionary<long, Seat> _seats = [];
 
     // The messages that each channel was told of lately, so that none is told twice: a catch-up and a late copy through
-    // Redis may bring one that was told already.
-    private readonly Dictionary<ChatAddress, (HashSet<ulong> Indexes, Queue<ulong> Order)> _told = [];
+    // Redis may bring one that was told already. While the other processes are out of reach, and until the lines said
+    // there meanwhile have been read back, nothing is forgotten, so that the catch-up finds every line told here since.
+    private readonly Dictionary<ChatAddress, Told> _told = [];
+
+    // While the other processes are out of reach: for each channel, the line after which the catch-up reads.
+    private Dictionary<ChatAddress, ulong>? _catchUpFrom;
 
     /// <summary>Seats a member and returns the account's earlier seat, whose connection now hears nothing more.</summary>
     public Seat? Add(ChatMember member)
@@ -124,6 +131,14 @@ internal sealed class ChatRooms
             if (!ReferenceEquals(seat.Channels.GetValueOrDefault(address.Group), joining))
                 return;
             joining.History.UnionWith(history.Select(message => message.Index));
+
+            // A channel first entered here while the other processes are away has heard nothing from them since its history.
+            var latest = history.Count == 0 ? 0 : history.Max(message => message.Index);
+            if (_catchUpFrom is { } from)
+                from.TryAdd(address, latest);
+            if (!_told.TryGetValue(address, out var told))
+                _told[address] = told = new Told();
+            told.Highest = Math.Max(told.Highest, latest);
             var channel = new ChatChannel(address.Group, address.Name, ChatChannels.Number, history);
 
             // A seat taken by a newer connection of the account, or left, hears nothing; one taken only for a moment is told
@@ -208,6 +223,47 @@ internal sealed class ChatRooms
             return [.. _seats.Keys];
     }
 
+    /// <summary>
+    /// Notes that the other processes are out of reach, and so where each channel's catch-up is to begin: before every line
+    /// told within <paramref name="lookBack"/>, which the others may have said and lost meanwhile, or else after the last one
+    /// told. Lines numbered lower that came late are among those looked back over. A second loss before the catch-up has
+    /// run keeps the first one's places.
+    /// </summary>
+    public void Lost(TimeSpan lookBack)
+    {
+        var since = Environment.TickCount64 - (long)lookBack.TotalMilliseconds;
+        lock (_gate)
+        {
+            _catchUpFrom ??= _told.ToDictionary(
+                channel => channel.Key,
+                channel => channel.Value.Order.Where(told => told.At >= since).Select(told => told.Index - 1)
+                    .DefaultIfEmpty(channel.Value.Highest).Min());
+        }
+    }
+
+    /// <summary>Where the catch-up of each channel in which someone sits here begins; empty when none is due.</summary>
+    public IReadOnlyDictionary<ChatAddress, ulong> CatchUpFrom()
+    {
+        lock (_gate)
+        {
+            if (_catchUpFrom is not { } from)
+                return new Dictionary<ChatAddress, ulong>();
+            var occupied = _seats.Values.SelectMany(seat => seat.Channels.Values, (_, presence) => presence.Address).ToHashSet();
+            return from.Where(channel => occupied.Contains(channel.Key)).ToDictionary();
+        }
+    }
+
+    /// <summary>Ends the catch-up, once the lines said elsewhere meanwhile have been told; what is remembered shrinks again.</summary>
+    public void CaughtUp()
+    {
+        lock (_gate)
+        {
+            _catchUpFrom = null;
+            foreach (var told in _told.Values)
+                told.Forget(RememberedArrivals);
+        }
+    }
+
     /// <summary>The channels in which someone here sits.</summary>
     public IReadOnlyList<ChatAddress> Occupied()
     {
@@ -242,13 +298,29 @@ internal sealed class ChatRooms
     private bool Remember(ChatAddress address, ulong index)
     {
         if (!_told.TryGetValue(address, out var told))
-            _told[address] = told = ([], []);
+            _told[address] = told = new Told();
         if (!told.Indexes.Add(index))
             return false;
-        told.Order.Enqueue(index);
-        if (told.Order.Count > RememberedArrivals)
-            told.Indexes.Remove(told.Order.Dequeue());
+        told.Order.Enqueue((index, Environment.TickCount64));
+        told.Highest = Math.Max(told.Highest, index);
+        told.Forget(_catchUpFrom is null ? RememberedArrivals : LongestRememberedArrivals);
         return true;
+    }
+
+    /// <summary>What a channel was told lately, in the order told, with the moment of each.</summary>
+    private sealed class Told
+    {
+        public HashSet<ulong> Indexes { get; } = [];
+
+        public Queue<(ulong Index, long At)> Order { get; } = [];
+
+        public ulong Highest { get; set; }
+
+        public void Forget(int keeping)
+        {
+            while (Order.Count > keeping)
+                Indexes.Remove(Order.Dequeue().Index);
+        }
     }
 
     private Seat? SeatOf(ChatMember member) => _seats.GetValueOrDefault(member.Account) is { } seat && seat.Member == member ? seat : null;

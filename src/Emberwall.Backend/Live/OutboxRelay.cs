@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Logging;
 using StackExchange.Redis;
 
@@ -31,8 +30,7 @@ internal sealed class OutboxRelay
         """);
 
     private readonly Database _database;
-    private readonly Sessions _sessions;
-    private readonly IHubContext<PushHub> _push;
+    private readonly PushFanout _push;
     private readonly ChatFanout _chat;
     private readonly LiveLinks _links;
     private readonly Cluster _cluster;
@@ -44,10 +42,9 @@ internal sealed class OutboxRelay
     private long _read;
 
     public OutboxRelay(
-        Database database, Sessions sessions, IHubContext<PushHub> push, ChatFanout chat, LiveLinks links, Cluster cluster,
-        TimeProvider time, ILogger<OutboxRelay> log)
+        Database database, PushFanout push, ChatFanout chat, LiveLinks links, Cluster cluster, TimeProvider time, ILogger<OutboxRelay> log)
     {
-        (_database, _sessions, _push, _chat, _links, _cluster, _log) = (database, sessions, push, chat, links, cluster, log);
+        (_database, _push, _chat, _links, _cluster, _log) = (database, push, chat, links, cluster, log);
 
         // A lone server passes on only what is queued from now on. In a cluster a process that starts also looks at the
         // events of the last moments, which one that died may have claimed; those passed on are marked in Redis.
@@ -121,13 +118,12 @@ internal sealed class OutboxRelay
     private Task Pass(Event queued)
     {
         var (kind, recipient, payload) = (Enum.Parse<OutboxKind>(queued.Kind), queued.Recipient, queued.Payload);
-        var players = recipient is { } account ? _push.Clients.Groups(_sessions.LiveSessionsOf(account)) : _push.Clients.All;
         switch (kind)
         {
             case OutboxKind.Notice:
-                return players.SendAsync(LiveProtocol.NoticeCreated, StoredJson.Read<NoticeAnnouncement>(payload));
+                return _push.Announce(LiveProtocol.NoticeCreated, payload, recipient);
             case OutboxKind.Post:
-                return players.SendAsync(LiveProtocol.PostCreated, StoredJson.Read<PostAnnouncement>(payload));
+                return _push.Announce(LiveProtocol.PostCreated, payload, recipient);
             case OutboxKind.SessionsChanged:
                 _links.SessionsChanged(StoredJson.Read<long>(payload));
                 return Task.CompletedTask;

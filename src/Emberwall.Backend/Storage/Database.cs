@@ -47,6 +47,18 @@ internal sealed class Database : IDisposable
     /// <summary>Raised on the writer after each commit, before the writes in it are reported done; it must not throw.</summary>
     public event Action? Committed;
 
+    /// <summary>Whether a failure came from losing the database, rather than from what was asked of it.</summary>
+    public static bool IsUnreachable(Exception error)
+    {
+        for (var cause = error; cause is not null; cause = cause.InnerException)
+        {
+            if (PostgresEngine.IsConnectionLost(cause))
+                return true;
+        }
+
+        return false;
+    }
+
     public static bool IsConnectionString(string location) => location.Split(';').Any(part =>
         part.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
 

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Net.Sockets;
 using Dapper;
 using Npgsql;
 
@@ -19,6 +20,18 @@ internal sealed class PostgresEngine(string connectionString) : ISqlEngine
         var settings = Read(connectionString);
         return $"{settings.Database ?? settings.Username ?? "(the user's own)"} at {settings.Host}:{settings.Port}";
     }
+
+    /// <summary>
+    /// Whether the database was out of reach rather than the statement at fault: the connection broke or could not be made,
+    /// or the server was shutting down, starting up or full. A later try may well succeed.
+    /// </summary>
+    public static bool IsConnectionLost(Exception error) => error switch
+    {
+        PostgresException { SqlState: var state } => state.StartsWith("08", StringComparison.Ordinal)
+            || state is "57P01" or "57P02" or "57P03" or "53300",
+        NpgsqlException { InnerException: IOException or SocketException or TimeoutException } => true,
+        _ => false,
+    };
 
     public DbConnection Open() => _source.OpenConnection();
 

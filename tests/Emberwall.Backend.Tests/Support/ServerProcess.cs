@@ -9,6 +9,7 @@ internal sealed class ServerProcess : IDisposable
 
     private readonly Process _process;
     private readonly StringWriter _errors = new();
+    private readonly StringWriter _log = new();
 
     private ServerProcess(Process process, Uri address)
     {
@@ -43,8 +44,9 @@ internal sealed class ServerProcess : IDisposable
                 if (line.StartsWith("Listening on ", StringComparison.Ordinal))
                 {
                     // The log goes on to the same output, which must be drained lest the server stall on a full pipe.
-                    _ = process.StandardOutput.ReadToEndAsync(CancellationToken.None);
-                    return new ServerProcess(process, new Uri(line["Listening on ".Length..]));
+                    var server = new ServerProcess(process, new Uri(line["Listening on ".Length..]));
+                    _ = server.KeepLog();
+                    return server;
                 }
             }
 
@@ -68,11 +70,30 @@ internal sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>What the server wrote to its log since it started listening.</summary>
+    public string Log
+    {
+        get
+        {
+            lock (_log)
+                return _log.ToString();
+        }
+    }
+
     /// <summary>Stops it at once, as a crash or a power cut would.</summary>
     public void Kill()
     {
         _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
+    }
+
+    private async Task KeepLog()
+    {
+        while (await _process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            lock (_log)
+                _log.WriteLine(line);
+        }
     }
 
     public void Dispose()

@@ -13,6 +13,7 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
     {
         { nameof(Refusals.ServerError), "EErrorCode.ServerError", "Retry" },
         { nameof(Refusals.DiskFull), "EErrorCode.Error_DiskFull", "Retry" },
+        { nameof(Refusals.Unavailable), "EErrorCode.ServerError", "Retry" },
         { nameof(Refusals.Unreachable), "EErrorCode.NoInternetConnection", "Retry" },
         { nameof(Refusals.Maintenance), "EErrorCode.OnMaintenanceError", "Quit" },
         { nameof(Refusals.Blocked), "EErrorCode.OnDeviceBlockError", "Quit" },
@@ -139,6 +140,7 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
     {
         { nameof(Refusals.Unreachable), true, 0.15 },
         { nameof(Refusals.ServerError), true, 0.15 },
+        { nameof(Refusals.Unavailable), true, 0.15 },
         { nameof(Refusals.TooManyRequests), true, 1 },
         { nameof(Refusals.Maintenance), true, 0.15 },
         { nameof(Refusals.StorageFull), true, 60 },

@@ -112,6 +112,38 @@ public sealed class ChatTests : SocialFixture
         Assert.Equal(100, chat.GetMessageInfos(EChannelGroup.guild).Count);
     }
 
+    /// <summary>
+    /// Lines said on other servers of a cluster may arrive after later ones, and in another order on each server: the chat
+    /// shows them by their numbers, so that every player sees one channel alike, and a day's date row stays at its head.
+    /// </summary>
+    [Trait("Category", "Slow")]
+    [Theory]
+    [InlineData(new ulong[] { 2, 3, 4, 5, 6, 7 })]
+    [InlineData(new ulong[] { 5, 2, 7, 3, 6, 4 })]
+    [InlineData(new ulong[] { 7, 6, 5, 4, 3, 2 })]
+    public void LinesStandInTheOrderOfTheirNumbersWhateverOrderTheyArriveIn(ulong[] arrivals)
+    {
+        var chat = ChatManager.Instance;
+        Ann.Tap("Chat");
+        chat.OnChatMessage(Message(1, "Line 1", "2027-03-09T23:59:00.00"));
+        Ann.Until("Line 1");
+        foreach (var index in arrivals)
+            chat.OnChatMessage(Message(index, $"Line {index}", index == 2 ? "2027-03-09T23:59:30.00" : "2027-03-10T00:00:10.00"));
+        Ann.Until("Line 7");
+        Ann.Step(10);
+
+        string[] expected = ["2027-03-09", "Line 1", "Line 2", "2027-03-10", "Line 3", "Line 4", "Line 5", "Line 6", "Line 7"];
+        Assert.Equal(expected, Rows);
+        List<string> shown = [];
+        Ann.Do(() => shown = [.. UiQuery.VisibleLabels().Where(label => label.PlainText.StartsWith("Line ", StringComparison.Ordinal))
+            .OrderByDescending(label => label.ScreenRect.Y).Select(label => label.PlainText)]);
+
+        // The list follows the newest line, so those at the top may be out of view.
+        string[] lines = [.. expected.Where(row => row.StartsWith("Line ", StringComparison.Ordinal))];
+        Assert.InRange(shown.Count, 4, lines.Length);
+        Assert.Equal(lines[^shown.Count..], shown);
+    }
+
     [Trait("Category", "Slow")]
     [Fact]
     public void FiveLikeErrorsReconnectIntoThePlayersOwnTierChannel()

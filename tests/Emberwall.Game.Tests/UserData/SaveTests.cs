@@ -84,11 +84,14 @@ public sealed class SaveTests : LinkedPlayerFixture
     }
 
     [Trait("Category", "Slow")]
-    [Fact]
-    public void SavesAskedForDuringARetryWaitAndMergeAndEachIsAnswered()
+    [Theory]
+    [InlineData(nameof(Refusals.ServerError))]
+    [InlineData(nameof(Refusals.Unavailable))]
+    public void SavesAskedForDuringARetryWaitAndMergeAndEachIsAnswered(string refusalName)
     {
+        var refusal = (Refusal)typeof(Refusals).GetField(refusalName)!.GetValue(null)!;
         var writes = 0;
-        Intercept(Writes, send => ++writes == 1 ? Refuse(Refusals.ServerError) : send());
+        Intercept(Writes, send => ++writes == 1 ? Refuse(refusal) : send());
         List<Reply<string?>> saves = [];
         for (var i = 0; i < 3; i++)
         {

@@ -88,10 +88,38 @@ public sealed partial class ChatUIInfoManager : MonoSingleton<ChatUIInfoManager>
 
     private static void MarkLoginStep(string step) => CrashReport.SetCustomKey("UserDataManagerLoginStep", "ConnectChat_1_" + step);
 
+    /// <summary>
+    /// Where the row of a message goes: after the last row of a message numbered before it, so that the rows stand in the
+    /// order of the messages' numbers, which is the service's order, whatever order they arrived in. Lines said on other
+    /// servers of a cluster may arrive a moment late, after later ones. A date row goes before it when the row before it
+    /// is of another day, unless the row at its place is already the date row of its day.
+    /// </summary>
+    public static (int At, bool NeedsDate) PlaceOf(IReadOnlyList<ChatUIInfo> rows, UMessageInfo message)
+    {
+        var (at, date) = (rows.Count, message.Time.Date);
+        while (at > 0 && (rows[at - 1].type == EChatType.TimeLine || rows[at - 1].index > message.Index))
+        {
+            at--;
+        }
+
+        if (at == rows.Count)
+        {
+            return (at, rows.Count == 0 || rows[^1].time.Date != date);
+        }
+
+        if (at > 0 && rows[at - 1].time.Date == date)
+        {
+            return (at, false);
+        }
+
+        return rows[at] is { type: EChatType.TimeLine } next && next.time.Date == date ? (at + 1, false) : (at, true);
+    }
+
     private static void Append(List<ChatUIInfo> rows, List<ChatUIInfo> batch, UMessageInfo message)
     {
         var time = message.Time;
-        if (rows.Count == 0 || rows[^1].time.Date != time.Date)
+        var (at, needsDate) = PlaceOf(rows, message);
+        if (needsDate)
         {
             Add(new ChatUIInfo(EChatType.TimeLine, null, time));
         }
@@ -108,7 +136,7 @@ public sealed partial class ChatUIInfoManager : MonoSingleton<ChatUIInfoManager>
 
         void Add(ChatUIInfo row)
         {
-            rows.Add(row);
+            rows.Insert(at++, row);
             batch.Add(row);
         }
     }

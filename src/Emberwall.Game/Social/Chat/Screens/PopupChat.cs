@@ -123,7 +123,10 @@ public sealed partial class PopupChat : UIBasePopup, ScrollViewAdapterInterface
         var isReset = chatListType == EChatListType.ResetList;
         var dropped = isReset ? rows.Count : Math.Max(0, rows.Count + messageList.Count - ChatUIInfoManager.MAX_CHAT_COUNT);
         rows.RemoveRange(0, dropped);
-        rows.AddRange(messageList);
+
+        // A message's rows go where the view model put them, by the message's number.
+        var at = messageList is [.., { messageInfo: { } message }] && !isReset ? ChatUIInfoManager.PlaceOf(rows, message).At : rows.Count;
+        rows.InsertRange(at, messageList);
         if (groupType != _selectGroupType || !Node.IsLive)
         {
             return;
@@ -131,7 +134,7 @@ public sealed partial class PopupChat : UIBasePopup, ScrollViewAdapterInterface
 
         if (!isReset)
         {
-            ShowNewRows(dropped, messageList.Count);
+            ShowNewRows(dropped, at, messageList.Count);
             return;
         }
 
@@ -154,7 +157,7 @@ public sealed partial class PopupChat : UIBasePopup, ScrollViewAdapterInterface
     }
 
     /// <summary>Follows the new rows only if the last one was in view: a player who has scrolled up stays there.</summary>
-    private void ShowNewRows(int dropped, int added)
+    private void ShowNewRows(int dropped, int at, int added)
     {
         var list = _scrollViewAdapter.View;
         if (list.Count > 0)
@@ -170,7 +173,7 @@ public sealed partial class PopupChat : UIBasePopup, ScrollViewAdapterInterface
         }
 
         _emptyObject.IsActive = false;
-        _scrollViewAdapter.AddItem(added);
+        _scrollViewAdapter.InsertItem(at, added);
         _scrollViewAdapter.Flush();
         Run(ScrollCoroutine(isDirect: false));
     }
