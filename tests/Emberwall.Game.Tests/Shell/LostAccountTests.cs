@@ -39,7 +39,6 @@ public sealed class LostAccountTests : StartUpFixture
     {
         Reach(Game, SceneType.Game);
         var player = PlayerId;
-        Game.Allow(Refusals.UnknownGuest.Message);
         string kept = Path.Combine(World.BackendFolder, "kept.db");
         Game.Kill(() => World.RestartBackend(folder =>
         {
@@ -50,6 +49,9 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.NotEqual(player, PlayerId);
         Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestUnknown).", _log);
         string aside = Assert.Single(Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".unknown-*"));
+
+        // An answer that the game expects and handles is no crash.
+        Assert.False(File.Exists(Path.Combine(Game.DataFolder, FBCrashReport.FileName)), "The unknown guest is filed as a crash.");
 
         // Putting the database and the secret back brings the old account back.
         Game.Kill(() => World.RestartBackend(folder =>

@@ -195,7 +195,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     /// putting the database back brings the old account back; the player is told that a new one was started.
     /// </summary>
     private void BackendLoginGuest(LoginInfo info, bool isRetry, string? newAccountReason = null) =>
-        ServerResult.Send(() => Backend.SignInAsGuest(Etc), "GuestLogin", null, answer =>
+        ServerResult.Send(() => Backend.SignInAsGuest(Etc), ServerResult.GuestLoginApi, null, answer =>
         {
             ReportDamagedSecrets();
             if (!isRetry && Says(answer, Refusals.UnknownGuest))
