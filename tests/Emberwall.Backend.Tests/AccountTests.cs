@@ -98,6 +98,52 @@ public sealed class AccountTests
     }
 
     [Theory, Stores]
+    public async Task A_guest_whose_secret_is_lost_gets_a_new_one_in_its_place_and_only_a_guest_does(Store store)
+    {
+        await using var world = await World.Start(store);
+        const string Unknown = "잘못된 customId 입니다";
+        var secrets = new MemorySecretStore();
+        var ada = await world.Player("Ada", secrets);
+        string? old = secrets.Read(BackendClient.GuestSecretName);
+        secrets.Write(BackendClient.GuestSecretName, null);
+        await ada.RenewGuestSecret().Succeeds();
+        string? renewed = secrets.Read(BackendClient.GuestSecretName);
+        Assert.NotNull(renewed);
+        Assert.NotEqual(old, renewed);
+
+        MemorySecretStore Holding(string? secret)
+        {
+            var store = new MemorySecretStore();
+            store.Write(BackendClient.GuestSecretName, secret);
+            return store;
+        }
+
+        await world.Device(Holding(old)).SignInAsGuest("test").Fails(Unknown);
+        var again = world.Device(Holding(renewed));
+        await again.SignInAsGuest("test").Succeeds();
+        Assert.Equal("Ada", again.Nickname);
+
+        // The server inside the player's own game hands one out for an account made at a given time, with no session.
+        Assert.True(world.Server.IsOpenGuest(ada.UserInDate));
+        string? handed = await world.Server.RenewGuestSecret(ada.UserInDate);
+        await world.Device(Holding(renewed)).SignInAsGuest("test").Fails(Unknown);
+        var found = world.Device(Holding(handed));
+        await found.SignInAsGuest("test").Succeeds();
+        Assert.Equal("Ada", found.Nickname);
+
+        // Not for an account that signs in by an identity, one withdrawn, or a time at which no account was made.
+        var eve = await world.Player("Eve");
+        await eve.LinkIdentity(RecoveryCode.Create(), Google).Succeeds();
+        await eve.RenewGuestSecret().Fails("not a guest's");
+        await found.Withdraw(72).Succeeds();
+        foreach (string inDate in new[] { eve.UserInDate, ada.UserInDate, "2027-03-10T11:00:00.000Z", "nonsense" })
+        {
+            Assert.False(world.Server.IsOpenGuest(inDate));
+            Assert.Null(await world.Server.RenewGuestSecret(inDate));
+        }
+    }
+
+    [Theory, Stores]
     public async Task A_withdrawal_can_be_called_off_until_it_erases_everything(Store store)
     {
         await using var world = await World.Start(store);
