@@ -374,6 +374,25 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.DoesNotContain(_log, line => line.Contains("sign-in files", StringComparison.Ordinal));
     }
 
+    /// <summary>A hosted server cannot tell who asks for an account, so there the player is told of the new one.</summary>
+    [Fact]
+    public void OnAHostedServerLostSignInFilesStartANewAccountThatThePlayerIsToldOf()
+    {
+        using var hosted = new HeadlessGame(new PlayOptions { Server = World.Address, Entry = StartWithEmptyScenes });
+        List<string> log = [];
+        hosted.Logged += entry => log.Add(entry.Text);
+        Reach(hosted, SceneType.Game);
+        var player = PlayerId;
+        hosted.Kill(() => Directory.Delete(Path.Combine(hosted.DataFolder, SessionSecrets.Folder), recursive: true));
+        hosted.Until(() => SceneController.mCurSceneType is SceneType.Lobby or SceneType.Game && !ServerManager.Instance.IsServerWaiting, 300);
+
+        Assert.NotEqual(player, PlayerId);
+        Assert.False(MessagePopupUI.IsErrorPopupShow);
+        Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_SignInFilesLost).", log);
+        Assert.True(hosted.TryUntil(() => Shows(LocalizeManager.GetText("MSG_SignInFilesLost")), 10), "The player is never told.");
+        Assert.True(File.Exists(Path.Combine(hosted.DataFolder, player, UserDataManager.LocalDataPath)));
+    }
+
     /// <summary>A guest secret held locked by another program cannot be read, though nothing in it is wrong.</summary>
     [Fact]
     public void AGuestSecretThatCannotBeReadIsKeptAsideAndANewAccountIsToldOf()
