@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using System.Text;
 
 namespace Emberwall.Backend.Tests;
@@ -119,6 +120,21 @@ public sealed class AccountTests
         }
 
         await world.Device(Holding(old)).SignInAsGuest("test").Fails(Unknown);
+
+        // The access token alone, which goes with every call, does not get one: the session's own token must come with it.
+        using (var http = new HttpClient { BaseAddress = world.Server.Address })
+        {
+            var grant = (await (await http.PostAsJsonAsync(
+                Operations.SignInAsGuest.Path, new GuestSignIn(new SignInDevice("id", "")), Wire.Json)).Content
+                .ReadFromJsonAsync<SessionGrant>(Wire.Json))!;
+            http.DefaultRequestHeaders.Authorization = new("Bearer", grant.AccessToken);
+            foreach (var (token, status) in new[] { (grant.AccessToken, 401), (grant.RefreshToken!, 200) })
+            {
+                var answer = await http.PostAsJsonAsync(Operations.RenewGuestSecret.Path, new SessionToken(token), Wire.Json);
+                Assert.Equal(status, (int)answer.StatusCode);
+            }
+        }
+
         var again = world.Device(Holding(renewed));
         await again.SignInAsGuest("test").Succeeds();
         Assert.Equal("Ada", again.Nickname);

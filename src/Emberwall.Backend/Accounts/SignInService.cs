@@ -97,11 +97,13 @@ internal sealed class SignInService(
 
     /// <summary>
     /// A guest whose device lost its secret, or found it damaged, while its session still holds gets a new one in its place, so
-    /// that the account can still be reached once the session ends. The old secret stops working.
+    /// that the account can still be reached once the session ends. The old secret stops working. A secret outlives every
+    /// session, so the session's own long-lived token is asked for, not only the access token, which goes out with every call.
     /// </summary>
-    public async Task<GuestSecretAnswer> RenewGuestSecret(Caller caller, Nothing _)
+    public async Task<GuestSecretAnswer> RenewGuestSecret(Caller caller, SessionToken token)
     {
         await _attempts.Demand(caller.InDate);
+        RefusedException.ThrowIf(Secrets.Hash(token.RefreshToken) != caller.Session, Refusals.NoSession);
         var secret = await database.Write(sql => NewGuestSecret(sql, caller.Id));
         return new GuestSecretAnswer(secret ?? throw new RefusedException(Refusals.NotAGuest));
     }

@@ -48,13 +48,7 @@ public sealed partial class BackendClient
     /// Has the server give the signed-in guest a new secret, which the device keeps in place of the lost or damaged one. Refused
     /// with <see cref="Refusals.NotAGuest"/> for an account that signs in by an identity.
     /// </summary>
-    public NetworkCall<BackendResult> RenewGuestSecret() => Prepare(async () =>
-    {
-        var result = await Session.CallFor(GamerId, Operations.RenewGuestSecret, Nothing.Value);
-        if (result.IsSuccess)
-            Session.GuestSecret = result.Read<GuestSecretAnswer>().Secret;
-        return result;
-    });
+    public NetworkCall<BackendResult> RenewGuestSecret() => Prepare(() => Session.RenewGuestSecret(GamerId));
 
     /// <summary>Like <see cref="ForgetGuest"/>, but the secret is kept aside, where it is found again; says where, or null when there was none.</summary>
     public string? SetGuestAside() => Session.SetGuestAside();
