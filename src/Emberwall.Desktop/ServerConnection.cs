@@ -20,6 +20,9 @@ internal sealed class ServerConnection : IDisposable
         {
             Connect = options => _client = new BackendClient(options),
             ServerRestoredFrom = _embedded?.RestoredFrom,
+            DeviceGuests = _embedded is { } embedded
+                ? new DeviceGuests(embedded.IsOpenGuest, inDate => Task.Run(() => embedded.RenewGuestSecret(inDate)).GetAwaiter().GetResult())
+                : null,
         };
     }
 

@@ -19,6 +19,9 @@ public sealed record GameServices(Uri Server)
     /// <summary>When the built-in server lost its database and put it back from a copy at this start, the time of that copy.</summary>
     public DateTimeOffset? ServerRestoredFrom { get; init; }
 
+    /// <summary>With the built-in server only: the way back into a guest account of this device whose sign-in files were lost.</summary>
+    public DeviceGuests? DeviceGuests { get; init; }
+
     /// <summary>Runs as the development build, whatever the packed build settings say.</summary>
     public bool DevBuild { get; init; }
 
@@ -26,8 +29,16 @@ public sealed record GameServices(Uri Server)
     public bool ShowFrameRate { get; init; }
 
     /// <summary>None, too, on a host that runs without the game's shell.</summary>
+    internal static DeviceGuests? Guests => Local.Value?.DeviceGuests;
+
+    /// <summary>None, too, on a host that runs without the game's shell.</summary>
     internal static DateTimeOffset? RestoredFrom => Local.Value?.ServerRestoredFrom;
 
     /// <summary>False, too, on a host that runs without the game's shell, as a test's may.</summary>
     internal static bool ShowsFrameRate => Local.Value?.ShowFrameRate ?? false;
 }
+
+/// <summary>What the player's own server, inside the game's process, does for the guest accounts whose folders are on the device.</summary>
+/// <param name="IsOpen">Whether the guest account made at that time is on the server and can be gone on with.</param>
+/// <param name="Renew">A new secret for that account in place of the lost one; null when there is no such guest.</param>
+public sealed record DeviceGuests(Func<string, bool> IsOpen, Func<string, string?> Renew);

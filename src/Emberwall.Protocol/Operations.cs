@@ -19,6 +19,7 @@ public static class Operations
     public static readonly Operation<CountryRequest, Nothing> SetCountry = new("account/country");
     public static readonly Operation<OutsideIdentity, IdentityAnswer> CheckIdentity = new("account/check-identity");
     public static readonly Operation<OutsideIdentity, Nothing> LinkIdentity = new("account/link-identity");
+    public static readonly Operation<SessionToken, GuestSecretAnswer> RenewGuestSecret = new("account/guest-secret");
     public static readonly Operation<WithdrawRequest, Nothing> Withdraw = new("account/withdraw");
 
     public static readonly Operation<Nothing, UserGroup> MyGroup = new("groups/mine");

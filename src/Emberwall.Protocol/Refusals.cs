@@ -39,6 +39,7 @@ public static class Refusals
     public static readonly Refusal DuplicatedLogin = Conflict("Duplicated customId");
     public static readonly Refusal IdentityTaken = Conflict("The identity already has an account");
     public static readonly Refusal AlreadyLinked = Conflict("The account already has an identity");
+    public static readonly Refusal NotAGuest = Conflict("The account is not a guest's");
 
     public static readonly Refusal NicknameEmpty = BadRequest("undefined nickname");
     public static readonly Refusal NicknameTooLong = BadRequest("bad nickname is too long");

@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using System.Text;
 
 namespace Emberwall.Backend.Tests;
@@ -95,6 +96,67 @@ public sealed class AccountTests
         Assert.Equal(1, alarms);
         await home.SignInWithToken().Fails("no session");
         Assert.Equal(1, alarms);
+    }
+
+    [Theory, Stores]
+    public async Task A_guest_whose_secret_is_lost_gets_a_new_one_in_its_place_and_only_a_guest_does(Store store)
+    {
+        await using var world = await World.Start(store);
+        const string Unknown = "잘못된 customId 입니다";
+        var secrets = new MemorySecretStore();
+        var ada = await world.Player("Ada", secrets);
+        string? old = secrets.Read(BackendClient.GuestSecretName);
+        secrets.Write(BackendClient.GuestSecretName, null);
+        await ada.RenewGuestSecret().Succeeds();
+        string? renewed = secrets.Read(BackendClient.GuestSecretName);
+        Assert.NotNull(renewed);
+        Assert.NotEqual(old, renewed);
+
+        MemorySecretStore Holding(string? secret)
+        {
+            var store = new MemorySecretStore();
+            store.Write(BackendClient.GuestSecretName, secret);
+            return store;
+        }
+
+        await world.Device(Holding(old)).SignInAsGuest("test").Fails(Unknown);
+
+        // The access token alone, which goes with every call, does not get one: the session's own token must come with it.
+        using (var http = new HttpClient { BaseAddress = world.Server.Address })
+        {
+            var grant = (await (await http.PostAsJsonAsync(
+                Operations.SignInAsGuest.Path, new GuestSignIn(new SignInDevice("id", "")), Wire.Json)).Content
+                .ReadFromJsonAsync<SessionGrant>(Wire.Json))!;
+            http.DefaultRequestHeaders.Authorization = new("Bearer", grant.AccessToken);
+            foreach (var (token, status) in new[] { (grant.AccessToken, 401), (grant.RefreshToken!, 200) })
+            {
+                var answer = await http.PostAsJsonAsync(Operations.RenewGuestSecret.Path, new SessionToken(token), Wire.Json);
+                Assert.Equal(status, (int)answer.StatusCode);
+            }
+        }
+
+        var again = world.Device(Holding(renewed));
+        await again.SignInAsGuest("test").Succeeds();
+        Assert.Equal("Ada", again.Nickname);
+
+        // The server inside the player's own game hands one out for an account made at a given time, with no session.
+        Assert.True(world.Server.IsOpenGuest(ada.UserInDate));
+        string? handed = await world.Server.RenewGuestSecret(ada.UserInDate);
+        await world.Device(Holding(renewed)).SignInAsGuest("test").Fails(Unknown);
+        var found = world.Device(Holding(handed));
+        await found.SignInAsGuest("test").Succeeds();
+        Assert.Equal("Ada", found.Nickname);
+
+        // Not for an account that signs in by an identity, one withdrawn, or a time at which no account was made.
+        var eve = await world.Player("Eve");
+        await eve.LinkIdentity(RecoveryCode.Create(), Google).Succeeds();
+        await eve.RenewGuestSecret().Fails("not a guest's");
+        await found.Withdraw(72).Succeeds();
+        foreach (string inDate in new[] { eve.UserInDate, ada.UserInDate, "2027-03-10T11:00:00.000Z", "nonsense" })
+        {
+            Assert.False(world.Server.IsOpenGuest(inDate));
+            Assert.Null(await world.Server.RenewGuestSecret(inDate));
+        }
     }
 
     [Theory, Stores]

@@ -268,6 +268,13 @@ internal sealed partial class HeadlessGame : IDisposable
             },
             DevBuild = _options.DevBuild,
             ServerRestoredFrom = World.TakeRestoredFrom(),
+            DeviceGuests = World.Backend is null
+                ? null
+                : new DeviceGuests(
+                    inDate => World.Backend?.IsOpenGuest(inDate) ?? false,
+                    inDate => World.Backend is { } backend
+                        ? Task.Run(() => backend.RenewGuestSecret(inDate)).GetAwaiter().GetResult()
+                        : null),
             ShowFrameRate = _options.ShowFrameRate,
         };
         _options.Entry(Host, services);

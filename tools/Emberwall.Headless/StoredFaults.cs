@@ -12,8 +12,8 @@ internal enum StoredFault
     DeletedDatabase,
 
     /// <summary>
-    /// One bit of the stored guest secret flipped, and one of the session token, which would otherwise sign the guest in without
-    /// reading the secret.
+    /// One bit of the stored guest secret flipped, and one of the session token, while which still worked the start would have the
+    /// server give the guest a new secret.
     /// </summary>
     GuestSecret,
 

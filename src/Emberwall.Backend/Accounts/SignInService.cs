@@ -95,6 +95,47 @@ internal sealed class SignInService(
         });
     }
 
+    /// <summary>
+    /// A guest whose device lost its secret, or found it damaged, while its session still holds gets a new one in its place, so
+    /// that the account can still be reached once the session ends. The old secret stops working. A secret outlives every
+    /// session, so the session's own long-lived token is asked for, not only the access token, which goes out with every call.
+    /// </summary>
+    public async Task<GuestSecretAnswer> RenewGuestSecret(Caller caller, SessionToken token)
+    {
+        await _attempts.Demand(caller.InDate);
+        RefusedException.ThrowIf(Secrets.Hash(token.RefreshToken) != caller.Session, Refusals.NoSession);
+        var secret = await database.Write(sql => NewGuestSecret(sql, caller.Id));
+        return new GuestSecretAnswer(secret ?? throw new RefusedException(Refusals.NotAGuest));
+    }
+
+    /// <summary>Whether the account made at that time is a guest's, and not being withdrawn.</summary>
+    public bool IsOpenGuest(string inDate) => Wire.ParseTime(inDate) is { } account && database.Read(sql => IsOpenGuest(sql, account));
+
+    /// <summary>
+    /// A new secret for the guest account made at that time, with no session to prove it: only the server inside the player's own
+    /// game offers this, for the accounts whose folders are on that device. Null when there is no such guest.
+    /// </summary>
+    public async Task<string?> RenewGuestSecret(string inDate) => Wire.ParseTime(inDate) is { } account
+        ? await database.Write(sql => IsOpenGuest(sql, account) ? NewGuestSecret(sql, account) : null)
+        : null;
+
+    private static bool IsOpenGuest(Sql sql, long account) => sql.Scalar<long>(
+        """
+        SELECT COUNT(*) FROM credentials JOIN accounts ON accounts.id = credentials.account
+        WHERE credentials.account = @account AND credentials.kind = @Guest AND accounts.erase_at IS NULL
+        """, new { account, Guest }) > 0;
+
+    private static string? NewGuestSecret(Sql sql, long account)
+    {
+        var current = sql.Scalar<string>(
+            "SELECT key_hash FROM credentials WHERE account = @account AND kind = @Guest", new { account, Guest });
+        if (current is null)
+            return null;
+        var secret = Secrets.Create();
+        sql.Execute("UPDATE credentials SET key_hash = @key WHERE key_hash = @current", new { key = KeyOf(Guest, secret), current });
+        return secret;
+    }
+
     /// <summary>A new session ends the account's others, whose links are closed on every process.</summary>
     private SessionGrant Opened(SessionGrant grant)
     {

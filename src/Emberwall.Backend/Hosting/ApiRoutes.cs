@@ -21,6 +21,7 @@ internal static class ApiRoutes
         api.Open(Operations.SignOut, signIn.SignOut);
         api.Query(Operations.CheckIdentity, signIn.CheckIdentity);
         api.Change(Operations.LinkIdentity, signIn.LinkIdentity);
+        api.Query(Operations.RenewGuestSecret, signIn.RenewGuestSecret);
 
         var accounts = services.GetRequiredService<AccountService>();
         api.Query(Operations.MyAccount, (caller, _) => new AccountAnswer(caller.Summary));

@@ -34,6 +34,15 @@ public sealed class BackendServer : IAsyncDisposable
 
     internal Database Database => _app.Services.GetRequiredService<Database>();
 
+    /// <summary>
+    /// Whether the account made at that time is a guest's that can be gone on with. Only the game that runs this server inside its
+    /// own process asks, for the accounts whose folders are on its device; no request reaches it.
+    /// </summary>
+    public bool IsOpenGuest(string inDate) => Service<SignInService>().IsOpenGuest(inDate);
+
+    /// <summary>A new secret for that guest account in place of the one its device lost, or null when there is no such guest.</summary>
+    public Task<string?> RenewGuestSecret(string inDate) => Service<SignInService>().RenewGuestSecret(inDate);
+
     internal T Service<T>()
         where T : notnull => _app.Services.GetRequiredService<T>();
 

@@ -48,6 +48,9 @@ internal sealed class SessionSecrets : ISecretStore
         return result.Success ? Encoding.UTF8.GetString(content) : null;
     }
 
+    /// <summary>Whether a file is kept for the value, whole or not; nothing is read.</summary>
+    public bool Holds(string key) => File.Exists(Path.Combine(_folder, key));
+
     public void Write(string key, string? value)
     {
         if (value is null)

@@ -27,6 +27,14 @@ public static class RuleListeners
         RuneBagManager.RedDotChanged.Raised.Subscribe(_ => PopupRuins.CurrentOrNull?.RefreshRedDotRune());
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
         LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
+        LoginManager.AccountFound.Raised.Subscribe(question => MessagePopupUI.Show(new PopupCallbackInfo
+        {
+            Context = question.Text,
+            ConfirmText = LocalizeManager.GetText("MSG_AccountFoundGoOn"),
+            CancelText = LocalizeManager.GetText("MSG_AccountFoundStartNew"),
+            ConfirmCallback = () => { },
+            CloseCallback = result => question.Answer(result == MessagePopupResult.Confirm),
+        }));
         AccountRequests.CouponRefused.Raised.Subscribe(ToastMessageUI.ShowMessage);
         TableDelivery.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
         GameRestarter.PlayerDropped.Raised.Subscribe(_ => SceneController.InstanceOrNull?.RemoveTimeChangeEvent());

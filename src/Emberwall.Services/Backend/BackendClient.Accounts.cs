@@ -38,6 +38,18 @@ public sealed partial class BackendClient
 
     public void ForgetGuest() => Session.GuestSecret = null;
 
+    /// <summary>Whether the device holds a guest secret that reads; one found damaged is reported by the secret store.</summary>
+    public bool HasGuestSecret => Session.GuestSecret is not null;
+
+    /// <summary>Keeps a guest secret that the device got by another way than a sign-in, for the next guest sign-in to use.</summary>
+    public void KeepGuestSecret(string secret) => Session.GuestSecret = secret;
+
+    /// <summary>
+    /// Has the server give the signed-in guest a new secret, which the device keeps in place of the lost or damaged one. Refused
+    /// with <see cref="Refusals.NotAGuest"/> for an account that signs in by an identity.
+    /// </summary>
+    public NetworkCall<BackendResult> RenewGuestSecret() => Prepare(() => Session.RenewGuestSecret(GamerId));
+
     /// <summary>Like <see cref="ForgetGuest"/>, but the secret is kept aside, where it is found again; says where, or null when there was none.</summary>
     public string? SetGuestAside() => Session.SetGuestAside();
 

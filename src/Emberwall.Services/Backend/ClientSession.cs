@@ -63,6 +63,17 @@ internal sealed class ClientSession(HttpTransport transport, ISecretStore secret
 
     public Task<BackendResult> Renew() => RenewUnlessReplaced(AccessToken);
 
+    /// <summary>Asks for a new guest secret for the account, with the session's token to show that it is the account's own device.</summary>
+    public async Task<BackendResult> RenewGuestSecret(string gamerId)
+    {
+        if (Read(RefreshTokenKey) is not { } token)
+            return BackendResult.Failure(Refusals.NoSession);
+        var result = await CallFor(gamerId, Operations.RenewGuestSecret, new SessionToken(token));
+        if (result.IsSuccess)
+            GuestSecret = result.Read<GuestSecretAnswer>().Secret;
+        return result;
+    }
+
     public async Task<BackendResult> SignOut()
     {
         var result = Read(RefreshTokenKey) is { } token

@@ -39,7 +39,6 @@ public sealed class LostAccountTests : StartUpFixture
     {
         Reach(Game, SceneType.Game);
         var player = PlayerId;
-        Game.Allow(Refusals.UnknownGuest.Message);
         string kept = Path.Combine(World.BackendFolder, "kept.db");
         Game.Kill(() => World.RestartBackend(folder =>
         {
@@ -50,6 +49,9 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.NotEqual(player, PlayerId);
         Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestUnknown).", _log);
         string aside = Assert.Single(Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".unknown-*"));
+
+        // An answer that the game expects and handles is no crash.
+        Assert.False(File.Exists(Path.Combine(Game.DataFolder, FBCrashReport.FileName)), "The unknown guest is filed as a crash.");
 
         // Putting the database and the secret back brings the old account back.
         Game.Kill(() => World.RestartBackend(folder =>
@@ -274,6 +276,121 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.Equal(isGuestSecretDamaged, _log.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestSecretDamaged)."));
         Assert.Equal(isGuestSecretDamaged, PlayerId != player);
         Assert.Equal(isGuestSecretDamaged, Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".damaged-*").Length == 1);
+    }
+
+    /// <summary>
+    /// A guest secret deleted or damaged is found at the start that the session still opens, and the server gives the account a
+    /// new one, so that it can be reached once the session is gone too.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGuestSecretLostWhileTheSessionHoldsIsRenewedSoThatTheAccountStaysReachable(bool isDeleted)
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        string secret = Path.Combine(SessionFolder, BackendClient.GuestSecretName);
+        byte[] stored = File.ReadAllBytes(secret);
+        Game.Allow("Backend.GuestSecret cannot be read");
+        Game.Kill(() =>
+        {
+            if (isDeleted)
+            {
+                File.Delete(secret);
+            }
+            else
+            {
+                byte[] flipped = [.. stored];
+                flipped[^1] ^= 1;
+                File.WriteAllBytes(secret, flipped);
+            }
+        });
+        ReachPlay();
+        Assert.Equal(player, PlayerId);
+        Assert.Contains("LoginManager: The stored guest secret was lost or damaged; the server gave the account a new one.", _log);
+        Assert.Equal(!isDeleted, _log.Exists(line =>
+            line.StartsWith("LoginManager: The stored Backend.GuestSecret cannot be read", StringComparison.Ordinal)));
+        Assert.NotEqual(stored, File.ReadAllBytes(secret));
+
+        // Found whole at the next start, it is left alone; without the session it still opens the account.
+        _log.Clear();
+        Game.Kill(() => File.Delete(Path.Combine(SessionFolder, "Backend.RefreshToken")));
+        ReachPlay();
+        Assert.Equal(player, PlayerId);
+        Assert.DoesNotContain(_log, line => line.Contains("lost or damaged", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
+
+        // The old secret opens it no longer.
+        Game.Allow(Refusals.UnknownGuest.Message);
+        Game.Kill(() =>
+        {
+            File.WriteAllBytes(secret, stored);
+            File.Delete(Path.Combine(SessionFolder, "Backend.RefreshToken"));
+        });
+        ReachPlay();
+        Assert.NotEqual(player, PlayerId);
+    }
+
+    /// <summary>
+    /// Without the device's sign-in files, the last guest would be made anew with no word, though its folder is still there. The
+    /// player's own server offers to go on with it, or tells of the new account; the old account's files stay as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LostSignInFilesOfferToGoOnWithTheAccountFoundOnTheDevice(bool isGoingOn)
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        string folder = Path.Combine(Game.DataFolder, player);
+        Game.Kill();
+        var kept = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllBytes);
+        Game.Kill(() => Directory.Delete(SessionFolder, recursive: true));
+        Game.Until(() => MessagePopupUI.IsErrorPopupShow, 300);
+        string answer = LocalizeManager.GetText(isGoingOn ? "MSG_AccountFoundGoOn" : "MSG_AccountFoundStartNew");
+        Game.Until(() => Game.CanTap(answer));
+        Assert.Contains(LocalizeManager.GetText("MSG_AccountFoundOnDevice", "")[..20], Game.Dump());
+        Game.Tap(answer);
+        ReachPlay();
+
+        Assert.Equal(isGoingOn, PlayerId == player);
+        Assert.Equal(!isGoingOn, _log.Contains($"{LoginManager.NewAccountNotice} (MSG_SignInFilesLost)."));
+        if (isGoingOn)
+        {
+            Assert.Contains($"LoginManager: Going on with the account {player} found on the device.", _log);
+            return;
+        }
+
+        Assert.True(Game.TryUntil(() => Shows(LocalizeManager.GetText("MSG_SignInFilesLost")), 10), "The player is never told.");
+        foreach (var (file, bytes) in kept)
+            Assert.Equal(bytes, File.ReadAllBytes(file));
+
+        // The next start goes on with the new account, and asks nothing.
+        var fresh = PlayerId;
+        _log.Clear();
+        Game.Restart();
+        ReachPlay();
+        Assert.Equal(fresh, PlayerId);
+        Assert.DoesNotContain(_log, line => line.Contains("sign-in files", StringComparison.Ordinal));
+    }
+
+    /// <summary>A hosted server cannot tell who asks for an account, so there the player is told of the new one.</summary>
+    [Fact]
+    public void OnAHostedServerLostSignInFilesStartANewAccountThatThePlayerIsToldOf()
+    {
+        using var hosted = new HeadlessGame(new PlayOptions { Server = World.Address, Entry = StartWithEmptyScenes });
+        List<string> log = [];
+        hosted.Logged += entry => log.Add(entry.Text);
+        Reach(hosted, SceneType.Game);
+        var player = PlayerId;
+        hosted.Kill(() => Directory.Delete(Path.Combine(hosted.DataFolder, SessionSecrets.Folder), recursive: true));
+        hosted.Until(() => SceneController.mCurSceneType is SceneType.Lobby or SceneType.Game && !ServerManager.Instance.IsServerWaiting, 300);
+
+        Assert.NotEqual(player, PlayerId);
+        Assert.False(MessagePopupUI.IsErrorPopupShow);
+        Assert.Contains($"{LoginManager.NewAccountNotice} (MSG_SignInFilesLost).", log);
+        Assert.True(hosted.TryUntil(() => Shows(LocalizeManager.GetText("MSG_SignInFilesLost")), 10), "The player is never told.");
+        Assert.True(File.Exists(Path.Combine(hosted.DataFolder, player, UserDataManager.LocalDataPath)));
     }
 
     /// <summary>A guest secret held locked by another program cannot be read, though nothing in it is wrong.</summary>

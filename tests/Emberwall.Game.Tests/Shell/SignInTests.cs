@@ -8,6 +8,15 @@ public sealed class SignInTests : StartUpFixture
     [Fact]
     public void ThePlayerIdIsMadeFromTheCreationDate() => Assert.Equal("5SX7I1N5DLU", ServerManager.ToBase36("2023-05-01T12:34:56.789Z"));
 
+    [Theory]
+    [InlineData("QE5SX7I1N5DLU", "2023-05-01T12:34:56.789Z")]
+    [InlineData("QE5sx7i1n5dlu", null)]
+    [InlineData("XX5SX7I1N5DLU", null)]
+    [InlineData("QE", null)]
+    [InlineData("QE1", null)]
+    [InlineData("QEZZZZZZZZZZZZZZZZZ", null)]
+    public void ThePlayerIdGivesBackTheCreationDate(string playerId, string? inDate) => Assert.Equal(inDate, SignInStep.InDateOf(playerId));
+
     [Fact]
     public void AFirstStartGoesToStageOneForFreeAndTheNextResumesInTheLobby()
     {

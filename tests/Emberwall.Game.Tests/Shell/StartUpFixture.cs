@@ -110,7 +110,7 @@ public abstract class StartUpFixture : IDisposable
         return bytes;
     }
 
-    private static void StartWithEmptyScenes(Host host, GameServices services)
+    private protected static void StartWithEmptyScenes(Host host, GameServices services)
     {
         EmberwallGame.Start(host, services);
         Scene.Register("LobbyScene", () => [Template.Build(new LobbySceneController())]);

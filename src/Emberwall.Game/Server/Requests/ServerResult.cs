@@ -10,6 +10,7 @@ public sealed partial class ServerResult
 {
     /// <summary>Operation names that the logging and the error handling tell apart.</summary>
     public const string ServerTimeApi = "GetServerTime", TokenLoginApi = "LoginWithToken", TransactionWriteApi = "TransactionWrite";
+    public const string GuestLoginApi = "GuestLogin";
 
     private static readonly HostLocal<long> _sendCount = new();
 
@@ -179,6 +180,7 @@ public sealed partial class ServerResult
         || (ApiName.Contains("CustomSignUp") && result.Message.Contains("Duplicated customId"))
         || (ApiName.Contains("GetMyRank") && result.Message.Contains("userRank not found"))
         || (ApiName == TokenLoginApi && result.Refusal == Refusals.NoSession)
+        || (ApiName == GuestLoginApi && result.Refusal == Refusals.UnknownGuest)
         || (IsSessionless && result.Fault == BackendFault.BadAccessToken)
         || (ApiName == UserDataManager.MyGroupApi && UserDataManager.IsExpectedGroupError(result.Message));
 

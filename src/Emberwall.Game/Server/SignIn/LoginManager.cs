@@ -28,6 +28,9 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     /// <summary>A line about the player's account that must not be missed, such as a new account or a database put back.</summary>
     public static readonly HostEvent<string> AccountNews = new();
 
+    /// <summary>Asks whether to go on with the account found on the device, whose sign-in files were lost.</summary>
+    public static readonly HostEvent<AccountFoundQuestion> AccountFound = new();
+
     private readonly Dictionary<ELoginType, ILogin> loginMethods = [];
     private ILogin? currentLogin;
     private bool isBackendLoggedIn;
@@ -130,7 +133,10 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         {
             currentLogin = loginMethods[type];
             Debug.Log($"LoginManager: Auto-login successful with type: {type} - ({stored})");
-            onResult(true, answer);
+            if (type == ELoginType.Guest)
+                KeepGuestReachable(() => onResult(true, answer));
+            else
+                onResult(true, answer);
             return;
         }
 
@@ -194,8 +200,22 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     /// A stored guest that the server does not know, as after its database was lost, is kept aside rather than forgotten, so that
     /// putting the database back brings the old account back; the player is told that a new one was started.
     /// </summary>
-    private void BackendLoginGuest(LoginInfo info, bool isRetry, string? newAccountReason = null) =>
-        ServerResult.Send(() => Backend.SignInAsGuest(Etc), "GuestLogin", null, answer =>
+    private void BackendLoginGuest(LoginInfo info, bool isRetry, string? newAccountReason = null)
+    {
+        // A start that signs the last guest in again, and finds no secret for it, lost the device's sign-in files, as when their
+        // folder was deleted: the guest would be made anew with no word. The accounts' own folders may still be there.
+        if (!isRetry && newAccountReason is null && info.KeptKind == nameof(ELoginType.Guest)
+            && ServerManager.Secrets?.Holds(BackendClient.GuestSecretName) == false && AccountsOnDevice() is { Count: > 0 } found)
+        {
+            Run(OfferAccountFound(info, found));
+            return;
+        }
+
+        SendGuestLogin(info, isRetry, newAccountReason);
+    }
+
+    private void SendGuestLogin(LoginInfo info, bool isRetry, string? newAccountReason) =>
+        ServerResult.Send(() => Backend.SignInAsGuest(Etc), ServerResult.GuestLoginApi, null, answer =>
         {
             ReportDamagedSecrets();
             if (!isRetry && Says(answer, Refusals.UnknownGuest))
@@ -253,7 +273,92 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         }
 
         Debug.LogWarning($"LoginManager: The server does not know this device's guest; {kept}.");
-        BackendLoginGuest(info, isRetry: true, "MSG_GuestUnknown");
+        SendGuestLogin(info, isRetry: true, "MSG_GuestUnknown");
+    }
+
+    /// <summary>
+    /// The player's own server can hand the account found on the device a new guest secret, and the player chooses whether to go
+    /// on with it or start anew. A hosted server cannot tell who asks, so there a new account is started and the player told.
+    /// Either way the old account's folder stays as it is.
+    /// </summary>
+    private IEnumerator OfferAccountFound(LoginInfo info, List<FoundAccount> onDevice)
+    {
+        const string lost = "MSG_SignInFilesLost";
+        var guests = GameServices.Guests;
+        if (guests is null || onDevice.Find(account => guests.IsOpen(account.InDate)) is not { } found)
+        {
+            Debug.LogWarning("LoginManager: The device's sign-in files are gone, and none of the accounts of its folders ("
+                + $"{string.Join(", ", onDevice.Select(account => account.PlayerId))}) can be gone on with here.");
+            SendGuestLogin(info, isRetry: false, lost);
+            yield break;
+        }
+
+        Debug.LogWarning($"LoginManager: The device's sign-in files are gone; the account {found.PlayerId} was found on it.");
+        bool? goOn = null;
+        Block(false, "LoggingIn", "LoginCoroutine");
+        AccountFound.Raise(new AccountFoundQuestion(
+            LocalizeManager.GetText("MSG_AccountFoundOnDevice", PlayedText(found.LastPlayed)), isGoingOn => goOn = isGoingOn));
+        while (goOn is null)
+            yield return null;
+
+        Block(true, "LoggingIn", "LoginCoroutine");
+        if (goOn == true && guests.Renew(found.InDate) is { } secret)
+        {
+            Backend.KeepGuestSecret(secret);
+            Debug.LogWarning($"LoginManager: Going on with the account {found.PlayerId} found on the device.");
+            SendGuestLogin(info, isRetry: false, newAccountReason: null);
+            yield break;
+        }
+
+        SendGuestLogin(info, isRetry: false, lost);
+    }
+
+    /// <summary>The accounts whose saves are in the device's data folder, the last played first.</summary>
+    private static List<FoundAccount> AccountsOnDevice()
+    {
+        var root = new DirectoryInfo(Host.Current.Options.DataFolder);
+        if (!root.Exists)
+            return [];
+
+        List<FoundAccount> found = [];
+        foreach (var folder in root.EnumerateDirectories("QE*"))
+        {
+            var save = new FileInfo(Path.Combine(folder.FullName, UserDataManager.LocalSaveName));
+            if (save.Exists && SignInStep.InDateOf(folder.Name) is { } inDate)
+                found.Add(new FoundAccount(folder.Name, inDate, new DateTimeOffset(save.LastWriteTimeUtc, TimeSpan.Zero)));
+        }
+
+        return [.. found.OrderByDescending(account => account.LastPlayed)];
+    }
+
+    private static string PlayedText(DateTimeOffset time)
+    {
+        var culture = CultureInfo.GetCultureInfo(LocalizeManager.LocaleCodeOf(LocalizeManager.CurrentLanguageType));
+        return Device.ToLocalTime(time.UtcDateTime).ToString("g", culture);
+    }
+
+    /// <summary>
+    /// A guest secret that was lost or damaged is found at start, while the session still opens the account, and the server gives
+    /// the account a new one: once the session ended, the account could not be reached again without it.
+    /// </summary>
+    private void KeepGuestReachable(Action then)
+    {
+        if (Backend.HasGuestSecret)
+        {
+            then();
+            return;
+        }
+
+        ReportDamagedSecrets();
+        isGuestSecretDamaged = false;
+        ServerResult.Send(Backend.RenewGuestSecret, "RenewGuestSecret", null, renewed =>
+        {
+            if (renewed.IsSuccess)
+                Debug.LogWarning("LoginManager: The stored guest secret was lost or damaged; the server gave the account a new one.");
+            else
+                Debug.LogWarning($"LoginManager: The stored guest secret was lost or damaged, and no new one came ({renewed.ErrorMessage}).");
+            then();
+        });
     }
 
     private void BackendSocialLogin(LoginInfo info) => ServerResult.Send(
@@ -346,6 +451,8 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     private static T? Take<T>(ref T? slot)
         where T : class => Interlocked.Exchange(ref slot, null);
 
+    private sealed record FoundAccount(string PlayerId, string InDate, DateTimeOffset LastPlayed);
+
     /// <summary>A provider's answer. Not a record, whose text form would give the token away.</summary>
     private sealed class LoginInfo(ELoginType type, bool isSuccess, string? errorMessage, string token, LoginResult onResult)
     {
@@ -360,3 +467,6 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         public string KeptKind { get; init; } = "";
     }
 }
+
+/// <summary>The question whether to go on with the account found on the device; the answer is true to go on, false for a new one.</summary>
+public sealed record AccountFoundQuestion(string Text, Action<bool> Answer);

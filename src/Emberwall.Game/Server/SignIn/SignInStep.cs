@@ -9,10 +9,33 @@ internal sealed class SignInStep
     /// <summary>Part of the stored format: the id that it helps to make is in every save and names the account's folder.</summary>
     private const long FuidOffset = 987_654_321_098_765;
 
+    private static readonly System.Buffers.SearchValues<char> Base36Digits =
+        System.Buffers.SearchValues.Create("0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ");
+
     private ISignInPanel? _loginButtonPanel;
 
     public static string ToBase36(string userInDate) =>
         CommonUtil.ToBase36(long.Parse(string.Concat(userInDate.Where(char.IsAsciiDigit)), CultureInfo.InvariantCulture) + FuidOffset);
+
+    /// <summary>The creation time of the account whose player id this is, as the server writes it; null for a name that is none.</summary>
+    public static string? InDateOf(string playerId)
+    {
+        if (playerId.Length < 3 || !playerId.StartsWith("QE", StringComparison.Ordinal) || playerId.AsSpan(2).ContainsAnyExcept(Base36Digits))
+            return null;
+
+        try
+        {
+            var digits = (CommonUtil.FromBase36(playerId[2..]) - FuidOffset).ToString(CultureInfo.InvariantCulture);
+            return DateTime.TryParseExact(digits, "yyyyMMddHHmmssfff", CultureInfo.InvariantCulture,
+                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var time)
+                ? Wire.TimeText(new DateTimeOffset(time, TimeSpan.Zero).ToUnixTimeMilliseconds())
+                : null;
+        }
+        catch (OverflowException)
+        {
+            return null;
+        }
+    }
 
     public void SettingLoginPanel(ISignInPanel loginButtonPanel) => _loginButtonPanel = loginButtonPanel;
 

@@ -64,6 +64,9 @@ public sealed partial class UserDataManager
             Debug.LogError($"The player's folder could not be deleted ({failure}).");
     }
 
+    /// <summary>The name of the local save in each account's folder.</summary>
+    public static string LocalSaveName => NameOf(LocalDataPath);
+
     private static string NameOf(string name) => ProjectSetting.Instance.IsQA ? "QA_" + name : name;
 
     private static string? PathOf(string name) => PlayerFolder() is { } folder ? $"{folder}/{NameOf(name)}" : null;
