@@ -30,6 +30,9 @@ public sealed class PopupFrame : Widget
     /// <summary>Whether the frame dims what lies beneath it, a header included, as a dialog does and a page does not.</summary>
     public bool Dims => scenery is null;
 
+    /// <summary>The header of a page, with its back button, title and currencies.</summary>
+    public Widget? Header => header;
+
     /// <summary>The ribbon that carries the title, when the frame has one.</summary>
     public Picture? TitleRibbon => ribbon;
 
