@@ -62,17 +62,17 @@ public sealed class MissionScreenTests : ShopScreenFixture
     }
 
     [Fact]
-    public void AGoalAndItsProgressAreWrittenAsPlainCounts()
+    public void AGoalAndItsProgressAreWrittenAsGroupedCounts()
     {
         var deed = game.StepsOf(EEventStepRewardType.Achievements).OfType<AchievementTaskInfo>()
             .First(step => step.TargetValue is >= 1_000 and < 100_000 && !step.TaskProgressID.ToString().Contains("STAGE"));
-        string goal = deed.TargetValue.ToString(CultureInfo.InvariantCulture);
+        string goal = deed.TargetValue.ToString("N0", CultureInfo.InvariantCulture);
         game.Open(EUIName.Pop_Achievements);
 
         var texts = Row(deed).Descendants<Label>().Select(label => label.Text).ToList();
 
         Assert.Contains(LocalizeManager.GetText(deed.RewardData?.Desc, deed.TargetValue), texts);
-        Assert.Contains($"{Math.Min(deed.ProgressValue, deed.TargetValue)}/{goal}", texts);
+        Assert.Contains($"{Math.Min(deed.ProgressValue, deed.TargetValue).ToString("N0", CultureInfo.InvariantCulture)}/{goal}", texts);
     }
 
     [Fact]

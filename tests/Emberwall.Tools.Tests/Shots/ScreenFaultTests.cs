@@ -1,5 +1,6 @@
 using Emberwall.Engine.Ui.Scrolling;
 using Emberwall.Game.Battle.Screens;
+using Emberwall.Game.UI.Messages;
 using Emberwall.Tools.Shots;
 
 namespace Emberwall.Game.Tests.Shots;
@@ -49,6 +50,56 @@ public sealed class ScreenFaultTests : IDisposable
 
         Show(Kit.Sheet("Gear_Merge", new Layers().Size(200, 1030)), order: 1);
         Assert.Contains(ScreenFaults.CoveredRibbons(), line => line.Contains("peeks out from under", StringComparison.Ordinal));
+    }
+
+    /// <summary>Three lines of text, 30 high each with gaps of 10, in a column of the given height.</summary>
+    [Theory]
+    [InlineData(110, true, false)]
+    [InlineData(95, true, true)]
+    [InlineData(95, false, false)]
+    public void ALineThatItsListCutsThroughIsReportedUnlessTheColumnShowsItScrolls(float height, bool hinted, bool isCut)
+    {
+        var lines = Enumerable.Range(1, 3).Select(line => new Label($"Arrow damage +{line}0%", Theme.Body).Height(30));
+        var view = new ScrollView(new Column(Gap, lines));
+        Show(hinted ? ScrollHint.Over(view, Color.Black, fadeLength: 0).Size(300, height) : view.Size(300, height));
+
+        string[] found = [.. ScreenFaults.CutLines()];
+
+        if (isCut)
+        {
+            Assert.Contains(found, line => line.StartsWith("\"Arrow damage +30%\" is cut through a line", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Empty(found);
+        }
+    }
+
+    [Theory]
+    [InlineData(14, true)]
+    [InlineData(Theme.HeaderHeight + 14, false)]
+    public void ANoticeOverTheHeaderOfAPageIsReportedAndOneBelowItIsNot(float fromTop, bool covers)
+    {
+        Show(Kit.Page("Lobby_Event", new Layers().Size(200, 400)));
+        var strip = new Column(6).AtTop().Margin(top: fromTop);
+        Show(strip, order: 1);
+        Template.Of<ToastMsnNode>().Create(strip).Show("Clear stage 7-4 to unlock.", null);
+        _host.Play(0.5);
+
+        Assert.Equal(covers, ScreenFaults.CoveredHeaders().Any(line => line.StartsWith("a notice covers the header", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ANoticeOverAHeaderThatADialogDimsIsNotReported()
+    {
+        Show(Kit.Page("Lobby_Event", new Layers().Size(200, 400)));
+        Show(Kit.Modal("Gear_Compare", new Layers().Size(200, 300)), order: 1);
+        var strip = new Column(6).AtTop().Margin(top: 14);
+        Show(strip, order: 2);
+        Template.Of<ToastMsnNode>().Create(strip).Show("Power : 1,284 (+96)", null);
+        _host.Play(0.5);
+
+        Assert.Empty(ScreenFaults.CoveredHeaders());
     }
 
     private void Show(Widget widget, int order = 0)

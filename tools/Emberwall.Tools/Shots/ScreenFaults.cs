@@ -1,6 +1,7 @@
 using Emberwall.Engine.Localization;
 using Emberwall.Engine.Ui.Scrolling;
 using Emberwall.Game.Battle.Screens;
+using Emberwall.Game.UI.Messages;
 
 namespace Emberwall.Tools.Shots;
 
@@ -17,7 +18,9 @@ internal static class ScreenFaults
             .. Locales.Current.MissingKeys.Select(key => $"there is no text for the key {key}"),
             .. Sprites.Missing.Select(name => $"there is no sprite named {name}"),
             .. CutCells(),
+            .. CutLines(),
             .. CoveredRibbons(),
+            .. CoveredHeaders(),
         ];
     }
 
@@ -106,6 +109,86 @@ internal static class ScreenFaults
         return holder.Children.OfType<Widget>();
     }
 
+    /// <summary>Less than this share of a line's height may show or be hidden before the line reads as cut through.</summary>
+    private const float LineSlack = 0.12f;
+
+    /// <summary>
+    /// The lines of text that an enclosing mask cuts through, so that the player sees the tops or the feet of their letters: a box
+    /// too low for its text, or a list that stops in the middle of a line although it shows by a sign of its own that more lies
+    /// beyond. A plain column that the player can scroll on shows that it scrolls by the cut itself.
+    /// </summary>
+    internal static IEnumerable<string> CutLines()
+    {
+        foreach (var label in UiQuery.VisibleLabels())
+        {
+            var shown = UiQuery.VisibleRect(label);
+            if (shown.IsEmpty || shown.Height >= label.ScreenRect.Height - 1 || CutByScrolling(label, shown))
+            {
+                continue;
+            }
+
+            foreach (var (low, high) in label.ScreenLines())
+            {
+                float seen = Math.Min(high, shown.Top) - Math.Max(low, shown.Bottom), share = seen / (high - low);
+                if (share > LineSlack && share < 1 - LineSlack)
+                {
+                    yield return $"\"{label.PlainText.ReplaceLineEndings(" ")}\" is cut through a line of its text {label.Path}";
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the cut is the edge of a column without a sign of more, at an end that the player can scroll on past.</summary>
+    private static bool CutByScrolling(Label label, Rect shown)
+    {
+        // The screen's y runs upward: a cut at the bottom is towards the column's end.
+        bool atEnd = shown.Bottom > label.ScreenRect.Bottom + 1;
+        float edge = atEnd ? shown.Bottom : shown.Top;
+        Scroller? list = null;
+        for (var outer = label.Parent; outer is not null && list is null; outer = outer.Parent)
+        {
+            if (outer is Scroller { Axis: Axis.Vertical } column
+                && Math.Abs((atEnd ? column.ScreenRect.Bottom : column.ScreenRect.Top) - edge) <= 1)
+            {
+                list = column;
+            }
+        }
+
+        if (list is null || list.Parent?.Get<ScrollHint>() is not null)
+        {
+            return false;
+        }
+
+        return atEnd ? list.ScrollOffset < list.MaxOffset - CutSlack : list.ScrollOffset > CutSlack;
+    }
+
+    /// <summary>
+    /// The notices that lie over the header of a page in use, where they hide its title, its currencies or its back button; a
+    /// header that a dialog dims is free to cover.
+    /// </summary>
+    internal static IEnumerable<string> CoveredHeaders()
+    {
+        var frames = UiQuery.Visible<PopupFrame>();
+        var notices = UiQuery.Visible<Widget>().Where(widget => widget.Get<ToastMsnNode>() is not null).ToList();
+        for (int index = 0; index < frames.Count; index++)
+        {
+            if (frames[index].Header is not { } header || frames.Skip(index + 1).Any(above => above.Dims)
+                || UiQuery.VisibleRect(header) is var bar && bar.IsEmpty)
+            {
+                continue;
+            }
+
+            foreach (var notice in notices.Where(notice => !UiQuery.VisibleRect(notice).Intersection(bar).IsEmpty))
+            {
+                yield return $"a notice covers the header of {NameOf(frames[index])}";
+            }
+        }
+    }
+
+    private static string NameOf(PopupFrame frame) => frame.FindInParents<BaseUI>()?.UIName.ToString()
+        ?? frame.FindInParents<UIBasePopup>()?.mPopupType.ToString() ?? frame.Path;
+
     /// <summary>The title ribbons of stacked popups that a popup above covers only in part, so that they peek out around it.</summary>
     internal static IEnumerable<string> CoveredRibbons()
     {
@@ -129,9 +212,6 @@ internal static class ScreenFaults
                 }
             }
         }
-
-        static string NameOf(PopupFrame frame) => frame.FindInParents<BaseUI>()?.UIName.ToString()
-            ?? frame.FindInParents<UIBasePopup>()?.mPopupType.ToString() ?? frame.Path;
     }
 
     /// <summary>The texts that had to shrink below a fraction of their size to fit, smallest first.</summary>

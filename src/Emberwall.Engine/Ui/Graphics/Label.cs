@@ -79,6 +79,22 @@ public class Label : Graphic
     /// <summary>The text does not fit its present rectangle even at its smallest.</summary>
     public bool IsOverflowing => Text.Length > 0 && (Block.IsCut || Block.FontSize > Padding.Shrink(Bounds).Height);
 
+    /// <summary>Where each line of the text lies on the screen, from its lowest edge to its highest, the first line first.</summary>
+    public IReadOnlyList<(float Low, float High)> ScreenLines()
+    {
+        var box = Padding.Shrink(Bounds);
+        if (box.Height <= 0 || Size.Y <= 0)
+        {
+            return [];
+        }
+
+        var screen = ScreenRect;
+        float scale = screen.Height / Bounds.Height, height = Block.LineHeight;
+        float top = box.Top - (box.Height - Block.Height) * Extent.Lead(VerticalTextAlign);
+        float ToScreen(float y) => screen.Bottom + (y - Bounds.Bottom) * scale;
+        return [.. Enumerable.Range(0, Block.LineCount).Select(line => (ToScreen(top - (line + 1) * height), ToScreen(top - line * height)))];
+    }
+
     /// <summary>The characters that no font has, and the names of inline icons that do not exist.</summary>
     public IReadOnlyList<string> MissingGlyphs => Shaped.Missing;
 

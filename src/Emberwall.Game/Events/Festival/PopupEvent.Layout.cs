@@ -23,7 +23,7 @@ public sealed partial class PopupEvent
                 mEventStep.BuildTab("EventHub_Steps", "ui_icon_upgrade", out mStepToggle, out mEventStepRedDot),
                 mEventRoulette.BuildTab("", "ui_icon_roulette", out mRouletteToggle, out mEventRouletteRedDot).Named("Tab_Roulette"),
                 mEventPinball.BuildTab("", "ui_icon_pinball", out mPinballToggle, out mEventPinballRedDot).Named("Tab_Pinball")
-                    .Holding(new Shape(Theme.Cover, Kit.Icon("ui_icon_lock")).Floating().Attach(out mPinballDimButton)))
+                    .Holding(new Shape(Theme.Cover, Kit.Icon("ui_icon_lock").Size(38).AtTop().AtRight().Offset(10, 14)).Floating().Attach(out mPinballDimButton)))
                 .Margin(top: Theme.Gap))
         .Scenery("bg_event").InHeader(Kit.Currency(out _, EItemID.Dia), Kit.Currency(out _, EItemID.Ruby));
 }

@@ -53,7 +53,7 @@ public abstract partial class UIMissionRow<TStep> : UICell
 
     protected void ShowProgress(long progress, long target, bool isWaiting, bool isClaimed)
     {
-        mProgressText.Text = $"{progress}/{target}";
+        mProgressText.Text = $"{NumberMarks.Count(progress)}/{NumberMarks.Count(target)}";
         mProgressSlider.Value = target > 0 ? (float)progress / target : 1;
         mButton.interactable = mEligibleObject.IsActive = isWaiting && !isClaimed;
         mDimObject.IsActive = isClaimed;

@@ -12,5 +12,5 @@ public sealed partial class PopupRouletteProbability
         mScroll = Kit.Scroll(
             Kit.Parchment(Kit.Prose(out mInfoText)),
             Kit.Column(Theme.Tight).WithCells(out mRouletteProbList),
-            Kit.Column().WithCells(out mRelicProbList))).Tall();
+            Kit.Column().WithCells(out mRelicProbList)).Grow()).TallAtMost();
 }

@@ -22,7 +22,7 @@ public sealed class UIRouletteProbability : Component
     public void SetEquipGrade(EItemGrade grade, float per) => SetGrade("Gacha_Title_Eq_Grade_E_Box", grade, per);
 
     public void SetText(string text, BigInteger count, float percent) =>
-        (mNameText.Text, mPercentText.Text, mIconImage.IsActive) = ($"{text} x{count}", ShopText.Chance(percent), false);
+        (mNameText.Text, mPercentText.Text, mIconImage.IsActive) = ($"{text} x{NumberMarks.Count(count)}", ShopText.Chance(percent), false);
 
     protected override Node Build() =>
         Kit.StatRow(Kit.Icon(out mIconImage), Kit.Text(out mNameText), Kit.Amount(out mPercentText).Colored(Hue.Gold));

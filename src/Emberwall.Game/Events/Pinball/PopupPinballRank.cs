@@ -19,7 +19,7 @@ public sealed partial class PopupPinballRank : UIBasePopup, IGridViewAdapter
         {
             int[] fields = Array.ConvertAll(line.Split('|'), field => int.Parse(field, CultureInfo.InvariantCulture));
             var (first, last, box, count) = (fields[0], fields[1], fields[2], fields[3]);
-            row.Set(first == last ? $"{first}" : $"{first} ~ {last}",
+            row.Set(first == last ? NumberMarks.Count(first) : $"{NumberMarks.Count(first)} ~ {NumberMarks.Count(last)}",
                 InventoryManager.Instance.GetItem<ItemBoxInfo>(box)?.GetItems(count) ?? []);
         });
     }

@@ -55,7 +55,7 @@ public static partial class LocalizeManager
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, text, args);
+            return string.Format(new NumberMarks.Formatter(NumberMarks.Current), text, args);
         }
         catch (FormatException)
         {

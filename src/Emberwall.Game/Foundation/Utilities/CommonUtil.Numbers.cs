@@ -17,7 +17,7 @@ public static partial class CommonUtil
     /// <param name="removeKdot">Drops trailing zeros, and the point with them.</param>
     public static string NumberToStringBy3(double number, int digits, bool removeKdot)
     {
-        var culture = CultureInfo.InvariantCulture;
+        var culture = NumberMarks.Current;
         if (number < Math.Pow(10, digits))
         {
             return Math.Round(number, MidpointRounding.AwayFromZero).ToString("N0", culture);

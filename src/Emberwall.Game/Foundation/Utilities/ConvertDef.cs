@@ -16,7 +16,7 @@ public static partial class ConvertDef
     {
         if (_number < FirstShortenedNumber)
         {
-            return _number.ToString("N0", Invariant);
+            return _number.ToString("N0", NumberMarks.Current);
         }
 
         var unit = 0;
@@ -107,9 +107,10 @@ public static partial class ConvertDef
 
     public static string ConvertStatusValue(FStatus _table, float _value) => _table.Viewtype switch
     {
-        "PER" => ConvertDecimal(DecimalType.Percentage, _value).ToString("0.00", Invariant) + "%",
+        "PER" => ConvertDecimal(DecimalType.Percentage, _value).ToString("0.00", NumberMarks.Current) + "%",
         "TEXT" => "",
-        _ => Math.Round((double)_value, 2).ToString(Invariant),
+        // The general form, grouped by thousands as every other count is.
+        _ => Math.Round((double)_value, 2).ToString("#,0.##", NumberMarks.Current),
     };
 
     /// <summary>The node's name behind those of its nearest ancestors, for log lines.</summary>

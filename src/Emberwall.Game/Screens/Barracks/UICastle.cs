@@ -28,8 +28,8 @@ public sealed partial class UICastle : Component
     {
         var castle = Castle;
         var (canLevelUp, costs) = castle.IsLevelUp();
-        mLevelText.Text = $"Lv.{castle.Level}";
-        mHpText.Text = $"{castle.SkillLevelData?.Values[0]}";
+        mLevelText.Text = LocalizeManager.GetText("LevelValue", castle.Level);
+        mHpText.Text = castle.SkillLevelData is { } level ? ConvertDef.ConvertStringNumber(level.Values[0]) : "";
         mNextInfoText.Text = castle.NextSkillLevelData is { } next ? LocalizeManager.GetText(next.Upgradetext) : "";
         mNextObject.IsActive = !castle.IsMaxLevel;
         mLevelUpButton.interactable = canLevelUp;

@@ -76,7 +76,7 @@ public sealed partial class UISoldierItem : Component
         mLockObject.IsActive = !isOwned;
         mLockInfoText.Text = LocalizeManager.GetText("NormalStageValue", row.Unlocklevel);
         mNameText.Text = LocalizeManager.GetText(row.Namekey);
-        mLevelText.Text = $"Lv.{mInfo.Level + (mNextInfo?.Level ?? 0)}";
+        mLevelText.Text = LocalizeManager.GetText("LevelValue", mInfo.Level + (mNextInfo?.Level ?? 0));
         mIconImage.Show(row.Characterimage);
         mIsEquipObject.IsActive = SelectedId == Form.Id;
         mEquipButton.interactable = isOwned && SelectedId != Form.Id;

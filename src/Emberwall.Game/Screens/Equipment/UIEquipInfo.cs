@@ -10,11 +10,9 @@ public sealed class UIEquipInfo
     private ScrollView mOptionsView = null!;
     private int mOptionsInView;
 
-    /// <summary>The well's colour where the effects' list meets it, under which the list's ends fade.</summary>
-    private static readonly Color OptionsGround = Color.Hex(0x282050);
-
     /// <param name="optionsInView">
-    /// Beyond this many effects the list scrolls: it shows that many whole and half of the next under the sign of more.
+    /// Beyond this many effects the list scrolls: it shows that many whole, and under them a sign that more lie below, so that
+    /// no effect shows cut through its text.
     /// </param>
     public Widget Build(int optionsInView)
     {
@@ -23,8 +21,10 @@ public sealed class UIEquipInfo
             mBanner.Build(
                 Kit.Badge(Kit.Text(out mLevelText), Hue.Dark),
                 Kit.Row(Theme.Tight, Kit.Icon("ui_icon_stat_attack", IconSize.Tiny), Kit.Amount(out mStatusText)).AtLeft()),
-            Kit.Well(ScrollHint.Over(mOptionsView = Kit.Scroll(Kit.Column().Cells(out mOptions)), OptionsGround,
-                fadeLength: (float)IconSize.Small + Theme.Gap)));
+            Kit.Well(Kit.Column(0,
+                mOptionsView = Kit.Scroll(Kit.Column().Cells(out mOptions)),
+                Kit.Icon("ui_icon_arrow_down", IconSize.Tiny).Named("MoreAfter").CenterX()
+                    .With(arrow => arrow.Attach(new MoreBelow(mOptionsView, arrow))))));
     }
 
     public void Set(Equip equip, int enchantLevel)
@@ -53,8 +53,8 @@ public sealed class UIEquipInfo
     }
 
     /// <summary>
-    /// Gives the effects' list the height of the rows it shows whole and half of the next, measured on the rows themselves
-    /// since a long effect takes two lines; a list that holds them all takes their height.
+    /// Gives the effects' list the height of the rows it shows whole, measured on the rows themselves since a long effect takes
+    /// two lines; a list that holds them all takes their height.
     /// </summary>
     private void FitOptions()
     {
@@ -67,9 +67,17 @@ public sealed class UIEquipInfo
             // is drawn smaller than its own size.
             float scale = next.ScreenRect.Height / next.Size.Y;
             float above = (mOptionsView.ScreenRect.Max.Y - next.ScreenRect.Max.Y) / scale;
-            mOptionsView.MaxHeight(MathF.Round(above + (next.Size.Y / 2)));
+            mOptionsView.MaxHeight(MathF.Floor(above));
         }
 
         mOptionsView.ScrollOffset = 0;
     }
+}
+
+/// <summary>Shows the sign under a list while more of it lies below the view; it keeps its room either way, so that nothing moves.</summary>
+internal sealed class MoreBelow(ScrollView view, Widget sign) : Component
+{
+    private const float Slack = 2;
+
+    protected override void Update() => sign.Alpha = view.ScrollOffset < view.MaxOffset - Slack ? 1 : 0;
 }

@@ -10,14 +10,14 @@ public static class ShopText
 
     public static string Colored(string text, bool canPay) => $"<color={ConvertDef.ConvertTextColor(canPay)}>{text}</color>";
 
-    public static string Number(BigInteger amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Number(BigInteger amount) => amount.ToString("N0", NumberMarks.Current);
 
     public static string Stock(int limit, int used) => $"{limit - used}/{limit}";
 
     /// <summary>The tables keep a discount in hundredths of a per cent.</summary>
     public static string Sale(FShopProduct row) => $"{Number(row.Sale / 100)}%";
 
-    public static string Chance(float fraction, int decimals = 2) => fraction.ToString($"P{decimals}", CultureInfo.InvariantCulture);
+    public static string Chance(float fraction, int decimals = 2) => fraction.ToString($"P{decimals}", NumberMarks.Current);
 
     public static string Remaining(long seconds) => ConvertDef.ConvertTimeText(TimeSpan.FromSeconds(seconds));
 

@@ -1,6 +1,7 @@
 namespace Emberwall.Game.Shop.Stalls;
 
-/// <summary>The face of an offer to restock a shelf. No shelf can be restocked, so nothing opens it and its buttons are off.</summary>
+/// <summary>The face of an offer to restock a shelf. No shelf can be restocked, so nothing opens it, its buttons are off and
+/// the purchase names no price, nor the currency of one.</summary>
 [PopupScreen(EUIName.ShopReset)]
 public sealed class PopupShopReset : UIBasePopup
 {
@@ -12,5 +13,5 @@ public sealed class PopupShopReset : UIBasePopup
         Kit.Reading(Kit.Prose("Shop_Restock_Desc")),
         Kit.Buttons(
             Kit.Gain("Shop_Free", out _).WithIcon("ui_icon_ad").With(face => face.Button.interactable = false),
-            Kit.Primary("Shop_Buy", out _).WithIcon("ui_icon_ruby").With(face => face.Button.interactable = false)));
+            Kit.Primary("Shop_Buy", out _).With(face => face.Button.interactable = false)));
 }

@@ -17,10 +17,10 @@ public sealed partial class Pop_UserInfo
         UserAccountInfo.Instance.GetUserDataTable(_nickname, (inventory, purchases) =>
         {
             const string Unknown = "?";
-            _purchaseCount.Text = purchases?.PurchasingLogs.JsonDicData.Values.Sum(product => product.Logs.Count).ToString(CultureInfo.CurrentCulture) ?? Unknown;
+            _purchaseCount.Text = (purchases is null ? null : NumberMarks.Count(purchases.PurchasingLogs.JsonDicData.Values.Sum(product => product.Logs.Count))) ?? Unknown;
             foreach (var (item, label) in _itemCounts)
             {
-                label.Text = inventory?.GetItem(item).Count.ToString(CultureInfo.CurrentCulture) ?? Unknown;
+                label.Text = inventory is null ? Unknown : NumberMarks.Count(inventory.GetItem(item).Count);
             }
         });
     }

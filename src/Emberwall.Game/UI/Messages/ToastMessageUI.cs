@@ -15,6 +15,7 @@ public sealed class ToastMessageUI : Component
     private readonly List<ToastMsnNode> _playNodeList = [];
     private readonly List<string> _msgList = [];
     private Routine? _showMsgCoroutine;
+    private Widget _lines = null!;
 
     public static ToastMessageUI? Instance => _instance.Value = _instance.Value.Obj() ?? Scene.FindLive<ToastMessageUI>();
 
@@ -28,20 +29,34 @@ public sealed class ToastMessageUI : Component
 
     public static void ShowBattlePoint(long point, long addValue) => ShowMessage(LocalizeManager.GetText("CombatPower") + addValue switch
     {
-        > 0 => $" : {point} (<color=green>+{addValue}</color>)",
-        < 0 => $" : {point} (<color=red>-{-addValue}</color>)",
-        _ => $" : {point}",
+        > 0 => $" : {NumberMarks.Count(point)} (<color=green>+{NumberMarks.Count(addValue)}</color>)",
+        < 0 => $" : {NumberMarks.Count(point)} (<color=red>-{NumberMarks.Count(-addValue)}</color>)",
+        _ => $" : {NumberMarks.Count(point)}",
     });
 
     protected override Node Build()
     {
-        // Over the header's band, where they hide neither a dialog's title and text nor the buttons that a player taps again
-        // and again: a spirit's level-up tells its power gain at every tap.
-        var lines = new Column(6).AtTop().Margin(top: 14).PassThrough();
+        _lines = new Column(6).AtTop().Margin(top: OverHeader).PassThrough();
         var template = Template.Of<ToastMsnNode>();
         for (int i = 0; i < PoolSize; i++)
-            _toastMsgNodes.Add(template.Create(lines));
-        return lines;
+            _toastMsgNodes.Add(template.Create(_lines));
+        return _lines;
+    }
+
+    private const float OverHeader = 14;
+    private const float UnderHeader = Theme.HeaderHeight + 14;
+
+    /// <summary>
+    /// Over the header's band while a dialog dims it, where the notices hide neither the dialog's title and text nor the buttons
+    /// that a player taps again and again (a spirit's level-up tells its power gain at every tap); just under the band while the
+    /// header is in use, so that its title and currencies stay readable.
+    /// </summary>
+    private void PlaceLines()
+    {
+        bool headerDimmed = UiQuery.Visible<PopupFrame>() is [.., var top] && top.Dims;
+        float margin = headerDimmed ? OverHeader : UnderHeader;
+        if (ShowCount == 0 && Math.Abs(_lines.Margin.Top - margin) > 0.5f)
+            _lines.Margin(top: margin);
     }
 
     private void Queue(string msg)
@@ -72,6 +87,7 @@ public sealed class ToastMessageUI : Component
 
     private void ShowLine(string msg)
     {
+        PlaceLines();
         var line = _toastMsgNodes[0];
         _toastMsgNodes.RemoveAt(0);
         _toastMsgNodes.Add(line);

@@ -27,12 +27,25 @@ public sealed class PopupFrame : Widget
     /// <summary>The part that moves: the window with its title.</summary>
     public Widget Frame { get; }
 
+    /// <summary>Whether the frame dims what lies beneath it, a header included, as a dialog does and a page does not.</summary>
+    public bool Dims => scenery is null;
+
+    /// <summary>The header of a page, with its back button, title and currencies.</summary>
+    public Widget? Header => header;
+
     /// <summary>The ribbon that carries the title, when the frame has one.</summary>
     public Picture? TitleRibbon => ribbon;
 
     /// <summary>Takes most of the screen's height whatever the content, as a list needs.</summary>
     public PopupFrame Tall() =>
         this.With(_ => Frame.AlignY(Align.Fill).Margin(Frame.Margin.Left, 110, Frame.Margin.Right, Math.Min(110, Frame.Margin.Bottom * 3)));
+
+    /// <summary>
+    /// Fits its content, up to the height that a tall frame takes: a short list leaves no empty half below it, and a long one
+    /// scrolls within the same bounds as in a tall frame. The part that scrolls must be one that grows.
+    /// </summary>
+    public PopupFrame TallAtMost() =>
+        this.With(_ => Frame.AlignY(Align.Center).Margin(Frame.Margin.Left, 110, Frame.Margin.Right, Math.Min(110, Frame.Margin.Bottom * 3)));
 
     /// <summary>Dims a second time, for a reveal over a screen that is full of lettering.</summary>
     public PopupFrame Darker() => this.With(_ => AddChild(Kit.Backdrop()).MoveToBack());

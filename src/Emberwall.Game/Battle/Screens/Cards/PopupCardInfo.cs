@@ -56,7 +56,7 @@ public sealed class PopupCardInfo : UIBasePopup
             Kit.Tab("Battle_TabRelics", out mRelicToggle),
             Kit.Tab("Battle_TabDeceits", out mDeceitToggle)),
         Kit.Well(mScrollRect = new ScrollView(mProbParent = Kit.Column(10).AtTop()), mEmptyObject = Kit.Empty(Kit.Text(out mEmptyText)))
-            .Grow()).Tall();
+            .MinHeight(300).Grow()).TallAtMost();
 
     private void Wire(Toggle toggle, CardInfoType tab) => toggle.Changed.Add(isOn =>
     {

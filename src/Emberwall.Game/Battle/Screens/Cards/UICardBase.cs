@@ -48,7 +48,8 @@ public abstract class UICardBase : Component
         (mNameText, mInfoText) = (Kit.Amount(out Label _), Kit.Prose(out Label _));
         return mPlate = new Shape(Theme.Card, Kit.Column(4,
                 BuildEmblem(emblem),
-                mNameText.Lines(2).FontSize(24).Height(62),
+                // A long name may run into the card's border, which leaves it readable on a narrow card of four.
+                mNameText.Lines(2).FontSize(24).Height(62).Margin(-6, 0),
                 new Shape(Theme.Parchment with { Radius = 14, Outline = 3 }, mInfoText.FontSize(22)).Pad(8).Grow()))
             .Pad(8, 16, 8, 10).Height(height);
     }

@@ -70,12 +70,12 @@ public abstract partial class UIGameMain : UIBaseBehaviour, IBattleHud
 
     public virtual void ActiveGimmick(string _nameKey, string _icon) { }
 
-    public void RefreshSilver(int _totalValue) => mSilverText.Text = $"{_totalValue}";
+    public void RefreshSilver(int _totalValue) => mSilverText.Text = NumberMarks.Count(_totalValue);
 
     public void RefreshSilver(int _addValue, int _totalValue)
     {
         RefreshSilver(_totalValue);
-        mAddSilverText.Text = $"+{_addValue}";
+        mAddSilverText.Text = "+" + NumberMarks.Count(_addValue);
         mAddSilverAni.Play();
         mAddSilverFx.Play();
     }
@@ -83,14 +83,14 @@ public abstract partial class UIGameMain : UIBaseBehaviour, IBattleHud
     public void RefreshCastleHp(int _curHp, int _maxHp)
     {
         mCastleHpSlider.Value = (float)_curHp / _maxHp;
-        mCastleHpText.Text = $"{_curHp}";
+        mCastleHpText.Text = NumberMarks.Count(_curHp);
     }
 
     public void RefreshCastleShield(int _curShield, int _maxShield)
     {
         mCastleShieldSlider.IsActive = _curShield >= 1;
         mCastleShieldSlider.Value = (float)_curShield / _maxShield;
-        mCastleShieldText.Text = _curShield >= 1 ? $"(+{_curShield})" : "";
+        mCastleShieldText.Text = _curShield >= 1 ? $"(+{NumberMarks.Count(_curShield)})" : "";
     }
 
     public void ActiveCastleDamage(DamageType _type, long _damage)

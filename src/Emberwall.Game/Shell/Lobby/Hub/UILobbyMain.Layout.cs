@@ -4,7 +4,7 @@ public sealed partial class UILobbyMain
 {
     private const float Edge = 14;
     private const float FeatureSize = 80;
-    private const float DrawerGap = 54, DrawerReach = 24;
+    private const float DrawerGap = 66, DrawerReach = 22;
     private const int DrawerColumns = 3, WidestDrawer = 5;
 
     /// <summary>
