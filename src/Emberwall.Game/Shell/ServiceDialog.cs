@@ -26,9 +26,10 @@ public abstract class ServiceDialog : Component
             CommonUIManager.InstanceOrNull?.ShowNetLoadingBlocker(GetType().Name, false);
     }
 
+    // The overlays of the game's contents lie beneath, and the back key is this screen's; a message popup above takes it.
     protected override void LateUpdate()
     {
-        if (InputDevice.Current.WentUp(Key.Escape) && !CommonUIManager.Instance.IsOpenUI())
+        if (InputDevice.Current.WentUp(Key.Escape) && !CommonUIManager.Instance.IsOpenSystemUI())
             OnBack();
     }
 

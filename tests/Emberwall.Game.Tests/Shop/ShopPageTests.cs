@@ -40,6 +40,42 @@ public sealed class ShopPageTests : ShopScreenFixture
         }
     }
 
+    /// <summary>
+    /// A reward list that opens while an advertisement is on the screen, as a wheel's prize does when its reveal ends, stays
+    /// beneath it: the advertisement can still be watched or closed, and then the list taken.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAdvertisementStaysInSightAndAnswersOverARewardListThatOpensBeneathIt(bool toTheEnd)
+    {
+        OpenTab("Variety");
+        game.TapInList(Cell(GoldGift), "Buy");
+        TakeRewards();
+        var gold = game.Count(EItemID.Gold);
+
+        game.TapInList(Cell(GoldGift), "Buy");
+        game.Wait(1);
+        game.Do(() => PopupGetItemList.PushGetItemPopup(new ItemSInfo((int)EItemID.Ruby, 5)));
+        if (toTheEnd)
+        {
+            WatchAdvertisement(toTheEnd: true);
+        }
+        else
+        {
+            game.Back();
+            game.Wait(1);
+        }
+
+        game.Absent(LocalizeManager.GetText("Ad_Title"));
+        int lists = 0;
+        for (game.Wait(1.5); game.Shows("Tap to continue") && lists < 3; game.Wait(1.5), lists++)
+            game.Tap("Tap to continue");
+        Assert.Equal(toTheEnd ? 2 : 1, lists);
+        Assert.False(CommonUIManager.IsShowNetLoadingBlocker());
+        Assert.Equal(gold + (toTheEnd ? 2000 : 0), game.Count(EItemID.Gold));
+    }
+
     [Theory]
     [InlineData(9908101, 4, 5)]
     [InlineData(9909101, 21, 22)]

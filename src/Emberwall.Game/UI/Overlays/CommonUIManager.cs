@@ -46,6 +46,9 @@ public sealed partial class CommonUIManager : MonoSingleton<CommonUIManager>
 
     public bool IsOpenUI() => _systemCanvas.UICount + _contentsCanvas.UICount > 0;
 
+    /// <summary>Whether a message popup is open, on the canvas above the loading blocker.</summary>
+    public bool IsOpenSystemUI() => _systemCanvas.UICount > 0;
+
     public CommonUICanvas GetCommonUICanvas(EUIName uiName) =>
         CanvasList.First(canvas => canvas.UIList.Count == 0 || canvas.IsApplyUI(uiName));
 

@@ -96,7 +96,8 @@ public sealed class PopupFrame : Widget
 
 /// <summary>
 /// The dialogs and reveals that are open, in the order in which they opened. A dialog lines up with the dialog beneath it,
-/// and steps out of sight under a reveal.
+/// and steps out of sight under a reveal. What lies beneath is told by the order of drawing: a dialog on a higher canvas stays
+/// over a reveal on a lower one that opened after it, as a stand-in for the phone's own screens does over the game's.
 /// </summary>
 internal sealed class DialogStack(PopupFrame dialog, bool isReveal) : Component
 {
@@ -105,6 +106,21 @@ internal sealed class DialogStack(PopupFrame dialog, bool isReveal) : Component
     private PopupFrame Dialog => dialog;
 
     private bool IsReveal => isReveal;
+
+    /// <summary>The sorting order of the canvas that the dialog is drawn on.</summary>
+    private int Layer
+    {
+        get
+        {
+            var node = dialog.Parent;
+            while (node is not null and not Canvas)
+                node = node.Parent;
+            return (node as Canvas)?.SortingOrder ?? 0;
+        }
+    }
+
+    /// <summary>Whether this one, opened at <paramref name="at"/>, is drawn over one on <paramref name="layer"/> opened at <paramref name="index"/>.</summary>
+    private bool IsDrawnOver(int layer, int index, int at) => Layer > layer || (Layer == layer && at > index);
 
     protected override void OnEnable()
     {
@@ -128,10 +144,12 @@ internal sealed class DialogStack(PopupFrame dialog, bool isReveal) : Component
 
         var open = Open.Value;
         int index = open.IndexOf(this);
-        bool underReveal = open.Skip(index + 1).Any(above => above.IsReveal && above.Dialog.IsLive);
+        int layer = Layer;
+        bool underReveal = open.Where((other, at) => other.IsReveal && other.Dialog.IsLive && other.IsDrawnOver(layer, index, at)).Any();
         dialog.Frame.Alpha = underReveal ? 0 : 1;
 
-        var beneath = open.Take(index).LastOrDefault(other => !other.IsReveal && other.Dialog.IsLive)?.Dialog;
+        var beneath = open.Where((other, at) => !other.IsReveal && other.Dialog.IsLive && IsDrawnOver(other.Layer, at, index))
+            .OrderBy(other => other.Layer).ThenBy(open.IndexOf).LastOrDefault()?.Dialog;
         float shift = 0;
         if (beneath is not null && dialog.Frame.Size.Y <= beneath.Frame.Size.Y)
         {
