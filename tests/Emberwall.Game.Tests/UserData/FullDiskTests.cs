@@ -22,9 +22,8 @@ public sealed class FullDiskTests : IDisposable
         using HeadlessGame game = new(new PlayOptions(), world);
         Reach(game);
 
+        // Refused saves are an answer that the game handles: no error in its log and no crash report.
         _disk.Fill();
-        game.Allow("disk is full");
-        game.Allow("Save_ServerData Error");
         game.Allow("could not be copied");
         StartABattle(game);
         Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
@@ -33,6 +32,10 @@ public sealed class FullDiskTests : IDisposable
         Assert.NotNull(UserDataManager.Instance.GetUpdateUserData());
         SaveAndWait(game);
         Assert.Single(_told);
+        string reports = System.IO.Path.Combine(game.DataFolder, FBCrashReport.FileName);
+        string reported = File.Exists(reports) ? File.ReadAllText(reports) : "";
+        Assert.DoesNotContain(Refusals.DiskFull.Message, reported, StringComparison.Ordinal);
+        Assert.DoesNotContain(ServerManager.DiskFullError, reported, StringComparison.Ordinal);
 
         _disk.Free();
         Assert.Null(SaveAndWait(game));
