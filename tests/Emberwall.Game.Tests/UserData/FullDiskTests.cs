@@ -50,8 +50,6 @@ public sealed class FullDiskTests : IDisposable
         Reach(game);
 
         _disk.Fill();
-        game.Allow("disk is full");
-        game.Allow("Save_ServerData Error");
         game.Allow("could not be copied");
         game.Allow("Fail FileUtil.Write");
         game.Allow("could not be written");
