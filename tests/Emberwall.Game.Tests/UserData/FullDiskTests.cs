@@ -53,12 +53,7 @@ public sealed class FullDiskTests : IDisposable
         game.Allow("could not be copied");
         game.Allow("Fail FileUtil.Write");
         game.Allow("could not be written");
-        StartABattle(game);
-        game.Wait(10);
-        Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
-        game.Until(() => _told.Count > 0, 30);
-        SaveAndWait(game);
-        game.Wait(5);
+        PlayThrough(game, toldSoFar: 1);
         Assert.Equal([LocalizeManager.GetText("MSG_LocalSaveFailed")], _told);
 
         _disk.Free();
@@ -81,12 +76,7 @@ public sealed class FullDiskTests : IDisposable
         for (int time = 1; time <= 2; time++)
         {
             _disk.ReadOnly(true);
-            StartABattle(game);
-            game.Wait(10);
-            Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
-            game.Until(() => _told.Count == time, 30);
-            SaveAndWait(game);
-            game.Wait(5);
+            PlayThrough(game, toldSoFar: time);
             Assert.Equal(Enumerable.Repeat(LocalizeManager.GetText("MSG_LocalSaveFailed"), time), _told);
 
             _disk.ReadOnly(false);
@@ -106,6 +96,17 @@ public sealed class FullDiskTests : IDisposable
     {
         game.Tap("BATTLE");
         game.Until(() => GameManager.InstanceOrNull is { mCastle: not null }, 30);
+    }
+
+    /// <summary>A battle starts with no error popup, the player hears of the fault, and a save and some play follow.</summary>
+    private void PlayThrough(HeadlessGame game, int toldSoFar)
+    {
+        StartABattle(game);
+        game.Wait(10);
+        Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
+        game.Until(() => _told.Count == toldSoFar, 30);
+        SaveAndWait(game);
+        game.Wait(5);
     }
 
     private static string? SaveAndWait(HeadlessGame game)
