@@ -27,9 +27,8 @@ public sealed class FullAccountTests : StartUpFixture
             (fits, overfills) = Fill(middle) ? (middle, overfills) : (fits, middle);
         }
 
+        // A refusal that the game looks for and handles is neither an error in the log nor a crash report.
         Assert.True(Fill(fits));
-        Game.Allow(Refusals.StorageFull.Message);
-        Game.Allow(ServerManager.StorageFullError);
         for (var save = 0; save < 3; save++)
         {
             Assert.Equal(ServerManager.StorageFullError, SaveMoreEnergy(100_000));
@@ -39,6 +38,10 @@ public sealed class FullAccountTests : StartUpFixture
         }
 
         Assert.Equal(1, told);
+        string reports = Path.Combine(Game.DataFolder, FBCrashReport.FileName);
+        string reported = File.Exists(reports) ? File.ReadAllText(reports) : "";
+        Assert.DoesNotContain(Refusals.StorageFull.Message, reported, StringComparison.Ordinal);
+        Assert.DoesNotContain(ServerManager.StorageFullError, reported, StringComparison.Ordinal);
 
         // Room is made; the kept progress goes up with the next save, and nothing more is said.
         Assert.True(Fill(0));

@@ -22,9 +22,8 @@ public sealed class FullDiskTests : IDisposable
         using HeadlessGame game = new(new PlayOptions(), world);
         Reach(game);
 
+        // Refused saves are an answer that the game handles: no error in its log and no crash report.
         _disk.Fill();
-        game.Allow("disk is full");
-        game.Allow("Save_ServerData Error");
         game.Allow("could not be copied");
         StartABattle(game);
         Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
@@ -33,6 +32,10 @@ public sealed class FullDiskTests : IDisposable
         Assert.NotNull(UserDataManager.Instance.GetUpdateUserData());
         SaveAndWait(game);
         Assert.Single(_told);
+        string reports = System.IO.Path.Combine(game.DataFolder, FBCrashReport.FileName);
+        string reported = File.Exists(reports) ? File.ReadAllText(reports) : "";
+        Assert.DoesNotContain(Refusals.DiskFull.Message, reported, StringComparison.Ordinal);
+        Assert.DoesNotContain(ServerManager.DiskFullError, reported, StringComparison.Ordinal);
 
         _disk.Free();
         Assert.Null(SaveAndWait(game));
@@ -47,17 +50,10 @@ public sealed class FullDiskTests : IDisposable
         Reach(game);
 
         _disk.Fill();
-        game.Allow("disk is full");
-        game.Allow("Save_ServerData Error");
         game.Allow("could not be copied");
         game.Allow("Fail FileUtil.Write");
         game.Allow("could not be written");
-        StartABattle(game);
-        game.Wait(10);
-        Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
-        game.Until(() => _told.Count > 0, 30);
-        SaveAndWait(game);
-        game.Wait(5);
+        PlayThrough(game, toldSoFar: 1);
         Assert.Equal([LocalizeManager.GetText("MSG_LocalSaveFailed")], _told);
 
         _disk.Free();
@@ -80,12 +76,7 @@ public sealed class FullDiskTests : IDisposable
         for (int time = 1; time <= 2; time++)
         {
             _disk.ReadOnly(true);
-            StartABattle(game);
-            game.Wait(10);
-            Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
-            game.Until(() => _told.Count == time, 30);
-            SaveAndWait(game);
-            game.Wait(5);
+            PlayThrough(game, toldSoFar: time);
             Assert.Equal(Enumerable.Repeat(LocalizeManager.GetText("MSG_LocalSaveFailed"), time), _told);
 
             _disk.ReadOnly(false);
@@ -105,6 +96,17 @@ public sealed class FullDiskTests : IDisposable
     {
         game.Tap("BATTLE");
         game.Until(() => GameManager.InstanceOrNull is { mCastle: not null }, 30);
+    }
+
+    /// <summary>A battle starts with no error popup, the player hears of the fault, and a save and some play follow.</summary>
+    private void PlayThrough(HeadlessGame game, int toldSoFar)
+    {
+        StartABattle(game);
+        game.Wait(10);
+        Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
+        game.Until(() => _told.Count == toldSoFar, 30);
+        SaveAndWait(game);
+        game.Wait(5);
     }
 
     private static string? SaveAndWait(HeadlessGame game)

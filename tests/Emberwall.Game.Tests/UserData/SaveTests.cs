@@ -253,8 +253,6 @@ public sealed class SaveTests : LinkedPlayerFixture
 
         Assert.True(Fill(fits));
 
-        Game.Allow(Refusals.StorageFull.Message);
-        Game.Allow(ServerManager.StorageFullError);
         Game.Do(Buy);
         Assert.Equal(ServerManager.StorageFullError, SaveToServer());
 

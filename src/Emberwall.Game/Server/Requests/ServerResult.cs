@@ -176,13 +176,18 @@ public sealed partial class ServerResult
         UpdateServerTime(result);
     }
 
+    /// <summary>Failures that the game looks for and handles, which are logged as answers rather than as faults.</summary>
     private bool IsExpected(BackendResult result) => result.IsSuccess
+        || (ApiName == TransactionWriteApi && IsNoRoom(result))
         || (ApiName.Contains("CustomSignUp") && result.Message.Contains("Duplicated customId"))
         || (ApiName.Contains("GetMyRank") && result.Message.Contains("userRank not found"))
         || (ApiName == TokenLoginApi && result.Refusal == Refusals.NoSession)
         || (ApiName == GuestLoginApi && result.Refusal == Refusals.UnknownGuest)
         || (IsSessionless && result.Fault == BackendFault.BadAccessToken)
         || (ApiName == UserDataManager.MyGroupApi && UserDataManager.IsExpectedGroupError(result.Message));
+
+    /// <summary>A save refused for want of room, on the account or on the server's disk: the game keeps it and sends it again later.</summary>
+    private static bool IsNoRoom(BackendResult result) => result.StatusCode == Refusals.StorageFull.Status;
 
     private void UpdateServerTime(BackendResult result)
     {

@@ -169,11 +169,15 @@ public sealed partial class UserDataManager
                 _serverUpdateUserData.Remove(key);
             _isStorageFullTold = false;
         }
+        else if (ServerManager.IsNoRoomError(error))
+        {
+            // Kept and sent again with a later save, and the player is told: an answer the game handles, not a fault to report.
+            Debug.LogWarning($"Save_ServerData refused ({error}); the chunks stay pending and go up with a later save.");
+            TellNoRoom(error);
+        }
         else
         {
             CrashReport.LogException(new Exception("Save_ServerData Error : " + error));
-            if (ServerManager.IsNoRoomError(error))
-                TellNoRoom(error);
         }
 
         Answer(requests, error);
