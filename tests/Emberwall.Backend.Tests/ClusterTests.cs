@@ -992,7 +992,7 @@ public sealed class ClusterTests
         {
             var handler = from is null && watch is null ? null : new ForwardedFor(from, watch);
             _clients.Add(new BackendClient(
-                new BackendClientOptions(_servers[server % _servers.Count].Address, secrets ?? new MemorySecretStore(), id)
+                new BackendClientOptions(_servers[server % _servers.Count].Address!, secrets ?? new MemorySecretStore(), id)
                 {
                     Handler = handler,
                 }));
