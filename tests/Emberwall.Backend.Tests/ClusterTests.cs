@@ -599,6 +599,42 @@ public sealed class ClusterTests
     }
 
     [ClusterFact(NeedsRedisServer = true)]
+    public async Task Notices_and_posts_passed_on_while_one_process_is_cut_off_from_Redis_reach_its_players_once_it_is_back()
+    {
+        await using var redis = await PrivateRedis.Start();
+        await using var line = new CuttableLine(IPEndPoint.Parse(redis.Address));
+        await using var pair = await ServerPair.Start(redis.Address, line.Address);
+        var (heard, opened) = (new ConcurrentQueue<string>(), 0);
+        foreach (var (server, name) in new[] { (0, "Ada"), (1, "Bo") })
+        {
+            var player = await pair.Player(server, name);
+            player.Push.OnNotice = notice => heard.Enqueue($"{name} {notice.Content}");
+            player.Push.OnPost = post => heard.Enqueue($"{name} {post.Title}");
+            player.Push.OnAuthorized = (isOpen, _) => Interlocked.Add(ref opened, isOpen ? 1 : 100);
+            player.Push.Connect();
+        }
+
+        await World.Until(() => Volatile.Read(ref opened) == 2);
+
+        // Only the first process hears through Redis, and passes the announcements on to the second, which misses them.
+        line.Cut();
+        await Task.Delay(500);
+        await pair.Command("notice", "add", "News", "While cut");
+        await pair.Command("post", "Gift", "For Bo", "--item", "1:5", "--to", "Bo");
+        await World.Until(() => !heard.IsEmpty);
+        await Task.Delay(3000);
+        Assert.Equal(["Ada While cut"], heard);
+
+        line.Mend();
+        await World.Until(() => heard.Count >= 3);
+        await pair.Command("notice", "add", "News", "After");
+        await World.Until(() => heard.Count >= 5);
+        await Task.Delay(3000);
+        Assert.Equal(["Ada After", "Ada While cut", "Bo After", "Bo Gift", "Bo While cut"], heard.Order());
+        Assert.Equal(2, opened);
+    }
+
+    [ClusterFact(NeedsRedisServer = true)]
     public async Task A_sign_in_elsewhere_and_a_notice_while_Redis_is_away_reach_the_other_process_when_it_returns()
     {
         await using var redis = await PrivateRedis.Start();
@@ -966,7 +1002,8 @@ public sealed class ClusterTests
 
         private string Database { get; }
 
-        public static async Task<ServerPair> Start(string? redis = null)
+        /// <summary>Two servers on one database; the second reaches Redis at <paramref name="secondRedis"/> when it is given.</summary>
+        public static async Task<ServerPair> Start(string? redis = null, string? secondRedis = null)
         {
             var pair = new ServerPair();
             redis ??= Redis!;
@@ -976,7 +1013,8 @@ public sealed class ClusterTests
                     await connection.ExecuteAsync($"CREATE SCHEMA {pair._schema}");
                 Directory.CreateDirectory(Path.Combine(pair._folder, "tables"));
                 pair._servers.AddRange(await Task.WhenAll(
-                    ServerProcess.Start(pair.Database, redis, pair._folder), ServerProcess.Start(pair.Database, redis, pair._folder)));
+                    ServerProcess.Start(pair.Database, redis, pair._folder),
+                    ServerProcess.Start(pair.Database, secondRedis ?? redis, pair._folder)));
                 return pair;
             }
             catch
@@ -992,7 +1030,7 @@ public sealed class ClusterTests
         {
             var handler = from is null && watch is null ? null : new ForwardedFor(from, watch);
             _clients.Add(new BackendClient(
-                new BackendClientOptions(_servers[server % _servers.Count].Address, secrets ?? new MemorySecretStore(), id)
+                new BackendClientOptions(_servers[server % _servers.Count].Address!, secrets ?? new MemorySecretStore(), id)
                 {
                     Handler = handler,
                 }));

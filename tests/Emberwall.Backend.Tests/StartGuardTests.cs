@@ -71,7 +71,7 @@ public sealed class StartGuardTests : IDisposable
             + "You must either bind to 127.0.0.1:0 or [::1]:0, or both.")]
     public async Task An_address_that_cannot_be_listened_on_is_one_line(string urls, string message)
     {
-        using var server = await ServeCommand.Run(
+        using var server = await ServerProcess.Run(
             _folder, null, ["serve", "--urls", urls, "--content", Content, "--create", "--db", "emberwall.db"]);
         Assert.Equal((1, message), (server.ExitCode, server.Errors.Trim()));
     }
@@ -164,8 +164,8 @@ public sealed class StartGuardTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private Task<ServeCommand> Serve(string workingFolder, params string[] line) =>
-        ServeCommand.Run(workingFolder, null, ["serve", "--urls", "http://127.0.0.1:0", "--content", Content, .. line]);
+    private Task<ServerProcess> Serve(string workingFolder, params string[] line) =>
+        ServerProcess.Run(workingFolder, null, ["serve", "--urls", "http://127.0.0.1:0", "--content", Content, .. line]);
 
     private static void OnPostgres(string statement)
     {

@@ -11,11 +11,7 @@ internal sealed class Cluster : IDisposable
 {
     private const string NameSetting = "cluster-name";
 
-    private Cluster(string? configuration, ConnectionMultiplexer? redis, string prefix) =>
-        (Configuration, Redis, Prefix) = (configuration, redis, prefix);
-
-    /// <summary>The Redis configuration, such as "127.0.0.1:6379", when there is one.</summary>
-    public string? Configuration { get; }
+    private Cluster(ConnectionMultiplexer? redis, string prefix) => (Redis, Prefix) = (redis, prefix);
 
     public ConnectionMultiplexer? Redis { get; }
 
@@ -26,7 +22,7 @@ internal sealed class Cluster : IDisposable
 
     public bool IsShared => Redis is not null;
 
-    public static Cluster Alone() => new(null, null, "");
+    public static Cluster Alone() => new(null, "");
 
     public static async Task<Cluster> Join(string configuration, Database database)
     {
@@ -38,7 +34,7 @@ internal sealed class Cluster : IDisposable
             return sql.Scalar<string>("SELECT value FROM settings WHERE name = @NameSetting", new { NameSetting })!;
         }).ConfigureAwait(false);
         var redis = await Connect(configuration).ConfigureAwait(false);
-        return new Cluster(configuration, redis, $"emberwall:{name}:");
+        return new Cluster(redis, $"emberwall:{name}:");
     }
 
     public void Dispose() => Redis?.Dispose();

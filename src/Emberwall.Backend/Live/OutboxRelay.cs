@@ -7,7 +7,8 @@ namespace Emberwall.Backend.Live;
 /// Passes on the events that operator commands queue in the store, which is all that they share with a running server.
 /// In a cluster every process reads them, and the first to claim one passes it on to the players of all. A claim is a
 /// lease: when its holder dies before it has passed the event on, another process takes the event over once the lease
-/// runs out, so that each event reaches the players, and but for a holder that dies between the two steps, once.
+/// runs out, so that each event reaches the players, and but for a holder that dies between the two steps, once; a notice or
+/// a post passed on twice is still told to each process's players once.
 /// </summary>
 internal sealed class OutboxRelay
 {
@@ -57,6 +58,9 @@ internal sealed class OutboxRelay
         "INSERT INTO outbox (id, kind, recipient, payload, queued_at) VALUES (@id, @kind, @recipient, @payload, @now)",
         new { id = sql.Next("outbox"), kind = kind.ToString(), recipient, payload = StoredJson.Write(payload), now });
 
+    /// <summary>The key that marks a queued event as claimed by a process, or as passed on.</summary>
+    public static RedisKey KeyOf(Cluster cluster, long id) => $"{cluster.Prefix}outbox:{id}";
+
     public async Task Deliver()
     {
         await _gate.WaitAsync();
@@ -87,7 +91,7 @@ internal sealed class OutboxRelay
         if (_cluster.Redis is { IsConnected: false })
             return false;
         var redis = _cluster.Redis?.GetDatabase();
-        var key = (RedisKey)$"{_cluster.Prefix}outbox:{queued.Id}";
+        var key = KeyOf(_cluster, queued.Id);
         try
         {
             var claim = queued.IsPassed || redis is null ? 2 : (long)await Claim.EvaluateAsync(
@@ -121,9 +125,9 @@ internal sealed class OutboxRelay
         switch (kind)
         {
             case OutboxKind.Notice:
-                return _push.Announce(LiveProtocol.NoticeCreated, payload, recipient);
+                return _push.Announce(queued.Id, LiveProtocol.NoticeCreated, payload, recipient);
             case OutboxKind.Post:
-                return _push.Announce(LiveProtocol.PostCreated, payload, recipient);
+                return _push.Announce(queued.Id, LiveProtocol.PostCreated, payload, recipient);
             case OutboxKind.SessionsChanged:
                 _links.SessionsChanged(StoredJson.Read<long>(payload));
                 return Task.CompletedTask;

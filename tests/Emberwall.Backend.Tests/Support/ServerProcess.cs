@@ -2,65 +2,42 @@ using System.Diagnostics;
 
 namespace Emberwall.Backend.Tests.Support;
 
-/// <summary>A server in a process of its own, as an operator starts it, which a test can kill.</summary>
+/// <summary>
+/// The server's program run as a host runs it, in a process of its own: either it starts listening, and a test can kill
+/// it, or it stops with an exit code and what it wrote to its error output.
+/// </summary>
 internal sealed class ServerProcess : IDisposable
 {
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    private const string Listening = "Listening on ";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
     private readonly StringWriter _errors = new();
     private readonly StringWriter _log = new();
 
-    private ServerProcess(Process process, Uri address)
+    private ServerProcess(Process process)
     {
-        (_process, Address) = (process, address);
+        _process = process;
         _process.ErrorDataReceived += (_, line) =>
         {
+            if (line.Data is null)
+                return;
             lock (_errors)
                 _errors.WriteLine(line.Data);
         };
         _process.BeginErrorReadLine();
     }
 
-    public Uri Address { get; }
+    /// <summary>Null unless it is listening.</summary>
+    public Uri? Address { get; private set; }
 
-    public static async Task<ServerProcess> Start(string database, string redis, string contentFolder)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Emberwall.Backend.dll"), "serve", "--create", "--urls", "http://127.0.0.1:0" },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["EMBERWALL_DB"] = database, ["EMBERWALL_REDIS"] = redis },
-        };
-        start.ArgumentList.Add("--content");
-        start.ArgumentList.Add(contentFolder);
-        var process = Process.Start(start)!;
-        try
-        {
-            using var patience = new CancellationTokenSource(StartTimeout);
-            while (await process.StandardOutput.ReadLineAsync(patience.Token) is { } line)
-            {
-                if (line.StartsWith("Listening on ", StringComparison.Ordinal))
-                {
-                    // The log goes on to the same output, which must be drained lest the server stall on a full pipe.
-                    var server = new ServerProcess(process, new Uri(line["Listening on ".Length..]));
-                    _ = server.KeepLog();
-                    return server;
-                }
-            }
+    public bool IsListening => Address is not null;
 
-            throw new InvalidOperationException($"The server stopped: {await process.StandardError.ReadToEndAsync()}");
-        }
-        catch
-        {
-            process.Kill(entireProcessTree: true);
-            process.Dispose();
-            throw;
-        }
-    }
+    /// <summary>Null until it stopped.</summary>
+    public int? ExitCode { get; private set; }
 
-    /// <summary>What the server logged, for a failing test to show.</summary>
+    /// <summary>What the server wrote to its error output.</summary>
     public string Errors
     {
         get
@@ -80,11 +57,71 @@ internal sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>Runs the program with the given arguments until it listens or stops.</summary>
+    public static async Task<ServerProcess> Run(string? workingFolder, IReadOnlyDictionary<string, string>? environment, params string[] line)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            WorkingDirectory = workingFolder ?? "",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Emberwall.Backend.dll"));
+        foreach (var argument in line)
+            start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
+        var server = new ServerProcess(Process.Start(start)!);
+        try
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            while (await server._process.StandardOutput.ReadLineAsync(patience.Token) is { } output)
+            {
+                if (output.StartsWith(Listening, StringComparison.Ordinal))
+                {
+                    // The log goes on to the same output, which must be drained lest the server stall on a full pipe.
+                    server.Address = new Uri(output[Listening.Length..]);
+                    _ = server.KeepLog();
+                    return server;
+                }
+            }
+
+            // Waits for the error output to be read to its end as well.
+            await server._process.WaitForExitAsync(patience.Token);
+            server.ExitCode = server._process.ExitCode;
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A server of a cluster, on the given database and Redis, which must start.</summary>
+    public static async Task<ServerProcess> Start(string database, string redis, string contentFolder)
+    {
+        var server = await Run(
+            null, new Dictionary<string, string> { ["EMBERWALL_DB"] = database, ["EMBERWALL_REDIS"] = redis },
+            "serve", "--create", "--urls", "http://127.0.0.1:0", "--content", contentFolder);
+        if (server.IsListening)
+            return server;
+        server.Dispose();
+        throw new InvalidOperationException($"The server stopped: {server.Errors}");
+    }
+
     /// <summary>Stops it at once, as a crash or a power cut would.</summary>
     public void Kill()
     {
         _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+            Kill();
+        _process.Dispose();
     }
 
     private async Task KeepLog()
@@ -94,12 +131,5 @@ internal sealed class ServerProcess : IDisposable
             lock (_log)
                 _log.WriteLine(line);
         }
-    }
-
-    public void Dispose()
-    {
-        if (!_process.HasExited)
-            Kill();
-        _process.Dispose();
     }
 }
