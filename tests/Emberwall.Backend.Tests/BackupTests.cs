@@ -83,6 +83,40 @@ public sealed class BackupTests
         Assert.Equal(1, world.Server.Database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname = 'Ada2'")));
     }
 
+    /// <summary>A copy takes the place of the one before only when it holds at least as much, so a lost database cannot spoil it.</summary>
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("older")]
+    public async Task A_copy_is_never_replaced_by_one_that_holds_less(string loss)
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var ada = await world.Player("Ada");
+        string database = world.Options.Database;
+        string older = database + ".older";
+        File.Copy(backups.Copies[0], older);
+        await world.Player("Bob");
+        await ada.UpdateNickname("Ada2").Succeeds();
+
+        if (loss == "empty")
+        {
+            File.WriteAllBytes(database, []);
+        }
+        else
+        {
+            // Without the log beside it, which would lay the newer pages over the older file.
+            File.Copy(older, database, overwrite: true);
+            Array.ForEach([database + "-wal", database + "-shm"], File.Delete);
+        }
+
+        backups.Refresh();
+
+        Assert.Single(backups.Copies);
+        using var connection = new SqliteConnection($"Data Source={backups.Copies[0]};Mode=ReadOnly;Pooling=False");
+        Assert.Equal(["Ada2", "Bob"], connection.Query<string>(
+            "SELECT nickname FROM accounts JOIN credentials ON account = accounts.id ORDER BY nickname"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(72)]

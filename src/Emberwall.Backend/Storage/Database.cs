@@ -19,6 +19,7 @@ internal sealed class Database : IDisposable
     private readonly BlockingCollection<PendingWrite>? _appends;
     private readonly Thread _writer;
     private readonly Thread? _appender;
+    private readonly ReaderWriterLockSlim _readers = new(LockRecursionPolicy.SupportsRecursion);
 
     /// <param name="location">The path of an SQLite file, or a PostgreSQL connection string.</param>
     public Database(string location)
@@ -44,7 +45,10 @@ internal sealed class Database : IDisposable
         _appender.Start();
     }
 
-    /// <summary>Raised on the writer after each commit, before the writes in it are reported done; it must not throw.</summary>
+    /// <summary>
+    /// Raised on the writer after each commit, before the writes in it are reported done. It throws only when the commit did not
+    /// reach the database's file, and the writes in it then fail.
+    /// </summary>
     public event Action? Committed;
 
     /// <summary>Whether a failure came from losing the database, rather than from what was asked of it.</summary>
@@ -58,6 +62,9 @@ internal sealed class Database : IDisposable
 
         return false;
     }
+
+    /// <summary>Called on the writer before each commit begins; by throwing, it refuses the writes of that commit.</summary>
+    public Action? Writing { get; set; }
 
     public static bool IsConnectionString(string location) => location.Split(';').Any(part =>
         part.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
@@ -148,8 +155,34 @@ internal sealed class Database : IDisposable
 
     public T Read<T>(Func<Sql, T> query)
     {
-        using var connection = _engine.Open();
-        return query(new Sql(connection));
+        _readers.EnterReadLock();
+        try
+        {
+            using var connection = _engine.Open();
+            return query(new Sql(connection));
+        }
+        finally
+        {
+            _readers.ExitReadLock();
+        }
+    }
+
+    /// <summary>
+    /// Runs, on the writer, while no read is under way, with every idle connection closed first: for a change to the database's
+    /// files themselves, after which every connection opens them afresh.
+    /// </summary>
+    public void WhileNothingReads(Action change)
+    {
+        _readers.EnterWriteLock();
+        try
+        {
+            _engine.CloseIdleConnections();
+            change();
+        }
+        finally
+        {
+            _readers.ExitWriteLock();
+        }
     }
 
     /// <summary>Completes once the change is on disk. A change that throws is undone whole.</summary>
@@ -181,6 +214,7 @@ internal sealed class Database : IDisposable
         _writer.Join();
         _appender?.Join();
         _engine.Dispose();
+        _readers.Dispose();
     }
 
     private static Task Queue(BlockingCollection<PendingWrite> queue, Action<Sql> change)
@@ -232,6 +266,7 @@ internal sealed class Database : IDisposable
     {
         try
         {
+            Writing?.Invoke();
             using var connection = _engine.Open();
             using var transaction = begin(connection);
             foreach (var write in writes)
