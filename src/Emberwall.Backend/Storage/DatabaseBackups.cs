@@ -68,9 +68,17 @@ public sealed class DatabaseBackups
         {
             var restore = _untoldRestore;
             _untoldRestore = null;
+            if (restore is not null)
+                TryDelete(Untold);
             return restore;
         }
     }
+
+    /// <summary>
+    /// A restore in play that the game has not taken yet, kept on disk: the server lives in the game's process, and a kill before the
+    /// game heard of it leaves the word for the next start.
+    /// </summary>
+    private string Untold => _database + ".restored";
 
     /// <summary>The copies, newest first.</summary>
     public IReadOnlyList<string> Copies => [.. Generation.All(_folder, _stem).Select(copy => copy.Path)];
@@ -81,6 +89,13 @@ public sealed class DatabaseBackups
     /// </summary>
     internal void RestoreIfLost()
     {
+        if (File.Exists(Untold))
+        {
+            if (DateTimeOffset.TryParse(File.ReadAllText(Untold), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var untold))
+                RestoredFrom = untold;
+            TryDelete(Untold);
+        }
+
         if (Loss(_database) is not { } loss)
             return;
 
@@ -269,6 +284,15 @@ public sealed class DatabaseBackups
             Mark();
             _beginsGeneration = true;
             var time = RestoredFrom = _untoldRestore = new DateTimeOffset(File.GetLastWriteTimeUtc(copy.Path), TimeSpan.Zero);
+            try
+            {
+                File.WriteAllText(Untold, time.Value.ToString("O", CultureInfo.InvariantCulture));
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                _log?.LogWarning("The restore could not be noted in {File}: {Error}", Untold, error.Message);
+            }
+
             _log?.LogWarning("The database {Database} was {Loss} while the server ran; it was put back from {Copy}, of {Time:u}.{Aside}",
                 _database, loss, copy.Path, time, aside is null ? "" : $" What was left of it is kept as {aside}.");
             return;
