@@ -117,6 +117,34 @@ public sealed class BackupTests
             "SELECT nickname FROM accounts JOIN credentials ON account = accounts.id ORDER BY nickname"));
     }
 
+    /// <summary>
+    /// A database lost under the running server is put back before the next write lands, so that write and every one before it
+    /// stay; word of it waits on disk for a game that has not taken it before the process ended.
+    /// </summary>
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("garbage")]
+    public async Task A_database_lost_while_the_server_runs_is_put_back_before_the_next_write(string loss)
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var ada = await world.Player("Ada");
+        await ada.UpdateNickname("Ada2").Succeeds();
+
+        Damage(world.Options.Database, loss);
+        await ada.UpdateNickname("Ada3").Succeeds();
+        Assert.NotNull(world.Server.RestoredFrom);
+        await world.Server.DisposeAsync();
+        Assert.Equal(["Ada3"], Nicknames(backups.Copies.Take(1)));
+
+        world.Options = world.Options with { Backups = new DatabaseBackups(world.Options.Database, world.Clock) };
+        await world.Reopen();
+        Assert.NotNull(world.Server.RestoredFrom);
+        Assert.Null(world.Server.TakeRestoreInPlay());
+        Assert.Equal(1, world.Server.Database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname = 'Ada3'")));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(72)]
