@@ -186,7 +186,7 @@ public sealed class DatabaseBackups
                     copy.Execute("PRAGMA application_id = 0");
                 }
 
-                if (Worse(temporary, Generation.All(_folder, _stem).Select(old => old.Path).FirstOrDefault()) is { } flaw)
+                if (Worse(temporary, Generation.All(_folder, _stem).Select(old => old.Path).FirstOrDefault(), out var loss) is { } flaw)
                 {
                     _log?.LogWarning("The database was not copied to {Copy}: the copy {Flaw}. The copies that there are stay.", target, flaw);
                     TryDelete(temporary);
@@ -197,7 +197,7 @@ public sealed class DatabaseBackups
                     written.Flush(flushToDisk: true);
                 File.SetLastWriteTimeUtc(temporary, now.UtcDateTime);
                 File.Move(temporary, target, overwrite: true);
-                _knownCopy = (target, File.GetLastWriteTimeUtc(target), null);
+                _knownCopy = (target, File.GetLastWriteTimeUtc(target), loss);
                 _beginsGeneration = false;
                 Prune();
                 return true;
@@ -216,9 +216,9 @@ public sealed class DatabaseBackups
     /// What makes a new copy worse than the newest one, or null: it must read whole, and hold every account and row that the
     /// newest one holds, but those of an account that was to be erased.
     /// </summary>
-    private string? Worse(string candidate, string? newest)
+    private string? Worse(string candidate, string? newest, out string? loss)
     {
-        var loss = Loss(candidate);
+        loss = Loss(candidate);
         var before = newest is null ? "missing" : LossOfCopy(newest);
         if (loss is not null and not Empty)
             return $"is {loss}";
