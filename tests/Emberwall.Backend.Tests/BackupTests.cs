@@ -118,14 +118,14 @@ public sealed class BackupTests
     }
 
     /// <summary>
-    /// A database lost under the running server is put back before the next write lands, so that write and every one before it
-    /// stay; word of it waits on disk for a game that has not taken it before the process ended.
+    /// A database lost under the running server is put back before the next read or write reaches it, so every write stays;
+    /// word of it waits on disk for a game that has not taken it before the process ended.
     /// </summary>
     [Theory]
     [InlineData("missing")]
     [InlineData("empty")]
     [InlineData("garbage")]
-    public async Task A_database_lost_while_the_server_runs_is_put_back_before_the_next_write(string loss)
+    public async Task A_database_lost_while_the_server_runs_is_put_back_before_the_next_read_or_write(string loss)
     {
         await using var world = await World.Start();
         var backups = await KeepBackups(world);
@@ -133,6 +133,12 @@ public sealed class BackupTests
         await ada.UpdateNickname("Ada2").Succeeds();
 
         Damage(world.Options.Database, loss);
+
+        // As when the idle connections have been let go meanwhile: the next read opens the file afresh.
+        var settings = new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(world.Options.Database), ForeignKeys = true };
+        settings.Mode = SqliteOpenMode.ReadWrite;
+        SqliteConnection.ClearPool(new SqliteConnection(settings.ToString()));
+        await ada.GetUserInfoByNickname("Ada2").Succeeds();
         await ada.UpdateNickname("Ada3").Succeeds();
         Assert.NotNull(world.Server.RestoredFrom);
         await world.Server.DisposeAsync();

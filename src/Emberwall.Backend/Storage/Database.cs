@@ -63,8 +63,11 @@ internal sealed class Database : IDisposable
         return false;
     }
 
-    /// <summary>Called on the writer before each commit begins; by throwing, it refuses the writes of that commit.</summary>
-    public Action? Writing { get; set; }
+    /// <summary>
+    /// Called before each read and before each commit begins, while neither holds the store; it may put the database's files
+    /// right, and by throwing it refuses the read or the writes of that commit.
+    /// </summary>
+    public Action? Guard { get; set; }
 
     public static bool IsConnectionString(string location) => location.Split(';').Any(part =>
         part.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
@@ -155,6 +158,8 @@ internal sealed class Database : IDisposable
 
     public T Read<T>(Func<Sql, T> query)
     {
+        if (!_readers.IsReadLockHeld)
+            Guard?.Invoke();
         _readers.EnterReadLock();
         try
         {
@@ -168,11 +173,13 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Runs, on the writer, while no read is under way, with every idle connection closed first: for a change to the database's
+    /// Runs while no read and no commit is under way, with every idle connection closed first: for a change to the database's
     /// files themselves, after which every connection opens them afresh.
     /// </summary>
     public void WhileNothingReads(Action change)
     {
+        if (_readers.IsReadLockHeld)
+            throw new IOException("The database's files cannot be changed from within a read.");
         _readers.EnterWriteLock();
         try
         {
@@ -214,7 +221,6 @@ internal sealed class Database : IDisposable
         _writer.Join();
         _appender?.Join();
         _engine.Dispose();
-        _readers.Dispose();
     }
 
     private static Task Queue(BlockingCollection<PendingWrite> queue, Action<Sql> change)
@@ -264,9 +270,13 @@ internal sealed class Database : IDisposable
 
     private void Run(List<PendingWrite> writes, Func<DbConnection, DbTransaction> begin)
     {
+        // A commit holds the store as a read does, so that the files are not changed under it.
+        bool isHeld = false;
         try
         {
-            Writing?.Invoke();
+            Guard?.Invoke();
+            _readers.EnterReadLock();
+            isHeld = true;
             using var connection = _engine.Open();
             using var transaction = begin(connection);
             foreach (var write in writes)
@@ -277,6 +287,11 @@ internal sealed class Database : IDisposable
         catch (Exception error)
         {
             writes.ForEach(write => write.Error = error);
+        }
+        finally
+        {
+            if (isHeld)
+                _readers.ExitReadLock();
         }
     }
 

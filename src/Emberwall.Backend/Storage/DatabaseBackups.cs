@@ -145,7 +145,7 @@ public sealed class DatabaseBackups
             Mark();
         }
 
-        database.Writing = GuardAgainstLoss;
+        database.Guard = GuardAgainstLoss;
         database.Committed += CopyAfterCommit;
         Refresh();
     }
@@ -153,7 +153,7 @@ public sealed class DatabaseBackups
     /// <summary>Called once the server has stopped and closed the database.</summary>
     internal void Close()
     {
-        _live?.Writing = null;
+        _live?.Guard = null;
         Refresh();
     }
 
@@ -257,15 +257,22 @@ public sealed class DatabaseBackups
 
     /// <summary>
     /// Puts the newest good copy in place of a database that was emptied, deleted or replaced under the running server, before the
-    /// writes that would follow go to a file that is gone. With no good copy, the writes are refused.
+    /// read or the writes that would follow go to a file that is gone. With no good copy, they are refused.
     /// </summary>
     private void GuardAgainstLoss()
     {
         if (IsMarked())
             return;
 
-        lock (_gate)
-            _live!.WhileNothingReads(PutBackInPlay);
+        // The store first, then the copies, in the order in which a commit takes them.
+        _live!.WhileNothingReads(() =>
+        {
+            lock (_gate)
+            {
+                if (!IsMarked())
+                    PutBackInPlay();
+            }
+        });
     }
 
     private void PutBackInPlay()
