@@ -69,6 +69,9 @@ internal sealed class Database : IDisposable
     /// </summary>
     public Action? Guard { get; set; }
 
+    /// <summary>Whether a failure shows the database's files lost since the guard last looked; the read or the commit is run again.</summary>
+    public Func<Exception, bool>? IsLost { get; set; }
+
     public static bool IsConnectionString(string location) => location.Split(';').Any(part =>
         part.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
 
@@ -158,6 +161,21 @@ internal sealed class Database : IDisposable
 
     public T Read<T>(Func<Sql, T> query)
     {
+        // Asked before: the filter below runs while the failed read still holds the store.
+        bool isOutermost = !_readers.IsReadLockHeld;
+        try
+        {
+            return ReadOnce(query);
+        }
+        catch (DbException error) when (isOutermost && IsLost?.Invoke(error) == true)
+        {
+            // The files were lost under the read: the guard puts them back, and the read is made again.
+            return ReadOnce(query);
+        }
+    }
+
+    private T ReadOnce<T>(Func<Sql, T> query)
+    {
         if (!_readers.IsReadLockHeld)
             Guard?.Invoke();
         _readers.EnterReadLock();
@@ -246,6 +264,14 @@ internal sealed class Database : IDisposable
     private void Commit(List<PendingWrite> batch, Func<DbConnection, DbTransaction> begin)
     {
         Run(batch, begin);
+
+        // A commit that failed because the files were lost under it reached no copy either: the guard puts the files back, and
+        // the writes are made again on them.
+        if (batch.Find(write => write.Error is not null)?.Error is { } error && IsLost?.Invoke(error) == true)
+        {
+            batch.ForEach(write => write.Error = null);
+            Run(batch, begin);
+        }
 
         // The two queues commit side by side, so a batch of each may come to wait on rows the other holds; PostgreSQL then
         // undoes one change to break the knot. That change is run again by itself once its batch has let go of its rows:

@@ -42,6 +42,8 @@ public sealed class DatabaseBackups
     private int _mark;
     private bool _isLossWithoutCopyLogged;
     private DateTimeOffset? _untoldRestore;
+    private int _restoresInPlay;
+    private volatile bool _isFoundDamaged;
 
     // The newest copy as this run last found it, so that it is not read through again after every commit.
     private (string Path, DateTime Written, string? Loss)? _knownCopy;
@@ -146,6 +148,7 @@ public sealed class DatabaseBackups
         }
 
         database.Guard = GuardAgainstLoss;
+        database.IsLost = IsLostBy;
         database.Committed += CopyAfterCommit;
         Refresh();
     }
@@ -154,6 +157,7 @@ public sealed class DatabaseBackups
     internal void Close()
     {
         _live?.Guard = null;
+        _live?.IsLost = null;
         Refresh();
     }
 
@@ -261,15 +265,18 @@ public sealed class DatabaseBackups
     /// </summary>
     private void GuardAgainstLoss()
     {
-        if (IsMarked())
+        if (IsMarked() && !_isFoundDamaged)
             return;
 
-        // The store first, then the copies, in the order in which a commit takes them.
+        // The store first, then the copies, in the order in which a commit takes them. Once the connections are closed the file
+        // may bear the mark again, with the last pages of its log written back over what is left of it, so it is not asked
+        // again: only whether another read or commit has put it back meanwhile.
+        int seen = Volatile.Read(ref _restoresInPlay);
         _live!.WhileNothingReads(() =>
         {
             lock (_gate)
             {
-                if (!IsMarked())
+                if (_restoresInPlay == seen)
                     PutBackInPlay();
             }
         });
@@ -290,6 +297,8 @@ public sealed class DatabaseBackups
             PutBack(copy.Path);
             Mark();
             _beginsGeneration = true;
+            _restoresInPlay++;
+            _isFoundDamaged = false;
             var time = RestoredFrom = _untoldRestore = new DateTimeOffset(File.GetLastWriteTimeUtc(copy.Path), TimeSpan.Zero);
             try
             {
@@ -309,6 +318,16 @@ public sealed class DatabaseBackups
             _log?.LogError("The database {Database} is {Loss}, and none of its copies can be used; no write is taken.", _database, loss);
         _isLossWithoutCopyLogged = true;
         throw new IOException($"The database {_database} is {loss}, and no copy of it can be put back.");
+    }
+
+    /// <summary>
+    /// A file damaged in place may bear the mark still, or again once the log is written back into it; SQLite then finds it
+    /// malformed, or no database at all.
+    /// </summary>
+    private bool IsLostBy(Exception error)
+    {
+        _isFoundDamaged |= error is SqliteException { SqliteErrorCode: 11 or 26 };
+        return _isFoundDamaged || !IsMarked();
     }
 
     /// <summary>Marks the database as this run's, and writes the mark through to the file itself.</summary>
