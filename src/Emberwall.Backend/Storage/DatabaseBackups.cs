@@ -336,6 +336,8 @@ public sealed class DatabaseBackups
         _mark = RandomNumberGenerator.GetInt32(1, int.MaxValue);
         using (var connection = Open(_database, SqliteOpenMode.ReadWrite))
         {
+            // A copy put back is in rollback mode, where readers and the writer would wait on each other; the server runs on a log.
+            connection.Execute("PRAGMA journal_mode = WAL");
             connection.Execute($"PRAGMA application_id = {_mark}");
             for (int attempt = 0; attempt < 10 && connection.ExecuteScalar<long>("PRAGMA wal_checkpoint(TRUNCATE)") != 0; attempt++)
                 Thread.Sleep(10);
