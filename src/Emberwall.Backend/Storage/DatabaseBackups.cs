@@ -41,7 +41,7 @@ public sealed class DatabaseBackups
     private Database? _live;
     private int _mark;
     private bool _isLossWithoutCopyLogged;
-    private DateTimeOffset? _untoldRestore;
+    private long _untoldRestoreTicks;
     private int _restoresInPlay;
     private volatile bool _isFoundDamaged;
 
@@ -64,16 +64,14 @@ public sealed class DatabaseBackups
     /// When the database was lost under the running server and put back from a copy, the time of that copy; given once for each
     /// time that happened.
     /// </summary>
+    /// <remarks>Asked every frame by the game's main thread, so it never waits for a copy under way.</remarks>
     public DateTimeOffset? TakeRestoreInPlay()
     {
-        lock (_gate)
-        {
-            var restore = _untoldRestore;
-            _untoldRestore = null;
-            if (restore is not null)
-                TryDelete(Untold);
-            return restore;
-        }
+        long ticks = Interlocked.Exchange(ref _untoldRestoreTicks, 0);
+        if (ticks == 0)
+            return null;
+        TryDelete(Untold);
+        return new DateTimeOffset(ticks, TimeSpan.Zero);
     }
 
     /// <summary>
@@ -299,7 +297,7 @@ public sealed class DatabaseBackups
             _beginsGeneration = true;
             _restoresInPlay++;
             _isFoundDamaged = false;
-            var time = RestoredFrom = _untoldRestore = new DateTimeOffset(File.GetLastWriteTimeUtc(copy.Path), TimeSpan.Zero);
+            var time = RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy.Path), TimeSpan.Zero);
             try
             {
                 File.WriteAllText(Untold, time.Value.ToString("O", CultureInfo.InvariantCulture));
@@ -308,6 +306,8 @@ public sealed class DatabaseBackups
             {
                 _log?.LogWarning("The restore could not be noted in {File}: {Error}", Untold, error.Message);
             }
+
+            Interlocked.Exchange(ref _untoldRestoreTicks, time.Value.UtcTicks);
 
             _log?.LogWarning("The database {Database} was {Loss} while the server ran; it was put back from {Copy}, of {Time:u}.{Aside}",
                 _database, loss, copy.Path, time, aside is null ? "" : $" What was left of it is kept as {aside}.");
