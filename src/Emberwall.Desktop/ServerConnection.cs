@@ -23,6 +23,7 @@ internal sealed class ServerConnection : IDisposable
             DeviceGuests = _embedded is { } embedded
                 ? new DeviceGuests(embedded.IsOpenGuest, inDate => Task.Run(() => embedded.RenewGuestSecret(inDate)).GetAwaiter().GetResult())
                 : null,
+            TakeServerRestore = _embedded is { } restoring ? restoring.TakeRestoreInPlay : null,
         };
     }
 

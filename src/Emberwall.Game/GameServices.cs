@@ -22,6 +22,9 @@ public sealed record GameServices(Uri Server)
     /// <summary>With the built-in server only: the way back into a guest account of this device whose sign-in files were lost.</summary>
     public DeviceGuests? DeviceGuests { get; init; }
 
+    /// <summary>Asked every frame: when the built-in server has since put its database back from a copy, the time of that copy, once.</summary>
+    public Func<DateTimeOffset?>? TakeServerRestore { get; init; }
+
     /// <summary>Runs as the development build, whatever the packed build settings say.</summary>
     public bool DevBuild { get; init; }
 
@@ -33,6 +36,8 @@ public sealed record GameServices(Uri Server)
 
     /// <summary>None, too, on a host that runs without the game's shell.</summary>
     internal static DateTimeOffset? RestoredFrom => Local.Value?.ServerRestoredFrom;
+
+    internal static DateTimeOffset? TakeRestoreInPlay() => Local.Value?.TakeServerRestore?.Invoke();
 
     /// <summary>False, too, on a host that runs without the game's shell, as a test's may.</summary>
     internal static bool ShowsFrameRate => Local.Value?.ShowFrameRate ?? false;

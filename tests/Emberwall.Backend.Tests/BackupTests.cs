@@ -83,6 +83,74 @@ public sealed class BackupTests
         Assert.Equal(1, world.Server.Database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname = 'Ada2'")));
     }
 
+    /// <summary>A copy takes the place of the one before only when it holds at least as much, so a lost database cannot spoil it.</summary>
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("older")]
+    public async Task A_copy_is_never_replaced_by_one_that_holds_less(string loss)
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var ada = await world.Player("Ada");
+        string database = world.Options.Database;
+        string older = database + ".older";
+        File.Copy(backups.Copies[0], older);
+        await world.Player("Bob");
+        await ada.UpdateNickname("Ada2").Succeeds();
+
+        if (loss == "empty")
+        {
+            File.WriteAllBytes(database, []);
+        }
+        else
+        {
+            // Without the log beside it, which would lay the newer pages over the older file.
+            File.Copy(older, database, overwrite: true);
+            Array.ForEach([database + "-wal", database + "-shm"], File.Delete);
+        }
+
+        backups.Refresh();
+
+        Assert.Single(backups.Copies);
+        using var connection = new SqliteConnection($"Data Source={backups.Copies[0]};Mode=ReadOnly;Pooling=False");
+        Assert.Equal(["Ada2", "Bob"], connection.Query<string>(
+            "SELECT nickname FROM accounts JOIN credentials ON account = accounts.id ORDER BY nickname"));
+    }
+
+    /// <summary>
+    /// A database lost under the running server is put back before the next read or write reaches it, so every write stays;
+    /// word of it waits on disk for a game that has not taken it before the process ended.
+    /// </summary>
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("garbage")]
+    public async Task A_database_lost_while_the_server_runs_is_put_back_before_the_next_read_or_write(string loss)
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var ada = await world.Player("Ada");
+        await ada.UpdateNickname("Ada2").Succeeds();
+
+        Damage(world.Options.Database, loss);
+
+        // As when the idle connections have been let go meanwhile: the next read opens the file afresh.
+        var settings = new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(world.Options.Database), ForeignKeys = true };
+        settings.Mode = SqliteOpenMode.ReadWrite;
+        SqliteConnection.ClearPool(new SqliteConnection(settings.ToString()));
+        await ada.GetUserInfoByNickname("Ada2").Succeeds();
+        await ada.UpdateNickname("Ada3").Succeeds();
+        Assert.NotNull(world.Server.RestoredFrom);
+        await world.Server.DisposeAsync();
+        Assert.Equal(["Ada3"], Nicknames(backups.Copies.Take(1)));
+
+        world.Options = world.Options with { Backups = new DatabaseBackups(world.Options.Database, world.Clock) };
+        await world.Reopen();
+        Assert.NotNull(world.Server.RestoredFrom);
+        Assert.Null(world.Server.TakeRestoreInPlay());
+        Assert.Equal(1, world.Server.Database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname = 'Ada3'")));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(72)]

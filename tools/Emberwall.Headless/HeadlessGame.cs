@@ -131,7 +131,8 @@ internal sealed partial class HeadlessGame : IDisposable
 
     /// <summary>
     /// Kills the game and, before it starts again, damages what it or the built-in server keep on disk, as a disk, a cleaner or a
-    /// careless hand may. The server is stopped and started again for a fault in its database.
+    /// careless hand may. The server is stopped and started again for a fault in its database; a fault in play comes to the
+    /// database under the running server, and the game plays on.
     /// </summary>
     public void Damage(StoredFault fault)
     {
@@ -141,7 +142,11 @@ internal sealed partial class HeadlessGame : IDisposable
             Damaged?.Invoke(fault, done);
         }
 
-        if (StoredFaults.IsOfDatabase(fault))
+        if (StoredFaults.IsInPlay(fault))
+        {
+            Apply(World.BackendFolder);
+        }
+        else if (StoredFaults.IsOfDatabase(fault))
         {
             Kill(() => World.RestartBackend(Apply));
         }
@@ -275,6 +280,7 @@ internal sealed partial class HeadlessGame : IDisposable
                     inDate => World.Backend is { } backend
                         ? Task.Run(() => backend.RenewGuestSecret(inDate)).GetAwaiter().GetResult()
                         : null),
+            TakeServerRestore = () => World.Backend?.TakeRestoreInPlay(),
             ShowFrameRate = _options.ShowFrameRate,
         };
         _options.Entry(Host, services);

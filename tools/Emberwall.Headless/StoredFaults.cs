@@ -19,6 +19,15 @@ internal enum StoredFault
 
     /// <summary>One bit of the stored session token flipped.</summary>
     SessionToken,
+
+    /// <summary>The built-in server's database cut to nothing while the server runs on it, as a sync tool or a stray script may.</summary>
+    EmptiedInPlay,
+
+    /// <summary>The built-in server's database deleted with its write-ahead log while the server runs on it.</summary>
+    DeletedInPlay,
+
+    /// <summary>The built-in server's database overwritten with random bytes while the server runs on it.</summary>
+    ReplacedInPlay,
 }
 
 internal static class StoredFaults
@@ -35,11 +44,18 @@ internal static class StoredFaults
         ["deleted-database"] = StoredFault.DeletedDatabase,
         ["guest-secret"] = StoredFault.GuestSecret,
         ["session-token"] = StoredFault.SessionToken,
+        ["emptied-in-play"] = StoredFault.EmptiedInPlay,
+        ["deleted-in-play"] = StoredFault.DeletedInPlay,
+        ["replaced-in-play"] = StoredFault.ReplacedInPlay,
     };
 
     public static string NameOf(StoredFault fault) => Named.Single(pair => pair.Value == fault).Key;
 
-    public static bool IsOfDatabase(StoredFault fault) => fault is StoredFault.EmptyDatabase or StoredFault.DeletedDatabase;
+    public static bool IsOfDatabase(StoredFault fault) => fault is StoredFault.EmptyDatabase or StoredFault.DeletedDatabase || IsInPlay(fault);
+
+    /// <summary>Whether the fault comes while the server runs, rather than between two runs.</summary>
+    public static bool IsInPlay(StoredFault fault) =>
+        fault is StoredFault.EmptiedInPlay or StoredFault.DeletedInPlay or StoredFault.ReplacedInPlay;
 
     /// <param name="folder">The built-in server's folder for a fault of its database, the player's folder for the others.</param>
     /// <returns>What was done, for a log.</returns>
@@ -51,13 +67,28 @@ internal static class StoredFaults
             case StoredFault.EmptyDatabase when File.Exists(database):
                 File.WriteAllBytes(database, []);
                 return $"emptied {database}";
-            case StoredFault.DeletedDatabase:
+            case StoredFault.EmptiedInPlay when File.Exists(database):
+                // Cut where it lies, as a tool that truncates it would; the server's open handles see the cut at once.
+                using (var file = new FileStream(database, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+                    file.SetLength(0);
+                return $"emptied {database} in play";
+            case StoredFault.ReplacedInPlay when File.Exists(database):
+                using (var file = new FileStream(database, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+                {
+                    var noise = new byte[Math.Max(file.Length, 4096)];
+                    Random.Shared.NextBytes(noise);
+                    file.Position = 0;
+                    file.Write(noise);
+                }
+
+                return $"overwrote {database} with random bytes in play";
+            case StoredFault.DeletedDatabase or StoredFault.DeletedInPlay:
                 foreach (string file in new[] { database, database + "-wal", database + "-shm" })
                 {
                     File.Delete(file);
                 }
 
-                return $"deleted {database} with its log";
+                return $"deleted {database} with its log{(IsInPlay(fault) ? " in play" : "")}";
             case StoredFault.GuestSecret:
                 return $"{FlipBit(Path.Combine(folder, SessionSecrets.Folder, BackendClient.GuestSecretName))} and "
                     + FlipBit(Path.Combine(folder, SessionSecrets.Folder, TokenName));

@@ -32,6 +32,9 @@ public sealed class BackendServer : IAsyncDisposable
     /// <summary>When the database was lost and put back from a copy at this start, the time of that copy.</summary>
     public DateTimeOffset? RestoredFrom => _backups?.RestoredFrom;
 
+    /// <summary>When the database was lost while the server ran and put back from a copy, the time of that copy, given once.</summary>
+    public DateTimeOffset? TakeRestoreInPlay() => _backups?.TakeRestoreInPlay();
+
     internal Database Database => _app.Services.GetRequiredService<Database>();
 
     /// <summary>

@@ -19,6 +19,7 @@ internal sealed class Database : IDisposable
     private readonly BlockingCollection<PendingWrite>? _appends;
     private readonly Thread _writer;
     private readonly Thread? _appender;
+    private readonly ReaderWriterLockSlim _readers = new(LockRecursionPolicy.SupportsRecursion);
 
     /// <param name="location">The path of an SQLite file, or a PostgreSQL connection string.</param>
     public Database(string location)
@@ -44,7 +45,10 @@ internal sealed class Database : IDisposable
         _appender.Start();
     }
 
-    /// <summary>Raised on the writer after each commit, before the writes in it are reported done; it must not throw.</summary>
+    /// <summary>
+    /// Raised on the writer after each commit, before the writes in it are reported done. It throws only when the commit did not
+    /// reach the database's file, and the writes in it then fail.
+    /// </summary>
     public event Action? Committed;
 
     /// <summary>Whether a failure came from losing the database, rather than from what was asked of it.</summary>
@@ -58,6 +62,15 @@ internal sealed class Database : IDisposable
 
         return false;
     }
+
+    /// <summary>
+    /// Called before each read and before each commit begins, while neither holds the store; it may put the database's files
+    /// right, and by throwing it refuses the read or the writes of that commit.
+    /// </summary>
+    public Action? Guard { get; set; }
+
+    /// <summary>Whether a failure shows the database's files lost since the guard last looked; the read or the commit is run again.</summary>
+    public Func<Exception, bool>? IsLost { get; set; }
 
     public static bool IsConnectionString(string location) => location.Split(';').Any(part =>
         part.Split('=') is [var key, _, ..] && key.Trim().ToLowerInvariant() is "host" or "server");
@@ -148,8 +161,53 @@ internal sealed class Database : IDisposable
 
     public T Read<T>(Func<Sql, T> query)
     {
-        using var connection = _engine.Open();
-        return query(new Sql(connection));
+        // Asked before: the filter below runs while the failed read still holds the store.
+        bool isOutermost = !_readers.IsReadLockHeld;
+        try
+        {
+            return ReadOnce(query);
+        }
+        catch (DbException error) when (isOutermost && IsLost?.Invoke(error) == true)
+        {
+            // The files were lost under the read: the guard puts them back, and the read is made again.
+            return ReadOnce(query);
+        }
+    }
+
+    private T ReadOnce<T>(Func<Sql, T> query)
+    {
+        if (!_readers.IsReadLockHeld)
+            Guard?.Invoke();
+        _readers.EnterReadLock();
+        try
+        {
+            using var connection = _engine.Open();
+            return query(new Sql(connection));
+        }
+        finally
+        {
+            _readers.ExitReadLock();
+        }
+    }
+
+    /// <summary>
+    /// Runs while no read and no commit is under way, with every idle connection closed first: for a change to the database's
+    /// files themselves, after which every connection opens them afresh.
+    /// </summary>
+    public void WhileNothingReads(Action change)
+    {
+        if (_readers.IsReadLockHeld)
+            throw new IOException("The database's files cannot be changed from within a read.");
+        _readers.EnterWriteLock();
+        try
+        {
+            _engine.CloseIdleConnections();
+            change();
+        }
+        finally
+        {
+            _readers.ExitWriteLock();
+        }
     }
 
     /// <summary>Completes once the change is on disk. A change that throws is undone whole.</summary>
@@ -207,6 +265,14 @@ internal sealed class Database : IDisposable
     {
         Run(batch, begin);
 
+        // A commit that failed because the files were lost under it reached no copy either: the guard puts the files back, and
+        // the writes are made again on them.
+        if (batch.Find(write => write.Error is not null)?.Error is { } error && IsLost?.Invoke(error) == true)
+        {
+            batch.ForEach(write => write.Error = null);
+            Run(batch, begin);
+        }
+
         // The two queues commit side by side, so a batch of each may come to wait on rows the other holds; PostgreSQL then
         // undoes one change to break the knot. That change is run again by itself once its batch has let go of its rows:
         // alone it holds nothing the other commit could be waiting for.
@@ -230,8 +296,13 @@ internal sealed class Database : IDisposable
 
     private void Run(List<PendingWrite> writes, Func<DbConnection, DbTransaction> begin)
     {
+        // A commit holds the store as a read does, so that the files are not changed under it.
+        bool isHeld = false;
         try
         {
+            Guard?.Invoke();
+            _readers.EnterReadLock();
+            isHeld = true;
             using var connection = _engine.Open();
             using var transaction = begin(connection);
             foreach (var write in writes)
@@ -242,6 +313,11 @@ internal sealed class Database : IDisposable
         catch (Exception error)
         {
             writes.ForEach(write => write.Error = error);
+        }
+        finally
+        {
+            if (isHeld)
+                _readers.ExitReadLock();
         }
     }
 

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Globalization;
+using System.Security.Cryptography;
 using Dapper;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
@@ -8,7 +10,10 @@ namespace Emberwall.Backend.Storage;
 /// <summary>
 /// Copies of the built-in server's database, kept beside it. The newest is brought up to date after every commit and at a clean
 /// stop, so that no save that the game was told of is missing from it; a new one is begun every hour of play, and a few are kept.
+/// A copy takes the place of the one before only once it reads whole and holds every account and row that the one before held.
 /// At start, a database that is missing, empty or unreadable is put back from the newest good copy; the lost one is kept aside.
+/// While the server runs, its file carries a mark of this run: before each commit the file at the database's path must still
+/// carry it, and one that was emptied, deleted or replaced under the server is put back from the newest good copy at once.
 /// </summary>
 public sealed class DatabaseBackups
 {
@@ -18,7 +23,12 @@ public sealed class DatabaseBackups
     private const string Empty = "empty";
     private const string StampFormat = "yyyyMMdd-HHmmss";
 
+    private const int MarkOffset = 68;
+
     private static readonly TimeSpan GenerationLength = TimeSpan.FromHours(1);
+
+    /// <summary>How an SQLite file begins; its header keeps the number that the application gives it at <see cref="MarkOffset"/>.</summary>
+    private static readonly byte[] Magic = [.. "SQLite format 3\0"u8];
 
     private readonly string _database;
     private readonly string _folder;
@@ -28,6 +38,15 @@ public sealed class DatabaseBackups
     private readonly List<Action<ILogger>> _unlogged = [];
     private ILogger? _log;
     private bool _beginsGeneration;
+    private Database? _live;
+    private int _mark;
+    private bool _isLossWithoutCopyLogged;
+    private long _untoldRestoreTicks;
+    private int _restoresInPlay;
+    private volatile bool _isFoundDamaged;
+
+    // The newest copy as this run last found it, so that it is not read through again after every commit.
+    private (string Path, DateTime Written, string? Loss)? _knownCopy;
 
     /// <param name="database">The path of the SQLite file.</param>
     public DatabaseBackups(string database, TimeProvider time)
@@ -41,6 +60,26 @@ public sealed class DatabaseBackups
     /// <summary>When the database was put back at this start, the time of the copy that it was put back from.</summary>
     public DateTimeOffset? RestoredFrom { get; private set; }
 
+    /// <summary>
+    /// When the database was lost under the running server and put back from a copy, the time of that copy; given once for each
+    /// time that happened.
+    /// </summary>
+    /// <remarks>Asked every frame by the game's main thread, so it never waits for a copy under way.</remarks>
+    public DateTimeOffset? TakeRestoreInPlay()
+    {
+        long ticks = Interlocked.Exchange(ref _untoldRestoreTicks, 0);
+        if (ticks == 0)
+            return null;
+        TryDelete(Untold);
+        return new DateTimeOffset(ticks, TimeSpan.Zero);
+    }
+
+    /// <summary>
+    /// A restore in play that the game has not taken yet, kept on disk: the server lives in the game's process, and a kill before the
+    /// game heard of it leaves the word for the next start.
+    /// </summary>
+    private string Untold => _database + ".restored";
+
     /// <summary>The copies, newest first.</summary>
     public IReadOnlyList<string> Copies => [.. Generation.All(_folder, _stem).Select(copy => copy.Path)];
 
@@ -50,6 +89,13 @@ public sealed class DatabaseBackups
     /// </summary>
     internal void RestoreIfLost()
     {
+        if (File.Exists(Untold))
+        {
+            if (DateTimeOffset.TryParse(File.ReadAllText(Untold), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var untold))
+                RestoredFrom = untold;
+            TryDelete(Untold);
+        }
+
         if (Loss(_database) is not { } loss)
             return;
 
@@ -84,21 +130,40 @@ public sealed class DatabaseBackups
             _unlogged.Add(log => log.LogError("The database {Database} is {Loss}, and none of its copies can be used.", _database, loss));
     }
 
-    /// <summary>From now on every commit brings the newest copy up to date; it is brought up to date at once, too.</summary>
+    /// <summary>
+    /// From now on every commit first makes sure that the database is still there, and then brings the newest copy up to date; it
+    /// is brought up to date at once, too.
+    /// </summary>
     internal void Attach(Database database, ILogger log)
     {
         _log = log;
         _unlogged.ForEach(line => line(log));
         _unlogged.Clear();
-        database.Committed += Refresh;
+        lock (_gate)
+        {
+            _live = database;
+            Mark();
+        }
+
+        database.Guard = GuardAgainstLoss;
+        database.IsLost = IsLostBy;
+        database.Committed += CopyAfterCommit;
         Refresh();
     }
 
     /// <summary>Called once the server has stopped and closed the database.</summary>
-    internal void Close() => Refresh();
+    internal void Close()
+    {
+        _live?.Guard = null;
+        _live?.IsLost = null;
+        Refresh();
+    }
 
     /// <summary>Brings the newest copy up to date, or begins a new one. It never throws: a copy that fails leaves the older ones.</summary>
-    public void Refresh()
+    public void Refresh() => TryRefresh();
+
+    /// <summary>Whether the newest copy now holds what the database holds.</summary>
+    private bool TryRefresh()
     {
         lock (_gate)
         {
@@ -117,23 +182,191 @@ public sealed class DatabaseBackups
                     copy.Execute("PRAGMA synchronous = OFF");
                     source.BackupDatabase(copy);
 
-                    // A copy in rollback mode is one file, which opens without a write-ahead log beside it.
+                    // A copy in rollback mode is one file, which opens without a write-ahead log beside it. It bears no run's
+                    // mark, so that a copy put in the database's place under the running server is taken for a replacement.
                     copy.Execute("PRAGMA journal_mode = DELETE");
+                    copy.Execute("PRAGMA application_id = 0");
+                }
+
+                if (Worse(temporary, Generation.All(_folder, _stem).Select(old => old.Path).FirstOrDefault(), out var loss) is { } flaw)
+                {
+                    _log?.LogWarning("The database was not copied to {Copy}: the copy {Flaw}. The copies that there are stay.", target, flaw);
+                    TryDelete(temporary);
+                    return false;
                 }
 
                 using (var written = new FileStream(temporary, FileMode.Open, FileAccess.ReadWrite))
                     written.Flush(flushToDisk: true);
                 File.SetLastWriteTimeUtc(temporary, now.UtcDateTime);
                 File.Move(temporary, target, overwrite: true);
+                _knownCopy = (target, File.GetLastWriteTimeUtc(target), loss);
                 _beginsGeneration = false;
                 Prune();
+                return true;
             }
             // Whatever fails, it must not fail the commit that the copy follows, whose writes are already on disk.
             catch (Exception error)
             {
                 _log?.LogWarning("The database could not be copied to {Copy}: {Error}", target, error.Message);
                 TryDelete(temporary);
+                return false;
             }
+        }
+    }
+
+    /// <summary>
+    /// What makes a new copy worse than the newest one, or null: it must read whole, and hold every account and row that the
+    /// newest one holds, but those of an account that was to be erased.
+    /// </summary>
+    private string? Worse(string candidate, string? newest, out string? loss)
+    {
+        loss = Loss(candidate);
+        var before = newest is null ? "missing" : LossOfCopy(newest);
+        if (loss is not null and not Empty)
+            return $"is {loss}";
+        if (before is not null)
+            return null;
+        if (loss is not null)
+            return "holds no players, where the newest copy does";
+
+        using var connection = Open(candidate, SqliteOpenMode.ReadOnly);
+        connection.Execute("ATTACH DATABASE @newest AS newest", new { newest });
+        long missing = connection.ExecuteScalar<long>(
+            """
+            SELECT (SELECT count(*) FROM newest.accounts AS old
+                    WHERE old.erase_at IS NULL AND NOT EXISTS (SELECT 1 FROM main.accounts AS new WHERE new.id = old.id))
+                 + (SELECT count(*) FROM newest.player_rows AS old JOIN newest.accounts AS owner ON owner.id = old.owner
+                    WHERE owner.erase_at IS NULL
+                      AND NOT EXISTS (SELECT 1 FROM main.player_rows AS new WHERE new.owner = old.owner AND new.id = old.id))
+            """);
+        return missing > 0 ? $"lacks {missing} accounts or rows that the newest copy holds" : null;
+    }
+
+    private string? LossOfCopy(string copy)
+    {
+        var written = File.GetLastWriteTimeUtc(copy);
+        if (_knownCopy is not { } known || known.Path != copy || known.Written != written)
+            _knownCopy = known = (copy, written, Loss(copy));
+        return known.Loss;
+    }
+
+    /// <summary>Refuses a commit that did not reach the database's file: its writes are in no copy, and they were lost with it.</summary>
+    private void CopyAfterCommit()
+    {
+        if (!TryRefresh() && !IsMarked())
+            throw new IOException($"The database {_database} was lost under the commit; its writes are refused, to be sent again.");
+    }
+
+    /// <summary>
+    /// Puts the newest good copy in place of a database that was emptied, deleted or replaced under the running server, before the
+    /// read or the writes that would follow go to a file that is gone. With no good copy, they are refused.
+    /// </summary>
+    private void GuardAgainstLoss()
+    {
+        if (IsMarked() && !_isFoundDamaged)
+            return;
+
+        // The store first, then the copies, in the order in which a commit takes them. Once the connections are closed the file
+        // may bear the mark again, with the last pages of its log written back over what is left of it, so it is not asked
+        // again: only whether another read or commit has put it back meanwhile.
+        int seen = Volatile.Read(ref _restoresInPlay);
+        _live!.WhileNothingReads(() =>
+        {
+            lock (_gate)
+            {
+                if (_restoresInPlay == seen)
+                    PutBackInPlay();
+            }
+        });
+    }
+
+    private void PutBackInPlay()
+    {
+        string loss = Loss(_database) ?? "replaced";
+        foreach (var copy in Generation.All(_folder, _stem))
+        {
+            if (Loss(copy.Path) is { } flaw)
+            {
+                _log?.LogWarning("The database copy {Copy} cannot be used: it is {Flaw}.", copy.Path, flaw);
+                continue;
+            }
+
+            string? aside = SetAside(loss);
+            PutBack(copy.Path);
+            Mark();
+            _beginsGeneration = true;
+            _restoresInPlay++;
+            _isFoundDamaged = false;
+            var time = RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy.Path), TimeSpan.Zero);
+            try
+            {
+                File.WriteAllText(Untold, time.Value.ToString("O", CultureInfo.InvariantCulture));
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                _log?.LogWarning("The restore could not be noted in {File}: {Error}", Untold, error.Message);
+            }
+
+            Interlocked.Exchange(ref _untoldRestoreTicks, time.Value.UtcTicks);
+
+            _log?.LogWarning("The database {Database} was {Loss} while the server ran; it was put back from {Copy}, of {Time:u}.{Aside}",
+                _database, loss, copy.Path, time, aside is null ? "" : $" What was left of it is kept as {aside}.");
+            return;
+        }
+
+        if (!_isLossWithoutCopyLogged)
+            _log?.LogError("The database {Database} is {Loss}, and none of its copies can be used; no write is taken.", _database, loss);
+        _isLossWithoutCopyLogged = true;
+        throw new IOException($"The database {_database} is {loss}, and no copy of it can be put back.");
+    }
+
+    /// <summary>
+    /// A file damaged in place may bear the mark still, or again once the log is written back into it; SQLite then finds it
+    /// malformed, or no database at all.
+    /// </summary>
+    private bool IsLostBy(Exception error)
+    {
+        _isFoundDamaged |= error is SqliteException { SqliteErrorCode: 11 or 26 };
+        return _isFoundDamaged || !IsMarked();
+    }
+
+    /// <summary>Marks the database as this run's, and writes the mark through to the file itself.</summary>
+    private void Mark()
+    {
+        _mark = RandomNumberGenerator.GetInt32(1, int.MaxValue);
+        using (var connection = Open(_database, SqliteOpenMode.ReadWrite))
+        {
+            // A copy put back is in rollback mode, where readers and the writer would wait on each other; the server runs on a log.
+            connection.Execute("PRAGMA journal_mode = WAL");
+            connection.Execute($"PRAGMA application_id = {_mark}");
+            for (int attempt = 0; attempt < 10 && connection.ExecuteScalar<long>("PRAGMA wal_checkpoint(TRUNCATE)") != 0; attempt++)
+                Thread.Sleep(10);
+        }
+
+        // A file whose mark cannot be read back is not watched, rather than put back at the next write.
+        if (!IsMarked())
+        {
+            _log?.LogWarning("The database {Database} could not be marked; a loss of it while the server runs goes unnoticed.", _database);
+            _mark = 0;
+        }
+    }
+
+    /// <summary>Whether the file at the database's path is the one that this run marked; true too when none was marked.</summary>
+    private bool IsMarked()
+    {
+        if (_mark == 0)
+            return true;
+        Span<byte> header = stackalloc byte[MarkOffset + sizeof(int)];
+        try
+        {
+            using var file = new FileStream(_database, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+                && header[..Magic.Length].SequenceEqual(Magic)
+                && BinaryPrimitives.ReadInt32BigEndian(header[MarkOffset..]) == _mark;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

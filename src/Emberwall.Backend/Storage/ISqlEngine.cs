@@ -12,4 +12,7 @@ internal interface ISqlEngine : IDisposable
 
     /// <summary>Begins a durable transaction that excludes every other writer, in any process.</summary>
     DbTransaction BeginExclusive(DbConnection connection);
+
+    /// <summary>Closes the connections that wait in the pool, so that the next ones open the database afresh.</summary>
+    void CloseIdleConnections();
 }

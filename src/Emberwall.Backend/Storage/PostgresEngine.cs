@@ -42,6 +42,8 @@ internal sealed class PostgresEngine(string connectionString) : ISqlEngine
         return transaction;
     }
 
+    public void CloseIdleConnections() => _source.Clear();
+
     public void Dispose() => _source.Dispose();
 
     private static NpgsqlConnectionStringBuilder Tuned(NpgsqlConnectionStringBuilder settings)

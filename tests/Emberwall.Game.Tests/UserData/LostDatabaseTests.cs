@@ -47,6 +47,40 @@ public sealed class LostDatabaseTests : LinkedPlayerFixture
         Assert.NotNull(Game.World.Backend!.RestoredFrom);
     }
 
+    /// <summary>
+    /// The server puts its copy back before the next write lands, so the saves that it acknowledged afterwards stay, and the
+    /// next start, with the server killed in between, loads one moment: the bows bought with the acknowledged saves beside the
+    /// stage that only the journal holds, not an older purchase under a newer stage.
+    /// </summary>
+    [Theory]
+    [InlineData("emptied-in-play")]
+    [InlineData("deleted-in-play")]
+    [InlineData("replaced-in-play")]
+    public void ADatabaseLostInPlayIsPutBackAtOnceAndEverySaveOutlivesIt(string fault)
+    {
+        Game.Do(() => ClearAndBuy(4));
+        Assert.Null(SaveToServer());
+        var player = ServerManager.PlayerServerInfo!.FUID;
+        int told = 0;
+        Game.Do(() => _ = LoginManager.Instance);
+        Game.Logged += entry => told += entry.Text.StartsWith(LoginManager.RestoreNotice, StringComparison.Ordinal) ? 1 : 0;
+
+        Game.Damage(StoredFaults.Named[fault]);
+        Game.Do(() => ClearAndBuy(5));
+        Assert.Null(SaveToServer());
+        Game.Do(() => ClearAndBuy(6));
+        Assert.Null(SaveToServer());
+        Game.Do(() => StageResultInfos.Instance[EBattleLevelType.Normal, 7].ClearLevel = 3);
+        Game.Do(Data.Save_LocalData);
+
+        Game.Kill(() => Game.World.KillBackend(_ => { }));
+        Assert.Null(Bare.SignIn());
+        Assert.Equal(player, ServerManager.PlayerServerInfo!.FUID);
+        AssertBought(3);
+        Assert.Equal([3, 3, 3, 3, 0], [Stars(4), Stars(5), Stars(6), Stars(7), Stars(8)]);
+        Assert.Equal(1, told);
+    }
+
     private static int Stars(int stage) => StageResultInfos.Instance[EBattleLevelType.Normal, stage].ClearLevel;
 
     private static void ClearAndBuy(int stage)

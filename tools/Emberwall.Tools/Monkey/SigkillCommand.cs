@@ -14,8 +14,10 @@ internal static class SigkillCommand
     private const double StartUpSeconds = 5;
     private const int LongestPlaySeconds = 8;
 
-    /// <summary>One start in so many finds its database or sign-in files damaged.</summary>
+    /// <summary>One start in so many finds its database or sign-in files damaged, and one run in so many its database in play.</summary>
     private const int DamageOdds = 8;
+
+    private static readonly StoredFault[] InPlayFaults = [.. StoredFaults.Named.Values.Where(StoredFaults.IsInPlay)];
 
     public static Command Create()
     {
@@ -61,10 +63,18 @@ internal static class SigkillCommand
         for (int kill = 1; kill <= kills; kill++)
         {
             string moment;
+            var inPlay = random.Next(DamageOdds) == 0 ? random.GetItems(InPlayFaults, 1)[0] : (StoredFault?)null;
+            bool isDamagedInPlay = false;
+            string DamageNow(StoredFault fault)
+            {
+                isDamagedInPlay = true;
+                return DamageInPlay(folder, fault, ledger);
+            }
+
             using (WindowedGame game = new(display, program, folder, ledger))
-                moment = PlayUntilTheEnd(game, display, random);
+                moment = PlayUntilTheEnd(game, display, random, inPlay is { } fault ? () => DamageNow(fault) : null);
             string damage = random.Next(DamageOdds) == 0 ? $", then {Damage(folder, random, ledger)}" : "";
-            damages += damage.Length > 0 ? 1 : 0;
+            damages += (damage.Length > 0 ? 1 : 0) + (isDamagedInPlay ? 1 : 0);
             Console.WriteLine($"kill {kill} {moment}{damage}; {ledger.Saves} saves and {ledger.Loads} loads so far");
         }
 
@@ -79,15 +89,26 @@ internal static class SigkillCommand
     /// <summary>What a disk, a cleaner or a careless hand may do to the files between two runs.</summary>
     private static string Damage(string folder, Random random, SaveLedger ledger)
     {
-        var fault = random.GetItems([.. StoredFaults.Named.Values], 1)[0];
+        var fault = random.GetItems([.. StoredFaults.Named.Values.Where(fault => !StoredFaults.IsInPlay(fault))], 1)[0];
         string files = StoredFaults.IsOfDatabase(fault) ? SaveFolders.ForEmbeddedBackend(folder) : SaveFolders.ForPlayer(folder, null);
         string done = StoredFaults.Apply(fault, files);
         ledger.Damaged(fault, done);
         return done;
     }
 
-    /// <summary>A save takes milliseconds and chance alone would never hit one, so half of the kills wait for one to begin.</summary>
-    private static string PlayUntilTheEnd(WindowedGame game, VirtualDisplay display, Random random)
+    /// <summary>What a sync tool, a failing disk or a stray script may do to the server's database while the game plays.</summary>
+    private static string DamageInPlay(string folder, StoredFault fault, SaveLedger ledger)
+    {
+        string done = StoredFaults.Apply(fault, SaveFolders.ForEmbeddedBackend(folder));
+        ledger.Damaged(fault, done);
+        return done;
+    }
+
+    /// <summary>
+    /// A save takes milliseconds and chance alone would never hit one, so half of the kills wait for one to begin. A fault in play
+    /// comes within a second after a save begins, where it did the most harm, and the play goes on after it.
+    /// </summary>
+    private static string PlayUntilTheEnd(WindowedGame game, VirtualDisplay display, Random random, Func<string>? damageInPlay)
     {
         if (random.Next(6) == 0)
         {
@@ -98,6 +119,15 @@ internal static class SigkillCommand
 
         AwaitPlay(game);
         using var mouse = display.ClickAbout(random, LongestPlaySeconds);
+        string damage = "";
+        if (damageInPlay is not null)
+        {
+            game.HasBegunSave = false;
+            game.TryUntil(() => game.HasBegunSave, LongestPlaySeconds);
+            game.TryUntil(() => false, random.NextDouble());
+            damage = $" ({damageInPlay()})";
+        }
+
         game.HasBegunSave = false;
         bool aimsAtSave = random.Next(2) == 0;
         bool isSaving = game.TryUntil(() => aimsAtSave && game.HasBegunSave, LongestPlaySeconds * (aimsAtSave ? 1 : random.NextDouble()));
@@ -110,7 +140,7 @@ internal static class SigkillCommand
             (_, true) => "with a save in doubt",
             (true, false) => "just after a save",
             _ => "in play",
-        };
+        } + damage;
     }
 
     private static void AwaitPlay(WindowedGame game)

@@ -16,6 +16,7 @@ internal sealed partial class PlayScript(HeadlessGame game, TextWriter output)
           skip HOURS | net up|down|slow | restart [HOURS] | kill | fps N | midgame | lategame | catch-up mid|late | others
           tap-at LEFT TOP | hold-at LEFT TOP SECONDS | drag-at LEFT TOP LEFT TOP
           damage empty-database|deleted-database|guest-secret|session-token (kill, damage the stored files, start)
+          damage emptied-in-play|deleted-in-play|replaced-in-play (the server's database, under the running server)
           watch (from here on, fail as ./dev monkey does) | way-on (close whatever is open, or fail)
         """;
 

@@ -109,6 +109,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     protected override void Update()
     {
         ReportDamagedSecrets();
+        TellOfRestoreInPlay();
         if (Take(ref _loginInfo) is { } login)
         {
             Block(true, "LoginCoroutine");
@@ -415,6 +416,19 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             return;
 
         isRestoreTold = true;
+        Debug.LogWarning($"{RestoreNotice} {time:u}.");
+        TellInPlay(RestoreText(time));
+    }
+
+    /// <summary>
+    /// When the built-in server lost its database under the game and put it back from its copy, which holds every save that it
+    /// acknowledged, the player hears of it as at start.
+    /// </summary>
+    private void TellOfRestoreInPlay()
+    {
+        if (GameServices.TakeRestoreInPlay() is not { } time)
+            return;
+
         Debug.LogWarning($"{RestoreNotice} {time:u}.");
         TellInPlay(RestoreText(time));
     }
