@@ -374,6 +374,39 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.DoesNotContain(_log, line => line.Contains("sign-in files", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The built-in server failing just as the player chooses to go on, as one stopping does, leaves the player at the sign-in
+    /// buttons, told, with nothing of either account changed; the next start asks again and goes on.
+    /// </summary>
+    [Fact]
+    public void AServerThatFailsAsThePlayerGoesOnLeavesTheAccountFoundToTheNextStart()
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        AllowFailures(Game);
+        Game.Allow("The built-in server could not answer for the account found on the device");
+        Game.Kill(() => Directory.Delete(SessionFolder, recursive: true));
+        Game.Until(() => MessagePopupUI.IsErrorPopupShow, 300);
+        string goOn = LocalizeManager.GetText("MSG_AccountFoundGoOn");
+        Game.Until(() => Game.CanTap(goOn));
+        World.RestartBackend(_ =>
+        {
+            Game.Tap(goOn);
+            Assert.True(Game.TryUntil(() => Shows(LocalizeManager.GetText("EErrorCode.ServerError")), 30), "The player is never told.");
+            Game.Until(() => Game.CanTap("Login_Guest"), 60);
+            Assert.False(CommonUIManager.IsShowNetLoadingBlocker());
+        });
+        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(Game.DataFolder, FBCrashReport.FileName)), "The failure is filed as a crash.");
+
+        Game.Restart();
+        Game.Until(() => Game.CanTap(goOn), 300);
+        Game.Tap(goOn);
+        ReachPlay();
+        Assert.Equal(player, PlayerId);
+        Assert.Contains($"LoginManager: Going on with the account {player} found on the device.", _log);
+    }
+
     /// <summary>A hosted server cannot tell who asks for an account, so there the player is told of the new one.</summary>
     [Fact]
     public void OnAHostedServerLostSignInFilesStartANewAccountThatThePlayerIsToldOf()
