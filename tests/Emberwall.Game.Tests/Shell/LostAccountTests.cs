@@ -335,10 +335,12 @@ public sealed class LostAccountTests : StartUpFixture
     /// Without the device's sign-in files, the last guest would be made anew with no word, though its folder is still there. The
     /// player's own server offers to go on with it, or tells of the new account; the old account's files stay as they were.
     /// </summary>
+    /// <remarks>The back key, which leaves the question unanswered, loses nothing: it goes on.</remarks>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void LostSignInFilesOfferToGoOnWithTheAccountFoundOnTheDevice(bool isGoingOn)
+    [InlineData("MSG_AccountFoundGoOn", true)]
+    [InlineData("MSG_AccountFoundStartNew", false)]
+    [InlineData(null, true)]
+    public void LostSignInFilesOfferToGoOnWithTheAccountFoundOnTheDevice(string? answerKey, bool isGoingOn)
     {
         Reach(Game, SceneType.Game);
         var player = PlayerId;
@@ -347,10 +349,13 @@ public sealed class LostAccountTests : StartUpFixture
         var kept = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllBytes);
         Game.Kill(() => Directory.Delete(SessionFolder, recursive: true));
         Game.Until(() => MessagePopupUI.IsErrorPopupShow, 300);
-        string answer = LocalizeManager.GetText(isGoingOn ? "MSG_AccountFoundGoOn" : "MSG_AccountFoundStartNew");
+        string answer = LocalizeManager.GetText(answerKey ?? "MSG_AccountFoundGoOn");
         Game.Until(() => Game.CanTap(answer));
         Assert.Contains(LocalizeManager.GetText("MSG_AccountFoundOnDevice", "")[..20], Game.Dump());
-        Game.Tap(answer);
+        if (answerKey is null)
+            Game.Back();
+        else
+            Game.Tap(answer);
         ReachPlay();
 
         Assert.Equal(isGoingOn, PlayerId == player);
