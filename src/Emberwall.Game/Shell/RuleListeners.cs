@@ -27,14 +27,17 @@ public static class RuleListeners
         RuneBagManager.RedDotChanged.Raised.Subscribe(_ => PopupRuins.CurrentOrNull?.RefreshRedDotRune());
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
         LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
+
+        // A popup that the back key closes answers as its cancel button does, so that button is the answer that loses nothing.
         LoginManager.AccountFound.Raised.Subscribe(question => MessagePopupUI.Show(new PopupCallbackInfo
         {
             Context = question.Text,
-            ConfirmText = LocalizeManager.GetText("MSG_AccountFoundGoOn"),
-            CancelText = LocalizeManager.GetText("MSG_AccountFoundStartNew"),
+            ConfirmText = LocalizeManager.GetText("MSG_AccountFoundStartNew"),
+            CancelText = LocalizeManager.GetText("MSG_AccountFoundGoOn"),
             ConfirmCallback = () => { },
-            CloseCallback = result => question.Answer(result == MessagePopupResult.Confirm),
+            CloseCallback = result => question.Answer(result != MessagePopupResult.Confirm),
         }));
+
         AccountRequests.CouponRefused.Raised.Subscribe(ToastMessageUI.ShowMessage);
         TableDelivery.VersionCheckStarted.Raised.Subscribe(_ => CommonUIManager.Instance.SetVersionText());
         GameRestarter.PlayerDropped.Raised.Subscribe(_ => SceneController.InstanceOrNull?.RemoveTimeChangeEvent());

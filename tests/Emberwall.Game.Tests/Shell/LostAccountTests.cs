@@ -335,10 +335,12 @@ public sealed class LostAccountTests : StartUpFixture
     /// Without the device's sign-in files, the last guest would be made anew with no word, though its folder is still there. The
     /// player's own server offers to go on with it, or tells of the new account; the old account's files stay as they were.
     /// </summary>
+    /// <remarks>The back key, which leaves the question unanswered, loses nothing: it goes on.</remarks>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void LostSignInFilesOfferToGoOnWithTheAccountFoundOnTheDevice(bool isGoingOn)
+    [InlineData("MSG_AccountFoundGoOn", true)]
+    [InlineData("MSG_AccountFoundStartNew", false)]
+    [InlineData(null, true)]
+    public void LostSignInFilesOfferToGoOnWithTheAccountFoundOnTheDevice(string? answerKey, bool isGoingOn)
     {
         Reach(Game, SceneType.Game);
         var player = PlayerId;
@@ -347,10 +349,13 @@ public sealed class LostAccountTests : StartUpFixture
         var kept = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllBytes);
         Game.Kill(() => Directory.Delete(SessionFolder, recursive: true));
         Game.Until(() => MessagePopupUI.IsErrorPopupShow, 300);
-        string answer = LocalizeManager.GetText(isGoingOn ? "MSG_AccountFoundGoOn" : "MSG_AccountFoundStartNew");
+        string answer = LocalizeManager.GetText(answerKey ?? "MSG_AccountFoundGoOn");
         Game.Until(() => Game.CanTap(answer));
         Assert.Contains(LocalizeManager.GetText("MSG_AccountFoundOnDevice", "")[..20], Game.Dump());
-        Game.Tap(answer);
+        if (answerKey is null)
+            Game.Back();
+        else
+            Game.Tap(answer);
         ReachPlay();
 
         Assert.Equal(isGoingOn, PlayerId == player);
@@ -372,6 +377,39 @@ public sealed class LostAccountTests : StartUpFixture
         ReachPlay();
         Assert.Equal(fresh, PlayerId);
         Assert.DoesNotContain(_log, line => line.Contains("sign-in files", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The built-in server failing just as the player chooses to go on, as one stopping does, leaves the player at the sign-in
+    /// buttons, told, with nothing of either account changed; the next start asks again and goes on.
+    /// </summary>
+    [Fact]
+    public void AServerThatFailsAsThePlayerGoesOnLeavesTheAccountFoundToTheNextStart()
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        AllowFailures(Game);
+        Game.Allow("The built-in server could not answer for the account found on the device");
+        Game.Kill(() => Directory.Delete(SessionFolder, recursive: true));
+        Game.Until(() => MessagePopupUI.IsErrorPopupShow, 300);
+        string goOn = LocalizeManager.GetText("MSG_AccountFoundGoOn");
+        Game.Until(() => Game.CanTap(goOn));
+        World.RestartBackend(_ =>
+        {
+            Game.Tap(goOn);
+            Assert.True(Game.TryUntil(() => Shows(LocalizeManager.GetText("EErrorCode.ServerError")), 30), "The player is never told.");
+            Game.Until(() => Game.CanTap("Login_Guest"), 60);
+            Assert.False(CommonUIManager.IsShowNetLoadingBlocker());
+        });
+        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(Game.DataFolder, FBCrashReport.FileName)), "The failure is filed as a crash.");
+
+        Game.Restart();
+        Game.Until(() => Game.CanTap(goOn), 300);
+        Game.Tap(goOn);
+        ReachPlay();
+        Assert.Equal(player, PlayerId);
+        Assert.Contains($"LoginManager: Going on with the account {player} found on the device.", _log);
     }
 
     /// <summary>A hosted server cannot tell who asks for an account, so there the player is told of the new one.</summary>

@@ -22,6 +22,9 @@ internal sealed class KitShots : IShots
             Context = LocalizeManager.GetText("MSG_Quit"),
             ConfirmCallback = () => { },
         })),
+        Bare("kit-account-found", () => LoginManager.AccountFound.Raise(new AccountFoundQuestion(
+            LocalizeManager.GetText("MSG_AccountFoundOnDevice", new DateTime(2026, 12, 31, 16, 57, 0).ToString("g", System.Globalization.CultureInfo.InvariantCulture)),
+            _ => { }))),
         Bare("kit-notices", () =>
         {
             CommonUIManager.Instance.ShowNetLoadingBlocker("shot", true);

@@ -13,6 +13,12 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     /// aside to make room for a new one. The player has been told, and the sign-in panel need not say more.
     /// </summary>
     internal const string GuestSecretStuck = "MSG_GuestSecretStuck";
+
+    /// <summary>
+    /// The same, when the built-in server failed to answer for the account found on the device, whose sign-in files were lost.
+    /// </summary>
+    internal const string OwnServerFailed = "EErrorCode.ServerError";
+
     private const int SetAsideRetries = 5;
     private const double SetAsideRetrySeconds = 0.1;
 
@@ -286,7 +292,11 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     {
         const string lost = "MSG_SignInFilesLost";
         var guests = GameServices.Guests;
-        if (guests is null || onDevice.Find(account => guests.IsOpen(account.InDate)) is not { } found)
+        FoundAccount? found = null;
+        if (guests is not null && !AskOwnServer(info, () => found = onDevice.Find(account => guests.IsOpen(account.InDate))))
+            yield break;
+
+        if (guests is null || found is null)
         {
             Debug.LogWarning("LoginManager: The device's sign-in files are gone, and none of the accounts of its folders ("
                 + $"{string.Join(", ", onDevice.Select(account => account.PlayerId))}) can be gone on with here.");
@@ -303,15 +313,49 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             yield return null;
 
         Block(true, "LoggingIn", "LoginCoroutine");
-        if (goOn == true && guests.Renew(found.InDate) is { } secret)
+        string? secret = null;
+        if (goOn == true && !AskOwnServer(info, () => KeepRenewed(secret = guests.Renew(found.InDate))))
+            yield break;
+
+        if (secret is not null)
         {
-            Backend.KeepGuestSecret(secret);
             Debug.LogWarning($"LoginManager: Going on with the account {found.PlayerId} found on the device.");
             SendGuestLogin(info, isRetry: false, newAccountReason: null);
             yield break;
         }
 
         SendGuestLogin(info, isRetry: false, lost);
+    }
+
+    /// <summary>
+    /// The player's own server answers inside the game's process, so a fault of its own (one that is stopping, a disk that
+    /// refuses the write) comes here as an exception. The sign-in then fails as one that the server could not answer, and the
+    /// player is told; the sign-in files stay as they were, so that the next try asks again. False when it failed so.
+    /// </summary>
+    private bool AskOwnServer(LoginInfo info, Action ask)
+    {
+        try
+        {
+            ask();
+            return true;
+        }
+        catch (Exception error)
+        {
+            Debug.LogError($"LoginManager: The built-in server could not answer for the account found on the device ({error.Message}).");
+            var failure = ServerResult.Infos.Failure(OwnServerFailed);
+            Conclude(info, failure, failed: () =>
+            {
+                info.onLoginResult(false, failure);
+                AccountNews.Raise(LocalizeManager.GetText(OwnServerFailed));
+            });
+            return false;
+        }
+    }
+
+    private void KeepRenewed(string? secret)
+    {
+        if (secret is not null)
+            Backend.KeepGuestSecret(secret);
     }
 
     /// <summary>The accounts whose saves are in the device's data folder, the last played first.</summary>

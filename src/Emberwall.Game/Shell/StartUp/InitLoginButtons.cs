@@ -22,7 +22,7 @@ public sealed partial class InitLoginButtons : Component, ISignInPanel
         }
 
         Debug.LogError("Login Failed: " + (answer?.ErrorMessage ?? "로그인에 실패했습니다."));
-        if (answer?.ErrorMessage != LoginManager.GuestSecretStuck)
+        if (answer?.ErrorMessage is not (LoginManager.GuestSecretStuck or LoginManager.OwnServerFailed))
             ToastMessageUI.ShowMessage(LocalizeManager.GetText($"EErrorCode.Error_{loginType}LoginFailed"));
     });
 
