@@ -44,6 +44,25 @@ public sealed class NumberMarksTests
         Assert.Equal((rate, whole, fraction), texts);
     }
 
+    [Theory]
+    [InlineData("en", "1,284")]
+    [InlineData("de", "1.284")]
+    [InlineData("ru", "1\u00A0284")]
+    public void DamageNumbersInTheFieldAreGroupedAsTheLanguageDoes(string language, string number)
+    {
+        using HeadlessGame game = new(new PlayOptions { Language = language });
+        game.UntilBattle();
+        var numbers = SceneObjectPoolManager.Instance.FieldNumbers;
+        game.Do(() =>
+        {
+            GameManager.Instance.mDamageView = true;
+            numbers.Show(new Vector2(0, 2), DamageType.CRITICAL, 1284);
+        });
+        game.Wait(0.2);
+
+        Assert.Contains(number, Enumerable.Range(0, numbers.Count).Select(numbers.TextOf));
+    }
+
     /// <summary>What the game writes for its own readers, the log and the crash report's trail, keeps the invariant marks.</summary>
     [Fact]
     public void TheLogKeepsItsOwnMarksWhileTheScreensSpeakGerman()
