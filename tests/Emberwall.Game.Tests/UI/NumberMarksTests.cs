@@ -25,22 +25,59 @@ public sealed class NumberMarksTests
         Assert.Contains(diamonds, texts);
     }
 
+    /// <summary>A plain status value is grouped by thousands as every count is, and keeps no trailing zeros.</summary>
     [Theory]
-    [InlineData("en", "31.50%", "1,936")]
-    [InlineData("de", "31,50%", "1.936")]
-    public void StatusValuesTakeTheLanguagesDecimalPointAndGroups(string language, string rate, string whole)
+    [InlineData("en", "31.50%", "1,936", "12.5")]
+    [InlineData("de", "31,50%", "1.936", "12,5")]
+    public void StatusValuesTakeTheLanguagesDecimalPoint(string language, string rate, string whole, string fraction)
     {
         using HeadlessGame game = new(new PlayOptions { Language = language });
         ShotStage.MidGame(game);
-        (string Percent, string Plain) texts = default;
+        (string Percent, string Whole, string Fraction) texts = default;
         game.Do(() =>
         {
             var rows = DataManager.Instance.GetStatusMap().Values;
+            var plain = rows.First(row => row.Viewtype is not ("PER" or "TEXT"));
             texts = (ConvertDef.ConvertStatusValue(rows.First(row => row.Viewtype == "PER"), 3150),
-                ConvertDef.ConvertStatusValue(rows.First(row => row.Viewtype is not ("PER" or "TEXT")), 1936));
+                ConvertDef.ConvertStatusValue(plain, 1936), ConvertDef.ConvertStatusValue(plain, 12.5f));
         });
-        var (percent, plain) = texts;
-        Assert.Equal((rate, whole), (percent, plain));
+        Assert.Equal((rate, whole, fraction), texts);
+    }
+
+    [Theory]
+    [InlineData("en", "1,284")]
+    [InlineData("de", "1.284")]
+    [InlineData("ru", "1\u00A0284")]
+    public void DamageNumbersInTheFieldAreGroupedAsTheLanguageDoes(string language, string number)
+    {
+        using HeadlessGame game = new(new PlayOptions { Language = language });
+        game.UntilBattle();
+        var numbers = SceneObjectPoolManager.Instance.FieldNumbers;
+        game.Do(() =>
+        {
+            GameManager.Instance.mDamageView = true;
+            numbers.Show(new Vector2(0, 2), DamageType.CRITICAL, 1284);
+        });
+        game.Wait(0.2);
+
+        Assert.Contains(number, Enumerable.Range(0, numbers.Count).Select(numbers.TextOf));
+    }
+
+    /// <summary>What the game writes for its own readers, the log and the crash report's trail, keeps the invariant marks.</summary>
+    [Fact]
+    public void TheLogKeepsItsOwnMarksWhileTheScreensSpeakGerman()
+    {
+        List<string> lines = [];
+        using HeadlessGame game = new(new PlayOptions { Language = "de", Log = entry => lines.Add(entry.Text) });
+        game.UntilBattle();
+        Assert.Contains(": won", game.FightOn(), StringComparison.Ordinal);
+        game.Wait(2);
+
+        string damage = Assert.Single(lines, line => line.StartsWith("[DPS] ", StringComparison.Ordinal));
+        Assert.Matches(@"^\[DPS\] \(\w+, \d{1,3}(,\d{3})*[A-Z]*\)(, \(\w+, \d{1,3}(,\d{3})*[A-Z]*\))*$", damage);
+        Assert.Matches(@"\d,\d{3}", damage);
+        Assert.All(lines.Where(line => line.Contains("Save_ServerData Time", StringComparison.Ordinal)),
+            line => Assert.Matches(@"Time : \d+(\.\d{1,2})? seconds$", line));
     }
 
     [Fact]

@@ -10,10 +10,10 @@ public sealed class DamageRecords(GameManager battle)
     /// <summary>As a hit gives it: a big integer of more than 32 bits would be made for each.</summary>
     public void RecordDPS(ESkillForm _type, long _value) => DPSOf(_type)?.Add(_value);
 
-    /// <summary>Writes each form's total to the crash report's log.</summary>
+    /// <summary>Writes each form's total to the crash report's log, in the invariant marks that its readers expect.</summary>
     public void LogTotals()
     {
-        var totals = mDPSDictionary.Select(entry => $"({entry.Key}, {ConvertDef.ConvertStringNumber(entry.Value.mTotalDamage)})");
+        var totals = mDPSDictionary.Select(entry => $"({entry.Key}, {ConvertDef.ConvertStringNumberInvariant(entry.Value.mTotalDamage)})");
         CrashReport.Log($"[DPS] {string.Join(", ", totals)}");
     }
 

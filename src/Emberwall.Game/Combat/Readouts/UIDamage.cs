@@ -73,16 +73,19 @@ public abstract class UIDamage : ObjectPool
             amount /= 1000;
         }
 
-        int length = WriteGrouped(amount, buffer);
+        int length = WriteGrouped(amount, buffer, GroupMark());
         CommonUtil._suffixes[unit].CopyTo(buffer[length..]);
         return buffer[..(length + CommonUtil._suffixes[unit].Length)];
     }
 
+    /// <summary>The mark that the player's language puts between thousands, as every other count on the screens shows it.</summary>
+    private static char GroupMark() => NumberMarks.Current.NumberGroupSeparator is [var mark] ? mark : ',';
+
     /// <summary>
-    /// Writes a whole number with a comma between each three figures, as the invariant culture would, but without taking a
-    /// format apart for every one of the hundreds of hits in a frame. Answers how many characters it wrote.
+    /// Writes a whole number with a mark between each three figures, as "N0" would, but without taking a format apart for
+    /// every one of the hundreds of hits in a frame. Answers how many characters it wrote.
     /// </summary>
-    internal static int WriteGrouped(long value, Span<char> buffer)
+    internal static int WriteGrouped(long value, Span<char> buffer, char mark = ',')
     {
         Span<char> backwards = stackalloc char[27];
         ulong left = value < 0 ? (ulong)-(value + 1) + 1 : (ulong)value;
@@ -91,7 +94,7 @@ public abstract class UIDamage : ObjectPool
         {
             if (figures > 0 && figures % 3 == 0)
             {
-                backwards[length++] = ',';
+                backwards[length++] = mark;
             }
 
             backwards[length++] = (char)('0' + (int)(left % 10));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwall.Engine.Diagnostics;
 using EngineLog = Emberwall.Engine.Diagnostics.Log;
 
@@ -107,5 +108,16 @@ public static class Debug
 
     private static string Line(object? message, object? context) => context is null ? $"{message}" : $"{message} ({context})";
 
-    private static string Format(string format, object?[] args) => LocalizeManager.Format(format, args);
+    /// <summary>A log line is read by developers and tools, so its numbers keep the invariant marks whatever the player's language.</summary>
+    private static string Format(string format, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
 }

@@ -12,11 +12,16 @@ public static partial class ConvertDef
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
     /// <summary>99,999, then 100K, 1M, … 1AA; the remainder is cut.</summary>
-    public static string ConvertStringNumber(BigInteger _number)
+    public static string ConvertStringNumber(BigInteger _number) => ShortNumber(_number, NumberMarks.Current);
+
+    /// <summary>The same text in the invariant marks, for a log line, whatever the player reads.</summary>
+    public static string ConvertStringNumberInvariant(BigInteger _number) => ShortNumber(_number, Invariant);
+
+    private static string ShortNumber(BigInteger _number, IFormatProvider marks)
     {
         if (_number < FirstShortenedNumber)
         {
-            return _number.ToString("N0", NumberMarks.Current);
+            return _number.ToString("N0", marks);
         }
 
         var unit = 0;
