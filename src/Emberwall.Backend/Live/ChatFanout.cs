@@ -29,7 +29,6 @@ internal sealed class ChatFanout : IDisposable
     private static readonly TimeSpan LossNoticedWithin = TimeSpan.FromSeconds(10);
 
     // How long the catch-up waits to hear its own word through Redis, which shows that it hears the others again.
-    private static readonly TimeSpan ProbeWait = TimeSpan.FromSeconds(5);
     private const int CatchUpAttempts = 24;
     private const int CatchUpPage = 500;
 
@@ -53,7 +52,7 @@ internal sealed class ChatFanout : IDisposable
     // Counts the losses of Redis, so that a catch-up knows whether another came while it read.
     private long _losses;
     private int _isCatchingUp;
-    private TaskCompletionSource<string>? _probe;
+    private readonly EchoProbe _echo = new();
 
     public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
     {
@@ -412,25 +411,8 @@ internal sealed class ChatFanout : IDisposable
     }
 
     /// <summary>Whether a word that this process sends through Redis comes back to it, within a few seconds.</summary>
-    private async Task<bool> HearsItself()
-    {
-        var nonce = Guid.NewGuid().ToString("N");
-        var heard = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Volatile.Write(ref _probe, heard);
-        try
-        {
-            await _cluster.Redis!.GetSubscriber()
-                .PublishAsync(_channel, StoredJson.Write(new ChatEvent(_cluster.Origin, ChatEventKind.Probe, nonce))).ConfigureAwait(false);
-            while (await heard.Task.WaitAsync(ProbeWait).ConfigureAwait(false) != nonce)
-                Volatile.Write(ref _probe, heard = new(TaskCreationOptions.RunContinuationsAsynchronously));
-            return true;
-        }
-        catch (Exception error) when (error is RedisException or TimeoutException)
-        {
-            await Task.Delay(ProbeWait / 5).ConfigureAwait(false);
-            return false;
-        }
-    }
+    private Task<bool> HearsItself() => _echo.HearsItself(nonce =>
+        _cluster.Redis!.GetSubscriber().PublishAsync(_channel, StoredJson.Write(new ChatEvent(_cluster.Origin, ChatEventKind.Probe, nonce))));
 
     private void Hear(ChannelMessage message)
     {
@@ -440,7 +422,7 @@ internal sealed class ChatFanout : IDisposable
             if (chatEvent.Origin == _cluster.Origin)
             {
                 if (chatEvent is { Kind: ChatEventKind.Probe, Name: { } nonce })
-                    Volatile.Read(ref _probe)?.TrySetResult(nonce);
+                    _echo.Heard(nonce);
                 return;
             }
 

@@ -17,7 +17,6 @@ internal sealed class PushFanout : IDisposable
     private static readonly TimeSpan LossNoticedWithin = TimeSpan.FromSeconds(10);
 
     // How long the catch-up waits to hear its own word through Redis, which shows that it hears the others again.
-    private static readonly TimeSpan ProbeWait = TimeSpan.FromSeconds(5);
     private const int CatchUpAttempts = 24;
 
     // How long an announcement told here is remembered, so that it is not told twice: well beyond a claim's lease.
@@ -42,7 +41,7 @@ internal sealed class PushFanout : IDisposable
     // Counts the losses of Redis, so that a catch-up knows whether another came while it read.
     private long _losses;
     private int _isCatchingUp;
-    private TaskCompletionSource<string>? _probe;
+    private readonly EchoProbe _echo = new();
 
     public PushFanout(IHubContext<PushHub> push, Sessions sessions, Database database, Cluster cluster, TimeProvider time, ILogger<PushFanout> log)
     {
@@ -122,7 +121,7 @@ internal sealed class PushFanout : IDisposable
             if (heard.Origin == _cluster.Origin)
             {
                 if (heard.Probe is { } nonce)
-                    Volatile.Read(ref _probe)?.TrySetResult(nonce);
+                    _echo.Heard(nonce);
             }
             else if (heard.Probe is null && IsNew(heard.Id))
             {
@@ -209,25 +208,8 @@ internal sealed class PushFanout : IDisposable
     }
 
     /// <summary>Whether a word that this process sends through Redis comes back to it, within a few seconds.</summary>
-    private async Task<bool> HearsItself()
-    {
-        var nonce = Guid.NewGuid().ToString("N");
-        var heard = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Volatile.Write(ref _probe, heard);
-        try
-        {
-            await _cluster.Redis!.GetSubscriber()
-                .PublishAsync(_channel, StoredJson.Write(new PushEvent(_cluster.Origin, "", "", Probe: nonce))).ConfigureAwait(false);
-            while (await heard.Task.WaitAsync(ProbeWait).ConfigureAwait(false) != nonce)
-                Volatile.Write(ref _probe, heard = new(TaskCreationOptions.RunContinuationsAsynchronously));
-            return true;
-        }
-        catch (Exception error) when (error is RedisException or TimeoutException)
-        {
-            await Task.Delay(ProbeWait / 5).ConfigureAwait(false);
-            return false;
-        }
-    }
+    private Task<bool> HearsItself() => _echo.HearsItself(nonce =>
+        _cluster.Redis!.GetSubscriber().PublishAsync(_channel, StoredJson.Write(new PushEvent(_cluster.Origin, "", "", Probe: nonce))));
 
     private sealed record Queued(long Id, string Kind, long? Recipient, string Payload);
 
