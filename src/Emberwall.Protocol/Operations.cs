@@ -42,5 +42,6 @@ public static class Operations
     public static readonly Operation<NoticeQuery, NoticePage> ListNotices = new("notices/list");
     public static readonly Operation<NoticeQuery, NoticePage> ListFlatNotices = new("notices/list-flat");
     public static readonly Operation<CouponRequest, CouponAnswer> RedeemCoupon = new("coupons/redeem");
+    public static readonly Operation<Nothing, CouponUses> ListCouponUses = new("coupons/uses");
     public static readonly Operation<GameLogEntry, Nothing> WriteLog = new("logs/write");
 }

@@ -47,6 +47,47 @@ public sealed class MailTests
     }
 
     [Theory, Stores]
+    public async Task A_used_coupon_keeps_what_it_gave_for_its_player_alone(Store store)
+    {
+        await using var world = await World.Start(store);
+        await world.Operator.CreateCoupon("Ember", [new(1, 50), new(2, 100)]);
+        await world.Operator.CreateCoupon("Ash", [new(3, 7)]);
+        var (ada, bo) = (await world.Player("Ada"), await world.Player("Bo"));
+        var ember = await ada.UseCoupon("ember").Gives<CouponAnswer>();
+        var ash = await ada.UseCoupon("ASH").Gives<CouponAnswer>();
+        await ada.UseCoupon("EMBER").Fails("이미 사용하신 쿠폰입니다");
+
+        var uses = (await ada.GetCouponUses().Gives<CouponUses>()).Uses;
+        Assert.Equal([ember.UseId, ash.UseId], uses.Select(use => use.UseId));
+        Assert.True(ember.UseId > 0 && ash.UseId > ember.UseId);
+        Assert.Equal(
+            [[("1", 50), ("2", 100)], [("3", 7)]],
+            uses.Select(use => use.ItemObject.Select(item => (item.Item.ItemId, item.ItemCount)).ToArray()));
+        Assert.Empty((await bo.GetCouponUses().Gives<CouponUses>()).Uses);
+    }
+
+    [Theory, Stores]
+    public async Task A_database_from_before_coupon_rewards_were_kept_upgrades_and_still_refuses_its_old_uses(Store store)
+    {
+        await using var world = await World.Start(store);
+        await world.Operator.CreateCoupon("Ember", [new(1, 50)]);
+        await world.Operator.CreateCoupon("Ash", [new(3, 7)]);
+        var ada = await world.Player("Ada");
+        await ada.UseCoupon("EMBER").Succeeds();
+        await world.Server.Database.Write(sql =>
+        {
+            sql.Execute("ALTER TABLE coupon_uses DROP COLUMN id");
+            sql.Execute("ALTER TABLE coupon_uses DROP COLUMN items");
+            sql.Execute("DELETE FROM schema_steps WHERE step = (SELECT MAX(step) FROM schema_steps)");
+        });
+
+        await world.Restart();
+        await ada.UseCoupon("EMBER").Fails("이미 사용하신 쿠폰입니다");
+        var ash = await ada.UseCoupon("ASH").Gives<CouponAnswer>();
+        Assert.Equal([ash.UseId], (await ada.GetCouponUses().Gives<CouponUses>()).Uses.Select(use => use.UseId));
+    }
+
+    [Theory, Stores]
     public async Task Notices_come_in_pages_newest_first(Store store)
     {
         await using var world = await World.Start(store);

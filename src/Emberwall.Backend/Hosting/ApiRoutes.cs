@@ -54,7 +54,9 @@ internal static class ApiRoutes
         api.Query(Operations.ListPosts, posts.List);
         api.Change(Operations.ReceivePost, posts.Receive);
         api.Change(Operations.ReceiveAllPosts, posts.ReceiveAll);
-        api.Change(Operations.RedeemCoupon, services.GetRequiredService<CouponService>().Redeem);
+        var coupons = services.GetRequiredService<CouponService>();
+        api.Change(Operations.RedeemCoupon, coupons.Redeem);
+        api.Query(Operations.ListCouponUses, (caller, _) => coupons.Uses(caller));
 
         var notices = services.GetRequiredService<NoticeService>();
         api.Query(Operations.ListNotices, (_, query) => notices.List(query));

@@ -91,6 +91,13 @@ internal static class Schema
         SELECT setval('chat_ids', GREATEST(
             COALESCE((SELECT value FROM counters WHERE name = 'chat'), 0), COALESCE((SELECT MAX(id) FROM chat_messages), 0)) + 1000000);
         """,
+
+        // A use keeps what it gave, so that a game stopped before it stored the reward is paid at its next sign-in. Uses from
+        // before have no number and are not listed: the game paid them or not, and cannot be asked.
+        """
+        ALTER TABLE coupon_uses ADD COLUMN id BIGINT;
+        ALTER TABLE coupon_uses ADD COLUMN items TEXT;
+        """,
     ];
 
     private const string PostgresOnly = "-- PostgreSQL only\n";

@@ -189,6 +189,9 @@ public sealed partial class ServerManager
     public void UseCoupon(string couponCode, Action<List<ItemSInfo>, string?>? resultCallback = null) =>
         _account.UseCoupon(couponCode, resultCallback);
 
+    /// <summary>Pays once any coupon use whose reward the game never stored.</summary>
+    public void PayUnpaidCoupons() => _account.PayUnpaidCoupons();
+
     /// <summary>Deletes the account after a grace period. On success the game ends, so only a failure is reported.</summary>
     public void WithdrawAccount(int expirationHours, Action<string>? errorCallback = null) =>
         _account.WithdrawAccount(expirationHours, errorCallback);

@@ -62,6 +62,9 @@ public sealed partial class BackendClient
     /// <summary>Answers with a <see cref="CouponAnswer"/>.</summary>
     public NetworkCall<BackendResult> UseCoupon(string code) => Call(Operations.RedeemCoupon, new CouponRequest(code));
 
+    /// <summary>Answers with the <see cref="CouponUses"/> of the signed-in account.</summary>
+    public NetworkCall<BackendResult> GetCouponUses() => Call(Operations.ListCouponUses, Nothing.Value);
+
     /// <summary>
     /// Stores a game log of the account that wrote it: while another account is signed in, or none, it is refused on the device
     /// with <see cref="Refusals.OtherAccount"/> and never reaches the server.

@@ -59,6 +59,36 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(70, _game.Count(EItemID.Dia));
     }
 
+    /// <summary>
+    /// The game stopped just after Redeem, before or after it handled the answer: the reward is there at the next start, and
+    /// paid once however often the game starts again.
+    /// </summary>
+    [Trait("Category", "Slow")]
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.1)]
+    [InlineData(0.5)]
+    public void ACouponsRewardOutlastsAKillRightAfterRedeemAndIsPaidOnce(double killedAfter)
+    {
+        _game.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 50), new((int)EItemID.Ruby, 100)]));
+        var (diamonds, rubies) = (_game.Count(EItemID.Dia), _game.Count(EItemID.Ruby));
+        _game.Tap("Setting_System");
+        _game.Tap("CouponCode");
+        _game.Type("EMBER");
+        _game.Tap("Setting_Redeem");
+        _game.Wait(killedAfter);
+        _game.Kill();
+        _game.Lobby();
+        _game.TryUntil(() => _game.CanTap("TapToClose"), 5);
+        Assert.Equal((diamonds + 50, rubies + 100), (_game.Count(EItemID.Dia), _game.Count(EItemID.Ruby)));
+
+        _game.Restart();
+        _game.Lobby();
+        _game.Wait(2);
+        Assert.False(_game.Shows("TapToClose"));
+        Assert.Equal((diamonds + 50, rubies + 100), (_game.Count(EItemID.Dia), _game.Count(EItemID.Ruby)));
+    }
+
     /// <summary>A server may answer a coupon with gifts whose ids are not numbers: the player is refused and can go on.</summary>
     [Theory]
     [InlineData("1", true)]

@@ -22,6 +22,15 @@ public sealed partial class InventoryManager
 
     public void SaveCompleted() => _saveDatas.SaveComplet();
 
+    /// <summary>
+    /// Whether the coupon use of that number has been paid on this account. Its number is kept with the currencies and saved with
+    /// them, so that the reward and the mark that it was paid are never stored apart.
+    /// </summary>
+    public bool IsCouponUsePaid(long useId) => _saveDatas.IsCouponUsePaid(useId);
+
+    /// <summary>Marks a coupon use as paid, in the frame that grants its items; false when it was paid already.</summary>
+    public bool MarkCouponUsePaid(long useId) => _saveDatas.MarkCouponUsePaid(useId);
+
     public (string Json, bool IsLast) WriteLocalJson(int idx) => _saveDatas.WriteLocalJson(idx);
 
     /// <summary>A chunk that cannot be read throws: playing on with starting amounts would save them over the real ones.</summary>
@@ -30,10 +39,12 @@ public sealed partial class InventoryManager
         if (!string.IsNullOrEmpty(json))
         {
             var chunk = SavedChunk.Open(json, nameof(InventoryManager));
-            foreach (var (typeName, records) in chunk.Read<OrderedDictionary<string, Dictionary<int, JsonElement>>>())
+            foreach (var (name, saved) in chunk.Read<OrderedDictionary<string, JsonElement>>())
             {
-                if (FindType(typeName, idx) is { } type)
-                    SettingItemInfoFromJson(type, records, chunk);
+                if (name == InventorySaveDatas.PaidCouponUsesKey)
+                    _saveDatas.ReadPaidCouponUses(saved, idx);
+                else if (FindType(name, idx) is { } type)
+                    SettingItemInfoFromJson(type, saved.Deserialize<Dictionary<int, JsonElement>>(SaveJson.Options) ?? [], chunk);
             }
         }
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Emberwall.Game.Items.Inventory;
 
 /// <summary>Tracks which items have ever been owned and which have changed, and writes the inventory's chunks from that.</summary>
@@ -9,10 +11,36 @@ public sealed class InventorySaveDatas
     private readonly HashSet<EItemType> _changedTypes = [];
     private readonly HashSet<int> _changeDataGroupIdx = [];
 
+    /// <summary>The entry of the currencies' chunk that lists the coupon uses already paid; no item type bears this name.</summary>
+    public const string PaidCouponUsesKey = "PaidCouponUses";
+
+    // The chunk of the currencies: the first, which holds every item type that no other chunk lists.
+    private const int PaidCouponUsesGroup = 0;
+
+    private readonly SortedSet<long> _paidCouponUses = [];
+
     public void Init()
     {
         SaveComplet();
         _haveItems.Clear();
+        _paidCouponUses.Clear();
+    }
+
+    public bool IsCouponUsePaid(long useId) => _paidCouponUses.Contains(useId);
+
+    public bool MarkCouponUsePaid(long useId)
+    {
+        if (!_paidCouponUses.Add(useId))
+            return false;
+        _changeDataGroupIdx.Add(PaidCouponUsesGroup);
+        return true;
+    }
+
+    public void ReadPaidCouponUses(JsonElement saved, int group)
+    {
+        _paidCouponUses.UnionWith(saved.Deserialize<long[]>() ?? []);
+        if (group != PaidCouponUsesGroup)
+            _changeDataGroupIdx.Add(PaidCouponUsesGroup);
     }
 
     public void AddHaveItem(BaseItem item) => _haveItems.GetOrCreate(item.ItemType)[item.Id] = item;
@@ -34,9 +62,11 @@ public sealed class InventorySaveDatas
     /// <summary>A chunk holds every owned item of its group, changed or not.</summary>
     public (string Json, bool IsLast) WriteLocalJson(int group)
     {
-        var data = new OrderedDictionary<string, SortedDictionary<int, object>>();
+        var data = new OrderedDictionary<string, object>();
         foreach (var type in InventoryManager.GroupItemTypes[group].Where(_haveItems.ContainsKey))
             data[type.ToString()] = _haveItems[type];
+        if (group == PaidCouponUsesGroup && _paidCouponUses.Count > 0)
+            data[PaidCouponUsesKey] = _paidCouponUses.ToArray();
         return (InGameUtil.ToJson(data), group >= GetChageDataCount() - 1);
     }
 

@@ -11,6 +11,8 @@ internal sealed class AccountRequests(ServerManager manager)
     /// <summary>A coupon was refused, with the line that says why; the toast listens, and shows it.</summary>
     public static readonly HostEvent<string> CouponRefused = new();
 
+    private bool _couponUsesChecked;
+
     public Dictionary<string, RandomInfoTable> RandomInfoTableDictionary { get; } = [];
 
     /// <summary>Renames the player. A failure is shown before it is reported.</summary>
@@ -63,7 +65,11 @@ internal sealed class AccountRequests(ServerManager manager)
                 return;
             }
 
-            InventoryManager.Instance.AddRewardItems(items, FBCurrencyReason.COUPON_REWARD);
+            // The use is marked paid in the frame that grants it, so the next save stores both or neither; a use that the
+            // sign-in already paid from the server's record is not paid again.
+            var useId = infos.Read<CouponAnswer>().UseId;
+            if (useId == 0 || InventoryManager.Instance.MarkCouponUsePaid(useId))
+                InventoryManager.Instance.AddRewardItems(items, FBCurrencyReason.COUPON_REWARD);
             UserDataManager.Instance.Save_ServerData(null, _ => Finish(items, null));
         });
 
@@ -72,6 +78,47 @@ internal sealed class AccountRequests(ServerManager manager)
             ServerPopup.Block(CouponReason, false);
             resultCallback?.Invoke(items, error);
         }
+    }
+
+    /// <summary>
+    /// Pays, once, every coupon use that the server spent but whose reward this account never stored, as when the game stopped
+    /// between the answer and its save; each is shown in the reward list. Asked once a run, after the player's data has loaded.
+    /// </summary>
+    public void PayUnpaidCoupons()
+    {
+        if (_couponUsesChecked)
+            return;
+
+        ServerResult.Send(() => Backend.GetCouponUses(), "GetCouponUses", new { }, infos =>
+        {
+            if (infos.ErrorMessage is { } error)
+            {
+                Debug.LogWarning($"GetCouponUses : {error}");
+                return;
+            }
+
+            _couponUsesChecked = true;
+            List<ItemSInfo> granted = [];
+            foreach (var use in infos.Read<CouponUses>().Uses)
+            {
+                if (use.UseId == 0 || InventoryManager.Instance.IsCouponUsePaid(use.UseId)
+                    || ReadItems(use.ItemObject) is not { } items)
+                {
+                    continue;
+                }
+
+                InventoryManager.Instance.MarkCouponUsePaid(use.UseId);
+                InventoryManager.Instance.AddRewardItems(items, FBCurrencyReason.COUPON_REWARD);
+                granted.AddRange(items);
+            }
+
+            if (granted.Count == 0)
+                return;
+
+            Debug.Log($"GetCouponUses : paid {granted.Count} item(s) of coupons whose reward was never stored");
+            UserDataManager.Instance.Save_ServerData(null, _ => { });
+            PopupGetItemList.PushGetItemPopup(granted);
+        });
     }
 
     /// <summary>Deletes the account after a grace period. On success the game ends, so only a failure is reported.</summary>
@@ -146,10 +193,12 @@ internal sealed class AccountRequests(ServerManager manager)
     };
 
     /// <summary>The gifts of a coupon, or none when one of them is not a whole item id.</summary>
-    private static List<ItemSInfo>? ReadCouponItems(ServerResult.Infos infos)
+    private static List<ItemSInfo>? ReadCouponItems(ServerResult.Infos infos) => ReadItems(infos.Read<CouponAnswer>().ItemObject);
+
+    private static List<ItemSInfo>? ReadItems(IReadOnlyList<ServerAttachment>? gifts)
     {
         List<ItemSInfo> items = [];
-        foreach (var gift in infos.Read<CouponAnswer>().ItemObject ?? [])
+        foreach (var gift in gifts ?? [])
         {
             if (!int.TryParse(gift?.Item?.ItemId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
                 return null;

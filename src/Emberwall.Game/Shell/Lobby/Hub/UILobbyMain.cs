@@ -99,6 +99,7 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
             Alert("MSG_EngravingDataReset");
         }
 
+        ServerManager.Instance.PayUnpaidCoupons();
         var player = UserDataManager.Instance;
         if (!player.IsAccountDeleteUser)
             return;
