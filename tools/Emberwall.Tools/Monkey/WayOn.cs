@@ -11,6 +11,7 @@ internal static class WayOn
     {
         // The same tries every time, so that a script repeats.
         Random random = new(0);
+        Dictionary<Widget, int> taps = [];
         for (int tries = 0; tries < Tries; tries++)
         {
             if (game.Host.QuitRequested || game.TryUntil(() => Sight.IsUncovered, seconds: 0.6))
@@ -24,7 +25,13 @@ internal static class WayOn
             }
             else if (Sight.Buttons() is { Count: > 0 } buttons)
             {
-                game.Tap(Sight.Middle(buttons[random.Next(buttons.Count)]));
+                // The buttons least tried go first, so that a screen that wants several of them, as marking two cards and
+                // then confirming, is not left to the luck of the draw.
+                int fewest = buttons.Min(button => taps.GetValueOrDefault(button));
+                var least = buttons.FindAll(button => taps.GetValueOrDefault(button) == fewest);
+                var chosen = least[random.Next(least.Count)];
+                taps[chosen] = fewest + 1;
+                game.Tap(Sight.Middle(chosen));
             }
         }
 
