@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Text.Json;
 using Emberwall.Game;
 using Emberwall.Tools.Play;
 using Emberwall.Tools.Shots;
@@ -89,11 +90,35 @@ internal static class SigkillCommand
     /// <summary>What a disk, a cleaner or a careless hand may do to the files between two runs.</summary>
     private static string Damage(string folder, Random random, SaveLedger ledger)
     {
-        var fault = random.GetItems([.. StoredFaults.Named.Values.Where(fault => !StoredFaults.IsInPlay(fault))], 1)[0];
+        bool isOfProvider = SignsInWithProvider(folder);
+        var fault = random.GetItems(
+            [.. StoredFaults.Named.Values.Where(fault => !StoredFaults.IsInPlay(fault) && (StoredFaults.IsOfDatabase(fault) || !isOfProvider))],
+            1)[0];
         string files = StoredFaults.IsOfDatabase(fault) ? SaveFolders.ForEmbeddedBackend(folder) : SaveFolders.ForPlayer(folder, null);
         string done = StoredFaults.Apply(fault, files);
         ledger.Damaged(fault, done);
         return done;
+    }
+
+    /// <summary>
+    /// Whether the player last signed in with a provider, as the mouse may do from the settings. Without its session such an account
+    /// signs in again only through the provider's own window, where the player must answer, so its sign-in files are left whole.
+    /// </summary>
+    private static bool SignsInWithProvider(string folder)
+    {
+        string preferences = Path.Combine(SaveFolders.ForPlayer(folder, null), "preferences.json");
+        if (!File.Exists(preferences))
+            return false;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(preferences));
+            return document.RootElement.TryGetProperty("LastLoginType", out var kind)
+                && Enum.TryParse<ELoginType>(kind.GetString(), out var type) && type is not (ELoginType.Guest or ELoginType.NONE);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     /// <summary>What a sync tool, a failing disk or a stray script may do to the server's database while the game plays.</summary>
