@@ -223,7 +223,9 @@ public sealed class ChatTests
             await connection.ExecuteAsync(
                 """
                 DROP SEQUENCE chat_ids;
-                DELETE FROM schema_steps WHERE step = (SELECT MAX(step) FROM schema_steps);
+                ALTER TABLE coupon_uses DROP COLUMN id;
+                ALTER TABLE coupon_uses DROP COLUMN items;
+                DELETE FROM schema_steps WHERE step >= (SELECT MAX(step) - 1 FROM schema_steps);
                 INSERT INTO counters (name, value) VALUES ('chat', @OldCounter)
                 ON CONFLICT (name) DO UPDATE SET value = @OldCounter;
                 """, new { OldCounter });

@@ -190,7 +190,7 @@ public sealed partial class ServerManager
         _account.UseCoupon(couponCode, resultCallback);
 
     /// <summary>Pays once any coupon use whose reward the game never stored.</summary>
-    public void PayUnpaidCoupons() => _account.PayUnpaidCoupons();
+    public void PayUnpaidCoupons(Action<List<ItemSInfo>> paid) => _account.PayUnpaidCoupons(paid);
 
     /// <summary>Deletes the account after a grace period. On success the game ends, so only a failure is reported.</summary>
     public void WithdrawAccount(int expirationHours, Action<string>? errorCallback = null) =>

@@ -82,9 +82,10 @@ internal sealed class AccountRequests(ServerManager manager)
 
     /// <summary>
     /// Pays, once, every coupon use that the server spent but whose reward this account never stored, as when the game stopped
-    /// between the answer and its save; each is shown in the reward list. Asked once a run, after the player's data has loaded.
+    /// between the answer and its save; <paramref name="paid"/> hears what was granted, for the reward list. Asked once a run,
+    /// after the player's data has loaded.
     /// </summary>
-    public void PayUnpaidCoupons()
+    public void PayUnpaidCoupons(Action<List<ItemSInfo>> paid)
     {
         if (_couponUsesChecked)
             return;
@@ -117,7 +118,7 @@ internal sealed class AccountRequests(ServerManager manager)
 
             Debug.Log($"GetCouponUses : paid {granted.Count} item(s) of coupons whose reward was never stored");
             UserDataManager.Instance.Save_ServerData(null, _ => { });
-            PopupGetItemList.PushGetItemPopup(granted);
+            paid(granted);
         });
     }
 

@@ -99,7 +99,7 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
             Alert("MSG_EngravingDataReset");
         }
 
-        ServerManager.Instance.PayUnpaidCoupons();
+        ServerManager.Instance.PayUnpaidCoupons(granted => PopupGetItemList.PushGetItemPopup(granted));
         var player = UserDataManager.Instance;
         if (!player.IsAccountDeleteUser)
             return;
