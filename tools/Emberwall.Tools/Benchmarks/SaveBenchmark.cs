@@ -22,7 +22,6 @@ internal static class SaveBenchmark
         TimeLocalSave(report, game);
         TimeServerSave(report, game);
         TimeBoxFrames(report, game);
-        BoxBenchmark.Run(report);
     }
 
     private static void TimeLocalSave(BenchReport report, HeadlessGame game)
