@@ -16,7 +16,10 @@ internal sealed partial class HeadlessGame
     public static int ItemId(string item) =>
         int.TryParse(item, CultureInfo.InvariantCulture, out int id) ? id : (int)Enum.Parse<EItemID>(item, ignoreCase: true);
 
-    /// <summary>Waits for the sign-in, past the terms, leaves out a new account's first battle, and closes the popups that greet the player.</summary>
+    /// <summary>
+    /// Waits for the sign-in, past the terms, leaves out a new account's first battle, waits for the lobby's first answers, and
+    /// closes the popups that greet the player.
+    /// </summary>
     public void Lobby()
     {
         UntilPastTheAgreement(IsSignedIn, "the sign-in");
@@ -27,6 +30,8 @@ internal sealed partial class HeadlessGame
             Do(RunFile.Delete);
         }
 
+        // What the lobby asks the server as it opens may greet the player too, as a coupon's reward paid late does.
+        Until(() => !ServerManager.Instance.IsServerWaiting, what: "the lobby's first answers");
         while (UIBaseManager.Instance.PeekPopup() is { } popup)
         {
             Do(() => popup.OnActive(false));
