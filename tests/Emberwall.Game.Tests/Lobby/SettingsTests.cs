@@ -89,6 +89,50 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((diamonds + 50, rubies + 100), (_game.Count(EItemID.Dia), _game.Count(EItemID.Ruby)));
     }
 
+    /// <summary>The lobby's list of coupon uses answers between the spending of a code and the Redeem answer: paid and shown once.</summary>
+    [Trait("Category", "Slow")]
+    [Fact]
+    public void ACouponPaidByTheLobbyBeforeItsRedeemAnswersIsPaidAndShownOnce()
+    {
+        _game.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 50)]));
+        var (isSpent, isListed) = (false, false);
+        _game.Network.Intercept = async (request, send) =>
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            while (path.EndsWith(Operations.ListCouponUses.Path, StringComparison.Ordinal) && !Volatile.Read(ref isSpent))
+                await _game.Network.Hold(0);
+            var answer = await send();
+            if (path.EndsWith(Operations.ListCouponUses.Path, StringComparison.Ordinal))
+            {
+                Volatile.Write(ref isListed, true);
+            }
+            else if (path.EndsWith(Operations.RedeemCoupon.Path, StringComparison.Ordinal))
+            {
+                Volatile.Write(ref isSpent, true);
+                while (!Volatile.Read(ref isListed))
+                    await _game.Network.Hold(0);
+                await _game.Network.Hold(1);
+            }
+
+            return answer;
+        };
+        _game.Restart();
+        _game.Lobby();
+        var diamonds = _game.Count(EItemID.Dia);
+        _game.Tap("Profile");
+        _game.Tap("Setting_System");
+        _game.Tap("CouponCode");
+        _game.Type("EMBER");
+        _game.Tap("Setting_Redeem");
+        _game.Until("TapToClose", 10);
+        _game.Wait(3);
+        _game.Tap("TapToClose");
+        _game.Wait(1);
+        Assert.True(isListed);
+        Assert.False(_game.Shows("TapToClose"));
+        Assert.Equal(diamonds + 50, _game.Count(EItemID.Dia));
+    }
+
     /// <summary>A server may answer a coupon with gifts whose ids are not numbers: the player is refused and can go on.</summary>
     [Theory]
     [InlineData("1", true)]

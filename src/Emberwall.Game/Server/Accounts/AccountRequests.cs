@@ -65,11 +65,16 @@ internal sealed class AccountRequests(ServerManager manager)
                 return;
             }
 
-            // The use is marked paid in the frame that grants it, so the next save stores both or neither; a use that the
-            // sign-in already paid from the server's record is not paid again.
+            // The use is marked paid in the frame that grants it, so the next save stores both or neither. A use that the
+            // lobby already paid from the server's record, its answer having come first, is neither paid nor shown again.
             var useId = infos.Read<CouponAnswer>().UseId;
-            if (useId == 0 || InventoryManager.Instance.MarkCouponUsePaid(useId))
-                InventoryManager.Instance.AddRewardItems(items, FBCurrencyReason.COUPON_REWARD);
+            if (useId != 0 && !InventoryManager.Instance.MarkCouponUsePaid(useId))
+            {
+                Finish([], null);
+                return;
+            }
+
+            InventoryManager.Instance.AddRewardItems(items, FBCurrencyReason.COUPON_REWARD);
             UserDataManager.Instance.Save_ServerData(null, _ => Finish(items, null));
         });
 
