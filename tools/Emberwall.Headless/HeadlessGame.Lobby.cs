@@ -17,10 +17,13 @@ internal sealed partial class HeadlessGame
         int.TryParse(item, CultureInfo.InvariantCulture, out int id) ? id : (int)Enum.Parse<EItemID>(item, ignoreCase: true);
 
     /// <summary>
-    /// Waits for the sign-in, past the terms, leaves out a new account's first battle, waits for the lobby's first answers, and
-    /// closes the popups that greet the player.
+    /// Waits for the sign-in, past the terms, leaves out a new account's first battle, waits for the lobby's first answers unless
+    /// a test holds them back on purpose, and closes the popups that greet the player.
     /// </summary>
-    public void Lobby()
+    public void Lobby() => Lobby(untilAnswered: true);
+
+    /// <inheritdoc cref="Lobby()"/>
+    public void Lobby(bool untilAnswered)
     {
         UntilPastTheAgreement(IsSignedIn, "the sign-in");
         if (SceneController.mCurSceneType == SceneType.Game)
@@ -31,7 +34,8 @@ internal sealed partial class HeadlessGame
         }
 
         // What the lobby asks the server as it opens may greet the player too, as a coupon's reward paid late does.
-        Until(() => !ServerManager.Instance.IsServerWaiting, what: "the lobby's first answers");
+        if (untilAnswered)
+            Until(() => !ServerManager.Instance.IsServerWaiting, what: "the lobby's first answers");
         while (UIBaseManager.Instance.PeekPopup() is { } popup)
         {
             Do(() => popup.OnActive(false));

@@ -117,7 +117,7 @@ public sealed class SettingsTests : IDisposable
             return answer;
         };
         _game.Restart();
-        _game.Lobby();
+        _game.Lobby(untilAnswered: false);
         var diamonds = _game.Count(EItemID.Dia);
         _game.Tap("Profile");
         _game.Tap("Setting_System");
