@@ -28,8 +28,7 @@ internal sealed class ChatFanout : IDisposable
     // How long before the loss of Redis is noticed the lines sent through it may have been lost.
     private static readonly TimeSpan LossNoticedWithin = TimeSpan.FromSeconds(10);
 
-    // How long the catch-up waits to hear its own word through Redis, which shows that it hears the others again.
-    private const int CatchUpAttempts = 24;
+    // How many stored lines the catch-up reads at a time.
     private const int CatchUpPage = 500;
 
     private readonly ChatRooms _rooms;
@@ -49,14 +48,13 @@ internal sealed class ChatFanout : IDisposable
     private long _unorderedHeard;
     private int _orderFailing;
 
-    // Counts the losses of Redis, so that a catch-up knows whether another came while it read.
-    private long _losses;
-    private int _isCatchingUp;
-    private readonly EchoProbe _echo = new();
+    // Catches this process up once it hears through Redis again after a loss.
+    private readonly RedisCatchUp _catchUp;
 
     public ChatFanout(ChatRooms rooms, Sessions sessions, Database database, Cluster cluster, ILogger<ChatFanout> log)
     {
         (_rooms, _sessions, _database, _cluster, _log) = (rooms, sessions, database, cluster, log);
+        _catchUp = new(log, "chat lines");
         _channel = RedisChannel.Literal(cluster.Prefix + "chat");
         if (cluster.Redis is { } redis)
         {
@@ -65,7 +63,7 @@ internal sealed class ChatFanout : IDisposable
             _queue.OnMessage(Hear);
             redis.ConnectionFailed += (_, _) =>
             {
-                Interlocked.Increment(ref _losses);
+                _catchUp.Lost();
                 _rooms.Lost(LossNoticedWithin);
             };
             redis.ConnectionRestored += (_, _) => Task.Run(CatchUp);
@@ -367,52 +365,26 @@ internal sealed class ChatFanout : IDisposable
     /// again: what is said from then on arrives through Redis, and all that was said before is in the store. Another loss
     /// while it reads has it read again, from the same lines, once Redis is back.
     /// </summary>
-    private async Task CatchUp()
-    {
-        if (Interlocked.Exchange(ref _isCatchingUp, 1) == 1)
-            return;
-        try
+    private Task CatchUp() => _catchUp.CatchUp(
+        nonce => _cluster.Redis!.GetSubscriber().PublishAsync(_channel, StoredJson.Write(new ChatEvent(_cluster.Origin, ChatEventKind.Probe, nonce))),
+        () =>
         {
-            for (var attempt = 0; attempt < CatchUpAttempts; attempt++)
+            foreach (var (address, from) in _rooms.CatchUpFrom())
             {
-                var losses = Interlocked.Read(ref _losses);
-                if (!await HearsItself().ConfigureAwait(false))
-                    continue;
-                foreach (var (address, from) in _rooms.CatchUpFrom())
+                for (var after = from; ;)
                 {
-                    for (var after = from; ;)
-                    {
-                        var lines = _database.Read(sql => ChatHistory.After(sql, address, after, CatchUpPage));
-                        foreach (var line in lines)
-                            _rooms.Broadcast(nameof(IChatListener.OnChatMessage), line);
-                        if (lines.Count < CatchUpPage)
-                            break;
-                        after = lines[^1].Index;
-                    }
-                }
-
-                if (Interlocked.Read(ref _losses) == losses)
-                {
-                    _rooms.CaughtUp();
-                    return;
+                    var lines = _database.Read(sql => ChatHistory.After(sql, address, after, CatchUpPage));
+                    foreach (var line in lines)
+                        _rooms.Broadcast(nameof(IChatListener.OnChatMessage), line);
+                    if (lines.Count < CatchUpPage)
+                        break;
+                    after = lines[^1].Index;
                 }
             }
 
-            _log.LogError("The lines said on the other processes while Redis was away were not passed on: this process does not hear through it");
-        }
-        catch (Exception error)
-        {
-            _log.LogError(error, "The lines said while Redis was away could not be passed on");
-        }
-        finally
-        {
-            Volatile.Write(ref _isCatchingUp, 0);
-        }
-    }
-
-    /// <summary>Whether a word that this process sends through Redis comes back to it, within a few seconds.</summary>
-    private Task<bool> HearsItself() => _echo.HearsItself(nonce =>
-        _cluster.Redis!.GetSubscriber().PublishAsync(_channel, StoredJson.Write(new ChatEvent(_cluster.Origin, ChatEventKind.Probe, nonce))));
+            return Task.FromResult(true);
+        },
+        _rooms.CaughtUp);
 
     private void Hear(ChannelMessage message)
     {
@@ -422,7 +394,7 @@ internal sealed class ChatFanout : IDisposable
             if (chatEvent.Origin == _cluster.Origin)
             {
                 if (chatEvent is { Kind: ChatEventKind.Probe, Name: { } nonce })
-                    _echo.Heard(nonce);
+                    _catchUp.Heard(nonce);
                 return;
             }
 

@@ -16,9 +16,6 @@ internal sealed class PushFanout : IDisposable
     // How long before the loss of Redis is noticed the announcements sent through it may have been lost.
     private static readonly TimeSpan LossNoticedWithin = TimeSpan.FromSeconds(10);
 
-    // How long the catch-up waits to hear its own word through Redis, which shows that it hears the others again.
-    private const int CatchUpAttempts = 24;
-
     // How long an announcement told here is remembered, so that it is not told twice: well beyond a claim's lease.
     private static readonly TimeSpan ToldKept = TimeSpan.FromMinutes(10);
 
@@ -38,14 +35,13 @@ internal sealed class PushFanout : IDisposable
     // Under the gate: from when the announcements queued may have been missed here; null when none may have been.
     private long? _missedSince;
 
-    // Counts the losses of Redis, so that a catch-up knows whether another came while it read.
-    private long _losses;
-    private int _isCatchingUp;
-    private readonly EchoProbe _echo = new();
+    // Catches this process up once it hears through Redis again after a loss.
+    private readonly RedisCatchUp _catchUp;
 
     public PushFanout(IHubContext<PushHub> push, Sessions sessions, Database database, Cluster cluster, TimeProvider time, ILogger<PushFanout> log)
     {
         (_push, _sessions, _database, _cluster, _time, _log) = (push, sessions, database, cluster, time, log);
+        _catchUp = new(log, "announcements");
         _channel = RedisChannel.Literal(cluster.Prefix + "push");
         if (cluster.Redis is { } redis)
         {
@@ -53,7 +49,7 @@ internal sealed class PushFanout : IDisposable
             _queue.OnMessage(Hear);
             redis.ConnectionFailed += (_, _) =>
             {
-                Interlocked.Increment(ref _losses);
+                _catchUp.Lost();
                 lock (_gate)
                     _missedSince ??= _time.Now - LossNoticedWithin.Millis;
             };
@@ -121,7 +117,7 @@ internal sealed class PushFanout : IDisposable
             if (heard.Origin == _cluster.Origin)
             {
                 if (heard.Probe is { } nonce)
-                    _echo.Heard(nonce);
+                    _catchUp.Heard(nonce);
             }
             else if (heard.Probe is null && IsNew(heard.Id))
             {
@@ -139,44 +135,20 @@ internal sealed class PushFanout : IDisposable
     /// hears again: what is passed on from then on arrives through Redis, and each event that a process took up before is
     /// marked in Redis. Another loss while it reads has it read again, from the same moment, once Redis is back.
     /// </summary>
-    private async Task CatchUp()
-    {
-        if (Interlocked.Exchange(ref _isCatchingUp, 1) == 1)
-            return;
-        try
+    private Task CatchUp() => _catchUp.CatchUp(
+        nonce => _cluster.Redis!.GetSubscriber().PublishAsync(_channel, StoredJson.Write(new PushEvent(_cluster.Origin, "", "", Probe: nonce))),
+        () =>
         {
-            for (var attempt = 0; attempt < CatchUpAttempts; attempt++)
-            {
-                var losses = Interlocked.Read(ref _losses);
-                long? since;
-                lock (_gate)
-                    since = _missedSince;
-                if (since is null)
-                    return;
-                if (!await HearsItself().ConfigureAwait(false))
-                    continue;
-
-                if (!await TellMissed(since.Value).ConfigureAwait(false))
-                    continue;
-                if (Interlocked.Read(ref _losses) == losses)
-                {
-                    lock (_gate)
-                        _missedSince = null;
-                    return;
-                }
-            }
-
-            _log.LogError("The announcements passed on while Redis was away were not told here: this process does not hear through it");
-        }
-        catch (Exception error)
+            long? since;
+            lock (_gate)
+                since = _missedSince;
+            return since is null ? Task.FromResult(true) : TellMissed(since.Value);
+        },
+        () =>
         {
-            _log.LogError(error, "The announcements passed on while Redis was away could not be told here");
-        }
-        finally
-        {
-            Volatile.Write(ref _isCatchingUp, 0);
-        }
-    }
+            lock (_gate)
+                _missedSince = null;
+        });
 
     /// <summary>
     /// Tells the links here the events queued since a moment that a process has taken up, as the mark in Redis shows, and
@@ -206,10 +178,6 @@ internal sealed class PushFanout : IDisposable
             return false;
         }
     }
-
-    /// <summary>Whether a word that this process sends through Redis comes back to it, within a few seconds.</summary>
-    private Task<bool> HearsItself() => _echo.HearsItself(nonce =>
-        _cluster.Redis!.GetSubscriber().PublishAsync(_channel, StoredJson.Write(new PushEvent(_cluster.Origin, "", "", Probe: nonce))));
 
     private sealed record Queued(long Id, string Kind, long? Recipient, string Payload);
 
