@@ -43,6 +43,35 @@ public sealed class SaveLedgerTests
         }
     }
 
+    /// <summary>A loss in play may be found by the server only after the load's read, but the player hears of it before play.</summary>
+    [Theory]
+    [InlineData("emptied-in-play", true, null)]
+    [InlineData("replaced-in-play", false, "not told that the database was put back")]
+    [InlineData("empty-database", true, "not told that the database was put back")]
+    public void A_database_lost_in_play_is_told_of_by_the_time_play_begins(string fault, bool isToldAfterLoad, string? objection)
+    {
+        SaveLedger ledger = new();
+        ledger.Read($"{SaveTrail.Writing} Gold_00=2");
+        ledger.Read(SaveTrail.Written);
+        ledger.Damaged(StoredFaults.Named[fault], "damaged");
+        ledger.Started();
+
+        var heard = new[]
+            {
+                $"{SaveTrail.Loaded} Gold_00=2", isToldAfterLoad ? Restored : "", "LoadScene Finish : prvScene(Init), curScene (Lobby)",
+            }
+            .Select(ledger.Read).FirstOrDefault(line => line is not null);
+
+        if (objection is null)
+        {
+            Assert.Null(heard);
+        }
+        else
+        {
+            Assert.Contains(objection, heard);
+        }
+    }
+
     [Fact]
     public void A_damaged_start_that_was_killed_before_loading_leaves_the_next_start_to_the_ordinary_rule()
     {

@@ -18,6 +18,10 @@ internal sealed class SaveLedger
     private bool _isToldOfRestore;
     private bool _isToldOfNewAccount;
 
+    // A database lost in play before a load, and not yet told of: the server finds the loss only at its next read or commit, which
+    // may come after the rows were read, and the game hears of it in a later frame. The player must be told before play begins.
+    private StoredFault? _untoldInPlay;
+
     public int Saves { get; private set; }
 
     public int Loads { get; private set; }
@@ -83,7 +87,12 @@ internal sealed class SaveLedger
         }
         else if (line.StartsWith(LoginManager.RestoreNotice, StringComparison.Ordinal))
         {
-            _isToldOfRestore = true;
+            (_isToldOfRestore, _untoldInPlay) = (true, null);
+        }
+        else if (_untoldInPlay is { } untold && Sight.IsPlayBegunBy(line))
+        {
+            _untoldInPlay = null;
+            return $"After {StoredFaults.NameOf(untold)}, the player was not told that the database was put back from a copy.";
         }
         else if (Sight.ScreenOpenedBy(line) is EUIName.Logout or EUIName.DeleteAccount || IsChoiceOfAccount(line))
         {
@@ -115,9 +124,10 @@ internal sealed class SaveLedger
         bool isPlain = _startsSinceDamage <= 1 && _damages == 1 && _saved.Count > 0 && !MayChangeAccount;
         bool mayBeNew = MayChangeAccount || (_isSecretLost && (_isToldOfNewAccount || !isPlain));
         bool isNewAccount = mayBeNew && !loaded.Intersect(_saved).Any();
+        bool isUntold = _lostDatabase is not null && !_isSecretLost && isPlain && !_isToldOfRestore;
         string? fault = (_lostDatabase, _isSecretLost, isPlain) switch
         {
-            ({ } database, false, true) when !_isToldOfRestore =>
+            ({ } database, false, true) when isUntold && !StoredFaults.IsInPlay(database) =>
                 $"After {StoredFaults.NameOf(database)}, the player was not told that the database was put back from a copy.",
             (null, true, true) when !_isToldOfNewAccount && !isWhole =>
                 "After a damaged guest secret, another account was loaded without a word to the player.",
@@ -126,6 +136,7 @@ internal sealed class SaveLedger
         fault ??= isWhole || isNewAccount ? null : $"Saved progress is gone: {string.Join(", ", lost)} did not load as last saved.";
         Restores += _lostDatabase is not null && _saved.Count > 0 && isWhole ? 1 : 0;
         NewAccountsTold += _isSecretLost && _isToldOfNewAccount ? 1 : 0;
+        _untoldInPlay = isUntold && StoredFaults.IsInPlay(_lostDatabase!.Value) ? _lostDatabase : _untoldInPlay;
         InterruptedSaves += _beingWritten.Count > 0 ? 1 : 0;
         Loads++;
         (_saved, _beingWritten, MayChangeAccount) = (loaded, [], false);

@@ -4,6 +4,7 @@ namespace Emberwall.Tools.Monkey;
 internal static class Sight
 {
     private const string OpenLine = "[UI Open] ";
+    private const string SceneLoadedLine = "LoadScene Finish : ";
 
     public static bool IsInBattle => SceneController.mCurSceneType == SceneType.Game;
 
@@ -32,6 +33,12 @@ internal static class Sight
         string name = logLine[(start + OpenLine.Length)..].Trim();
         return Enum.TryParse(name, out EUIName screen) || Enum.TryParse(name.Replace("Pop_", ""), out screen) ? screen : null;
     }
+
+    /// <summary>Whether the line says that the lobby or a battle has loaded: play begins, and what waited for it is shown.</summary>
+    public static bool IsPlayBegunBy(string logLine) =>
+        logLine.Contains(SceneLoadedLine, StringComparison.Ordinal)
+        && (logLine.EndsWith($"curScene ({SceneType.Lobby})", StringComparison.Ordinal)
+            || logLine.EndsWith($"curScene ({SceneType.Game})", StringComparison.Ordinal));
 
     private static bool IsOnTop(Widget button) => UiQuery.PressTargetAt(Middle(button)) == button;
 }
