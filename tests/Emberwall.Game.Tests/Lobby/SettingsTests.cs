@@ -167,7 +167,6 @@ public sealed class SettingsTests : IDisposable
         {
             _game.Until(() => isLost);
             _game.Do(ServerManager.Instance.GameRestart);
-            _game.Until(() => SceneController.mCurSceneType == SceneType.Init);
             _game.Lobby();
             _game.Tap("TapToClose");
             _game.Tap("Profile");
