@@ -565,6 +565,48 @@ public sealed class ClusterTests
             boChat.Messages.Select(line => line.Index).Order(), speaker.Chat.Messages.Select(line => line.Index).Order()));
     }
 
+    /// <summary>
+    /// Redis is lost again soon after it came back, while the processes may still be catching up on the first outage: each
+    /// still hears every line said on the other during both, once.
+    /// </summary>
+    [ClusterFact(NeedsRedisServer = true)]
+    public async Task After_two_outages_of_Redis_in_a_row_each_process_hears_every_line_said_on_the_other_once()
+    {
+        await using var redis = await PrivateRedis.Start();
+        await using var pair = await ServerPair.Start(redis.Address);
+        var (adaChat, boChat) = (new Chatter(await pair.Player(0, "Ada")), new Chatter(await pair.Player(1, "Bo")));
+        Assert.Equal(["Ada: before"], adaChat.Say("guild", "before"));
+        Assert.Equal(["Ada: before"], await boChat.Next());
+
+        // What each one hears while speaking may already hold lines that the other said in the first outage.
+        List<string> said = [], adaHeard = [], boHeard = [];
+        foreach (var (outage, back) in new[] { (1, 300), (2, 0) })
+        {
+            redis.Stop();
+            await Task.Delay(500);
+            for (var line = 0; line < 3; line++)
+            {
+                adaHeard.AddRange(adaChat.Say("guild", $"line {outage}.{line}"));
+                boHeard.AddRange(boChat.Say("guild", $"line {outage}.{line}"));
+                said.AddRange([$"Ada: line {outage}.{line}", $"Bo: line {outage}.{line}"]);
+            }
+
+            await redis.Restart();
+            await Task.Delay(back);
+        }
+
+        await World.Until(() =>
+        {
+            adaHeard.AddRange(adaChat.Hear());
+            boHeard.AddRange(boChat.Hear());
+            return adaHeard.Count >= said.Count && boHeard.Count >= said.Count;
+        });
+        Assert.Equal(said.Order(), adaHeard.Order());
+        Assert.Equal(said.Order(), boHeard.Order());
+        await Task.Delay(2000);
+        Assert.Empty(adaChat.Hear().Concat(boChat.Hear()));
+    }
+
     [ClusterFact(NeedsRedisServer = true)]
     public async Task Push_links_opened_while_Redis_is_away_stay_open_and_hear_what_comes_once_it_is_back()
     {

@@ -67,7 +67,8 @@ internal sealed partial class HeadlessGame
         if (SceneController.mCurSceneType == SceneType.Init && UserDataManager.InstanceOrNull is { CanSave: true } player)
             player.NewAccount = false;
 
-        return SceneController.mCurSceneType != SceneType.Init;
+        // Just after a soft restart the scene it left is still up, with no player signed in.
+        return SceneController.mCurSceneType != SceneType.Init && ServerManager.PlayerServerInfo is not null;
     }
 
     /// <summary>Enters the lobby as from a battle, whether or not one is being fought, and leaves its entry popups open.</summary>

@@ -63,8 +63,7 @@ internal sealed class ChatFanout : IDisposable
             _queue.OnMessage(Hear);
             redis.ConnectionFailed += (_, _) =>
             {
-                _catchUp.Lost();
-                _rooms.Lost(LossNoticedWithin);
+                _catchUp.Lost(() => _rooms.Lost(LossNoticedWithin));
             };
             redis.ConnectionRestored += (_, _) => Task.Run(CatchUp);
         }

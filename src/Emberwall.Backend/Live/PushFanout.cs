@@ -49,9 +49,11 @@ internal sealed class PushFanout : IDisposable
             _queue.OnMessage(Hear);
             redis.ConnectionFailed += (_, _) =>
             {
-                _catchUp.Lost();
-                lock (_gate)
-                    _missedSince ??= _time.Now - LossNoticedWithin.Millis;
+                _catchUp.Lost(() =>
+                {
+                    lock (_gate)
+                        _missedSince ??= _time.Now - LossNoticedWithin.Millis;
+                });
             };
             redis.ConnectionRestored += (_, _) => Task.Run(CatchUp);
         }

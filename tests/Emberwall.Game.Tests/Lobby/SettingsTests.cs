@@ -133,6 +133,63 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(diamonds + 50, _game.Count(EItemID.Dia));
     }
 
+    /// <summary>
+    /// The server spent the code, but its answer was lost on the way: the Redeem sent again (by Retry, or after a soft restart
+    /// of the game) is refused as a code already used, and the reward that the server kept for the use is paid then, once.
+    /// </summary>
+    [Trait("Category", "Slow")]
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACouponWhoseAnswerWasLostIsPaidOnceInTheSameRun(bool isRestarted)
+    {
+        _game.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 50)]));
+        var diamonds = _game.Count(EItemID.Dia);
+        var isLost = false;
+        _game.Network.Intercept = async (request, send) =>
+        {
+            var answer = await send();
+            if (request.RequestUri!.AbsolutePath.EndsWith(Operations.RedeemCoupon.Path, StringComparison.Ordinal) && !isLost)
+            {
+                isLost = true;
+                throw new HttpRequestException("The answer was lost.");
+            }
+
+            return answer;
+        };
+        _game.Allow("UseCoupon");
+        _game.Allow("Error Popup");
+        _game.Tap("Setting_System");
+        _game.Tap("CouponCode");
+        _game.Type("EMBER");
+        _game.Tap("Setting_Redeem");
+        if (isRestarted)
+        {
+            _game.Until(() => isLost);
+            _game.Do(ServerManager.Instance.GameRestart);
+            _game.Lobby();
+            _game.Tap("TapToClose");
+            _game.Tap("Profile");
+            _game.Tap("Setting_System");
+            _game.Tap("CouponCode");
+            _game.Type("EMBER");
+            _game.Tap("Setting_Redeem");
+            _game.Until(LocalizeManager.GetText("ERROR_MESSAGE.CouponUsed"), 5);
+        }
+        else
+        {
+            _game.Until(() => _game.CanTap("Retry"));
+            _game.Tap("Retry");
+            _game.Tap("TapToClose");
+        }
+
+        Assert.Equal(diamonds + 50, _game.Count(EItemID.Dia));
+
+        _game.Restart();
+        _game.Lobby();
+        Assert.Equal(diamonds + 50, _game.Count(EItemID.Dia));
+    }
+
     /// <summary>A server may answer a coupon with gifts whose ids are not numbers: the player is refused and can go on.</summary>
     [Theory]
     [InlineData("1", true)]

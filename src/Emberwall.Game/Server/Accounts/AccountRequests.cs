@@ -11,7 +11,10 @@ internal sealed class AccountRequests(ServerManager manager)
     /// <summary>A coupon was refused, with the line that says why; the toast listens, and shows it.</summary>
     public static readonly HostEvent<string> CouponRefused = new();
 
-    private bool _couponUsesChecked;
+    private const string CouponUsedKey = "ERROR_MESSAGE.CouponUsed";
+
+    // The sign-in in which the account's coupon uses were last looked at; none yet.
+    private int? _couponUsesCheckedIn;
 
     public Dictionary<string, RandomInfoTable> RandomInfoTableDictionary { get; } = [];
 
@@ -42,9 +45,13 @@ internal sealed class AccountRequests(ServerManager manager)
         {
             if (infos.ErrorMessage is { } error)
             {
-                // The toast shows the line, listening in RuleListeners.
-                CouponRefused.Raise(LocalizeManager.GetText(CouponErrorKey(error)));
-                Finish([], error);
+                // A code that this account used already may have been spent by a Redeem whose answer never came back, as when
+                // the network lost it and the request was sent again: a use whose reward was never stored is paid now, and
+                // the player is refused only when there is none.
+                if (CouponErrorKey(error) == CouponUsedKey)
+                    PayCouponUses(granted => Finish(granted, null), () => Refuse(error), isAskedAgain: true);
+                else
+                    Refuse(error);
                 return;
             }
 
@@ -78,6 +85,13 @@ internal sealed class AccountRequests(ServerManager manager)
             UserDataManager.Instance.Save_ServerData(null, _ => Finish(items, null));
         });
 
+        void Refuse(string error)
+        {
+            // The toast shows the line, listening in RuleListeners.
+            CouponRefused.Raise(LocalizeManager.GetText(CouponErrorKey(error)));
+            Finish([], error);
+        }
+
         void Finish(List<ItemSInfo> items, string? error)
         {
             ServerPopup.Block(CouponReason, false);
@@ -87,12 +101,20 @@ internal sealed class AccountRequests(ServerManager manager)
 
     /// <summary>
     /// Pays, once, every coupon use that the server spent but whose reward this account never stored, as when the game stopped
-    /// between the answer and its save; <paramref name="paid"/> hears what was granted, for the reward list. Asked once a run,
-    /// after the player's data has loaded.
+    /// between the answer and its save; <paramref name="paid"/> hears what was granted, for the reward list. Asked once a
+    /// sign-in, after the player's data has loaded.
     /// </summary>
-    public void PayUnpaidCoupons(Action<List<ItemSInfo>> paid)
+    public void PayUnpaidCoupons(Action<List<ItemSInfo>> paid) => PayCouponUses(paid, () => { }, isAskedAgain: false);
+
+    /// <summary>
+    /// Asks the server for the account's coupon uses and pays those whose reward was never stored: <paramref name="paid"/>
+    /// hears what was granted, once the save that keeps it is under way, and <paramref name="nonePaid"/> that there was
+    /// nothing to pay, or that the uses could not be read.
+    /// </summary>
+    /// <param name="isAskedAgain">Asks even when the uses were looked at since the sign-in.</param>
+    private void PayCouponUses(Action<List<ItemSInfo>> paid, Action nonePaid, bool isAskedAgain)
     {
-        if (_couponUsesChecked)
+        if (!isAskedAgain && _couponUsesCheckedIn == manager.SignInNumber)
             return;
 
         ServerResult.Send(() => Backend.GetCouponUses(), "GetCouponUses", new { }, infos =>
@@ -100,10 +122,11 @@ internal sealed class AccountRequests(ServerManager manager)
             if (infos.ErrorMessage is { } error)
             {
                 Debug.LogWarning($"GetCouponUses : {error}");
+                nonePaid();
                 return;
             }
 
-            _couponUsesChecked = true;
+            _couponUsesCheckedIn = manager.SignInNumber;
             List<ItemSInfo> granted = [];
             foreach (var use in infos.Read<CouponUses>().Uses)
             {
@@ -119,7 +142,10 @@ internal sealed class AccountRequests(ServerManager manager)
             }
 
             if (granted.Count == 0)
+            {
+                nonePaid();
                 return;
+            }
 
             Debug.Log($"GetCouponUses : paid {granted.Count} item(s) of coupons whose reward was never stored");
             UserDataManager.Instance.Save_ServerData(null, _ => { });
@@ -217,7 +243,7 @@ internal sealed class AccountRequests(ServerManager manager)
     private static string CouponErrorKey(string error) => error switch
     {
         _ when error.Contains("전부 사용된 쿠폰입니다.") => "ERROR_MESSAGE.CouponDepleted",
-        _ when error.Contains("이미 사용하신 쿠폰입니다") => "ERROR_MESSAGE.CouponUsed",
+        _ when error.Contains("이미 사용하신 쿠폰입니다") => CouponUsedKey,
         _ => "ERROR_MESSAGE.InvalidOrUsedCoupon",
     };
 
