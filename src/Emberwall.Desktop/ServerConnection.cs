@@ -20,6 +20,7 @@ internal sealed class ServerConnection : IDisposable
         {
             Connect = options => _client = new BackendClient(options),
             ServerRestoredFrom = _embedded?.RestoredFrom,
+            BuiltInServer = _embedded is not null,
             DeviceGuests = _embedded is { } embedded
                 ? new DeviceGuests(embedded.IsOpenGuest, inDate => Task.Run(() => embedded.RenewGuestSecret(inDate)).GetAwaiter().GetResult())
                 : null,
