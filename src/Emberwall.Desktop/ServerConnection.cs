@@ -46,7 +46,7 @@ internal sealed class ServerConnection : IDisposable
         }
         catch (Exception error)
         {
-            throw new CannotStartException($"the built-in server does not run from {folder}. ({error.Message})");
+            throw new CannotStartException("MSG_CannotStartServer", "the built-in server does not run from {0}. ({1})", folder, error.Message);
         }
     }
 }
