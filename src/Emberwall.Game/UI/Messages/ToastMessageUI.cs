@@ -50,18 +50,36 @@ public sealed class ToastMessageUI : Component
 
     private const float OverHeader = 14;
     private const float UnderHeader = Theme.HeaderHeight + 14;
+    private const float OverMenu = Theme.MenuHeight + Theme.Gap;
 
     /// <summary>
     /// Over the header's band while a dialog dims it, where the notices hide neither the dialog's title and text nor the buttons
-    /// that a player taps again and again (a spirit's level-up tells its power gain at every tap); just under the band while the
-    /// header is in use, so that its title and currencies stay readable.
+    /// that a player taps again and again (a spirit's level-up tells its power gain at every tap). On a page, low down just
+    /// above its tabs or the lobby's menu: under the header they hid what a page puts first, its poster's title or its tabs, and
+    /// the header itself must stay readable. On the lobby's hub, over its map, below the chapter's name. Elsewhere, as in a
+    /// battle, just under the band.
     /// </summary>
     private void PlaceLines()
     {
-        bool headerDimmed = UiQuery.Visible<PopupFrame>() is [.., var top] && top.Dims;
-        float margin = headerDimmed ? OverHeader : UnderHeader;
-        if (ShowCount == 0 && Math.Abs(_lines.Margin.Top - margin) > 0.5f)
-            _lines.Margin(top: margin);
+        if (ShowCount > 0)
+            return;
+
+        var frames = UiQuery.Visible<PopupFrame>();
+        if (frames is [.., { Dims: false, Header: not null }])
+        {
+            if (_lines.Vertical.Align != Align.End || Math.Abs(_lines.Margin.Bottom - OverMenu) > 0.5f)
+                _lines.AtBottom().Margin(bottom: OverMenu);
+            return;
+        }
+
+        float margin = frames switch
+        {
+            [.., { Dims: true }] => OverHeader,
+            [] when Scene.FindLive<UILobbyMain>() is not null => UILobbyMain.NoticeTop,
+            _ => UnderHeader,
+        };
+        if (_lines.Vertical.Align != Align.Start || Math.Abs(_lines.Margin.Top - margin) > 0.5f)
+            _lines.AtTop().Margin(top: margin);
     }
 
     private void Queue(string msg)
