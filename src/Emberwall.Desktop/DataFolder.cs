@@ -29,7 +29,8 @@ internal sealed class DataFolder : IDisposable
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
             lockFile?.Dispose();
-            throw new CannotStartException($"the data folder {path} cannot be written; choose another with --data. ({error.Message})");
+            throw new CannotStartException(
+                "MSG_CannotStartDataFolder", "the data folder {0} cannot be written; choose another with --data. ({1})", path, error.Message);
         }
     }
 
@@ -45,7 +46,7 @@ internal sealed class DataFolder : IDisposable
         }
         catch (IOException) when (File.Exists(file))
         {
-            throw new CannotStartException($"it is already running with the data folder {folder}.");
+            throw new CannotStartException("MSG_CannotStartRunning", "it is already running with the data folder {0}.", folder);
         }
     }
 }

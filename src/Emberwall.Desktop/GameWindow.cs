@@ -28,7 +28,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
             _handle = Create(0);
             presenter = _handle is null
-                ? throw new CannotStartException($"no window could be opened. ({SDL_GetError()})")
+                ? throw new CannotStartException("MSG_CannotStartNoWindow", "no window could be opened. ({0})", SDL_GetError() ?? "")
                 : new SoftwarePresenter(_handle);
         }
 

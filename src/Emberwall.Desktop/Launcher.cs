@@ -1,3 +1,4 @@
+using System.Globalization;
 using Emberwall.Game;
 
 namespace Emberwall.Desktop;
@@ -36,20 +37,31 @@ internal static class Launcher
         }
         catch (CannotStartException problem)
         {
-            Refuse(problem.Message);
+            Refuse(problem, dataPath, server);
             return 1;
         }
     }
 
     /// <summary>
     /// Says why the game does not start on the terminal, and in a box of the system's own: a player who started it from an icon
-    /// has no terminal to read. Where no box can be shown, as without a display, the terminal's line is all.
+    /// has no terminal to read. The box speaks the player's language where its words can be read, the terminal English. Where
+    /// no box can be shown, as without a display, the terminal's line is all.
     /// </summary>
-    private static unsafe void Refuse(string reason)
+    private static unsafe void Refuse(CannotStartException problem, string dataPath, Uri? server)
     {
         const string Title = "Emberwall cannot start";
+        string reason = problem.Message;
         Console.Error.WriteLine($"{Title}: {reason}");
-        string text = reason.Length > 0 ? $"{char.ToUpperInvariant(reason[0])}{reason[1..]}" : Title;
-        _ = SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, text, null);
+
+        var content = ContentFolder.Shipped;
+        string? language = StartRefusalText.Language(dataPath, server, CultureInfo.CurrentUICulture.Name, content);
+        string english = reason.Length > 0 ? $"{char.ToUpperInvariant(reason[0])}{reason[1..]}" : Title;
+
+        // The English stays under the player's words: a box of the system's own may lack the letters of their script, as one
+        // drawn with an X server's own fonts does, and then the English is what they can read.
+        var (title, text) = language != Locales.DefaultCode && StartRefusalText.Text(content, language, problem.Key, problem.Arguments) is { } words
+            ? (StartRefusalText.Text(content, language, StartRefusalText.TitleKey) ?? Title, $"{words}\n\n{english}")
+            : (Title, english);
+        _ = SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, text, null);
     }
 }

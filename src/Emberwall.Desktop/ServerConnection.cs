@@ -20,6 +20,7 @@ internal sealed class ServerConnection : IDisposable
         {
             Connect = options => _client = new BackendClient(options),
             ServerRestoredFrom = _embedded?.RestoredFrom,
+            BuiltInServer = _embedded is not null,
             DeviceGuests = _embedded is { } embedded
                 ? new DeviceGuests(embedded.IsOpenGuest, inDate => Task.Run(() => embedded.RenewGuestSecret(inDate)).GetAwaiter().GetResult())
                 : null,
@@ -45,7 +46,7 @@ internal sealed class ServerConnection : IDisposable
         }
         catch (Exception error)
         {
-            throw new CannotStartException($"the built-in server does not run from {folder}. ({error.Message})");
+            throw new CannotStartException("MSG_CannotStartServer", "the built-in server does not run from {0}. ({1})", folder, error.Message);
         }
     }
 }

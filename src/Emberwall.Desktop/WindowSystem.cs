@@ -22,7 +22,7 @@ internal sealed class WindowSystem : IDisposable
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
-            throw new CannotStartException($"there is no display to open a window on. ({SDL_GetError()})");
+            throw new CannotStartException("MSG_CannotStartNoDisplay", "there is no display to open a window on. ({0})", SDL_GetError() ?? "");
         }
     }
 

@@ -25,6 +25,12 @@ public sealed record GameServices(Uri Server)
     /// <summary>Asked every frame: when the built-in server has since put its database back from a copy, the time of that copy, once.</summary>
     public Func<DateTimeOffset?>? TakeServerRestore { get; init; }
 
+    /// <summary>
+    /// The server runs inside the game's process and keeps its database on the player's own disk, so that its faults of room
+    /// are the player's to mend; a hosted server's are its operator's.
+    /// </summary>
+    public bool BuiltInServer { get; init; }
+
     /// <summary>Runs as the development build, whatever the packed build settings say.</summary>
     public bool DevBuild { get; init; }
 
@@ -38,6 +44,9 @@ public sealed record GameServices(Uri Server)
     internal static DateTimeOffset? RestoredFrom => Local.Value?.ServerRestoredFrom;
 
     internal static DateTimeOffset? TakeRestoreInPlay() => Local.Value?.TakeServerRestore?.Invoke();
+
+    /// <summary>False on a host that runs without the game's shell: the game then claims no fault for the player's disk.</summary>
+    internal static bool ServerOnThisDevice => Local.Value?.BuiltInServer ?? false;
 
     /// <summary>False, too, on a host that runs without the game's shell, as a test's may.</summary>
     internal static bool ShowsFrameRate => Local.Value?.ShowFrameRate ?? false;

@@ -273,6 +273,7 @@ internal sealed partial class HeadlessGame : IDisposable
             },
             DevBuild = _options.DevBuild,
             ServerRestoredFrom = World.TakeRestoredFrom(),
+            BuiltInServer = World.Backend is not null,
             DeviceGuests = World.Backend is null
                 ? null
                 : new DeviceGuests(

@@ -7,7 +7,8 @@ public sealed class Locales
 {
     public const string DefaultCode = "en";
 
-    private const string PreferenceKey = "SelectedLocale";
+    /// <summary>The plain preference under which the player's choice is kept.</summary>
+    public const string PreferenceKey = "SelectedLocale";
 
     private static readonly HostLocal<Locales> Local = new(() => new Locales(Host.Current.Content));
 
@@ -20,8 +21,7 @@ public sealed class Locales
     {
         this._content = content;
         Available = [.. content.Files("strings", "*.json").Select(path => Path.GetFileNameWithoutExtension(path))];
-        string[] wishes = [Preferences.Plain.GetString(PreferenceKey), CodeOf(Device.Current.Language), DefaultCode];
-        Selected = wishes.FirstOrDefault(Available.Contains);
+        Selected = Choose(Preferences.Plain.GetString(PreferenceKey), Device.Current.Language, Available);
     }
 
     /// <summary>Raised with the new code, before any <see cref="LocalizedString"/> hears of the change.</summary>
@@ -86,6 +86,13 @@ public sealed class Locales
 
     /// <summary>The key's text in the default locale, whatever the selected one, or empty.</summary>
     public string DefaultTextOf(string key) => TableOf(DefaultCode).Find(key) ?? "";
+
+    /// <summary>The stored choice, else the locale of the system's language, else English; none when none of them is available.</summary>
+    public static string? Choose(string? stored, string systemLanguage, IReadOnlyList<string> available)
+    {
+        string?[] wishes = [stored, CodeOf(systemLanguage), DefaultCode];
+        return wishes.FirstOrDefault(wish => wish is not null && available.Contains(wish));
+    }
 
     /// <summary>
     /// The locale for a system language such as "pt-BR", "zh_TW" or "de_DE.UTF-8": locales go by language alone, but for Chinese,

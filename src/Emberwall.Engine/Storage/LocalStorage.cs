@@ -17,7 +17,10 @@ public sealed class LocalStorage
     public string Seed => field ??= JsonTree.Parse(Host.Current.Content.ReadText(SettingsFile)).Member("seed").AsText()
         ?? throw new InvalidOperationException($"{SettingsFile} gives no seed.");
 
-    internal Preferences PlainPreferences => field ??= new Preferences(Files, "preferences.json");
+    /// <summary>The file of the plain preferences, in the data folder: a JSON object of texts by key.</summary>
+    public const string PlainPreferencesFile = "preferences.json";
+
+    internal Preferences PlainPreferences => field ??= new Preferences(Files, PlainPreferencesFile);
 
     internal Preferences ProtectedPreferences => field ??= new Preferences(Files, "preferences.dat", Seed);
 }

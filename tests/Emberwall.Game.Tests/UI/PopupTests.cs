@@ -166,13 +166,17 @@ public sealed class PopupTests : InterfaceFixture
     }
 
     [Fact]
-    public void ToastsShowThreeAtATimeAndDropRepeatsAndTheOverflow()
+    public void ToastsShowThreeAtATimeAndEachWaitingTextOnce()
     {
-        foreach (string text in (string[])["1", "1", "2", "3", "4", "5", "6", "7"])
+        foreach (string text in (string[])["1", "1", "2", "3", "2", "4", "5", "6", "7"])
             ToastMessageUI.ShowMessage(text);
 
-        Game.Play(1.6);
-        Assert.Equal(["4", "5", "7"], UiQuery.VisibleLabels().Select(label => label.Text));
+        List<string> seen = [];
+        for (int frame = 0; frame < 108; frame++, Game.Step())
+            seen.AddRange(UiQuery.VisibleLabels().Select(label => label.Text).Except(seen).ToList());
+
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], seen);
+        Assert.Equal(["5", "6", "7"], UiQuery.VisibleLabels().Select(label => label.Text));
         Game.Play(2);
         Assert.Equal(0, ToastMessageUI.Instance!.ShowCount);
     }

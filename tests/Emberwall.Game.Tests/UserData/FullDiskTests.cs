@@ -15,11 +15,14 @@ public sealed class FullDiskTests : IDisposable
 
     public void Dispose() => _disk.Dispose();
 
-    [SmallDiskFact]
-    public void A_full_server_disk_is_told_once_battles_still_start_and_the_progress_goes_up_once_there_is_room()
+    /// <summary>The player's disk is named only when it is the built-in server's; a hosted server's is its operator's to free.</summary>
+    [SmallDiskTheory]
+    [InlineData(true, "MSG_DiskFull")]
+    [InlineData(false, "EErrorCode.Error_DiskFull")]
+    public void A_full_server_disk_is_told_once_battles_still_start_and_the_progress_goes_up_once_there_is_room(bool builtIn, string told)
     {
         using HeadlessWorld world = new(_disk.Path, PlayOptions.DefaultNow, null);
-        using HeadlessGame game = new(new PlayOptions(), world);
+        using HeadlessGame game = builtIn ? new(new PlayOptions(), world) : new(new PlayOptions { Server = world.Address });
         Reach(game);
 
         // Refused saves are an answer that the game handles: no error in its log and no crash report.
@@ -28,7 +31,7 @@ public sealed class FullDiskTests : IDisposable
         StartABattle(game);
         Assert.False(MessagePopupUI.IsErrorPopupShow, game.Dump());
         game.Until(() => _told.Count > 0, 30);
-        Assert.Equal([LocalizeManager.GetText("MSG_DiskFull")], _told);
+        Assert.Equal([LocalizeManager.GetText(told)], _told);
         Assert.NotNull(UserDataManager.Instance.GetUpdateUserData());
         SaveAndWait(game);
         Assert.Single(_told);
@@ -126,6 +129,15 @@ public sealed class FullDiskTests : IDisposable
 internal sealed class SmallDiskFactAttribute : FactAttribute
 {
     public SmallDiskFactAttribute()
+    {
+        if (!SmallDisk.CanMount)
+            Skip = "Needs to mount a small filesystem of its own (as root)";
+    }
+}
+
+internal sealed class SmallDiskTheoryAttribute : TheoryAttribute
+{
+    public SmallDiskTheoryAttribute()
     {
         if (!SmallDisk.CanMount)
             Skip = "Needs to mount a small filesystem of its own (as root)";

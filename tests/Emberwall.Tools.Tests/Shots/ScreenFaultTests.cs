@@ -102,6 +102,24 @@ public sealed class ScreenFaultTests : IDisposable
         Assert.Empty(ScreenFaults.CoveredHeaders());
     }
 
+    /// <summary>A page that puts a poster's title first, under its header; a notice just under the header covers it.</summary>
+    [Theory]
+    [InlineData(false, Theme.HeaderHeight + 14, true)]
+    [InlineData(false, 14, false)]
+    [InlineData(true, Theme.HeaderHeight + 14, false)]
+    public void ANoticeOverATitleIsReportedUnlessADialogDimsIt(bool dimmed, float fromTop, bool covers)
+    {
+        Show(Kit.Page("Lobby_Event", new Label("Merchants' Favour", Theme.Title).AtTop().AtLeft()));
+        if (dimmed)
+            Show(Kit.Modal("Gear_Compare", new Layers().Size(200, 300)), order: 1);
+        var strip = new Column(6).AtTop().Margin(top: fromTop);
+        Show(strip, order: 2);
+        Template.Of<ToastMsnNode>().Create(strip).Show("Clear stage 7-4 to unlock.", null);
+        _host.Play(0.5);
+
+        Assert.Equal(covers, ScreenFaults.CoveredTitles().Any(line => line == "a notice covers the title \"Merchants' Favour\""));
+    }
+
     private void Show(Widget widget, int order = 0)
     {
         Scene.Current.AddChild(new Canvas(order, widget));

@@ -21,6 +21,7 @@ internal static class ScreenFaults
             .. CutLines(),
             .. CoveredRibbons(),
             .. CoveredHeaders(),
+            .. CoveredTitles(),
         ];
     }
 
@@ -184,6 +185,48 @@ internal static class ScreenFaults
                 yield return $"a notice covers the header of {NameOf(frames[index])}";
             }
         }
+    }
+
+    /// <summary>
+    /// The titles that a notice lies over, such as a poster's name at the top of a page: lettering of a title's size or more,
+    /// outside the notices, on a frame that no dialog above dims.
+    /// </summary>
+    internal static IEnumerable<string> CoveredTitles()
+    {
+        var frames = UiQuery.Visible<PopupFrame>();
+        var notices = UiQuery.Visible<Widget>().Where(widget => widget.Get<ToastMsnNode>() is not null).ToList();
+        if (notices.Count == 0)
+        {
+            yield break;
+        }
+
+        foreach (var label in UiQuery.VisibleLabels())
+        {
+            if (label.Style.Size < Theme.Title.Size || label.PlainText.Length == 0 || label.FindInParents<ToastMsnNode>() is not null
+                || (FrameOf(label) is { } frame && frames.Skip(frames.IndexOf(frame) + 1).Any(above => above.Dims)))
+            {
+                continue;
+            }
+
+            var shown = UiQuery.VisibleRect(label);
+            if (notices.Exists(notice => !UiQuery.VisibleRect(notice).Intersection(shown).IsEmpty))
+            {
+                yield return $"a notice covers the title \"{label.PlainText}\"";
+            }
+        }
+    }
+
+    private static PopupFrame? FrameOf(Node node)
+    {
+        for (Node? outer = node; outer is not null; outer = outer.Parent)
+        {
+            if (outer is PopupFrame frame)
+            {
+                return frame;
+            }
+        }
+
+        return null;
     }
 
     private static string NameOf(PopupFrame frame) => frame.FindInParents<BaseUI>()?.UIName.ToString()

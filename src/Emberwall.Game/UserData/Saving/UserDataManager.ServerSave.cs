@@ -96,7 +96,13 @@ public sealed partial class UserDataManager
         if (_isStorageFullTold || _isLocalWriteFailureTold)
             return;
         _isStorageFullTold = true;
-        LoginManager.Instance.TellInPlay(LocalizeManager.GetText(error == ServerManager.DiskFullError ? "MSG_DiskFull" : "MSG_StorageFull"));
+        LoginManager.Instance.TellInPlay(LocalizeManager.GetText(error switch
+        {
+            // Only the built-in server's disk is the player's; a hosted server's is full on its operator's machine.
+            ServerManager.DiskFullError when GameServices.ServerOnThisDevice => "MSG_DiskFull",
+            ServerManager.DiskFullError => ServerManager.DiskFullError,
+            _ => "MSG_StorageFull",
+        }));
     }
 
     private static void PushScores() => LeaderboardManager.Instance.SetAllScore();

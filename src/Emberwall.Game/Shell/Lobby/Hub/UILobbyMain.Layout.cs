@@ -3,6 +3,18 @@ namespace Emberwall.Game.Shell.Lobby.Hub;
 public sealed partial class UILobbyMain
 {
     private const float Edge = 14;
+
+    /// <summary>How far below the band of the header and the tabs a mode's scene begins.</summary>
+    private const float SceneTop = 76;
+
+    /// <summary>The chapter's name in two lines, the stage's number under it, and their margins.</summary>
+    private const float TitleHeight = 148;
+
+    /// <summary>
+    /// How far from the top of the screen the hub's notices sit: over the map's picture, below the header and the chapter's
+    /// name and stage, and above the stage buttons.
+    /// </summary>
+    public const float NoticeTop = Theme.HeaderHeight + Edge + SceneTop + TitleHeight + Theme.Gap;
     private const float FeatureSize = 80;
     private const float DrawerGap = 66, DrawerReach = 22;
     private const int DrawerColumns = 3, WidestDrawer = 5;
@@ -85,7 +97,7 @@ public sealed partial class UILobbyMain
     private static Layers Mode(string scenery, Widget tickets, Widget scene, params IEnumerable<Node?> buttons) => new(
         Kit.Scenery(scenery),
         new Layers(
-            scene.Margin(FeatureSize + 8, 76, FeatureSize + 8, 276),
+            scene.Margin(FeatureSize + 8, SceneTop, FeatureSize + 8, 276),
             tickets.Width(TicketsWidth).AtTop().AtLeft().Margin(top: 10),
             Kit.Row(18, buttons).AtBottom().Margin(bottom: 34)).Pad(Edge, Theme.HeaderHeight + Edge, Edge, Theme.MenuHeight));
 
