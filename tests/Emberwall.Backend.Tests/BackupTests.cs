@@ -23,13 +23,16 @@ public sealed class BackupTests
         Assert.Equal(["Ada5", "Ada4", "Ada3", "Ada2"], Nicknames(backups.Copies));
     }
 
+    /// <remarks>A newest copy damaged on disk has its twin, of the same moment; only with both damaged is an older copy taken.</remarks>
     [Theory]
-    [InlineData("missing", false)]
-    [InlineData("empty", false)]
-    [InlineData("garbage", false)]
-    [InlineData("garbage", true)]
-    [InlineData("without players", false)]
-    public async Task A_lost_database_is_put_back_from_the_newest_good_copy_and_what_was_left_of_it_is_kept(string loss, bool isNewestDamaged)
+    [InlineData("missing", 0)]
+    [InlineData("empty", 0)]
+    [InlineData("garbage", 0)]
+    [InlineData("garbage", 1)]
+    [InlineData("missing", 1)]
+    [InlineData("garbage", 2)]
+    [InlineData("without players", 0)]
+    public async Task A_lost_database_is_put_back_from_the_newest_good_copy_and_what_was_left_of_it_is_kept(string loss, int damagedCopies)
     {
         await using var world = await World.Start();
         var backups = await KeepBackups(world);
@@ -44,12 +47,12 @@ public sealed class BackupTests
 
         string database = world.Options.Database;
         Damage(database, loss);
-        if (isNewestDamaged)
-            File.WriteAllBytes(backups.Copies[0], [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7))]);
+        foreach (string copy in new[] { backups.Copies[0], DatabaseBackups.TwinOf(backups.Copies[0]) }.Take(damagedCopies))
+            File.WriteAllBytes(copy, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7))]);
         world.Options = world.Options with { Backups = new DatabaseBackups(database, world.Clock) };
         await world.Reopen();
 
-        Assert.Equal(isNewestDamaged ? older : stopped, world.Server.RestoredFrom);
+        Assert.Equal(damagedCopies == 2 ? older : stopped, world.Server.RestoredFrom);
         var again = world.Device(secrets);
         await again.SignInAsGuest("test").Succeeds();
         Assert.Equal("Ada", again.Nickname);
