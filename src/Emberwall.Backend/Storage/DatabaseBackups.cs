@@ -367,11 +367,13 @@ public sealed class DatabaseBackups
 
     /// <summary>
     /// A file damaged in place may bear the mark still, or again once the log is written back into it; SQLite then finds it
-    /// malformed, or no database at all.
+    /// malformed, or no database at all, or, for a file cut to nothing, a database without the server's tables, which every
+    /// database that the server opened has.
     /// </summary>
     private bool IsLostBy(Exception error)
     {
-        _isFoundDamaged |= error is SqliteException { SqliteErrorCode: 11 or 26 };
+        _isFoundDamaged |= error is SqliteException { SqliteErrorCode: 11 or 26 }
+            || (error is SqliteException { SqliteErrorCode: 1 } && error.Message.Contains("no such table", StringComparison.Ordinal));
         return _isFoundDamaged || !IsMarked();
     }
 
@@ -388,8 +390,9 @@ public sealed class DatabaseBackups
                 Thread.Sleep(10);
         }
 
-        // A file whose mark cannot be read back is not watched, rather than put back at the next write.
-        if (!IsMarked())
+        // A file whose mark cannot be read back is not watched, rather than put back at the next write; but one that was lost
+        // again as it was marked is still watched, so that the next read or commit puts it back once more.
+        if (!IsMarked() && Loss(_database) is null)
         {
             _log?.LogWarning("The database {Database} could not be marked; a loss of it while the server runs goes unnoticed.", _database);
             _mark = 0;
