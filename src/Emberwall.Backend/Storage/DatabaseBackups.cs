@@ -238,6 +238,10 @@ public sealed class DatabaseBackups
     /// Writes the twin of the newest copy, which has just been found sound, and lets the twins of older copies go. A twin that
     /// fails leaves the one before, and the copy that was written stands.
     /// </summary>
+    /// <remarks>
+    /// The twin is not flushed to the disk, which would double the time that a commit waits for its copy: a killed process
+    /// leaves it whole, and what a lost power leaves of it is found out by the check that every copy passes before it is put back.
+    /// </remarks>
     private void WriteTwin(string copy, DateTimeOffset now)
     {
         string twin = TwinOf(copy);
@@ -245,8 +249,6 @@ public sealed class DatabaseBackups
         try
         {
             File.Copy(copy, temporary, overwrite: true);
-            using (var written = new FileStream(temporary, FileMode.Open, FileAccess.ReadWrite))
-                written.Flush(flushToDisk: true);
             File.SetLastWriteTimeUtc(temporary, now.UtcDateTime);
             File.Move(temporary, twin, overwrite: true);
             foreach (var older in Generation.All(_folder, _stem, Extension + TwinSuffix).Where(older => older.Path != twin))
