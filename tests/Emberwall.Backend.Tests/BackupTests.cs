@@ -23,13 +23,16 @@ public sealed class BackupTests
         Assert.Equal(["Ada5", "Ada4", "Ada3", "Ada2"], Nicknames(backups.Copies));
     }
 
+    /// <remarks>A newest copy damaged on disk has its twin, of the same moment; only with both damaged is an older copy taken.</remarks>
     [Theory]
-    [InlineData("missing", false)]
-    [InlineData("empty", false)]
-    [InlineData("garbage", false)]
-    [InlineData("garbage", true)]
-    [InlineData("without players", false)]
-    public async Task A_lost_database_is_put_back_from_the_newest_good_copy_and_what_was_left_of_it_is_kept(string loss, bool isNewestDamaged)
+    [InlineData("missing", 0)]
+    [InlineData("empty", 0)]
+    [InlineData("garbage", 0)]
+    [InlineData("garbage", 1)]
+    [InlineData("missing", 1)]
+    [InlineData("garbage", 2)]
+    [InlineData("without players", 0)]
+    public async Task A_lost_database_is_put_back_from_the_newest_good_copy_and_what_was_left_of_it_is_kept(string loss, int damagedCopies)
     {
         await using var world = await World.Start();
         var backups = await KeepBackups(world);
@@ -44,12 +47,12 @@ public sealed class BackupTests
 
         string database = world.Options.Database;
         Damage(database, loss);
-        if (isNewestDamaged)
-            File.WriteAllBytes(backups.Copies[0], [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7))]);
+        foreach (string copy in new[] { backups.Copies[0], DatabaseBackups.TwinOf(backups.Copies[0]) }.Take(damagedCopies))
+            File.WriteAllBytes(copy, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7))]);
         world.Options = world.Options with { Backups = new DatabaseBackups(database, world.Clock) };
         await world.Reopen();
 
-        Assert.Equal(isNewestDamaged ? older : stopped, world.Server.RestoredFrom);
+        Assert.Equal(damagedCopies == 2 ? older : stopped, world.Server.RestoredFrom);
         var again = world.Device(secrets);
         await again.SignInAsGuest("test").Succeeds();
         Assert.Equal("Ada", again.Nickname);
@@ -151,6 +154,83 @@ public sealed class BackupTests
         Assert.Equal(1, world.Server.Database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname = 'Ada3'")));
     }
 
+    /// <summary>
+    /// A file lost again just after the server looked at it, as a tool that cuts or overwrites it more than once does, is put
+    /// back again before the call is answered; one lost at every look refuses the call as one to send again, with nothing taken,
+    /// rather than as a failure of the server.
+    /// </summary>
+    [Theory]
+    [InlineData("empty", "write", 2)]
+    [InlineData("garbage", "read", 2)]
+    [InlineData("empty", "read", int.MaxValue)]
+    [InlineData("garbage", "write", int.MaxValue)]
+    public async Task A_database_lost_again_as_it_is_used_is_put_back_or_the_call_refused_to_be_sent_again(string loss, string call, int losses)
+    {
+        await using var world = await World.Start();
+        await KeepBackups(world);
+        var ada = await world.Player("Ada");
+        var row = await ada.Insert(World.Saves, new() { ["Gold_00"] = "1" });
+        var database = world.Server.Database;
+        var guard = database.Guard!;
+        int looks = 0;
+        database.Guard = () =>
+        {
+            guard();
+            if (Interlocked.Increment(ref looks) <= losses)
+                Damage(world.Options.Database, loss);
+        };
+
+        var answer = call == "read"
+            ? await ada.GetMyRows(World.Saves)
+            : await ada.WriteRows(RowWrite.Update(World.Saves, row, new() { ["Gold_00"] = "2" }));
+        database.Guard = guard;
+
+        if (losses < int.MaxValue)
+        {
+            Assert.True(answer.IsSuccess, answer.ToString());
+        }
+        else
+        {
+            Assert.Equal((Refusals.Unavailable.Status, Refusals.Unavailable.Message), (answer.StatusCode, answer.Message));
+            Assert.Contains(world.Logs.Lines, line => line.Contains("was refused for a moment", StringComparison.Ordinal));
+        }
+
+        bool isWritten = call == "write" && losses < int.MaxValue;
+        var rows = await ada.GetMyRows(World.Saves).Lists<ColumnSet>();
+        Assert.Equal(isWritten ? "2" : "1", Assert.Single(rows)["Gold_00"].Text);
+    }
+
+    /// <summary>
+    /// Calls answered while the file is lost again and again at random moments, within a put back too: each is answered, and
+    /// the last write stands.
+    /// </summary>
+    [Theory]
+    [Trait("Category", "Slow")]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("garbage")]
+    public async Task Calls_made_while_the_database_is_lost_at_random_moments_are_all_answered(string loss)
+    {
+        await using var world = await World.Start();
+        await KeepBackups(world);
+        var ada = await world.Player("Ada");
+        var row = await ada.Insert(World.Saves, new() { ["Gold_00"] = "0" });
+        var random = new Random(7);
+        List<string> failures = [];
+        const int Rounds = 100;
+        for (int round = 1; round <= Rounds; round++)
+        {
+            var write = Task.Run(async () => await ada.WriteRows(RowWrite.Update(World.Saves, row, new() { ["Gold_00"] = $"{round}" })));
+            var read = Task.Run(async () => await ada.GetMyRows(World.Saves));
+            Thread.SpinWait(random.Next(0, 200_000));
+            Damage(world.Options.Database, loss);
+            failures.AddRange(new[] { await write, await read }.Where(answer => !answer.IsSuccess).Select(answer => $"{round}: {answer}"));
+        }
+
+        Assert.Empty(failures);
+        Assert.Equal($"{Rounds}", Assert.Single(await ada.GetMyRows(World.Saves).Lists<ColumnSet>())["Gold_00"].Text);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(72)]
@@ -190,10 +270,13 @@ public sealed class BackupTests
                 Array.ForEach(withLog, File.Delete);
                 break;
             case "empty":
-                File.WriteAllBytes(database, []);
+                // Cut where it lies, as a tool that truncates it would, and as a move of the file in its place would not.
+                using (var file = new FileStream(database, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+                    file.SetLength(0);
                 break;
             case "garbage":
-                File.WriteAllBytes(database, [.. Enumerable.Range(0, 8192).Select(i => (byte)i)]);
+                using (var file = new FileStream(database, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+                    file.Write([.. Enumerable.Range(0, Math.Max(8192, (int)file.Length)).Select(i => (byte)i)]);
                 break;
             default:
                 Array.ForEach(withLog, File.Delete);

@@ -14,12 +14,18 @@ internal sealed class Database : IDisposable
     private const string Savepoint = "one_write";
     private const string Deadlock = "40P01";
 
+    // A file lost again while the first one was put back, as by a tool that deletes or cuts it more than once, is put back again.
+    private const int AttemptsOnLoss = 3;
+
     private readonly ISqlEngine _engine;
     private readonly BlockingCollection<PendingWrite> _writes = [];
     private readonly BlockingCollection<PendingWrite>? _appends;
     private readonly Thread _writer;
     private readonly Thread? _appender;
     private readonly ReaderWriterLockSlim _readers = new(LockRecursionPolicy.SupportsRecursion);
+
+    // How often the files have been changed under the store; a read or a commit that failed while they were is made again.
+    private int _filesChanged;
 
     /// <param name="location">The path of an SQLite file, or a PostgreSQL connection string.</param>
     public Database(string location)
@@ -56,7 +62,7 @@ internal sealed class Database : IDisposable
     {
         for (var cause = error; cause is not null; cause = cause.InnerException)
         {
-            if (PostgresEngine.IsConnectionLost(cause))
+            if (PostgresEngine.IsConnectionLost(cause) || cause is LostUnderUseException)
                 return true;
         }
 
@@ -163,21 +169,27 @@ internal sealed class Database : IDisposable
     {
         // Asked before: the filter below runs while the failed read still holds the store.
         bool isOutermost = !_readers.IsReadLockHeld;
-        try
+        for (int attempt = 1; ; attempt++)
         {
-            return ReadOnce(query);
-        }
-        catch (DbException error) when (isOutermost && IsLost?.Invoke(error) == true)
-        {
-            // The files were lost under the read: the guard puts them back, and the read is made again.
-            return ReadOnce(query);
+            int changes = Volatile.Read(ref _filesChanged);
+            try
+            {
+                return ReadOnce(query);
+            }
+            catch (Exception error) when (isOutermost && error is DbException or LostUnderUseException && IsLostSince(changes, error))
+            {
+                // The files were lost under the read: the guard puts them back, and the read is made again. One that meets
+                // the loss every time is refused as one that may be asked again, as nothing of it was wrong.
+                if (attempt == AttemptsOnLoss)
+                    throw error as LostUnderUseException ?? new LostUnderUseException(error);
+            }
         }
     }
 
     private T ReadOnce<T>(Func<Sql, T> query)
     {
         if (!_readers.IsReadLockHeld)
-            Guard?.Invoke();
+            GuardFiles();
         _readers.EnterReadLock();
         try
         {
@@ -201,6 +213,7 @@ internal sealed class Database : IDisposable
         _readers.EnterWriteLock();
         try
         {
+            Interlocked.Increment(ref _filesChanged);
             _engine.CloseIdleConnections();
             change();
         }
@@ -261,14 +274,30 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a failure shows the files lost: so the guard finds them now, or, when another read or commit has put them back
+    /// since the failed one began, so they were as it ran.
+    /// </summary>
+    private bool IsLostSince(int changes, Exception error) =>
+        IsLost is { } isLost && (isLost(error) || Volatile.Read(ref _filesChanged) != changes);
+
     private void Commit(List<PendingWrite> batch, Func<DbConnection, DbTransaction> begin)
     {
+        int changes = Volatile.Read(ref _filesChanged);
         Run(batch, begin);
 
         // A commit that failed because the files were lost under it reached no copy either: the guard puts the files back, and
-        // the writes are made again on them.
-        if (batch.Find(write => write.Error is not null)?.Error is { } error && IsLost?.Invoke(error) == true)
+        // the writes are made again on them. Writes that meet the loss every time are refused as ones that may be sent again.
+        for (int attempt = 1; batch.Find(write => write.Error is not null)?.Error is { } error && IsLostSince(changes, error); attempt++)
         {
+            if (attempt == AttemptsOnLoss)
+            {
+                var refusal = error as LostUnderUseException ?? new LostUnderUseException(error);
+                batch.ForEach(write => write.Error = refusal);
+                break;
+            }
+
+            changes = Volatile.Read(ref _filesChanged);
             batch.ForEach(write => write.Error = null);
             Run(batch, begin);
         }
@@ -300,7 +329,7 @@ internal sealed class Database : IDisposable
         bool isHeld = false;
         try
         {
-            Guard?.Invoke();
+            GuardFiles();
             _readers.EnterReadLock();
             isHeld = true;
             using var connection = _engine.Open();
@@ -318,6 +347,19 @@ internal sealed class Database : IDisposable
         {
             if (isHeld)
                 _readers.ExitReadLock();
+        }
+    }
+
+    /// <summary>A guard that could not put the files right refuses the read or the commit as one that may be asked again.</summary>
+    private void GuardFiles()
+    {
+        try
+        {
+            Guard?.Invoke();
+        }
+        catch (Exception error) when (error is not LostUnderUseException)
+        {
+            throw new LostUnderUseException(error);
         }
     }
 
@@ -346,3 +388,10 @@ internal sealed class Database : IDisposable
         public Exception? Error { get; set; }
     }
 }
+
+/// <summary>
+/// The database's files were lost under a read or a commit and could not be put right in time; nothing of what was asked was
+/// taken, and it may well be taken a moment later.
+/// </summary>
+internal sealed class LostUnderUseException(Exception cause)
+    : IOException($"The database was lost under the call, and could not be put back in time: {cause.Message}", cause);

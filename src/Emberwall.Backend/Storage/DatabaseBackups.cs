@@ -11,6 +11,8 @@ namespace Emberwall.Backend.Storage;
 /// Copies of the built-in server's database, kept beside it. The newest is brought up to date after every commit and at a clean
 /// stop, so that no save that the game was told of is missing from it; a new one is begun every hour of play, and a few are kept.
 /// A copy takes the place of the one before only once it reads whole and holds every account and row that the one before held.
+/// The newest copy has a twin, written after it with the same bytes each time, so that a newest copy damaged on disk does not
+/// send a restore back to an older one and the saves answered since.
 /// At start, a database that is missing, empty or unreadable is put back from the newest good copy; the lost one is kept aside.
 /// While the server runs, its file carries a mark of this run: before each commit the file at the database's path must still
 /// carry it, and one that was emptied, deleted or replaced under the server is put back from the newest good copy at once.
@@ -20,6 +22,7 @@ public sealed class DatabaseBackups
     public const int Generations = 4;
 
     private const string Extension = ".backup";
+    private const string TwinSuffix = ".twin";
     private const string Empty = "empty";
     private const string StampFormat = "yyyyMMdd-HHmmss";
 
@@ -83,6 +86,22 @@ public sealed class DatabaseBackups
     /// <summary>The copies, newest first.</summary>
     public IReadOnlyList<string> Copies => [.. Generation.All(_folder, _stem).Select(copy => copy.Path)];
 
+    /// <summary>The twin of a copy, of the same moment; it is not one of <see cref="Copies"/>.</summary>
+    public static string TwinOf(string copy) => copy + TwinSuffix;
+
+    /// <summary>
+    /// What a restore may put back, newest first: each copy, and after it its twin, which stands in for the copy when that is
+    /// damaged or gone. Their order comes from their names, which a tool that copies the files back keeps, where it may not
+    /// keep their times.
+    /// </summary>
+    private List<string> Candidates() =>
+    [
+        .. Generation.All(_folder, _stem).Concat(Generation.All(_folder, _stem, Extension + TwinSuffix))
+            .OrderByDescending(copy => copy.Begun)
+            .ThenBy(copy => copy.Path.EndsWith(TwinSuffix, StringComparison.Ordinal))
+            .Select(copy => copy.Path),
+    ];
+
     /// <summary>
     /// Puts a lost database back before the server opens it; what it finds is logged once the server has a log. A database that
     /// holds players is never touched.
@@ -99,7 +118,7 @@ public sealed class DatabaseBackups
         if (Loss(_database) is not { } loss)
             return;
 
-        var copies = Generation.All(_folder, _stem);
+        var copies = Candidates();
         if (copies.Count == 0)
             return;
 
@@ -109,20 +128,20 @@ public sealed class DatabaseBackups
         foreach (var copy in copies)
         {
             // A copy taken before the first player came holds nothing to go back to.
-            if (Loss(copy.Path) is { } flaw)
+            if (Loss(copy) is { } flaw)
             {
                 if (flaw != Empty)
-                    _unlogged.Add(log => log.LogWarning("The database copy {Copy} cannot be used: it is {Flaw}.", copy.Path, flaw));
+                    _unlogged.Add(log => log.LogWarning("The database copy {Copy} cannot be used: it is {Flaw}.", copy, flaw));
                 isAnyFlawed |= flaw != Empty;
                 continue;
             }
 
             string? aside = SetAside(loss);
-            PutBack(copy.Path);
-            RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy.Path), TimeSpan.Zero);
+            PutBack(copy);
+            RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy), TimeSpan.Zero);
             var time = RestoredFrom;
             _unlogged.Add(log => log.LogWarning("The database {Database} was {Loss}; it was put back from {Copy}, of {Time:u}.{Aside}",
-                _database, loss, copy.Path, time, aside is null ? "" : $" What was left of it is kept as {aside}."));
+                _database, loss, copy, time, aside is null ? "" : $" What was left of it is kept as {aside}."));
             return;
         }
 
@@ -202,6 +221,7 @@ public sealed class DatabaseBackups
                 _knownCopy = (target, File.GetLastWriteTimeUtc(target), loss);
                 _beginsGeneration = false;
                 Prune();
+                WriteTwin(target, now);
                 return true;
             }
             // Whatever fails, it must not fail the commit that the copy follows, whose writes are already on disk.
@@ -211,6 +231,33 @@ public sealed class DatabaseBackups
                 TryDelete(temporary);
                 return false;
             }
+        }
+    }
+
+    /// <summary>
+    /// Writes the twin of the newest copy, which has just been found sound, and lets the twins of older copies go. A twin that
+    /// fails leaves the one before, and the copy that was written stands.
+    /// </summary>
+    /// <remarks>
+    /// The twin is not flushed to the disk, which would double the time that a commit waits for its copy: a killed process
+    /// leaves it whole, and what a lost power leaves of it is found out by the check that every copy passes before it is put back.
+    /// </remarks>
+    private void WriteTwin(string copy, DateTimeOffset now)
+    {
+        string twin = TwinOf(copy);
+        string temporary = twin + ".tmp";
+        try
+        {
+            File.Copy(copy, temporary, overwrite: true);
+            File.SetLastWriteTimeUtc(temporary, now.UtcDateTime);
+            File.Move(temporary, twin, overwrite: true);
+            foreach (var older in Generation.All(_folder, _stem, Extension + TwinSuffix).Where(older => older.Path != twin))
+                TryDelete(older.Path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _log?.LogWarning("The database copy {Copy} could not be written twice, to {Twin}: {Error}", copy, twin, error.Message);
+            TryDelete(temporary);
         }
     }
 
@@ -283,21 +330,21 @@ public sealed class DatabaseBackups
     private void PutBackInPlay()
     {
         string loss = Loss(_database) ?? "replaced";
-        foreach (var copy in Generation.All(_folder, _stem))
+        foreach (var copy in Candidates())
         {
-            if (Loss(copy.Path) is { } flaw)
+            if (Loss(copy) is { } flaw)
             {
-                _log?.LogWarning("The database copy {Copy} cannot be used: it is {Flaw}.", copy.Path, flaw);
+                _log?.LogWarning("The database copy {Copy} cannot be used: it is {Flaw}.", copy, flaw);
                 continue;
             }
 
             string? aside = SetAside(loss);
-            PutBack(copy.Path);
+            PutBack(copy);
             Mark();
             _beginsGeneration = true;
             _restoresInPlay++;
             _isFoundDamaged = false;
-            var time = RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy.Path), TimeSpan.Zero);
+            var time = RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy), TimeSpan.Zero);
             try
             {
                 File.WriteAllText(Untold, time.Value.ToString("O", CultureInfo.InvariantCulture));
@@ -310,7 +357,7 @@ public sealed class DatabaseBackups
             Interlocked.Exchange(ref _untoldRestoreTicks, time.Value.UtcTicks);
 
             _log?.LogWarning("The database {Database} was {Loss} while the server ran; it was put back from {Copy}, of {Time:u}.{Aside}",
-                _database, loss, copy.Path, time, aside is null ? "" : $" What was left of it is kept as {aside}.");
+                _database, loss, copy, time, aside is null ? "" : $" What was left of it is kept as {aside}.");
             return;
         }
 
@@ -322,11 +369,13 @@ public sealed class DatabaseBackups
 
     /// <summary>
     /// A file damaged in place may bear the mark still, or again once the log is written back into it; SQLite then finds it
-    /// malformed, or no database at all.
+    /// malformed, or no database at all, or, for a file cut to nothing, a database without the server's tables, which every
+    /// database that the server opened has.
     /// </summary>
     private bool IsLostBy(Exception error)
     {
-        _isFoundDamaged |= error is SqliteException { SqliteErrorCode: 11 or 26 };
+        _isFoundDamaged |= error is SqliteException { SqliteErrorCode: 11 or 26 }
+            || (error is SqliteException { SqliteErrorCode: 1 } && error.Message.Contains("no such table", StringComparison.Ordinal));
         return _isFoundDamaged || !IsMarked();
     }
 
@@ -343,8 +392,9 @@ public sealed class DatabaseBackups
                 Thread.Sleep(10);
         }
 
-        // A file whose mark cannot be read back is not watched, rather than put back at the next write.
-        if (!IsMarked())
+        // A file whose mark cannot be read back is not watched, rather than put back at the next write; but one that was lost
+        // again as it was marked is still watched, so that the next read or commit puts it back once more.
+        if (!IsMarked() && Loss(_database) is null)
         {
             _log?.LogWarning("The database {Database} could not be marked; a loss of it while the server runs goes unnoticed.", _database);
             _mark = 0;
@@ -452,12 +502,15 @@ public sealed class DatabaseBackups
 
     private readonly record struct Generation(string Path, DateTimeOffset Begun)
     {
-        public static List<Generation> All(string folder, string stem)
+        public static List<Generation> All(string folder, string stem, string ending = Extension)
         {
             List<Generation> all = [];
-            foreach (string path in Directory.Exists(folder) ? Directory.EnumerateFiles(folder, $"{stem}-*{Extension}") : [])
+            foreach (string path in Directory.Exists(folder) ? Directory.EnumerateFiles(folder, $"{stem}-*{ending}") : [])
             {
-                string stamp = System.IO.Path.GetFileNameWithoutExtension(path)[(stem.Length + 1)..];
+                string name = System.IO.Path.GetFileName(path);
+                if (!name.EndsWith(ending, StringComparison.Ordinal))
+                    continue;
+                string stamp = name[(stem.Length + 1)..^ending.Length];
                 if (DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture,
                     DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var begun))
                 {

@@ -17,6 +17,9 @@ internal sealed class SessionSecrets : ISecretStore
     private readonly ProtectedFileStore _protectedFiles;
     private readonly ConcurrentQueue<(string Key, string Detail)> _damaged = new();
 
+    // A damaged file is told of once, however often it is read before a new one is written in its place.
+    private readonly ConcurrentDictionary<string, bool> _toldDamaged = new();
+
     public SessionSecrets()
     {
         _files = new FileStore(_folder);
@@ -41,7 +44,7 @@ internal sealed class SessionSecrets : ISecretStore
 
     private string? Settle(string key, FileResult result, byte[] content)
     {
-        if (result.Error == FileError.Damaged)
+        if (result.Error == FileError.Damaged && _toldDamaged.TryAdd(key, true))
             _damaged.Enqueue((key, result.ToString()));
         else if (result.Error == FileError.Unavailable)
             _damaged.Enqueue((key, SetUnreadableAside(key, result)));
@@ -51,8 +54,24 @@ internal sealed class SessionSecrets : ISecretStore
     /// <summary>Whether a file is kept for the value, whole or not; nothing is read.</summary>
     public bool Holds(string key) => File.Exists(Path.Combine(_folder, key));
 
+    /// <summary>
+    /// Whether the file kept for the value is there but no longer reads whole; it is told of as any damaged file is. One that the
+    /// system will not let us read for now is not damaged, and is left as it is.
+    /// </summary>
+    public bool IsDamaged(string key)
+    {
+        if (!Holds(key))
+            return false;
+        var result = _protectedFiles.Read(key, out var content);
+        if (result.Error != FileError.Damaged)
+            return false;
+        Settle(key, result, content);
+        return true;
+    }
+
     public void Write(string key, string? value)
     {
+        _toldDamaged.TryRemove(key, out _);
         if (value is null)
             _files.Delete(key);
         else if (_protectedFiles.Write(key, Encoding.UTF8.GetBytes(value)) is { Success: false } failure)

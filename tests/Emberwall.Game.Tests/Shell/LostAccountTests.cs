@@ -258,6 +258,7 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
     }
 
+    /// <remarks>With the guest secret damaged as well, the player's own server asks first, and here the player starts anew.</remarks>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -267,6 +268,14 @@ public sealed class LostAccountTests : StartUpFixture
         var player = PlayerId;
         Game.Allow("cannot be read");
         Game.Damage(isGuestSecretDamaged ? StoredFault.GuestSecret : StoredFault.SessionToken);
+        if (isGuestSecretDamaged)
+        {
+            Game.Until(() => MessagePopupUI.IsErrorPopupShow, 300);
+            string startNew = LocalizeManager.GetText("MSG_AccountFoundStartNew");
+            Game.Until(() => Game.CanTap(startNew));
+            Game.Tap(startNew);
+        }
+
         ReachPlay();
 
         Assert.Contains(_log, line =>
@@ -276,6 +285,39 @@ public sealed class LostAccountTests : StartUpFixture
         Assert.Equal(isGuestSecretDamaged, _log.Contains($"{LoginManager.NewAccountNotice} (MSG_GuestSecretDamaged)."));
         Assert.Equal(isGuestSecretDamaged, PlayerId != player);
         Assert.Equal(isGuestSecretDamaged, Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".damaged-*").Length == 1);
+    }
+
+    /// <summary>
+    /// A damaged guest secret whose session is gone too would start a new account, though the account's folder is on the device:
+    /// the player's own server offers to go on with it, as when the sign-in files are deleted, and the account stays reachable.
+    /// </summary>
+    [Fact]
+    public void ADamagedGuestSecretWithoutItsSessionOffersToGoOnWithTheAccountFoundOnTheDevice()
+    {
+        Reach(Game, SceneType.Game);
+        var player = PlayerId;
+        Game.Allow("cannot be read");
+        Game.Damage(StoredFault.GuestSecret);
+        Game.Until(() => MessagePopupUI.IsErrorPopupShow, 300);
+        string goOn = LocalizeManager.GetText("MSG_AccountFoundGoOn");
+        Game.Until(() => Game.CanTap(goOn));
+        Assert.Contains(LocalizeManager.GetText("MSG_AccountFoundOnDevice", "")[..20], Game.Dump());
+        Game.Tap(goOn);
+        ReachPlay();
+
+        Assert.Equal(player, PlayerId);
+        Assert.Contains($"LoginManager: Going on with the account {player} found on the device.", _log);
+        Assert.Single(_log, line => line.StartsWith("LoginManager: The stored Backend.GuestSecret cannot be read", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log, line => line.StartsWith(LoginManager.NewAccountNotice, StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(SessionFolder, BackendClient.GuestSecretName + ".damaged-*"));
+
+        // The secret that the server gave in its place opens the account without the session, and nothing is asked.
+        _log.Clear();
+        Game.Kill(() => File.Delete(Path.Combine(SessionFolder, "Backend.RefreshToken")));
+        ReachPlay();
+        Assert.Equal(player, PlayerId);
+        Assert.False(Game.CanTap(goOn));
+        Assert.DoesNotContain(_log, line => line.Contains("cannot be read", StringComparison.Ordinal));
     }
 
     /// <summary>

@@ -48,6 +48,37 @@ public sealed class LostDatabaseTests : LinkedPlayerFixture
     }
 
     /// <summary>
+    /// The newest copy damaged on disk as well, a start would go back to the copy of an hour before, without the saves that the
+    /// server acknowledged since, which have left the journal; the newest copy's twin holds them.
+    /// </summary>
+    [Fact]
+    public void ADatabaseLostWithItsNewestCopyDamagedComesBackWithEverySaveTheServerAcknowledged()
+    {
+        Game.Do(() => ClearAndBuy(4));
+        Assert.Null(SaveToServer());
+        Game.Skip(1.5);
+        Game.Do(() => ClearAndBuy(5));
+        Assert.Null(SaveToServer());
+        Game.Do(() => StageResultInfos.Instance[EBattleLevelType.Normal, 6].ClearLevel = 3);
+        Game.Do(Data.Save_LocalData);
+        var player = ServerManager.PlayerServerInfo!.FUID;
+
+        Game.Kill(() => Game.World.KillBackend(folder =>
+        {
+            // The copies' names begin with the hour that they began, so the last in order is the newest.
+            var copies = Directory.GetFiles(folder, "backend-*.backup").Order(StringComparer.Ordinal).ToList();
+            Assert.True(copies.Count >= 2, "No second copy was begun.");
+            File.WriteAllBytes(copies[^1], [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7))]);
+            StoredFaults.Apply(StoredFault.DeletedDatabase, folder);
+        }));
+        Assert.Null(Bare.SignIn());
+        Assert.Equal(player, ServerManager.PlayerServerInfo!.FUID);
+        AssertBought(2);
+        Assert.Equal([3, 3, 3, 0], [Stars(4), Stars(5), Stars(6), Stars(7)]);
+        Assert.NotNull(Game.World.Backend!.RestoredFrom);
+    }
+
+    /// <summary>
     /// The server puts its copy back before the next write lands, so the saves that it acknowledged afterwards stay, and the
     /// next start, with the server killed in between, loads one moment: the bows bought with the acknowledged saves beside the
     /// stage that only the journal holds, not an older purchase under a newer stage.

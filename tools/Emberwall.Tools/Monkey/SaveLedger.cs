@@ -43,7 +43,8 @@ internal sealed class SaveLedger
 
     /// <summary>
     /// Files were damaged before the next run. A lost database has copies, so it must come back with the account whole and the
-    /// player told from when; a guest secret that no longer reads must make a new account that the player is told of.
+    /// player told from when; a guest secret that no longer reads must make a new account that the player is told of, unless the
+    /// player goes on with the account found on the device.
     /// </summary>
     /// <param name="done">What <see cref="StoredFaults.Apply"/> said it did.</param>
     public void Damaged(StoredFault fault, string done)

@@ -210,16 +210,23 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     private void BackendLoginGuest(LoginInfo info, bool isRetry, string? newAccountReason = null)
     {
         // A start that signs the last guest in again, and finds no secret for it, lost the device's sign-in files, as when their
-        // folder was deleted: the guest would be made anew with no word. The accounts' own folders may still be there.
+        // folder was deleted: the guest would be made anew with no word. So does one whose secret no longer reads, once the
+        // session that could have had it renewed is gone too. The accounts' own folders may still be there.
         if (!isRetry && newAccountReason is null && info.KeptKind == nameof(ELoginType.Guest)
-            && ServerManager.Secrets?.Holds(BackendClient.GuestSecretName) == false && AccountsOnDevice() is { Count: > 0 } found)
+            && ServerManager.Secrets is { } secrets && WhyNoGuestSecret(secrets) is { } why && AccountsOnDevice() is { Count: > 0 } found)
         {
-            Run(OfferAccountFound(info, found));
+            Run(OfferAccountFound(info, found, why));
             return;
         }
 
         SendGuestLogin(info, isRetry, newAccountReason);
     }
+
+    /// <summary>Null when the device holds a guest secret that reads; else what became of it, as the log begins a line.</summary>
+    private static string? WhyNoGuestSecret(SessionSecrets secrets) =>
+        !secrets.Holds(BackendClient.GuestSecretName) ? "The device's sign-in files are gone"
+        : secrets.IsDamaged(BackendClient.GuestSecretName) ? "The device's guest secret is damaged and its session is gone"
+        : null;
 
     private void SendGuestLogin(LoginInfo info, bool isRetry, string? newAccountReason) =>
         ServerResult.Send(() => Backend.SignInAsGuest(Etc), ServerResult.GuestLoginApi, null, answer =>
@@ -288,7 +295,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     /// on with it or start anew. A hosted server cannot tell who asks, so there a new account is started and the player told.
     /// Either way the old account's folder stays as it is.
     /// </summary>
-    private IEnumerator OfferAccountFound(LoginInfo info, List<FoundAccount> onDevice)
+    private IEnumerator OfferAccountFound(LoginInfo info, List<FoundAccount> onDevice, string why)
     {
         const string lost = "MSG_SignInFilesLost";
         var guests = GameServices.Guests;
@@ -298,13 +305,13 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 
         if (guests is null || found is null)
         {
-            Debug.LogWarning("LoginManager: The device's sign-in files are gone, and none of the accounts of its folders ("
+            Debug.LogWarning($"LoginManager: {why}, and none of the accounts of its folders ("
                 + $"{string.Join(", ", onDevice.Select(account => account.PlayerId))}) can be gone on with here.");
             SendGuestLogin(info, isRetry: false, lost);
             yield break;
         }
 
-        Debug.LogWarning($"LoginManager: The device's sign-in files are gone; the account {found.PlayerId} was found on it.");
+        Debug.LogWarning($"LoginManager: {why}; the account {found.PlayerId} was found on the device.");
         bool? goOn = null;
         Block(false, "LoggingIn", "LoginCoroutine");
         AccountFound.Raise(new AccountFoundQuestion(
@@ -319,6 +326,9 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 
         if (secret is not null)
         {
+            // The damaged secret has been told of, and is kept; the account it belonged to goes on, so no new one is told of.
+            ReportDamagedSecrets();
+            isGuestSecretDamaged = false;
             Debug.LogWarning($"LoginManager: Going on with the account {found.PlayerId} found on the device.");
             SendGuestLogin(info, isRetry: false, newAccountReason: null);
             yield break;
