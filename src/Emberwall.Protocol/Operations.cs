@@ -39,6 +39,7 @@ public static class Operations
     public static readonly Operation<PostQuery, PostListAnswer> ListPosts = new("posts/list");
     public static readonly Operation<PostClaim, PostReceipt> ReceivePost = new("posts/receive");
     public static readonly Operation<PostQuery, PostReceipts> ReceiveAllPosts = new("posts/receive-all");
+    public static readonly Operation<Nothing, PostClaims> ListPostClaims = new("posts/claims");
     public static readonly Operation<NoticeQuery, NoticePage> ListNotices = new("notices/list");
     public static readonly Operation<NoticeQuery, NoticePage> ListFlatNotices = new("notices/list-flat");
     public static readonly Operation<CouponRequest, CouponAnswer> RedeemCoupon = new("coupons/redeem");

@@ -225,7 +225,10 @@ public sealed class ChatTests
                 DROP SEQUENCE chat_ids;
                 ALTER TABLE coupon_uses DROP COLUMN id;
                 ALTER TABLE coupon_uses DROP COLUMN items;
-                DELETE FROM schema_steps WHERE step >= (SELECT MAX(step) - 1 FROM schema_steps);
+                DROP INDEX post_claims_by_owner;
+                ALTER TABLE post_claims DROP COLUMN id;
+                ALTER TABLE post_claims DROP COLUMN items;
+                DELETE FROM schema_steps WHERE step >= (SELECT MAX(step) - 2 FROM schema_steps);
                 INSERT INTO counters (name, value) VALUES ('chat', @OldCounter)
                 ON CONFLICT (name) DO UPDATE SET value = @OldCounter;
                 """, new { OldCounter });

@@ -17,8 +17,8 @@ public sealed class MailTests
         await eve.ReceivePost(Admin, posts[0].InDate).Fails("post not found");
 
         var attempts = await Task.WhenAll(Enumerable.Range(0, 16).Select(async _ => await ada.ReceivePost(Admin, posts[0].InDate)));
-        Assert.Equal(
-            """{"postItems":[{"item":{"ItemId":"3","ItemName":"","chartFileName":"Item"},"chartName":"Item","itemCount":7}]}""",
+        Assert.StartsWith(
+            """{"postItems":[{"item":{"ItemId":"3","ItemName":"","chartFileName":"Item"},"chartName":"Item","itemCount":7}],"claimId":""",
             Assert.Single(attempts, attempt => attempt.IsSuccess).Json);
 
         world.Clock.Advance(TimeSpan.FromHours(1));
@@ -67,6 +67,60 @@ public sealed class MailTests
     }
 
     [Theory, Stores]
+    public async Task A_claimed_post_keeps_what_it_gave_for_its_player_alone(Store store)
+    {
+        await using var world = await World.Start(store);
+        var (ada, bo) = (await world.Player("Ada"), await world.Player("Bo"));
+        await world.Operator.SendPost(new PostDraft("One", "", [new(1, 50)]));
+        var one = await ada.ReceivePost(Admin, Assert.Single(await ada.Posts(Admin)).InDate).Gives<PostReceipt>();
+        await world.Operator.SendPost(new PostDraft("Two", "", [new(2, 3)]));
+        await world.Operator.SendPost(new PostDraft("Three", "", [new(3, 7), new(4, 1)]), "Ada");
+        var all = await ada.ReceiveAllPosts(Admin).Gives<PostReceipts>();
+
+        Assert.Equal(2, all.ClaimIds!.Count);
+        Assert.True(one.ClaimId > 0 && all.ClaimIds.All(id => id > one.ClaimId) && all.ClaimIds[0] != all.ClaimIds[1]);
+        var claims = (await ada.GetPostClaims().Gives<PostClaims>()).Claims;
+        Assert.Equal([.. all.ClaimIds.Order().Reverse(), one.ClaimId], claims.Select(claim => claim.ClaimId));
+        Assert.Equal(
+            [.. all.PostItems.Zip(all.ClaimIds).OrderByDescending(pair => pair.Second).Select(pair => Items(pair.First)), Items(one.PostItems)],
+            claims.Select(claim => Items(claim.PostItems)));
+        Assert.All(claims, claim => Assert.Equal(Admin, claim.Kind));
+        Assert.Empty((await bo.GetPostClaims().Gives<PostClaims>()).Claims);
+    }
+
+    [Theory, Stores]
+    public async Task A_database_from_before_post_rewards_were_kept_upgrades_and_still_refuses_its_old_claims(Store store)
+    {
+        await using var world = await World.Start(store);
+        await world.Operator.SendPost(new PostDraft("Old", "", [new(1, 50)]));
+        var ada = await world.Player("Ada");
+        var old = Assert.Single(await ada.Posts(Admin));
+        await ada.ReceivePost(Admin, old.InDate).Succeeds();
+        await world.Server.Database.Write(sql =>
+        {
+            RemovePostClaimNumbers(sql);
+            sql.Execute("DELETE FROM schema_steps WHERE step = (SELECT MAX(step) FROM schema_steps)");
+        });
+
+        await world.Restart();
+        await ada.ReceivePost(Admin, old.InDate).Fails("post not found");
+        Assert.Empty((await ada.GetPostClaims().Gives<PostClaims>()).Claims);
+        await world.Operator.SendPost(new PostDraft("New", "", [new(2, 5)]));
+        var fresh = await ada.ReceivePost(Admin, Assert.Single(await ada.Posts(Admin)).InDate).Gives<PostReceipt>();
+        Assert.Equal([fresh.ClaimId], (await ada.GetPostClaims().Gives<PostClaims>()).Claims.Select(claim => claim.ClaimId));
+    }
+
+    private static (string, long)[] Items(IReadOnlyList<ServerAttachment> attachments) =>
+        [.. attachments.Select(item => (item.Item.ItemId, item.ItemCount))];
+
+    private static void RemovePostClaimNumbers(Sql sql)
+    {
+        sql.Execute("DROP INDEX post_claims_by_owner");
+        sql.Execute("ALTER TABLE post_claims DROP COLUMN id");
+        sql.Execute("ALTER TABLE post_claims DROP COLUMN items");
+    }
+
+    [Theory, Stores]
     public async Task A_database_from_before_coupon_rewards_were_kept_upgrades_and_still_refuses_its_old_uses(Store store)
     {
         await using var world = await World.Start(store);
@@ -78,7 +132,8 @@ public sealed class MailTests
         {
             sql.Execute("ALTER TABLE coupon_uses DROP COLUMN id");
             sql.Execute("ALTER TABLE coupon_uses DROP COLUMN items");
-            sql.Execute("DELETE FROM schema_steps WHERE step = (SELECT MAX(step) FROM schema_steps)");
+            RemovePostClaimNumbers(sql);
+            sql.Execute("DELETE FROM schema_steps WHERE step >= (SELECT MAX(step) - 1 FROM schema_steps)");
         });
 
         await world.Restart();

@@ -135,9 +135,13 @@ public sealed class OperatorTests
         await ada.Insert(World.Saves, new() { ["Bag_00"] = string.Concat(Enumerable.Range(0, 40_000).Select(n => $"{n:x5}")) });
         await world.Server.DisposeAsync();
         string[] line = ["serve", "--urls", "http://127.0.0.1:0", "--db", world.Options.Database, "--content", world.Options.ContentFolder];
+        // A page of the save in the middle, which the start's own writes do not touch, wherever the tables put it.
+        var middle = System.Text.Encoding.ASCII.GetBytes($"{20_000:x5}{20_001:x5}");
+        long page = File.ReadAllBytes(world.Options.Database).AsSpan().IndexOf(middle) / 4096 * 4096;
+        Assert.True(page > 0);
         using (var file = File.OpenWrite(world.Options.Database))
         {
-            file.Position = file.Length / 2 / 4096 * 4096;
+            file.Position = page;
             file.Write(Enumerable.Repeat((byte)0xFF, 4096).ToArray());
         }
 

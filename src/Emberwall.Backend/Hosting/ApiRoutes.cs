@@ -54,6 +54,7 @@ internal static class ApiRoutes
         api.Query(Operations.ListPosts, posts.List);
         api.Change(Operations.ReceivePost, posts.Receive);
         api.Change(Operations.ReceiveAllPosts, posts.ReceiveAll);
+        api.Query(Operations.ListPostClaims, (caller, _) => posts.Claims(caller));
         var coupons = services.GetRequiredService<CouponService>();
         api.Change(Operations.RedeemCoupon, coupons.Redeem);
         api.Query(Operations.ListCouponUses, (caller, _) => coupons.Uses(caller));

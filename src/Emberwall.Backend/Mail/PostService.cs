@@ -48,21 +48,48 @@ internal sealed class PostService(Database database, Settlement settlement, Time
     public async Task<PostReceipt> Receive(Caller caller, PostClaim claim)
     {
         var id = Wire.ParseTime(claim.InDate) ?? throw new RefusedException(Refusals.NoPost);
-        return new PostReceipt((await Claim(caller, claim.Kind, id, id, limit: 1))[0]);
+        var claimed = (await Claim(caller, claim.Kind, id, id, limit: 1))[0];
+        return new PostReceipt(claimed.PostItems, claimed.ClaimId);
     }
 
-    public async Task<PostReceipts> ReceiveAll(Caller caller, PostQuery query) =>
-        new(await Claim(caller, query.Kind, long.MinValue, long.MaxValue, Math.Max(query.Limit, 1)));
+    public async Task<PostReceipts> ReceiveAll(Caller caller, PostQuery query)
+    {
+        var claimed = await Claim(caller, query.Kind, long.MinValue, long.MaxValue, Math.Max(query.Limit, 1));
+        return new PostReceipts([.. claimed.Select(claim => claim.PostItems)], [.. claimed.Select(claim => claim.ClaimId)]);
+    }
 
-    private Task<List<IReadOnlyList<ServerAttachment>>> Claim(Caller caller, ServerPostKind kind, long first, long last, int limit) =>
+    /// <summary>
+    /// The caller's newest numbered claims with what each gave, newest first, so that the game can pay any whose reward it never
+    /// stored. A claim goes with its post when the post expires and is cleared away.
+    /// </summary>
+    public PostClaims Claims(Caller caller) => new(database.Read(sql =>
+        sql.Query<(long Id, string Items, long Kind)>(
+                """
+                SELECT c.id, c.items, p.kind FROM post_claims c JOIN posts p ON p.id = c.post
+                WHERE c.owner = @Id AND c.id IS NOT NULL AND c.items IS NOT NULL ORDER BY c.id DESC LIMIT @limit
+                """,
+                new { caller.Id, limit = PostClaims.MaxListed })
+            .Select(claim => new ClaimedPost(ItemGrant.ReadAttachments(claim.Items), claim.Id, (ServerPostKind)claim.Kind))
+            .ToList()));
+
+    private Task<List<ClaimedPost>> Claim(Caller caller, ServerPostKind kind, long first, long last, int limit) =>
         database.Write(sql =>
         {
             var posts = sql.Query<(long Id, string Items)>(
                 $"SELECT id, items {Waiting} AND id BETWEEN @first AND @last ORDER BY id DESC LIMIT @limit",
                 new { owner = caller.Id, kind = (long)kind, now = time.Now, first, last, limit });
             RefusedException.ThrowIf(posts.Count == 0, Refusals.NoPost);
+            List<ClaimedPost> claimed = [];
             foreach (var post in posts)
-                sql.Execute("INSERT INTO post_claims (post, owner) VALUES (@Id, @owner)", new { post.Id, owner = caller.Id });
-            return posts.ConvertAll(post => ItemGrant.ReadAttachments(post.Items));
+            {
+                // The claim keeps what it gave in the transaction that takes the post, so the reward is never lost with the answer.
+                var claimId = sql.Next("post_claim", time.Now);
+                sql.Execute(
+                    "INSERT INTO post_claims (post, owner, id, items) VALUES (@Id, @owner, @claimId, @Items)",
+                    new { post.Id, owner = caller.Id, claimId, post.Items });
+                claimed.Add(new ClaimedPost(ItemGrant.ReadAttachments(post.Items), claimId, kind));
+            }
+
+            return claimed;
         });
 }

@@ -98,6 +98,13 @@ internal static class Schema
         ALTER TABLE coupon_uses ADD COLUMN id BIGINT;
         ALTER TABLE coupon_uses ADD COLUMN items TEXT;
         """,
+
+        // A claim of a post keeps what it gave, for the same reason. Claims from before have no number and are not listed.
+        """
+        ALTER TABLE post_claims ADD COLUMN id BIGINT;
+        ALTER TABLE post_claims ADD COLUMN items TEXT;
+        CREATE INDEX post_claims_by_owner ON post_claims (owner, id);
+        """,
     ];
 
     private const string PostgresOnly = "-- PostgreSQL only\n";

@@ -132,6 +132,9 @@ public sealed partial class ServerManager
     public void ReceiveAllPostItems(EPostType postType, Action<List<ItemSInfo>, string?> callback) =>
         _mail.ReceiveAllPostItems(postType, callback);
 
+    /// <summary>Pays once any claim of a server post whose reward the game never stored.</summary>
+    public void PayUnpaidPostClaims(Action<List<ItemSInfo>> paid) => _mail.PayUnpaidClaims(paid);
+
     public void AddBoardCastHandler(EBroadcastingType type, Action<string> handler) => _push.AddBoardCastHandler(type, handler);
 
     public void RemoveBoardCastHandler(EBroadcastingType type, Action<string> handler) => _push.RemoveBoardCastHandler(type, handler);

@@ -48,6 +48,9 @@ public sealed partial class BackendClient
     public NetworkCall<BackendResult> ReceiveAllPosts(ServerPostKind kind) =>
         Call(Operations.ReceiveAllPosts, new PostQuery(kind, int.MaxValue));
 
+    /// <summary>Answers with the <see cref="PostClaims"/> of the signed-in account.</summary>
+    public NetworkCall<BackendResult> GetPostClaims() => Call(Operations.ListPostClaims, Nothing.Value);
+
     /// <summary>Answers with a <see cref="NoticePage"/>.</summary>
     public NetworkCall<BackendResult> GetNotices(int limit = 10, string? offset = null) =>
         Call(Operations.ListNotices, new NoticeQuery(limit, offset));

@@ -163,6 +163,27 @@ public sealed class InventoryTests : PlayerFixture
         Assert.Equal(70, (int)UserAccountInfo.ReadOtherPlayerData(chunks, [inventoryKey], historyKey).Inventory!.GetItem(Gold).Count);
     }
 
+    /// <summary>
+    /// A save from before the claims of posts were marked stored their rewards without a mark: the claims that the server lists
+    /// for it are taken as paid, once, and not paid a second time. A save that marks them pays the ones it lacks.
+    /// </summary>
+    [Fact]
+    public void TheClaimsOfPostsListedForASaveThatMarkedNoneAreTakenAsPaid()
+    {
+        Give(Gold, 1);
+        Assert.True(Inventory.MarkPostClaimPaid(7));
+        SaveAndSignIn();
+        Assert.False(Inventory.AdoptPostClaims([7, 8]));
+        Assert.Equal((true, false), (Inventory.IsPostClaimPaid(7), Inventory.IsPostClaimPaid(8)));
+
+        Edit(FirstChunk, "\"PaidPostClaims\":[7],", "");
+        SignIn();
+        Assert.True(Inventory.AdoptPostClaims([7, 8]));
+        SaveAndSignIn();
+        Assert.False(Inventory.AdoptPostClaims([9]));
+        Assert.Equal((true, true, false), (Inventory.IsPostClaimPaid(7), Inventory.IsPostClaimPaid(8), Inventory.IsPostClaimPaid(9)));
+    }
+
     [Fact]
     public void RewardListsAreMergedAndUnknownItemsLeftOut()
     {

@@ -33,6 +33,43 @@ public sealed class MailTests : SocialFixture
         Assert.DoesNotContain("A gift", Titles);
     }
 
+    /// <summary>
+    /// The game stopped just after a post was claimed, before or after it handled the answer: at the next start the post is
+    /// either paid or still waiting, never neither, and it is paid once however often the game starts again.
+    /// </summary>
+    [Trait("Category", "Slow")]
+    [Theory]
+    [InlineData("Claim", 0.0)]
+    [InlineData("Claim", 0.1)]
+    [InlineData("Claim", 0.5)]
+    [InlineData("Claim All", 0.0)]
+    [InlineData("Claim All", 0.2)]
+    [InlineData("Claim All", 0.5)]
+    public void APostsRewardOutlastsAKillRightAfterItIsClaimedAndIsPaidOnce(string button, double killedAfter)
+    {
+        ReceiveAll();
+        var rubies = Ann.Count(Ruby);
+        Ann.Operate(backend => backend.SendPost(new PostDraft("A gift", "For you", [new(Ruby, 50)])));
+        Ann.Restart();
+        Ann.Lobby();
+        Ann.Tap("Lobby_Mail");
+        if (button == "Claim")
+            Ann.Tap("A gift");
+        Ann.Tap(button);
+        Ann.Wait(killedAfter);
+        Ann.Kill();
+        Ann.Lobby();
+        Ann.Wait(2);
+        Assert.Equal(Titles.Contains("A gift") ? rubies : rubies + 50, Ann.Count(Ruby));
+
+        ReceiveAll();
+        Ann.Restart();
+        Ann.Lobby();
+        Ann.Wait(2);
+        Assert.DoesNotContain("A gift", Titles);
+        Assert.Equal(rubies + 50, Ann.Count(Ruby));
+    }
+
     [Trait("Category", "Slow")]
     [Fact]
     public void ClaimAllTakesLocalAndServerPostsButNotOneThatHasExpired()

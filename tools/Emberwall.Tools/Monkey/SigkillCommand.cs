@@ -35,24 +35,29 @@ internal static class SigkillCommand
 
     private static int Run(string? program, int kills, int seed)
     {
-        string folder = Directory.CreateTempSubdirectory("emberwall-sigkill-").FullName;
         string copy = Directory.CreateTempSubdirectory("emberwall-sigkill-program-").FullName;
         try
         {
             program = CopyOf(program ?? BuildGame(), copy);
-            if (seed % 2 == 0)
-                MakeMidGameProfile(folder);
+            string folder = Directory.CreateTempSubdirectory("emberwall-sigkill-").FullName;
+            try
+            {
+                if (seed % 2 == 0)
+                    MakeMidGameProfile(folder);
 
-            KillRepeatedly(program, folder, kills, new Random(seed));
-            Directory.Delete(folder, recursive: true);
-            Directory.Delete(copy, recursive: true);
-            return 0;
+                KillRepeatedly(program, folder, kills, new Random(seed));
+                Directory.Delete(folder, recursive: true);
+                return 0;
+            }
+            catch (Exception error) when (error is PlayException or Win32Exception)
+            {
+                Console.Error.WriteLine($"{error.Message}\nThe game's files and log are in {folder}.");
+                return 1;
+            }
         }
-        catch (Exception error) when (error is PlayException or Win32Exception)
+        finally
         {
             Directory.Delete(copy, recursive: true);
-            Console.Error.WriteLine($"{error.Message}\nThe game's files and log are in {folder}.");
-            return 1;
         }
     }
 
@@ -184,22 +189,41 @@ internal static class SigkillCommand
     }
 
     /// <summary>
-    /// Copies the built program's folder, with a link to the content beside it as a published program has. The run lasts long,
-    /// and a build in the checkout meanwhile would rewrite the files under a game that is starting.
+    /// Copies the built program's folder, with a link to the content beside it as a published program has: the program's own
+    /// content when it has some beside it, as a published one does, and the checkout's otherwise. The run lasts long, and a build
+    /// in the checkout meanwhile would rewrite the files under a game that is starting.
     /// </summary>
-    private static string CopyOf(string program, string copy)
+    internal static string CopyOf(string program, string copy)
     {
         string built = Path.GetDirectoryName(Path.GetFullPath(program))!;
         string bin = Path.Combine(copy, "bin");
-        foreach (string file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        string ownContent = Path.Combine(built, "content");
+        Directory.CreateDirectory(bin);
+        foreach (var entry in new DirectoryInfo(built).EnumerateFileSystemInfos())
         {
-            string target = Path.Combine(bin, Path.GetRelativePath(built, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            if (entry.FullName != ownContent)
+                CopyEntry(entry, Path.Combine(bin, entry.Name));
         }
 
-        Directory.CreateSymbolicLink(Path.Combine(bin, "content"), ContentFolder.Shipped.Root);
+        string content = Directory.Exists(ownContent)
+            ? Directory.ResolveLinkTarget(ownContent, returnFinalTarget: true)?.FullName ?? ownContent
+            : ContentFolder.Shipped.Root;
+        Directory.CreateSymbolicLink(Path.Combine(bin, "content"), content);
         return Path.Combine(bin, Path.GetFileName(program));
+    }
+
+    /// <summary>Copies a file, or a folder with all that it holds; a link is copied as the file or folder that it leads to.</summary>
+    private static void CopyEntry(FileSystemInfo entry, string target)
+    {
+        if (entry is FileInfo file)
+        {
+            file.CopyTo(target);
+            return;
+        }
+
+        Directory.CreateDirectory(target);
+        foreach (var inner in ((DirectoryInfo)entry).EnumerateFileSystemInfos())
+            CopyEntry(inner, Path.Combine(target, inner.Name));
     }
 
     internal static string BuildGame()

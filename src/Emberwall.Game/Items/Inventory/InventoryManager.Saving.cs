@@ -31,6 +31,18 @@ public sealed partial class InventoryManager
     /// <summary>Marks a coupon use as paid, in the frame that grants its items; false when it was paid already.</summary>
     public bool MarkCouponUsePaid(long useId) => _saveDatas.MarkCouponUsePaid(useId);
 
+    /// <summary>Whether the claim of a server post of that number has been paid on this account; kept as the coupon uses are.</summary>
+    public bool IsPostClaimPaid(long claimId) => _saveDatas.IsPostClaimPaid(claimId);
+
+    /// <summary>Marks a claim of a server post as paid, in the frame that grants its items; false when it was paid already.</summary>
+    public bool MarkPostClaimPaid(long claimId) => _saveDatas.MarkPostClaimPaid(claimId);
+
+    /// <summary>
+    /// Takes the claims that the server lists as paid when this account's save comes from a version that marked none, which
+    /// stored their rewards without a mark; true when it did, and nothing is to be paid.
+    /// </summary>
+    public bool AdoptPostClaims(IEnumerable<long> claimIds) => _saveDatas.AdoptPostClaims(claimIds);
+
     public (string Json, bool IsLast) WriteLocalJson(int idx) => _saveDatas.WriteLocalJson(idx);
 
     /// <summary>A chunk that cannot be read throws: playing on with starting amounts would save them over the real ones.</summary>
@@ -39,10 +51,13 @@ public sealed partial class InventoryManager
         if (!string.IsNullOrEmpty(json))
         {
             var chunk = SavedChunk.Open(json, nameof(InventoryManager));
+            _saveDatas.StartReading(json, idx);
             foreach (var (name, saved) in chunk.Read<OrderedDictionary<string, JsonElement>>())
             {
                 if (name == InventorySaveDatas.PaidCouponUsesKey)
                     _saveDatas.ReadPaidCouponUses(saved, idx);
+                else if (name == InventorySaveDatas.PaidPostClaimsKey)
+                    _saveDatas.ReadPaidPostClaims(saved, idx);
                 else if (FindType(name, idx) is { } type)
                     SettingItemInfoFromJson(type, saved.Deserialize<Dictionary<int, JsonElement>>(SaveJson.Options) ?? [], chunk);
             }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Emberwall.Game.Items.Inventory;
 
 /// <summary>Another player's item counts, read from that player's inventory chunks.</summary>
@@ -12,18 +14,23 @@ public sealed class InventoryOtherUser
             return true;
 
         // The text was written on another player's device, so nothing says that it is whole.
-        Dictionary<string, Dictionary<int, UserItemInfo>>? types;
+        // Beside the item types the chunk lists the claims and coupon uses that were paid, which say nothing of the items.
+        List<Dictionary<int, UserItemInfo>> types = [];
         try
         {
-            types = InGameUtil.FromJson<Dictionary<string, Dictionary<int, UserItemInfo>>>(json, null, true);
+            foreach (var (name, saved) in InGameUtil.FromJson<Dictionary<string, JsonElement>>(json, null, true) ?? [])
+            {
+                if (name is not (InventorySaveDatas.PaidCouponUsesKey or InventorySaveDatas.PaidPostClaimsKey))
+                    types.Add(saved.Deserialize<Dictionary<int, UserItemInfo>>(SaveJson.Options) ?? []);
+            }
         }
-        catch (System.Text.Json.JsonException error)
+        catch (JsonException error)
         {
             Debug.LogWarning($"Another player's items cannot be read: {error.Message}");
             return false;
         }
 
-        foreach (var (id, record) in (types ?? []).Values.SelectMany(items => items))
+        foreach (var (id, record) in types.SelectMany(items => items))
             UserItems.GetOrCreate(id).Copy(id, record);
         return true;
     }

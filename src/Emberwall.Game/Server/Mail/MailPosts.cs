@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using static Emberwall.Game.Server.ServerManager;
 
@@ -11,6 +12,9 @@ internal sealed class MailPosts
 
     private readonly OrderedDictionary<EPostType, List<UPostItem>> _postItems = [];
     private readonly Dictionary<EPostType, DateTime> _lastPostCheckTime = [];
+
+    // The sign-in in which the account's claims were last looked at; none yet.
+    private int? _claimsCheckedIn;
 
     /// <summary>The cached list itself, as the server sent it.</summary>
     public List<UPostItem> GetBackendServerPostItems(EPostType postType) => _postItems.GetValueOrDefault(postType) ?? [];
@@ -76,7 +80,8 @@ internal sealed class MailPosts
             // By key: the list may have been read again since the post was opened.
             GetBackendServerPostItems(postType).RemoveAll(cached => cached.inDate == post.inDate);
             TagLog.Log($"ReceivePostItemTest Info - {post.title} : {SaveJson.Write(post)}", ETagLog.NetworkLog);
-            GrantAttachments(postType, JsonTree.Parse(answer.JsonString).Member("postItems").Items(), callback);
+            var attachments = JsonTree.Parse(answer.JsonString).Member("postItems").Items();
+            GrantAttachments(postType, [(answer.Read<PostReceipt>().ClaimId, attachments)], callback);
         });
     }
 
@@ -96,7 +101,9 @@ internal sealed class MailPosts
                 _postItems[postType] = [];
                 var receipts = JsonTree.Parse(answer.JsonString).Member("postItems");
                 Debug.Log(receipts.ToJsonText());
-                GrantAttachments(postType, receipts.Items().SelectMany(receipt => receipt.Items()), callback);
+                var claimIds = answer.Read<PostReceipts>().ClaimIds ?? [];
+                GrantAttachments(
+                    postType, [.. receipts.Items().Select((receipt, at) => (claimIds.ElementAtOrDefault(at), receipt.Items()))], callback);
             }
             else if (answer.ErrorMessage?.Contains("post not found", StringComparison.Ordinal) == true)
             {
@@ -110,10 +117,74 @@ internal sealed class MailPosts
         });
     }
 
-    private static void GrantAttachments(EPostType postType, IEnumerable<JsonNode?> attachments, Action<List<ItemSInfo>, string?> callback)
+    /// <summary>
+    /// Pays, once, every claim of a server post that the server made but whose reward this account never stored, as when the
+    /// game stopped between the answer and its save; <paramref name="paid"/> hears what was granted, for the reward list. Asked
+    /// once after each sign-in, once the player's data has loaded.
+    /// </summary>
+    public void PayUnpaidClaims(Action<List<ItemSInfo>> paid)
     {
-        var reason = postType == EPostType.Rank ? FBCurrencyReason.RECEIVEPOST_RANK : FBCurrencyReason.RECEIVEPOST_ADMIN;
-        var granted = ItemSInfo.ReceiveRewardItems(UPostChartItem.ItemsOf(JsonRows.ReadEach<UPostChartItem>(attachments)), reason);
+        if (_claimsCheckedIn == ServerManager.Instance.SignInNumber)
+            return;
+
+        ServerResult.Send(() => Backend.GetPostClaims(), "GetPostClaims", new { }, answer =>
+        {
+            if (answer.ErrorMessage is { } error)
+            {
+                Debug.LogWarning($"GetPostClaims : {error}");
+                return;
+            }
+
+            _claimsCheckedIn = ServerManager.Instance.SignInNumber;
+            var claims = answer.Read<PostClaims>().Claims;
+            if (InventoryManager.Instance.AdoptPostClaims(claims.Select(claim => claim.ClaimId)))
+            {
+                Debug.Log($"GetPostClaims : {claims.Count} claim(s) made before this version kept them, taken as paid");
+                UserDataManager.Instance.Save_ServerData(null, _ => { });
+                return;
+            }
+
+            List<ItemSInfo> granted = [];
+            // Oldest first, as they were claimed.
+            foreach (var claim in claims.Reverse())
+            {
+                if (claim.ClaimId == 0 || !InventoryManager.Instance.MarkPostClaimPaid(claim.ClaimId))
+                    continue;
+
+                var items = claim.PostItems.Select(ItemOf).OfType<ItemSInfo>();
+                granted.AddRange(ItemSInfo.ReceiveRewardItems(items, ReasonOf((EPostType)claim.Kind)));
+            }
+
+            if (granted.Count == 0)
+                return;
+
+            Debug.Log($"GetPostClaims : paid {granted.Count} item(s) of posts whose reward was never stored");
+            UserDataManager.Instance.Save_ServerData(null, _ => { });
+            paid(granted);
+        });
+    }
+
+    /// <summary>
+    /// Grants the attachments of each claim that has not been paid yet. A claim is marked paid in the frame that grants it, so
+    /// the next save stores both or neither; one that the lobby already paid from the server's record, its answer having come
+    /// first, is neither paid nor reported again.
+    /// </summary>
+    private static void GrantAttachments(
+        EPostType postType, List<(long ClaimId, IEnumerable<JsonNode?> Attachments)> claims, Action<List<ItemSInfo>, string?> callback)
+    {
+        var reason = ReasonOf(postType);
+        var unpaid = claims.Where(claim => claim.ClaimId == 0 || InventoryManager.Instance.MarkPostClaimPaid(claim.ClaimId));
+        var items = unpaid.SelectMany(claim => UPostChartItem.ItemsOf(JsonRows.ReadEach<UPostChartItem>(claim.Attachments))).ToList();
+        var granted = ItemSInfo.ReceiveRewardItems(items, reason);
         UserDataManager.Instance.Save_ServerData(null, error => callback(granted, error));
     }
+
+    private static FBCurrencyReason ReasonOf(EPostType postType) =>
+        postType == EPostType.Rank ? FBCurrencyReason.RECEIVEPOST_RANK : FBCurrencyReason.RECEIVEPOST_ADMIN;
+
+    /// <summary>An attachment as an item, or none when it names no whole item id.</summary>
+    private static ItemSInfo? ItemOf(ServerAttachment attachment) =>
+        int.TryParse(attachment?.Item?.ItemId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+            ? new ItemSInfo(id, attachment.ItemCount)
+            : null;
 }

@@ -100,6 +100,7 @@ public sealed partial class UILobbyMain(Widget pages) : UIBaseBehaviour
         }
 
         ServerManager.Instance.PayUnpaidCoupons(granted => PopupGetItemList.PushGetItemPopup(granted));
+        ServerManager.Instance.PayUnpaidPostClaims(granted => PopupGetItemList.PushGetItemPopup(granted));
         var player = UserDataManager.Instance;
         if (!player.IsAccountDeleteUser)
             return;
