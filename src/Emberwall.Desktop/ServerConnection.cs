@@ -25,6 +25,7 @@ internal sealed class ServerConnection : IDisposable
                 ? new DeviceGuests(embedded.IsOpenGuest, inDate => Task.Run(() => embedded.RenewGuestSecret(inDate)).GetAwaiter().GetResult())
                 : null,
             TakeServerRestore = _embedded is { } restoring ? restoring.TakeRestoreInPlay : null,
+            ServerRestoreTold = _embedded is { } told ? told.RestoreTold : null,
         };
     }
 

@@ -31,6 +31,12 @@ public sealed record GameServices(Uri Server)
     /// </summary>
     public bool BuiltInServer { get; init; }
 
+    /// <summary>
+    /// Called once the player has been shown the line about a restore from the copy of that time, so that the built-in server
+    /// stops keeping its word for the next start.
+    /// </summary>
+    public Action<DateTimeOffset>? ServerRestoreTold { get; init; }
+
     /// <summary>Runs as the development build, whatever the packed build settings say.</summary>
     public bool DevBuild { get; init; }
 
@@ -47,6 +53,8 @@ public sealed record GameServices(Uri Server)
 
     /// <summary>False on a host that runs without the game's shell: the game then claims no fault for the player's disk.</summary>
     internal static bool ServerOnThisDevice => Local.Value?.BuiltInServer ?? false;
+
+    internal static void RestoreTold(DateTimeOffset time) => Local.Value?.ServerRestoreTold?.Invoke(time);
 
     /// <summary>False, too, on a host that runs without the game's shell, as a test's may.</summary>
     internal static bool ShowsFrameRate => Local.Value?.ShowFrameRate ?? false;

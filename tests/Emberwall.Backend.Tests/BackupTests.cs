@@ -62,6 +62,27 @@ public sealed class BackupTests
     }
 
     [Fact]
+    public async Task The_word_of_a_restore_is_given_at_every_start_until_the_player_has_been_shown_that_restore()
+    {
+        await using var world = await World.Start();
+        await KeepBackups(world);
+        await world.Player("Ada");
+        await StartAgain(world, () => Damage(world.Options.Database, "empty"));
+        Assert.NotNull(world.Server.RestoredFrom);
+        var restored = world.Server.RestoredFrom.Value;
+
+        // The line of another restore, or none, leaves the word where it is.
+        await StartAgain(world);
+        world.Server.RestoreTold(restored.AddMinutes(-5));
+        await StartAgain(world);
+        Assert.Equal(restored, world.Server.RestoredFrom);
+
+        world.Server.RestoreTold(restored);
+        await StartAgain(world);
+        Assert.Null(world.Server.RestoredFrom);
+    }
+
+    [Fact]
     public async Task A_database_that_holds_players_is_left_alone_and_a_first_start_puts_nothing_back()
     {
         await using var world = await World.Start();
@@ -251,6 +272,15 @@ public sealed class BackupTests
         Assert.Equal(0, world.Server.Database.Read(sql => sql.Scalar<long>(
             "SELECT COUNT(*) FROM accounts JOIN credentials ON account = accounts.id")));
         await ada.SignInAsGuest("test").Fails(Refusals.Withdrawn.Message);
+    }
+
+    /// <summary>Stops the server and starts it on the same files, as a new process would.</summary>
+    private static async Task StartAgain(World world, Action? meanwhile = null)
+    {
+        await world.Server.DisposeAsync();
+        meanwhile?.Invoke();
+        world.Options = world.Options with { Backups = new DatabaseBackups(world.Options.Database, world.Clock) };
+        await world.Reopen();
     }
 
     private static async Task<DatabaseBackups> KeepBackups(World world)

@@ -282,6 +282,7 @@ internal sealed partial class HeadlessGame : IDisposable
                         ? Task.Run(() => backend.RenewGuestSecret(inDate)).GetAwaiter().GetResult()
                         : null),
             TakeServerRestore = () => World.Backend?.TakeRestoreInPlay(),
+            ServerRestoreTold = time => World.Backend?.RestoreTold(time),
             ShowFrameRate = _options.ShowFrameRate,
         };
         _options.Entry(Host, services);

@@ -35,6 +35,12 @@ public sealed class BackendServer : IAsyncDisposable
     /// <summary>When the database was lost while the server ran and put back from a copy, the time of that copy, given once.</summary>
     public DateTimeOffset? TakeRestoreInPlay() => _backups?.TakeRestoreInPlay();
 
+    /// <summary>
+    /// The player has been shown the line about the restore from the copy of that time, at start or in play; until then a start
+    /// after a kill tells it again.
+    /// </summary>
+    public void RestoreTold(DateTimeOffset time) => _backups?.RestoreTold(time);
+
     internal Database Database => _app.Services.GetRequiredService<Database>();
 
     /// <summary>

@@ -38,6 +38,7 @@ public sealed class DatabaseBackups
     private readonly string _stem;
     private readonly TimeProvider _time;
     private readonly Lock _gate = new();
+    private readonly Lock _untoldGate = new();
     private readonly List<Action<ILogger>> _unlogged = [];
     private ILogger? _log;
     private bool _beginsGeneration;
@@ -71,17 +72,67 @@ public sealed class DatabaseBackups
     public DateTimeOffset? TakeRestoreInPlay()
     {
         long ticks = Interlocked.Exchange(ref _untoldRestoreTicks, 0);
-        if (ticks == 0)
-            return null;
-        TryDelete(Untold);
-        return new DateTimeOffset(ticks, TimeSpan.Zero);
+        return ticks == 0 ? null : new DateTimeOffset(ticks, TimeSpan.Zero);
     }
 
     /// <summary>
-    /// A restore in play that the game has not taken yet, kept on disk: the server lives in the game's process, and a kill before the
-    /// game heard of it leaves the word for the next start.
+    /// The player has been shown the line about the restore from the copy of that time: the word kept for the next start goes. A
+    /// word of a later restore stays, to be told in its turn.
+    /// </summary>
+    /// <remarks>Called by the game's main thread, so it never waits for a copy under way.</remarks>
+    public void RestoreTold(DateTimeOffset time)
+    {
+        lock (_untoldGate)
+        {
+            if (ReadUntold() is not { } untold || untold.UtcTicks == time.UtcTicks)
+                TryDelete(Untold);
+        }
+    }
+
+    /// <summary>
+    /// A restore that the player has not been shown yet, kept on disk: the server lives in the game's process, and a kill before the
+    /// line reached the screen leaves the word for the next start.
     /// </summary>
     private string Untold => _database + ".restored";
+
+    private DateTimeOffset? ReadUntold()
+    {
+        try
+        {
+            return DateTimeOffset.TryParse(File.ReadAllText(Untold), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var untold)
+                ? untold
+                : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the word of a restore until the player has been shown it; written whole, or not at all.</summary>
+    private void NoteUntold(DateTimeOffset time)
+    {
+        string temporary = Untold + ".tmp";
+        try
+        {
+            lock (_untoldGate)
+            {
+                File.WriteAllText(temporary, time.ToString("O", CultureInfo.InvariantCulture));
+                using (var written = new FileStream(temporary, FileMode.Open, FileAccess.ReadWrite))
+                    written.Flush(flushToDisk: true);
+                File.Move(temporary, Untold, overwrite: true);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            var line = (ILogger log) => log.LogWarning("The restore could not be noted in {File}: {Error}", Untold, error.Message);
+            if (_log is { } log)
+                line(log);
+            else
+                _unlogged.Add(line);
+        }
+    }
 
     /// <summary>The copies, newest first.</summary>
     public IReadOnlyList<string> Copies => [.. Generation.All(_folder, _stem).Select(copy => copy.Path)];
@@ -108,11 +159,13 @@ public sealed class DatabaseBackups
     /// </summary>
     internal void RestoreIfLost()
     {
+        // A restore of an earlier run whose line the player never saw is told at this start; its word stays until it is shown.
         if (File.Exists(Untold))
         {
-            if (DateTimeOffset.TryParse(File.ReadAllText(Untold), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var untold))
+            if (ReadUntold() is { } untold)
                 RestoredFrom = untold;
-            TryDelete(Untold);
+            else
+                TryDelete(Untold);
         }
 
         if (Loss(_database) is not { } loss)
@@ -139,6 +192,7 @@ public sealed class DatabaseBackups
             string? aside = SetAside(loss);
             PutBack(copy);
             RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy), TimeSpan.Zero);
+            NoteUntold(RestoredFrom.Value);
             var time = RestoredFrom;
             _unlogged.Add(log => log.LogWarning("The database {Database} was {Loss}; it was put back from {Copy}, of {Time:u}.{Aside}",
                 _database, loss, copy, time, aside is null ? "" : $" What was left of it is kept as {aside}."));
@@ -345,15 +399,7 @@ public sealed class DatabaseBackups
             _restoresInPlay++;
             _isFoundDamaged = false;
             var time = RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy), TimeSpan.Zero);
-            try
-            {
-                File.WriteAllText(Untold, time.Value.ToString("O", CultureInfo.InvariantCulture));
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                _log?.LogWarning("The restore could not be noted in {File}: {Error}", Untold, error.Message);
-            }
-
+            NoteUntold(time.Value);
             Interlocked.Exchange(ref _untoldRestoreTicks, time.Value.UtcTicks);
 
             _log?.LogWarning("The database {Database} was {Loss} while the server ran; it was put back from {Copy}, of {Time:u}.{Aside}",

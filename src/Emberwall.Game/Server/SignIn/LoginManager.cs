@@ -471,7 +471,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
 
         isRestoreTold = true;
         Debug.LogWarning($"{RestoreNotice} {time:u}.");
-        TellInPlay(RestoreText(time));
+        TellInPlay(RestoreText(time), shown: () => GameServices.RestoreTold(time));
     }
 
     /// <summary>
@@ -484,7 +484,7 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
             return;
 
         Debug.LogWarning($"{RestoreNotice} {time:u}.");
-        TellInPlay(RestoreText(time));
+        TellInPlay(RestoreText(time), shown: () => GameServices.RestoreTold(time));
     }
 
     /// <summary>The line that tells the player from when the progress came back, with the copy's time as the device shows it.</summary>
@@ -495,14 +495,16 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     }
 
     /// <summary>A line that the player must not miss waits for the loading to end, and the first screen of play to settle.</summary>
-    internal void TellInPlay(string text) => Run(TellWhenPlaying(text));
+    /// <param name="shown">Called once the line is on the screen.</param>
+    internal void TellInPlay(string text, Action? shown = null) => Run(TellWhenPlaying(text, shown));
 
-    private static IEnumerator TellWhenPlaying(string text)
+    private static IEnumerator TellWhenPlaying(string text, Action? shown)
     {
         while (CurrentScene.Type is not (SceneType.Lobby or SceneType.Game) || ServerManager.Instance.IsServerWaiting)
             yield return null;
         yield return Wait.RealSeconds(ShownAfterSeconds);
         AccountNews.Raise(text);
+        shown?.Invoke();
     }
 
     private static ELoginType? TypeNamed(string name) =>
