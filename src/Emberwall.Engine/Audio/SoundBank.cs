@@ -56,9 +56,16 @@ public sealed class SoundBank
     /// <summary>Synthesises every clip in the background, one at a time, so that none is late when it is first played.</summary>
     public Task WarmUp() => Task.Run(async () =>
     {
-        foreach (var clip in Clips)
+        try
         {
-            await clip.RenderAsync();
+            foreach (var clip in Clips)
+            {
+                await clip.RenderAsync();
+            }
+        }
+        finally
+        {
+            Synthesizer.LetGoOfRoom();
         }
     });
 
