@@ -43,13 +43,13 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void PiecesOfMusicSynthesisedOneAfterAnotherShareOneRoomBesideTheirSamples()
+    public void PiecesOfMusicSynthesisedTogetherShareOneRoomBesideTheirSamples()
     {
         // Every clip is synthesised at start-up. Two channels and their reverb for each piece came to three times its samples, and
         // those buffers stayed behind as holes among the pieces that were kept, so the window started heavy.
         var pieces = Bank.Clips.Where(clip => clip.Name.Contains("BGM")).OrderBy(clip => clip.Length).Take(2).ToList();
-        Synthesizer.LetGoOfRoom();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        Synthesizer.ShareRoom(pieces.Max(piece => piece.Room));
         long[] returned = [.. pieces.Select(piece => (long)piece.Synthesise().Length * sizeof(short))];
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Synthesizer.LetGoOfRoom();

@@ -8,34 +8,43 @@ internal static class Synthesizer
     private const float HighestPeak = 0.89f;
     private const int LoudnessWindow = AudioClip.SampleRate / 10;
 
-    // Rooms for music are sized in steps this long, so that one room fits every piece; an effect's room is its own.
-    private const int RoomStep = 1 << 20;
-    private const int SharedRoom = RoomStep / 4;
-
-    // The room of the last render, for the next one: renders follow each other at start-up, and one room that they share leaves
-    // one hole behind where a room for each would leave one hole a piece.
+    // While a bank is being synthesised, its renders take turns with one room, as large as the largest needs; one room for each
+    // would leave a hole a piece.
+    private static readonly Lock Turns = new();
+    private static int _sharedRoom;
     private static float[]? _spare;
 
     public static double LengthOf(Score score, Voice[] voices) => score.LoopLength ?? EndOf(score, voices);
 
     /// <remarks>
     /// Every clip is synthesised at start-up, and a minute of music is ten megabytes a channel. Buffers that large outlive their
-    /// render as holes among the clips that stay, so a render takes only one channel's room beside its result: the right channel
-    /// is mixed in the result itself, read as floats (two samples of the result are as wide as one float), and only what rings on
-    /// past the loop's end lies apart. The tones share one buffer, the hall works sample by sample, and the left channel's room
-    /// is kept for the next render until <see cref="LetGoOfRoom"/>.
+    /// render as holes among the clips that stay, so a render takes one room beside its result, for the left channel, the right
+    /// channel's ring past the loop's end and the tones: the right channel itself is mixed in the result, read as floats (two
+    /// samples of the result are as wide as one float), and the hall works sample by sample.
     /// </remarks>
     public static short[] Render(Score score, Voice[] voices)
     {
-        int length = Frames(LengthOf(score, voices));
-        int withTail = Math.Max(length, Frames(EndOf(score, voices))) + 1;
-        short[] samples = new short[length * 2];
-        float[] room = TakeRoom(withTail);
-        Channel left = new(room.AsSpan(0, withTail), []);
-        Channel right = new(MemoryMarshal.Cast<short, float>(samples.AsSpan()), new float[withTail - length]);
+        if (_sharedRoom == 0)
+            return RenderIn(score, voices);
 
+        lock (Turns)
+        {
+            return RenderIn(score, voices);
+        }
+    }
+
+    private static short[] RenderIn(Score score, Voice[] voices)
+    {
+        int length = Frames(LengthOf(score, voices));
+        int withTail = WithTail(score, voices, length);
         var groups = voices.GroupBy(voice => (voice.Tone, voice.Hz, voice.Length)).ToList();
-        float[] tone = new float[groups.Count == 0 ? 0 : groups.Max(alike => Oscillator.LengthOf(alike.Key.Tone, alike.Key.Length))];
+        int longestTone = groups.Count == 0 ? 0 : groups.Max(alike => Oscillator.LengthOf(alike.Key.Tone, alike.Key.Length));
+        short[] samples = new short[length * 2];
+        float[] room = TakeRoom(withTail + (withTail - length) + longestTone);
+        Span<float> tone = room.AsSpan(2 * withTail - length, longestTone);
+        Channel left = new(room.AsSpan(0, withTail), []);
+        Channel right = new(MemoryMarshal.Cast<short, float>(samples.AsSpan()), room.AsSpan(withTail, withTail - length));
+
         foreach (var alike in groups)
         {
             var rendered = Oscillator.Render(alike.Key.Tone, alike.Key.Hz, alike.Key.Length, tone);
@@ -49,36 +58,50 @@ internal static class Synthesizer
         Finish(left, score, length, spread: 0);
         Finish(right, score, length, spread: 29);
         Master(left.Head[..length], samples, score.Level);
-        GiveBack(room);
         return samples;
     }
 
-    /// <summary>Lets the room that renders share go, once no more are coming.</summary>
-    public static void LetGoOfRoom() => Interlocked.Exchange(ref _spare, null);
+    /// <summary>The room that <see cref="Render"/> needs beside the samples, in floats.</summary>
+    public static int RoomFor(Score score, Voice[] voices)
+    {
+        int length = Frames(LengthOf(score, voices));
+        int longestTone = voices.Length == 0 ? 0 : voices.Max(voice => Oscillator.LengthOf(voice.Tone, voice.Length));
+        return (2 * WithTail(score, voices, length)) - length + longestTone;
+    }
+
+    /// <summary>From here on renders take turns with one room of at least so many floats, made when the first needs it.</summary>
+    public static void ShareRoom(int floats)
+    {
+        lock (Turns)
+        {
+            _sharedRoom = Math.Max(floats, 1);
+        }
+    }
+
+    /// <summary>Ends <see cref="ShareRoom"/> and lets the room go.</summary>
+    public static void LetGoOfRoom()
+    {
+        lock (Turns)
+        {
+            _sharedRoom = 0;
+            _spare = null;
+        }
+    }
 
     private static float[] TakeRoom(int length)
     {
-        if (length < SharedRoom)
+        if (_sharedRoom == 0)
             return new float[length];
 
-        var room = Interlocked.Exchange(ref _spare, null);
-        if (room is null || room.Length < length)
-            return new float[(length + RoomStep - 1) / RoomStep * RoomStep];
+        if (_spare is null || _spare.Length < length)
+            _spare = new float[Math.Max(length, _sharedRoom)];
+        else
+            Array.Clear(_spare, 0, length);
 
-        Array.Clear(room, 0, length);
-        return room;
+        return _spare;
     }
 
-    /// <summary>Keeps the larger of two rooms, when two renders ran at once.</summary>
-    private static void GiveBack(float[] room)
-    {
-        if (room.Length < SharedRoom)
-            return;
-
-        var other = Interlocked.Exchange(ref _spare, room);
-        if (other is not null && other.Length > room.Length)
-            Interlocked.CompareExchange(ref _spare, other, room);
-    }
+    private static int WithTail(Score score, Voice[] voices, int length) => Math.Max(length, Frames(EndOf(score, voices))) + 1;
 
     private static double EndOf(Score score, Voice[] voices) => voices.Max(voice => voice.End) + (score.Room > 0 ? Reverb.TailSeconds : 0);
 
