@@ -7,7 +7,7 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
 {
     private const int StencilBits = 8;
 
-    private readonly Renderer _renderer = new(gpu);
+    private readonly Renderer _renderer = NativeHeap.TrimmedAfter(new Renderer(gpu));
     private SKSurface? _surface;
     private (int Width, int Height) _size;
 

@@ -20,7 +20,7 @@ internal static class Launcher
             using LogFile log = new(data.Path);
             using ServerConnection connection = new(server, data.Path);
             string saves = Directory.CreateDirectory(SaveFolders.ForPlayer(data.Path, server)).FullName;
-            using Host host = new(new HostOptions { DataFolder = saves, CompactsBetweenScenes = true });
+            using Host host = new(new HostOptions { DataFolder = saves });
             host.Logged += log.Write;
             log.CrashFacts = CrashMetadata.Of(host);
             Device.Current = new DesktopDevice(data.Path);

@@ -5,7 +5,7 @@ namespace Emberwall.Desktop;
 /// <summary>Draws on the processor and copies each frame to the window.</summary>
 internal sealed unsafe class SoftwarePresenter(SDL_Window* window) : IPresenter
 {
-    private readonly Renderer _renderer = new();
+    private readonly Renderer _renderer = NativeHeap.TrimmedAfter(new Renderer());
     private SKBitmap? _frame;
     private SKCanvas? _canvas;
 

@@ -26,6 +26,9 @@ public sealed class AudioClip
     /// <summary>The samples, left and right interleaved.</summary>
     public Task<short[]> RenderAsync() => _rendering.Value;
 
+    /// <summary>In floats, what working out the samples needs beside them.</summary>
+    internal int Room => Synthesizer.RoomFor(_score, _voices);
+
     /// <summary>Works the samples out afresh, on the calling thread.</summary>
     internal short[] Synthesise() => Synthesizer.Render(_score, _voices);
 }

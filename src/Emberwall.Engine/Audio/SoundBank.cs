@@ -29,6 +29,9 @@ public sealed class SoundBank
                select new AudioClip(entry.Key, entry.Value, instruments),
         ];
         _byName = Clips.DistinctBy(clip => clip.Name).ToFrozenDictionary(clip => clip.Name);
+
+        // The first clips are wanted before the warm-up begins, and they share its room.
+        Synthesizer.ShareRoom(Clips.Count == 0 ? 0 : Clips.Max(clip => clip.Room));
     }
 
     /// <summary>Effects first, then music.</summary>
@@ -53,12 +56,22 @@ public sealed class SoundBank
 
     public AudioClip? Find(string? name) => name is null ? null : _byName.GetValueOrDefault(name);
 
-    /// <summary>Synthesises every clip in the background, one at a time, so that none is late when it is first played.</summary>
+    /// <summary>
+    /// Synthesises every clip in the background, one at a time, so that none is late when it is first played. The renders share
+    /// one room, large enough for the longest, which goes once they are done.
+    /// </summary>
     public Task WarmUp() => Task.Run(async () =>
     {
-        foreach (var clip in Clips)
+        try
         {
-            await clip.RenderAsync();
+            foreach (var clip in Clips)
+            {
+                await clip.RenderAsync();
+            }
+        }
+        finally
+        {
+            Synthesizer.LetGoOfRoom();
         }
     });
 

@@ -61,6 +61,12 @@ internal sealed class Atlas(GRRecordingContext? gpu, Action beforeChange) : IDis
 
     public void Dispose() => Clear();
 
+    public void Release()
+    {
+        beforeChange();
+        Clear();
+    }
+
     private AtlasRegion Add(Sprite sprite, int level)
     {
         var size = sprite.Size * Math.Min(MathF.ScaleB(_scale, level), LargestSide / Math.Max(sprite.Size.X, sprite.Size.Y));

@@ -76,6 +76,9 @@ internal sealed partial class Painter : IDisposable
         canvas.ClipRoundRect(_roundClip, antialias: true);
     }
 
+    /// <summary>Lets go of every rasterised sprite; those still shown are rasterised again when next drawn.</summary>
+    public void Release() => _atlas.Release();
+
     /// <summary>Puts a sprite in the atlas at its natural size without drawing it.</summary>
     public void Rasterise(Sprite sprite) => _atlas.Find(sprite, Scale);
 

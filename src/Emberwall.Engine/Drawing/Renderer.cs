@@ -9,6 +9,7 @@ public sealed class Renderer(GRRecordingContext? gpu = null) : IDisposable
     private static readonly HostLocal<Action<Painter>?> LocalInterface = new();
 
     private readonly Painter _painter = new(gpu);
+    private int _releasesServed;
 
     /// <summary>Draws the widgets over the world.</summary>
     internal static Action<Painter>? Interface
@@ -17,9 +18,18 @@ public sealed class Renderer(GRRecordingContext? gpu = null) : IDisposable
         set => LocalInterface.Value = value;
     }
 
+    /// <summary>Raised once this renderer has let go of what it kept, for the window to give the freed memory back.</summary>
+    public event Action? Released;
+
     /// <summary>Draws the world as the main camera sees it, then the interface, with bars round the viewport.</summary>
     public void DrawFrame(SKCanvas canvas, Viewport viewport)
     {
+        if (_releasesServed != DrawingCaches.Asked)
+        {
+            _releasesServed = DrawingCaches.Asked;
+            Release();
+        }
+
         canvas.Clear(Bars.ToSkia());
         _painter.Begin(canvas, SKRect.Create(viewport.Left, viewport.Top, viewport.Width, viewport.Height), viewport.Scale);
         RasteriseExpected();
@@ -39,6 +49,21 @@ public sealed class Renderer(GRRecordingContext? gpu = null) : IDisposable
     }
 
     public void Dispose() => _painter.Dispose();
+
+    private void Release()
+    {
+        _painter.Release();
+
+        // The atlas's textures go back to the graphics library's cache, which keeps them for reuse until they are purged.
+        if (gpu is GRContext context)
+        {
+            context.Flush();
+            context.PurgeUnlockedResources(scratchResourcesOnly: false);
+        }
+
+        SKGraphics.PurgeAllCaches();
+        Released?.Invoke();
+    }
 
     private void RasteriseExpected()
     {

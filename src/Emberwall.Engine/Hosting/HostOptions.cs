@@ -13,10 +13,4 @@ public sealed record HostOptions
 
     /// <summary>Makes every draw of <see cref="Dice"/> repeatable, the secure ones too. Never set in the shipped game.</summary>
     public int? Seed { get; init; }
-
-    /// <summary>
-    /// Whether each scene change also gives back the memory that the last scene left behind. A window that runs for hours wants
-    /// it; headless tools that change scenes thousands of times would only be slowed by it.
-    /// </summary>
-    public bool CompactsBetweenScenes { get; init; }
 }

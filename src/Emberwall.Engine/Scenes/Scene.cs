@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime;
 
 namespace Emberwall.Engine.Scenes;
 
@@ -30,14 +29,5 @@ public sealed class Scene : Node
     {
         yield return null;
         Host.Current.Tree.Replace(name);
-        if (Host.Current.Options.CompactsBetweenScenes)
-            CompactMemory();
-    }
-
-    /// <summary>Large buffers of start-up and of the last scene (pages of tables, sound being made) are kept until a full collection.</summary>
-    private static void CompactMemory()
-    {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

@@ -45,6 +45,8 @@ internal sealed class GlyphSprites
 
     public Sprite Outline { get; }
 
+    public static void Forget() => Made.Value.Clear();
+
     public static GlyphSprites Of(char character, TextStyle style)
     {
         var key = (character, style.Weight, style.Outline, style.Shadow);

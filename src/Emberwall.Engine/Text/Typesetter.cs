@@ -9,6 +9,8 @@ internal static class Typesetter
 
     public static string Language => Locales.Current.Selected ?? Locales.DefaultCode;
 
+    public static void Forget() => Recent.Value.Clear();
+
     public static ShapedText Shape(string text, bool isRich, FontWeight weight)
     {
         var recent = Recent.Value;

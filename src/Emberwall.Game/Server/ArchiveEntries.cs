@@ -7,12 +7,15 @@ internal static class ArchiveEntries
 {
     private const uint Polynomial = 0xEDB88320;
 
+    // An entry says how long it unpacks to; the buffer is made that long at once, up to this, rather than doubled on the way.
+    private const int LongestPresized = 1 << 26;
+
     private static readonly uint[] Remainders = [.. Enumerable.Range(0, 256).Select(RemainderOf)];
 
     /// <exception cref="InvalidDataException">The entry is damaged.</exception>
     public static string ReadCheckedText(this ZipArchiveEntry entry)
     {
-        using var content = new MemoryStream();
+        using var content = new MemoryStream((int)Math.Clamp(entry.Length, 0, LongestPresized));
         using (var packed = entry.Open())
             packed.CopyTo(content);
 

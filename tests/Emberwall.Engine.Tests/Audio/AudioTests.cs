@@ -43,17 +43,18 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void SynthesisingMusicAllocatesLittleBeyondItsChannelsAndSamples()
+    public void PiecesOfMusicSynthesisedTogetherShareOneRoomBesideTheirSamples()
     {
-        // Every clip is synthesised at start-up. Two channels and their reverb are the least that a render needs beside its result;
-        // a buffer for each tone as well came to nine times the result, and the window's memory peaked at start-up on them.
-        var piece = Bank.Clips.Where(clip => clip.Name.Contains("BGM")).MinBy(clip => clip.Length)!;
+        // Every clip is synthesised at start-up. Two channels and their reverb for each piece came to three times its samples, and
+        // those buffers stayed behind as holes among the pieces that were kept, so the window started heavy.
+        var pieces = Bank.Clips.Where(clip => clip.Name.Contains("BGM")).OrderBy(clip => clip.Length).Take(2).ToList();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        short[] samples = piece.Synthesise();
+        Synthesizer.ShareRoom(pieces.Max(piece => piece.Room));
+        long[] returned = [.. pieces.Select(piece => (long)piece.Synthesise().Length * sizeof(short))];
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Synthesizer.LetGoOfRoom();
 
-        long returned = samples.Length * sizeof(short);
-        Assert.True(allocated < returned * 5, $"{piece.Name}: {allocated} bytes allocated for {returned} returned");
+        Assert.True(allocated < returned.Sum() * 2, $"{allocated} bytes allocated for {returned.Sum()} returned");
     }
 
     [Fact]

@@ -26,7 +26,10 @@ internal static class BenchCommand
                 $"200 clients on one server process and on {processes}, sharing PostgreSQL and Redis",
                 report => ClusterBenchmark.Run(report, processes))
             : new("backend", "200 clients on loopback, and a board of 100,000", BackendBenchmark.Run),
-        new("memory", "the real window's peak, and the managed heap over 50 trips to battle and back", MemoryBenchmark.Run),
+        new(
+            "memory",
+            "the managed heap over 50 trips to battle and back, the real window's peak, and what it holds over 100 trips",
+            MemoryBenchmark.Run),
     ];
 
     public static Command Create()

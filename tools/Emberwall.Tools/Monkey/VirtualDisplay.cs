@@ -21,6 +21,12 @@ internal sealed class VirtualDisplay : IDisposable
         _name = ":" + (_server.StandardOutput.ReadLine() ?? throw new PlayException("Xvfb did not start."));
     }
 
+    private static void Wait(Process process)
+    {
+        process.WaitForExit();
+        process.Dispose();
+    }
+
     public Process Start(string program, params IEnumerable<string> arguments)
     {
         ProcessStartInfo start = new(program, arguments) { Environment = { ["DISPLAY"] = _name, ["SDL_AUDIO_DRIVER"] = "dummy" } };
@@ -31,6 +37,16 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Clicks all over the screen for so many seconds, or until the answered process is killed.</summary>
     public Process ClickAbout(Random random, int seconds) => Start("xdotool", Enumerable.Range(0, seconds * 10).SelectMany(_ =>
         $"mousemove {random.Next(Width)} {random.Next(Height)} mousedown 1 sleep 0.04 mouseup 1 sleep 0.06".Split(' ')));
+
+    /// <summary>Clicks at a point given in parts of the screen's width and height.</summary>
+    public void Click(double x, double y) => Wait(Start(
+        "xdotool", "mousemove", $"{(int)(x * Width)}", $"{(int)(y * Height)}", "mousedown", "1", "sleep", "0.05", "mouseup", "1"));
+
+    /// <summary>Presses and releases a key, such as Escape.</summary>
+    public void Press(string key) => Wait(Start("xdotool", "key", key));
+
+    /// <summary>Writes a picture of the whole screen.</summary>
+    public void Shoot(string file) => Wait(Start("import", "-window", "root", file));
 
     public void Dispose()
     {

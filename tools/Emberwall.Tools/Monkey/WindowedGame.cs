@@ -14,14 +14,26 @@ internal sealed partial class WindowedGame : IDisposable
     private string _unfinishedLine = "";
     private LogEntry? _unexplainedSignIn;
 
-    public WindowedGame(VirtualDisplay display, string program, string dataFolder, SaveLedger ledger)
+    /// <summary>With <paramref name="drawsInSoftware"/> false the game draws with OpenGL, as it does for a player.</summary>
+    public WindowedGame(VirtualDisplay display, string program, string dataFolder, SaveLedger ledger, bool drawsInSoftware = true)
     {
         this._ledger = ledger;
         ledger.Started();
         _logPath = Path.Combine(dataFolder, "game.log");
         File.Delete(_logPath);
-        _process = display.Start("dotnet", program, "--data", dataFolder, "--software");
+        _process = display.Start("dotnet", [program, "--data", dataFolder, .. drawsInSoftware ? ["--software"] : Array.Empty<string>()]);
     }
+
+    public int ProcessId => _process.Id;
+
+    /// <summary>The scene whose load has finished last, as far as the log has been read.</summary>
+    public string? Scene { get; private set; }
+
+    /// <summary>How many scene loads have finished.</summary>
+    public int SceneLoads { get; private set; }
+
+    /// <summary>The screens that are open, as far as the log has been read, in the order in which they opened.</summary>
+    public List<string> OpenScreens { get; } = [];
 
     /// <summary>The lobby or a battle has come up.</summary>
     public bool IsPlaying { get; private set; }
@@ -30,6 +42,16 @@ internal sealed partial class WindowedGame : IDisposable
 
     /// <summary>A save has begun and not been written, as far as the log has been read.</summary>
     public bool IsInsideSave { get; private set; }
+
+    /// <summary>The memory that the process holds now, in bytes.</summary>
+    public long Memory
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.WorkingSet64;
+        }
+    }
 
     /// <summary>The most memory that the process has held at once so far, in bytes.</summary>
     public long PeakMemory
@@ -86,6 +108,24 @@ internal sealed partial class WindowedGame : IDisposable
     private void Read(LogEntry entry)
     {
         IsPlaying |= entry.Text.Contains("curScene (Lobby)") || entry.Text.Contains("curScene (Game)");
+        // The old scene's screens go with it.
+        if (entry.Text.StartsWith("LoadScene: ", StringComparison.Ordinal))
+            OpenScreens.Clear();
+        if (SceneLoad().Match(entry.Text) is { Success: true } load)
+        {
+            Scene = load.Groups["scene"].Value;
+            SceneLoads++;
+
+            // The loading screen closes without a word just before.
+            OpenScreens.Remove("Pop_Loading");
+        }
+
+        if (ScreenEvent().Match(entry.Text) is { Success: true } screen)
+        {
+            OpenScreens.Remove(screen.Groups["name"].Value);
+            if (screen.Groups["event"].Value == "Open")
+                OpenScreens.Add(screen.Groups["name"].Value);
+        }
         bool isWriting = entry.Text.StartsWith(SaveTrail.Writing, StringComparison.Ordinal);
         HasBegunSave |= isWriting;
         IsInsideSave = isWriting || (IsInsideSave && entry.Text != SaveTrail.Written);
@@ -110,4 +150,10 @@ internal sealed partial class WindowedGame : IDisposable
 
     [GeneratedRegex(@"^[-\d]+ [\d:.]+ \[(?<kind>\w+)\] (?<text>.*)")]
     private static partial Regex LogLine();
+
+    [GeneratedRegex(@"^LoadScene Finish : .*curScene \((?<scene>\w+)\)")]
+    private static partial Regex SceneLoad();
+
+    [GeneratedRegex(@"^\[UI (?<event>Open|Close)\] (?<name>\w+)")]
+    private static partial Regex ScreenEvent();
 }

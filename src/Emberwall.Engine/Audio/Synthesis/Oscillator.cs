@@ -27,11 +27,11 @@ internal sealed class Oscillator
     public static int LengthOf(Tone tone, float length) => (int)((length + tone.Release) * AudioClip.SampleRate);
 
     /// <param name="room">At least <see cref="LengthOf"/> long; the tone is written over its start.</param>
-    public static ReadOnlySpan<float> Render(Tone tone, float hz, float length, float[] room)
+    public static ReadOnlySpan<float> Render(Tone tone, float hz, float length, Span<float> room)
     {
         Oscillator oscillator = new(tone, hz);
         Filter low = default, high = default;
-        Span<float> samples = room.AsSpan(0, LengthOf(tone, length));
+        Span<float> samples = room[..LengthOf(tone, length)];
         float glide = MathF.Pow((tone.To / tone.Hz) ?? 1, 1f / samples.Length);
         float sweep = MathF.Pow((tone.LowTo / tone.Low) ?? 1, 1f / samples.Length);
         float fall = MathF.Exp(-Tick / (tone.Decay ?? (length / 3)));

@@ -1,7 +1,10 @@
 namespace Emberwall.Engine.Audio.Synthesis;
 
-/// <summary>A hall made of damped echoes in parallel, blurred by all-pass filters in series.</summary>
-internal static class Reverb
+/// <summary>
+/// A hall made of damped echoes in parallel, blurred by all-pass filters in series. It works one sample at a time, so a channel
+/// may come in pieces and no copy of it is needed for the echoes.
+/// </summary>
+internal sealed class Reverb
 {
     public const double TailSeconds = 1.2;
 
@@ -12,47 +15,45 @@ internal static class Reverb
     private static readonly int[] EchoDelays = [1213, 1327, 1451, 1583, 1697, 1823];
     private static readonly int[] BlurDelays = [587, 439, 251];
 
-    /// <param name="wet">Room for the echoes, as long as the channel; what it holds is overwritten.</param>
+    private readonly float _amount;
+    private readonly float[][] _echoes;
+    private readonly float[] _damped = new float[EchoDelays.Length];
+    private readonly float[][] _blurs;
+    private int _position;
+
     /// <param name="spread">Lengthens every delay; different values on the two channels make the hall wide.</param>
-    public static void Apply(float[] channel, float[] wet, float amount, int spread)
+    public Reverb(float amount, int spread)
     {
-        Array.Clear(wet);
-        foreach (int delay in EchoDelays)
-        {
-            AddEchoes(channel, wet, new float[delay + spread]);
-        }
-
-        foreach (int delay in BlurDelays)
-        {
-            Blur(wet, new float[delay + spread]);
-        }
-
-        for (int i = 0; i < channel.Length; i++)
-        {
-            channel[i] += wet[i] * amount / EchoDelays.Length;
-        }
+        _amount = amount;
+        _echoes = [.. EchoDelays.Select(delay => new float[delay + spread])];
+        _blurs = [.. BlurDelays.Select(delay => new float[delay + spread])];
     }
 
-    private static void AddEchoes(float[] dry, float[] wet, float[] line)
+    /// <summary>Adds the hall to the next stretch of the channel.</summary>
+    public void Apply(Span<float> channel)
     {
-        float damped = 0;
-        for (int i = 0; i < dry.Length; i++)
+        for (int i = 0; i < channel.Length; i++, _position++)
         {
-            ref float slot = ref line[i % line.Length];
-            wet[i] += slot;
-            damped = float.Lerp(slot, damped, Damping);
-            slot = dry[i] + (damped * Feedback);
-        }
-    }
+            float dry = channel[i];
+            float wet = 0;
+            for (int echo = 0; echo < _echoes.Length; echo++)
+            {
+                float[] line = _echoes[echo];
+                ref float slot = ref line[_position % line.Length];
+                wet += slot;
+                _damped[echo] = float.Lerp(slot, _damped[echo], Damping);
+                slot = dry + (_damped[echo] * Feedback);
+            }
 
-    private static void Blur(float[] signal, float[] line)
-    {
-        for (int i = 0; i < signal.Length; i++)
-        {
-            ref float slot = ref line[i % line.Length];
-            float fed = signal[i] + (slot * 0.5f);
-            signal[i] = slot - (fed * 0.5f);
-            slot = fed;
+            foreach (float[] line in _blurs)
+            {
+                ref float slot = ref line[_position % line.Length];
+                float fed = wet + (slot * 0.5f);
+                wet = slot - (fed * 0.5f);
+                slot = fed;
+            }
+
+            channel[i] = dry + (wet * _amount / EchoDelays.Length);
         }
     }
 }

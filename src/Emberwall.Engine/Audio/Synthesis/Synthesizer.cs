@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Emberwall.Engine.Audio.Synthesis;
 
 /// <summary>Mixes a score's voices down to a clip at the loudness that it asks for.</summary>
@@ -6,34 +8,100 @@ internal static class Synthesizer
     private const float HighestPeak = 0.89f;
     private const int LoudnessWindow = AudioClip.SampleRate / 10;
 
+    // While a bank is being synthesised, its renders take turns with one room, as large as the largest needs; one room for each
+    // would leave a hole a piece.
+    private static readonly Lock Turns = new();
+    private static int _sharedRoom;
+    private static float[]? _spare;
+
     public static double LengthOf(Score score, Voice[] voices) => score.LoopLength ?? EndOf(score, voices);
 
     /// <remarks>
-    /// Every clip is synthesised at start-up, and a minute of music takes tens of megabytes of working buffers, so one render
-    /// makes do with one buffer for all its tones and one for the reverb of both channels.
+    /// Every clip is synthesised at start-up, and a minute of music is ten megabytes a channel. Buffers that large outlive their
+    /// render as holes among the clips that stay, so a render takes one room beside its result, for the left channel, the right
+    /// channel's ring past the loop's end and the tones: the right channel itself is mixed in the result, read as floats (two
+    /// samples of the result are as wide as one float), and the hall works sample by sample.
     /// </remarks>
     public static short[] Render(Score score, Voice[] voices)
     {
+        if (_sharedRoom == 0)
+            return RenderIn(score, voices);
+
+        lock (Turns)
+        {
+            return RenderIn(score, voices);
+        }
+    }
+
+    private static short[] RenderIn(Score score, Voice[] voices)
+    {
         int length = Frames(LengthOf(score, voices));
-        int withTail = Math.Max(length, Frames(EndOf(score, voices))) + 1;
-        float[] left = new float[withTail], right = new float[withTail];
+        int withTail = WithTail(score, voices, length);
         var groups = voices.GroupBy(voice => (voice.Tone, voice.Hz, voice.Length)).ToList();
-        float[] tone = new float[groups.Count == 0 ? 0 : groups.Max(alike => Oscillator.LengthOf(alike.Key.Tone, alike.Key.Length))];
+        int longestTone = groups.Count == 0 ? 0 : groups.Max(alike => Oscillator.LengthOf(alike.Key.Tone, alike.Key.Length));
+        short[] samples = new short[length * 2];
+        float[] room = TakeRoom(withTail + (withTail - length) + longestTone);
+        Span<float> tone = room.AsSpan(2 * withTail - length, longestTone);
+        Channel left = new(room.AsSpan(0, withTail), []);
+        Channel right = new(MemoryMarshal.Cast<short, float>(samples.AsSpan()), room.AsSpan(withTail, withTail - length));
+
         foreach (var alike in groups)
         {
-            var samples = Oscillator.Render(alike.Key.Tone, alike.Key.Hz, alike.Key.Length, tone);
+            var rendered = Oscillator.Render(alike.Key.Tone, alike.Key.Hz, alike.Key.Length, tone);
             foreach (var voice in alike)
             {
-                Mix(samples, left.AsSpan(Frames(voice.Start)), voice.Gain * MathF.Sqrt((1 - voice.Pan) / 2));
-                Mix(samples, right.AsSpan(Frames(voice.Start)), voice.Gain * MathF.Sqrt((1 + voice.Pan) / 2));
+                left.Mix(rendered, Frames(voice.Start), voice.Gain * MathF.Sqrt((1 - voice.Pan) / 2));
+                right.Mix(rendered, Frames(voice.Start), voice.Gain * MathF.Sqrt((1 + voice.Pan) / 2));
             }
         }
 
-        float[]? wet = score.Room > 0 ? new float[withTail] : null;
-        Finish(left, wet, score, length, spread: 0);
-        Finish(right, wet, score, length, spread: 29);
-        return Master(left.AsSpan(0, length), right.AsSpan(0, length), score.Level);
+        Finish(left, score, length, spread: 0);
+        Finish(right, score, length, spread: 29);
+        Master(left.Head[..length], samples, score.Level);
+        return samples;
     }
+
+    /// <summary>The room that <see cref="Render"/> needs beside the samples, in floats.</summary>
+    public static int RoomFor(Score score, Voice[] voices)
+    {
+        int length = Frames(LengthOf(score, voices));
+        int longestTone = voices.Length == 0 ? 0 : voices.Max(voice => Oscillator.LengthOf(voice.Tone, voice.Length));
+        return (2 * WithTail(score, voices, length)) - length + longestTone;
+    }
+
+    /// <summary>From here on renders take turns with one room of at least so many floats, made when the first needs it.</summary>
+    public static void ShareRoom(int floats)
+    {
+        lock (Turns)
+        {
+            _sharedRoom = Math.Max(floats, 1);
+        }
+    }
+
+    /// <summary>Ends <see cref="ShareRoom"/> and lets the room go.</summary>
+    public static void LetGoOfRoom()
+    {
+        lock (Turns)
+        {
+            _sharedRoom = 0;
+            _spare = null;
+        }
+    }
+
+    private static float[] TakeRoom(int length)
+    {
+        if (_sharedRoom == 0)
+            return new float[length];
+
+        if (_spare is null || _spare.Length < length)
+            _spare = new float[Math.Max(length, _sharedRoom)];
+        else
+            Array.Clear(_spare, 0, length);
+
+        return _spare;
+    }
+
+    private static int WithTail(Score score, Voice[] voices, int length) => Math.Max(length, Frames(EndOf(score, voices))) + 1;
 
     private static double EndOf(Score score, Voice[] voices) => voices.Max(voice => voice.End) + (score.Room > 0 ? Reverb.TailSeconds : 0);
 
@@ -47,19 +115,26 @@ internal static class Synthesizer
         }
     }
 
-    private static void Finish(float[] channel, float[]? wet, Score score, int length, int spread)
+    private static void Finish(Channel channel, Score score, int length, int spread)
     {
-        if (wet is not null)
+        if (score.Room > 0)
         {
-            Reverb.Apply(channel, wet, score.Room, spread);
+            Reverb hall = new(score.Room, spread);
+            hall.Apply(channel.Head);
+            hall.Apply(channel.Tail);
         }
 
         // What still rings at a loop's end rings on over its start, which leaves no seam.
-        Mix(channel.AsSpan(length), channel, 1);
+        for (int i = channel.Length - length - 1; i >= 0; i--)
+        {
+            channel[i] += channel[length + i];
+        }
     }
 
-    private static short[] Master(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float level)
+    /// <param name="samples">Holds the right channel as floats on the way in, the clip on the way out.</param>
+    private static void Master(ReadOnlySpan<float> left, Span<short> samples, float level)
     {
+        ReadOnlySpan<float> right = MemoryMarshal.Cast<short, float>(samples);
         float peak = 0;
         double energy = 0, mostEnergy = 0;
         for (int i = 0; i < left.Length; i++)
@@ -69,13 +144,34 @@ internal static class Synthesizer
             mostEnergy = Math.Max(mostEnergy, energy);
         }
 
+        // The two samples written for a frame take the place of its right float, which has been read by then.
         double gain = Math.Min(Math.Pow(10, level / 20) / Math.Sqrt(mostEnergy), HighestPeak / peak) * short.MaxValue;
-        short[] samples = new short[left.Length * 2];
         for (int i = 0; i < left.Length; i++)
         {
-            (samples[2 * i], samples[(2 * i) + 1]) = ((short)(left[i] * gain), (short)(right[i] * gain));
+            float r = right[i];
+            (samples[2 * i], samples[(2 * i) + 1]) = ((short)(left[i] * gain), (short)(r * gain));
         }
+    }
 
-        return samples;
+    /// <summary>One channel, with its loop in one stretch of memory and what rings past the loop in another.</summary>
+    private readonly ref struct Channel(Span<float> head, Span<float> tail)
+    {
+        public Span<float> Head { get; } = head;
+
+        public Span<float> Tail { get; } = tail;
+
+        public int Length => Head.Length + Tail.Length;
+
+        public ref float this[int index] => ref index < Head.Length ? ref Head[index] : ref Tail[index - Head.Length];
+
+        public void Mix(ReadOnlySpan<float> samples, int start, float gain)
+        {
+            int count = Math.Min(samples.Length, Math.Max(0, Length - start));
+            int inHead = Math.Clamp(Head.Length - start, 0, count);
+            if (inHead > 0)
+                Synthesizer.Mix(samples[..inHead], Head[start..], gain);
+            if (count > inHead)
+                Synthesizer.Mix(samples[inHead..count], Tail[(start + inHead - Head.Length)..], gain);
+        }
     }
 }

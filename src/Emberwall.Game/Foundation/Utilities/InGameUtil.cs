@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Emberwall.Game.Foundation.Utilities;
 
 /// <summary>Helpers that know the game: content gates, times as players read them, and the save envelope.</summary>
@@ -48,7 +50,11 @@ public static partial class InGameUtil
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            GC.Collect();
+
+            // The second pass also packs the large buffers the last scene left (pages of tables, sound being made) and hands
+            // the freed pages back, so that a long session holds only what its current scene needs.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
         catch (Exception error)
         {

@@ -47,7 +47,14 @@ public sealed partial class SceneController : MonoSingleton<SceneController>
             yield return leaving.Clear();
 
         if (mPrevSceneType != SceneType.Init)
+        {
+            DrawingCaches.Clear();
             InGameUtil.GCCollect(allClear: true);
+
+            // The window lets go of the pictures and glyphs that nothing shows any more as it draws the next frame.
+            DrawingCaches.ReleaseUnused();
+            yield return null;
+        }
 
         yield return Scene.Load(SceneName(type == SceneType.Game ? UserAccountInfo.MyInfo.Account.CurrentType : type));
 
