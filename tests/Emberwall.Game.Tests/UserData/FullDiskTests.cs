@@ -46,6 +46,34 @@ public sealed class FullDiskTests : IDisposable
         Assert.Single(_told);
     }
 
+    /// <summary>A call other than a save that meets the full disk offers to try again, naming whose disk it is.</summary>
+    [SmallDiskTheory]
+    [InlineData(true, "EErrorCode.Error_DeviceDiskFull")]
+    [InlineData(false, "EErrorCode.Error_DiskFull")]
+    public void A_call_that_meets_a_full_server_disk_names_whose_disk_is_full_and_goes_through_once_there_is_room(bool builtIn, string told)
+    {
+        using HeadlessWorld world = new(_disk.Path, PlayOptions.DefaultNow, null);
+        using HeadlessGame game = builtIn ? new(new PlayOptions(), world) : new(new PlayOptions { Server = world.Address });
+        Reach(game);
+
+        _disk.Fill();
+        game.Allow("could not be copied");
+        game.Allow(Refusals.DiskFull.Message);
+        game.Allow(LocalizeManager.GetText(told));
+        var answer = new Reply<ServerResult.Infos>();
+        game.Do(() => ServerManager.Instance.ChangeNickName("Warden", answer.Set));
+        game.Until(() => MessagePopupUI.IsErrorPopupShow, 30);
+        string shown = game.Dump();
+        Assert.Contains(LocalizeManager.GetText(told), shown, StringComparison.Ordinal);
+        Assert.DoesNotContain(LocalizeManager.GetText(builtIn ? "EErrorCode.Error_DiskFull" : "EErrorCode.Error_DeviceDiskFull"), shown, StringComparison.Ordinal);
+
+        _disk.Free();
+        game.Until(() => game.CanTap("Retry"), 30);
+        game.Tap("Retry");
+        game.Until(() => answer.IsOver, 30);
+        Assert.True(answer.Value!.IsSuccess, answer.Value.ErrorMessage);
+    }
+
     [SmallDiskFact]
     public void A_full_disk_under_both_the_built_in_server_and_the_account_is_told_once_and_play_goes_on()
     {
