@@ -22,8 +22,7 @@ public sealed class FullDiskTests : IDisposable
     public void A_full_server_disk_is_told_once_battles_still_start_and_the_progress_goes_up_once_there_is_room(bool builtIn, string told)
     {
         using HeadlessWorld world = new(_disk.Path, PlayOptions.DefaultNow, null);
-        using HeadlessGame game = builtIn ? new(new PlayOptions(), world) : new(new PlayOptions { Server = world.Address });
-        Reach(game);
+        using var game = Reach(world, builtIn);
 
         // Refused saves are an answer that the game handles: no error in its log and no crash report.
         _disk.Fill();
@@ -53,8 +52,7 @@ public sealed class FullDiskTests : IDisposable
     public void A_call_that_meets_a_full_server_disk_names_whose_disk_is_full_and_goes_through_once_there_is_room(bool builtIn, string told)
     {
         using HeadlessWorld world = new(_disk.Path, PlayOptions.DefaultNow, null);
-        using HeadlessGame game = builtIn ? new(new PlayOptions(), world) : new(new PlayOptions { Server = world.Address });
-        Reach(game);
+        using var game = Reach(world, builtIn);
 
         _disk.Fill();
         game.Allow("could not be copied");
@@ -113,6 +111,22 @@ public sealed class FullDiskTests : IDisposable
             _disk.ReadOnly(false);
             SaveAndWait(game);
             game.Lobby();
+        }
+    }
+
+    /// <summary>A game on the world's server, as its built-in server or as a hosted one, in the lobby.</summary>
+    private HeadlessGame Reach(HeadlessWorld world, bool builtIn)
+    {
+        HeadlessGame game = builtIn ? new(new PlayOptions(), world) : new(new PlayOptions { Server = world.Address });
+        try
+        {
+            Reach(game);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
         }
     }
 
