@@ -18,7 +18,7 @@ public sealed class FullDiskTests : IDisposable
     /// <summary>The player's disk is named only when it is the built-in server's; a hosted server's is its operator's to free.</summary>
     [SmallDiskTheory]
     [InlineData(true, "MSG_DiskFull")]
-    [InlineData(false, "EErrorCode.Error_DiskFull")]
+    [InlineData(false, "MSG_ServerDiskFull")]
     public void A_full_server_disk_is_told_once_battles_still_start_and_the_progress_goes_up_once_there_is_room(bool builtIn, string told)
     {
         using HeadlessWorld world = new(_disk.Path, PlayOptions.DefaultNow, null);
