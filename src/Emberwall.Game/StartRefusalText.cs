@@ -15,8 +15,16 @@ public static class StartRefusalText
     /// <param name="server">The hosted server that the game was to play on, or none for the built-in one.</param>
     public static string? Language(string dataFolder, Uri? server, string systemLanguage, ContentFolder content)
     {
-        IReadOnlyList<string> available = [.. content.Files("strings", "*.json").Select(path => Path.GetFileNameWithoutExtension(path))];
-        return Locales.Choose(StoredChoice(dataFolder, server), systemLanguage, available);
+        try
+        {
+            IReadOnlyList<string> available = [.. content.Files("strings", "*.json").Select(path => Path.GetFileNameWithoutExtension(path))];
+            return Locales.Choose(StoredChoice(dataFolder, server), systemLanguage, available);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A folder of texts that cannot be listed, as one that the player may not read, leaves the reason to English.
+            return null;
+        }
     }
 
     /// <summary>The key's text in the language with the arguments put in, or null when it cannot be read.</summary>

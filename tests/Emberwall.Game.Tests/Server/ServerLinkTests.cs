@@ -12,7 +12,7 @@ public sealed class ServerLinkTests : LinkedPlayerFixture
     public static TheoryData<string, string, string> CommonErrors => new()
     {
         { nameof(Refusals.ServerError), "EErrorCode.ServerError", "Retry" },
-        { nameof(Refusals.DiskFull), "EErrorCode.Error_DiskFull", "Retry" },
+        { nameof(Refusals.DiskFull), "EErrorCode.Error_DeviceDiskFull", "Retry" },
         { nameof(Refusals.Unavailable), "EErrorCode.ServerError", "Retry" },
         { nameof(Refusals.Unreachable), "EErrorCode.NoInternetConnection", "Retry" },
         { nameof(Refusals.Maintenance), "EErrorCode.OnMaintenanceError", "Quit" },

@@ -53,6 +53,41 @@ public sealed partial class StartRefusalTextTests : IDisposable
         Assert.Null(StartRefusalText.Text(Content, "de", "MSG_NoSuchReason"));
     }
 
+    /// <summary>A damaged or missing copy of the game's texts never stops the box: the reason is then said in English alone.</summary>
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("de.json", "{ \"MSG_CannotStart\": ")]
+    [InlineData("de.json", "[\"MSG_CannotStart\"]")]
+    [InlineData("de.json", "{ \"MSG_CannotStart\": 5, \"MSG_CannotStartRunning\": { } }")]
+    [InlineData("de.json", "{ \"MSG_CannotStart\": \"{1}\", \"MSG_CannotStartRunning\": \"läuft {0} {\" }")]
+    [InlineData("de.json", "null")]
+    [InlineData("de.json/", null)]
+    [InlineData("sub/de.json", "{ \"MSG_CannotStart\": \"Nein {9}\" }")]
+    public void Damaged_or_missing_texts_leave_the_reason_to_English(string? file, string? json)
+    {
+        using TemporaryFolder root = new();
+        var content = new ContentFolder(Path.Combine(root.Path, "content"));
+        if (file is not null)
+            Put(Path.Combine(content.Root, "strings", file), json);
+
+        Keep(null, "de");
+        string? language = StartRefusalText.Language(_data.Path, null, "de-DE", content);
+        Assert.Null(StartRefusalText.Text(content, language, StartRefusalText.TitleKey));
+        Assert.Null(StartRefusalText.Text(content, language, "MSG_CannotStartRunning", "/x"));
+    }
+
+    [Theory]
+    [InlineData("{ \"SelectedLocale\": null }")]
+    [InlineData("{ \"SelectedLocale\": 7 }")]
+    [InlineData("null")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void A_damaged_settings_file_leaves_the_choice_to_the_systems_language(string? json)
+    {
+        Put(Path.Combine(SaveFolders.ForPlayer(_data.Path, null), LocalStorage.PlainPreferencesFile), json);
+        Assert.Equal("fr", StartRefusalText.Language(_data.Path, null, "fr-FR", Content));
+    }
+
     /// <summary>Every language has every reason, with the places for the same facts as the English.</summary>
     [Fact]
     public void Every_language_words_every_reason_with_the_same_places()
@@ -76,6 +111,14 @@ public sealed partial class StartRefusalTextTests : IDisposable
         JsonSerializer.Deserialize<Dictionary<string, string>>(Content.ReadText($"strings/{code}.json")!)!;
 
     private static string[] Places(string text) => [.. Place().Matches(text).Select(match => match.Value).Order(StringComparer.Ordinal)];
+
+    /// <summary>Writes the text to the file, or makes a folder in its place when there is none.</summary>
+    private static void Put(string path, string? text)
+    {
+        Directory.CreateDirectory(text is null ? path : Path.GetDirectoryName(path)!);
+        if (text is not null)
+            File.WriteAllText(path, text);
+    }
 
     private void Keep(Uri? server, string code)
     {

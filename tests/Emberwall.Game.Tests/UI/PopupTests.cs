@@ -166,8 +166,12 @@ public sealed class PopupTests : InterfaceFixture
     }
 
     [Fact]
-    public void ToastsShowThreeAtATimeAndEachWaitingTextOnce()
+    public void ToastsShowThreeAtATimeEachWaitingTextOnceAndTheOverflowGivesWay()
     {
+        List<string> warned = [];
+        Game.Host.Logged += entry => warned.AddRange(entry.Text.StartsWith("ToastMessageUI :", StringComparison.Ordinal) ? [entry.Text] : []);
+
+        // "1" shows at once; the repeats of "1" and "2" take no place; five wait, and "7" takes the place of "6".
         foreach (string text in (string[])["1", "1", "2", "3", "2", "4", "5", "6", "7"])
             ToastMessageUI.ShowMessage(text);
 
@@ -175,8 +179,9 @@ public sealed class PopupTests : InterfaceFixture
         for (int frame = 0; frame < 108; frame++, Game.Step())
             seen.AddRange(UiQuery.VisibleLabels().Select(label => label.Text).Except(seen).ToList());
 
-        Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], seen);
-        Assert.Equal(["5", "6", "7"], UiQuery.VisibleLabels().Select(label => label.Text));
+        Assert.Equal(["1", "2", "3", "4", "5", "7"], seen);
+        Assert.Equal(["ToastMessageUI : 대기중인 메세지가 많아 해당 메세지는 생략됨. \"6\""], warned);
+        Assert.Equal(["4", "5", "7"], UiQuery.VisibleLabels().Select(label => label.Text));
         Game.Play(2);
         Assert.Equal(0, ToastMessageUI.Instance!.ShowCount);
     }

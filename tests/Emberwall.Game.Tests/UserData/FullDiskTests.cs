@@ -18,12 +18,11 @@ public sealed class FullDiskTests : IDisposable
     /// <summary>The player's disk is named only when it is the built-in server's; a hosted server's is its operator's to free.</summary>
     [SmallDiskTheory]
     [InlineData(true, "MSG_DiskFull")]
-    [InlineData(false, "EErrorCode.Error_DiskFull")]
+    [InlineData(false, "MSG_ServerDiskFull")]
     public void A_full_server_disk_is_told_once_battles_still_start_and_the_progress_goes_up_once_there_is_room(bool builtIn, string told)
     {
         using HeadlessWorld world = new(_disk.Path, PlayOptions.DefaultNow, null);
-        using HeadlessGame game = builtIn ? new(new PlayOptions(), world) : new(new PlayOptions { Server = world.Address });
-        Reach(game);
+        using var game = Reach(world, builtIn);
 
         // Refused saves are an answer that the game handles: no error in its log and no crash report.
         _disk.Fill();
@@ -44,6 +43,33 @@ public sealed class FullDiskTests : IDisposable
         Assert.Null(SaveAndWait(game));
         Assert.Null(UserDataManager.Instance.GetUpdateUserData());
         Assert.Single(_told);
+    }
+
+    /// <summary>A call other than a save that meets the full disk offers to try again, naming whose disk it is.</summary>
+    [SmallDiskTheory]
+    [InlineData(true, "EErrorCode.Error_DeviceDiskFull")]
+    [InlineData(false, "EErrorCode.Error_DiskFull")]
+    public void A_call_that_meets_a_full_server_disk_names_whose_disk_is_full_and_goes_through_once_there_is_room(bool builtIn, string told)
+    {
+        using HeadlessWorld world = new(_disk.Path, PlayOptions.DefaultNow, null);
+        using var game = Reach(world, builtIn);
+
+        _disk.Fill();
+        game.Allow("could not be copied");
+        game.Allow(Refusals.DiskFull.Message);
+        game.Allow(LocalizeManager.GetText(told));
+        var answer = new Reply<ServerResult.Infos>();
+        game.Do(() => ServerManager.Instance.ChangeNickName("Warden", answer.Set));
+        game.Until(() => MessagePopupUI.IsErrorPopupShow, 30);
+        string shown = game.Dump();
+        Assert.Contains(LocalizeManager.GetText(told), shown, StringComparison.Ordinal);
+        Assert.DoesNotContain(LocalizeManager.GetText(builtIn ? "EErrorCode.Error_DiskFull" : "EErrorCode.Error_DeviceDiskFull"), shown, StringComparison.Ordinal);
+
+        _disk.Free();
+        game.Until(() => game.CanTap("Retry"), 30);
+        game.Tap("Retry");
+        game.Until(() => answer.IsOver, 30);
+        Assert.True(answer.Value!.IsSuccess, answer.Value.ErrorMessage);
     }
 
     [SmallDiskFact]
@@ -85,6 +111,22 @@ public sealed class FullDiskTests : IDisposable
             _disk.ReadOnly(false);
             SaveAndWait(game);
             game.Lobby();
+        }
+    }
+
+    /// <summary>A game on the world's server, as its built-in server or as a hosted one, in the lobby.</summary>
+    private HeadlessGame Reach(HeadlessWorld world, bool builtIn)
+    {
+        HeadlessGame game = builtIn ? new(new PlayOptions(), world) : new(new PlayOptions { Server = world.Address });
+        try
+        {
+            Reach(game);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
         }
     }
 

@@ -22,8 +22,5 @@ public sealed class NoticePlacementTests
         Assert.Empty(ScreenFaults.CoveredTitles());
     }
 
-    private static Shot Shot(string name) => typeof(IShots).Assembly.GetTypes()
-        .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IShots)))
-        .SelectMany(type => ((IShots)Activator.CreateInstance(type)!).All)
-        .Single(shot => shot.Name == name);
+    private static Shot Shot(string name) => ShotsCommand.AllShots().Single(shot => shot.Name == name);
 }

@@ -80,6 +80,7 @@ internal sealed class LobbyShots : IShots
             LoginManager.AccountNews.Raise(LoginManager.RestoreText(Time.DeviceUtcNow.AddHours(-3))))),
         InMidGame("lobby-storage-full", game => game.Do(() => LoginManager.AccountNews.Raise(LocalizeManager.GetText("MSG_StorageFull")))),
         InMidGame("lobby-disk-full", game => game.Do(() => LoginManager.AccountNews.Raise(LocalizeManager.GetText("MSG_DiskFull")))),
+        InMidGame("lobby-server-disk-full", game => game.Do(() => LoginManager.AccountNews.Raise(LocalizeManager.GetText("MSG_ServerDiskFull")))),
         InMidGame("lobby-local-save-failed", game => game.Do(() => LoginManager.AccountNews.Raise(LocalizeManager.GetText("MSG_LocalSaveFailed")))),
         new("lobby-unlocked", game =>
         {

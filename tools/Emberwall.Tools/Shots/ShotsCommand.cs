@@ -36,7 +36,7 @@ internal static class ShotsCommand
         return command;
     }
 
-    private static IEnumerable<Shot> AllShots() => typeof(IShots).Assembly.GetTypes()
+    internal static IEnumerable<Shot> AllShots() => typeof(IShots).Assembly.GetTypes()
         .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IShots)))
         .SelectMany(type => ((IShots)Activator.CreateInstance(type)!).All)
         .OrderBy(shot => shot.Name, StringComparer.Ordinal);

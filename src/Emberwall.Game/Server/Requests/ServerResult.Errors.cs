@@ -13,6 +13,7 @@ public sealed partial class ServerResult
     private const string BlockedText = "EErrorCode.OnDeviceBlockError";
     private const string MaintenanceText = "EErrorCode.OnMaintenanceError";
     private const string DiskFullText = "EErrorCode.Error_DiskFull";
+    private const string DeviceDiskFullText = "EErrorCode.Error_DeviceDiskFull";
     private const string TooManyRequestsLine = "NetError - 과도한 요청이 감지 후 재시도";
 
     public static void ShowErrorPopup(string contextKey, string confirmKey, Action? onConfirm) =>
@@ -62,7 +63,7 @@ public sealed partial class ServerResult
         else if (isWrite && message.Contains(Refusals.DiskFull.Message))
             return false;
         else if (fault == BackendFault.ServerError)
-            ShowRetryPopup(message.Contains(Refusals.DiskFull.Message) ? DiskFullText : "EErrorCode.ServerError", rePlayCallback, RetryLockSeconds);
+            ShowRetryPopup(ServerErrorText(message), rePlayCallback, RetryLockSeconds);
         else if (message.Contains("undefined device_unique_id"))
             HandleUnknownDevice();
         else if (fault is BackendFault.TooManyLocalRequests or BackendFault.TooManyRequests)
@@ -102,6 +103,11 @@ public sealed partial class ServerResult
         }, () => IsSessionless));
         return true;
     }
+
+    /// <summary>A full disk is the player's own when the server runs inside the game; a hosted server's is its operator's.</summary>
+    private static string ServerErrorText(string message) => message.Contains(Refusals.DiskFull.Message)
+        ? GameServices.ServerOnThisDevice ? DeviceDiskFullText : DiskFullText
+        : "EErrorCode.ServerError";
 
     private static string TextOfOutcome(string outcome) => outcome switch
     {

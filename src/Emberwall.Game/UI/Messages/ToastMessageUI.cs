@@ -5,6 +5,7 @@ public sealed class ToastMessageUI : Component
 {
     private const int PoolSize = 11;
     private const int _maxShowCount = 3;
+    private const int _maxWaitCount = 5;
     private const float SecondsApart = 0.25f;
 
     private static readonly HostLocal<ToastMessageUI?> _instance = new();
@@ -87,8 +88,7 @@ public sealed class ToastMessageUI : Component
         if (_toastMsgNodes[^1].IsShow() && _toastMsgNodes[^1].GetMessage() == msg)
             return;
 
-        // A text that already waits is shown once. Any other text waits its turn however many wait before it: a refusal or an
-        // error that a run of level-ups has buried must still reach the player.
+        // A text that already waits is shown once, so that repeats take no place in the queue.
         if (_msgList.Exists(waiting => waiting.Text == msg))
             return;
 
@@ -116,8 +116,18 @@ public sealed class ToastMessageUI : Component
         Append(new Waiting(msg, point, addValue));
     }
 
+    /// <summary>
+    /// Queues a text behind those that wait. When the queue is full, the newest waiting text gives way to this one; the power
+    /// notices take each other in and repeats are shown once, so that a run of level-ups holds a single place.
+    /// </summary>
     private void Append(Waiting waiting)
     {
+        if (_msgList.Count >= _maxWaitCount)
+        {
+            Debug.LogWarning($"ToastMessageUI : 대기중인 메세지가 많아 해당 메세지는 생략됨. \"{_msgList[^1].Text}\"");
+            _msgList.RemoveAt(_msgList.Count - 1);
+        }
+
         _msgList.Add(waiting);
         if (_showMsgCoroutine is null or { IsOver: true })
             _showMsgCoroutine = Run(ShowWaiting());

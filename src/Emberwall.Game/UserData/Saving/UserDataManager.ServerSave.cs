@@ -100,7 +100,7 @@ public sealed partial class UserDataManager
         {
             // Only the built-in server's disk is the player's; a hosted server's is full on its operator's machine.
             ServerManager.DiskFullError when GameServices.ServerOnThisDevice => "MSG_DiskFull",
-            ServerManager.DiskFullError => ServerManager.DiskFullError,
+            ServerManager.DiskFullError => "MSG_ServerDiskFull",
             _ => "MSG_StorageFull",
         }));
     }
