@@ -127,8 +127,18 @@ internal sealed class AccountRequests(ServerManager manager)
             }
 
             _couponUsesCheckedIn = manager.SignInNumber;
+            var uses = infos.Read<CouponUses>().Uses;
+            // A save from a version that kept no numbers stored the rewards of every use that it made, without a mark.
+            if (InventoryManager.Instance.AdoptCouponUses(uses.Select(use => use.UseId)))
+            {
+                Debug.Log($"GetCouponUses : {uses.Count} use(s) made before this version kept them, taken as paid");
+                UserDataManager.Instance.Save_ServerData(null, _ => { });
+                nonePaid();
+                return;
+            }
+
             List<ItemSInfo> granted = [];
-            foreach (var use in infos.Read<CouponUses>().Uses)
+            foreach (var use in uses)
             {
                 if (use.UseId == 0 || InventoryManager.Instance.IsCouponUsePaid(use.UseId)
                     || ReadItems(use.ItemObject) is not { } items)
