@@ -88,6 +88,33 @@ public sealed class MailTests
         Assert.Empty((await bo.GetPostClaims().Gives<PostClaims>()).Claims);
     }
 
+    /// <summary>
+    /// A claim outlives its post's expiry and the sweep after it, so that a reward whose answer was lost can still be paid; once
+    /// it is older than the records it goes with its post and is no longer listed, nor is a claim of a post that never expires.
+    /// </summary>
+    [Theory, Stores]
+    public async Task The_claim_of_an_expired_post_is_listed_until_the_records_lifetime(Store store)
+    {
+        await using var world = await World.Start(store);
+        var ada = await world.Player("Ada");
+        await world.Operator.SendPost(new PostDraft("Lasting", "", [new(1, 50)]));
+        await world.Operator.SendPost(new PostDraft("Brief", "", [new(2, 3)], TimeSpan.FromHours(1)));
+        var claimed = await ada.ReceiveAllPosts(Admin).Gives<PostReceipts>();
+        async Task<long[]> SweptClaims(TimeSpan after)
+        {
+            world.Clock.Advance(after);
+            await world.Server.Database.Write(sql => Housekeeping.Sweep(sql, world.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
+            return [.. (await ada.GetPostClaims().Gives<PostClaims>()).Claims.Select(claim => claim.ClaimId)];
+        }
+
+        Assert.Equal(claimed.ClaimIds!.Order().Reverse(), await SweptClaims(TimeSpan.FromHours(2)));
+        Assert.Equal(claimed.ClaimIds!.Order().Reverse(), await SweptClaims(Housekeeping.RecordLifetime - TimeSpan.FromHours(3)));
+        Assert.Empty(await SweptClaims(TimeSpan.FromHours(2)));
+        long Posts() => world.Server.Database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM posts"));
+        Assert.Equal(1, Posts());
+        Assert.Empty(await ada.Posts(Admin));
+    }
+
     [Theory, Stores]
     public async Task A_database_from_before_post_rewards_were_kept_upgrades_and_still_refuses_its_old_claims(Store store)
     {

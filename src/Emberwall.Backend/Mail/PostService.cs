@@ -60,15 +60,16 @@ internal sealed class PostService(Database database, Settlement settlement, Time
 
     /// <summary>
     /// The caller's newest numbered claims with what each gave, newest first, so that the game can pay any whose reward it never
-    /// stored. A claim goes with its post when the post expires and is cleared away.
+    /// stored. Only claims younger than the records are listed: older ones may have gone with their expired posts, and a list
+    /// that skipped them would reach back to claims that the game no longer remembers paying.
     /// </summary>
     public PostClaims Claims(Caller caller) => new(database.Read(sql =>
         sql.Query<(long Id, string Items, long Kind)>(
                 """
                 SELECT c.id, c.items, p.kind FROM post_claims c JOIN posts p ON p.id = c.post
-                WHERE c.owner = @Id AND c.id IS NOT NULL AND c.items IS NOT NULL ORDER BY c.id DESC LIMIT @limit
+                WHERE c.owner = @Id AND c.id > @since AND c.items IS NOT NULL ORDER BY c.id DESC LIMIT @limit
                 """,
-                new { caller.Id, limit = PostClaims.MaxListed })
+                new { caller.Id, since = time.Now - Housekeeping.RecordLifetime.Millis, limit = PostClaims.MaxListed })
             .Select(claim => new ClaimedPost(ItemGrant.ReadAttachments(claim.Items), claim.Id, (ServerPostKind)claim.Kind))
             .ToList()));
 

@@ -164,24 +164,36 @@ public sealed class InventoryTests : PlayerFixture
     }
 
     /// <summary>
-    /// A save from before the claims of posts were marked stored their rewards without a mark: the claims that the server lists
-    /// for it are taken as paid, once, and not paid a second time. A save that marks them pays the ones it lacks.
+    /// A save from before the claims of posts or the uses of coupons were marked stored their rewards without a mark: the ones
+    /// that the server lists for it are taken as paid, once, and not paid a second time. A save that marks them, even none yet,
+    /// pays the ones it lacks.
     /// </summary>
-    [Fact]
-    public void TheClaimsOfPostsListedForASaveThatMarkedNoneAreTakenAsPaid()
+    [Theory]
+    [InlineData(InventorySaveDatas.PaidPostClaimsKey)]
+    [InlineData(InventorySaveDatas.PaidCouponUsesKey)]
+    public void TheGrantsListedForASaveThatMarkedNoneAreTakenAsPaid(string key)
     {
-        Give(Gold, 1);
-        Assert.True(Inventory.MarkPostClaimPaid(7));
-        SaveAndSignIn();
-        Assert.False(Inventory.AdoptPostClaims([7, 8]));
-        Assert.Equal((true, false), (Inventory.IsPostClaimPaid(7), Inventory.IsPostClaimPaid(8)));
+        var isPost = key == InventorySaveDatas.PaidPostClaimsKey;
+        bool Mark(long number) => isPost ? Inventory.MarkPostClaimPaid(number) : Inventory.MarkCouponUsePaid(number);
+        bool Adopt(long[] numbers) => isPost ? Inventory.AdoptPostClaims(numbers) : Inventory.AdoptCouponUses(numbers);
+        bool IsPaid(long number) => isPost ? Inventory.IsPostClaimPaid(number) : Inventory.IsCouponUsePaid(number);
 
-        Edit(FirstChunk, "\"PaidPostClaims\":[7],", "");
-        SignIn();
-        Assert.True(Inventory.AdoptPostClaims([7, 8]));
+        Give(Gold, 1);
         SaveAndSignIn();
-        Assert.False(Inventory.AdoptPostClaims([9]));
-        Assert.Equal((true, true, false), (Inventory.IsPostClaimPaid(7), Inventory.IsPostClaimPaid(8), Inventory.IsPostClaimPaid(9)));
+        Assert.False(Adopt([6]));
+        Assert.False(IsPaid(6));
+
+        Assert.True(Mark(7));
+        SaveAndSignIn();
+        Assert.False(Adopt([7, 8]));
+        Assert.Equal((true, false), (IsPaid(7), IsPaid(8)));
+
+        Edit(FirstChunk, $"\"{key}\":[7],", "");
+        SignIn();
+        Assert.True(Adopt([7, 8]));
+        SaveAndSignIn();
+        Assert.False(Adopt([9]));
+        Assert.Equal((true, true, false), (IsPaid(7), IsPaid(8), IsPaid(9)));
     }
 
     [Fact]

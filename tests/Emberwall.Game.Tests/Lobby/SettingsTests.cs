@@ -392,6 +392,43 @@ public sealed class SettingsTests : IDisposable
         Assert.NotEqual(DateTime.MinValue, Account.AccountDeleteTime);
     }
 
+    /// <summary>
+    /// A coupon redeemed by a build of the game that kept no numbers of its coupon uses, against a server that numbers them:
+    /// that build stored the reward without a mark, and the build that follows it takes the use as paid rather than paying it
+    /// again.
+    /// </summary>
+    [Trait("Category", "Slow")]
+    [Fact]
+    public void ACouponRedeemedBeforeAnUpdateIsNotPaidAgainAfterIt()
+    {
+        const string currencies = "InventoryManager_00";
+        _game.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 50)]));
+        var diamonds = _game.Count(EItemID.Dia);
+        _game.Tap("Setting_System");
+        _game.Tap("CouponCode");
+        _game.Type("EMBER");
+        _game.Tap("Setting_Redeem");
+        _game.Tap("TapToClose");
+        _game.SaveToServer();
+        var saved = ServerManager.Backend.GetMyRows(ServerManager.UserDataTableName, [currencies]).Wait()
+            .Rows<ColumnSet>()[0][currencies].Text!;
+        // Wherever the entry stands among the others.
+        var older = System.Text.RegularExpressions.Regex.Replace(
+            saved, "\"PaidCouponUses\":\\[[0-9,]*\\],|,\"PaidCouponUses\":\\[[0-9,]*\\]", "");
+        Assert.NotEqual(saved, older);
+        UserData.LinkedPlayerFixture.WriteColumn(currencies, older);
+        _game.Kill();
+        _game.Lobby();
+        _game.Wait(2);
+        Assert.False(_game.Shows("TapToClose"));
+        Assert.Equal(diamonds + 50, _game.Count(EItemID.Dia));
+
+        _game.Restart();
+        _game.Lobby();
+        _game.Wait(2);
+        Assert.Equal(diamonds + 50, _game.Count(EItemID.Dia));
+    }
+
     private void Rename(string name)
     {
         _game.Tap("ui_icon_edit");

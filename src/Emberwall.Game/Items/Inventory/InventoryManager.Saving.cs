@@ -31,6 +31,12 @@ public sealed partial class InventoryManager
     /// <summary>Marks a coupon use as paid, in the frame that grants its items; false when it was paid already.</summary>
     public bool MarkCouponUsePaid(long useId) => _saveDatas.MarkCouponUsePaid(useId);
 
+    /// <summary>
+    /// Takes the coupon uses that the server lists as paid when this account's save comes from a version that marked none, which
+    /// stored their rewards without a mark; true when it did, and nothing is to be paid.
+    /// </summary>
+    public bool AdoptCouponUses(IEnumerable<long> useIds) => _saveDatas.AdoptCouponUses(useIds);
+
     /// <summary>Whether the claim of a server post of that number has been paid on this account; kept as the coupon uses are.</summary>
     public bool IsPostClaimPaid(long claimId) => _saveDatas.IsPostClaimPaid(claimId);
 
@@ -54,11 +60,9 @@ public sealed partial class InventoryManager
             _saveDatas.StartReading(json, idx);
             foreach (var (name, saved) in chunk.Read<OrderedDictionary<string, JsonElement>>())
             {
-                if (name == InventorySaveDatas.PaidCouponUsesKey)
-                    _saveDatas.ReadPaidCouponUses(saved, idx);
-                else if (name == InventorySaveDatas.PaidPostClaimsKey)
-                    _saveDatas.ReadPaidPostClaims(saved, idx);
-                else if (FindType(name, idx) is { } type)
+                if (_saveDatas.ReadPaidGrants(name, saved, idx))
+                    continue;
+                if (FindType(name, idx) is { } type)
                     SettingItemInfoFromJson(type, saved.Deserialize<Dictionary<int, JsonElement>>(SaveJson.Options) ?? [], chunk);
             }
         }

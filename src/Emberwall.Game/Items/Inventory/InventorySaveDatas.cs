@@ -24,12 +24,8 @@ public sealed class InventorySaveDatas
     // all but the newest few of those paid, and twice as many are kept.
     private const int MaxPaidPostClaims = 2 * PostClaims.MaxListed;
 
-    private readonly SortedSet<long> _paidCouponUses = [];
-    private readonly SortedSet<long> _paidPostClaims = [];
-
-    // False while the account's save comes from a version that kept no claims: the rewards of the claims that the server lists
-    // then were paid without a mark. A new account, or a save that lists its paid claims, knows them.
-    private bool _arePostClaimsKnown = true;
+    private readonly PaidGrants _paidCouponUses = new(PaidCouponUsesKey);
+    private readonly PaidGrants _paidPostClaims = new(PaidPostClaimsKey, MaxPaidPostClaims);
 
     public void Init()
     {
@@ -37,70 +33,52 @@ public sealed class InventorySaveDatas
         _haveItems.Clear();
         _paidCouponUses.Clear();
         _paidPostClaims.Clear();
-        _arePostClaimsKnown = true;
     }
 
     public bool IsPostClaimPaid(long claimId) => _paidPostClaims.Contains(claimId);
 
-    public bool MarkPostClaimPaid(long claimId)
-    {
-        if (!_paidPostClaims.Add(claimId))
-            return false;
-        KeepNewestPostClaims();
-        return true;
-    }
-
-    private void KeepNewestPostClaims()
-    {
-        while (_paidPostClaims.Count > MaxPaidPostClaims)
-            _paidPostClaims.Remove(_paidPostClaims.Min);
-        _changeDataGroupIdx.Add(PaidCouponUsesGroup);
-    }
+    public bool MarkPostClaimPaid(long claimId) => Changed(_paidPostClaims.Mark(claimId));
 
     /// <summary>
     /// Takes every claim listed as paid when the save comes from a version that kept no claims, whose rewards it stored without
     /// a mark; true when it did. Otherwise it changes nothing.
     /// </summary>
-    public bool AdoptPostClaims(IEnumerable<long> claimIds)
-    {
-        if (_arePostClaimsKnown)
-            return false;
-        _paidPostClaims.UnionWith(claimIds);
-        KeepNewestPostClaims();
-        _arePostClaimsKnown = true;
-        return true;
-    }
-
-    /// <summary>A saved currencies' chunk starts without the claims, until one that lists them is read.</summary>
-    public void StartReading(string json, int group)
-    {
-        if (group == PaidCouponUsesGroup && json.Length > 0)
-            _arePostClaimsKnown = false;
-    }
-
-    public void ReadPaidPostClaims(JsonElement saved, int group)
-    {
-        _arePostClaimsKnown = true;
-        _paidPostClaims.UnionWith(saved.Deserialize<long[]>() ?? []);
-        if (group != PaidCouponUsesGroup)
-            _changeDataGroupIdx.Add(PaidCouponUsesGroup);
-    }
+    public bool AdoptPostClaims(IEnumerable<long> claimIds) => Changed(_paidPostClaims.Adopt(claimIds));
 
     public bool IsCouponUsePaid(long useId) => _paidCouponUses.Contains(useId);
 
-    public bool MarkCouponUsePaid(long useId)
+    public bool MarkCouponUsePaid(long useId) => Changed(_paidCouponUses.Mark(useId));
+
+    /// <summary>The same for coupon uses: a save of a version that kept none stored the rewards of the uses listed for it.</summary>
+    public bool AdoptCouponUses(IEnumerable<long> useIds) => Changed(_paidCouponUses.Adopt(useIds));
+
+    /// <summary>A saved currencies' chunk starts without the paid grants, until its entries are read.</summary>
+    public void StartReading(string json, int group)
     {
-        if (!_paidCouponUses.Add(useId))
+        if (group != PaidCouponUsesGroup || json.Length == 0)
+            return;
+        _paidCouponUses.StartReading();
+        _paidPostClaims.StartReading();
+    }
+
+    /// <summary>Reads the entry of paid grants of that name; false when the name is none of them.</summary>
+    public bool ReadPaidGrants(string name, JsonElement saved, int group)
+    {
+        var grants = name == PaidCouponUsesKey ? _paidCouponUses : name == PaidPostClaimsKey ? _paidPostClaims : null;
+        if (grants is null)
             return false;
-        _changeDataGroupIdx.Add(PaidCouponUsesGroup);
+        grants.Read(saved);
+        // Found in another chunk, the entry moves to its own.
+        if (group != PaidCouponUsesGroup)
+            _changeDataGroupIdx.Add(PaidCouponUsesGroup);
         return true;
     }
 
-    public void ReadPaidCouponUses(JsonElement saved, int group)
+    private bool Changed(bool isChanged)
     {
-        _paidCouponUses.UnionWith(saved.Deserialize<long[]>() ?? []);
-        if (group != PaidCouponUsesGroup)
+        if (isChanged)
             _changeDataGroupIdx.Add(PaidCouponUsesGroup);
+        return isChanged;
     }
 
     public void AddHaveItem(BaseItem item) => _haveItems.GetOrCreate(item.ItemType)[item.Id] = item;
@@ -123,13 +101,14 @@ public sealed class InventorySaveDatas
     public (string Json, bool IsLast) WriteLocalJson(int group)
     {
         var data = new OrderedDictionary<string, object>();
-        // Written even when empty, so that a later start tells this save from one of a version that marked no claims.
-        if (group == PaidCouponUsesGroup && _arePostClaimsKnown)
-            data[PaidPostClaimsKey] = _paidPostClaims.ToArray();
+        if (group == PaidCouponUsesGroup)
+        {
+            _paidPostClaims.WriteTo(data);
+            _paidCouponUses.WriteTo(data);
+        }
+
         foreach (var type in InventoryManager.GroupItemTypes[group].Where(_haveItems.ContainsKey))
             data[type.ToString()] = _haveItems[type];
-        if (group == PaidCouponUsesGroup && _paidCouponUses.Count > 0)
-            data[PaidCouponUsesKey] = _paidCouponUses.ToArray();
         return (InGameUtil.ToJson(data), group >= GetChageDataCount() - 1);
     }
 

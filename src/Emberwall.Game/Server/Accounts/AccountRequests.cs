@@ -127,29 +127,16 @@ internal sealed class AccountRequests(ServerManager manager)
             }
 
             _couponUsesCheckedIn = manager.SignInNumber;
-            List<ItemSInfo> granted = [];
-            foreach (var use in infos.Read<CouponUses>().Uses)
-            {
-                if (use.UseId == 0 || InventoryManager.Instance.IsCouponUsePaid(use.UseId)
-                    || ReadItems(use.ItemObject) is not { } items)
-                {
-                    continue;
-                }
-
-                InventoryManager.Instance.MarkCouponUsePaid(use.UseId);
-                InventoryManager.Instance.AddRewardItems(items, FBCurrencyReason.COUPON_REWARD);
-                granted.AddRange(items);
-            }
-
+            var uses = infos.Read<CouponUses>().Uses;
+            var granted = UnpaidGrants.Pay(
+                "GetCouponUses",
+                [.. uses.Select(use => new KeptGrant(use.UseId, UnpaidGrants.ItemsOf(use.ItemObject), FBCurrencyReason.COUPON_REWARD))],
+                InventoryManager.Instance.AdoptCouponUses,
+                InventoryManager.Instance.MarkCouponUsePaid);
             if (granted.Count == 0)
-            {
                 nonePaid();
-                return;
-            }
-
-            Debug.Log($"GetCouponUses : paid {granted.Count} item(s) of coupons whose reward was never stored");
-            UserDataManager.Instance.Save_ServerData(null, _ => { });
-            paid(granted);
+            else
+                paid(granted);
         });
     }
 
@@ -225,20 +212,8 @@ internal sealed class AccountRequests(ServerManager manager)
     };
 
     /// <summary>The gifts of a coupon, or none when one of them is not a whole item id.</summary>
-    private static List<ItemSInfo>? ReadCouponItems(ServerResult.Infos infos) => ReadItems(infos.Read<CouponAnswer>().ItemObject);
-
-    private static List<ItemSInfo>? ReadItems(IReadOnlyList<ServerAttachment>? gifts)
-    {
-        List<ItemSInfo> items = [];
-        foreach (var gift in gifts ?? [])
-        {
-            if (!int.TryParse(gift?.Item?.ItemId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-                return null;
-            items.Add(new ItemSInfo(id, gift.ItemCount));
-        }
-
-        return items;
-    }
+    private static List<ItemSInfo>? ReadCouponItems(ServerResult.Infos infos) =>
+        UnpaidGrants.ItemsOf(infos.Read<CouponAnswer>().ItemObject);
 
     private static string CouponErrorKey(string error) => error switch
     {

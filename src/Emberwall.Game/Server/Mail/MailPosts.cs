@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using static Emberwall.Game.Server.ServerManager;
 
@@ -136,31 +135,16 @@ internal sealed class MailPosts
             }
 
             _claimsCheckedIn = ServerManager.Instance.SignInNumber;
-            var claims = answer.Read<PostClaims>().Claims;
-            if (InventoryManager.Instance.AdoptPostClaims(claims.Select(claim => claim.ClaimId)))
-            {
-                Debug.Log($"GetPostClaims : {claims.Count} claim(s) made before this version kept them, taken as paid");
-                UserDataManager.Instance.Save_ServerData(null, _ => { });
-                return;
-            }
-
-            List<ItemSInfo> granted = [];
             // Oldest first, as they were claimed.
-            foreach (var claim in claims.Reverse())
-            {
-                if (claim.ClaimId == 0 || !InventoryManager.Instance.MarkPostClaimPaid(claim.ClaimId))
-                    continue;
-
-                var items = claim.PostItems.Select(ItemOf).OfType<ItemSInfo>();
-                granted.AddRange(ItemSInfo.ReceiveRewardItems(items, ReasonOf((EPostType)claim.Kind)));
-            }
-
-            if (granted.Count == 0)
-                return;
-
-            Debug.Log($"GetPostClaims : paid {granted.Count} item(s) of posts whose reward was never stored");
-            UserDataManager.Instance.Save_ServerData(null, _ => { });
-            paid(granted);
+            var claims = answer.Read<PostClaims>().Claims.Reverse();
+            var granted = UnpaidGrants.Pay(
+                "GetPostClaims",
+                [.. claims.Select(claim =>
+                    new KeptGrant(claim.ClaimId, UnpaidGrants.ItemsOf(claim.PostItems), ReasonOf((EPostType)claim.Kind)))],
+                InventoryManager.Instance.AdoptPostClaims,
+                InventoryManager.Instance.MarkPostClaimPaid);
+            if (granted.Count > 0)
+                paid(granted);
         });
     }
 
@@ -181,10 +165,4 @@ internal sealed class MailPosts
 
     private static FBCurrencyReason ReasonOf(EPostType postType) =>
         postType == EPostType.Rank ? FBCurrencyReason.RECEIVEPOST_RANK : FBCurrencyReason.RECEIVEPOST_ADMIN;
-
-    /// <summary>An attachment as an item, or none when it names no whole item id.</summary>
-    private static ItemSInfo? ItemOf(ServerAttachment attachment) =>
-        int.TryParse(attachment?.Item?.ItemId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
-            ? new ItemSInfo(id, attachment.ItemCount)
-            : null;
 }
