@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dapper;
 using Microsoft.Data.Sqlite;
 
@@ -80,6 +81,33 @@ public sealed class BackupTests
         world.Server.RestoreTold(restored);
         await StartAgain(world);
         Assert.Null(world.Server.RestoredFrom);
+    }
+
+    [Fact]
+    public async Task A_word_left_by_an_earlier_run_is_told_until_a_newer_restore_takes_its_place()
+    {
+        await using var world = await World.Start();
+        await KeepBackups(world);
+        await world.Player("Ada");
+
+        // The word of a restore whose line was never shown, as the game has always written it.
+        var earlier = new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero);
+        await StartAgain(world, () => File.WriteAllText(world.Options.Database + ".restored", earlier.ToString("O", CultureInfo.InvariantCulture)));
+        Assert.Equal(earlier, world.Server.RestoredFrom);
+
+        // Lost again before that line was shown: the start tells the restore it has just made, and only that one.
+        await StartAgain(world, () => Damage(world.Options.Database, "empty"));
+        Assert.NotNull(world.Server.RestoredFrom);
+        var newest = world.Server.RestoredFrom.Value;
+        Assert.NotEqual(earlier, newest);
+        world.Server.RestoreTold(earlier);
+        await StartAgain(world);
+        Assert.Equal(newest, world.Server.RestoredFrom);
+
+        world.Server.RestoreTold(newest);
+        await StartAgain(world);
+        Assert.Null(world.Server.RestoredFrom);
+        Assert.False(File.Exists(world.Options.Database + ".restored.tmp"));
     }
 
     [Fact]

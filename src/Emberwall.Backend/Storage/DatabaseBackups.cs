@@ -189,11 +189,13 @@ public sealed class DatabaseBackups
                 continue;
             }
 
+            // The word goes to disk before the copy goes back: a kill just after it is back must still leave it for the next start,
+            // and one before leaves the database lost, to be put back and noted again.
+            var time = new DateTimeOffset(File.GetLastWriteTimeUtc(copy), TimeSpan.Zero);
+            NoteUntold(time);
             string? aside = SetAside(loss);
             PutBack(copy);
-            RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy), TimeSpan.Zero);
-            NoteUntold(RestoredFrom.Value);
-            var time = RestoredFrom;
+            RestoredFrom = time;
             _unlogged.Add(log => log.LogWarning("The database {Database} was {Loss}; it was put back from {Copy}, of {Time:u}.{Aside}",
                 _database, loss, copy, time, aside is null ? "" : $" What was left of it is kept as {aside}."));
             return;
@@ -392,15 +394,16 @@ public sealed class DatabaseBackups
                 continue;
             }
 
+            var time = new DateTimeOffset(File.GetLastWriteTimeUtc(copy), TimeSpan.Zero);
+            NoteUntold(time);
             string? aside = SetAside(loss);
             PutBack(copy);
             Mark();
             _beginsGeneration = true;
             _restoresInPlay++;
             _isFoundDamaged = false;
-            var time = RestoredFrom = new DateTimeOffset(File.GetLastWriteTimeUtc(copy), TimeSpan.Zero);
-            NoteUntold(time.Value);
-            Interlocked.Exchange(ref _untoldRestoreTicks, time.Value.UtcTicks);
+            RestoredFrom = time;
+            Interlocked.Exchange(ref _untoldRestoreTicks, time.UtcTicks);
 
             _log?.LogWarning("The database {Database} was {Loss} while the server ran; it was put back from {Copy}, of {Time:u}.{Aside}",
                 _database, loss, copy, time, aside is null ? "" : $" What was left of it is kept as {aside}.");

@@ -27,6 +27,7 @@ public static class RuleListeners
         RuneBagManager.RedDotChanged.Raised.Subscribe(_ => PopupRuins.CurrentOrNull?.RefreshRedDotRune());
         IdentityLogin.CodeAsked.Raised.Subscribe(RecoveryCodeDialog.Show);
         LoginManager.AccountNews.Raised.Subscribe(ToastMessageUI.ShowMessage);
+        ToastMessageUI.LineShown.Raised.Subscribe(LoginManager.NewsShown.Raise);
 
         // A popup that the back key closes answers as its cancel button does, so that button is the answer that loses nothing.
         LoginManager.AccountFound.Raised.Subscribe(question => MessagePopupUI.Show(new PopupCallbackInfo

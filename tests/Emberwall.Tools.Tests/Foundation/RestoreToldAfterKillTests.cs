@@ -94,6 +94,48 @@ public sealed class RestoreToldAfterKillTests
         Assert.Equal(SceneType.Lobby, SceneController.mCurSceneType);
     }
 
+    [Fact]
+    public void A_restore_line_that_waits_behind_other_notices_is_kept_until_it_reaches_the_screen()
+    {
+        using HeadlessGame game = new(new PlayOptions());
+        PlayScript script = new(game, TextWriter.Null);
+        script.Run("watch\nlobby");
+        string told = game.Word("MSG_ServerRestored").Split('{')[0];
+        List<string> shown = [];
+
+        game.Damage(StoredFaults.Named["empty-database"]);
+        Listen(game, shown);
+        game.Until(() => SceneController.mCurSceneType == SceneType.Lobby);
+
+        // A row of other notices holds the line back: it has been handed to the notices, and is not on the screen yet.
+        game.Host.Invoke(() =>
+        {
+            for (int i = 0; i < 20; i++)
+                ToastMessageUI.ShowMessage($"Notice {i}");
+        });
+        game.Until(() => shown.Exists(text => text.StartsWith(told, StringComparison.Ordinal)));
+        Assert.DoesNotContain(ToastLines(game), text => text.StartsWith(told, StringComparison.Ordinal));
+
+        game.Kill(() => game.World.KillBackend(_ => { }));
+        shown.Clear();
+        Listen(game, shown);
+        script.Run("lobby\nwait 3");
+        Assert.Single(shown, text => text.StartsWith(told, StringComparison.Ordinal));
+
+        game.Kill(() => game.World.KillBackend(_ => { }));
+        shown.Clear();
+        Listen(game, shown);
+        script.Run("lobby\nwait 3");
+        Assert.DoesNotContain(shown, text => text.StartsWith(told, StringComparison.Ordinal));
+    }
+
+    private static List<string> ToastLines(HeadlessGame game)
+    {
+        List<string> lines = [];
+        game.Host.Invoke(() => lines.AddRange(Scene.FindAllLive<ToastMsnNode>().Where(line => line.IsShow()).Select(line => line.GetMessage())));
+        return lines;
+    }
+
     private static void Listen(HeadlessGame game, List<string> shown) =>
         game.Host.Invoke(() => LoginManager.AccountNews.Raised.Subscribe(shown.Add));
 }

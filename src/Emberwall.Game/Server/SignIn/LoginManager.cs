@@ -34,6 +34,9 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     /// <summary>A line about the player's account that must not be missed, such as a new account or a database put back.</summary>
     public static readonly HostEvent<string> AccountNews = new();
 
+    /// <summary>A line of <see cref="AccountNews"/>, or any notice, has reached the screen.</summary>
+    public static readonly HostEvent<string> NewsShown = new();
+
     /// <summary>Asks whether to go on with the account found on the device, whose sign-in files were lost.</summary>
     public static readonly HostEvent<AccountFoundQuestion> AccountFound = new();
 
@@ -495,7 +498,10 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
     }
 
     /// <summary>A line that the player must not miss waits for the loading to end, and the first screen of play to settle.</summary>
-    /// <param name="shown">Called once the line is on the screen.</param>
+    /// <param name="shown">
+    /// Called once the line is on the screen, not when it is handed to the notices: it may wait there behind others, and a kill
+    /// meanwhile must not count it as told.
+    /// </param>
     internal void TellInPlay(string text, Action? shown = null) => Run(TellWhenPlaying(text, shown));
 
     private static IEnumerator TellWhenPlaying(string text, Action? shown)
@@ -503,8 +509,21 @@ public sealed partial class LoginManager : ChildMonoSingleton<LoginManager>
         while (CurrentScene.Type is not (SceneType.Lobby or SceneType.Game) || ServerManager.Instance.IsServerWaiting)
             yield return null;
         yield return Wait.RealSeconds(ShownAfterSeconds);
-        AccountNews.Raise(text);
-        shown?.Invoke();
+        if (shown is null)
+        {
+            AccountNews.Raise(text);
+            yield break;
+        }
+
+        bool isShown = false;
+        using (NewsShown.Raised.Where(line => line == text).Subscribe(_ => isShown = true))
+        {
+            AccountNews.Raise(text);
+            while (!isShown)
+                yield return null;
+        }
+
+        shown();
     }
 
     private static ELoginType? TypeNamed(string name) =>

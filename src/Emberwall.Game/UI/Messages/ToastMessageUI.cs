@@ -10,6 +10,9 @@ public sealed class ToastMessageUI : Component
 
     private static readonly HostLocal<ToastMessageUI?> _instance = new();
 
+    /// <summary>A text has reached the screen, or was already on it when queued again.</summary>
+    public static readonly HostEvent<string> LineShown = new();
+
     /// <summary>Least recently used first.</summary>
     private readonly List<ToastMsnNode> _toastMsgNodes = [];
     private readonly List<ToastMsnNode> _playNodeList = [];
@@ -86,7 +89,10 @@ public sealed class ToastMessageUI : Component
     private void Queue(string msg)
     {
         if (_toastMsgNodes[^1].IsShow() && _toastMsgNodes[^1].GetMessage() == msg)
+        {
+            LineShown.Raise(msg);
             return;
+        }
 
         // A text that already waits is shown once, so that repeats take no place in the queue.
         if (_msgList.Exists(waiting => waiting.Text == msg))
@@ -154,6 +160,7 @@ public sealed class ToastMessageUI : Component
 
         _playNodeList.Add(line);
         line.Show(msg, done => _playNodeList.Remove(done));
+        LineShown.Raise(msg);
     }
 
     /// <summary>A text that waits to be shown; a notice of the power keeps its power and its change, to take a later one in.</summary>
