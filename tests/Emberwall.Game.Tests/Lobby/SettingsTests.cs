@@ -190,6 +190,50 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(diamonds + 50, _game.Count(EItemID.Dia));
     }
 
+    /// <summary>
+    /// A coupon whose answer was lost, paid when the Redeem sent again is refused as already used, keeps the loading blocker up
+    /// until the save that holds its reward has been answered, and only then shows the reward, as a Redeem answered at once does.
+    /// </summary>
+    [Trait("Category", "Slow")]
+    [Fact]
+    public void ACouponPaidAfterItsAnswerWasLostIsShownOnceItsSaveHasLanded()
+    {
+        _game.Operate(backend => backend.CreateCoupon("EMBER", [new((int)EItemID.Dia, 50)]));
+        var diamonds = _game.Count(EItemID.Dia);
+        var (isLost, isSaveHeld) = (false, false);
+        _game.Network.Intercept = async (request, send) =>
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            while (path.EndsWith(Operations.WriteRows.Path, StringComparison.Ordinal) && Volatile.Read(ref isSaveHeld))
+                await _game.Network.Hold(0);
+            var answer = await send();
+            if (path.EndsWith(Operations.RedeemCoupon.Path, StringComparison.Ordinal) && !isLost)
+            {
+                isLost = true;
+                throw new HttpRequestException("The answer was lost.");
+            }
+
+            return answer;
+        };
+        _game.Allow("UseCoupon");
+        _game.Allow("Error Popup");
+        _game.Tap("Setting_System");
+        _game.Tap("CouponCode");
+        _game.Type("EMBER");
+        _game.Tap("Setting_Redeem");
+        _game.Until(() => _game.CanTap("Retry"));
+        Volatile.Write(ref isSaveHeld, true);
+        _game.Tap("Retry");
+        _game.Until(() => _game.Count(EItemID.Dia) == diamonds + 50);
+        _game.Wait(2);
+        Assert.False(_game.Shows("TapToClose"));
+        Assert.True(CommonUIManager.IsBlocked);
+
+        Volatile.Write(ref isSaveHeld, false);
+        _game.Tap("TapToClose");
+        Assert.Equal(diamonds + 50, _game.Count(EItemID.Dia));
+    }
+
     /// <summary>A server may answer a coupon with gifts whose ids are not numbers: the player is refused and can go on.</summary>
     [Theory]
     [InlineData("1", true)]

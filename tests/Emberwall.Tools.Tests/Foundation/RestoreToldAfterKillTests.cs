@@ -129,6 +129,36 @@ public sealed class RestoreToldAfterKillTests
         Assert.DoesNotContain(shown, text => text.StartsWith(told, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// In the middle of play, the game heard of a database put back under it, and the process ended within the second before the
+    /// line came up: the next start tells it, and the start after that does not.
+    /// </summary>
+    [Fact]
+    public void A_restore_in_play_heard_of_just_before_a_kill_is_told_at_the_next_start_and_never_again()
+    {
+        using HeadlessGame game = new(new PlayOptions());
+        PlayScript script = new(game, TextWriter.Null);
+        script.Run("watch\nlobby");
+        bool isHeard = false;
+        game.Logged += entry => isHeard |= entry.Text.StartsWith(LoginManager.RestoreNotice, StringComparison.Ordinal);
+        List<string> shown = [];
+        Listen(game, shown);
+
+        game.Damage(StoredFaults.Named["replaced-in-play"]);
+        game.Do(() => UserDataManager.Instance.Save_ServerData(null, _ => { }));
+        game.Until(() => isHeard);
+        Assert.Empty(shown);
+
+        string told = game.Word("MSG_ServerRestored").Split('{')[0];
+        for (var start = 0; start < 2; start++)
+        {
+            game.Kill(() => game.World.KillBackend(_ => { }));
+            Listen(game, shown);
+            script.Run("lobby\nwait 3");
+            Assert.Single(shown, text => text.StartsWith(told, StringComparison.Ordinal));
+        }
+    }
+
     private static List<string> ToastLines(HeadlessGame game)
     {
         List<string> lines = [];

@@ -49,7 +49,7 @@ internal sealed class AccountRequests(ServerManager manager)
                 // the network lost it and the request was sent again: a use whose reward was never stored is paid now, and
                 // the player is refused only when there is none.
                 if (CouponErrorKey(error) == CouponUsedKey)
-                    PayCouponUses(granted => Finish(granted, null), () => Refuse(error), isAskedAgain: true);
+                    PayCouponUses(granted => Finish(granted, null), () => Refuse(error), isRedeemed: true);
                 else
                     Refuse(error);
                 return;
@@ -104,17 +104,19 @@ internal sealed class AccountRequests(ServerManager manager)
     /// between the answer and its save; <paramref name="paid"/> hears what was granted, for the reward list. Asked once a
     /// sign-in, after the player's data has loaded.
     /// </summary>
-    public void PayUnpaidCoupons(Action<List<ItemSInfo>> paid) => PayCouponUses(paid, () => { }, isAskedAgain: false);
+    public void PayUnpaidCoupons(Action<List<ItemSInfo>> paid) => PayCouponUses(paid, () => { }, isRedeemed: false);
 
     /// <summary>
     /// Asks the server for the account's coupon uses and pays those whose reward was never stored: <paramref name="paid"/>
-    /// hears what was granted, once the save that keeps it is under way, and <paramref name="nonePaid"/> that there was
-    /// nothing to pay, or that the uses could not be read.
+    /// hears what was granted, and <paramref name="nonePaid"/> that there was nothing to pay, or that the uses could not be read.
     /// </summary>
-    /// <param name="isAskedAgain">Asks even when the uses were looked at since the sign-in.</param>
-    private void PayCouponUses(Action<List<ItemSInfo>> paid, Action nonePaid, bool isAskedAgain)
+    /// <param name="isRedeemed">
+    /// A Redeem of a code already used asks: even when the uses were looked at since the sign-in, and it hears what was paid
+    /// once the save that keeps it has ended, as a Redeem that is answered hears its reward; the lobby hears it as the save begins.
+    /// </param>
+    private void PayCouponUses(Action<List<ItemSInfo>> paid, Action nonePaid, bool isRedeemed)
     {
-        if (!isAskedAgain && _couponUsesCheckedIn == manager.SignInNumber)
+        if (!isRedeemed && _couponUsesCheckedIn == manager.SignInNumber)
             return;
 
         ServerResult.Send(() => Backend.GetCouponUses(), "GetCouponUses", new { }, infos =>
@@ -132,10 +134,11 @@ internal sealed class AccountRequests(ServerManager manager)
                 "GetCouponUses",
                 [.. uses.Select(use => new KeptGrant(use.UseId, UnpaidGrants.ItemsOf(use.ItemObject), FBCurrencyReason.COUPON_REWARD))],
                 InventoryManager.Instance.AdoptCouponUses,
-                InventoryManager.Instance.MarkCouponUsePaid);
+                InventoryManager.Instance.MarkCouponUsePaid,
+                isRedeemed ? paid : null);
             if (granted.Count == 0)
                 nonePaid();
-            else
+            else if (!isRedeemed)
                 paid(granted);
         });
     }

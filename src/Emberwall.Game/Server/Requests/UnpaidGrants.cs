@@ -17,8 +17,10 @@ internal static class UnpaidGrants
     /// what was granted, empty when nothing was.
     /// </summary>
     /// <param name="request">The request's name, for the log.</param>
+    /// <param name="saved">When something was granted, hears it once the save that keeps it has ended.</param>
     public static List<ItemSInfo> Pay(
-        string request, IReadOnlyList<KeptGrant> grants, Func<IEnumerable<long>, bool> adopt, Func<long, bool> mark)
+        string request, IReadOnlyList<KeptGrant> grants, Func<IEnumerable<long>, bool> adopt, Func<long, bool> mark,
+        Action<List<ItemSInfo>>? saved = null)
     {
         if (adopt(grants.Select(grant => grant.Number)))
         {
@@ -37,7 +39,7 @@ internal static class UnpaidGrants
         if (granted.Count > 0)
         {
             Debug.Log($"{request} : paid {granted.Count} item(s) whose reward was never stored");
-            UserDataManager.Instance.Save_ServerData(null, _ => { });
+            UserDataManager.Instance.Save_ServerData(null, _ => saved?.Invoke(granted));
         }
 
         return granted;
