@@ -19,7 +19,8 @@ internal static class ArchiveEntries
         using (var packed = entry.Open())
             packed.CopyTo(content);
 
-        if (Crc32(content.GetBuffer().AsSpan(0, (int)content.Length)) != entry.Crc32)
+        // The reader stops at the declared length but does not mind an entry that ends before it, so a length that lies is damage.
+        if (content.Length != entry.Length || Crc32(content.GetBuffer().AsSpan(0, (int)content.Length)) != entry.Crc32)
             throw new InvalidDataException($"{entry.Name} is damaged.");
 
         content.Position = 0;

@@ -57,6 +57,36 @@ public sealed class AudioTests : IDisposable
         Assert.True(allocated < returned.Sum() * 2, $"{allocated} bytes allocated for {returned.Sum()} returned");
     }
 
+    [Trait("Category", "Slow")]
+    [Fact]
+    public async Task RendersRunningWhileARoomIsSharedAndLetGoStayTheirOwn()
+    {
+        // The warm-up shares its room and lets it go while other clips are wanted at once; no render may find itself in a room
+        // that another is using.
+        var effects = Bank.Clips.Where(clip => clip.Length < 3).Take(6).ToList();
+        short[][] alone = [.. effects.Select(clip => clip.Synthesise())];
+        using CancellationTokenSource done = new();
+        var toggling = Task.Run(() =>
+        {
+            while (!done.IsCancellationRequested)
+            {
+                Synthesizer.ShareRoom(effects.Max(clip => clip.Room));
+                Synthesizer.LetGoOfRoom();
+            }
+        });
+
+        try
+        {
+            Parallel.For(0, effects.Count * 200, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+                Assert.Equal(alone[i % effects.Count], effects[i % effects.Count].Synthesise()));
+        }
+        finally
+        {
+            await done.CancelAsync();
+            await toggling;
+        }
+    }
+
     [Fact]
     public void ABarOfTheWrongLengthIsRefused() => Assert.Throws<FormatException>(() => Notation.Read("C4:8 D4:4 | E4", stepsPerBar: 16));
 }

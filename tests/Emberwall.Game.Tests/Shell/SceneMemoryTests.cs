@@ -39,4 +39,38 @@ public sealed class SceneMemoryTests
         Draw(60);
         Assert.Equal(2, releases);
     }
+
+    [Fact]
+    public void TheFrameAfterALetGoShowsWhatTheFrameBeforeShowed()
+    {
+        using HeadlessGame game = new();
+        game.EnterBattle(1);
+        using Renderer renderer = new();
+        using var surface = SKSurface.Create(new SKImageInfo(Width * 4, Height * 4));
+        byte[] Frame()
+        {
+            renderer.DrawFrame(surface.Canvas, Viewport.Fit(Width * 4, Height * 4));
+            using var image = surface.Snapshot();
+            return image.PeekPixels().GetPixelSpan().ToArray();
+        }
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            Frame();
+        }
+
+        byte[] kept = Frame();
+        game.Do(() =>
+        {
+            DrawingCaches.Clear();
+            DrawingCaches.ReleaseUnused();
+        });
+
+        // Sprites rasterised afresh may land elsewhere in the atlas and their edges be sampled a shade apart; a sprite or a
+        // letter missing would leave whole patches far off.
+        byte[] after = Frame();
+        int farOff = kept.Zip(after).Count(pair => Math.Abs(pair.First - pair.Second) > 96);
+        Assert.True(farOff < 64, $"{farOff} of {kept.Length} bytes far off after letting go");
+    }
 }

@@ -88,6 +88,7 @@ public abstract class StartUpFixture : IDisposable
                 Content = new ByteArrayContent((await (await send()).Content.ReadAsByteArrayAsync())[..^30]),
             },
             "altered" => new HttpResponseMessage { Content = new ByteArrayContent(ArchiveWithOneWrongDigit()) },
+            "longer" or "empty" or "huge" => new HttpResponseMessage { Content = new ByteArrayContent(ArchiveDeclaring(how)) },
             _ => new HttpResponseMessage(System.Net.HttpStatusCode.BadRequest)
             {
                 Content = JsonContent.Create(Refusals.BadRequest("refused"), options: Wire.Json),
@@ -107,6 +108,22 @@ public abstract class StartUpFixture : IDisposable
 
         var bytes = stream.ToArray();
         bytes[bytes.AsSpan().IndexOf("5 }"u8)]++;
+        return bytes;
+    }
+
+    /// <summary>Sound but for the length its entry says it unpacks to: more than it holds, none at all, or more than four gigabytes.</summary>
+    private static byte[] ArchiveDeclaring(string length)
+    {
+        using var stream = new MemoryStream();
+        using (var archive = new ZipArchive(stream, ZipArchiveMode.Create))
+        using (var entry = archive.CreateEntry("SettingContents.json", CompressionLevel.Optimal).Open())
+            entry.Write("""{ "NicknameLength": [2, 8], "StageEnergyCount": 5, "PushTime": [13, 22] }"""u8);
+
+        var bytes = stream.ToArray();
+        uint declared = length switch { "longer" => 1 << 20, "empty" => 0, _ => uint.MaxValue };
+        int local = bytes.AsSpan().IndexOf("PK\u0003\u0004"u8), central = bytes.AsSpan().IndexOf("PK\u0001\u0002"u8);
+        BitConverter.TryWriteBytes(bytes.AsSpan(local + 22), declared);
+        BitConverter.TryWriteBytes(bytes.AsSpan(central + 24), declared);
         return bytes;
     }
 

@@ -24,23 +24,25 @@ internal static class Synthesizer
     /// </remarks>
     public static short[] Render(Score score, Voice[] voices)
     {
-        if (_sharedRoom == 0)
-            return RenderIn(score, voices);
-
+        // Whether the room is shared is read under the lock: a bank that starts sharing while an unshared render runs must not
+        // hand that render the room another is using.
         lock (Turns)
         {
-            return RenderIn(score, voices);
+            if (_sharedRoom > 0)
+                return RenderIn(score, voices, isShared: true);
         }
+
+        return RenderIn(score, voices, isShared: false);
     }
 
-    private static short[] RenderIn(Score score, Voice[] voices)
+    private static short[] RenderIn(Score score, Voice[] voices, bool isShared)
     {
         int length = Frames(LengthOf(score, voices));
         int withTail = WithTail(score, voices, length);
         var groups = voices.GroupBy(voice => (voice.Tone, voice.Hz, voice.Length)).ToList();
         int longestTone = groups.Count == 0 ? 0 : groups.Max(alike => Oscillator.LengthOf(alike.Key.Tone, alike.Key.Length));
         short[] samples = new short[length * 2];
-        float[] room = TakeRoom(withTail + (withTail - length) + longestTone);
+        float[] room = TakeRoom(withTail + (withTail - length) + longestTone, isShared);
         Span<float> tone = room.AsSpan(2 * withTail - length, longestTone);
         Channel left = new(room.AsSpan(0, withTail), []);
         Channel right = new(MemoryMarshal.Cast<short, float>(samples.AsSpan()), room.AsSpan(withTail, withTail - length));
@@ -88,9 +90,9 @@ internal static class Synthesizer
         }
     }
 
-    private static float[] TakeRoom(int length)
+    private static float[] TakeRoom(int length, bool isShared)
     {
-        if (_sharedRoom == 0)
+        if (!isShared)
             return new float[length];
 
         if (_spare is null || _spare.Length < length)
