@@ -238,9 +238,7 @@ public sealed class BackupTests
         Damage(world.Options.Database, loss);
 
         // As when the idle connections have been let go meanwhile: the next read opens the file afresh.
-        var settings = new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(world.Options.Database), ForeignKeys = true };
-        settings.Mode = SqliteOpenMode.ReadWrite;
-        SqliteConnection.ClearPool(new SqliteConnection(settings.ToString()));
+        LetGoOfIdleConnections(world.Options.Database);
         await ada.GetUserInfoByNickname("Ada2").Succeeds();
         await ada.UpdateNickname("Ada3").Succeeds();
         Assert.NotNull(world.Server.RestoredFrom);
@@ -262,6 +260,8 @@ public sealed class BackupTests
     [Theory]
     [InlineData("empty", "write", 2)]
     [InlineData("garbage", "read", 2)]
+    [InlineData("missing", "read", 2)]
+    [InlineData("missing", "write", 2)]
     [InlineData("empty", "read", int.MaxValue)]
     [InlineData("garbage", "write", int.MaxValue)]
     public async Task A_database_lost_again_as_it_is_used_is_put_back_or_the_call_refused_to_be_sent_again(string loss, string call, int losses)
@@ -276,8 +276,14 @@ public sealed class BackupTests
         database.Guard = () =>
         {
             guard();
-            if (Interlocked.Increment(ref looks) <= losses)
+
+            // A write is lost under its commits only, not under the reads that check who asks; a deleted file is met at once
+            // by a read that opens it afresh.
+            if ((call == "read" || Thread.CurrentThread.Name == "Database writer") && Interlocked.Increment(ref looks) <= losses)
+            {
                 Damage(world.Options.Database, loss);
+                LetGoOfIdleConnections(world.Options.Database);
+            }
         };
 
         var answer = call == "read"
@@ -403,6 +409,13 @@ public sealed class BackupTests
         world.Options = world.Options with { Backups = backups };
         await world.Restart();
         return backups;
+    }
+
+    private static void LetGoOfIdleConnections(string database)
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(database), ForeignKeys = true };
+        settings.Mode = SqliteOpenMode.ReadWrite;
+        SqliteConnection.ClearPool(new SqliteConnection(settings.ToString()));
     }
 
     private static void Damage(string database, string loss)
