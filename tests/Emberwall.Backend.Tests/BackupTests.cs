@@ -342,6 +342,36 @@ public sealed class BackupTests
     }
 
     /// <summary>
+    /// A commit that reached the file and its copy, with one of its writes refused on its own, is not made again when the file
+    /// is lost just after it: the writes that were taken are taken once, and the refused one keeps its own answer.
+    /// </summary>
+    [Fact]
+    public async Task A_commit_that_was_taken_is_not_made_again_when_the_database_is_lost_after_it()
+    {
+        await using var world = await World.Start();
+        await KeepBackups(world);
+        await world.Player("Ada");
+        var database = world.Server.Database;
+        using var held = new ManualResetEventSlim();
+        var holding = database.Write(_ => held.Wait());
+        var taken = database.Write(sql => sql.Execute("UPDATE accounts SET nickname = nickname || '+' WHERE nickname LIKE 'Ada%'"));
+        var refused = database.Write(_ => throw new InvalidOperationException("Refused on its own."));
+        int commits = 0;
+        database.Committed += () =>
+        {
+            if (Interlocked.Increment(ref commits) == 2)
+                Damage(world.Options.Database, "missing");
+        };
+        held.Set();
+        await holding;
+        await taken;
+        var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() => refused);
+
+        Assert.Equal("Refused on its own.", refusal.Message);
+        Assert.Equal(["Ada+"], database.Read(sql => sql.Query<string>("SELECT nickname FROM accounts WHERE nickname LIKE 'Ada%'")));
+    }
+
+    /// <summary>
     /// Calls answered while the file is lost again and again at random moments, within a put back too: each is answered, and
     /// the last write stands.
     /// </summary>
