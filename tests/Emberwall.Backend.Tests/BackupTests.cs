@@ -62,6 +62,57 @@ public sealed class BackupTests
             && !file.EndsWith("-shm", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// A twin cut short or with pages never written, as a lost power leaves a file that was not flushed, is never put back; a
+    /// folder of copies from before there were twins restores from its newest copy.
+    /// </summary>
+    [Theory]
+    [InlineData("torn twin")]
+    [InlineData("cut twin")]
+    [InlineData("no twins")]
+    public async Task A_twin_that_a_lost_power_left_unwritten_is_passed_over(string twins)
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        await world.Player("Ada");
+        var older = world.Clock.GetUtcNow();
+        world.Clock.Advance(TimeSpan.FromHours(2));
+        var bob = await world.Player("Bob");
+        for (int row = 0; row < 40; row++)
+            await bob.Insert(World.Saves, new() { ["Gold_00"] = new string('7', 2000) });
+        await world.Server.DisposeAsync();
+        var stopped = world.Clock.GetUtcNow();
+
+        string database = world.Options.Database;
+        Damage(database, "missing");
+        string newest = backups.Copies[0], twin = DatabaseBackups.TwinOf(newest);
+        if (twins == "no twins")
+        {
+            Array.ForEach(Directory.GetFiles(Path.GetDirectoryName(database)!, "*.twin"), File.Delete);
+        }
+        else
+        {
+            File.WriteAllBytes(newest, [.. Enumerable.Range(0, 8192).Select(i => (byte)(i * 7))]);
+            using var file = new FileStream(twin, FileMode.Open, FileAccess.Write);
+            if (twins == "cut twin")
+            {
+                file.SetLength(file.Length / 2);
+            }
+            else
+            {
+                file.Position = file.Length / 2;
+                file.Write(new byte[file.Length - file.Position]);
+            }
+        }
+
+        world.Options = world.Options with { Backups = new DatabaseBackups(database, world.Clock) };
+        await world.Reopen();
+
+        Assert.Equal(twins == "no twins" ? stopped : older, world.Server.RestoredFrom);
+        Assert.Equal(twins == "no twins" ? 1 : 0,
+            world.Server.Database.Read(sql => sql.Scalar<long>("SELECT COUNT(*) FROM accounts WHERE nickname = 'Bob'")));
+    }
+
     [Fact]
     public async Task The_word_of_a_restore_is_given_at_every_start_until_the_player_has_been_shown_that_restore()
     {
@@ -187,9 +238,7 @@ public sealed class BackupTests
         Damage(world.Options.Database, loss);
 
         // As when the idle connections have been let go meanwhile: the next read opens the file afresh.
-        var settings = new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(world.Options.Database), ForeignKeys = true };
-        settings.Mode = SqliteOpenMode.ReadWrite;
-        SqliteConnection.ClearPool(new SqliteConnection(settings.ToString()));
+        LetGoOfIdleConnections(world.Options.Database);
         await ada.GetUserInfoByNickname("Ada2").Succeeds();
         await ada.UpdateNickname("Ada3").Succeeds();
         Assert.NotNull(world.Server.RestoredFrom);
@@ -211,6 +260,8 @@ public sealed class BackupTests
     [Theory]
     [InlineData("empty", "write", 2)]
     [InlineData("garbage", "read", 2)]
+    [InlineData("missing", "read", 2)]
+    [InlineData("missing", "write", 2)]
     [InlineData("empty", "read", int.MaxValue)]
     [InlineData("garbage", "write", int.MaxValue)]
     public async Task A_database_lost_again_as_it_is_used_is_put_back_or_the_call_refused_to_be_sent_again(string loss, string call, int losses)
@@ -225,8 +276,14 @@ public sealed class BackupTests
         database.Guard = () =>
         {
             guard();
-            if (Interlocked.Increment(ref looks) <= losses)
+
+            // A write is lost under its commits only, not under the reads that check who asks; a deleted file is met at once
+            // by a read that opens it afresh.
+            if ((call == "read" || Thread.CurrentThread.Name == "Database writer") && Interlocked.Increment(ref looks) <= losses)
+            {
                 Damage(world.Options.Database, loss);
+                LetGoOfIdleConnections(world.Options.Database);
+            }
         };
 
         var answer = call == "read"
@@ -247,6 +304,71 @@ public sealed class BackupTests
         bool isWritten = call == "write" && losses < int.MaxValue;
         var rows = await ada.GetMyRows(World.Saves).Lists<ColumnSet>();
         Assert.Equal(isWritten ? "2" : "1", Assert.Single(rows)["Gold_00"].Text);
+    }
+
+    /// <summary>
+    /// A file put in the database's place as a commit runs, as a sync tool that brings back an older version of it does, reads
+    /// whole and holds every account and row: the commit that landed on the file it replaced is not copied from it, but made
+    /// again on the copy put back, so that what the game was told is saved stays saved.
+    /// </summary>
+    [Fact]
+    public async Task A_sound_older_file_put_in_place_under_a_commit_does_not_become_the_copy()
+    {
+        await using var world = await World.Start();
+        var backups = await KeepBackups(world);
+        var ada = await world.Player("Ada");
+        var row = await ada.Insert(World.Saves, new() { ["Gold_00"] = "1" });
+        string older = world.Options.Database + ".older";
+        File.Copy(backups.Copies[0], older);
+        await ada.WriteRows(RowWrite.Update(World.Saves, row, new() { ["Gold_00"] = "2" })).Succeeds();
+
+        var database = world.Server.Database;
+        var guard = database.Guard!;
+        int replaced = 0;
+        database.Guard = () =>
+        {
+            guard();
+            if (Thread.CurrentThread.Name == "Database writer" && Interlocked.Exchange(ref replaced, 1) == 0)
+            {
+                Damage(world.Options.Database, "missing");
+                File.Copy(older, world.Options.Database);
+            }
+        };
+        await ada.WriteRows(RowWrite.Update(World.Saves, row, new() { ["Gold_00"] = "3" })).Succeeds();
+        database.Guard = guard;
+
+        Assert.Equal(1, replaced);
+        Assert.Equal("3", Assert.Single(await ada.GetMyRows(World.Saves).Lists<ColumnSet>())["Gold_00"].Text);
+    }
+
+    /// <summary>
+    /// A commit that reached the file and its copy, with one of its writes refused on its own, is not made again when the file
+    /// is lost just after it: the writes that were taken are taken once, and the refused one keeps its own answer.
+    /// </summary>
+    [Fact]
+    public async Task A_commit_that_was_taken_is_not_made_again_when_the_database_is_lost_after_it()
+    {
+        await using var world = await World.Start();
+        await KeepBackups(world);
+        await world.Player("Ada");
+        var database = world.Server.Database;
+        using var held = new ManualResetEventSlim();
+        var holding = database.Write(_ => held.Wait());
+        var taken = database.Write(sql => sql.Execute("UPDATE accounts SET nickname = nickname || '+' WHERE nickname LIKE 'Ada%'"));
+        var refused = database.Write(_ => throw new InvalidOperationException("Refused on its own."));
+        int commits = 0;
+        database.Committed += () =>
+        {
+            if (Interlocked.Increment(ref commits) == 2)
+                Damage(world.Options.Database, "missing");
+        };
+        held.Set();
+        await holding;
+        await taken;
+        var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() => refused);
+
+        Assert.Equal("Refused on its own.", refusal.Message);
+        Assert.Equal(["Ada+"], database.Read(sql => sql.Query<string>("SELECT nickname FROM accounts WHERE nickname LIKE 'Ada%'")));
     }
 
     /// <summary>
@@ -317,6 +439,13 @@ public sealed class BackupTests
         world.Options = world.Options with { Backups = backups };
         await world.Restart();
         return backups;
+    }
+
+    private static void LetGoOfIdleConnections(string database)
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(database), ForeignKeys = true };
+        settings.Mode = SqliteOpenMode.ReadWrite;
+        SqliteConnection.ClearPool(new SqliteConnection(settings.ToString()));
     }
 
     private static void Damage(string database, string loss)

@@ -284,22 +284,29 @@ internal sealed class Database : IDisposable
     private void Commit(List<PendingWrite> batch, Func<DbConnection, DbTransaction> begin)
     {
         int changes = Volatile.Read(ref _filesChanged);
-        Run(batch, begin);
+        bool isCommitted = Run(batch, begin);
 
         // A commit that failed because the files were lost under it reached no copy either: the guard puts the files back, and
-        // the writes are made again on them. Writes that meet the loss every time are refused as ones that may be sent again.
-        for (int attempt = 1; batch.Find(write => write.Error is not null)?.Error is { } error && IsLostSince(changes, error); attempt++)
+        // the writes are made again on them. Of a commit that was taken, only a write undone by the loss under it is made
+        // again, as the others are in the file and its copy already. Writes that meet the loss every time are refused as ones
+        // that may be sent again.
+        var tried = batch;
+        for (int attempt = 1; ; attempt++)
         {
+            List<PendingWrite> lost = [.. tried.Where(write => write.Error is { } error
+                && (isCommitted ? IsLost?.Invoke(error) == true : IsLostSince(changes, error)))];
+            if (lost.Count == 0)
+                break;
             if (attempt == AttemptsOnLoss)
             {
-                var refusal = error as LostUnderUseException ?? new LostUnderUseException(error);
-                batch.ForEach(write => write.Error = refusal);
+                lost.ForEach(write => write.Error = write.Error as LostUnderUseException ?? new LostUnderUseException(write.Error!));
                 break;
             }
 
             changes = Volatile.Read(ref _filesChanged);
-            batch.ForEach(write => write.Error = null);
-            Run(batch, begin);
+            lost.ForEach(write => write.Error = null);
+            isCommitted = Run(lost, begin);
+            tried = lost;
         }
 
         // The two queues commit side by side, so a batch of each may come to wait on rows the other holds; PostgreSQL then
@@ -323,7 +330,8 @@ internal sealed class Database : IDisposable
         }
     }
 
-    private void Run(List<PendingWrite> writes, Func<DbConnection, DbTransaction> begin)
+    /// <summary>Whether the commit was taken, where each write may still have failed on its own.</summary>
+    private bool Run(List<PendingWrite> writes, Func<DbConnection, DbTransaction> begin)
     {
         // A commit holds the store as a read does, so that the files are not changed under it.
         bool isHeld = false;
@@ -338,10 +346,12 @@ internal sealed class Database : IDisposable
                 Apply(write, connection, transaction);
             transaction.Commit();
             Committed?.Invoke();
+            return true;
         }
         catch (Exception error)
         {
             writes.ForEach(write => write.Error = error);
+            return false;
         }
         finally
         {

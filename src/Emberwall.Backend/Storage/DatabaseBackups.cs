@@ -257,6 +257,18 @@ public sealed class DatabaseBackups
                     copy.Execute("PRAGMA synchronous = OFF");
                     source.BackupDatabase(copy);
 
+                    // A file put in the database's place under the running server may read whole and hold every player, as
+                    // an older version of it brought back by a tool does; it holds none of the commits since, so it is not
+                    // copied. What was copied bears the mark of the file it was read from.
+                    if (_mark != 0 && copy.ExecuteScalar<long>("PRAGMA application_id") != _mark)
+                    {
+                        copy.Close();
+                        _log?.LogWarning("The database was not copied to {Copy}: the file at {Database} is not the one that the server runs on. "
+                            + "The copies that there are stay.", target, _database);
+                        TryDelete(temporary);
+                        return false;
+                    }
+
                     // A copy in rollback mode is one file, which opens without a write-ahead log beside it. It bears no run's
                     // mark, so that a copy put in the database's place under the running server is taken for a replacement.
                     copy.Execute("PRAGMA journal_mode = DELETE");

@@ -291,8 +291,11 @@ public sealed class LostAccountTests : StartUpFixture
     /// A damaged guest secret whose session is gone too would start a new account, though the account's folder is on the device:
     /// the player's own server offers to go on with it, as when the sign-in files are deleted, and the account stays reachable.
     /// </summary>
-    [Fact]
-    public void ADamagedGuestSecretWithoutItsSessionOffersToGoOnWithTheAccountFoundOnTheDevice()
+    /// <remarks>The back key goes on, as for lost sign-in files.</remarks>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADamagedGuestSecretWithoutItsSessionOffersToGoOnWithTheAccountFoundOnTheDevice(bool isBackKey)
     {
         Reach(Game, SceneType.Game);
         var player = PlayerId;
@@ -302,7 +305,10 @@ public sealed class LostAccountTests : StartUpFixture
         string goOn = LocalizeManager.GetText("MSG_AccountFoundGoOn");
         Game.Until(() => Game.CanTap(goOn));
         Assert.Contains(LocalizeManager.GetText("MSG_AccountFoundOnDevice", "")[..20], Game.Dump());
-        Game.Tap(goOn);
+        if (isBackKey)
+            Game.Back();
+        else
+            Game.Tap(goOn);
         ReachPlay();
 
         Assert.Equal(player, PlayerId);

@@ -14,6 +14,7 @@ internal static class SigkillCommand
     private const double LongestStartSeconds = 180;
     private const double StartUpSeconds = 5;
     private const int LongestPlaySeconds = 8;
+    private const double QuestionSeconds = 2;
 
     /// <summary>One start in so many finds its database or sign-in files damaged, and one run in so many its database in play.</summary>
     private const int DamageOdds = 8;
@@ -85,7 +86,7 @@ internal static class SigkillCommand
         }
 
         using WindowedGame last = new(display, program, folder, ledger);
-        AwaitPlay(last);
+        AwaitPlay(last, display);
         last.Kill();
         Console.WriteLine($"{kills} kills, {ledger.InterruptedSaves} starts after one with a save in doubt, {damages} with stored files "
             + $"damaged: all {ledger.Loads} loads were whole; {ledger.Restores} after a lost database brought the account back "
@@ -147,7 +148,7 @@ internal static class SigkillCommand
             return "while starting";
         }
 
-        AwaitPlay(game);
+        AwaitPlay(game, display);
         using var mouse = display.ClickAbout(random, LongestPlaySeconds);
         string damage = "";
         if (damageInPlay is not null)
@@ -173,10 +174,26 @@ internal static class SigkillCommand
         } + damage;
     }
 
-    private static void AwaitPlay(WindowedGame game)
+    /// <summary>
+    /// A start that finds the account on the device without its sign-in files asks the player first; the back key answers it as
+    /// the player who loses nothing does, going on with that account.
+    /// </summary>
+    private static void AwaitPlay(WindowedGame game, VirtualDisplay display)
     {
-        if (!game.TryUntil(() => game.IsPlaying, LongestStartSeconds))
-            throw new PlayException("The game did not get past its title.");
+        for (long start = Stopwatch.GetTimestamp(); !game.IsPlaying;)
+        {
+            double left = LongestStartSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (left <= 0 || !game.TryUntil(() => game.IsPlaying || (game.IsAskingForAccount && game.OpenScreens.Contains("MessagePopupUI")), left))
+                throw new PlayException("The game did not get past its title.");
+            if (game.IsPlaying)
+                return;
+
+            // Let the question come up whole before it is answered; one that is still asked after a while is answered again.
+            game.TryUntil(() => game.IsPlaying, QuestionSeconds);
+            if (!game.IsPlaying)
+                display.Press("Escape");
+            game.TryUntil(() => game.IsPlaying || !game.IsAskingForAccount, QuestionSeconds);
+        }
     }
 
     internal static void MakeMidGameProfile(string folder)

@@ -40,6 +40,12 @@ internal sealed partial class WindowedGame : IDisposable
 
     public bool HasBegunSave { get; set; }
 
+    /// <summary>
+    /// The game has found an account on the device without its sign-in files, and asks whether to go on with it; it asks until
+    /// the answer has been taken.
+    /// </summary>
+    public bool IsAskingForAccount { get; private set; }
+
     /// <summary>A save has begun and not been written, as far as the log has been read.</summary>
     public bool IsInsideSave { get; private set; }
 
@@ -108,6 +114,10 @@ internal sealed partial class WindowedGame : IDisposable
     private void Read(LogEntry entry)
     {
         IsPlaying |= entry.Text.Contains("curScene (Lobby)") || entry.Text.Contains("curScene (Game)");
+        if (entry.Text.StartsWith("LoginManager: ", StringComparison.Ordinal) && entry.Text.EndsWith(" was found on the device.", StringComparison.Ordinal))
+            IsAskingForAccount = true;
+        else if (entry.Text.StartsWith("LoginManager: Going on with the account ", StringComparison.Ordinal) || IsPlaying)
+            IsAskingForAccount = false;
         // The old scene's screens go with it.
         if (entry.Text.StartsWith("LoadScene: ", StringComparison.Ordinal))
             OpenScreens.Clear();
