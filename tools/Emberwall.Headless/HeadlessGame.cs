@@ -159,7 +159,9 @@ internal sealed partial class HeadlessGame : IDisposable
     /// <summary>Kills the game, does something while it is down, and starts it again.</summary>
     public void Kill(Action? meanwhile)
     {
-        var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).ToDictionary(path => path, File.ReadAllBytes);
+        // A killed process leaves its files as they were, times included: the game tells the account last played by them.
+        var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories)
+            .ToDictionary(path => path, path => (Bytes: File.ReadAllBytes(path), Written: File.GetLastWriteTimeUtc(path)));
         var network = Network.State;
         Network.State = NetworkState.Down;
         TearDown();
@@ -167,10 +169,11 @@ internal sealed partial class HeadlessGame : IDisposable
 
         Directory.Delete(DataFolder, recursive: true);
         Directory.CreateDirectory(DataFolder);
-        foreach (var (path, bytes) in files)
+        foreach (var (path, (bytes, written)) in files)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, bytes);
+            File.SetLastWriteTimeUtc(path, written);
         }
 
         meanwhile?.Invoke();
